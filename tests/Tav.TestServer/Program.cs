@@ -1,0 +1,6 @@
+namespace Tav.TestServer;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
