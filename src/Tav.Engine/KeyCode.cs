@@ -1,0 +1,21 @@
+namespace Tav.Engine;
+
+/// <summary>The keys that text editing and the desktop shortcuts use.</summary>
+public enum KeyCode
+{
+    None,
+    Backspace,
+    Delete,
+    Enter,
+    Escape,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Paste,
+    Copy,
+    SelectAll,
+}

@@ -1,0 +1,9 @@
+namespace Tav.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Ended,
+    Canceled,
+}
