@@ -66,8 +66,8 @@ public sealed class InputState
         if (notches != 0) Scrolled?.Invoke(position, notches);
     }
 
-    /// <summary>Called by the runtime when a frame begins.</summary>
-    internal void BeginFrame() => _frameTouches.Clear();
+    /// <summary>Called by the runtime when a frame ends: the touches fed before it were its touches.</summary>
+    internal void EndFrame() => _frameTouches.Clear();
 
     private void Raise(Touch t)
     {

@@ -76,7 +76,6 @@ public sealed class SceneRuntime
         t.Time += scaled;
         t.FrameCount++;
 
-        Input.BeginFrame();
         MainThread.Drain();
         RunStarts();
 
@@ -102,6 +101,7 @@ public sealed class SceneRuntime
 
         ProcessDestroys();
         Scenes.ProcessPending();
+        Input.EndFrame();
     }
 
     private void RunStarts()
