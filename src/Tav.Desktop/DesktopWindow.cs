@@ -200,6 +200,8 @@ internal sealed class DesktopWindow : Game
 
     private void CheckMinimised()
     {
+        // before the first frame is shown the window may still read as empty
+        if (_framesDrawn == 0) return;
         var bounds = Window.ClientBounds;
         var minimised = _minimise.IsMinimised(Window.Handle, bounds.Width, bounds.Height);
         if (minimised == _minimised) return;

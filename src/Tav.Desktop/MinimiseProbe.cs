@@ -10,7 +10,6 @@ namespace Tav.Desktop;
 internal sealed class MinimiseProbe
 {
     private const uint SdlWindowMinimized = 0x00000040;
-    private const uint SdlWindowHidden = 0x00000008;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlags(IntPtr window);
@@ -32,6 +31,6 @@ internal sealed class MinimiseProbe
     {
         if (clientWidth <= 0 || clientHeight <= 0) return true;
         if (_getFlags == null || windowHandle == IntPtr.Zero) return false;
-        return (_getFlags(windowHandle) & (SdlWindowMinimized | SdlWindowHidden)) != 0;
+        return (_getFlags(windowHandle) & SdlWindowMinimized) != 0;
     }
 }
