@@ -2,5 +2,41 @@ namespace Tav.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>
+    /// What the program starts. The title screen until the game's own start-up is plugged in here
+    /// (an <see cref="IDesktopGame"/> that registers the game's scenes and UI layer).
+    /// </summary>
+    public static Func<IDesktopGame> CreateGame { get; set; } = () => new TitleGame();
+
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"tav: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        try
+        {
+            using var host = new DesktopHost(CreateGame(), options);
+            host.Run();
+            if (host.Failure != null)
+            {
+                Console.Error.WriteLine($"tav: {host.Failure}");
+                return 1;
+            }
+            if (options.ScreenshotPath != null && !host.ScreenshotTaken)
+            {
+                Console.Error.WriteLine($"tav: the window closed before the screenshot '{options.ScreenshotPath}' was taken");
+                return 1;
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"tav: the window could not run: {e}");
+            return 1;
+        }
+    }
 }

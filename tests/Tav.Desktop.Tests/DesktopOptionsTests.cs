@@ -1,0 +1,39 @@
+using Tav.Desktop;
+using Xunit;
+
+namespace Tav.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData("", null, 30)]
+    [InlineData("--screenshot out.png", "out.png", 30)]
+    [InlineData("--screenshot out.png --frames 5", "out.png", 5)]
+    [InlineData("--frames 7 --screenshot a/b.png", "a/b.png", 7)]
+    public void ReadsTheScreenshotArguments(string line, string? path, int frames)
+    {
+        var options = DesktopOptions.Parse(Split(line), out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(path, options.ScreenshotPath);
+        Assert.Equal(frames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--screenshot a.png --frames 0", "at least 1")]
+    [InlineData("--screenshot a.png --frames -3", "at least 1")]
+    [InlineData("--screenshot a.png --frames ten", "'ten'")]
+    [InlineData("--fullscreen", "unknown argument '--fullscreen'")]
+    public void RefusesWhatItDoesNotUnderstand(string line, string message)
+    {
+        var options = DesktopOptions.Parse(Split(line), out var error);
+
+        Assert.Null(options);
+        Assert.Contains(message, error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

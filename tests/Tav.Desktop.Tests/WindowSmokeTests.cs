@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Buffers.Binary;
+using StbImageSharp;
+using Xunit;
+
+namespace Tav.Desktop.Tests;
+
+/// <summary>
+/// Starts the real program in a window (on a virtual X display when there is none) and checks the
+/// screenshot it writes: the window's size, and the title screen's gold title and light text drawn.
+/// </summary>
+public class WindowSmokeTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    [Fact]
+    public void TheProgramDrawsTheTitleScreenAndSavesItAsPng()
+    {
+        var dir = Directory.CreateTempSubdirectory("tav-desktop-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "title.png");
+            using var display = VirtualDisplay.StartIfNeeded();
+
+            var (exit, stderr) = RunProgram(display.Name, "--screenshot", png, "--frames", "30");
+
+            Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
+            Assert.True(File.Exists(png), $"no screenshot was written:\n{stderr}");
+            var bytes = File.ReadAllBytes(png);
+            var (width, height) = ReadHeaderSize(bytes);
+            // the default window on a display at least 889 pixels high
+            Assert.Equal((450, 800), (width, height));
+
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlue);
+            Assert.Equal((width, height), (image.Width, image.Height));
+            var colours = new HashSet<int>();
+            int gold = 0, light = 0;
+            for (var i = 0; i < image.Data.Length; i += 3)
+            {
+                int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
+                colours.Add((r << 16) | (g << 8) | b);
+                if (Near(r, g, b, 232, 190, 92)) gold++;
+                if (Near(r, g, b, 230, 226, 214)) light++;
+            }
+            Assert.True(colours.Count > 1, "the screenshot is one colour");
+            Assert.True(gold > 1000, $"the gold title is missing ({gold} gold pixels)");
+            Assert.True(light > 100, $"the line of text is missing ({light} light pixels)");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void BadArgumentsExitWithAMessage()
+    {
+        var (exit, stderr) = RunProgram(Environment.GetEnvironmentVariable("DISPLAY"), "--frames", "zero");
+
+        Assert.NotEqual(0, exit);
+        Assert.Contains("--frames", stderr);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenFails()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var blocker = Path.GetTempFileName(); // a file where a folder would have to be
+        try
+        {
+            var (exit, stderr) = RunProgram(display.Name, "--screenshot", Path.Combine(blocker, "x.png"), "--frames", "2");
+
+            Assert.True(exit != 0, $"the program reported success:\n{stderr}");
+            Assert.Contains("screenshot", stderr);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    private static bool Near(int r, int g, int b, int tr, int tg, int tb) =>
+        Math.Abs(r - tr) <= 12 && Math.Abs(g - tg) <= 12 && Math.Abs(b - tb) <= 12;
+
+    private static (int Width, int Height) ReadHeaderSize(byte[] png)
+    {
+        Assert.True(png.Length > 24 && png[1] == 'P' && png[2] == 'N' && png[3] == 'G', "not a PNG file");
+        Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(png, 12, 4));
+        return (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+    }
+
+    private static (int Exit, string Stderr) RunProgram(string? display, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Tav.Desktop.dll");
+        Assert.True(File.Exists(dll), $"{dll} is missing: the test project builds Tav.Desktop beside itself");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display != null) start.Environment["DISPLAY"] = display;
+
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return (-1, $"timed out after {Limit.TotalSeconds} s\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stderr.Result + stdout.Result);
+    }
+}
