@@ -26,22 +26,21 @@ public sealed class QueueDispatcher : IMainThreadDispatcher
         }
     }
 
-    /// <summary>Runs everything queued (and whatever that queues) on the calling thread.</summary>
+    /// <summary>
+    /// Runs, on the calling thread, what was queued when it was called (one frame's worth, as the
+    /// game's queue does); what those actions post waits for the next call. Returns how many ran.
+    /// </summary>
     public int Drain()
     {
-        var ran = 0;
-        while (true)
+        Action[] batch;
+        lock (queue)
         {
-            Action next;
-            lock (queue)
-            {
-                if (queue.Count == 0)
-                    return ran;
-                next = queue.Dequeue();
-            }
-            next();
-            ran++;
+            batch = queue.ToArray();
+            queue.Clear();
         }
+        foreach (var action in batch)
+            action();
+        return batch.Length;
     }
 
     /// <summary>Waits until at least this many posts have arrived in all; false after the timeout.</summary>
