@@ -35,7 +35,7 @@ public sealed class DesktopAdvertService : IAdvertService, IAdvertBackend, IDisp
     /// <summary>The banner to draw at the bottom of the screen, or null.</summary>
     public IAdvert? VisibleBanner
     {
-        get { lock (gate) return banners.LastOrDefault(b => b.IsVisible); }
+        get { lock (gate) return banners.LastOrDefault(b => b.IsVisible && b.State == AdvertState.Loaded); }
     }
 
     /// <summary>Raised on the main thread when the overlay or the banner's visibility changes.</summary>
