@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Tav.Platform.Processes;
@@ -10,12 +11,21 @@ public sealed class SystemProcessRunner : IProcessRunner
 
     public bool Exists(string program) => Locate(program) != null;
 
-    public bool Start(string program, IReadOnlyList<string> arguments)
+    public bool Start(string program, IReadOnlyList<string> arguments, string? input = null)
     {
         try
         {
-            using var process = Process.Start(CreateStartInfo(program, arguments, redirect: false));
-            return process != null;
+            var info = CreateStartInfo(program, arguments);
+            info.RedirectStandardInput = input != null;
+            using var process = Process.Start(info);
+            if (process == null)
+                return false;
+            if (input != null)
+            {
+                process.StandardInput.Write(input);
+                process.StandardInput.Close();
+            }
+            return true;
         }
         catch (Exception e)
         {
@@ -24,24 +34,23 @@ public sealed class SystemProcessRunner : IProcessRunner
         }
     }
 
-    public ProcessOutput? Run(string program, IReadOnlyList<string> arguments, string? input, TimeSpan timeout)
+    public ProcessOutput? Run(string program, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
         try
         {
-            using var process = Process.Start(CreateStartInfo(program, arguments, redirect: true));
+            var info = CreateStartInfo(program, arguments);
+            info.RedirectStandardOutput = true;
+            using var process = Process.Start(info);
             if (process == null)
                 return null;
             var output = process.StandardOutput.ReadToEndAsync();
-            if (input != null)
-                process.StandardInput.Write(input);
-            process.StandardInput.Close();
-            if (!process.WaitForExit(timeout))
+            if (!process.WaitForExit(timeout) || !output.Wait(timeout))
             {
                 try { process.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-                PlatformLog.LogWarning($"{program} did not end within {timeout.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s");
+                PlatformLog.LogWarning($"{program} did not end within {timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
                 return null;
             }
-            return new ProcessOutput(process.ExitCode, output.Wait(timeout) ? output.Result : "");
+            return new ProcessOutput(process.ExitCode, output.Result);
         }
         catch (Exception e)
         {
@@ -68,15 +77,9 @@ public sealed class SystemProcessRunner : IProcessRunner
         return null;
     }
 
-    private static ProcessStartInfo CreateStartInfo(string program, IReadOnlyList<string> arguments, bool redirect)
+    private static ProcessStartInfo CreateStartInfo(string program, IReadOnlyList<string> arguments)
     {
-        var info = new ProcessStartInfo(program)
-        {
-            UseShellExecute = false,
-            CreateNoWindow = true,
-            RedirectStandardInput = redirect,
-            RedirectStandardOutput = redirect,
-        };
+        var info = new ProcessStartInfo(program) { UseShellExecute = false, CreateNoWindow = true };
         foreach (var argument in arguments)
             info.ArgumentList.Add(argument);
         return info;

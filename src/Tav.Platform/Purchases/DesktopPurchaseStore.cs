@@ -64,5 +64,4 @@ public sealed class DesktopPurchaseStore : PurchaseStoreBase
                 ReportFailed(productId, PurchaseFailureReason.UserCancelled);
         });
     }
-
 }
