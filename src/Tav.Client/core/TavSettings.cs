@@ -1,12 +1,15 @@
+using Tav.Platform.Settings;
+
 namespace Tav.Core;
 
 /// <summary>
 /// The game's settings: values that the build used to carry as constants. The defaults below are the
 /// values agreed with the server; a deployment overrides them in settings.json beside the executable
-/// or with the environment variables named on each member. Secret values never reach a log line:
-/// <see cref="ToString"/> masks them and <see cref="Apply"/> registers them with <see cref="TavLog"/>.
+/// or with the environment variables named on each member (<see cref="Load"/>). Secret values never
+/// reach a log line: printing the record masks them and <see cref="Apply"/> registers them with
+/// <see cref="TavLog"/>.
 /// </summary>
-public sealed class TavSettings
+public sealed class TavSettings : SettingsRecord
 {
     public const string DefaultDataKey = "3oYiX8S0pf8MB5+ilwgpnf5Sp8ppdXzam0xM3/k0tig=";
     public const string DefaultDesKey = "mKSArBCjZS0=";
@@ -44,8 +47,16 @@ public sealed class TavSettings
     /// <summary>Puts the defaults back in force (tests).</summary>
     public static void ResetForTests() => Apply(new TavSettings());
 
-    public override string ToString() =>
-        $"TavSettings {{ DataKey = ***, DesKey = ***, DesIv = ***, VerifySalt = ***, SaveGamePassword = *** }}";
+    /// <summary>Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment variables.</summary>
+    public static TavSettings Load(SettingsSource? source = null) => SettingsLoader.Load<TavSettings>(source);
+
+    /// <summary>Reads the settings (<see cref="Load"/>) and puts them in force.</summary>
+    public static TavSettings LoadAndApply(SettingsSource? source = null)
+    {
+        var settings = Load(source);
+        Apply(settings);
+        return settings;
+    }
 
     private static TavSettings CreateApplied(TavSettings settings)
     {

@@ -1,9 +1,8 @@
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using System.Numerics;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using Tav.Platform.Device;
 
 namespace Tav.Core;
 
@@ -93,22 +92,10 @@ public static class TavUtil
     public static string getIP()
     {
         var found = "";
-        try
+        foreach (var nic in TavDeviceInfo.Source.GetNetworkInterfaces())
         {
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (nic.NetworkInterfaceType is not (NetworkInterfaceType.Wireless80211 or NetworkInterfaceType.Ethernet)) continue;
-                foreach (var address in nic.GetIPProperties().UnicastAddresses)
-                {
-                    if (address.Address.AddressFamily != AddressFamily.InterNetwork) continue;
-                    found = address.Address.ToString();
-                    break;
-                }
-            }
-        }
-        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
-        {
-            TavLog.Red("getIP: the network interfaces could not be read: " + e.Message);
+            if (nic.Kind is not (NetworkInterfaceKind.Wireless or NetworkInterfaceKind.Ethernet)) continue;
+            if (nic.IPv4Addresses.Count > 0) found = nic.IPv4Addresses[0];
         }
         return found;
     }
