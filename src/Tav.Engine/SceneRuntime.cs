@@ -24,11 +24,15 @@ public sealed class SceneRuntime
     private SceneComponent[] _snapshot = new SceneComponent[64];
     private double _fixedAccumulator;
     private bool _quitting;
+    private Camera2D _camera = new();
 
     public SceneRuntime()
     {
         Scenes = new SceneManager(this);
         MainThread.Bind();
+        Physics = AddSystem(new Physics2D(this));
+        Routines = AddSystem(new RoutineSystem(this));
+        Tweens = AddSystem(new Tweens(this));
         _current = this;
     }
 
@@ -42,6 +46,20 @@ public sealed class SceneRuntime
     public InputState Input { get; } = new();
     public MainThread MainThread { get; } = new();
     public SceneManager Scenes { get; }
+
+    /// <summary>Trigger contacts and overlap queries of this scene's colliders (stepped every fixed step).</summary>
+    public Physics2D Physics { get; }
+    /// <summary>The routines started by components (<see cref="SceneComponent.StartRoutine"/>) or by anyone.</summary>
+    public RoutineSystem Routines { get; }
+    /// <summary>The running tweens.</summary>
+    public Tweens Tweens { get; }
+
+    /// <summary>The camera the world is seen through; its follow runs at the end of every frame's updates.</summary>
+    public Camera2D Camera
+    {
+        get => _camera;
+        set => _camera = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>True once the application has been asked to quit.</summary>
     public bool IsQuitting => _quitting;
@@ -91,15 +109,18 @@ public sealed class SceneRuntime
             var fixedDelta = t.DeltaTime;
             t.DeltaTime = GameTime.FixedStep;
             RunFixedUpdates();
-            foreach (var s in _systems) Guard(s, static (sys, rt) => sys.FixedStep(rt));
+            // by index: a system may be added while the systems run
+            for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static (sys, rt) => sys.FixedStep(rt));
             t.DeltaTime = fixedDelta;
             t.InFixedStep = false;
         }
 
         RunUpdates();
-        foreach (var s in _systems) Guard(s, static (sys, rt) => sys.Update(rt, rt.Time.DeltaTime));
+        for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static (sys, rt) => sys.Update(rt, rt.Time.DeltaTime));
+        try { _camera.LateUpdate(t.DeltaTime); }
+        catch (Exception e) { EngineLog.Error($"camera follow failed: {e}"); }
 
-        ProcessDestroys();
+        if (_destroyObjects.Count > 0 || _destroyComponents.Count > 0) ProcessDestroys();
         Scenes.ProcessPending();
         Input.EndFrame();
     }
@@ -114,12 +135,17 @@ public sealed class SceneRuntime
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.IsDestroyed || c.Started) continue;
+            if (c.IsDestroyed || c.Started)
+            {
+                c.InStartQueue = false;
+                continue;
+            }
             if (!c.IsActiveAndEnabled)
             {
                 _startQueue[kept++] = c; // starts once it is active and enabled
                 continue;
             }
+            c.InStartQueue = false;
             c.Started = true;
             Call(c, static x => x.Start(), "Start");
         }
@@ -179,6 +205,14 @@ public sealed class SceneRuntime
     }
 
     // ---- drawing ----
+
+    /// <summary>Draws the world through <paramref name="camera"/> (the runtime's camera when null): world space, y up.</summary>
+    public void DrawWorld(IRenderer renderer, Camera2D? camera = null)
+    {
+        renderer.PushTransform((camera ?? _camera).WorldToScreenMatrix);
+        try { Draw(renderer); }
+        finally { renderer.PopTransform(); }
+    }
 
     /// <summary>Draws every active world drawable, far (low z) first; ties keep the order of creation.</summary>
     public void Draw(IRenderer renderer)
@@ -292,7 +326,14 @@ public sealed class SceneRuntime
     internal void OnComponentAdded(SceneComponent c)
     {
         _components.Add(c);
+        QueueStart(c);
         if (c.SceneObject.ActiveInHierarchy) Activate(c);
+    }
+
+    private void QueueStart(SceneComponent c)
+    {
+        if (c.InStartQueue || c.Started) return;
+        c.InStartQueue = true;
         _startQueue.Add(c);
     }
 
@@ -302,7 +343,7 @@ public sealed class SceneRuntime
         foreach (var c in o.Components)
         {
             _components.Add(c);
-            _startQueue.Add(c);
+            QueueStart(c);
         }
         foreach (var o in root.SelfAndDescendants())
             if (o.ActiveInHierarchy)
@@ -343,15 +384,18 @@ public sealed class SceneRuntime
         {
             c.EnabledCalled = true;
             Call(c, static x => x.OnEnable(), "OnEnable");
-            if (!c.Started && !_startQueue.Contains(c)) _startQueue.Add(c);
+            QueueStart(c);
+            if (c is Collider2D collider && c.EnabledCalled) Physics.Add(collider);
         }
     }
 
-    private static void Deactivate(SceneComponent c)
+    private void Deactivate(SceneComponent c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Call(c, static x => x.OnDisable(), "OnDisable");
+        // contacts end while both objects are still whole, so the exits can be delivered
+        if (c is Collider2D collider) Physics.Remove(collider);
     }
 
     internal void RequestDestroy(SceneObject o)
@@ -390,7 +434,7 @@ public sealed class SceneRuntime
         _startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private static void DestroyComponentNow(SceneComponent c)
+    private void DestroyComponentNow(SceneComponent c)
     {
         if (c.IsDestroyed) return;
         Deactivate(c);
