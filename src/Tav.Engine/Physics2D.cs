@@ -72,7 +72,9 @@ public sealed class Physics2D : IFrameSystem
             }
             a.ContactCount--;
             b.ContactCount--;
-            Deliver(new ContactEvent(a, b, ContactKind.Exit));
+            // inside a trigger callback the exit waits for the events already in line (both sides hear the enter first)
+            if (_delivering) _events.Add(new ContactEvent(a, b, ContactKind.Exit));
+            else Deliver(new ContactEvent(a, b, ContactKind.Exit));
         }
         _colliders.Remove(c);
         c.PhysicsId = 0;

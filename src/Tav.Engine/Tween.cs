@@ -11,6 +11,7 @@ public sealed class Tween
     private readonly Action<float> _apply;
     private Action? _onComplete;
     private bool _started;
+    private double _elapsed; // summed in double: many small frame steps must still land on the end
 
     internal readonly long CreatedFrame;
 
@@ -34,7 +35,7 @@ public sealed class Tween
     /// <summary>Runs on real time, not scaled game time.</summary>
     public bool Unscaled { get; private set; }
     /// <summary>Seconds since the tween began, its delay included.</summary>
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)_elapsed;
     /// <summary>False once the tween has ended, been killed or its target destroyed.</summary>
     public bool IsRunning { get; private set; } = true;
     /// <summary>True when the tween reached its end (or was killed with completion).</summary>
@@ -95,8 +96,8 @@ public sealed class Tween
 
     internal bool TargetAlive => Target switch
     {
-        SceneObject o => !o.IsDestroyed,
-        SceneComponent c => !c.IsDestroyed && c.SceneObject is { IsDestroyed: false },
+        SceneObject o => !o.IsDestroyed && !o.IsDestroying,
+        SceneComponent c => !c.IsDestroyed && c.SceneObject != null && !c.IsDestroying && !c.SceneObject.IsDestroyed,
         _ => true,
     };
 
@@ -107,26 +108,21 @@ public sealed class Tween
     internal void Advance(float dt)
     {
         if (!IsRunning) return;
-        Elapsed += dt;
-        if (Elapsed < Delay) return;
+        _elapsed += dt;
+        if (_elapsed < Delay) return;
         if (!_started)
         {
             _started = true;
             if (!Capture()) return;
         }
-        var active = Elapsed - Delay;
-        if (Duration <= 0f)
+        var active = _elapsed - Delay;
+        if (Duration <= 0f || (Loops >= 0 && active >= (double)Loops * Duration - 1e-6))
         {
             Finish();
             return;
         }
-        var round = (long)MathF.Floor(active / Duration);
-        if (Loops >= 0 && round >= Loops)
-        {
-            Finish();
-            return;
-        }
-        var local = (active - round * Duration) / Duration;
+        var round = (long)Math.Floor(active / Duration);
+        var local = (float)((active - round * (double)Duration) / Duration);
         if (LoopType == LoopType.Yoyo && (round & 1) == 1) local = 1f - local;
         Apply(Easing.Evaluate(Ease, local));
     }
