@@ -25,7 +25,7 @@ public sealed class Physics2D : IFrameSystem
 
     private readonly SceneRuntime _runtime;
     private readonly List<Collider2D> _colliders = new();
-    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly Dictionary<long, Contact> _contacts = new(PairKeyComparer.Instance);
     private readonly List<ContactEvent> _events = new();
     private int _nextId;
     private long _step;
@@ -217,6 +217,17 @@ public sealed class Physics2D : IFrameSystem
     public static Collider2D? OverlapCircleInScene(Vector2 center, float radius) => SceneRuntime.Current?.Physics.OverlapCircle(center, radius);
 
     // ---- internals ----
+
+    /// <summary>
+    /// Spreads the pair keys over the table: the default hash of a long (low ^ high half) gives
+    /// neighbouring ids a handful of values and the table turns into a few long chains.
+    /// </summary>
+    private sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 
     private static long Key(Collider2D a, Collider2D b)
     {

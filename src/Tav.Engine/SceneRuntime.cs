@@ -20,7 +20,8 @@ public sealed class SceneRuntime
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<SceneComponent> _destroyComponents = new();
     private readonly List<IFrameSystem> _systems = new();
-    private readonly List<IWorldDrawable> _drawables = new();
+    private IWorldDrawable[] _drawItems = new IWorldDrawable[64];
+    private DrawKey[] _drawKeys = new DrawKey[64];
     private SceneComponent[] _snapshot = new SceneComponent[64];
     private double _fixedAccumulator;
     private bool _quitting;
@@ -217,31 +218,36 @@ public sealed class SceneRuntime
     /// <summary>Draws every active world drawable, far (low z) first; ties keep the order of creation.</summary>
     public void Draw(IRenderer renderer)
     {
-        _drawables.Clear();
+        var n = 0;
         foreach (var c in _components)
-            if (c is IWorldDrawable d && c.IsActiveAndEnabled && !c.IsDestroying) _drawables.Add(d);
-        if (_drawables.Count > 1) StableSortByDepth(_drawables);
-        foreach (var d in _drawables)
         {
+            if (c is not IWorldDrawable d || !c.IsActiveAndEnabled || c.IsDestroying) continue;
+            if (n == _drawItems.Length)
+            {
+                Array.Resize(ref _drawItems, n * 2);
+                Array.Resize(ref _drawKeys, n * 2);
+            }
+            _drawItems[n] = d;
+            _drawKeys[n] = new DrawKey(d.DrawDepth, n);
+            n++;
+        }
+        // the order of creation breaks ties, so the sort is as good as stable
+        if (n > 1) Array.Sort(_drawKeys, _drawItems, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var d = _drawItems[i];
+            _drawItems[i] = null!;
             try { d.Draw(renderer); }
             catch (Exception e) { EngineLog.Error($"{d}: Draw failed: {e}"); }
         }
     }
 
-    private static void StableSortByDepth(List<IWorldDrawable> list)
+    private readonly record struct DrawKey(float Depth, int Order) : IComparable<DrawKey>
     {
-        // insertion sort: stable, allocation-free, and the order barely changes between frames
-        for (var i = 1; i < list.Count; i++)
+        public int CompareTo(DrawKey other)
         {
-            var item = list[i];
-            var depth = item.DrawDepth;
-            var j = i - 1;
-            while (j >= 0 && list[j].DrawDepth > depth)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
+            var c = Depth.CompareTo(other.Depth);
+            return c != 0 ? c : Order.CompareTo(other.Order);
         }
     }
 
@@ -269,7 +275,7 @@ public sealed class SceneRuntime
     {
         foreach (var root in _roots)
         {
-            var found = FindIn(root, o => o.Name == name);
+            var found = FindIn(root, name, byTag: false);
             if (found != null) return found;
         }
         return null;
@@ -279,7 +285,7 @@ public sealed class SceneRuntime
     {
         foreach (var root in _roots)
         {
-            var found = FindIn(root, o => o.Tag == tag);
+            var found = FindIn(root, tag, byTag: true);
             if (found != null) return found;
         }
         return null;
@@ -302,13 +308,15 @@ public sealed class SceneRuntime
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+    // no delegate: lookups by name are common in per-frame code and must not allocate
+    private static SceneObject? FindIn(SceneObject o, string key, bool byTag)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
-        if (match(o)) return o;
-        foreach (var child in o.Children)
+        if ((byTag ? o.Tag : o.Name) == key) return o;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, match);
+            var found = FindIn(children[i], key, byTag);
             if (found != null) return found;
         }
         return null;
