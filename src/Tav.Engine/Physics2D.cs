@@ -21,17 +21,23 @@ public sealed class Physics2D : IFrameSystem
         public long Step;
     }
 
+    private struct SweepBox
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public bool Trigger;
+    }
+
     private readonly record struct ContactEvent(Collider2D A, Collider2D B, ContactKind Kind);
 
-    private readonly SceneRuntime _runtime;
     private readonly List<Collider2D> _colliders = new();
     private readonly Dictionary<long, Contact> _contacts = new(PairKeyComparer.Instance);
     private readonly List<ContactEvent> _events = new();
+    private SweepBox[] _sweep = new SweepBox[64];
     private int _nextId;
     private long _step;
     private bool _delivering;
 
-    internal Physics2D(SceneRuntime runtime) => _runtime = runtime;
+    internal Physics2D() { }
 
     /// <summary>The colliders taking part (active and enabled), in no promised order.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
@@ -88,19 +94,29 @@ public sealed class Physics2D : IFrameSystem
         for (var i = 0; i < list.Count; i++) list[i].RefreshWorldShape();
         SortByLeft(list);
 
-        _events.Clear();
-        for (var i = 0; i < list.Count; i++)
+        // the boxes side by side in one array: the sweep below reads nothing else for most pairs
+        var n = list.Count;
+        if (_sweep.Length < n) _sweep = new SweepBox[Math.Max(n, _sweep.Length * 2)];
+        for (var i = 0; i < n; i++)
         {
-            var a = list[i];
-            var ab = a.WorldBounds;
-            for (var j = i + 1; j < list.Count; j++)
+            var c = list[i];
+            var r = c.WorldBounds;
+            _sweep[i] = new SweepBox { MinX = r.X, MinY = r.Y, MaxX = r.Right, MaxY = r.Bottom, Trigger = c.IsTrigger };
+        }
+
+        _events.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var ab = ref _sweep[i];
+            for (var j = i + 1; j < n; j++)
             {
+                ref readonly var bb = ref _sweep[j];
+                if (bb.MinX > ab.MaxX) break; // sorted by left edge: nothing further can reach a
+                if (!ab.Trigger && !bb.Trigger) continue;
+                if (bb.MinY > ab.MaxY || ab.MinY > bb.MaxY) continue;
+                var a = list[i];
                 var b = list[j];
-                var bb = b.WorldBounds;
-                if (bb.X > ab.Right) break; // sorted by left edge: nothing further can reach a
-                if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.SceneObject == b.SceneObject) continue;
-                if (bb.Y > ab.Bottom || ab.Y > bb.Bottom) continue; // X,Y are the lowest corner here
                 if (!Shapes2D.Overlap(a, b)) continue;
                 var (first, second) = a.PhysicsId < b.PhysicsId ? (a, b) : (b, a);
                 ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, Key(first, second), out var existed);
@@ -154,9 +170,6 @@ public sealed class Physics2D : IFrameSystem
         for (var i = _colliders.Count - 1; i >= 0; i--)
             if (_colliders[i].IsDestroyed) Remove(_colliders[i]);
     }
-
-    /// <summary>True while contacts are being delivered (inside the trigger callbacks).</summary>
-    public bool IsDelivering => _delivering;
 
     // ---- queries ----
 

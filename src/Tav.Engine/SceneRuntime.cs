@@ -31,7 +31,7 @@ public sealed class SceneRuntime
     {
         Scenes = new SceneManager(this);
         MainThread.Bind();
-        Physics = AddSystem(new Physics2D(this));
+        Physics = AddSystem(new Physics2D());
         Routines = AddSystem(new RoutineSystem(this));
         Tweens = AddSystem(new Tweens(this));
         _current = this;

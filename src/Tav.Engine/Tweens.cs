@@ -30,59 +30,31 @@ public sealed class Tweens : IFrameSystem
     }
 
     /// <summary>Moves the object's world position to <paramref name="to"/>.</summary>
-    public Tween Move(SceneObject target, Vector3 to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = Vector3.Zero;
-        return Add(target, duration, () => from = target.Position, t => target.Position = Vector3.Lerp(from, to, t));
-    }
+    public Tween Move(SceneObject target, Vector3 to, float duration) =>
+        Between(target, () => target.Position, v => target.Position = v, to, Vector3.Lerp, duration);
 
     /// <summary>Moves the object's world position to <paramref name="to"/>, keeping its depth.</summary>
-    public Tween Move(SceneObject target, Vector2 to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = Vector3.Zero;
-        return Add(target, duration, () => from = target.Position,
-            t => target.Position = new Vector3(Vector2.Lerp(new Vector2(from.X, from.Y), to, t), from.Z));
-    }
+    public Tween Move(SceneObject target, Vector2 to, float duration) =>
+        Between(target, () => target.Position, v => target.Position = v, to,
+            static (from, end, t) => new Vector3(Vector2.Lerp(new Vector2(from.X, from.Y), end, t), from.Z), duration);
 
     /// <summary>Moves the object's local position to <paramref name="to"/>.</summary>
-    public Tween MoveLocal(SceneObject target, Vector3 to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = Vector3.Zero;
-        return Add(target, duration, () => from = target.LocalPosition, t => target.LocalPosition = Vector3.Lerp(from, to, t));
-    }
+    public Tween MoveLocal(SceneObject target, Vector3 to, float duration) =>
+        Between(target, () => target.LocalPosition, v => target.LocalPosition = v, to, Vector3.Lerp, duration);
 
-    public Tween Scale(SceneObject target, Vector2 to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = Vector2.Zero;
-        return Add(target, duration, () => from = target.LocalScale, t => target.LocalScale = Vector2.Lerp(from, to, t));
-    }
+    public Tween Scale(SceneObject target, Vector2 to, float duration) =>
+        Between(target, () => target.LocalScale, v => target.LocalScale = v, to, Vector2.Lerp, duration);
 
     /// <summary>Turns the object's local rotation to <paramref name="toDegrees"/> (no wrapping: 0 to 720 spins twice).</summary>
-    public Tween Rotate(SceneObject target, float toDegrees, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = 0f;
-        return Add(target, duration, () => from = target.LocalRotation, t => target.LocalRotation = from + (toDegrees - from) * t);
-    }
+    public Tween Rotate(SceneObject target, float toDegrees, float duration) =>
+        Between(target, () => target.LocalRotation, v => target.LocalRotation = v, toDegrees, LerpFloat, duration);
 
-    public Tween Color(SpriteRenderer target, Color to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = Engine.Color.White;
-        return Add(target, duration, () => from = target.Color, t => target.Color = Engine.Color.Lerp(from, to, t));
-    }
+    public Tween Color(SpriteRenderer target, Color to, float duration) =>
+        Between(target, () => target.Color, v => target.Color = v, to, Engine.Color.Lerp, duration);
 
     /// <summary>Fades the sprite's <see cref="SpriteRenderer.Alpha"/> to <paramref name="to"/>.</summary>
-    public Tween Fade(SpriteRenderer target, float to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var from = 0f;
-        return Add(target, duration, () => from = target.Alpha, t => target.Alpha = from + (to - from) * t);
-    }
+    public Tween Fade(SpriteRenderer target, float to, float duration) =>
+        Between(target, () => target.Alpha, v => target.Alpha = v, to, LerpFloat, duration);
 
     /// <summary>
     /// Tweens any number: <paramref name="setter"/> gets the value every frame. With a
@@ -91,7 +63,7 @@ public sealed class Tweens : IFrameSystem
     public Tween Float(float from, float to, float duration, Action<float> setter, object? target = null)
     {
         ArgumentNullException.ThrowIfNull(setter);
-        return Add(target, duration, null, t => setter(from + (to - from) * t));
+        return Add(target, duration, null, t => setter(LerpFloat(from, to, t)));
     }
 
     /// <summary>Kills the tweens of <paramref name="target"/> (for a scene object, those of its components too); returns how many.</summary>
@@ -155,6 +127,16 @@ public sealed class Tweens : IFrameSystem
     public void OnSceneUnloaded(SceneRuntime runtime)
     {
         // tweens of the objects that were destroyed stop on their next step
+    }
+
+    private static float LerpFloat(float from, float to, float t) => from + (to - from) * t;
+
+    /// <summary>A tween of a value read from and written to <paramref name="target"/>: the start is read when the delay is over.</summary>
+    private Tween Between<T, TEnd>(object target, Func<T> get, Action<T> set, TEnd to, Func<T, TEnd, float, T> lerp, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var from = default(T)!;
+        return Add(target, duration, () => from = get(), t => set(lerp(from, to, t)));
     }
 
     private Tween Add(object? target, float duration, Action? capture, Action<float> apply)

@@ -7,7 +7,16 @@ public class PhysicsTests
 {
     private sealed class ContactLog : SceneComponent
     {
-        public readonly List<string> Log = new();
+        public List<string> Log = new();
+
+        // a clone keeps a log of its own (the default copy is shallow)
+        protected override SceneComponent CloneForInstantiate()
+        {
+            var copy = (ContactLog)base.CloneForInstantiate();
+            copy.Log = new List<string>();
+            return copy;
+        }
+
         public override void OnTriggerEnter2D(Collider2D other) => Log.Add($"Enter:{other.Name}@{Time.FixedStepCount}");
         public override void OnTriggerStay2D(Collider2D other) => Log.Add($"Stay:{other.Name}");
         public override void OnTriggerExit2D(Collider2D other) => Log.Add($"Exit:{other.Name}@{Time.FixedStepCount}");
@@ -128,6 +137,28 @@ public class PhysicsTests
     {
         public Collider2D? Target;
         public override void OnTriggerEnter2D(Collider2D other) => Target!.Enabled = false;
+    }
+
+    [Fact]
+    public void ClonesOfAnObjectWithAColliderTakePartOnTheirOwn()
+    {
+        var host = new HeadlessHost();
+        var original = new SceneObject("orb");
+        original.AddComponent<PolygonCollider2D>().Points = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(0, 1) };
+        var log = original.AddComponent<ContactLog>();
+        host.Step();
+        var clone = SceneObject.Instantiate(original);
+        clone.Name = "copy";
+        var cloneLog = clone.GetComponent<ContactLog>()!;
+        Assert.NotSame(log, cloneLog);
+        Assert.NotSame(original.GetComponent<PolygonCollider2D>()!.Points, clone.GetComponent<PolygonCollider2D>()!.Points);
+        host.Step();
+        Assert.Equal(new[] { "Enter:copy@2" }, log.Log);
+        Assert.Equal(new[] { "Enter:orb@2" }, cloneLog.Log);
+        Assert.Equal(2, host.Runtime.Physics.Colliders.Count);
+        clone.LocalPosition = new Vector3(5, 0, 0);
+        host.Step();
+        Assert.Equal("Exit:copy@3", log.Log[^1]);
     }
 
     public static IEnumerable<object[]> PointCases()

@@ -132,6 +132,31 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ARoutineCanWaitForAnotherByItsHandle_AndCarriesOnWhenThatOneIsStopped()
+    {
+        var (host, r) = Make();
+        var slow = r.StartRoutine(r.Seconds(1f, "slow"));
+        r.StartRoutine(WaitFor(slow, "first"));
+        host.Run(1);
+        Assert.Equal(new[] { "slow:begin@1", "slow:end@61", "first:resumed@61" }, r.Log);
+
+        r.Log.Clear();
+        var forever = r.StartRoutine(r.Forever());
+        r.StartRoutine(WaitFor(forever, "second"));
+        host.StepFrames(2);
+        forever.Stop();
+        host.StepFrames(2);
+        Assert.Equal(new[] { "tick@61", "tick@62", "tick@63", "second:resumed@64" }, r.Log);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+
+        IEnumerator WaitFor(Routine other, string tag)
+        {
+            yield return other;
+            r.Log.Add($"{tag}:resumed@{r.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
     public void AThrowingRoutineIsLoggedAndStopped_AndTheOthersGoOn()
     {
         using var log = new LogCapture();
