@@ -172,6 +172,7 @@ internal sealed class UiPackageReader
                     if (p.Name is not ("target" or "prop" or "from" or "to" or "start" or "dur" or "ease"))
                         Fault(Join(tp, p.Name), "unknown field");
                 var target = String(k, "target", tp) ?? "";
+                if (target.Length > 0 && !def.Children.Exists(ch => ch.Name == target)) Fault(Join(tp, "target"), $"no child '{target}'");
                 var propWord = RequireString(k, "prop", tp) ?? "";
                 if (!Enum.TryParse<UiTransitionProp>(propWord, true, out var prop) || !Enum.IsDefined(prop))
                 {
@@ -414,13 +415,6 @@ internal sealed class UiPackageReader
             _file = c.File;
             CheckListOptions(c.Self, byName, byId);
             CheckNodes(c, c.Children, byName, byId);
-            foreach (var t in c.Transitions)
-                for (var i = 0; i < t.Tracks.Count; i++)
-                {
-                    var target = t.Tracks[i].Target;
-                    if (target.Length > 0 && !c.Children.Any(ch => ch.Name == target))
-                        Fault($"transitions[{c.Transitions.IndexOf(t)}].tracks[{i}].target", $"no child '{target}'");
-                }
         }
         // cycles: a component that contains itself through its children's sources
         var state = new Dictionary<UiComponentDef, int>();
