@@ -524,30 +524,23 @@ internal sealed class UiPackageReader
         return null;
     }
 
-    private float? Float(JObject o, string key, string path)
-    {
-        var t = o[key];
-        if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type is JTokenType.Integer or JTokenType.Float) return (float)t;
-        Fault(Join(path, key), "must be a number");
-        return null;
-    }
+    private float? Float(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type is JTokenType.Integer or JTokenType.Float, t => (float)t, "must be a number");
 
-    private int? Int(JObject o, string key, string path)
-    {
-        var t = o[key];
-        if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type == JTokenType.Integer) return (int)t;
-        Fault(Join(path, key), "must be a whole number");
-        return null;
-    }
+    private int? Int(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type == JTokenType.Integer, t => (int)t, "must be a whole number");
 
-    private bool? Bool(JObject o, string key, string path)
+    private bool? Bool(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type == JTokenType.Boolean, t => (bool)t, "must be true or false");
+
+    /// <summary>A field's value when present and of the right type; a fault when present and of another.</summary>
+    private T? Scalar<T>(JObject o, string key, string path, Func<JToken, bool> fits, Func<JToken, T> read, string expected)
+        where T : struct
     {
         var t = o[key];
         if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type == JTokenType.Boolean) return (bool)t;
-        Fault(Join(path, key), "must be true or false");
+        if (fits(t)) return read(t);
+        Fault(Join(path, key), expected);
         return null;
     }
 

@@ -139,4 +139,19 @@ public class ListTests : UiTestBase
         Assert.Equal(before, list.ScrollPane.PosY);
         Assert.Empty(clicks); // the touch ended on another row than it began on: no click
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_list_whose_item_is_missing_shows_nothing_and_does_not_fail(bool isVirtual)
+    {
+        var list = new UiList { DefaultItem = "ui://Sample/NoSuchRow" };
+        list.SetSize(300, 300);
+        if (isVirtual) list.SetVirtual();
+        var rendered = 0;
+        list.ItemRenderer = (_, _) => rendered++;
+        list.NumItems = 1000;
+        Assert.Equal(0, list.NumChildren);
+        Assert.Equal(0, rendered);
+    }
 }
