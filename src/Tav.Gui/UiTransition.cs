@@ -55,7 +55,11 @@ public sealed class UiTransition : IUiTickable
         if (_delay <= 0) Apply(0);
     }
 
-    /// <summary>Stops; <paramref name="setToComplete"/> puts every track at its end, <paramref name="processCallback"/> runs the callback.</summary>
+    /// <summary>
+    /// Stops; <paramref name="setToComplete"/> puts every track at its end, <paramref name="processCallback"/> runs the
+    /// callback (the default, so a waiting caller always hears back). To cancel a hide animation whose callback would
+    /// dispose the component, call <c>Stop(false, false)</c>.
+    /// </summary>
     public void Stop(bool setToComplete = true, bool processCallback = true)
     {
         if (!IsPlaying) return;
