@@ -290,7 +290,7 @@ internal sealed class UiPackageReader
         }
         n.Align = EnumOf<UiAlign>(o, "align", path);
         n.VAlign = EnumOf<UiVertAlign>(o, "valign", path);
-        n.SingleLine = Bool(o, "singleLine", path);
+        n.SingleLine = Bool(o, "singleLine", path) ?? n.SingleLine;
         n.AutoSize = EnumOf<UiAutoSize>(o, "autoSize", path);
         n.Bg = Shape(o, "bg", path);
         n.Opaque = Bool(o, "opaque", path);

@@ -89,4 +89,19 @@ public class PackageTests : UiTestBase
         loader.Url = null;
         Assert.Null(loader.Content);
     }
+
+    [Fact]
+    public void Inline_kinds_take_their_options_from_the_file()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        var input = page.GetChild<UiTextInput>("NameInput")!;
+        Assert.Equal("输入名字", input.PromptText);
+        Assert.Equal(8, input.MaxLength);
+        Assert.True(input.SingleLine);
+        Assert.Equal(UiButtonMode.Radio, page.GetChild<UiButton>("TabB")!.Mode);
+        var list = ((UiComponent)UiPackage.CreateObject("Sample", "SampleListWindow")!).GetChild<UiList>("ListContainer")!;
+        Assert.Equal(4, list.LineGap);
+        Assert.Equal("ui://Sample/ListRow", list.DefaultItem);
+    }
 }
