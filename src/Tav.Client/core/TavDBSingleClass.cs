@@ -5,19 +5,9 @@ namespace Tav.Core;
 /// player in the local store: it holds the store of the scene object "TavScriptObject" and reads and
 /// writes the current player's row of a record class in <see cref="TavIdDataDB"/>.
 /// </summary>
-public class TavDBSingleClass<T> where T : class, new()
+public class TavDBSingleClass<T> : TavSingleClass<T> where T : class, new()
 {
-    protected static T? m_instance;
-
     private TavSQLManager? _dbManager;
-
-    public static T Instance => m_instance ??= new T();
-
-    /// <summary>Replaces the instance by a freshly constructed one.</summary>
-    public static void SetNull() => m_instance = new T();
-
-    /// <summary>Test-only: forgets the instance.</summary>
-    public static void ResetForTests() => m_instance = null;
 
     /// <summary>
     /// The store of the scene object "TavScriptObject", found on first use (and again once the kept one
