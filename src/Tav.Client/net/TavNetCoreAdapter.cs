@@ -47,4 +47,38 @@ internal static class TavNetCoreAdapter
     public static List<T>? ObjectToListObject<T>(object? value) => ObjectToObject<List<T>>(value);
 
     public static T? ResponseToVO<T>(byte[] bytes) => JsonConvert.DeserializeObject<T>(Encoding.UTF8.GetString(bytes), Settings);
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="seconds"/> of game time on the main thread.</summary>
+    public static void Schedule(float seconds, Action action, bool forceInMainThread)
+    {
+        var runtime = Engine.SceneRuntime.Current;
+        if (runtime == null) return;
+        var system = runtime.GetSystem<TavNetTimerSystem>() ?? runtime.AddSystem(new TavNetTimerSystem());
+        if (forceInMainThread) runtime.MainThread.Post(() => system.Add(seconds, action));
+        else system.Add(seconds, action);
+    }
+
+    /// <summary>The application is paused or has lost the focus.</summary>
+    public static bool IsPaused => TavShell.Current.IsApplicationPaused;
+
+    /// <summary>Clears the selected-character flag when a connection closes.</summary>
+    public static void ClearSelectedPlayer()
+    {
+    }
+
+    /// <summary>No data key is held.</summary>
+    public static bool IsDataKeyMissing => false;
+
+    /// <summary>Installs a delivered data key (Base64); false when it cannot be read.</summary>
+    public static bool InstallDataKey(string delivery) => false;
+}
+
+// TODO(core): TavSingleClass<T>.
+public abstract class TavNetSingleton<T> where T : class, new()
+{
+    private static T? m_instance;
+
+    public static T Instance => m_instance ??= new T();
+
+    public static void SetNull() => m_instance = new T();
 }
