@@ -64,6 +64,12 @@ public sealed class Loopback : IDisposable
         for (var t = 0.0; t < seconds - 1e-9; t += 0.25) Host.Step(0.25);
     }
 
+    public void Push(ServerReply reply) => Server.PushReplyAsync(reply).GetAwaiter().GetResult();
+
+    public void PushText(string text) => Server.PushTextAsync(text).GetAwaiter().GetResult();
+
+    public void SendRaw(byte[] frame) => Server.SendRawAsync(frame).GetAwaiter().GetResult();
+
     /// <summary>A probe registered as the controller of <paramref name="module"/> until the end of the test.</summary>
     public ModuleProbe Probe(ModuleEnum module)
     {

@@ -75,7 +75,7 @@ public sealed class MainConnectionTests
         var calls = 0;
         TestStoreSender.Instance.Alliance(5550001, _ => calls++, true);
         loop.Wait(() => calls == 1, "the callback");
-        loop.Server.PushReplyAsync(new ServerReply(55, 1, 5550001, ServerReply.Envelope(0))).GetAwaiter().GetResult();
+        loop.Push(new ServerReply(55, 1, 5550001, ServerReply.Envelope(0)));
         loop.Wait(() => ctr.Seen.Count == 1, "the second reply at the controller");
         Assert.Equal(1, calls);
     }
@@ -107,8 +107,8 @@ public sealed class MainConnectionTests
                      new byte[5], lying, p.WriteReply(5, 1, 2, 1, 0, "{\"Code\":"), p.WriteReply(5, 1, 3, 1, 0, "[]"),
                      Array.Empty<byte>(),
                  })
-            loop.Server.SendRawAsync(bad).GetAwaiter().GetResult();
-        loop.Server.PushReplyAsync(new ServerReply(5, 1, 99, ServerReply.Envelope(0))).GetAwaiter().GetResult();
+            loop.SendRaw(bad);
+        loop.Push(new ServerReply(5, 1, 99, ServerReply.Envelope(0)));
         loop.Wait(() => ctr.Seen.Count > 0, "the good reply");
 
         Assert.Equal(99, ctr.Seen.Single().sn);
@@ -122,8 +122,8 @@ public sealed class MainConnectionTests
     public void ServerTexts_OtherThanTheHeartBeat_ShowAsYellowHudText()
     {
         using var loop = new Loopback();
-        loop.Server.PushTextAsync("H").GetAwaiter().GetResult();
-        loop.Server.PushTextAsync("今晚维护").GetAwaiter().GetResult();
+        loop.PushText("H");
+        loop.PushText("今晚维护");
         loop.Wait(() => loop.Shell.Hud.Count == 1, "the HUD text");
         Assert.Equal(("今晚维护", TavHudColour.Yellow, 3), loop.Shell.Hud.Single());
     }
@@ -229,7 +229,7 @@ public sealed class MainConnectionTests
         loop.CaptureLog();
         loop.Client.InitAndConnect();
         loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");
-        loop.Server.PushTextAsync("not a key delivery at all").GetAwaiter().GetResult();
+        loop.PushText("not a key delivery at all");
         loop.Wait(() => loop.LogLines().Any(l => l.Contains("could not be read")), "the refusal");
         Assert.True(Tav.Core.TavDataUtil.IsMainNull());
         Assert.Empty(loop.Shell.Hud);
