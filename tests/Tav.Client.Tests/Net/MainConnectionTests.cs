@@ -249,4 +249,47 @@ public sealed class MainConnectionTests
         Assert.StartsWith("错误: 1", loop.Shell.Hud.Single().Text);
         Assert.True(loop.Client.IsOK());
     }
+
+    [Fact]
+    public void Close_DoesNotHang_WhenTheServerNeverAnswersIt()
+    {
+        using var loop = new Loopback();
+        loop.Server.IgnoreCloseRequests = true;
+        var before = TavWebSocket.CloseTimeout;
+        TavWebSocket.CloseTimeout = TimeSpan.FromMilliseconds(200);
+        try
+        {
+            var first = loop.Client.socket;
+            loop.Client.Close();
+            loop.Wait(() => loop.Client.socket != first, "the close handler");
+            Assert.False(first!.IsOpen);
+        }
+        finally
+        {
+            TavWebSocket.CloseTimeout = before;
+        }
+    }
+
+    [Fact]
+    public void ManyRequestsInOneFrame_LeaveOneAtATime_AndAllArriveWhole()
+    {
+        using var loop = new Loopback();
+        loop.Server.AnswerNever(5, 1);
+        for (var i = 0; i < 300; i++)
+            TavNetClient.Instance.Send(21102, ModuleEnum.SHOP, 1, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["i"] = i, ["pad"] = new string('x', i * 7) }, i);
+        loop.Wait(() => loop.Server.Frames.Count == 300, "300 frames");
+        Assert.Empty(loop.Server.Rejected);
+        Assert.Equal(Enumerable.Range(0, 300), loop.Server.Frames.Select(f => f.Sn));
+    }
+
+    [Fact]
+    public void ALargeReply_IsGatheredToItsEnd()
+    {
+        using var loop = new Loopback();
+        var ctr = loop.Probe(ModuleEnum.SHOP);
+        var big = new string('灵', 200_000);
+        loop.Push(new ServerReply(5, 1, 1, ServerReply.Envelope(0, "", new { big })));
+        loop.Wait(() => ctr.Seen.Count == 1, "the large reply");
+        Assert.Equal(big, ctr.Seen[0].CommonVO!.ToData<JObject>()!["big"]!.Value<string>());
+    }
 }
