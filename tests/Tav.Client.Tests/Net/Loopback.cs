@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Tav.Core;
+using Tav.Engine;
+using Tav.Net;
+using Tav.TestServer;
+
+namespace Tav.Client.Tests.Net;
+
+/// <summary>
+/// A headless host, the loopback server on a free port, and the shared client pointed at it, with a
+/// clock the test moves. Waits step the host until a condition holds, bounded by a timeout.
+/// </summary>
+public sealed class Loopback : IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    public readonly HeadlessHost Host = new();
+    public readonly TestGameServer Server;
+    public readonly RecordingShell Shell = new();
+    public long Now = 1_800_000_000_000;
+    public int Reconnects;
+
+    private readonly List<ModuleEnum> _probed = new();
+    private List<string>? _log;
+
+    public Loopback(bool connect = true, string? dataKey = null, TestServerOptions? options = null)
+    {
+        Server = new TestGameServer(options);
+        TavShell.Current = Shell;
+        TavUtil.Init();
+        TavDelay.ResetForTests();
+        new SceneObject("TavScriptObject").AddComponent<TavDelay>();
+        var port = Server.StartAsync().GetAwaiter().GetResult();
+        TavSettings.Apply(new TavSettings { ServerPort = port, DataKey = dataKey ?? TavSettings.DefaultDataKey });
+        TavDataUtil.ResetForTests();
+        TavNetClient.SetNull();
+        TavResponseCtr.SetNull();
+        TavNetHeartBeat.SetNull();
+        Client.Clock = () => Now;
+        TavResponseCtr.Instance.Clock = () => Now;
+        Client.OnReConnectHandler += (_, _) => Reconnects++;
+        if (!connect) return;
+        Client.InitAndConnect();
+        Wait(() => Client.IsOK() && Reconnects == 1, "the first open");
+    }
+
+    public TavNetClient Client => TavNetClient.Instance;
+
+    /// <summary>Steps frames of 1/60 s until <paramref name="condition"/> holds; fails after the timeout.</summary>
+    public void Wait(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what);
+            Host.Step(1.0 / 60);
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/4 s.</summary>
+    public void RunGameTime(double seconds)
+    {
+        for (var t = 0.0; t < seconds - 1e-9; t += 0.25) Host.Step(0.25);
+    }
+
+    public void Push(ServerReply reply) => Server.PushReplyAsync(reply).GetAwaiter().GetResult();
+
+    public void PushText(string text) => Server.PushTextAsync(text).GetAwaiter().GetResult();
+
+    public void SendRaw(byte[] frame) => Server.SendRawAsync(frame).GetAwaiter().GetResult();
+
+    /// <summary>A probe registered as the controller of <paramref name="module"/> until the end of the test.</summary>
+    public ModuleProbe Probe(ModuleEnum module)
+    {
+        var probe = new ModuleProbe();
+        TavResponseCtr.RegisterModule(module, () => probe);
+        _probed.Add(module);
+        return probe;
+    }
+
+    /// <summary>The log lines written from now to the end of the test, as the logger masked them.</summary>
+    public IReadOnlyList<string> LogLines()
+    {
+        lock (this) return (_log ?? new List<string>()).ToArray();
+    }
+
+    public void CaptureLog()
+    {
+        _log = new List<string>();
+        TavLog.Sink = (_, line) => { lock (this) _log.Add(line); };
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _probed) TavResponseCtr.UnregisterModule(m);
+        if (_log != null) TavLog.Sink = null!;
+        Client.UnInit();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        TavShell.Current = new TavLogShell();
+        TavSettings.ResetForTests();
+        TavDataUtil.ResetForTests();
+        TavDelay.ResetForTests();
+        TavNetClient.SetNull();
+    }
+}
