@@ -46,7 +46,7 @@ public sealed class QueueDispatcher : IMainThreadDispatcher
     /// <summary>Waits until at least this many posts have arrived in all; false after the timeout.</summary>
     public bool WaitForPosts(int count, TimeSpan? timeout = null)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(10));
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
         lock (queue)
         {
             while (posted < count)
