@@ -71,7 +71,7 @@ WORDS = [
     ("Transfer", "传送"), ("Magical", "秘境"), ("Abyss", "深渊"), ("Teacher", "师徒"), ("Job", "职务"),
     ("Trading", "坊市"), ("Book", "藏经阁"), ("FightingRoom", "战法室"), ("Ranking", "排行"),
     ("Achievement", "成就"), ("Welfare", "福利"), ("System", "设置"), ("Alliance", "联盟"), ("Sect", "宗门"),
-    ("Fighting", "战斗"), ("Fate", "缘分"), ("AddTP", "添加传送点"), ("Medicine", "丹药"),
+    ("Fighting", "战斗"), ("Fusion", "融合"), ("ZhenFa", "阵法"), ("InPractice", "闭关"), ("ZhanFa", "战法"), ("GongFa", "功法"), ("FaBao", "法宝"), ("SectPage", "宗门"), ("Box", "选项"), ("Fate", "缘分"), ("AddTP", "添加传送点"), ("Medicine", "丹药"),
     ("Practice", "修炼"), ("Plant", "种植"), ("Get", "收获"), ("Break", "突破"), ("Exam", "考核"),
     ("AddHelp", "辅助"), ("Help", "帮助"), ("Create", "创建"), ("Monster", "灵宠"), ("PlayerInfo", "玩家"),
     ("DownLevel", "降层"), ("TowerStore", "塔商店"), ("InTower", "进塔"), ("CalculScore", "结算"),
@@ -317,8 +317,11 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
     nb = len(buttons)
     if nb:
         cols = 1 if nb == 1 else 2 if nb in (2, 4) else 3 if nb <= 9 else 4
+        widest = max(natural_size(catalogue[c["kind"][4:]])[0] if c["kind"].startswith("FUI_") else 0 for c in buttons)
+        cols = max(1, min(cols, int((w + gap) // (widest * 0.9 + gap)) if widest else cols))
         bh = 68 if nb <= 9 else 58
         rows = (nb + cols - 1) // cols
+        bh = max(44, min(bh, (h * 0.6 - (rows - 1) * gap) / rows))
         grid_h = rows * bh + (rows - 1) * gap
         bw = min(260, (w - (cols - 1) * gap) / cols)
         gx = x + (w - (cols * bw + (cols - 1) * gap)) / 2
@@ -811,9 +814,9 @@ def bottom_bar(comp, b, catalogue, lookups):
     names = {"btn1": "世界", "btn2": "背包", "btn3": "角色", "btn4": "宗门", "btn5": "洞府"}
     bw = (w - 6 * 8) / 5
     for i, n in enumerate(("btn1", "btn2", "btn3", "btn4", "btn5")):
-        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 14], "size": [r(bw), h - 28],
+        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 34], "size": [r(bw), h - 42],
                   "text": names[n], "button": {"mode": "radio", "selected": i == 0}})
-    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, -44], "size": [r(bw), 40], "text": ""})
+    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 26], "text": ""})
 
 
 def content_view(comp, b, catalogue, lookups):
@@ -904,7 +907,30 @@ def fullscreen(comp, b, catalogue, lookups):
     flow(comp, items, 24, y0, W - 48, H - y0 - 40, catalogue)
 
 
+def status_detail(comp, b, catalogue, lookups):
+    """The status detail page: the select bar switches its controller between the labels, the
+    blocks of title buttons and the lists."""
+    comp.controllers = [{"name": "DetailStatusSubPageChange", "pages": ["base", "fighting", "list", "locked"], "selected": 0}]
+    frame_only = {"b": b, "children": [c for c in b["children"] if c["name"] in ("FullBGColorView", "TitleLabel", "CloseBtn", "QuestionBtn", "SelectBar")]}
+    page_frame(comp, dict(b, children=frame_only["children"]), catalogue, [])
+    x, y, w, h = 40, 158 + 82, 560, 1064 - 158 - 82
+    rest = [c for c in b["children"] if c not in frame_only["children"]]
+    pages = {
+        0: [c for c in rest if c["kind"] == "label" or c["name"] == "BaseBox"],
+        1: [c for c in rest if c["kind"] == "group" and c["name"] != "BaseBox" or is_button_kind(c, catalogue)],
+        2: [c for c in rest if c["kind"] == "list"],
+    }
+    for page, items in pages.items():
+        start = len(comp.children)
+        flow(comp, items, x, y, w, h, catalogue)
+        for n in comp.children[start:]:
+            n["visibleOn"] = {"controller": "DetailStatusSubPageChange", "pages": [page]}
+    placed = {n["name"] for n in comp.children}
+    flow(comp, [c for c in rest if c["name"] not in placed], x, y, w, h, catalogue)
+
+
 SPECIAL = {
+    "StatusDetailPage": status_detail,
     "TavFullBGColorView": lambda c, b, cat, lk: full_bg(c, b),
     "Main": main_screen, "MainView": main_view, "TopBar": top_bar, "BottomBar": bottom_bar,
     "MainShowContentView": content_view, "AccountPage": account, "SectPage": sect_page, "WorldPage": world_page,
