@@ -63,7 +63,7 @@ TITLES = {
 
 # Words for button titles, by the parts of a child's name.
 WORDS = [
-    ("Close", "关闭"), ("Question", "?"), ("Cancel", "取消"), ("Yes", "确定"), ("OK", "确定"), ("Login", "登录"),
+    ("Close", "关闭"), ("Desc", "说明"), ("Skip", "跳过"), ("Question", "?"), ("Cancel", "取消"), ("Yes", "确定"), ("OK", "确定"), ("Login", "登录"),
     ("Register", "注册"), ("Logout", "退出登录"), ("Start", "开始"), ("Next", "下一页"), ("Pre", "上一页"),
     ("Cur", "当前"), ("Save", "保存"), ("ChangeName", "改名"), ("AddRule", "添加规则"), ("Rule", "规则"),
     ("UpLevel", "升级"), ("Up", "升级"), ("Growth", "成长"), ("Detail", "详情"), ("Sale", "出售"),
@@ -76,7 +76,7 @@ WORDS = [
     ("AddHelp", "辅助"), ("Help", "帮助"), ("Create", "创建"), ("Monster", "灵宠"), ("PlayerInfo", "玩家"),
     ("DownLevel", "降层"), ("TowerStore", "塔商店"), ("InTower", "进塔"), ("CalculScore", "结算"),
     ("UpPrice", "加价"), ("Price", "出价"), ("LingYu", "灵玉"), ("LingShi", "灵石"), ("Spirit", "灵气"),
-    ("De", "-"), ("In", "+"), ("SourcePoint", "资源点"), ("Set", "设置"), ("Skill", "技能"),
+    ("SourcePoint", "资源点"), ("Set", "设置"), ("Skill", "技能"),
     ("Action", "执行"), ("ShowHide", "展开"), ("Add", "添加"), ("IAP", "充值"), ("Other", "其他"),
     ("Title", "服务器"), ("Sub", "设置"), ("To", "前往"), ("Level", "等级"), ("Guide", "指引"),
     ("TradeType", "类型"), ("Out", "外出"), ("Use", "使用"), ("Tab", "标签"), ("reCreate", "重新生成"),
@@ -84,7 +84,12 @@ WORDS = [
 ]
 
 
+EXACT_WORDS = {"DeBtn": "-", "InBtn": "+"}
+
+
 def word_for(name):
+    if name in EXACT_WORDS:
+        return EXACT_WORDS[name]
     for part, word in WORDS:
         if name.startswith(part):
             return word
@@ -641,7 +646,6 @@ def progress(comp, b, catalogue, lookups):
     color = {"Blue": BLUE, "Green": GREEN, "Red": RED, "Yellow": YELLOW}
     fill = next((v for k, v in color.items() if k in name), JADE)
     comp.extra["bg"] = shape(PANEL_DEEP, STROKE, 1, h / 2 if h < 20 else 8)
-    comp.extra["progress"] = {"min": 0, "max": 100, "value": 50}
     comp.add({"name": "bar", "type": "graph", "xy": [0, 0], "size": [w, h], "shape": shape(fill, radius=h / 2 if h < 20 else 8), "touchable": False})
     comp.add({"name": "barStroke", "type": "graph", "xy": [0, 0], "size": [w, h], "relations": ["size"], "touchable": False,
               "shape": {"type": "round", "fill": "#00000000", "stroke": GOLD, "strokeWidth": 1, "radius": h / 2 if h < 20 else 8}})
