@@ -90,18 +90,13 @@ def parse(lines):
             "children": [],
             "transitions": [],
         }
-        for part in split_items(controllers):
-            n = NAME.match(part)
-            if not n:
-                faults.append(f"line {no}: controller '{part}' not understood")
-            else:
-                row["controllers"].append(n.group(1))
-        for part in split_items(transitions):
-            n = NAME.match(part)
-            if not n:
-                faults.append(f"line {no}: transition '{part}' not understood")
-            else:
-                row["transitions"].append(n.group(1))
+        for section, cell in (("controllers", controllers), ("transitions", transitions)):
+            for part in split_items(cell):
+                n = NAME.match(part)
+                if not n:
+                    faults.append(f"line {no}: {section[:-1]} '{part}' not understood")
+                else:
+                    row[section].append(n.group(1))
         for part in split_items(children):
             c = CHILD.match(part)
             if not c:
