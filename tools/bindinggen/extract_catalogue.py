@@ -38,7 +38,7 @@ KIND_WORDS = {
 }
 
 ROW = re.compile(r'^\|\s*`(FUI_[A-Za-z0-9_]+)`\s*\|\s*"([^"]+)"\s*\|\s*([a-z ]+?)\s*\|\s*"(ui://[^"]+)"\s*\|(.*)\|(.*)\|(.*)\|\s*$')
-HEADING = re.compile(r'^# Part [0-9.]+: (.+?) bindings\s*$')
+HEADING = re.compile(r'^# [^:]*: (.+?) bindings\s*$')
 CHILD = re.compile(r'^`([^`]+)`\s+(?:`(FUI_[A-Za-z0-9_]+)`|([a-z ]+))$')
 NAME = re.compile(r'^`([^`]+)`$')
 
