@@ -1,0 +1,8 @@
+namespace Tav.Platform.Adverts;
+
+public enum AdvertKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

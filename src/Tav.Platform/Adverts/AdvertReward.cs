@@ -1,0 +1,4 @@
+namespace Tav.Platform.Adverts;
+
+/// <summary>What a rewarded advert says the player earned by watching it.</summary>
+public sealed record AdvertReward(string Type, double Amount);

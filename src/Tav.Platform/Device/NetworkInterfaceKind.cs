@@ -1,0 +1,9 @@
+namespace Tav.Platform.Device;
+
+public enum NetworkInterfaceKind
+{
+    Ethernet,
+    Wireless,
+    Loopback,
+    Other,
+}

@@ -1,0 +1,67 @@
+namespace Tav.Platform.Purchases;
+
+/// <summary>
+/// The purchase stand-in of the desktop: it offers the configured products at their configured prices
+/// (or reports that purchasing is unavailable), asks for confirmation through
+/// <see cref="DesktopPurchaseOptions.Confirm"/>, and completes confirmed purchases with a desktop
+/// receipt. No money moves and nothing leaves the machine.
+/// </summary>
+public sealed class DesktopPurchaseStore : PurchaseStoreBase
+{
+    private readonly DesktopPurchaseOptions options;
+    private int pending;
+
+    public DesktopPurchaseStore(IMainThreadDispatcher dispatcher, DesktopPurchaseOptions? options = null)
+        : base(dispatcher) => this.options = options ?? new DesktopPurchaseOptions();
+
+    public override void Initialize(IReadOnlyList<ProductDefinition> products)
+    {
+        if (!options.Available)
+        {
+            ReportInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
+            return;
+        }
+        var known = PriceProducts(products, options.Prices, options.CurrencyCode);
+        if (!known.Any(p => p.AvailableToPurchase))
+            ReportInitializeFailed(InitializationFailureReason.NoProductsAvailable);
+        else
+            ReportInitialized(known);
+    }
+
+    public override void Purchase(string productId)
+    {
+        if (!IsInitialized)
+        {
+            ReportFailed(productId, PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
+        var product = FindProduct(productId);
+        if (product is not { AvailableToPurchase: true })
+        {
+            ReportFailed(productId, PurchaseFailureReason.ProductUnavailable);
+            return;
+        }
+        var confirm = options.Confirm;
+        if (confirm == null)
+        {
+            ReportFailed(productId, PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
+        if (Interlocked.CompareExchange(ref pending, 1, 0) != 0)
+        {
+            ReportFailed(productId, PurchaseFailureReason.ExistingPurchasePending);
+            return;
+        }
+        var answered = 0;
+        confirm(product, yes =>
+        {
+            if (Interlocked.Exchange(ref answered, 1) != 0)
+                return;
+            Volatile.Write(ref pending, 0);
+            if (yes)
+                ReportCompleted(new PurchaseReceipt(productId, "desktop-" + Guid.NewGuid().ToString("N"), "desktop"));
+            else
+                ReportFailed(productId, PurchaseFailureReason.UserCancelled);
+        });
+    }
+}

@@ -1,0 +1,155 @@
+using System.Security.Cryptography;
+
+namespace Tav.Platform.Storage;
+
+/// <summary>
+/// The save-game store of the desktop: all values in one encrypted file in the data folder.
+/// An unreadable file is never overwritten: a file that is not a store file at all is moved aside
+/// when it is found; one that the password does not open (another password, or damage) stays in
+/// place, so the right password can still read it, and is moved aside before the first write.
+/// </summary>
+public sealed class SaveGameStore : ISaveGameStore
+{
+    public const string DefaultFileName = "savegame.dat";
+    public const int DefaultIterations = 600_000;
+
+    private readonly object gate = new();
+    private readonly int iterations;
+    private Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private string? password;
+    private byte[]? key;
+    private byte[]? salt;
+    private int keyIterations;
+    private bool unreadableFileInPlace;
+
+    /// <param name="folder">The data folder (see <see cref="DataFolder.Resolve"/>).</param>
+    /// <param name="fileName">Name of the store file inside the folder.</param>
+    /// <param name="iterations">PBKDF2 iterations for a new file; an existing file keeps its own count.</param>
+    public SaveGameStore(string folder, string fileName = DefaultFileName, int iterations = DefaultIterations)
+    {
+        if (iterations < SaveGameFile.MinIterations || iterations > SaveGameFile.MaxIterations)
+            throw new ArgumentOutOfRangeException(nameof(iterations));
+        FilePath = Path.Combine(folder, fileName);
+        this.iterations = iterations;
+    }
+
+    public string FilePath { get; }
+
+    public bool IsEncryptionEnabled
+    {
+        get { lock (gate) return password != null; }
+    }
+
+    public void EnableEncryption(string password)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(password);
+        lock (gate)
+        {
+            this.password = password;
+            key = null;
+            salt = null;
+            unreadableFileInPlace = false;
+            values = Load(password);
+        }
+    }
+
+    public string GetString(string key)
+    {
+        lock (gate)
+        {
+            if (password == null)
+            {
+                PlatformLog.LogWarning($"save-game store read before encryption was switched on: {key}");
+                return "";
+            }
+            return values.TryGetValue(key, out var value) ? value : "";
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (gate) return password != null && values.ContainsKey(key);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (password == null)
+            {
+                // Nothing is ever written in clear.
+                PlatformLog.LogError($"save-game store write refused before encryption was switched on: {key}");
+                return;
+            }
+            values[key] = value ?? "";
+            Save();
+        }
+    }
+
+    private Dictionary<string, string> Load(string password)
+    {
+        var empty = new Dictionary<string, string>(StringComparer.Ordinal);
+        byte[] file;
+        try
+        {
+            if (!File.Exists(FilePath))
+                return empty;
+            file = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.LogError($"save-game store {FilePath} could not be read ({e.Message}); it is left untouched");
+            unreadableFileInPlace = true;
+            return empty;
+        }
+        if (!SaveGameFile.TryReadHeader(file, out var fileSalt, out var fileIterations))
+        {
+            var aside = AtomicFile.KeepAside(FilePath, "corrupt");
+            PlatformLog.LogError($"save-game store {FilePath} is not a store file; kept aside as {aside}, starting empty");
+            unreadableFileInPlace = aside == null;
+            return empty;
+        }
+        var fileKey = SaveGameFile.DeriveKey(password, fileSalt, fileIterations);
+        var decoded = SaveGameFile.TryDecode(file, fileKey);
+        if (decoded == null)
+        {
+            PlatformLog.LogError($"save-game store {FilePath} does not open with this password or is damaged; reading as empty, the file is kept");
+            unreadableFileInPlace = true;
+            return empty;
+        }
+        key = fileKey;
+        salt = fileSalt;
+        keyIterations = fileIterations;
+        return new Dictionary<string, string>(decoded, StringComparer.Ordinal);
+    }
+
+    private void Save()
+    {
+        if (unreadableFileInPlace && File.Exists(FilePath))
+        {
+            var aside = AtomicFile.KeepAside(FilePath, "unreadable");
+            if (aside == null)
+            {
+                PlatformLog.LogError($"save-game store {FilePath} not written: the unreadable file could not be kept aside");
+                return;
+            }
+            PlatformLog.LogWarning($"save-game store: the file this password did not open was kept aside as {aside}");
+        }
+        unreadableFileInPlace = false;
+        if (key == null || salt == null)
+        {
+            salt = RandomNumberGenerator.GetBytes(SaveGameFile.SaltSize);
+            keyIterations = iterations;
+            key = SaveGameFile.DeriveKey(password!, salt, keyIterations);
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, SaveGameFile.Encode(values, key, salt, keyIterations));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.LogError($"save-game store {FilePath} could not be written: {e.Message}");
+        }
+    }
+}
