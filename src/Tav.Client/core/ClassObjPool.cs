@@ -1,0 +1,43 @@
+namespace Tav.Core;
+
+/// <summary>A pool of reusable objects of one type: <see cref="Get"/> hands out the oldest free object or a new one.</summary>
+public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObject, new()
+{
+    private static ClassObjPool<T>? instance;
+
+    private readonly Queue<PooledClassObject> pool = new(32);
+    private uint reqSeq;
+
+    /// <summary>How many objects this pool has handed out (wraps at 2^32).</summary>
+    public uint RequestCount => reqSeq;
+
+    public int FreeCount => pool.Count;
+
+    public static T Get()
+    {
+        if (instance == null)
+        {
+            instance = new ClassObjPool<T>();
+            AddInstance(instance);
+        }
+        var obj = instance.pool.Count > 0 ? (T)instance.pool.Dequeue() : new T();
+        instance.reqSeq = unchecked(instance.reqSeq + 1);
+        obj.usingSeq = instance.reqSeq;
+        obj.holder = instance;
+        obj.OnInit();
+        return obj;
+    }
+
+    /// <summary>Takes the object back; an object that is already free is not queued a second time.</summary>
+    public override void Release(PooledClassObject obj)
+    {
+        if (obj.usingSeq == 0) return;
+        obj.usingSeq = 0;
+        pool.Enqueue(obj);
+    }
+
+    public override void OnDispose()
+    {
+        while (pool.Count > 0) pool.Dequeue().Dispose();
+    }
+}

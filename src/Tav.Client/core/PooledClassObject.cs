@@ -1,0 +1,26 @@
+namespace Tav.Core;
+
+/// <summary>An object handed out by a <see cref="ClassObjPool{T}"/>.</summary>
+public abstract class PooledClassObject
+{
+    public bool bChkReset = true;
+
+    /// <summary>The pool that handed the object out.</summary>
+    public ClassObjPoolBase? holder;
+
+    /// <summary>The pool's hand-out count when the object was handed out; 0 while it is free.</summary>
+    public uint usingSeq;
+
+    public virtual void Dispose() { }
+
+    public abstract void OnInit();
+
+    /// <summary>Cleans the object up and gives it back to its pool.</summary>
+    public void Release()
+    {
+        OnRelease();
+        holder?.Release(this);
+    }
+
+    public abstract void OnRelease();
+}

@@ -1,0 +1,57 @@
+using Tav.Engine;
+
+namespace Tav.Core;
+
+/// <summary>
+/// A singleton that is a scene component: found in the scene, or created on a new scene object named
+/// after the type (under "Boot" when that object exists), and kept across scene loads.
+/// </summary>
+public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new()
+{
+    protected static T? m_instance;
+
+    /// <summary>The component; nothing only when no scene runtime exists.</summary>
+    public static T? instance
+    {
+        get
+        {
+            if (m_instance != null && !m_instance.IsDestroyed) return m_instance;
+            m_instance = null;
+            var runtime = SceneRuntime.Current;
+            if (runtime == null) return null;
+            var found = runtime.FindComponent<T>();
+            if (found != null)
+            {
+                m_instance = found;
+                return found;
+            }
+            var obj = new SceneObject(typeof(T).Name, runtime);
+            var boot = runtime.Find("Boot");
+            if (boot != null) obj.SetParent(boot);
+            var created = obj.AddComponent<T>();
+            m_instance ??= created;
+            return m_instance;
+        }
+    }
+
+    public override void Awake()
+    {
+        if (m_instance == null || m_instance.IsDestroyed) m_instance = (T)this;
+        SceneObject.DontDestroyOnLoad();
+        Init();
+    }
+
+    public override void OnDestroy()
+    {
+        TavLog.Log("SceneSingleton destroyed: " + typeof(T).Name);
+        if (ReferenceEquals(m_instance, this)) m_instance = null;
+    }
+
+    /// <summary>Called when the component is created.</summary>
+    public virtual void Init() { }
+
+    public virtual void Dispose() { }
+
+    /// <summary>Test-only: forgets the component.</summary>
+    public static void ResetForTests() => m_instance = null;
+}

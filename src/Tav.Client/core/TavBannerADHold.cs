@@ -1,0 +1,28 @@
+namespace Tav.Core;
+
+/// <summary>
+/// The hold on banner adverts while pages are open: every page raises it by one when it starts and
+/// lowers it by one when it is disabled. While the count is above 0 the banner event
+/// <see cref="ShowBarTempADTAG"/> is posted with false (hide the banner); when it returns to exactly 0
+/// it is posted with true (show it). The advert controller listens to the event.
+/// </summary>
+public static class TavBannerADHold
+{
+    public const string ShowBarTempADTAG = "ShowBarTempADTAG";
+
+    private static int count;
+
+    /// <summary>The number of open pages holding the banner back.</summary>
+    public static int Count => count;
+
+    /// <summary>Adds the delta (+1 or -1) to the count and posts the banner event as above; a negative count posts nothing.</summary>
+    public static void PreventShowBannerADCountAction(int delta)
+    {
+        count += delta;
+        if (count > 0) TavEventManager.PostEvent(ShowBarTempADTAG, false);
+        else if (count == 0) TavEventManager.PostEvent(ShowBarTempADTAG, true);
+    }
+
+    /// <summary>Test-only: sets the count back to 0.</summary>
+    public static void ResetForTests() => count = 0;
+}

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The value envelope of the local store: Base64 of the JSON object {"iv","value"} holding the
+/// AES-256-CBC ciphertext of a text under the process's data key with a fresh IV per value; and the
+/// chunked, compressed form with a MAC. Readers never throw: anything unreadable gives nothing
+/// (the envelope) or an empty text (the chunked form).
+/// </summary>
+public static class TavDataUtil
+{
+    public const int START_LENGHT = 24;
+    public const int CUT_OFFSET = 976;
+
+    /// <summary>The most bytes the chunked form unpacks to.</summary>
+    public const int MaxPayloadText = 16 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static byte[]? dataKey;
+
+    /// <summary>The data key in force: the one installed by <see cref="initMain"/>, else the built-in key of the settings.</summary>
+    private static byte[]? DataKey
+    {
+        get
+        {
+            var key = Volatile.Read(ref dataKey);
+            if (key != null) return key;
+            key = ReadKey(TavSettings.Current.DataKey);
+            if (key == null) TavLog.Red("the built-in data key of the settings is not Base64 of 16, 24 or 32 bytes");
+            else Interlocked.CompareExchange(ref dataKey, key, null);
+            return Volatile.Read(ref dataKey);
+        }
+    }
+
+    /// <summary>The value envelope of the text under the current data key; nothing when encryption fails.</summary>
+    public static string? CreateAESString(string? text)
+    {
+        var key = DataKey;
+        if (text == null || key == null) return null;
+        var iv = RandomNumberGenerator.GetBytes(16);
+        var value = TavEncrypt.EncryptString(text, key, iv);
+        if (value == null) return null;
+        var json = new JObject { ["iv"] = Convert.ToBase64String(iv), ["value"] = value }.ToString(Formatting.None);
+        return Convert.ToBase64String(Utf8.GetBytes(json));
+    }
+
+    /// <summary>The text of a value envelope; nothing when it is not an envelope or does not open with the data key.</summary>
+    public static string? GetAESString(string? envelope)
+    {
+        var key = DataKey;
+        if (string.IsNullOrEmpty(envelope) || key == null) return null;
+        var raw = TavEncrypt.FromBase64(envelope);
+        if (raw == null) return null;
+        if (!TryReadMembers(TavEncrypt.DecodeUtf8(raw), out var ivText, out var value, out _)) return null;
+        var iv = TavEncrypt.FromBase64(ivText);
+        if (iv is not { Length: 16 }) return null;
+        return TavEncrypt.Decrypt(value, key, iv);
+    }
+
+    /// <summary>Installs the data key delivered by the server (Base64 of 16, 24 or 32 bytes); anything else is refused and logged.</summary>
+    public static void initMain(string? keyBase64)
+    {
+        var key = keyBase64 == null ? null : ReadKey(keyBase64);
+        if (key == null)
+        {
+            TavLog.Red("initMain: the delivered data key is not Base64 of 16, 24 or 32 bytes; the key in force is kept");
+            return;
+        }
+        Volatile.Write(ref dataKey, key);
+    }
+
+    /// <summary>True when no data key is held.</summary>
+    public static bool IsMainNull() => DataKey == null;
+
+    /// <summary>Drops an installed key so the built-in key of the settings is read again (tests).</summary>
+    public static void ResetForTests() => Volatile.Write(ref dataKey, null);
+
+    // ---- the chunked form ----
+
+    /// <summary>The payload of the chunked form: GZip of the Base64 of {"iv","value","mac"}; nothing when encryption fails.</summary>
+    public static byte[]? createInput(string? text)
+    {
+        var key = DataKey;
+        if (text == null || key == null) return null;
+        var iv = RandomNumberGenerator.GetBytes(16);
+        var value = TavEncrypt.EncryptString(text, key, iv);
+        if (value == null) return null;
+        var ivText = Convert.ToBase64String(iv);
+        var json = new JObject
+        {
+            ["iv"] = ivText,
+            ["value"] = value,
+            ["mac"] = TavEncrypt.HmacSHA256(ivText + value, key),
+        }.ToString(Formatting.None);
+        return TavZipHelper.Compress(Encoding.ASCII.GetBytes(Convert.ToBase64String(Utf8.GetBytes(json))));
+    }
+
+    /// <summary>The payload cut into chunks of <see cref="CUT_OFFSET"/> bytes, each behind its 24-digit header.</summary>
+    public static List<byte[]>? createArrayInput(string? text)
+    {
+        var payload = createInput(text);
+        if (payload == null) return null;
+        var count = payload.Length / CUT_OFFSET + (payload.Length % CUT_OFFSET > 0 ? 1 : 0);
+        if (count > 9999) return null;
+        var mark = TavRandom.Source.NextInt(100000, 1000000);
+        var chunks = new List<byte[]>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var start = CUT_OFFSET * i;
+            var length = Math.Min(CUT_OFFSET, payload.Length - start);
+            var header = string.Create(CultureInfo.InvariantCulture, $"{mark:D6}{payload.Length:D10}{count:D4}{i:D4}");
+            var chunk = new byte[START_LENGHT + length];
+            Encoding.ASCII.GetBytes(header, chunk);
+            Array.Copy(payload, start, chunk, START_LENGHT, length);
+            chunks.Add(chunk);
+        }
+        return chunks;
+    }
+
+    /// <summary>
+    /// The text of chunks in any order; an empty text when a header is malformed, an index repeats or is
+    /// out of range, a chunk is missing, the headers disagree, or the pieces do not add up to the stated length.
+    /// </summary>
+    public static string getArrayInput(IReadOnlyList<byte[]>? chunks)
+    {
+        if (chunks == null || chunks.Count == 0) return "";
+        long length = -1;
+        var count = -1;
+        string? mark = null;
+        var pieces = new Dictionary<int, byte[]>();
+        long total = 0;
+        foreach (var chunk in chunks)
+        {
+            if (chunk == null || chunk.Length < START_LENGHT) return "";
+            var header = Encoding.ASCII.GetString(chunk, 0, START_LENGHT);
+            if (!header.All(char.IsAsciiDigit)) return "";
+            var chunkLength = long.Parse(header.AsSpan(6, 10), CultureInfo.InvariantCulture);
+            var chunkCount = int.Parse(header.AsSpan(16, 4), CultureInfo.InvariantCulture);
+            var index = int.Parse(header.AsSpan(20, 4), CultureInfo.InvariantCulture);
+            if (mark == null)
+            {
+                mark = header[..6];
+                length = chunkLength;
+                count = chunkCount;
+                if (count < 1 || length < 1 || length > (long)count * CUT_OFFSET || length <= (long)(count - 1) * CUT_OFFSET) return "";
+            }
+            else if (header[..6] != mark || chunkLength != length || chunkCount != count)
+            {
+                return "";
+            }
+            if (index >= count || pieces.ContainsKey(index)) return "";
+            var piece = chunk[START_LENGHT..];
+            var expected = index < count - 1 ? CUT_OFFSET : length - (long)CUT_OFFSET * (count - 1);
+            if (piece.Length != expected) return "";
+            pieces[index] = piece;
+            total += piece.Length;
+        }
+        if (pieces.Count != count || total != length) return "";
+        var payload = new byte[length];
+        foreach (var (index, piece) in pieces) piece.CopyTo(payload, (long)CUT_OFFSET * index);
+        return getInput(payload);
+    }
+
+    /// <summary>The text of a payload of the chunked form; an empty text when it cannot be read or its MAC differs.</summary>
+    public static string getInput(byte[]? payload)
+    {
+        var key = DataKey;
+        if (payload == null || payload.Length == 0 || key == null) return "";
+        byte[] unpacked;
+        try
+        {
+            unpacked = TavZipHelper.Decompress(payload, MaxPayloadText);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            TavLog.Red("getInput: the payload is not readable GZip: " + e.Message);
+            return "";
+        }
+        var raw = TavEncrypt.FromBase64(Encoding.ASCII.GetString(unpacked));
+        if (raw == null) return "";
+        if (!TryReadMembers(TavEncrypt.DecodeUtf8(raw), out var ivText, out var value, out var mac) || mac == null) return "";
+        var expected = TavEncrypt.HmacSHA256Bytes(ivText + value, key);
+        byte[] given;
+        try
+        {
+            given = Convert.FromHexString(mac);
+        }
+        catch (FormatException)
+        {
+            return "";
+        }
+        if (!CryptographicOperations.FixedTimeEquals(expected, given)) return "";
+        var iv = TavEncrypt.FromBase64(ivText);
+        if (iv is not { Length: 16 }) return "";
+        return TavEncrypt.Decrypt(value, key, iv) ?? "";
+    }
+
+    public static byte[] BufferStringToByte(string? text) => text == null ? [] : Utf8.GetBytes(text);
+
+    public static string BufferByteToString(byte[]? bytes) => bytes == null ? "" : Utf8.GetString(bytes);
+
+    private static byte[]? ReadKey(string base64)
+    {
+        var key = TavEncrypt.FromBase64(base64);
+        return key is { Length: 16 or 24 or 32 } ? key : null;
+    }
+
+    private static bool TryReadMembers(string? json, out string iv, out string value, out string? mac)
+    {
+        iv = value = "";
+        mac = null;
+        if (json == null) return false;
+        try
+        {
+            if (JToken.Parse(json) is not JObject obj) return false;
+            if (obj["iv"] is not JValue { Type: JTokenType.String } ivToken || obj["value"] is not JValue { Type: JTokenType.String } valueToken) return false;
+            iv = (string)ivToken!;
+            value = (string)valueToken!;
+            mac = obj["mac"] is JValue { Type: JTokenType.String } macToken ? (string?)macToken : null;
+            return true;
+        }
+        catch (JsonException)
+        {
+            TavLog.Red("a value envelope is not JSON");
+            return false;
+        }
+    }
+}

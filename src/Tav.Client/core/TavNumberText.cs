@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The one way numbers become text in the client: invariant culture, doubles with at most 15
+/// significant digits ("G15"), floats with at most 7 ("G7").
+/// </summary>
+public static class TavNumberText
+{
+    public static string Of(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Of(long value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Of(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
+    public static string Of(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>The text of a boxed value: numbers as above, booleans as "True"/"False", anything else by its own text.</summary>
+    public static string OfValue(object? value) => value switch
+    {
+        null => "",
+        double d => Of(d),
+        float f => Of(f),
+        IFormattable x => x.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+}

@@ -1,0 +1,69 @@
+using Tav.Platform.Settings;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The game's settings: values that the build used to carry as constants. The defaults below are the
+/// values agreed with the server; a deployment overrides them in settings.json beside the executable
+/// or with the environment variables named on each member (<see cref="Load"/>). Secret values never
+/// reach a log line: printing the record masks them and <see cref="Apply"/> registers them with
+/// <see cref="TavLog"/>.
+/// </summary>
+public sealed class TavSettings : SettingsRecord
+{
+    public const string DefaultDataKey = "3oYiX8S0pf8MB5+ilwgpnf5Sp8ppdXzam0xM3/k0tig=";
+    public const string DefaultDesKey = "mKSArBCjZS0=";
+    public const string DefaultDesIv = "InXC8KS/3co=";
+    public const string DefaultVerifySalt = "t@v";
+    public const string DefaultSaveGamePassword = "k!pa&ru*d=~";
+
+    private static TavSettings current = CreateApplied(new TavSettings());
+
+    /// <summary>The built-in AES data key of the local store, Base64 of 32 bytes (TAV_DATA_KEY). Secret.</summary>
+    public string DataKey { get; set; } = DefaultDataKey;
+
+    /// <summary>The DES key of the data-key delivery, Base64 of 8 bytes (TAV_DES_KEY). Secret.</summary>
+    public string DesKey { get; set; } = DefaultDesKey;
+
+    /// <summary>The DES initialisation vector of the data-key delivery, Base64 of 8 bytes (TAV_DES_IV). Secret.</summary>
+    public string DesIv { get; set; } = DefaultDesIv;
+
+    /// <summary>The three characters put before and after a text for its verification code (TAV_VERIFY_SALT). Secret.</summary>
+    public string VerifySalt { get; set; } = DefaultVerifySalt;
+
+    /// <summary>The password of the save-game store (TAV_SAVE_GAME_PASSWORD). Secret.</summary>
+    public string SaveGamePassword { get; set; } = DefaultSaveGamePassword;
+
+    /// <summary>The settings in force. Replace them with <see cref="Apply"/>.</summary>
+    public static TavSettings Current => Volatile.Read(ref current);
+
+    /// <summary>Makes <paramref name="settings"/> the settings in force and registers their secrets with the logger.</summary>
+    public static void Apply(TavSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        Volatile.Write(ref current, CreateApplied(settings));
+    }
+
+    /// <summary>Puts the defaults back in force (tests).</summary>
+    public static void ResetForTests() => Apply(new TavSettings());
+
+    /// <summary>Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment variables.</summary>
+    public static TavSettings Load(SettingsSource? source = null) => SettingsLoader.Load<TavSettings>(source);
+
+    /// <summary>Reads the settings (<see cref="Load"/>) and puts them in force.</summary>
+    public static TavSettings LoadAndApply(SettingsSource? source = null)
+    {
+        var settings = Load(source);
+        Apply(settings);
+        return settings;
+    }
+
+    private static TavSettings CreateApplied(TavSettings settings)
+    {
+        TavLog.AddSecret(settings.DataKey);
+        TavLog.AddSecret(settings.DesKey);
+        TavLog.AddSecret(settings.DesIv);
+        TavLog.AddSecret(settings.SaveGamePassword);
+        return settings;
+    }
+}
