@@ -1,0 +1,26 @@
+namespace Tav.Data;
+
+/// <summary>One pill of a practice record with its timing.</summary>
+public class TavPracticeMaterialInfo
+{
+    public int MedicineId;
+
+    public long ExpiredSeconds;
+
+    public long CreateTime;
+
+    public long StartTime;
+
+    public int MedicineLevel;
+
+    public bool IsEnd() => StartTime + ExpiredSeconds * 1000 < TavFormulaClock.NowMs();
+
+    /// <summary>Milliseconds left; the whole span before the start, negative once ended.</summary>
+    public long RemainTime()
+    {
+        long now = TavFormulaClock.NowMs();
+        if (now < StartTime)
+            return ExpiredSeconds * 1000;
+        return StartTime + ExpiredSeconds * 1000 - now;
+    }
+}
