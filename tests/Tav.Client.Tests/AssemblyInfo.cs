@@ -1,4 +1,4 @@
 using Xunit;
 
-// The scene runtime, the shell and the connection singletons are process-wide; tests run one at a time.
+// The client's tests touch process-wide singletons and the engine's current runtime; they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
