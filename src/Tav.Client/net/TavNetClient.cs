@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -8,7 +9,7 @@ namespace Tav.Net;
 /// sends the requests of the senders, and reconnects after every error or close — at most one
 /// attempt per 4000 ms, showing the attempt count. Every event runs on the main thread.
 /// </summary>
-public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEvents
+public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvents
 {
     public const int PingIntervalMs = 5000;
     public const long ReconnectSpacingMs = 4000;
@@ -16,7 +17,7 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
 
     private TavWebSocket? _socket;
 
-    public TavNetClient() : this(TavNetSettings.MainUrl)
+    public TavNetClient() : this(MainUrl())
     {
     }
 
@@ -28,7 +29,7 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
 
     ~TavNetClient()
     {
-        TavNetLog.Log("~~~TavNetClient");
+        TavLog.Log("~~~TavNetClient");
     }
 
     /// <summary>The current socket; none before the first connect and after <see cref="UnInit"/>.</summary>
@@ -48,12 +49,19 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     public long lastReconnectTime { get; private set; }
 
     /// <summary>The clock of the reconnection spacing: UTC milliseconds in whole seconds.</summary>
-    public Func<long> Clock { get; set; } = TavNetCoreAdapter.NowMs;
+    public Func<long> Clock { get; set; } = TavExtensions.AllMilliSecond;
 
     /// <summary>Raised after every successful open.</summary>
     public event EventHandler? OnReConnectHandler;
 
-    public static bool IsTestSever() => string.Equals(TavNetSettings.ServerHost, TavNetSettings.TestServerHost, StringComparison.Ordinal);
+    public static bool IsTestSever() => string.Equals(TavSettings.Current.ServerHost, TavSettings.Current.TestServerHost, StringComparison.Ordinal);
+
+    /// <summary>The address of the main connection: ws://host:port/path from the settings.</summary>
+    public static string MainUrl()
+    {
+        var s = TavSettings.Current;
+        return "ws://" + s.ServerHost + ":" + s.ServerPort.ToString(CultureInfo.InvariantCulture) + "/" + s.ServerPath;
+    }
 
     public bool IsOK() => _socket != null && _socket.IsOpen;
 
@@ -72,7 +80,7 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     public void Close()
     {
         if (_socket == null || !_socket.IsOpen) return;
-        TavNetLog.Red("=================================  LoopCloseConnect");
+        TavLog.Red("=================================  LoopCloseConnect");
         _socket.Close();
     }
 
@@ -81,12 +89,12 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     {
         if (data == null)
         {
-            TavNetLog.Log("Null obj should not be send");
+            TavLog.Log("Null obj should not be send");
             return;
         }
         if (_socket == null || !_socket.IsOpen)
         {
-            TavNetLog.Log("Null WebSocket");
+            TavLog.Log("Null WebSocket");
             return;
         }
         var request = TavRequest.valueOf(version, (byte)module, cmd, (byte)messageType, data);
@@ -98,11 +106,11 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
         }
         catch (Exception e)
         {
-            TavNetLog.Red("request " + module + "/" + cmd + " could not be encoded: " + e.Message);
+            TavLog.Red("request " + module + "/" + cmd + " could not be encoded: " + e.Message);
             return;
         }
         _socket.SendBinary(frame);
-        TavNetLog.Log("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data));
+        TavLog.Log("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data));
     }
 
     /// <summary>Sends a text message on an open socket.</summary>
@@ -116,19 +124,19 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     public void ReConnect()
     {
         ReconnectCount += 1;
-        TavNetCoreAdapter.Schedule(0, () => TavShell.Current.ShowLoadingTitle("断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")"), true);
+        Schedule(0, () => TavShell.Current.ShowLoadingTitle("断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")"), true);
         var now = Clock();
         if (now - lastReconnectTime >= ReconnectSpacingMs)
         {
             lastReconnectTime = now;
-            TavNetLog.Red("===== ReConnect =====");
-            if (!TavNetCoreAdapter.IsPaused)
+            TavLog.Red("===== ReConnect =====");
+            if (!TavShell.Current.IsApplicationPaused)
             {
                 if (_socket == null || !_socket.IsOpen) InitAndConnect();
                 return;
             }
         }
-        TavNetCoreAdapter.Schedule(RetrySeconds, ReConnect, false);
+        Schedule(RetrySeconds, ReConnect, false);
     }
 
     // ---- socket events, on the main thread ----
@@ -137,8 +145,8 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     {
         if (s != _socket) return;
         ReconnectCount = 0;
-        TavNetLog.Log("OnOpen");
-        s.SendText(TavNetCoreAdapter.IsDataKeyMissing ? "S" : "H");
+        TavLog.Log("OnOpen");
+        s.SendText(TavDataUtil.IsMainNull() ? "S" : "H");
         OnReConnectHandler?.Invoke(this, EventArgs.Empty);
     }
 
@@ -147,20 +155,20 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
         if (s != _socket) return;
         if (text == "H")
         {
-            TavNetLog.Log(text);
+            TavLog.Log(text);
         }
-        else if (TavNetCoreAdapter.IsDataKeyMissing && text.Length > 10)
+        else if (TavDataUtil.IsMainNull() && text.Length > 10)
         {
-            TavNetLog.Log("data key delivery of " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters");
-            if (!TavNetCoreAdapter.InstallDataKey(text))
+            TavLog.Log("data key delivery of " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters");
+            if (!TavDataKeyDelivery.Install(text))
             {
-                TavNetLog.Red("the delivered data key could not be read");
+                TavLog.Red("the delivered data key could not be read");
                 return;
             }
         }
         else
         {
-            TavNetLog.Log(text);
+            TavLog.Log(text);
             TavShell.Current.ShowYellowText(text, 3);
         }
         TavNetHeartBeat.Instance.resetHBCount();
@@ -169,24 +177,24 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     void ITavSocketEvents.OnBinaryReceived(TavWebSocket s, byte[] data)
     {
         if (s != _socket) return;
-        TavNetLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
+        TavLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
         var response = ResponseDecoder.Decode(data);
         if (response == null) return;
         var moduleName = ((ModuleEnum)response.module).ToString();
         if (response.IsOK())
-            TavNetLog.Log("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO));
+            TavLog.Log("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO));
         else
-            TavNetLog.Log("接收到一个失败的消息请求,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", status:" + response.status.ToString(CultureInfo.InvariantCulture));
+            TavLog.Log("接收到一个失败的消息请求,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", status:" + response.status.ToString(CultureInfo.InvariantCulture));
         TavResponseCtr.Instance.AllIn(response);
     }
 
     void ITavSocketEvents.OnError(TavWebSocket s, string error, int httpStatus)
     {
         if (s != _socket) return;
-        TavNetLog.Log(httpStatus != 0
+        TavLog.Log(httpStatus != 0
             ? string.Format(CultureInfo.InvariantCulture, "Status Code from Server: {0} and Message: {1}", httpStatus, error)
             : "");
-        TavNetLog.Log("===== OnError =====");
+        TavLog.Log("===== OnError =====");
         UnInit();
         ReConnect();
     }
@@ -194,15 +202,21 @@ public sealed class TavNetClient : TavNetSingleton<TavNetClient>, ITavSocketEven
     void ITavSocketEvents.OnClosed(TavWebSocket s, ushort code, string message)
     {
         if (s != _socket) return;
-        TavNetCoreAdapter.ClearSelectedPlayer();
-        TavNetLog.Log(message);
+        TavConfig.HasSelectPlayer = false;
+        TavLog.Log(message);
         UnInit();
         ReConnect();
     }
 
+    private static void Schedule(float seconds, Action action, bool forceInMainThread)
+    {
+        if (TavDelay.AddEvent(seconds, _ => action(), TavDelayEventType.None, forceInMainThread).Length == 0 && TavUtil.IsMainThread)
+            TavLog.Red("no timer in the scene: a reconnection step could not be scheduled");
+    }
+
     private static string SafeJson(object? value)
     {
-        try { return TavNetCoreAdapter.ToJson(value); }
+        try { return TavJsonHelper.ObjectToJsonString(value); }
         catch (Exception e) { return "(unprintable: " + e.Message + ")"; }
     }
 }

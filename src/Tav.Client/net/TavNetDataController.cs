@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -24,13 +25,13 @@ public class TavNetDataController
     {
         if (chunk == null || chunk.Length < StartLength)
         {
-            TavNetLog.Red("data chunk shorter than its header dropped");
+            TavLog.Red("data chunk shorter than its header dropped");
             return false;
         }
         var header = Encoding.UTF8.GetString(chunk, 0, StartLength);
         if (header.Length < TagLength)
         {
-            TavNetLog.Red("data chunk with an unreadable header dropped");
+            TavLog.Red("data chunk with an unreadable header dropped");
             return false;
         }
         var tag = header[..TagLength];
@@ -38,7 +39,7 @@ public class TavNetDataController
         {
             if (!int.TryParse(header.AsSpan(16, 4), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             {
-                TavNetLog.Red("data chunk without a chunk count dropped");
+                TavLog.Red("data chunk without a chunk count dropped");
                 return false;
             }
             entry = new TavNetData { TAG = tag, allCount = count, createTime = Clock() };

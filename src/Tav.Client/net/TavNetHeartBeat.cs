@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Net;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Tav.Net;
 /// missed beats: a beat is missed after more than 5 seconds without one, and every second missed beat
 /// raises <see cref="OnReConnectHandler"/>. Timer ticks run on a worker thread.
 /// </summary>
-public sealed class TavNetHeartBeat : TavNetSingleton<TavNetHeartBeat>
+public sealed class TavNetHeartBeat : TavSingleClass<TavNetHeartBeat>
 {
     private readonly object _gate = new();
     private Timer? _timer;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -14,7 +15,7 @@ public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>,
 
     protected TavNetSendHelperBase()
     {
-        VERSION = TavNetCoreAdapter.GameVersion;
+        VERSION = TavConfig.GameVersion;
     }
 
     public static T Instance => m_instance ??= new T();
@@ -29,7 +30,7 @@ public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>,
     public void Action(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial,
         TavResponseCallBack? callback, bool onlyCallBack)
     {
-        if (callback != null && serial < 0) serial = TavNetCoreAdapter.RandomBigNum();
+        if (callback != null && serial < 0) serial = TavUtil.RandomBigNum();
         if (callback != null)
             TavResponseCtr.Instance.AddCallback(TavResponseCtr.Key((int)module, serial), callback, onlyCallBack);
         TavNetClient.Instance.Send(version, module, cmd, messageType, data, serial);
@@ -42,7 +43,7 @@ public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>,
         var value = Convert.ToInt64(cmd, CultureInfo.InvariantCulture);
         if (value is < 0 or > byte.MaxValue)
         {
-            TavNetLog.Red("command " + cmd + " of " + module + " does not fit one byte; not sent");
+            TavLog.Red("command " + cmd + " of " + module + " does not fit one byte; not sent");
             return;
         }
         Action(VERSION, module, (byte)value, MsgTypeEnum.Normal, data, serial, callback, onlyCallBack);
@@ -55,7 +56,7 @@ public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>,
     /// <summary>With a callback and the serial -1 a seven-digit serial is drawn, so that the callback's key matches.</summary>
     protected void SendPlayer<TCmd>(TCmd cmd, object? data, int serial, TavResponseCallBack? callback) where TCmd : struct, Enum
     {
-        if (serial == -1 && callback != null) serial = TavNetCoreAdapter.RandomBigNum();
+        if (serial == -1 && callback != null) serial = TavUtil.RandomBigNum();
         Send(ModuleEnum.PLAYER, cmd, data, serial, callback);
     }
 

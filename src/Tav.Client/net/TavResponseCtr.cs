@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -8,7 +9,7 @@ namespace Tav.Net;
 /// registered under module and serial runs once, and unless it was callback-only the reply goes on to
 /// the controller of its module.
 /// </summary>
-public sealed class TavResponseCtr : TavNetSingleton<TavResponseCtr>
+public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
 {
     /// <summary>Callbacks older than this are dropped by <see cref="ClearCallback"/>.</summary>
     public const long CallbackLifetimeMs = 60000;
@@ -18,7 +19,7 @@ public sealed class TavResponseCtr : TavNetSingleton<TavResponseCtr>
     private readonly Dictionary<string, TavResponseCallBackClass> _callbacks = new();
 
     /// <summary>The clock of callback registration and expiry: UTC milliseconds in whole seconds.</summary>
-    public Func<long> Clock { get; set; } = TavNetCoreAdapter.NowMs;
+    public Func<long> Clock { get; set; } = TavExtensions.AllMilliSecond;
 
     public int CallbackCount => _callbacks.Count;
 
@@ -73,7 +74,7 @@ public sealed class TavResponseCtr : TavNetSingleton<TavResponseCtr>
             }
             catch (Exception e)
             {
-                TavNetLog.Red("reply callback " + key + " failed: " + e);
+                TavLog.Red("reply callback " + key + " failed: " + e);
             }
             if (entry.OnlyCallBack) return;
         }
@@ -87,7 +88,7 @@ public sealed class TavResponseCtr : TavNetSingleton<TavResponseCtr>
         }
         catch (Exception e)
         {
-            TavNetLog.Red("controller of module " + response.module + " failed on cmd " + response.cmd + ": " + e);
+            TavLog.Red("controller of module " + response.module + " failed on cmd " + response.cmd + ": " + e);
         }
     }
 

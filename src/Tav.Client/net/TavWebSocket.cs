@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 using System.Text;
 using System.Threading.Channels;
 using Tav.Engine;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -189,7 +190,7 @@ public sealed class TavWebSocket
         var runtime = SceneRuntime.Current;
         if (runtime == null)
         {
-            TavNetLog.Red("no scene runtime: a connection event was dropped");
+            TavLog.Red("no scene runtime: a connection event was dropped");
             return;
         }
         runtime.MainThread.Post(action);

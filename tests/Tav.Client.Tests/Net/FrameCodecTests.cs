@@ -7,7 +7,7 @@ namespace Tav.Client.Tests.Net;
 
 public class FrameCodecTests
 {
-    private static readonly Tav.TestServer.ServerProtocol Server = new(Convert.FromHexString(TavNetSettings.FrameKey));
+    private static readonly Tav.TestServer.ServerProtocol Server = new(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
 
     [Theory]
     [InlineData("", 0)]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
 using Tav.TestServer;
@@ -14,16 +15,21 @@ public sealed class Loopback : IDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public readonly HeadlessHost Host = new();
-    public readonly TestGameServer Server = new();
+    public readonly TestGameServer Server;
     public readonly RecordingShell Shell = new();
     public long Now = 1_800_000_000_000;
     public int Reconnects;
 
-    public Loopback(bool connect = true)
+    public Loopback(bool connect = true, string? dataKey = null, TestServerOptions? options = null)
     {
+        Server = new TestGameServer(options);
         TavShell.Current = Shell;
+        TavUtil.Init();
+        TavDelay.ResetForTests();
+        new SceneObject("TavScriptObject").AddComponent<TavDelay>();
         var port = Server.StartAsync().GetAwaiter().GetResult();
-        TavNetSettings.MainPort = port;
+        TavSettings.Apply(new TavSettings { ServerPort = port, DataKey = dataKey ?? TavSettings.DefaultDataKey });
+        TavDataUtil.ResetForTests();
         TavNetClient.SetNull();
         TavResponseCtr.SetNull();
         TavNetHeartBeat.SetNull();
@@ -60,7 +66,9 @@ public sealed class Loopback : IDisposable
         Client.UnInit();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavShell.Current = new TavLogShell();
-        TavNetSettings.MainPort = 9527;
+        TavSettings.ResetForTests();
+        TavDataUtil.ResetForTests();
+        TavDelay.ResetForTests();
         TavNetClient.SetNull();
     }
 }

@@ -19,8 +19,22 @@ public sealed class MainConnectionTests
         using var loop = new Loopback();
         loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r, new { bought = (int)r.Data!["goodsId"]!, left = 2 }));
         TavResponse? reply = null;
-        TestStoreSender.Instance.Buy(88, "secret", 1234567, r => reply = r);
-        loop.Wait(() => reply != null, "the reply");
+        var lines = new List<string>();
+        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        try
+        {
+            TestStoreSender.Instance.Buy(88, "secret", 1234567, r => reply = r);
+            loop.Wait(() => reply != null, "the reply");
+        }
+        finally
+        {
+            Tav.Core.TavLog.Sink = null!;
+        }
+        lock (lines)
+        {
+            Assert.Contains(lines, l => l.Contains("发送一个请求：SHOP,cmd:3") && l.Contains("\"goodsId\":88"));
+            Assert.DoesNotContain(lines, l => l.Contains("secret"));
+        }
 
         Assert.Equal(1234567, reply!.sn);
         Assert.True(reply.IsAllOK());
@@ -232,5 +246,42 @@ public sealed class MainConnectionTests
         loop.Client.Close();
         loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection after the close");
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
+    }
+
+    [Fact]
+    public void WithoutADataKey_TheOpenAsksForOne_AndTheDeliveredKeyIsInstalled()
+    {
+        using var loop = new Loopback(connect: false, dataKey: "");
+        Assert.True(Tav.Core.TavDataUtil.IsMainNull());
+        loop.Client.InitAndConnect();
+        loop.Wait(() => !Tav.Core.TavDataUtil.IsMainNull(), "the key delivery");
+        Assert.Equal(new[] { "S" }, loop.Server.Texts);
+        Assert.Empty(loop.Shell.Hud);
+        var sealedValue = Tav.Core.TavDataUtil.CreateAESString("灵");
+        Tav.Core.TavSettings.Apply(new Tav.Core.TavSettings { DataKey = DataKeyWrapper.DefaultDataKey });
+        Tav.Core.TavDataUtil.ResetForTests();
+        Assert.Equal("灵", Tav.Core.TavDataUtil.GetAESString(sealedValue));
+    }
+
+    [Fact]
+    public void AnUnreadableKeyDelivery_InstallsNothing_AndIsNotShown()
+    {
+        using var loop = new Loopback(connect: false, dataKey: "", options: new TestServerOptions { DataKeyDelivery = null });
+        var lines = new List<string>();
+        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        try
+        {
+            loop.Client.InitAndConnect();
+            loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");
+            loop.Server.PushTextAsync("not a key delivery at all").GetAwaiter().GetResult();
+            loop.Wait(() => { lock (lines) return lines.Any(l => l.Contains("could not be read")); }, "the refusal");
+            Assert.True(Tav.Core.TavDataUtil.IsMainNull());
+            Assert.Empty(loop.Shell.Hud);
+            lock (lines) Assert.DoesNotContain(lines, l => l.Contains("not a key delivery"));
+        }
+        finally
+        {
+            Tav.Core.TavLog.Sink = null!;
+        }
     }
 }
