@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -142,10 +141,6 @@ public class TavEffectModel
 
     private const string DirectionMarker = "?";
 
-    private const string YellowColor = "#FFCC02";
-
-    private const string LevelNoteColor = "#BCC2C6";
-
     public TavEffectEnum id;
 
     public TavEffectSubTypeEnum SubType;
@@ -192,49 +187,49 @@ public class TavEffectModel
             {
                 if (hasDirection)
                     sign = rate > 0 ? " 增加" : " 减小";
-                value = Yellow(" " + Format(rate * 100, 3) + "% ");
+                value = TavStringExtension.AddYellowColor(" " + (rate * 100).Format(3) + "% ");
             }
             else if (flat != 0)
             {
                 if (hasDirection)
                     sign = flat > 0 ? " 增加" : " 减小";
-                value = Yellow(" " + Format(flat, 3) + " ");
+                value = TavStringExtension.AddYellowColor(" " + flat.Format(3) + " ");
             }
 
             // Without a value there is no direction to name either: the marker goes instead of
             // being shown as a literal question mark.
-            text = text.Replace(DirectionMarker, sign.Length > 0 ? Yellow(sign) : string.Empty, StringComparison.Ordinal);
+            text = text.Replace(DirectionMarker, sign.Length > 0 ? TavStringExtension.AddYellowColor(sign) : string.Empty, StringComparison.Ordinal);
             text = text.Replace(ValueMarker, value, StringComparison.Ordinal);
 
             string note = string.Empty;
             if (rate != 0 && IncRate > 0)
-                note = " [升阶" + (rate > 0 ? "+" : "-") + Format(IncRate * 100 * (level - 1), 3) + "%" + "]";
+                note = " [升阶" + (rate > 0 ? "+" : "-") + (IncRate * 100 * (level - 1)).Format(3) + "%" + "]";
             else if (rate == 0 && flat != 0 && Inc > 0)
-                note = " [升阶" + (flat > 0 ? "+" : "-") + Format(Inc * 100 * (level - 1), 3) + "%" + "]";
+                note = " [升阶" + (flat > 0 ? "+" : "-") + (Inc * 100 * (level - 1)).Format(3) + "%" + "]";
             if (note.Length > 0)
-                text += "<font color='" + LevelNoteColor + "' size='12'>" + note + "</font>";
+                text += note.SetCustom(TavColor.FlatWhiteDarkHS(), 12);
         }
         else
         {
             if (flat != 0)
-                text += Yellow(" " + General(flat));
+                text += TavStringExtension.AddYellowColor(" " + TavNumberText.Of(flat));
             if (rate != 0)
-                text += Yellow(" " + General(rate * 100) + "%");
+                text += TavStringExtension.AddYellowColor(" " + TavNumberText.Of(rate * 100) + "%");
         }
 
         int targets = Scope.OutputTargetValue();
         if (targets > 1)
-            text += " 目标数量: " + Yellow(targets.ToString(CultureInfo.InvariantCulture));
+            text += " 目标数量: " + TavStringExtension.AddYellowColor(TavNumberText.Of(targets));
         if (Duration > 0)
-            text += " 持续:" + Yellow((Duration / 1000).ToString(CultureInfo.InvariantCulture) + "秒");
+            text += " 持续:" + TavStringExtension.AddYellowColor(TavNumberText.Of(Duration / 1000) + "秒");
         return text;
     }
 
     /// <summary>Member name of the effect, "-" and six random digits, naming one running instance.</summary>
     public string CreateRandomId()
     {
-        string name = Enum.IsDefined(id) ? id.ToString() : ((int)id).ToString(CultureInfo.InvariantCulture);
-        return name + "-" + Random.Shared.Next(100000, 1000000).ToString(CultureInfo.InvariantCulture);
+        string name = Enum.IsDefined(id) ? id.ToString() : TavNumberText.Of((int)id);
+        return name + "-" + TavNumberText.Of(TavUtil.RandomNum(100000, 999999));
     }
 
     private static string RestrictionWord(TavEffectSubTypeEnum subType) => subType switch
@@ -248,11 +243,4 @@ public class TavEffectModel
         TavEffectSubTypeEnum.WX_Tu => "土",
         _ => string.Empty,
     };
-
-    private static string Yellow(string text) => "<font color='" + YellowColor + "'>" + text + "</font>";
-
-    private static string Format(double value, int decimals) =>
-        value.ToString("F" + decimals.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-
-    private static string General(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
 }

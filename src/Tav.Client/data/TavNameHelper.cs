@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>Realm names and stage texts of the main, body and sea level paths.</summary>
@@ -9,12 +11,6 @@ public static class TavNameHelper
 
     private static readonly string[] MaaNames = { "开灵", "入海", "凝魂", "分魂", "通魂", "离海", "重海", "天海", "神魂" };
 
-    private static readonly string[] CNNumerals =
-    {
-        "一", "二", "三", "四", "五", "六", "七", "八", "九", "十",
-        "十一", "十二", "十三", "十四", "十五", "十六", "十七", "十八",
-    };
-
     public static string PlayerMainLevel(int level) => RealmName(MainNames, level);
 
     public static string PlayerBodyLevel(int level) => RealmName(BodyNames, level);
@@ -22,7 +18,7 @@ public static class TavNameHelper
     public static string PlayerMaaLevel(int level) => RealmName(MaaNames, level);
 
     /// <summary>The stage text: the Chinese numeral of the stage followed by "层".</summary>
-    public static string PlayerDetailLevel(int level) => ToCN(level % 10) + "层";
+    public static string PlayerDetailLevel(int level) => (level % 10).ToCN() + "层";
 
     public static string AllPlayerLevel(int level) =>
         level > 0 ? PlayerMainLevel(level) + PlayerDetailLevel(level) : "[未知]";
@@ -45,8 +41,4 @@ public static class TavNameHelper
     /// </summary>
     private static string RealmName(string[] names, int level) =>
         names[Math.Clamp(level / 10, 0, names.Length - 1)];
-
-    // Same numerals as the number extensions print; kept here until the helper is shared.
-    private static string ToCN(int n) =>
-        n >= 1 && n <= CNNumerals.Length ? CNNumerals[n - 1] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,11 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>The character's practice record as the server keeps it: its span and the pills being taken.</summary>
 public class TavPlayerPracticeModel
 {
-    private readonly long recordTime = TavFormulaClock.NowMs();
+    private readonly long recordTime = TavExtensions.AllMilliSecond();
 
     public int id;
 

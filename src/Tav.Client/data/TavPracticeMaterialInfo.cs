@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>One pill of a practice record with its timing.</summary>
@@ -13,12 +15,12 @@ public class TavPracticeMaterialInfo
 
     public int MedicineLevel;
 
-    public bool IsEnd() => StartTime + ExpiredSeconds * 1000 < TavFormulaClock.NowMs();
+    public bool IsEnd() => StartTime + ExpiredSeconds * 1000 < TavExtensions.AllMilliSecond();
 
     /// <summary>Milliseconds left; the whole span before the start, negative once ended.</summary>
     public long RemainTime()
     {
-        long now = TavFormulaClock.NowMs();
+        long now = TavExtensions.AllMilliSecond();
         if (now < StartTime)
             return ExpiredSeconds * 1000;
         return StartTime + ExpiredSeconds * 1000 - now;

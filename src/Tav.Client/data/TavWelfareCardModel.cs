@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>One welfare card of the character.</summary>
@@ -14,7 +16,7 @@ public class TavWelfareCardModel
     /// <summary>Whole days left; a card with less than a day left counts 0.</summary>
     public int OutputDay()
     {
-        long remaining = ExpiredTime - TavFormulaClock.NowMs();
+        long remaining = ExpiredTime - TavExtensions.AllMilliSecond();
         if (remaining < 1)
             return 0;
         return (int)(remaining / DayMs);

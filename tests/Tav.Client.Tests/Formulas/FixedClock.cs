@@ -1,20 +1,32 @@
-using Tav.Data;
+using Tav.Core;
 
 namespace Tav.Client.Tests.Formulas;
 
-/// <summary>Pins the formulas' clock to a chosen UTC millisecond for the life of a test.</summary>
+/// <summary>Pins the client's clock to a chosen UTC millisecond for the life of a test.</summary>
 public sealed class FixedClock : IDisposable
 {
-    private readonly Func<long> previous;
+    private readonly Provider provider;
 
     public FixedClock(long nowMs)
     {
-        previous = TavFormulaClock.NowMs;
-        Now = nowMs;
-        TavFormulaClock.NowMs = () => Now;
+        provider = new Provider { Now = nowMs };
+        TavClock.Provider = provider;
     }
 
-    public long Now { get; set; }
+    public long Now
+    {
+        get => provider.Now;
+        set => provider.Now = value;
+    }
 
-    public void Dispose() => TavFormulaClock.NowMs = previous;
+    public void Dispose() => TavClock.ResetForTests();
+
+    private sealed class Provider : TimeProvider
+    {
+        public long Now;
+
+        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(Now);
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
 }
