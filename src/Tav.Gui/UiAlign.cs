@@ -1,0 +1,8 @@
+namespace Tav.Gui;
+
+public enum UiAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,20 @@
+namespace Tav.Gui;
+
+/// <summary>The names of the events the toolkit raises itself.</summary>
+public static class UiEventNames
+{
+    public const string Click = "onClick";
+    public const string TouchBegin = "onTouchBegin";
+    public const string TouchMove = "onTouchMove";
+    public const string TouchEnd = "onTouchEnd";
+    public const string ClickItem = "onClickItem";
+    public const string Changed = "onChanged";
+    public const string FocusIn = "onFocusIn";
+    public const string FocusOut = "onFocusOut";
+    public const string Submit = "onSubmit";
+    public const string Scroll = "onScroll";
+    public const string LongPressBegin = "onLongPressBegin";
+    public const string LongPressAction = "onLongPressAction";
+    public const string LongPressEnd = "onLongPressEnd";
+    public const string Removed = "onRemovedFromStage";
+}

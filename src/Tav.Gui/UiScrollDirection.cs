@@ -1,0 +1,8 @@
+namespace Tav.Gui;
+
+public enum UiScrollDirection
+{
+    Vertical,
+    Horizontal,
+    Both,
+}

@@ -1,0 +1,9 @@
+namespace Tav.Gui;
+
+public enum UiShapeKind
+{
+    None,
+    Rect,
+    RoundRect,
+    Ellipse,
+}

@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Tav.Engine;
+
+namespace Tav.Gui;
+
+/// <summary>
+/// An editable text, single- or multi-line. Focus comes from a touch on it (or <see cref="RequestFocus"/>);
+/// while focused it takes the engine's typed text (Chinese from an input method included) and keys.
+/// </summary>
+public class UiTextInput : UiTextField
+{
+    private int _caret;
+    private UiTextLayout? _promptLayout;
+    private string? _promptFor;
+
+    public UiTextInput()
+    {
+        SingleLine = true;
+        VerticalAlign = UiVertAlign.Middle;
+    }
+
+    /// <summary>Shown in grey while the text is empty (the placeholder).</summary>
+    public string PromptText { get; set; } = "";
+    public bool DisplayAsPassword { get; set; }
+    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+    public bool Editable { get; set; } = true;
+    public bool Focused { get; internal set; }
+    public UiShapeStyle? Box { get; set; } = UiTheme.Input;
+    /// <summary>Caret position in characters from the start.</summary>
+    public int CaretPosition { get => Math.Min(_caret, Text.Length); set => _caret = Math.Clamp(value, 0, Text.Length); }
+
+    public UiEventListener OnChanged => GetListener(UiEventNames.Changed);
+    public UiEventListener OnFocusIn => GetListener(UiEventNames.FocusIn);
+    public UiEventListener OnFocusOut => GetListener(UiEventNames.FocusOut);
+    public UiEventListener OnSubmit => GetListener(UiEventNames.Submit);
+
+    public override string Text
+    {
+        get => base.Text;
+        set
+        {
+            var v = Limit(Clean(value ?? ""));
+            base.Text = v;
+            _caret = v.Length;
+        }
+    }
+
+    protected override string DisplayText => DisplayAsPassword ? new string('*', new StringInfo(Text).LengthInTextElements) : Text;
+
+    public void RequestFocus()
+    {
+        var root = Root;
+        if (root != null) root.Focus = this;
+        else SetFocused(true);
+    }
+
+    internal void SetFocused(bool on)
+    {
+        if (Focused == on) return;
+        Focused = on;
+        if (on) _caret = Text.Length;
+        DispatchEvent(on ? UiEventNames.FocusIn : UiEventNames.FocusOut);
+    }
+
+    /// <summary>Inserts typed text at the caret, within the maximum length; raises "onChanged" when the text changed.</summary>
+    public void InsertText(string typed)
+    {
+        if (!Editable || string.IsNullOrEmpty(typed)) return;
+        typed = Clean(typed);
+        if (typed.Length == 0) return;
+        var caret = CaretPosition;
+        var before = Text;
+        var room = MaxLength > 0 ? MaxLength - new StringInfo(before).LengthInTextElements : int.MaxValue;
+        if (room <= 0) return;
+        typed = TakeElements(typed, room);
+        base.Text = before.Insert(caret, typed);
+        _caret = caret + typed.Length;
+        if (base.Text != before) DispatchEvent(UiEventNames.Changed);
+    }
+
+    public void HandleKey(KeyCode key)
+    {
+        var t = Text;
+        var caret = CaretPosition;
+        switch (key)
+        {
+            case KeyCode.Backspace when Editable && caret > 0:
+            {
+                var start = PreviousElement(t, caret);
+                base.Text = t.Remove(start, caret - start);
+                _caret = start;
+                DispatchEvent(UiEventNames.Changed);
+                break;
+            }
+            case KeyCode.Delete when Editable && caret < t.Length:
+            {
+                var end = NextElement(t, caret);
+                base.Text = t.Remove(caret, end - caret);
+                DispatchEvent(UiEventNames.Changed);
+                break;
+            }
+            case KeyCode.Left: _caret = caret > 0 ? PreviousElement(t, caret) : 0; break;
+            case KeyCode.Right: _caret = caret < t.Length ? NextElement(t, caret) : t.Length; break;
+            case KeyCode.Home: _caret = 0; break;
+            case KeyCode.End: _caret = t.Length; break;
+            case KeyCode.Enter:
+                if (SingleLine) DispatchEvent(UiEventNames.Submit);
+                else InsertText("\n");
+                break;
+            case KeyCode.Paste:
+                var clip = UiConfig.ClipboardText();
+                if (!string.IsNullOrEmpty(clip)) InsertText(clip);
+                break;
+            case KeyCode.Escape:
+                if (Root is { } root && root.Focus == this) root.Focus = null;
+                break;
+        }
+    }
+
+    private string Clean(string s)
+    {
+        s = s.Replace("\r", "");
+        if (SingleLine) s = s.Replace("\n", "");
+        var chars = s.Where(c => c == '\n' || !char.IsControl(c)).ToArray();
+        return chars.Length == s.Length ? s : new string(chars);
+    }
+
+    private string Limit(string s) => MaxLength > 0 ? TakeElements(s, MaxLength) : s;
+
+    private static string TakeElements(string s, int count)
+    {
+        var info = new StringInfo(s);
+        return info.LengthInTextElements <= count ? s : info.SubstringByTextElements(0, count);
+    }
+
+    private static int PreviousElement(string s, int caret)
+    {
+        var i = caret - 1;
+        if (i > 0 && char.IsLowSurrogate(s[i]) && char.IsHighSurrogate(s[i - 1])) i--;
+        return i;
+    }
+
+    private static int NextElement(string s, int caret)
+    {
+        var i = caret + 1;
+        if (i < s.Length && char.IsLowSurrogate(s[i]) && char.IsHighSurrogate(s[i - 1])) i++;
+        return i;
+    }
+
+    protected override void DrawSelf(IRenderer renderer, in UiDrawContext context)
+    {
+        Box?.Draw(renderer, new RectF(0, 0, Width, Height), context);
+        if (Text.Length == 0 && PromptText.Length > 0)
+        {
+            var m = UiConfig.TextMeasurer;
+            if (_promptLayout == null || _promptFor != PromptText)
+            {
+                _promptFor = PromptText;
+                _promptLayout = UiTextLayout.Build(SplitLines(PromptText, false), FontSize, UiTheme.Placeholder,
+                    SingleLine ? 0 : Width, m);
+            }
+            _promptLayout.Draw(renderer, Width, Height, Align, VerticalAlign, context);
+        }
+        else base.DrawSelf(renderer, context);
+        if (Focused)
+        {
+            var layout = Layout;
+            var last = layout.Lines.Count > 0 ? layout.Lines[^1] : null;
+            var lh = UiConfig.TextMeasurer.LineHeight(FontSize);
+            var x = last?.Width ?? 0;
+            var top = VerticalAlign == UiVertAlign.Middle ? (Height - MathF.Max(layout.Height, lh)) / 2 : 0;
+            var y = top + (last?.Y ?? 0);
+            renderer.DrawLine(new Vector2(x + 1, y), new Vector2(x + 1, y + lh), context.Apply(UiTheme.Gold), 2);
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Tav.Engine;
+
+namespace Tav.Gui;
+
+/// <summary>
+/// Lays out runs of text into lines: wraps at <c>wrapWidth</c> (0: no wrapping), CJK characters may
+/// break anywhere, Latin words at spaces (a word longer than a line breaks between letters).
+/// Widths are measured on the text without tags.
+/// </summary>
+public sealed class UiTextLayout
+{
+    public List<UiTextLine> Lines { get; } = new();
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+
+    public static UiTextLayout Build(IReadOnlyList<UiTextRun> runs, float defaultSize, Color defaultColor, float wrapWidth,
+        ITextMeasurer measurer)
+    {
+        var layout = new UiTextLayout();
+        var line = new UiTextLine();
+        var x = 0f;
+        var lineHeightDefault = measurer.LineHeight(defaultSize);
+        var token = new StringBuilder();
+
+        void EndLine()
+        {
+            TrimTrailingSpace(line, measurer);
+            line.Width = line.Spans.Count == 0 ? 0 : line.Spans[^1].X + line.Spans[^1].Width;
+            if (line.Height <= 0) line.Height = lineHeightDefault;
+            line.Y = layout.Height;
+            layout.Height += line.Height;
+            layout.Width = MathF.Max(layout.Width, line.Width);
+            layout.Lines.Add(line);
+            line = new UiTextLine();
+            x = 0;
+        }
+
+        void Place(string text, float w, float size, Color color, bool bold, float lh)
+        {
+            if (line.Spans.Count > 0)
+            {
+                var last = line.Spans[^1];
+                if (last.Size == size && last.Color == color && last.Bold == bold && MathF.Abs(last.X + last.Width - x) < 0.01f)
+                {
+                    line.Spans[^1] = last with { Text = last.Text + text, Width = last.Width + w };
+                    x += w;
+                    return;
+                }
+            }
+            line.Spans.Add(new UiTextSpan(text, x, w, size, color, bold));
+            line.Height = MathF.Max(line.Height, lh);
+            x += w;
+        }
+
+        foreach (var run in runs)
+        {
+            var size = run.Size ?? defaultSize;
+            var color = run.Color ?? defaultColor;
+            var lh = measurer.LineHeight(size);
+            if (run.IsLineBreak)
+            {
+                if (line.Height <= 0) line.Height = lh;
+                EndLine();
+                continue;
+            }
+            var text = run.Text;
+            var i = 0;
+            while (i < text.Length)
+            {
+                // one token: a CJK character, a run of spaces, or a Latin word
+                token.Clear();
+                var ch = text[i];
+                if (FixedTextMeasurer.IsWide(ch) || char.IsSurrogate(ch))
+                {
+                    token.Append(ch);
+                    if (char.IsHighSurrogate(ch) && i + 1 < text.Length) token.Append(text[++i]);
+                    i++;
+                }
+                else if (ch == ' ')
+                {
+                    while (i < text.Length && text[i] == ' ') token.Append(text[i++]);
+                }
+                else
+                {
+                    while (i < text.Length && text[i] != ' ' && !FixedTextMeasurer.IsWide(text[i]) && !char.IsSurrogate(text[i]))
+                        token.Append(text[i++]);
+                }
+                var t = token.ToString();
+                var w = measurer.Measure(t, size).X;
+                if (wrapWidth > 0 && x + w > wrapWidth + 0.01f && x > 0)
+                {
+                    if (t[0] == ' ') continue; // spaces at a break vanish
+                    EndLine();
+                }
+                if (wrapWidth > 0 && w > wrapWidth + 0.01f && t[0] != ' ')
+                {
+                    // a word longer than the line: break between letters
+                    foreach (var c in t)
+                    {
+                        var s = c.ToString();
+                        var cw = measurer.Measure(s, size).X;
+                        if (x + cw > wrapWidth + 0.01f && x > 0) EndLine();
+                        Place(s, cw, size, color, run.Bold, lh);
+                    }
+                    continue;
+                }
+                Place(t, w, size, color, run.Bold, lh);
+            }
+        }
+        if (line.Spans.Count > 0 || layout.Lines.Count == 0 || runs.Count > 0 && runs[^1].IsLineBreak) EndLine();
+        if (runs.Count == 0)
+        {
+            layout.Lines.Clear();
+            layout.Width = 0;
+            layout.Height = 0;
+        }
+        return layout;
+    }
+
+    private static void TrimTrailingSpace(UiTextLine line, ITextMeasurer measurer)
+    {
+        if (line.Spans.Count == 0) return;
+        var last = line.Spans[^1];
+        var trimmed = last.Text.TrimEnd(' ');
+        if (trimmed.Length == last.Text.Length) return;
+        if (trimmed.Length == 0)
+        {
+            line.Spans.RemoveAt(line.Spans.Count - 1);
+            return;
+        }
+        var spaces = last.Text[trimmed.Length..];
+        line.Spans[^1] = last with { Text = trimmed, Width = last.Width - measurer.Measure(spaces, last.Size).X };
+    }
+
+    /// <summary>Draws the layout into a box of <paramref name="boxWidth"/> x <paramref name="boxHeight"/>.</summary>
+    public void Draw(IRenderer r, float boxWidth, float boxHeight, UiAlign align, UiVertAlign valign, in UiDrawContext ctx)
+    {
+        var top = valign switch
+        {
+            UiVertAlign.Middle => (boxHeight - Height) / 2,
+            UiVertAlign.Bottom => boxHeight - Height,
+            _ => 0,
+        };
+        foreach (var line in Lines)
+        {
+            var left = align switch
+            {
+                UiAlign.Center => (boxWidth - line.Width) / 2,
+                UiAlign.Right => boxWidth - line.Width,
+                _ => 0,
+            };
+            foreach (var s in line.Spans)
+            {
+                var c = ctx.Apply(s.Color);
+                if (c.A == 0) continue;
+                var y = top + line.Y + (line.Height - r.Text.LineHeight(s.Size));
+                var p = new Vector2(left + s.X, y);
+                r.DrawText(s.Text, p, s.Size, c);
+                if (s.Bold) r.DrawText(s.Text, p + new Vector2(MathF.Max(0.6f, s.Size / 32f), 0), s.Size, c);
+            }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tav.Gui;
+
+public sealed record UiTransitionDef(string Name, bool AutoPlay, IReadOnlyList<UiTransitionTrack> Tracks);

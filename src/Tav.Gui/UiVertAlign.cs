@@ -1,0 +1,8 @@
+namespace Tav.Gui;
+
+public enum UiVertAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
