@@ -284,4 +284,18 @@ public sealed class MainConnectionTests
             Tav.Core.TavLog.Sink = null!;
         }
     }
+
+    [Fact]
+    public void TheServerRejectsAFrameWhoseHashIsWrong_AndTheClientShowsTheRejection()
+    {
+        using var loop = new Loopback();
+        var frame = RequestEncoder.Encode(TavRequest.valueOf(21102, 5, 3, 1, new Dictionary<string, object?> { ["goodsId"] = 1 }));
+        frame[7] ^= 0x40;
+        loop.Client.socket!.SendBinary(frame);
+        loop.Wait(() => loop.Shell.Hud.Count == 1, "the rejection");
+        Assert.Contains("hash", loop.Server.Rejected.Single());
+        Assert.Empty(loop.Server.Frames);
+        Assert.StartsWith("错误: 1", loop.Shell.Hud.Single().Text);
+        Assert.True(loop.Client.IsOK());
+    }
 }
