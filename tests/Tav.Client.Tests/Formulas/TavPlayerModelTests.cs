@@ -216,4 +216,41 @@ public class TavPlayerModelTests : IDisposable
 
     [Fact]
     public void NoSectHasNoSectRecord() => Assert.Null(Decode().GetSectModel());
+
+    [Fact]
+    public void InstallingTheCharacterStampsItsArrival()
+    {
+        var player = Decode();
+        TavConfig.Instance.PlayerModel = player;
+        Assert.Same(player, TavConfig.Instance.PlayerModel);
+        Assert.Equal(Now, player.LastUpdateRemoteTime);
+        clock.Now = Now + 7_500;
+        Assert.Equal(800L + 7 + 3, player.CalNowMaaLingQi());
+    }
+
+    [Fact]
+    public void StepIsDoubledInTheSmallWorld()
+    {
+        var player = new TavPlayerModel();
+        player.OutputPerMoveSpeed(2);
+        TavConfig.Instance.GameStyleToSmallWorld();
+        Assert.Equal(0.02f, player.PerMoveDistance(), 6);
+        TavConfig.Instance.GameStyleToNormal();
+        Assert.Equal(0.01f * MathF.Sqrt(2), player.PerMoveDistance(), 6);
+    }
+
+    [Fact]
+    public void SectRecordIsLookedUpOncePerSect()
+    {
+        var player = Decode();
+        player.SectId = 3;
+        Assert.Null(player.GetSectModel());
+        var sect = new TavSectModel { id = 3, Name = "青云门" };
+        PracticeFixture.Store(3, sect);
+        Assert.Same(sect, player.GetSectModel());
+        PracticeFixture.Store(3, new TavSectModel { id = 3 });
+        Assert.Same(sect, player.GetSectModel());
+        player.SectId = 0;
+        Assert.Same(sect, player.GetSectModel());
+    }
 }
