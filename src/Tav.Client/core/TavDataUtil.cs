@@ -100,13 +100,22 @@ public static class TavDataUtil
         return TavZipHelper.Compress(Encoding.ASCII.GetBytes(Convert.ToBase64String(Utf8.GetBytes(json))));
     }
 
-    /// <summary>The payload cut into chunks of <see cref="CUT_OFFSET"/> bytes, each behind its 24-digit header.</summary>
+    /// <summary>The chunked form of the text: its payload cut into chunks (<see cref="CutPayload"/>); nothing when encryption fails.</summary>
     public static List<byte[]>? createArrayInput(string? text)
     {
         var payload = createInput(text);
-        if (payload == null) return null;
+        return payload == null ? null : CutPayload(payload);
+    }
+
+    /// <summary>
+    /// A payload cut into chunks of <see cref="CUT_OFFSET"/> bytes (the last one holding the rest), each
+    /// behind its 24-digit header: a random mark shared by all chunks, the payload length, the number of
+    /// chunks and the chunk's index. Nothing for an empty payload or one of more than 9999 chunks.
+    /// </summary>
+    public static List<byte[]>? CutPayload(byte[] payload)
+    {
         var count = payload.Length / CUT_OFFSET + (payload.Length % CUT_OFFSET > 0 ? 1 : 0);
-        if (count > 9999) return null;
+        if (count == 0 || count > 9999) return null;
         var mark = TavRandom.Source.NextInt(100000, 1000000);
         var chunks = new List<byte[]>(count);
         for (var i = 0; i < count; i++)
@@ -122,13 +131,10 @@ public static class TavDataUtil
         return chunks;
     }
 
-    /// <summary>
-    /// The text of chunks in any order; an empty text when a header is malformed, an index repeats or is
-    /// out of range, a chunk is missing, the headers disagree, or the pieces do not add up to the stated length.
-    /// </summary>
-    public static string getArrayInput(IReadOnlyList<byte[]>? chunks)
+    /// <summary>The payload of chunks in any order, or nothing when they do not fit together (see <see cref="getArrayInput"/>).</summary>
+    public static byte[]? JoinChunks(IReadOnlyList<byte[]>? chunks)
     {
-        if (chunks == null || chunks.Count == 0) return "";
+        if (chunks == null || chunks.Count == 0) return null;
         long length = -1;
         var count = -1;
         string? mark = null;
@@ -136,9 +142,9 @@ public static class TavDataUtil
         long total = 0;
         foreach (var chunk in chunks)
         {
-            if (chunk == null || chunk.Length < START_LENGHT) return "";
+            if (chunk == null || chunk.Length < START_LENGHT) return null;
             var header = Encoding.ASCII.GetString(chunk, 0, START_LENGHT);
-            if (!header.All(char.IsAsciiDigit)) return "";
+            if (!header.All(char.IsAsciiDigit)) return null;
             var chunkLength = long.Parse(header.AsSpan(6, 10), CultureInfo.InvariantCulture);
             var chunkCount = int.Parse(header.AsSpan(16, 4), CultureInfo.InvariantCulture);
             var index = int.Parse(header.AsSpan(20, 4), CultureInfo.InvariantCulture);
@@ -147,23 +153,33 @@ public static class TavDataUtil
                 mark = header[..6];
                 length = chunkLength;
                 count = chunkCount;
-                if (count < 1 || length < 1 || length > (long)count * CUT_OFFSET || length <= (long)(count - 1) * CUT_OFFSET) return "";
+                if (count < 1 || length < 1 || length > (long)count * CUT_OFFSET || length <= (long)(count - 1) * CUT_OFFSET) return null;
             }
             else if (header[..6] != mark || chunkLength != length || chunkCount != count)
             {
-                return "";
+                return null;
             }
-            if (index >= count || pieces.ContainsKey(index)) return "";
+            if (index >= count || pieces.ContainsKey(index)) return null;
             var piece = chunk[START_LENGHT..];
             var expected = index < count - 1 ? CUT_OFFSET : length - (long)CUT_OFFSET * (count - 1);
-            if (piece.Length != expected) return "";
+            if (piece.Length != expected) return null;
             pieces[index] = piece;
             total += piece.Length;
         }
-        if (pieces.Count != count || total != length) return "";
+        if (pieces.Count != count || total != length) return null;
         var payload = new byte[length];
         foreach (var (index, piece) in pieces) piece.CopyTo(payload, (long)CUT_OFFSET * index);
-        return getInput(payload);
+        return payload;
+    }
+
+    /// <summary>
+    /// The text of chunks in any order; an empty text when a header is malformed, an index repeats or is
+    /// out of range, a chunk is missing, the headers disagree, or the pieces do not add up to the stated length.
+    /// </summary>
+    public static string getArrayInput(IReadOnlyList<byte[]>? chunks)
+    {
+        var payload = JoinChunks(chunks);
+        return payload == null ? "" : getInput(payload);
     }
 
     /// <summary>The text of a payload of the chunked form; an empty text when it cannot be read or its MAC differs.</summary>
