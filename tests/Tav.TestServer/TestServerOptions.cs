@@ -12,7 +12,7 @@ public sealed class TestServerOptions
     public string FixtureRoot { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Fixtures");
 
     /// <summary>The text sent when a client asks for the data key with "S"; null: the request is ignored.</summary>
-    public Func<string?>? DataKeyDelivery { get; set; }
+    public Func<string?>? DataKeyDelivery { get; set; } = () => DataKeyWrapper.Wrap(DataKeyWrapper.DefaultDataKey);
 
     /// <summary>Largest message the server accepts; a longer one closes the connection.</summary>
     public int MaxMessageBytes { get; set; } = 4 << 20;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Core;
 
 namespace Tav.Data;
 
@@ -44,8 +45,6 @@ public class TavBasePropertiesInfo
 
     /// <summary>Number of core values (HP to DCRT) at the head of the numeric values.</summary>
     private const int CoreCount = 14;
-
-    private const string LabelColour = "#EFDDB3";
 
     public TavBasePropertiesInfo()
     {
@@ -176,9 +175,9 @@ public class TavBasePropertiesInfo
         {
             if (!(value > 0)) continue;
             sb.Append('[')
-                .Append("<font color='").Append(LabelColour).Append("'>").Append(label).Append("</font>")
+                .Append(TavUtil.CustomString(label, TavColor.FlatSandHS(), 0, false))
                 .Append(':')
-                .Append((value * multiplier).ToString("F2", CultureInfo.InvariantCulture))
+                .Append((value * multiplier).Format(2))
                 .Append("] ");
         }
         return sb.ToString();

@@ -1,4 +1,4 @@
-using Tav.Net;
+using Tav.Core;
 
 namespace Tav.Data;
 
@@ -21,8 +21,8 @@ public class TavCommonVO
     public string ShowMsg() => string.IsNullOrEmpty(Msg) ? DefaultErrorMsg : Msg;
 
     /// <summary>The payload read as a record of type T; none when there is no payload.</summary>
-    public T? ToData<T>() => TavNetCoreAdapter.ObjectToObject<T>(Data);
+    public T? ToData<T>() => TavJsonHelper.ObjectToObject<T>(Data);
 
     /// <summary>The payload read as a list of T; none when there is no payload.</summary>
-    public List<T>? ToListData<T>() => TavNetCoreAdapter.ObjectToListObject<T>(Data);
+    public List<T>? ToListData<T>() => TavJsonHelper.ObjectToListObject<T>(Data);
 }

@@ -1,4 +1,7 @@
 using System.Buffers.Binary;
+using System.Text;
+using Newtonsoft.Json;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -11,6 +14,9 @@ public sealed class RequestEncoder
     public const int LengthFieldWidth = 4;
     public const int HeaderLength = 19;
 
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(TavJsonHelper.WriteSettings);
+    private static readonly UTF8Encoding Utf8 = new(false);
+
     [ThreadStatic] private static MemoryStream? t_bodyBuffer;
 
     /// <summary>The frame of <paramref name="request"/>; a missing data object gives an empty body (length 15, hash 0).</summary>
@@ -20,7 +26,7 @@ public sealed class RequestEncoder
         if (request.data == null) return EncodeBody(request, ReadOnlySpan<byte>.Empty);
         var buffer = t_bodyBuffer ??= new MemoryStream(1024);
         buffer.SetLength(0);
-        TavNetCoreAdapter.WriteJson(buffer, request.data);
+        using (var writer = new StreamWriter(buffer, Utf8, 4096, leaveOpen: true)) Serializer.Serialize(writer, request.data);
         var frame = EncodeBody(request, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         if (buffer.Capacity > 1 << 20) t_bodyBuffer = null; // let an unusually large body go
         return frame;

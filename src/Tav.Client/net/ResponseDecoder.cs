@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -22,8 +23,8 @@ public sealed class ResponseDecoder
         var response = DecodeFrame(payload, out var error);
         if (response == null) return Drop(error);
         var body = (byte[])response.value!;
-        TavNetLog.Log("client: 接收到的数据长度是" + (body.Length + HeaderLength - LengthFieldWidth).ToString(CultureInfo.InvariantCulture));
-        TavNetLog.Log("client请求结果。解密之后的数据:" + Encoding.UTF8.GetString(body));
+        TavLog.Log("client: 接收到的数据长度是" + (body.Length + HeaderLength - LengthFieldWidth).ToString(CultureInfo.InvariantCulture));
+        TavLog.Log("client请求结果。解密之后的数据:" + Encoding.UTF8.GetString(body));
         if (body.Length == 0) return response;
         response.CommonVO = TavResponse.ParseEnvelope(body, out var jsonError);
         if (response.CommonVO == null)
@@ -70,7 +71,7 @@ public sealed class ResponseDecoder
 
     private static TavResponse? Drop(string? reason)
     {
-        TavNetLog.Red("reply frame dropped: " + reason);
+        TavLog.Red("reply frame dropped: " + reason);
         return null;
     }
 }

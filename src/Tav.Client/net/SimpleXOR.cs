@@ -1,16 +1,17 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Tav.Core;
 
 namespace Tav.Net;
 
 /// <summary>
 /// The repeating 8-byte XOR that scrambles frame bodies. The key is shared with the game server; it
-/// is read once, on first use, from <see cref="TavNetSettings.FrameKey"/>. Scrambling and unscrambling
+/// is read once, on first use, from the frame key of the settings. Scrambling and unscrambling
 /// are the same operation and work in place; the key index starts at 0 for every array.
 /// </summary>
 public sealed class SimpleXOR
 {
-    public static readonly byte[] OXR_KEY = TavNetSettings.ParseFrameKey(TavNetSettings.FrameKey);
+    public static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
 
     private static readonly ulong KeyWord = MemoryMarshal.Read<ulong>(OXR_KEY);
     private static readonly Vector<byte> KeyVector = BuildKeyVector();
@@ -37,6 +38,18 @@ public sealed class SimpleXOR
         i += words.Length * 8;
         var key = OXR_KEY;
         for (; i < data.Length; i++) data[i] ^= key[i & 7];
+    }
+
+    /// <summary>16 hexadecimal digits as the 8 key bytes; anything else is logged and the default key is used.</summary>
+    public static byte[] ParseKey(string? hex)
+    {
+        if (hex is { Length: 16 })
+        {
+            try { return Convert.FromHexString(hex); }
+            catch (FormatException) { }
+        }
+        TavLog.Red("the frame key setting is not 16 hexadecimal digits; the default key is used");
+        return Convert.FromHexString(TavSettings.DefaultFrameKey);
     }
 
     private static Vector<byte> BuildKeyVector()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Core;
 using Tav.Engine;
 
 namespace Tav.Net;
@@ -9,19 +10,19 @@ public sealed class TavLogShell : ITavShell
     public const string AccountScene = "AccountScene";
 
     public void ShowHudText(string text, TavHudColour colour, int seconds) =>
-        TavNetLog.Log("HUD(" + colour + ", " + seconds.ToString(CultureInfo.InvariantCulture) + "s): " + text);
+        TavLog.Log("HUD(" + colour + ", " + seconds.ToString(CultureInfo.InvariantCulture) + "s): " + text);
 
-    public void ShowLoading() => TavNetLog.Log("loading");
+    public void ShowLoading() => TavLog.Log("loading");
 
-    public void ShowLoadingTitle(string title) => TavNetLog.Log("loading: " + title);
+    public void ShowLoadingTitle(string title) => TavLog.Log("loading: " + title);
 
-    public void HideLoading() => TavNetLog.Log("loading hidden");
+    public void HideLoading() => TavLog.Log("loading hidden");
 
-    public bool IsAccountPageShowing => false;
+    public bool IsAccountPageShowing => TavConfig.IsLoginPage;
 
     public void ReturnToAccountScene()
     {
-        TavNetLog.Red("sign-in lost: back to the account scene");
+        TavLog.Red("sign-in lost: back to the account scene");
         var runtime = SceneRuntime.Current;
         if (runtime != null && runtime.Scenes.IsRegistered(AccountScene)) runtime.Scenes.Load(AccountScene);
     }

@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Net;
 
 /// <summary>A request: header fields and the argument object that becomes the frame body.</summary>
@@ -33,5 +35,5 @@ public class TavRequest : TavBizMsg
     }
 
     /// <summary>A serial from 10000 to 65500.</summary>
-    public static int DrawSerial() => Math.Min(DrawnSerialMax, TavNetCoreAdapter.RandomNum(DrawnSerialMin, DrawnSerialMax));
+    public static int DrawSerial() => Math.Min(DrawnSerialMax, TavUtil.RandomNum(DrawnSerialMin, DrawnSerialMax));
 }

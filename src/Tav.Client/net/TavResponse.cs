@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tav.Data;
+using Tav.Core;
 
 namespace Tav.Net;
 
@@ -32,7 +33,7 @@ public class TavResponse : TavBizMsg
             if (CommonVO.Code == 2) return;
             if (CommonVO.Code == 54)
             {
-                TavNetLog.Red("频繁请求");
+                TavLog.Red("频繁请求");
                 return;
             }
             shell.ShowRedText("错误: " + CommonVO.Code.ToString(CultureInfo.InvariantCulture) + "\n[" + CommonVO.Msg + "]", 3);
@@ -75,7 +76,7 @@ public class TavResponse : TavBizMsg
         if (value is not byte[] bytes || bytes.Length == 0) return null;
         try
         {
-            var vo = TavNetCoreAdapter.ResponseToVO<TavCommonVO>(bytes);
+            var vo = TavJsonHelper.ResponseToVO<TavCommonVO>(bytes);
             if (vo == null) error = "the body is not a JSON object";
             return vo;
         }
