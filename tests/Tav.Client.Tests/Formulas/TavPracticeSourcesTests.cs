@@ -5,15 +5,10 @@ using Xunit;
 namespace Tav.Client.Tests.Formulas;
 
 /// <summary>The home's formation and the equipped mental methods on top of the pills and the home.</summary>
-public class TavPracticeSourcesTests : IDisposable
+public class TavPracticeSourcesTests : FormulaTestBase
 {
-    private const long Now = 1_700_000_000_000;
-
-    private readonly FixedClock clock = new(Now);
-
     public TavPracticeSourcesTests()
     {
-        PracticeFixture.Reset();
         PracticeFixture.Store(301, new TavZhenFaModel
         {
             id = 301,
@@ -29,12 +24,6 @@ public class TavPracticeSourcesTests : IDisposable
         abilities.ZhenFaModelWithIdDict[11] = new TavPlayerZhenFaModel { id = 11, ZhenFaId = 301, Level = 2 };
         abilities.XinFaModelDict[401] = new TavPlayerXinFaModel { id = 1, XinFaId = 401, Level = 3, HasTaskOn = true, Proficiency = 1, LastModifyMM = Now };
         abilities.XinFaModelDict[402] = new TavPlayerXinFaModel { id = 2, XinFaId = 402, Level = 1, HasTaskOn = false, Proficiency = 1, LastModifyMM = Now };
-    }
-
-    public void Dispose()
-    {
-        PracticeFixture.Reset();
-        clock.Dispose();
     }
 
     [Fact]
