@@ -83,6 +83,10 @@ public class TavEffectModelTests
     }
 
     [Fact]
+    public void EffectWithoutScopeCountsOneTarget() =>
+        Assert.Equal("MP" + Y(" 增加") + Y(" 10.000% "), new TavEffectModel { id = TavEffectEnum.MP, InitIncRate = 0.1 }.OutputDesc(1, 1));
+
+    [Fact]
     public void RandomIdNamesTheMember()
     {
         Assert.Matches("^CH_WX-[1-9][0-9]{5}$", Effect(TavEffectEnum.CH_WX).CreateRandomId());

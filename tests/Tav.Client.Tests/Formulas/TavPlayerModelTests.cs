@@ -211,6 +211,8 @@ public class TavPlayerModelTests : FormulaTestBase
         var player = Decode();
         TavConfig.Instance.PlayerModel = player;
         Assert.Same(player, TavConfig.Instance.PlayerModel);
+        Assert.Equal(1024, TavConfig.PlayerId());
+        Assert.Equal(40, TavConfig.Instance.GetPlayerPositionInfo()!.AreaId);
         Assert.Equal(Now, player.LastUpdateRemoteTime);
         Clock.Now = Now + 7_500;
         Assert.Equal(800L + 7 + 3, player.CalNowMaaLingQi());
