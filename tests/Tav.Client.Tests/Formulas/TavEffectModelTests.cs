@@ -100,7 +100,7 @@ public class TavEffectModelTests
             "{\"id\":9005,\"SubType\":1001,\"Scope\":{\"Type\":7,\"Value\":3},\"Duration\":2000,\"InitIncRate\":0.5,\"TriggerType\":2,\"Extra\":1}")!;
         Assert.Equal((TavEffectEnum)9005, effect.id);
         Assert.Equal(TavEffectSubTypeEnum.WX_Jin, effect.SubType);
-        Assert.Equal(TavScopeTypeEnum.ITSELF, effect.Scope.Type);
+        Assert.Equal(TavScopeTypeEnum.ITSELF, effect.Scope!.Type);
         Assert.Equal(3, effect.Scope.OutputTargetValue());
         Assert.Equal(TriggerTypeEnum.PASSIVE, effect.TriggerType);
         Assert.Equal(0.5, effect.InitIncRate);
