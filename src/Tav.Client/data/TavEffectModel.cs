@@ -230,7 +230,8 @@ public class TavEffectModel
     public string CreateRandomId()
     {
         string name = Enum.IsDefined(id) ? id.ToString() : TavNumberText.Of((int)id);
-        return name + "-" + TavNumberText.Of(TavUtil.RandomNum(100000, 999999));
+        // The draw may hit its top end exactly; the id keeps six digits.
+        return name + "-" + TavNumberText.Of(Math.Min(TavUtil.RandomNum(100000, 999999), 999999));
     }
 
     private static string RestrictionWord(TavEffectSubTypeEnum subType) => subType switch

@@ -93,6 +93,23 @@ public class TavEffectModelTests
         Assert.Matches("^9005-[1-9][0-9]{5}$", Effect((TavEffectEnum)9005).CreateRandomId());
     }
 
+    [Theory]
+    [InlineData(0f, "CH_WX-100000")]
+    [InlineData(0.5f, "CH_WX-550000")]
+    [InlineData(1f, "CH_WX-999999")]
+    public void RandomIdStaysSixDigitsAtTheEndsOfTheDraw(float draw, string id)
+    {
+        TavRandom.Source = new Tav.Client.Tests.Core.ScriptedRandom(draw);
+        try
+        {
+            Assert.Equal(id, Effect(TavEffectEnum.CH_WX).CreateRandomId());
+        }
+        finally
+        {
+            TavRandom.ResetForTests();
+        }
+    }
+
     [Fact]
     public void DecodesFromConfigurationJson()
     {
