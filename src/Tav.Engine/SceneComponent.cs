@@ -22,6 +22,7 @@ public abstract class SceneComponent
     internal bool Started;
     internal bool EnabledCalled;
     internal bool DestroyRequested;
+    internal bool InStartQueue;
     internal int RuntimeIndex = -1;
 
     /// <summary>True once the component has been destroyed (at the end of the frame it was asked for).</summary>
@@ -76,11 +77,30 @@ public abstract class SceneComponent
     {
         var copy = (SceneComponent)MemberwiseClone();
         copy.SceneObject = null!;
-        copy.Awoken = copy.Started = copy.EnabledCalled = copy.DestroyRequested = false;
+        copy.Awoken = copy.Started = copy.EnabledCalled = copy.DestroyRequested = copy.InStartQueue = false;
         copy.IsDestroyed = false;
         copy.RuntimeIndex = -1;
         return copy;
     }
+
+    /// <summary>
+    /// Starts a routine that lives as long as this component is active and enabled; it runs up to its
+    /// first yield now and is stepped once a frame after Update.
+    /// </summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine)
+    {
+        var runtime = SceneObject?.Runtime;
+        if (runtime != null) return runtime.Routines.Start(routine, this);
+        EngineLog.Warn($"{this}: a routine cannot start outside a running scene");
+        return new Routine(routine, this) { IsRunning = false };
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) routine.Stop();
+    }
+
+    public void StopAllRoutines() => SceneObject?.Runtime?.Routines.StopAll(this);
 
     /// <summary>Asks for this component to be removed at the end of the frame.</summary>
     public void Destroy() => SceneObject.Runtime?.RequestDestroy(this);

@@ -20,15 +20,20 @@ public sealed class SceneRuntime
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<SceneComponent> _destroyComponents = new();
     private readonly List<IFrameSystem> _systems = new();
-    private readonly List<IWorldDrawable> _drawables = new();
+    private IWorldDrawable[] _drawItems = new IWorldDrawable[64];
+    private DrawKey[] _drawKeys = new DrawKey[64];
     private SceneComponent[] _snapshot = new SceneComponent[64];
     private double _fixedAccumulator;
     private bool _quitting;
+    private Camera2D _camera = new();
 
     public SceneRuntime()
     {
         Scenes = new SceneManager(this);
         MainThread.Bind();
+        Physics = AddSystem(new Physics2D(this));
+        Routines = AddSystem(new RoutineSystem(this));
+        Tweens = AddSystem(new Tweens(this));
         _current = this;
     }
 
@@ -42,6 +47,20 @@ public sealed class SceneRuntime
     public InputState Input { get; } = new();
     public MainThread MainThread { get; } = new();
     public SceneManager Scenes { get; }
+
+    /// <summary>Trigger contacts and overlap queries of this scene's colliders (stepped every fixed step).</summary>
+    public Physics2D Physics { get; }
+    /// <summary>The routines started by components (<see cref="SceneComponent.StartRoutine"/>) or by anyone.</summary>
+    public RoutineSystem Routines { get; }
+    /// <summary>The running tweens.</summary>
+    public Tweens Tweens { get; }
+
+    /// <summary>The camera the world is seen through; its follow runs at the end of every frame's updates.</summary>
+    public Camera2D Camera
+    {
+        get => _camera;
+        set => _camera = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>True once the application has been asked to quit.</summary>
     public bool IsQuitting => _quitting;
@@ -91,15 +110,18 @@ public sealed class SceneRuntime
             var fixedDelta = t.DeltaTime;
             t.DeltaTime = GameTime.FixedStep;
             RunFixedUpdates();
-            foreach (var s in _systems) Guard(s, static (sys, rt) => sys.FixedStep(rt));
+            // by index: a system may be added while the systems run
+            for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static (sys, rt) => sys.FixedStep(rt));
             t.DeltaTime = fixedDelta;
             t.InFixedStep = false;
         }
 
         RunUpdates();
-        foreach (var s in _systems) Guard(s, static (sys, rt) => sys.Update(rt, rt.Time.DeltaTime));
+        for (var i = 0; i < _systems.Count; i++) Guard(_systems[i], static (sys, rt) => sys.Update(rt, rt.Time.DeltaTime));
+        try { _camera.LateUpdate(t.DeltaTime); }
+        catch (Exception e) { EngineLog.Error($"camera follow failed: {e}"); }
 
-        ProcessDestroys();
+        if (_destroyObjects.Count > 0 || _destroyComponents.Count > 0) ProcessDestroys();
         Scenes.ProcessPending();
         Input.EndFrame();
     }
@@ -114,12 +136,17 @@ public sealed class SceneRuntime
         {
             var c = batch[i];
             batch[i] = null!;
-            if (c.IsDestroyed || c.Started) continue;
+            if (c.IsDestroyed || c.Started)
+            {
+                c.InStartQueue = false;
+                continue;
+            }
             if (!c.IsActiveAndEnabled)
             {
                 _startQueue[kept++] = c; // starts once it is active and enabled
                 continue;
             }
+            c.InStartQueue = false;
             c.Started = true;
             Call(c, static x => x.Start(), "Start");
         }
@@ -180,34 +207,47 @@ public sealed class SceneRuntime
 
     // ---- drawing ----
 
+    /// <summary>Draws the world through <paramref name="camera"/> (the runtime's camera when null): world space, y up.</summary>
+    public void DrawWorld(IRenderer renderer, Camera2D? camera = null)
+    {
+        renderer.PushTransform((camera ?? _camera).WorldToScreenMatrix);
+        try { Draw(renderer); }
+        finally { renderer.PopTransform(); }
+    }
+
     /// <summary>Draws every active world drawable, far (low z) first; ties keep the order of creation.</summary>
     public void Draw(IRenderer renderer)
     {
-        _drawables.Clear();
+        var n = 0;
         foreach (var c in _components)
-            if (c is IWorldDrawable d && c.IsActiveAndEnabled && !c.IsDestroying) _drawables.Add(d);
-        if (_drawables.Count > 1) StableSortByDepth(_drawables);
-        foreach (var d in _drawables)
         {
+            if (c is not IWorldDrawable d || !c.IsActiveAndEnabled || c.IsDestroying) continue;
+            if (n == _drawItems.Length)
+            {
+                Array.Resize(ref _drawItems, n * 2);
+                Array.Resize(ref _drawKeys, n * 2);
+            }
+            _drawItems[n] = d;
+            _drawKeys[n] = new DrawKey(d.DrawDepth, n);
+            n++;
+        }
+        // the order of creation breaks ties, so the sort is as good as stable
+        if (n > 1) Array.Sort(_drawKeys, _drawItems, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var d = _drawItems[i];
+            _drawItems[i] = null!;
             try { d.Draw(renderer); }
             catch (Exception e) { EngineLog.Error($"{d}: Draw failed: {e}"); }
         }
     }
 
-    private static void StableSortByDepth(List<IWorldDrawable> list)
+    private readonly record struct DrawKey(float Depth, int Order) : IComparable<DrawKey>
     {
-        // insertion sort: stable, allocation-free, and the order barely changes between frames
-        for (var i = 1; i < list.Count; i++)
+        public int CompareTo(DrawKey other)
         {
-            var item = list[i];
-            var depth = item.DrawDepth;
-            var j = i - 1;
-            while (j >= 0 && list[j].DrawDepth > depth)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
+            var c = Depth.CompareTo(other.Depth);
+            return c != 0 ? c : Order.CompareTo(other.Order);
         }
     }
 
@@ -235,7 +275,7 @@ public sealed class SceneRuntime
     {
         foreach (var root in _roots)
         {
-            var found = FindIn(root, o => o.Name == name);
+            var found = FindIn(root, name, byTag: false);
             if (found != null) return found;
         }
         return null;
@@ -245,7 +285,7 @@ public sealed class SceneRuntime
     {
         foreach (var root in _roots)
         {
-            var found = FindIn(root, o => o.Tag == tag);
+            var found = FindIn(root, tag, byTag: true);
             if (found != null) return found;
         }
         return null;
@@ -268,13 +308,15 @@ public sealed class SceneRuntime
         return null;
     }
 
-    private static SceneObject? FindIn(SceneObject o, Func<SceneObject, bool> match)
+    // no delegate: lookups by name are common in per-frame code and must not allocate
+    private static SceneObject? FindIn(SceneObject o, string key, bool byTag)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
-        if (match(o)) return o;
-        foreach (var child in o.Children)
+        if ((byTag ? o.Tag : o.Name) == key) return o;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child, match);
+            var found = FindIn(children[i], key, byTag);
             if (found != null) return found;
         }
         return null;
@@ -292,7 +334,14 @@ public sealed class SceneRuntime
     internal void OnComponentAdded(SceneComponent c)
     {
         _components.Add(c);
+        QueueStart(c);
         if (c.SceneObject.ActiveInHierarchy) Activate(c);
+    }
+
+    private void QueueStart(SceneComponent c)
+    {
+        if (c.InStartQueue || c.Started) return;
+        c.InStartQueue = true;
         _startQueue.Add(c);
     }
 
@@ -302,7 +351,7 @@ public sealed class SceneRuntime
         foreach (var c in o.Components)
         {
             _components.Add(c);
-            _startQueue.Add(c);
+            QueueStart(c);
         }
         foreach (var o in root.SelfAndDescendants())
             if (o.ActiveInHierarchy)
@@ -343,15 +392,18 @@ public sealed class SceneRuntime
         {
             c.EnabledCalled = true;
             Call(c, static x => x.OnEnable(), "OnEnable");
-            if (!c.Started && !_startQueue.Contains(c)) _startQueue.Add(c);
+            QueueStart(c);
+            if (c is Collider2D collider && c.EnabledCalled) Physics.Add(collider);
         }
     }
 
-    private static void Deactivate(SceneComponent c)
+    private void Deactivate(SceneComponent c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Call(c, static x => x.OnDisable(), "OnDisable");
+        // contacts end while both objects are still whole, so the exits can be delivered
+        if (c is Collider2D collider) Physics.Remove(collider);
     }
 
     internal void RequestDestroy(SceneObject o)
@@ -390,7 +442,7 @@ public sealed class SceneRuntime
         _startQueue.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private static void DestroyComponentNow(SceneComponent c)
+    private void DestroyComponentNow(SceneComponent c)
     {
         if (c.IsDestroyed) return;
         Deactivate(c);

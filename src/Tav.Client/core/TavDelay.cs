@@ -22,19 +22,10 @@ public sealed class TavDelay : SceneComponent
         public TavDelayEventCallBack? callBack;
     }
 
-    private sealed class Running
-    {
-        public required IEnumerator Routine;
-        public double Wait;
-        public double Elapsed;
-        public long StartFrame;
-    }
-
     private static TavDelay? instanceRef;
     private static volatile bool isMissing;
 
     private readonly Dictionary<string, TavDelayEvent> eventDict = new(StringComparer.Ordinal);
-    private readonly List<Running> routines = new();
 
     /// <summary>True when the last search found no timer component.</summary>
     public static bool IsMissing => isMissing;
@@ -92,7 +83,8 @@ public sealed class TavDelay : SceneComponent
         if (runtime == null) return;
         runtime.MainThread.Post(() =>
         {
-            if (!IsDestroyed) StartRoutine(routine);
+            if (IsDestroyed) return;
+            StartRoutine(routine);
         });
     }
 
@@ -102,14 +94,14 @@ public sealed class TavDelay : SceneComponent
     /// <summary>A routine that runs the action after the wait, or at once when the wait is exactly 0.</summary>
     public IEnumerator ActionWrapper(Action action, float seconds)
     {
-        if (seconds != 0) yield return seconds;
+        if (seconds != 0) yield return new WaitForSeconds(seconds);
         action();
     }
 
     /// <summary>The waiting routine of a normal-path event: after the wait, calls the event when it is still pending.</summary>
     public IEnumerator DelayAction(float seconds, string id)
     {
-        yield return seconds;
+        yield return new WaitForSeconds(seconds);
         if (!eventDict.TryGetValue(id, out var ev)) yield break;
         try
         {
@@ -130,24 +122,8 @@ public sealed class TavDelay : SceneComponent
         isMissing = false;
     }
 
-    public override void Update()
-    {
-        if (routines.Count == 0) return;
-        var frame = Time.FrameCount;
-        var dt = Time.DeltaTime;
-        foreach (var r in routines.ToArray())
-        {
-            if (r.StartFrame >= frame) continue;
-            r.Elapsed += dt;
-            if (r.Elapsed + 1e-6 < r.Wait) continue;
-            routines.Remove(r);
-            Advance(r.Routine);
-        }
-    }
-
     public override void OnDestroy()
     {
-        routines.Clear();
         eventDict.Clear();
         if (ReferenceEquals(Volatile.Read(ref instanceRef), this)) Volatile.Write(ref instanceRef, null);
     }
@@ -183,30 +159,5 @@ public sealed class TavDelay : SceneComponent
             else delay.AddNormal(id, delaySecond, callBack, type, false);
         });
         return id;
-    }
-
-    private void StartRoutine(IEnumerator routine) => Advance(routine);
-
-    private void Advance(IEnumerator routine)
-    {
-        bool more;
-        try
-        {
-            more = routine.MoveNext();
-        }
-        catch (Exception e)
-        {
-            TavLog.Red("TavDelay: a delayed callback failed: " + e);
-            return;
-        }
-        if (!more) return;
-        var wait = routine.Current switch
-        {
-            float f => f,
-            double d => d,
-            int i => i,
-            _ => 0d,
-        };
-        routines.Add(new Running { Routine = routine, Wait = wait, StartFrame = Time.FrameCount });
     }
 }

@@ -1,0 +1,180 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tav.Core;
+using Xunit;
+
+namespace Tav.Client.Tests.Core;
+
+public class EncryptionTests : CoreFixture
+{
+    private const string Record = """{"PlayerId":7,"Name":"道友"}""";
+
+    [Fact]
+    public void EnvelopesRoundTripWithAFreshIvEachTime()
+    {
+        var a = TavDataUtil.CreateAESString(Record)!;
+        var b = TavDataUtil.CreateAESString(Record)!;
+        Assert.NotEqual(a, b);
+        Assert.Equal(Record, TavDataUtil.GetAESString(a));
+        Assert.Equal(Record, TavDataUtil.GetAESString(b));
+
+        var json = Encoding.UTF8.GetString(Convert.FromBase64String(a));
+        Assert.Matches("""^\{"iv":"[A-Za-z0-9+/]{22}==","value":"[A-Za-z0-9+/=]+"\}$""", json);
+        var ivA = TavJsonHelper.StringToDict(json)["iv"];
+        var ivB = TavJsonHelper.StringToDict(Encoding.UTF8.GetString(Convert.FromBase64String(b)))["iv"];
+        Assert.NotEqual(ivA, ivB);
+    }
+
+    [Fact]
+    public void EnvelopesFollowTheDataKey()
+    {
+        var envelope = TavDataUtil.CreateAESString(Record)!;
+        TavDataUtil.initMain(Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+        Assert.Null(TavDataUtil.GetAESString(envelope));
+        Assert.Equal(Record, TavDataUtil.GetAESString(TavDataUtil.CreateAESString(Record)));
+    }
+
+    [Fact]
+    public void TheBuiltInKeyIsASetting()
+    {
+        var envelope = TavDataUtil.CreateAESString(Record)!;
+        TavSettings.Apply(new TavSettings { DataKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)) });
+        TavDataUtil.ResetForTests();
+        Assert.Null(TavDataUtil.GetAESString(envelope));
+        Assert.False(TavDataUtil.IsMainNull());
+    }
+
+    [Theory]
+    [InlineData("not base64 !!")]
+    [InlineData("bm90IGpzb24=")]                       // "not json"
+    [InlineData("WzEsMl0=")]                           // [1,2]
+    [InlineData("eyJpdiI6IkFBQUEiLCJ2YWx1ZSI6IkFBQUEifQ==")] // {"iv":"AAAA","value":"AAAA"}: a 3-byte IV
+    [InlineData("eyJ2YWx1ZSI6IkFBQUEifQ==")]           // {"value":"AAAA"}
+    [InlineData("")]
+    [InlineData(null)]
+    public void UnreadableEnvelopesGiveNothing(string? envelope) => Assert.Null(TavDataUtil.GetAESString(envelope));
+
+    [Fact]
+    public void ATamperedCiphertextGivesNothing()
+    {
+        var json = Encoding.UTF8.GetString(Convert.FromBase64String(TavDataUtil.CreateAESString(Record)!));
+        var dict = TavJsonHelper.StringToDict(json);
+        var cipher = Convert.FromBase64String((string)dict["value"]!);
+        cipher[^1] ^= 0x55; // breaks the padding of the last block
+        var bad = $"{{\"iv\":\"{dict["iv"]}\",\"value\":\"{Convert.ToBase64String(cipher)}\"}}";
+        Assert.Null(TavDataUtil.GetAESString(Convert.ToBase64String(Encoding.UTF8.GetBytes(bad))));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("short")]
+    [InlineData("AAAA")] // 3 bytes
+    public void AnUnusableDeliveredKeyIsRefused(string? key)
+    {
+        var envelope = TavDataUtil.CreateAESString(Record)!;
+        TavDataUtil.initMain(key);
+        Assert.Equal(Record, TavDataUtil.GetAESString(envelope));
+    }
+
+    [Fact]
+    public void CipherHelpersFailQuietly()
+    {
+        var key = RandomNumberGenerator.GetBytes(32);
+        var iv = RandomNumberGenerator.GetBytes(16);
+        var cipher = TavEncrypt.EncryptString("秘密", key, iv)!;
+        Assert.Equal("秘密", TavEncrypt.Decrypt(cipher, key, iv));
+        Assert.Null(TavEncrypt.Decrypt("%%%", key, iv));
+        Assert.Null(TavEncrypt.Decrypt(cipher, RandomNumberGenerator.GetBytes(32), iv));
+        Assert.Null(TavEncrypt.Decrypt(cipher, key, new byte[3]));
+        Assert.Null(TavEncrypt.EncryptString("x", new byte[5], iv));
+        Assert.Null(TavEncrypt.EncryptString(null, key, iv));
+    }
+
+    [Fact]
+    public void DecryptDropsAByteOrderMark()
+    {
+        var key = RandomNumberGenerator.GetBytes(32);
+        var iv = RandomNumberGenerator.GetBytes(16);
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var withBom = aes.EncryptCbc(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'h', (byte)'i' }, iv);
+        Assert.Equal("hi", TavEncrypt.Decrypt(Convert.ToBase64String(withBom), key, iv));
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("灵石", "54G155+z")]
+    public void Base64OfTexts(string? text, string encoded)
+    {
+        Assert.Equal(encoded, TavEncrypt.base64Encode(text));
+        Assert.Equal(text ?? "", TavEncrypt.base64Decode(encoded));
+    }
+
+    [Fact]
+    public void HashesAndMacs()
+    {
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", TavEncrypt.MD5("abc"));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", "abc".MD5());
+        Assert.Null(TavEncrypt.MD5(""));
+        Assert.Null(TavEncrypt.base64Decode("@@@"));
+        // RFC 4231 test case 2
+        Assert.Equal("5bdcc146bf60754e6a042426089575c75a003f089d2739839dec58b964ec3843",
+            TavEncrypt.HmacSHA256("what do ya want for nothing?", "Jefe"u8.ToArray()));
+        Assert.Equal(32, TavEncrypt.HmacSHA256Bytes("x", [1]).Length);
+    }
+
+    [Fact]
+    public void DesRoundTripsUnderTheSettingsKey()
+    {
+        var cipher = TavDESHelper.DesEncrypt("3oYiX8S0pf8MB5")!;
+        Assert.Equal("3oYiX8S0pf8MB5", TavDESHelper.DesDecrypt(cipher));
+        Assert.Null(TavDESHelper.DesDecrypt("not base64!"));
+        Assert.Null(TavDESHelper.DesDecrypt(Convert.ToBase64String(new byte[7])));
+        Assert.Null(TavDESHelper.DesDecrypt(null));
+        TavSettings.Apply(new TavSettings { DesKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(8)) });
+        Assert.NotEqual("3oYiX8S0pf8MB5", TavDESHelper.DesDecrypt(cipher));
+        TavSettings.Apply(new TavSettings { DesIv = "bad" });
+        Assert.Null(TavDESHelper.DesEncrypt("x"));
+    }
+
+    [Fact]
+    public void GzipRoundTrips()
+    {
+        var data = Encoding.UTF8.GetBytes(new string('a', 5000));
+        var packed = TavZipHelper.Compress(data);
+        Assert.Equal(0x1f, packed[0]);
+        Assert.Equal(0x8b, packed[1]);
+        Assert.Equal(data, TavZipHelper.Decompress(packed));
+        Assert.Throws<InvalidDataException>(() => TavZipHelper.Decompress(packed, 100));
+    }
+
+    public static TheoryData<string, string> Codecs => new()
+    {
+        { "Default", "+/=" }, { "DefaultNoPadding", "+/" }, { "UrlEncoding", "-_" },
+        { "XmlEncoding", "_:" }, { "RegExEncoding", "!-" }, { "FileEncoding", "+-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Codecs))]
+    public void Base64CodecsRoundTripWithTheirCharacters(string name, string expectedCharacters)
+    {
+        var codec = (Base64Encoder)typeof(Base64Encoder).GetField(name)!.GetValue(null)!;
+        byte[] data = [0xFB, 0xFF, 0xBF, 0x01];
+        var text = codec.Encode(data);
+        Assert.Equal(data, codec.Decode(text));
+        Assert.Equal(codec.PaddingEnabled, text.EndsWith('='));
+        Assert.All(text.Where(c => !char.IsAsciiLetterOrDigit(c)), c => Assert.Contains(c, expectedCharacters));
+        Assert.Equal(data, codec.Decode(codec.PaddingEnabled ? text.TrimEnd('=') : text + "=="));
+        Assert.Null(codec.Decode("a"));
+    }
+
+    [Fact]
+    public void DefaultCodecMatchesTheStandard()
+    {
+        var data = RandomNumberGenerator.GetBytes(100);
+        Assert.Equal(Convert.ToBase64String(data), Base64Encoder.ToBase64String(data));
+        Assert.Equal(data, Base64Encoder.FromBase64String(Convert.ToBase64String(data)));
+        Assert.Null(Base64Encoder.FromBase64String("ab$d"));
+    }
+}

@@ -1,0 +1,48 @@
+using Tav.Core;
+using Tav.Platform.Settings;
+using Xunit;
+
+namespace Tav.Client.Tests.Core;
+
+public class SettingsTests : CoreFixture
+{
+    [Fact]
+    public void FileAndEnvironmentOverrideTheDefaults()
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, """{ "SaveGamePassword": "from-file", "VerifySalt": "abc" }""");
+            var env = new Dictionary<string, string> { ["TAV_VERIFY_SALT"] = "xyz", ["TAV_DES_IV"] = "AAAAAAAAAAA=" };
+            var settings = TavSettings.Load(new SettingsSource { FilePath = path, Environment = n => env.GetValueOrDefault(n) });
+            Assert.Equal("from-file", settings.SaveGamePassword);
+            Assert.Equal("xyz", settings.VerifySalt);
+            Assert.Equal("AAAAAAAAAAA=", settings.DesIv);
+            Assert.Equal(TavSettings.DefaultDataKey, settings.DataKey);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void PrintingMasksEverySecret()
+    {
+        var text = new TavSettings().ToString();
+        foreach (var secret in new[] { TavSettings.DefaultDataKey, TavSettings.DefaultDesKey, TavSettings.DefaultDesIv, TavSettings.DefaultSaveGamePassword, TavSettings.DefaultVerifySalt })
+            Assert.DoesNotContain(secret, text);
+        Assert.Contains("SaveGamePassword", text);
+    }
+
+    [Fact]
+    public void TheDefaultKeysHaveTheirSizes()
+    {
+        Assert.Equal(32, Convert.FromBase64String(TavSettings.DefaultDataKey).Length);
+        Assert.Equal(44, TavSettings.DefaultDataKey.Length);
+        Assert.Equal(8, Convert.FromBase64String(TavSettings.DefaultDesKey).Length);
+        Assert.Equal(8, Convert.FromBase64String(TavSettings.DefaultDesIv).Length);
+        Assert.Equal(3, TavSettings.DefaultVerifySalt.Length);
+        Assert.Equal(11, TavSettings.DefaultSaveGamePassword.Length);
+    }
+}
