@@ -11,8 +11,17 @@ public static class TavConfigPlayerExtension
 {
     private static readonly ConditionalWeakTable<TavConfig, Holder> Holders = new();
 
+    extension(TavConfig)
+    {
+        /// <summary>The current character's id; 0 before a character is selected.</summary>
+        public static int PlayerId() => TavConfig.Instance.PlayerModel?.id ?? 0;
+    }
+
     extension(TavConfig config)
     {
+        /// <summary>The current character's position on the world map, or nothing without a character.</summary>
+        public TavPositionInfo? GetPlayerPositionInfo() => config.PlayerModel?.PositionInfo;
+
         /// <summary>The current character; setting it stamps <see cref="TavPlayerModel.LastUpdateRemoteTime"/> with now.</summary>
         public TavPlayerModel? PlayerModel
         {

@@ -147,7 +147,7 @@ public class TavEffectModel
 
     public long DelayStartMS;
 
-    public TavScope Scope = null!;
+    public TavScope? Scope;
 
     public long Duration;
 
@@ -217,7 +217,8 @@ public class TavEffectModel
                 text += TavStringExtension.AddYellowColor(" " + TavNumberText.Of(rate * 100) + "%");
         }
 
-        int targets = Scope.OutputTargetValue();
+        // A configured effect always carries its scope; one without it counts a single target.
+        int targets = Scope?.OutputTargetValue() ?? 1;
         if (targets > 1)
             text += " 目标数量: " + TavStringExtension.AddYellowColor(TavNumberText.Of(targets));
         if (Duration > 0)
@@ -229,7 +230,8 @@ public class TavEffectModel
     public string CreateRandomId()
     {
         string name = Enum.IsDefined(id) ? id.ToString() : TavNumberText.Of((int)id);
-        return name + "-" + TavNumberText.Of(TavUtil.RandomNum(100000, 999999));
+        // The draw may hit its top end exactly; the id keeps six digits.
+        return name + "-" + TavNumberText.Of(Math.Min(TavUtil.RandomNum(100000, 999999), 999999));
     }
 
     private static string RestrictionWord(TavEffectSubTypeEnum subType) => subType switch

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -15,6 +16,9 @@ public class TavPracticeMaterialInfo
 
     public int MedicineLevel;
 
+    [JsonIgnore]
+    private TavMedicineModel? medicineModel;
+
     public bool IsEnd() => StartTime + ExpiredSeconds * 1000 < TavExtensions.AllMilliSecond();
 
     /// <summary>Milliseconds left; the whole span before the start, negative once ended.</summary>
@@ -24,5 +28,16 @@ public class TavPracticeMaterialInfo
         if (now < StartTime)
             return ExpiredSeconds * 1000;
         return StartTime + ExpiredSeconds * 1000 - now;
+    }
+
+    public string RemainTimeStr() => RemainTime().ToMMSecondExpiredStr(true);
+
+    /// <summary>The pill's medicine record, looked up once per id.</summary>
+    public TavMedicineModel? GetMedicineModel()
+    {
+        if (medicineModel != null && medicineModel.id == MedicineId)
+            return medicineModel;
+        medicineModel = TavConfigRecordLookup.LoadData<TavMedicineModel>(MedicineId);
+        return medicineModel;
     }
 }

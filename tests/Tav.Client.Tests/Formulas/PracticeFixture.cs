@@ -10,7 +10,7 @@ public static class PracticeFixture
 
     public static void Reset()
     {
-        TavConfig.ResetForTests();
+        TavConfig.ResetAllForTests();
         TavAbilityCtr.ResetForTests();
         TavElevatePropRecordDataCtr.ResetForTests();
         Records.Clear();

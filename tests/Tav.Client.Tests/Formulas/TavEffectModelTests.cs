@@ -83,10 +83,31 @@ public class TavEffectModelTests
     }
 
     [Fact]
+    public void EffectWithoutScopeCountsOneTarget() =>
+        Assert.Equal("MP" + Y(" 增加") + Y(" 10.000% "), new TavEffectModel { id = TavEffectEnum.MP, InitIncRate = 0.1 }.OutputDesc(1, 1));
+
+    [Fact]
     public void RandomIdNamesTheMember()
     {
         Assert.Matches("^CH_WX-[1-9][0-9]{5}$", Effect(TavEffectEnum.CH_WX).CreateRandomId());
         Assert.Matches("^9005-[1-9][0-9]{5}$", Effect((TavEffectEnum)9005).CreateRandomId());
+    }
+
+    [Theory]
+    [InlineData(0f, "CH_WX-100000")]
+    [InlineData(0.5f, "CH_WX-550000")]
+    [InlineData(1f, "CH_WX-999999")]
+    public void RandomIdStaysSixDigitsAtTheEndsOfTheDraw(float draw, string id)
+    {
+        TavRandom.Source = new Tav.Client.Tests.Core.ScriptedRandom(draw);
+        try
+        {
+            Assert.Equal(id, Effect(TavEffectEnum.CH_WX).CreateRandomId());
+        }
+        finally
+        {
+            TavRandom.ResetForTests();
+        }
     }
 
     [Fact]
@@ -96,7 +117,7 @@ public class TavEffectModelTests
             "{\"id\":9005,\"SubType\":1001,\"Scope\":{\"Type\":7,\"Value\":3},\"Duration\":2000,\"InitIncRate\":0.5,\"TriggerType\":2,\"Extra\":1}")!;
         Assert.Equal((TavEffectEnum)9005, effect.id);
         Assert.Equal(TavEffectSubTypeEnum.WX_Jin, effect.SubType);
-        Assert.Equal(TavScopeTypeEnum.ITSELF, effect.Scope.Type);
+        Assert.Equal(TavScopeTypeEnum.ITSELF, effect.Scope!.Type);
         Assert.Equal(3, effect.Scope.OutputTargetValue());
         Assert.Equal(TriggerTypeEnum.PASSIVE, effect.TriggerType);
         Assert.Equal(0.5, effect.InitIncRate);

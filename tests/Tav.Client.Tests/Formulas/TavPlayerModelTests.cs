@@ -5,10 +5,8 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavPlayerModelTests : IDisposable
+public class TavPlayerModelTests : FormulaTestBase
 {
-    private const long Now = 1_700_000_000_000;
-
     private const string Reply = """
         {"Code":0,"Msg":"","Success":true,"Data":{
           "id":1024,"WXProperty":{"WXJin":12,"WXMu":3,"WXShui":0,"WXHuo":7,"WXTu":1},
@@ -26,16 +24,6 @@ public class TavPlayerModelTests : IDisposable
           "VipList":[{"Type":1,"CreateTime":0,"ExpiredTime":1700176400000},{"Type":1,"CreateTime":0,"ExpiredTime":1800000000000}],
           "UnknownKey":{"a":1}}}
         """;
-
-    private readonly FixedClock clock = new(Now);
-
-    public TavPlayerModelTests() => PracticeFixture.Reset();
-
-    public void Dispose()
-    {
-        PracticeFixture.Reset();
-        clock.Dispose();
-    }
 
     private static TavPlayerModel Decode() => JsonConvert.DeserializeObject<TavCommonVO>(Reply)!.ToData<TavPlayerModel>()!;
 
@@ -126,7 +114,7 @@ public class TavPlayerModelTests : IDisposable
         Assert.Equal(815L, player.CalNowMaaLingQi());
         Assert.Equal(1210L, player.CalNowBodyLingQi());
 
-        clock.Now = Now + 4_000_000;
+        Clock.Now = Now + 4_000_000;
         player.LastUpdateRemoteTime = Now;
         // The sea pill has run out by then: one unit a second again.
         Assert.Equal(4800L, player.CalNowMaaLingQi());
@@ -216,4 +204,43 @@ public class TavPlayerModelTests : IDisposable
 
     [Fact]
     public void NoSectHasNoSectRecord() => Assert.Null(Decode().GetSectModel());
+
+    [Fact]
+    public void InstallingTheCharacterStampsItsArrival()
+    {
+        var player = Decode();
+        TavConfig.Instance.PlayerModel = player;
+        Assert.Same(player, TavConfig.Instance.PlayerModel);
+        Assert.Equal(1024, TavConfig.PlayerId());
+        Assert.Equal(40, TavConfig.Instance.GetPlayerPositionInfo()!.AreaId);
+        Assert.Equal(Now, player.LastUpdateRemoteTime);
+        Clock.Now = Now + 7_500;
+        Assert.Equal(800L + 7 + 3, player.CalNowMaaLingQi());
+    }
+
+    [Fact]
+    public void StepIsDoubledInTheSmallWorld()
+    {
+        var player = new TavPlayerModel();
+        player.OutputPerMoveSpeed(2);
+        TavConfig.Instance.GameStyleToSmallWorld();
+        Assert.Equal(0.02f, player.PerMoveDistance(), 6);
+        TavConfig.Instance.GameStyleToNormal();
+        Assert.Equal(0.01f * MathF.Sqrt(2), player.PerMoveDistance(), 6);
+    }
+
+    [Fact]
+    public void SectRecordIsLookedUpOncePerSect()
+    {
+        var player = Decode();
+        player.SectId = 3;
+        Assert.Null(player.GetSectModel());
+        var sect = new TavSectModel { id = 3, Name = "青云门" };
+        PracticeFixture.Store(3, sect);
+        Assert.Same(sect, player.GetSectModel());
+        PracticeFixture.Store(3, new TavSectModel { id = 3 });
+        Assert.Same(sect, player.GetSectModel());
+        player.SectId = 0;
+        Assert.Same(sect, player.GetSectModel());
+    }
 }

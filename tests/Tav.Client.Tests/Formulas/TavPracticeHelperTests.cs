@@ -4,23 +4,8 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavPracticeHelperTests : IDisposable
+public class TavPracticeHelperTests : FormulaTestBase
 {
-    private const long Now = 1_700_000_000_000;
-
-    private readonly FixedClock clock = new(Now);
-
-    public TavPracticeHelperTests()
-    {
-        PracticeFixture.Reset();
-    }
-
-    public void Dispose()
-    {
-        PracticeFixture.Reset();
-        clock.Dispose();
-    }
-
     [Theory]
     [InlineData(Now + 60_000, 1)]
     [InlineData(Now, 1)]

@@ -60,6 +60,21 @@ public class TavPropertyHelperTests
             Assert.Equal(value, f(a, b, c, d, e), 12);
     }
 
+    [Theory]
+    [InlineData(11, 1100, 275, 44, 111.1, 90.2, 53.9)]
+    [InlineData(89, 40500, 10125, 1620, 4090.5, 3321, 1984.5)]
+    public void CoreValuesAtChosenLevels(int level, double hp, double mp, double lp, double batk, double hit, double dcrt)
+    {
+        double a = TavPropertyHelper.CurBodValue(level), b = TavPropertyHelper.CurSpiValue(level), c = TavPropertyHelper.CurGosValue(level),
+            d = TavPropertyHelper.CurAgiValue(level), e = TavPropertyHelper.CurSmaValue(level);
+        Assert.Equal(hp, TavPropertyHelper.HP(a, b, c, d, e), 9);
+        Assert.Equal(mp, TavPropertyHelper.MP(a, b, c, d, e), 9);
+        Assert.Equal(lp, TavPropertyHelper.LP(a, b, c, d, e), 9);
+        Assert.Equal(batk, TavPropertyHelper.BATK(a, b, c, d, e), 9);
+        Assert.Equal(hit, TavPropertyHelper.HIT(a, b, c, d, e), 9);
+        Assert.Equal(dcrt, TavPropertyHelper.DCRT(a, b, c, d, e), 9);
+    }
+
     [Fact]
     public void HitWeighsAgilityTenTimesTheOthers()
     {

@@ -21,6 +21,20 @@ public class TavRecordTimingTests
         Assert.Equal(ended, pill.IsEnd());
     }
 
+    [Fact]
+    public void PillTimeTextAndRecord()
+    {
+        using var clock = new FixedClock(Now);
+        PracticeFixture.Reset();
+        var medicine = new TavMedicineModel { id = 500101, Name = "聚气丹" };
+        PracticeFixture.Store(500101, medicine);
+        var pill = new TavPracticeMaterialInfo { MedicineId = 500101, StartTime = Now - 1000, ExpiredSeconds = 3662 };
+        Assert.Equal("1时1分1秒", pill.RemainTimeStr());
+        Assert.Same(medicine, pill.GetMedicineModel());
+        Assert.DoesNotContain("聚气丹", Newtonsoft.Json.JsonConvert.SerializeObject(pill));
+        PracticeFixture.Reset();
+    }
+
     [Theory]
     [InlineData(23, 0)]
     [InlineData(24, 1)]
