@@ -1,0 +1,68 @@
+using Tav.Data;
+
+namespace Tav.Battle;
+
+/// <summary>The battle form of a combat skill: its effects, cool-down and MP cost at the fighter's level.</summary>
+public class TavFightingZhanJiInfo
+{
+    public int Level;
+
+    /// <summary>Milliseconds until the skill may be cast again; ready at 0 or below.</summary>
+    public double NextCDTime;
+
+    public List<TavFightingEffectInfo> EffectList = new();
+
+    /// <summary>The skill's name, the text of every record of an action that casts it.</summary>
+    public string Name;
+
+    /// <summary>Cool-down in whole seconds.</summary>
+    public int CD;
+
+    /// <summary>The record's MP cost.</summary>
+    public int MPConsume;
+
+    /// <summary>Share of the physical part in a hit (the record's percentage / 100).</summary>
+    public double BATKRate;
+
+    /// <summary>Share of the magical part in a hit.</summary>
+    public double MATKRate;
+
+    private readonly IReadOnlyList<TavEffectModel>? effectModels;
+
+    public TavFightingZhanJiInfo(string? name, int cd, int mpConsume, double batkRate, double matkRate, IReadOnlyList<TavEffectModel>? effects, int level)
+    {
+        Name = name ?? string.Empty;
+        CD = cd;
+        MPConsume = mpConsume;
+        BATKRate = batkRate;
+        MATKRate = matkRate;
+        effectModels = effects;
+        Level = level;
+        Init();
+    }
+
+    public void Init() => TavFightingFormEffects.Fill(EffectList, effectModels, Level, 1, false);
+
+    public List<TavFightingEffectInfo> GetEffectList() => EffectList;
+
+    public double OutputBATKRate() => BATKRate;
+
+    public double OutputMATKRate() => MATKRate;
+
+    /// <summary>Restarts the cool-down at CD seconds.</summary>
+    public void AddCD() => NextCDTime = CD * 1000;
+
+    /// <summary>Starts the skill's effects; an instant active effect counts as running until the next countdown.</summary>
+    public void SkillAddEffectTime()
+    {
+        foreach (var effect in EffectList)
+        {
+            effect.NowContinuedTime = effect.Duration;
+            if (effect.Duration == 0 && effect.TriggerType == TriggerTypeEnum.ACTIVE)
+                effect.NowContinuedTime = 1;
+        }
+    }
+
+    /// <summary>A quarter of the record's cost at level 1, and 1/34 of it more for each further level.</summary>
+    public int OutputConsumeMP() => (int)(((Level - 1) / 34.0 + 0.25) * MPConsume);
+}
