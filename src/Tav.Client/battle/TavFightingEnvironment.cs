@@ -9,12 +9,18 @@ namespace Tav.Battle;
 public sealed class TavFightingEnvironment
 {
     public TavFightingEnvironment(ulong seed, bool isGameDayTime)
+        : this(new TavFightingRandom(seed), isGameDayTime)
     {
-        Random = new TavFightingRandom(seed);
+    }
+
+    public TavFightingEnvironment(ITavRandomSource random, bool isGameDayTime)
+    {
+        Random = random ?? throw new ArgumentNullException(nameof(random));
         IsGameDayTime = isGameDayTime;
     }
 
-    public TavFightingRandom Random { get; }
+    /// <summary>The battle's draws, in the order the rules make them.</summary>
+    public ITavRandomSource Random { get; }
 
     /// <summary>Day as the game reported it when the battle was set up.</summary>
     public bool IsGameDayTime { get; }

@@ -60,19 +60,6 @@ public sealed class TavFightingRandom : ITavRandomSource
         return (int)(minInclusive + (long)((NextUInt() * range) >> 32));
     }
 
-    /// <summary>A single-precision number from 0 to <paramref name="max"/>, both ends included.</summary>
-    public float randomfNum(float max) => NextFloat() * max;
-
-    /// <summary>
-    /// A whole number from <paramref name="min"/> to <paramref name="max"/>, both included: a float from min to
-    /// max + 1 truncated toward zero, the top end itself counted as max, so an index drawn this way stays in range.
-    /// </summary>
-    public int RandomNum(float min, float max)
-    {
-        int value = (int)(min + NextFloat() * (max + 1 - min));
-        return value > max ? (int)max : value;
-    }
-
     private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
 
     private static ulong SplitMix(ref ulong x)

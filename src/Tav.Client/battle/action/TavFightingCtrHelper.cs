@@ -1,3 +1,4 @@
+using Tav.Core;
 using Tav.Data;
 
 namespace Tav.Battle;
@@ -156,7 +157,7 @@ public static class TavFightingCtrHelper
     /// <summary>
     /// Rolls whether the hit misses. A miss adds the attacker's hit rating to its carry-over, a hit clears it.
     /// </summary>
-    public static bool HitCal(TavFightingInfo a, TavFightingInfo t, TavFightingRandom random)
+    public static bool HitCal(TavFightingInfo a, TavFightingInfo t, ITavRandomSource random)
     {
         var ap = a.FightingProperties;
         double hit = ap.HIT.OutputValue() + ap.AddMoreHit;
@@ -173,7 +174,7 @@ public static class TavFightingCtrHelper
     }
 
     /// <summary>Rolls whether the hit is critical. A crit makes the next one less likely, each non-crit more likely.</summary>
-    public static bool CrtCal(TavFightingInfo a, TavFightingInfo t, TavFightingRandom random)
+    public static bool CrtCal(TavFightingInfo a, TavFightingInfo t, ITavRandomSource random)
     {
         var ap = a.FightingProperties;
         double crt = ap.CRT.OutputValue();
@@ -190,7 +191,7 @@ public static class TavFightingCtrHelper
     }
 
     /// <summary>The spread 0.9 to 1.1 and, on a crit, the multiplier 1.3 to 1.6; at least 1 for every hit that lands.</summary>
-    public static double FightingRandomAction(double v, bool crit, TavFightingRandom random)
+    public static double FightingRandomAction(double v, bool crit, ITavRandomSource random)
     {
         v *= 0.9 + random.randomfNum(0.2f);
         if (!(v > 0))
