@@ -19,33 +19,29 @@ public static class TavDESHelper
     {
         if (string.IsNullOrEmpty(text)) return null;
         var cipher = TavEncrypt.FromBase64(text);
-        var key = G_A_B;
-        var iv = BV;
-        if (cipher == null || key == null || iv == null) return null;
-        try
-        {
-            using var des = DES.Create();
-            des.Key = key;
-            return TavEncrypt.DecodeUtf8(des.DecryptCbc(cipher, iv, PaddingMode.PKCS7));
-        }
-        catch (Exception e) when (e is CryptographicException or ArgumentException)
-        {
-            TavLog.Red("A Cryptographic error occurred: " + e.Message);
-            return null;
-        }
+        if (cipher == null) return null;
+        var plain = Transform(cipher, encrypt: false);
+        return plain == null ? null : TavEncrypt.DecodeUtf8(plain);
     }
 
     /// <summary>The Base64 DES ciphertext of the text's UTF-8 bytes; nothing when encryption fails.</summary>
     public static string? DesEncrypt(string? text)
     {
+        if (text == null) return null;
+        var cipher = Transform(Utf8.GetBytes(text), encrypt: true);
+        return cipher == null ? null : Convert.ToBase64String(cipher);
+    }
+
+    private static byte[]? Transform(byte[] data, bool encrypt)
+    {
         var key = G_A_B;
         var iv = BV;
-        if (text == null || key == null || iv == null) return null;
+        if (key == null || iv == null) return null;
         try
         {
             using var des = DES.Create();
             des.Key = key;
-            return Convert.ToBase64String(des.EncryptCbc(Utf8.GetBytes(text), iv, PaddingMode.PKCS7));
+            return encrypt ? des.EncryptCbc(data, iv, PaddingMode.PKCS7) : des.DecryptCbc(data, iv, PaddingMode.PKCS7);
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
         {
