@@ -58,7 +58,11 @@ internal static class UiBuilder
         if (d.Grayed is { } g) obj.Grayed = g;
         if (d.VisibleOnController != null && owner.GetController(d.VisibleOnController) is { } ctl)
             obj.DisplayGear = new UiGearDisplay(ctl, d.VisibleOnPages);
-        if (d.Src != null) ApplyInstanceText(obj, d);
+        if (d.Src != null)
+        {
+            if (obj is UiComponent built) ApplyKindOptions(built, d);
+            ApplyInstanceText(obj, d);
+        }
         owner.AddChild(obj);
         foreach (var r in d.Relations)
         {

@@ -67,7 +67,6 @@ public sealed class UiEventListener
             if (d is Action<UiEventContext> a) a(context);
             else if (d is Action b) b();
         }
-        catch (InvalidCastException) { throw; }
         catch (Exception e)
         {
             EngineLog.Error($"ui handler of {context.Type} failed: {e}");

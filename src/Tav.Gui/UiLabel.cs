@@ -2,12 +2,10 @@ using Tav.Engine;
 
 namespace Tav.Gui;
 
-/// <summary>A component that shows a title text (its child "title").</summary>
+/// <summary>A component that shows a title text (its child "title"). Like every component it takes touches on its whole rectangle.</summary>
 public class UiLabel : UiComponent
 {
     private UiTextField? _title;
-
-    public UiLabel() => Opaque = false;
 
     /// <summary>The text field that shows the title.</summary>
     public UiTextField TitleField => _title != null && !_title.IsDisposed && _title.Parent == this ? _title : _title = UiTitle.Find(this);

@@ -90,10 +90,11 @@ public class UiList : UiComponent
                 return;
             }
             var count = NumChildren;
-            for (var i = count; i < value; i++) AddItemFromPool(UrlOf(i));
+            for (var i = count; i < value; i++)
+                if (AddItemFromPool(UrlOf(i)) == null) break;
             if (value < count) RemoveChildrenToPool(value, count - 1);
             if (ItemRenderer != null)
-                for (var i = 0; i < value; i++) Render(i, GetChildAt(i));
+                for (int i = 0, n = Math.Min(value, NumChildren); i < n; i++) Render(i, GetChildAt(i));
             ArrangeItems();
         }
     }
@@ -351,6 +352,14 @@ public class UiList : UiComponent
             {
                 var probe = GetFromPool(UrlOf(0));
                 if (probe != null) ReturnToPool(probe);
+            }
+            if (_itemSize == Vector2.Zero)
+            {
+                // no item could be made (no default item, or it is missing): show nothing
+                RemoveChildrenToPool();
+                _firstIndex = 0;
+                ScrollPane?.SetContentSize(0, 0);
+                return;
             }
             for (var pass = 0; pass < 3; pass++)
             {

@@ -283,7 +283,7 @@ public class UiObject : UiEventDispatcher
         return RootToLocal(root != null ? root.WindowToRoot(p) : p);
     }
 
-    public RectF LocalToRoot(RectF r)
+    public RectF LocalToRootRect(RectF r)
     {
         var a = LocalToRoot(r.Position);
         var b = LocalToRoot(new Vector2(r.Right, r.Bottom));
@@ -291,7 +291,7 @@ public class UiObject : UiEventDispatcher
     }
 
     /// <summary>This object's rectangle in root space.</summary>
-    public RectF RootBounds => LocalToRoot(new RectF(0, 0, _width, _height));
+    public RectF RootBounds => LocalToRootRect(new RectF(0, 0, _width, _height));
 
     // ---- hit test and drawing ----
 

@@ -127,13 +127,7 @@ internal sealed class UiPackageReader
 
     private void ReadController(JToken t, string path, UiComponentDef def)
     {
-        if (t is not JObject o)
-        {
-            Fault(path, "must be an object");
-            return;
-        }
-        foreach (var p in o.Properties())
-            if (p.Name is not ("name" or "pages" or "selected")) Fault(Join(path, p.Name), "unknown field");
+        if (Obj(t, path, "name", "pages", "selected") is not { } o) return;
         var name = RequireString(o, "name", path) ?? "";
         var pages = new List<string>();
         if (o["pages"] is JArray arr)
@@ -148,13 +142,7 @@ internal sealed class UiPackageReader
 
     private void ReadTransition(JToken t, string path, UiComponentDef def)
     {
-        if (t is not JObject o)
-        {
-            Fault(path, "must be an object");
-            return;
-        }
-        foreach (var p in o.Properties())
-            if (p.Name is not ("name" or "autoPlay" or "tracks")) Fault(Join(path, p.Name), "unknown field");
+        if (Obj(t, path, "name", "autoPlay", "tracks") is not { } o) return;
         var name = RequireString(o, "name", path) ?? "";
         if (def.Transitions.Any(x => x.Name == name)) Fault(Join(path, "name"), $"duplicate transition '{name}'");
         var tracks = new List<UiTransitionTrack>();
@@ -163,15 +151,9 @@ internal sealed class UiPackageReader
             for (var i = 0; i < arr.Count; i++)
             {
                 var tp = $"{path}.tracks[{i}]";
-                if (arr[i] is not JObject k)
-                {
-                    Fault(tp, "must be an object");
-                    continue;
-                }
-                foreach (var p in k.Properties())
-                    if (p.Name is not ("target" or "prop" or "from" or "to" or "start" or "dur" or "ease"))
-                        Fault(Join(tp, p.Name), "unknown field");
+                if (Obj(arr[i], tp, "target", "prop", "from", "to", "start", "dur", "ease") is not { } k) continue;
                 var target = String(k, "target", tp) ?? "";
+                if (target.Length > 0 && !def.Children.Exists(ch => ch.Name == target)) Fault(Join(tp, "target"), $"no child '{target}'");
                 var propWord = RequireString(k, "prop", tp) ?? "";
                 if (!Enum.TryParse<UiTransitionProp>(propWord, true, out var prop) || !Enum.IsDefined(prop))
                 {
@@ -257,21 +239,17 @@ internal sealed class UiPackageReader
                 }
             else Fault(Join(path, "relations"), "must be an array");
         }
-        if (o["visibleOn"] is { } vo)
+        var vp = Join(path, "visibleOn");
+        if (Obj(o["visibleOn"], vp, "controller", "pages") is { } v)
         {
-            var vp = Join(path, "visibleOn");
-            if (vo is JObject v)
-            {
-                n.VisibleOnController = RequireString(v, "controller", vp);
-                if (v["pages"] is JArray pa)
-                    foreach (var pg in pa)
-                    {
-                        if (pg.Type == JTokenType.Integer) n.VisibleOnPages.Add((int)pg);
-                        else Fault(Join(vp, "pages"), "must hold page numbers");
-                    }
-                else Fault(Join(vp, "pages"), "must be an array of page numbers");
-            }
-            else Fault(vp, "must be an object");
+            n.VisibleOnController = RequireString(v, "controller", vp);
+            if (v["pages"] is JArray pa)
+                foreach (var pg in pa)
+                {
+                    if (pg.Type == JTokenType.Integer) n.VisibleOnPages.Add((int)pg);
+                    else Fault(Join(vp, "pages"), "must hold page numbers");
+                }
+            else Fault(Join(vp, "pages"), "must be an array of page numbers");
         }
         n.Text = String(o, "text", path);
         n.Image = String(o, "image", path);
@@ -284,19 +262,13 @@ internal sealed class UiPackageReader
             else Fault(Join(path, "fill"), $"unknown fill '{fill}' (none, scale, stretch)");
         }
         n.Shape = Shape(o, "shape", path);
-        if (o["input"] is { } inp)
+        var ip = Join(path, "input");
+        if (Obj(o["input"], ip, "prompt", "password", "maxLength", "singleLine") is { } io)
         {
-            var ip = Join(path, "input");
-            if (inp is JObject io)
-            {
-                foreach (var p in io.Properties())
-                    if (p.Name is not ("prompt" or "password" or "maxLength" or "singleLine")) Fault(Join(ip, p.Name), "unknown field");
-                n.Prompt = String(io, "prompt", ip);
-                n.Password = Bool(io, "password", ip);
-                n.MaxLength = Int(io, "maxLength", ip);
-                n.SingleLine = Bool(io, "singleLine", ip) ?? n.SingleLine;
-            }
-            else Fault(ip, "must be an object");
+            n.Prompt = String(io, "prompt", ip);
+            n.Password = Bool(io, "password", ip);
+            n.MaxLength = Int(io, "maxLength", ip);
+            n.SingleLine = Bool(io, "singleLine", ip) ?? n.SingleLine;
         }
         ReadCommonOptions(o, n, path);
         ReadChildren(o, path, n.Children);
@@ -308,84 +280,59 @@ internal sealed class UiPackageReader
     /// <summary>Options that both a component file and a child may carry.</summary>
     private void ReadCommonOptions(JObject o, UiNodeDef n, string path)
     {
-        if (o["font"] is { } f)
+        var fp = Join(path, "font");
+        if (Obj(o["font"], fp, "size", "color", "bold") is { } fo)
         {
-            var fp = Join(path, "font");
-            if (f is JObject fo)
-            {
-                foreach (var p in fo.Properties())
-                    if (p.Name is not ("size" or "color" or "bold")) Fault(Join(fp, p.Name), "unknown field");
-                n.FontSize = Float(fo, "size", fp);
-                n.FontColor = ColorOf(fo, "color", fp);
-                n.Bold = Bool(fo, "bold", fp);
-                if (n.FontSize is <= 0) Fault(Join(fp, "size"), "must be above 0");
-            }
-            else Fault(fp, "must be an object");
+            n.FontSize = Float(fo, "size", fp);
+            n.FontColor = ColorOf(fo, "color", fp);
+            n.Bold = Bool(fo, "bold", fp);
+            if (n.FontSize is <= 0) Fault(Join(fp, "size"), "must be above 0");
         }
         n.Align = EnumOf<UiAlign>(o, "align", path);
         n.VAlign = EnumOf<UiVertAlign>(o, "valign", path);
-        n.SingleLine = Bool(o, "singleLine", path);
+        n.SingleLine = Bool(o, "singleLine", path) ?? n.SingleLine;
         n.AutoSize = EnumOf<UiAutoSize>(o, "autoSize", path);
         n.Bg = Shape(o, "bg", path);
         n.Opaque = Bool(o, "opaque", path);
         n.Overflow = EnumOf<UiOverflow>(o, "overflow", path);
         n.ScrollDirection = EnumOf<UiScrollDirection>(o, "scroll", path);
-        if (o["button"] is { } b)
+        var bp = Join(path, "button");
+        if (Obj(o["button"], bp, "mode", "selected", "changeStateOnClick") is { } bo)
         {
-            var bp = Join(path, "button");
-            if (b is JObject bo)
-            {
-                foreach (var p in bo.Properties())
-                    if (p.Name is not ("mode" or "selected" or "changeStateOnClick")) Fault(Join(bp, p.Name), "unknown field");
-                n.ButtonMode = EnumOf<UiButtonMode>(bo, "mode", bp);
-                n.Selected = Bool(bo, "selected", bp);
-                n.ChangeStateOnClick = Bool(bo, "changeStateOnClick", bp);
-            }
-            else Fault(bp, "must be an object");
+            n.ButtonMode = EnumOf<UiButtonMode>(bo, "mode", bp);
+            n.Selected = Bool(bo, "selected", bp);
+            n.ChangeStateOnClick = Bool(bo, "changeStateOnClick", bp);
         }
-        if (o["progress"] is { } pr)
+        var pp = Join(path, "progress");
+        if (Obj(o["progress"], pp, "min", "max", "value", "titleType") is { } po)
         {
-            var pp = Join(path, "progress");
-            if (pr is JObject po)
-            {
-                foreach (var p in po.Properties())
-                    if (p.Name is not ("min" or "max" or "value" or "titleType")) Fault(Join(pp, p.Name), "unknown field");
-                n.Min = Float(po, "min", pp);
-                n.Max = Float(po, "max", pp);
-                n.Value = Float(po, "value", pp);
-                n.TitleType = EnumOf<UiProgressTitle>(po, "titleType", pp);
-            }
-            else Fault(pp, "must be an object");
+            n.Min = Float(po, "min", pp);
+            n.Max = Float(po, "max", pp);
+            n.Value = Float(po, "value", pp);
+            n.TitleType = EnumOf<UiProgressTitle>(po, "titleType", pp);
         }
-        if (o["list"] is { } li)
+        var lp = Join(path, "list");
+        if (Obj(o["list"], lp, "defaultItem", "layout", "columns", "lineGap", "columnGap", "virtual", "selection", "items") is { } lo)
         {
-            var lp = Join(path, "list");
-            if (li is JObject lo)
+            n.DefaultItem = String(lo, "defaultItem", lp);
+            var layout = String(lo, "layout", lp);
+            if (layout != null)
             {
-                foreach (var p in lo.Properties())
-                    if (p.Name is not ("defaultItem" or "layout" or "columns" or "lineGap" or "columnGap" or "virtual" or "selection" or "items"))
-                        Fault(Join(lp, p.Name), "unknown field");
-                n.DefaultItem = String(lo, "defaultItem", lp);
-                var layout = String(lo, "layout", lp);
-                if (layout != null)
+                n.ListLayout = layout switch
                 {
-                    n.ListLayout = layout switch
-                    {
-                        "column" => UiListLayout.SingleColumn,
-                        "row" => UiListLayout.SingleRow,
-                        "flow" => UiListLayout.FlowHorizontal,
-                        _ => null,
-                    };
-                    if (n.ListLayout == null) Fault(Join(lp, "layout"), $"unknown layout '{layout}' (column, row, flow)");
-                }
-                n.Columns = Int(lo, "columns", lp);
-                n.LineGap = Float(lo, "lineGap", lp);
-                n.ColumnGap = Float(lo, "columnGap", lp);
-                n.Virtual = Bool(lo, "virtual", lp);
-                n.Selection = EnumOf<UiListSelectionMode>(lo, "selection", lp);
-                n.Items = Int(lo, "items", lp);
+                    "column" => UiListLayout.SingleColumn,
+                    "row" => UiListLayout.SingleRow,
+                    "flow" => UiListLayout.FlowHorizontal,
+                    _ => null,
+                };
+                if (n.ListLayout == null) Fault(Join(lp, "layout"), $"unknown layout '{layout}' (column, row, flow)");
             }
-            else Fault(lp, "must be an object");
+            n.Columns = Int(lo, "columns", lp);
+            n.LineGap = Float(lo, "lineGap", lp);
+            n.ColumnGap = Float(lo, "columnGap", lp);
+            n.Virtual = Bool(lo, "virtual", lp);
+            n.Selection = EnumOf<UiListSelectionMode>(lo, "selection", lp);
+            n.Items = Int(lo, "items", lp);
         }
     }
 
@@ -414,13 +361,6 @@ internal sealed class UiPackageReader
             _file = c.File;
             CheckListOptions(c.Self, byName, byId);
             CheckNodes(c, c.Children, byName, byId);
-            foreach (var t in c.Transitions)
-                for (var i = 0; i < t.Tracks.Count; i++)
-                {
-                    var target = t.Tracks[i].Target;
-                    if (target.Length > 0 && !c.Children.Any(ch => ch.Name == target))
-                        Fault($"transitions[{c.Transitions.IndexOf(t)}].tracks[{i}].target", $"no child '{target}'");
-                }
         }
         // cycles: a component that contains itself through its children's sources
         var state = new Dictionary<UiComponentDef, int>();
@@ -511,6 +451,20 @@ internal sealed class UiPackageReader
 
     // ---- field readers ----
 
+    /// <summary>The token as an object whose fields are all among <paramref name="keys"/>; faults for another token and for unknown fields.</summary>
+    private JObject? Obj(JToken? t, string path, params string[] keys)
+    {
+        if (t == null || t.Type == JTokenType.Null) return null;
+        if (t is not JObject o)
+        {
+            Fault(path, "must be an object");
+            return null;
+        }
+        foreach (var p in o.Properties())
+            if (Array.IndexOf(keys, p.Name) < 0) Fault(Join(path, p.Name), "unknown field");
+        return o;
+    }
+
     private static string Join(string path, string key) => path.Length == 0 ? key : path + "." + key;
 
     private string? RequireString(JObject o, string key, string path)
@@ -530,30 +484,23 @@ internal sealed class UiPackageReader
         return null;
     }
 
-    private float? Float(JObject o, string key, string path)
-    {
-        var t = o[key];
-        if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type is JTokenType.Integer or JTokenType.Float) return (float)t;
-        Fault(Join(path, key), "must be a number");
-        return null;
-    }
+    private float? Float(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type is JTokenType.Integer or JTokenType.Float, t => (float)t, "must be a number");
 
-    private int? Int(JObject o, string key, string path)
-    {
-        var t = o[key];
-        if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type == JTokenType.Integer) return (int)t;
-        Fault(Join(path, key), "must be a whole number");
-        return null;
-    }
+    private int? Int(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type == JTokenType.Integer, t => (int)t, "must be a whole number");
 
-    private bool? Bool(JObject o, string key, string path)
+    private bool? Bool(JObject o, string key, string path) =>
+        Scalar(o, key, path, t => t.Type == JTokenType.Boolean, t => (bool)t, "must be true or false");
+
+    /// <summary>A field's value when present and of the right type; a fault when present and of another.</summary>
+    private T? Scalar<T>(JObject o, string key, string path, Func<JToken, bool> fits, Func<JToken, T> read, string expected)
+        where T : struct
     {
         var t = o[key];
         if (t == null || t.Type == JTokenType.Null) return null;
-        if (t.Type == JTokenType.Boolean) return (bool)t;
-        Fault(Join(path, key), "must be true or false");
+        if (fits(t)) return read(t);
+        Fault(Join(path, key), expected);
         return null;
     }
 
@@ -593,13 +540,7 @@ internal sealed class UiPackageReader
         var t = o[key];
         if (t == null || t.Type == JTokenType.Null) return null;
         var sp = Join(path, key);
-        if (t is not JObject so)
-        {
-            Fault(sp, "must be an object");
-            return null;
-        }
-        foreach (var p in so.Properties())
-            if (p.Name is not ("type" or "fill" or "stroke" or "strokeWidth" or "radius")) Fault(Join(sp, p.Name), "unknown field");
+        if (Obj(t, sp, "type", "fill", "stroke", "strokeWidth", "radius") is not { } so) return null;
         var type = String(so, "type", sp) ?? "rect";
         var kind = type switch
         {

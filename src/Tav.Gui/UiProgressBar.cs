@@ -86,7 +86,7 @@ public class UiProgressBar : UiComponent
     internal override void SetupAfterBuild(UiPackageItem item, UiComponentDef def)
     {
         _bar = GetChild("bar");
-        _barFullWidth = _bar?.Width ?? -1;
+        if (_barFullWidth < 0) _barFullWidth = _bar?.Width ?? -1;
         Show(_value);
     }
 

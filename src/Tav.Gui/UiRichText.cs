@@ -91,7 +91,7 @@ public static class UiRichText
                 var open2 = close < 0 ? -1 : markup.IndexOf('<', i + 1, close - i - 1);
                 if (close > i && open2 < 0)
                 {
-                    var tag = markup.Substring(i + 1, close - i - 1).Trim();
+                    var tag = markup.Substring(i + 1, close - i - 1);
                     var lower = tag.ToLowerInvariant();
                     if (lower is "br" or "br/" or "br /")
                     {

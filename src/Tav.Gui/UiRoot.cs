@@ -194,8 +194,7 @@ public class UiRoot : UiComponent
                 {
                     pane.IsDragging = true;
                     r.ClickCanceled = true;
-                    r.DragStart = pos;
-                    r.PaneStart = pane.Offset;
+                    r.DragStart = r.Start;
                 }
             }
             if (pane.IsDragging)

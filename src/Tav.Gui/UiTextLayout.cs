@@ -11,6 +11,8 @@ namespace Tav.Gui;
 /// </summary>
 public sealed class UiTextLayout
 {
+    private ITextMeasurer _measurer = FixedTextMeasurer.Instance;
+
     public List<UiTextLine> Lines { get; } = new();
     public float Width { get; private set; }
     public float Height { get; private set; }
@@ -18,7 +20,7 @@ public sealed class UiTextLayout
     public static UiTextLayout Build(IReadOnlyList<UiTextRun> runs, float defaultSize, Color defaultColor, float wrapWidth,
         ITextMeasurer measurer)
     {
-        var layout = new UiTextLayout();
+        var layout = new UiTextLayout { _measurer = measurer };
         var line = new UiTextLine();
         var x = 0f;
         var lineHeightDefault = measurer.LineHeight(defaultSize);
@@ -155,7 +157,7 @@ public sealed class UiTextLayout
             {
                 var c = ctx.Apply(s.Color);
                 if (c.A == 0) continue;
-                var y = top + line.Y + (line.Height - r.Text.LineHeight(s.Size));
+                var y = top + line.Y + (line.Height - _measurer.LineHeight(s.Size));
                 var p = new Vector2(left + s.X, y);
                 r.DrawText(s.Text, p, s.Size, c);
                 if (s.Bold) r.DrawText(s.Text, p + new Vector2(MathF.Max(0.6f, s.Size / 32f), 0), s.Size, c);

@@ -50,12 +50,16 @@ public sealed class UiTransition : IUiTickable
         _timesLeft = times == 0 ? 1 : times;
         _delay = MathF.Max(0, delay);
         IsPlaying = true;
-        BeginRun();
+        BeginRun(true);
         UiTicker.Shared.Add(this);
         if (_delay <= 0) Apply(0);
     }
 
-    /// <summary>Stops; <paramref name="setToComplete"/> puts every track at its end, <paramref name="processCallback"/> runs the callback.</summary>
+    /// <summary>
+    /// Stops; <paramref name="setToComplete"/> puts every track at its end, <paramref name="processCallback"/> runs the
+    /// callback (the default, so a waiting caller always hears back). To cancel a hide animation whose callback would
+    /// dispose the component, call <c>Stop(false, false)</c>.
+    /// </summary>
     public void Stop(bool setToComplete = true, bool processCallback = true)
     {
         if (!IsPlaying) return;
@@ -89,7 +93,7 @@ public sealed class UiTransition : IUiTickable
                 return;
             }
             _elapsed -= Duration;
-            BeginRun();
+            BeginRun(false);
             if (Duration <= 0) { Finish(true); return; }
         }
         Apply(_elapsed);
@@ -100,7 +104,8 @@ public sealed class UiTransition : IUiTickable
         if (IsPlaying) Finish(true);
     }
 
-    private void BeginRun()
+    /// <summary>Starts a run: the first resolves the targets; repeats keep the start values the first run took.</summary>
+    private void BeginRun(bool first)
     {
         var n = _tracks.Count;
         if (_targets.Length != n)
@@ -112,6 +117,11 @@ public sealed class UiTransition : IUiTickable
         for (var i = 0; i < n; i++)
         {
             var t = _tracks[i];
+            if (!first)
+            {
+                if (_started[i] && _targets[i] is { IsDisposed: false } tg && _tracks[i].Prop != UiTransitionProp.Visible) Write(tg, _tracks[i].Prop, _from[i]);
+                continue;
+            }
             _targets[i] = t.Target.Length == 0 ? Owner : Owner.GetChild(t.Target);
             _started[i] = false;
         }

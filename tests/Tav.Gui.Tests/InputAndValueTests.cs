@@ -1,0 +1,140 @@
+using Tav.Engine;
+using Xunit;
+
+namespace Tav.Gui.Tests;
+
+public class InputAndValueTests : UiTestBase
+{
+    private UiTextInput PlaceInput(bool singleLine = true)
+    {
+        var input = new UiTextInput { Name = "Input", SingleLine = singleLine, PromptText = "输入名字" };
+        input.SetXY(50, 50);
+        input.SetSize(300, 50);
+        Root.AddChild(input);
+        return input;
+    }
+
+    [Fact]
+    public void A_tap_focuses_typed_chinese_goes_in_and_a_tap_elsewhere_takes_the_focus_away()
+    {
+        var input = PlaceInput();
+        var log = new List<string>();
+        input.OnFocusIn.Add(() => log.Add("in"));
+        input.OnFocusOut.Add(() => log.Add("out"));
+        input.OnChanged.Add(() => log.Add("changed"));
+
+        Driver.Input.Text("ignored"); // nothing focused
+        Driver.Type("修仙", input);
+        Assert.Equal("修仙", input.Text);
+        Driver.Key(KeyCode.Backspace);
+        Driver.Type("真");
+        Assert.Equal("修真", input.Text);
+        Driver.ClickAt(new(500, 900));
+        Assert.False(input.Focused);
+        Driver.Input.Text("x");
+        Assert.Equal("修真", input.Text);
+        Assert.Equal(["in", "changed", "changed", "changed", "out"], log);
+    }
+
+    [Fact]
+    public void Maximum_length_password_placeholder_and_single_line()
+    {
+        var input = PlaceInput();
+        input.MaxLength = 4;
+        Assert.Contains("输入名字", Driver.DrawnTexts());
+        input.RequestFocus();
+        Driver.Type("一二三四五六");
+        Assert.Equal("一二三四", input.Text);
+        input.Text = "";
+        Driver.Type("ab\ncd");
+        Assert.Equal("abcd", input.Text);
+        input.DisplayAsPassword = true;
+        input.Text = "secret12"; // set in code: still limited
+        Assert.Equal("secr", input.Text);
+        Assert.Contains("****", Driver.DrawnTexts());
+        Assert.DoesNotContain("secr", Driver.DrawnTexts());
+
+        var submitted = 0;
+        input.OnSubmit.Add(() => submitted++);
+        Driver.Key(KeyCode.Enter);
+        Assert.Equal(1, submitted);
+    }
+
+    [Fact]
+    public void Multi_line_input_takes_enter_as_a_line_break_and_caret_keys_edit_in_place()
+    {
+        var input = PlaceInput(singleLine: false);
+        input.RequestFocus();
+        Driver.Type("上");
+        Driver.Key(KeyCode.Enter);
+        Driver.Type("下");
+        Assert.Equal("上\n下", input.Text);
+        Driver.Key(KeyCode.Home);
+        Driver.Type("天");
+        Driver.Key(KeyCode.End);
+        Driver.Key(KeyCode.Left);
+        Driver.Key(KeyCode.Delete);
+        Assert.Equal("天上\n", input.Text);
+    }
+
+    [Fact]
+    public void Controller_pages_switch_gear_visibility_and_raise_a_change_only_on_change()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        Root.AddChild(page);
+        var ctl = page.GetController("TabCtr")!;
+        var changes = 0;
+        ctl.OnChanged.Add(() => changes++);
+        Assert.True(UiTestDriverShown(page, "FirstText"));
+        Assert.False(UiTestDriverShown(page, "SecondText"));
+        ctl.SelectedIndex = 1;
+        ctl.SelectedIndex = 1;
+        Assert.Equal(1, changes);
+        Assert.Equal("second", ctl.SelectedPage);
+        Assert.False(UiTestDriverShown(page, "FirstText"));
+        Assert.True(UiTestDriverShown(page, "SecondText"));
+        ctl.SelectedIndex = 5; // no such page: kept
+        Assert.Equal(1, ctl.SelectedIndex);
+    }
+
+    private static bool UiTestDriverShown(UiComponent page, string name) => Testing.UiTestDriver.IsShown(page.GetChild(name)!);
+
+    [Fact]
+    public void A_value_tween_starts_from_the_value_shown()
+    {
+        LoadSample();
+        var bar = (UiProgressBar)UiPackage.CreateObject("Sample", "Bar")!;
+        Assert.Equal("40/100", bar.GetChild<UiTextField>("title")!.Text);
+        var full = 396f;
+        bar.Value = 20;
+        bar.TweenValue(80, 0.5f);
+        Assert.Equal(80, bar.Value);
+        Assert.Equal(20, bar.DisplayValue);
+        Driver.Step(0.25f);
+        Assert.InRange(bar.DisplayValue, 20.5, 79.5);
+        bar.TweenValue(100, 0.5f); // retargets from where it is
+        Assert.InRange(bar.DisplayValue, 20.5, 79.5);
+        Driver.Step(0.6f);
+        Assert.Equal(100, bar.DisplayValue);
+        Assert.Equal(full, bar.GetChild("bar")!.Width, 0.01);
+        Assert.Equal("100/100", bar.GetChild<UiTextField>("title")!.Text);
+        Assert.False(bar.IsTweening);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_drag_and_tells_of_changes()
+    {
+        var s = new UiSlider { Max = 10 };
+        s.SetXY(100, 100);
+        s.SetSize(200, 30);
+        Root.AddChild(s);
+        var values = new List<double>();
+        s.OnChanged.Add(() => values.Add(s.Value));
+        Driver.Drag(new(150, 115), new(400, 115), 2);
+        Assert.Equal([3, 9, 10], values.Take(3));
+        Assert.Equal(10, s.Value);
+        s.Value = 2; // code changes raise nothing
+        Assert.Equal(3, values.Count);
+    }
+}

@@ -1,0 +1,106 @@
+using Xunit;
+
+namespace Tav.Gui.Tests;
+
+public class RootTests : UiTestBase
+{
+    private static UiGraph Area(string name, float x, float y, float w, float h)
+    {
+        var g = new UiGraph { Name = name };
+        g.SetXY(x, y);
+        g.SetSize(w, h);
+        return g;
+    }
+
+    [Fact]
+    public void A_modal_window_takes_every_touch_outside_it_until_hidden()
+    {
+        var page = Area("Page", 0, 0, 640, 1136);
+        var pageClicks = 0;
+        page.OnClick.Add(() => pageClicks++);
+        Root.AddChild(page);
+        var window = Area("Window", 100, 100, 200, 200);
+        var windowClicks = 0;
+        window.OnClick.Add(() => windowClicks++);
+        Root.ShowModal(window);
+        Assert.True(Root.HasModalWindow);
+
+        Driver.ClickAt(new(500, 800));
+        Driver.ClickAt(new(150, 150));
+        Assert.Equal(0, pageClicks);
+        Assert.Equal(1, windowClicks);
+
+        Root.HideModal(window);
+        Driver.ClickAt(new(500, 800));
+        Assert.Equal(1, pageClicks);
+        Assert.Null(Root.GetChild("ModalLayer"));
+    }
+
+    [Fact]
+    public void Disposing_a_modal_window_removes_its_dimming_layer()
+    {
+        var window = Area("Window", 100, 100, 200, 200);
+        Root.ShowModal(window);
+        Assert.NotNull(Root.GetChild("ModalLayer"));
+        window.Dispose();
+        Assert.Null(Root.GetChild("ModalLayer"));
+    }
+
+    [Fact]
+    public void A_touch_outside_a_popup_closes_it_and_reaches_what_lies_below()
+    {
+        var page = Area("Page", 0, 0, 640, 1136);
+        var pageClicks = 0;
+        page.OnClick.Add(() => pageClicks++);
+        Root.AddChild(page);
+        var popup = Area("Menu", 100, 100, 100, 100);
+        Root.ShowPopup(popup);
+        Driver.ClickAt(new(150, 150));
+        Assert.Same(Root, popup.Parent);
+        Driver.ClickAt(new(500, 500));
+        Assert.Null(popup.Parent);
+        Assert.Equal(1, pageClicks);
+    }
+
+    [Fact]
+    public void The_pointer_over_query_ignores_hidden_untouchable_and_see_through_objects()
+    {
+        var group = new UiGroup { Name = "G" };
+        group.SetSize(640, 1136);
+        var hidden = Area("Hidden", 0, 0, 100, 100);
+        hidden.Visible = false;
+        var ghost = Area("Ghost", 200, 0, 100, 100);
+        ghost.Touchable = false;
+        var solid = Area("Solid", 400, 0, 100, 100);
+        group.AddChild(hidden);
+        group.AddChild(ghost);
+        group.AddChild(solid);
+        Root.AddChild(group);
+        Assert.False(Root.IsOverTouchable(new(50, 50)));
+        Assert.False(Root.IsOverTouchable(new(250, 50)));
+        Assert.True(Root.IsOverTouchable(new(450, 50)));
+        Assert.False(Root.IsOverTouchable(new(300, 600))); // the group lets touches through
+        Driver.Input.PointerMove(0, new(450, 50));
+        Assert.True(Root.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_run()
+    {
+        var b = Area("B", 0, 0, 100, 100);
+        Root.AddChild(b);
+        var ran = false;
+        var errors = new List<string>();
+        var old = Tav.Engine.EngineLog.Sink;
+        Tav.Engine.EngineLog.Sink = (level, msg) => { if (level == "error") errors.Add(msg); };
+        try
+        {
+            b.OnClick.Add(() => throw new InvalidOperationException("boom"));
+            b.OnClick.Add(() => ran = true);
+            Driver.ClickAt(new(50, 50));
+        }
+        finally { Tav.Engine.EngineLog.Sink = old; }
+        Assert.True(ran);
+        Assert.Single(errors);
+    }
+}
