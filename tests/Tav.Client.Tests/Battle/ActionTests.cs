@@ -212,20 +212,4 @@ public class ActionTests : BattleFixture
         var (own, other) = actor.IsEnemy ? (ctr.EnemyFightingList, ctr.SelfFightingList) : (ctr.SelfFightingList, ctr.EnemyFightingList);
         ctr.FightingNormalAction(actor, own, other, false);
     }
-
-    private static void Fill(TavFightingBaseCtr ctr, List<TavFightingInfo> self, List<TavFightingInfo> enemies)
-    {
-        foreach (var f in self)
-        {
-            ctr.SelfFightingList.Add(f);
-            ctr.AllFightingList.Add(f);
-        }
-
-        foreach (var f in enemies)
-        {
-            f.IsEnemy = true;
-            ctr.EnemyFightingList.Add(f);
-            ctr.AllFightingList.Add(f);
-        }
-    }
 }

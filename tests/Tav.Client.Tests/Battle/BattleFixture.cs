@@ -79,6 +79,13 @@ public abstract class BattleFixture : IDisposable
     protected static TestCtr Battle(ulong seed, IEnumerable<TavFightingInfo> self, IEnumerable<TavFightingInfo> enemies, bool day = true)
     {
         var ctr = new TestCtr { Environment = new TavFightingEnvironment(seed, day) };
+        Fill(ctr, self, enemies);
+        return ctr;
+    }
+
+    /// <summary>Puts the fighters on the controller's sides, marking the second side as enemies.</summary>
+    protected static void Fill(TavFightingBaseCtr ctr, IEnumerable<TavFightingInfo> self, IEnumerable<TavFightingInfo> enemies)
+    {
         foreach (var f in self)
         {
             ctr.SelfFightingList.Add(f);
@@ -91,8 +98,6 @@ public abstract class BattleFixture : IDisposable
             ctr.EnemyFightingList.Add(f);
             ctr.AllFightingList.Add(f);
         }
-
-        return ctr;
     }
 
     /// <summary>Every record of every fighter, in action order, as one text.</summary>

@@ -1,4 +1,5 @@
 using Tav.Battle;
+using Tav.Client.Tests.Core;
 using Tav.Core;
 using Tav.Data;
 using Xunit;
@@ -91,7 +92,7 @@ public class PropertiesAndFormsTests : BattleFixture
     [Fact]
     public void Mental_method_scales_properties_and_effects_by_level_and_proficiency()
     {
-        TavClock.Provider = new FixedTime(1_000_000);
+        TavClock.Provider = new FixedClock(DateTimeOffset.FromUnixTimeMilliseconds(1_000_000), TimeZoneInfo.Utc);
         var model = new TavXinFaModel
         {
             Properties = new TavBasePropertiesInfo { BATK = 100, ASPD = 0.5 },
@@ -137,10 +138,5 @@ public class PropertiesAndFormsTests : BattleFixture
         Assert.Equal(5000, skill.NextCDTime);
         skill.SkillAddEffectTime();
         Assert.Equal(new long[] { 1, 0, 2500 }, skill.EffectList.Select(e => e.NowContinuedTime));
-    }
-
-    private sealed class FixedTime(long ms) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(ms);
     }
 }

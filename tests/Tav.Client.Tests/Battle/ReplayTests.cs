@@ -1,4 +1,5 @@
 using Tav.Battle;
+using Tav.Client.Tests.Core;
 using Tav.Core;
 using Xunit;
 
@@ -13,7 +14,7 @@ public class ReplayTests : BattleFixture
     public void A_map_battle_replays_one_action_a_tick_after_its_wait_and_ends_on_the_tick_after_the_last()
     {
         var (host, events) = ReplayScene();
-        TavClock.Provider = new FixedTime(1_700_000_000_000);
+        TavClock.Provider = new FixedClock(DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000), TimeZoneInfo.Utc);
         var p = Fighter("P", batk: 300, bdef: 0);
         var e = Fighter("E", hp: 1000, batk: 10, index: 2);
         var ctr = Battle(5, [p], [e]);
@@ -134,10 +135,5 @@ public class ReplayTests : BattleFixture
             new[] { TavEventTAG.StartSingleFighting, TavEventTAG.SingleFightingAction, TavEventTAG.StopSingleFighting },
             events.Select(x => x.Name));
         Assert.Equal("战斗结束: <font color='#FFCC02'>胜利</font>", duel.LastResultLine);
-    }
-
-    private sealed class FixedTime(long ms) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeMilliseconds(ms);
     }
 }
