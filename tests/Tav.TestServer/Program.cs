@@ -1,6 +1,33 @@
+using System.Globalization;
+
 namespace Tav.TestServer;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>Runs the loopback server: dotnet Tav.TestServer.dll [--port N] (9527 by default).</summary>
+    public static async Task<int> Main(string[] args)
+    {
+        var port = 9527;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--port") continue;
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535)
+            {
+                Console.Error.WriteLine("usage: Tav.TestServer [--port N]");
+                return 2;
+            }
+        }
+        await using var server = new TestGameServer();
+        var bound = await server.StartAsync(port);
+        Console.WriteLine($"test server listening on ws://127.0.0.1:{bound}/ws");
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        return 0;
+    }
 }

@@ -16,6 +16,7 @@ public sealed class TavSettings : SettingsRecord
     public const string DefaultDesIv = "InXC8KS/3co=";
     public const string DefaultVerifySalt = "t@v";
     public const string DefaultSaveGamePassword = "k!pa&ru*d=~";
+    public const string DefaultFrameKey = "5A3C96E127B44D8F";
 
     private static TavSettings current = CreateApplied(new TavSettings());
 
@@ -33,6 +34,24 @@ public sealed class TavSettings : SettingsRecord
 
     /// <summary>The password of the save-game store (TAV_SAVE_GAME_PASSWORD). Secret.</summary>
     public string SaveGamePassword { get; set; } = DefaultSaveGamePassword;
+
+    /// <summary>Host of the game server (TAV_SERVER_HOST).</summary>
+    public string ServerHost { get; set; } = "127.0.0.1";
+
+    /// <summary>Host of the test server; the client is on the test server when both hosts are equal (TAV_TEST_SERVER_HOST).</summary>
+    public string TestServerHost { get; set; } = "127.0.0.1";
+
+    /// <summary>Port of the main connection (TAV_SERVER_PORT).</summary>
+    public int ServerPort { get; set; } = 9527;
+
+    /// <summary>Port of the room connection (TAV_ROOM_PORT).</summary>
+    public int RoomPort { get; set; } = 9752;
+
+    /// <summary>Path of both connections' WebSocket endpoint (TAV_SERVER_PATH).</summary>
+    public string ServerPath { get; set; } = "ws";
+
+    /// <summary>The 8-byte key that scrambles frame bodies, as 16 hexadecimal digits, shared with the server (TAV_FRAME_KEY). Secret.</summary>
+    public string FrameKey { get; set; } = DefaultFrameKey;
 
     /// <summary>The settings in force. Replace them with <see cref="Apply"/>.</summary>
     public static TavSettings Current => Volatile.Read(ref current);
@@ -64,6 +83,7 @@ public sealed class TavSettings : SettingsRecord
         TavLog.AddSecret(settings.DesKey);
         TavLog.AddSecret(settings.DesIv);
         TavLog.AddSecret(settings.SaveGamePassword);
+        TavLog.AddSecret(settings.FrameKey);
         return settings;
     }
 }

@@ -1,0 +1,7 @@
+namespace Tav.Data;
+
+/// <summary>One event line of a history record.</summary>
+public class TavPlayerHistoryItemInfo
+{
+    public string? EventStr;
+}

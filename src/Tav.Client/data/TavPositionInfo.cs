@@ -1,0 +1,24 @@
+namespace Tav.Data;
+
+/// <summary>A position on a world map with its world, map and area.</summary>
+public class TavPositionInfo
+{
+    public float PX;
+    public float PY;
+    public int WorldId;
+    public int WorldLevel;
+    public int MapId;
+    public int AreaId;
+    public int BirthplaceId;
+    public int TPWorldId;
+    public int TPAreaId;
+    public bool IsSpecial;
+
+    /// <summary>The straight-line distance from (PX, PY) to (x, y).</summary>
+    public float Distance(float x, float y)
+    {
+        var dx = (double)PX - x;
+        var dy = (double)PY - y;
+        return (float)Math.Sqrt(dx * dx + dy * dy);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tav.Data;
+
+/// <summary>Server record derived from <see cref="TavHistoryBaseModel"/>.</summary>
+public class TavSectHistoryModel : TavHistoryBaseModel
+{
+    public int SectId;
+}

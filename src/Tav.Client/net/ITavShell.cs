@@ -1,0 +1,30 @@
+namespace Tav.Net;
+
+/// <summary>
+/// What the connection and the router need of the app shell: HUD texts, the loading view and the way
+/// back to the account scene. The shell of the UI layer replaces the default, which only logs.
+/// </summary>
+public interface ITavShell
+{
+    /// <summary>Shows a HUD text in <paramref name="colour"/> for <paramref name="seconds"/> whole seconds.</summary>
+    void ShowHudText(string text, TavHudColour colour, int seconds);
+
+    void ShowLoading();
+
+    /// <summary>Shows the loading view with <paramref name="title"/> as its title.</summary>
+    void ShowLoadingTitle(string title);
+
+    void HideLoading();
+
+    /// <summary>Shows the shared information dialog, centred.</summary>
+    void ShowInfoAlert(string title, string text);
+
+    /// <summary>The account page is showing (the sign-in form).</summary>
+    bool IsAccountPageShowing { get; }
+
+    /// <summary>Ends the signed-in state: automatic sign-in off and saved, then the account scene.</summary>
+    void ReturnToAccountScene();
+
+    /// <summary>The application is paused or has lost the focus; reconnection waits meanwhile.</summary>
+    bool IsApplicationPaused { get; }
+}

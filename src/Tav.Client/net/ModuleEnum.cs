@@ -1,0 +1,37 @@
+namespace Tav.Net;
+
+/// <summary>Server module numbers. PVP travels over the room connection.</summary>
+public enum ModuleEnum : byte
+{
+    CONFIG = 0,
+    USER = 1,
+    PLAYER = 2,
+    HOME = 3,
+    PROP = 4,
+    SHOP = 5,
+    EVENT = 7,
+    SECT = 8,
+    ELEVATE = 9,
+    RECHARGE = 10,
+    PLAYER_TASK = 20,
+    PLAYER_FABAO = 21,
+    PLAYER_PACKAGE = 22,
+    PLAYER_ABILITY = 23,
+    NOTICE = 24,
+    ADVENTURE = 25,
+    TRADE = 26,
+    DAILY_ACTIVITY = 30,
+    FIGHTING_TOWER = 31,
+    BOSS = 32,
+    FIGHT = 40,
+    ACHIEVEMENT = 41,
+    MONSTER_PET = 42,
+    MAGICAL_PLACE = 43,
+    AD = 50,
+    SECT_GRADE = 51,
+    OCCUPATION = 52,
+    TEACHER = 53,
+    RANKING = 54,
+    ALLIANCE = 55,
+    PVP = 100,
+}

@@ -1,0 +1,6 @@
+namespace Tav.Net;
+
+public enum MsgTypeEnum : byte
+{
+    Normal = 1,
+}

@@ -1,0 +1,8 @@
+namespace Tav.Net;
+
+public enum TavHudColour
+{
+    Normal,
+    Red,
+    Yellow,
+}

@@ -1,0 +1,20 @@
+namespace Tav.Net;
+
+/// <summary>One registered reply callback.</summary>
+public class TavResponseCallBackClass
+{
+    public TavResponseCallBack CallBack;
+
+    /// <summary>UTC milliseconds at registration.</summary>
+    public long CreateTime;
+
+    /// <summary>When true, the reply that finds this callback does not go on to the module's controller.</summary>
+    public bool OnlyCallBack;
+
+    public TavResponseCallBackClass(TavResponseCallBack callBack, long createTime, bool onlyCallBack)
+    {
+        CallBack = callBack;
+        CreateTime = createTime;
+        OnlyCallBack = onlyCallBack;
+    }
+}

@@ -1,0 +1,301 @@
+using Newtonsoft.Json.Linq;
+using Tav.Net;
+using Tav.TestServer;
+using Xunit;
+
+namespace Tav.Client.Tests.Net;
+
+public sealed class MainConnectionTests
+{
+    private sealed class ProbeCtr : ITavResponseModuleCtr
+    {
+        public readonly List<TavResponse> Seen = new();
+        public void In(TavResponse response) => Seen.Add(response);
+    }
+
+    [Fact]
+    public void ARequestMakesTheRoundTrip_WithItsSerialEchoedToItsCallback()
+    {
+        using var loop = new Loopback();
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r, new { bought = (int)r.Data!["goodsId"]!, left = 2 }));
+        TavResponse? reply = null;
+        var lines = new List<string>();
+        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        try
+        {
+            TestStoreSender.Instance.Buy(88, "secret", 1234567, r => reply = r);
+            loop.Wait(() => reply != null, "the reply");
+        }
+        finally
+        {
+            Tav.Core.TavLog.Sink = null!;
+        }
+        lock (lines)
+        {
+            Assert.Contains(lines, l => l.Contains("发送一个请求：SHOP,cmd:3") && l.Contains("\"goodsId\":88"));
+            Assert.DoesNotContain(lines, l => l.Contains("secret"));
+        }
+
+        Assert.Equal(1234567, reply!.sn);
+        Assert.True(reply.IsAllOK());
+        Assert.Equal(88, reply.CommonVO!.ToData<JObject>()!["bought"]!.Value<int>());
+        var frame = loop.Server.Frames.Single();
+        Assert.Equal((5, 3, 1, 21102), (frame.Module, frame.Cmd, frame.MessageType, frame.Version));
+        Assert.Equal("{\"goodsId\":88,\"pwd\":\"secret\"}", frame.BodyText);
+        Assert.Empty(loop.Server.Rejected);
+        Assert.Contains("H", loop.Server.Texts); // the open says H: the data key is held
+    }
+
+    [Fact]
+    public void FixtureReplies_ReachTheModulesController()
+    {
+        using var loop = new Loopback();
+        var ctr = new ProbeCtr();
+        TavResponseCtr.RegisterModule(ModuleEnum.USER, () => ctr);
+        try
+        {
+            TavNetClient.Instance.Send(21102, ModuleEnum.USER, 4, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["name"] = "a" }, 4242);
+            loop.Wait(() => ctr.Seen.Count == 1, "the fixture reply");
+            Assert.Equal(4242, ctr.Seen[0].sn);
+            Assert.True(ctr.Seen[0].IsAllOK());
+        }
+        finally
+        {
+            TavResponseCtr.UnregisterModule(ModuleEnum.USER);
+        }
+    }
+
+    [Fact]
+    public void DrawnSerials_AndTheSevenDigitSerialOfPlayerCallbacks()
+    {
+        using var loop = new Loopback();
+        loop.Server.AnswerNever(5, 1);
+        loop.Server.AnswerNever(2, 1);
+        loop.Server.AnswerNever(4, 1);
+        TestStoreSender.Instance.List(-1);
+        TestStoreSender.Instance.List(0);
+        TestStoreSender.Instance.Player(-1, _ => { });
+        TestStoreSender.Instance.Player(-1, null);
+        TestStoreSender.Instance.Prop();
+        loop.Wait(() => loop.Server.Frames.Count == 5, "five frames");
+        var frames = loop.Server.Frames.ToList();
+        var drawn = frames.Single(f => f.Module == 5 && f.Sn != 0).Sn;
+        Assert.InRange(drawn, 10000, 65500);
+        Assert.Single(frames, f => f.Module == 5 && f.Sn == 0);
+        var players = frames.Where(f => f.Module == 2).Select(f => f.Sn).ToList();
+        var big = players.Single(sn => sn >= 1000000);
+        Assert.InRange(big, 1000000, 9999998);
+        Assert.True(TavResponseCtr.Instance.HasCallback("2_" + big));
+        Assert.InRange(players.Single(sn => sn < 1000000), 10000, 65500);
+        Assert.InRange(frames.Single(f => f.Module == 4).Sn, 10000, 65500);
+        Assert.Equal(1, TavResponseCtr.Instance.CallbackCount);
+    }
+
+    [Fact]
+    public void AnAllianceOnlyCallback_KeepsTheReplyFromTheController()
+    {
+        using var loop = new Loopback();
+        var ctr = new ProbeCtr();
+        TavResponseCtr.RegisterModule(ModuleEnum.ALLIANCE, () => ctr);
+        try
+        {
+            loop.Server.Handle(55, 1, (r, _) => ServerReply.Ok(r));
+            var calls = 0;
+            TestStoreSender.Instance.Alliance(5550001, _ => calls++, true);
+            loop.Wait(() => calls == 1, "the callback");
+            loop.Server.PushReplyAsync(new ServerReply(55, 1, 5550001, ServerReply.Envelope(0))).GetAwaiter().GetResult();
+            loop.Wait(() => ctr.Seen.Count == 1, "the second reply at the controller");
+            Assert.Equal(1, calls);
+        }
+        finally
+        {
+            TavResponseCtr.UnregisterModule(ModuleEnum.ALLIANCE);
+        }
+    }
+
+    [Fact]
+    public void ARequestBeforeTheOpen_IsDropped_AndItsCallbackExpiresUncalled()
+    {
+        using var loop = new Loopback(connect: false);
+        var calls = 0;
+        TestStoreSender.Instance.Buy(1, "x", 7654321, _ => calls++);
+        Assert.True(TavResponseCtr.Instance.HasCallback("5_7654321"));
+        loop.Now += 61000;
+        TavResponseCtr.Instance.ClearCallback();
+        Assert.False(TavResponseCtr.Instance.HasCallback("5_7654321"));
+        Assert.Equal(0, calls);
+        Assert.Empty(loop.Server.Frames);
+    }
+
+    [Fact]
+    public void BadFramesFromTheServer_AreDropped_AndTheConnectionStaysUsable()
+    {
+        using var loop = new Loopback();
+        var ctr = new ProbeCtr();
+        TavResponseCtr.RegisterModule(ModuleEnum.SHOP, () => ctr);
+        try
+        {
+            var p = loop.Server.Protocol;
+            var lying = p.WriteReply(5, 1, 1, 1, 0, "{\"Code\":0}");
+            lying[3] = 200;
+            foreach (var bad in new[]
+                     {
+                         new byte[5], lying, p.WriteReply(5, 1, 2, 1, 0, "{\"Code\":"), p.WriteReply(5, 1, 3, 1, 0, "[]"),
+                         Array.Empty<byte>(),
+                     })
+                loop.Server.SendRawAsync(bad).GetAwaiter().GetResult();
+            loop.Server.PushReplyAsync(new ServerReply(5, 1, 99, ServerReply.Envelope(0))).GetAwaiter().GetResult();
+            loop.Wait(() => ctr.Seen.Count > 0, "the good reply");
+
+            Assert.Equal(99, ctr.Seen.Single().sn);
+            Assert.True(loop.Client.IsOK());
+            Assert.Equal(1, loop.Server.ConnectionsAccepted);
+            Assert.Equal(0, loop.Client.ReconnectCount);
+            Assert.Empty(loop.Shell.Hud);
+        }
+        finally
+        {
+            TavResponseCtr.UnregisterModule(ModuleEnum.SHOP);
+        }
+    }
+
+    [Fact]
+    public void ServerTexts_OtherThanTheHeartBeat_ShowAsYellowHudText()
+    {
+        using var loop = new Loopback();
+        loop.Server.PushTextAsync("H").GetAwaiter().GetResult();
+        loop.Server.PushTextAsync("今晚维护").GetAwaiter().GetResult();
+        loop.Wait(() => loop.Shell.Hud.Count == 1, "the HUD text");
+        Assert.Equal(("今晚维护", TavHudColour.Yellow, 3), loop.Shell.Hud.Single());
+    }
+
+    [Fact]
+    public void AfterTheServerDropsTheConnection_TheClientReconnectsAtOnce()
+    {
+        using var loop = new Loopback();
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection");
+        Assert.Equal(2, loop.Server.ConnectionsAccepted);
+        Assert.Equal(0, loop.Client.ReconnectCount);
+        loop.Host.Step(0);
+        Assert.Single(loop.Shell.Titles, t => t.StartsWith("断线重连(", StringComparison.Ordinal)); // the count as it stands when the title is shown
+
+        TavResponse? reply = null;
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
+        TestStoreSender.Instance.Buy(1, "p", 2345678, r => reply = r);
+        loop.Wait(() => reply != null, "a reply on the new connection");
+    }
+
+    [Fact]
+    public void ASecondLossWithin4000Ms_WaitsFiveSecondsOfGameTime_ThenConnects()
+    {
+        using var loop = new Loopback();
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Reconnects == 2, "the first reconnection");
+
+        loop.Now += 1000;
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Client.socket == null && loop.Client.ReconnectCount == 1, "the deferred step");
+        loop.RunGameTime(4.5);
+        Assert.Equal(2, loop.Server.ConnectionsAccepted);
+
+        loop.Now += 4000;
+        loop.RunGameTime(0.75);
+        loop.Wait(() => loop.Reconnects == 3, "the retried connection");
+        Assert.Equal(3, loop.Server.ConnectionsAccepted);
+        Assert.Contains("断线重连(2)", loop.Shell.Titles);
+    }
+
+    [Fact]
+    public void WhilePaused_NoAttemptIsMade_AndEveryStepRaisesTheCount()
+    {
+        using var loop = new Loopback();
+        loop.Shell.IsApplicationPaused = true;
+        loop.Now += 10000;
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Client.ReconnectCount == 1, "the first step");
+        loop.Now += 10000;
+        loop.RunGameTime(10.25);
+        Assert.Equal(3, loop.Client.ReconnectCount);
+        Assert.Equal(1, loop.Server.ConnectionsAccepted);
+
+        loop.Shell.IsApplicationPaused = false;
+        loop.Now += 10000;
+        loop.RunGameTime(5);
+        loop.Wait(() => loop.Reconnects == 2, "the connection after the pause");
+        Assert.Equal(0, loop.Client.ReconnectCount);
+    }
+
+    [Fact]
+    public void ARefusedAttempt_ComesBackThroughTheErrorHandler()
+    {
+        using var loop = new Loopback();
+        loop.Server.RefuseConnections = true;
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Client.ReconnectCount == 2, "the refused attempt and its error");
+        loop.Server.RefuseConnections = false;
+        loop.Now += 5000;
+        loop.RunGameTime(5);
+        loop.Wait(() => loop.Client.IsOK(), "the connection once the server accepts");
+    }
+
+    [Fact]
+    public void Close_ClosesTheSocket_AndTheCloseHandlerStartsTheReconnection()
+    {
+        using var loop = new Loopback();
+        loop.Client.Close();
+        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection after the close");
+        Assert.Equal(2, loop.Server.ConnectionsAccepted);
+    }
+
+    [Fact]
+    public void WithoutADataKey_TheOpenAsksForOne_AndTheDeliveredKeyIsInstalled()
+    {
+        using var loop = new Loopback(connect: false, dataKey: "");
+        Assert.True(Tav.Core.TavDataUtil.IsMainNull());
+        loop.Client.InitAndConnect();
+        loop.Wait(() => !Tav.Core.TavDataUtil.IsMainNull(), "the key delivery");
+        Assert.Equal(new[] { "S" }, loop.Server.Texts);
+        Assert.Empty(loop.Shell.Hud);
+        var sealedValue = Tav.Core.TavDataUtil.CreateAESString("灵");
+        Tav.Core.TavSettings.Apply(new Tav.Core.TavSettings { DataKey = DataKeyWrapper.DefaultDataKey });
+        Tav.Core.TavDataUtil.ResetForTests();
+        Assert.Equal("灵", Tav.Core.TavDataUtil.GetAESString(sealedValue));
+    }
+
+    [Fact]
+    public void AnUnreadableKeyDelivery_InstallsNothing_AndIsNotShown()
+    {
+        using var loop = new Loopback(connect: false, dataKey: "", options: new TestServerOptions { DataKeyDelivery = null });
+        var lines = new List<string>();
+        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        try
+        {
+            loop.Client.InitAndConnect();
+            loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");
+            loop.Server.PushTextAsync("not a key delivery at all").GetAwaiter().GetResult();
+            loop.Wait(() => { lock (lines) return lines.Any(l => l.Contains("could not be read")); }, "the refusal");
+            Assert.True(Tav.Core.TavDataUtil.IsMainNull());
+            Assert.Empty(loop.Shell.Hud);
+            lock (lines) Assert.DoesNotContain(lines, l => l.Contains("not a key delivery"));
+        }
+        finally
+        {
+            Tav.Core.TavLog.Sink = null!;
+        }
+    }
+
+    [Fact]
+    public void TheServerRejectsAFrameWhoseHashIsWrong_AndTheClientShowsTheRejection()
+    {
+        using var loop = new Loopback();
+        var frame = RequestEncoder.Encode(TavRequest.valueOf(21102, 5, 3, 1, new Dictionary<string, object?> { ["goodsId"] = 1 }));
+        frame[7] ^= 0x40;
+        loop.Client.socket!.SendBinary(frame);
+        loop.Wait(() => loop.Shell.Hud.Count == 1, "the rejection");
+        Assert.Contains("hash", loop.Server.Rejected.Single());
+        Assert.Empty(loop.Server.Frames);
+        Assert.StartsWith("错误: 1", loop.Shell.Hud.Single().Text);
+        Assert.True(loop.Client.IsOK());
+    }
+}

@@ -1,0 +1,270 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Tav.TestServer;
+
+/// <summary>
+/// The loopback game server. Speaks the frame protocol with its own codec, answers from handlers and
+/// fixtures, answers the heart-beat text "H", delivers the data key on "S", and can be scripted by
+/// tests: push replies and texts, send raw (bad) frames, hold replies back, drop every connection, and
+/// read every frame it received.
+/// </summary>
+public sealed class TestGameServer : IAsyncDisposable
+{
+    private readonly TestServerOptions _options;
+    private readonly ServerProtocol _protocol;
+    private readonly ConcurrentDictionary<int, ServerConnection> _connections = new();
+    private readonly List<ReceivedFrame> _frames = new();
+    private readonly List<string> _texts = new();
+    private readonly List<string> _rejected = new();
+    private readonly object _gate = new();
+    private WebApplication? _app;
+    private int _nextId;
+    private int _accepted;
+
+    public TestGameServer(TestServerOptions? options = null)
+    {
+        _options = options ?? new TestServerOptions();
+        _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
+        Handlers = new HandlerTable(_options.FixtureRoot);
+    }
+
+    public ServerState State { get; } = new();
+
+    public HandlerTable Handlers { get; }
+
+    public ServerProtocol Protocol => _protocol;
+
+    public int Port { get; private set; }
+
+    public string Url => $"ws://127.0.0.1:{Port}{_options.Path}";
+
+    /// <summary>While true, new WebSocket requests are refused with 503.</summary>
+    public bool RefuseConnections { get; set; }
+
+    /// <summary>Connections accepted since the start.</summary>
+    public int ConnectionsAccepted => Volatile.Read(ref _accepted);
+
+    public int OpenConnections => _connections.Count;
+
+    /// <summary>Raised on a worker thread for every request decoded.</summary>
+    public event Action<ReceivedFrame>? FrameReceived;
+
+    public IReadOnlyList<ReceivedFrame> Frames
+    {
+        get { lock (_gate) return _frames.ToArray(); }
+    }
+
+    public IReadOnlyList<string> Texts
+    {
+        get { lock (_gate) return _texts.ToArray(); }
+    }
+
+    /// <summary>Reasons of the frames the server refused (bad hash, bad length, broken JSON).</summary>
+    public IReadOnlyList<string> Rejected
+    {
+        get { lock (_gate) return _rejected.ToArray(); }
+    }
+
+    /// <summary>Starts listening on 127.0.0.1; port 0 takes a free port. Returns the port.</summary>
+    public async Task<int> StartAsync(int port = 0)
+    {
+        if (_app != null) throw new InvalidOperationException("the server is already running");
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(TestGameServer).Assembly.GetName().Name });
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, port));
+        var app = builder.Build();
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+        app.Map(_options.Path, HandleAsync);
+        await app.StartAsync().ConfigureAwait(false);
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        Port = new Uri(address).Port;
+        _app = app;
+        return Port;
+    }
+
+    public async Task StopAsync()
+    {
+        var app = _app;
+        if (app == null) return;
+        _app = null;
+        foreach (var c in _connections.Values) c.Abort();
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    public ValueTask DisposeAsync() => new(StopAsync());
+
+    // ---- scripting ----
+
+    /// <summary>Answers <paramref name="module"/>/<paramref name="cmd"/> with <paramref name="handler"/>.</summary>
+    public void Handle(byte module, byte cmd, RequestHandler handler) => Handlers.Set(module, cmd, handler);
+
+    /// <summary>Requests of this module and command get no answer at all.</summary>
+    public void AnswerNever(byte module, byte cmd) => Handlers.Set(module, cmd, (_, _) => null);
+
+    /// <summary>Requests of this module and command are answered after <paramref name="delay"/>.</summary>
+    public void AnswerLate(byte module, byte cmd, TimeSpan delay, object? data = null) =>
+        Handlers.Set(module, cmd, (r, _) => ServerReply.Ok(r, data) with { Delay = delay });
+
+    /// <summary>Sends a reply to every open connection.</summary>
+    public Task PushReplyAsync(ServerReply reply) =>
+        SendAllAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary);
+
+    public Task PushTextAsync(string text) => SendAllAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text);
+
+    /// <summary>Sends <paramref name="bytes"/> as one binary message, as they are (for bad frames).</summary>
+    public Task SendRawAsync(byte[] bytes) => SendAllAsync(bytes, WebSocketMessageType.Binary);
+
+    /// <summary>Aborts every open connection without a close handshake.</summary>
+    public void DropConnections()
+    {
+        foreach (var c in _connections.Values)
+        {
+            c.Abort();
+            _connections.TryRemove(c.Id, out _);
+        }
+    }
+
+    /// <summary>Waits until a received frame matches, or throws a TimeoutException.</summary>
+    public async Task<ReceivedFrame> WaitForFrameAsync(Func<ReceivedFrame, bool> match, TimeSpan timeout)
+    {
+        var found = new TaskCompletionSource<ReceivedFrame>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void OnFrame(ReceivedFrame f)
+        {
+            if (match(f)) found.TrySetResult(f);
+        }
+        FrameReceived += OnFrame;
+        try
+        {
+            foreach (var f in Frames)
+                if (match(f)) return f;
+            var winner = await Task.WhenAny(found.Task, Task.Delay(timeout)).ConfigureAwait(false);
+            if (winner != found.Task) throw new TimeoutException("no matching frame within " + timeout);
+            return await found.Task.ConfigureAwait(false);
+        }
+        finally
+        {
+            FrameReceived -= OnFrame;
+        }
+    }
+
+    private async Task SendAllAsync(byte[] bytes, WebSocketMessageType type)
+    {
+        foreach (var c in _connections.Values) await c.SendAsync(bytes, type).ConfigureAwait(false);
+    }
+
+    // ---- the connection ----
+
+    private async Task HandleAsync(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest || RefuseConnections)
+        {
+            context.Response.StatusCode = RefuseConnections ? 503 : 400;
+            return;
+        }
+        using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+        var connection = new ServerConnection(Interlocked.Increment(ref _nextId), socket);
+        _connections[connection.Id] = connection;
+        Interlocked.Increment(ref _accepted);
+        try
+        {
+            await ReceiveLoopAsync(connection, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // dropped by the client or by a test
+        }
+        finally
+        {
+            _connections.TryRemove(connection.Id, out _);
+        }
+    }
+
+    private async Task ReceiveLoopAsync(ServerConnection connection, CancellationToken cancel)
+    {
+        var socket = connection.Socket;
+        var buffer = new byte[8192];
+        using var message = new MemoryStream();
+        while (socket.State == WebSocketState.Open)
+        {
+            message.SetLength(0);
+            WebSocketReceiveResult result;
+            do
+            {
+                result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).ConfigureAwait(false);
+                    return;
+                }
+                message.Write(buffer, 0, result.Count);
+                if (message.Length > _options.MaxMessageBytes)
+                {
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "too big", CancellationToken.None).ConfigureAwait(false);
+                    return;
+                }
+            } while (!result.EndOfMessage);
+
+            var bytes = message.ToArray();
+            if (result.MessageType == WebSocketMessageType.Text) await OnTextAsync(connection, Encoding.UTF8.GetString(bytes)).ConfigureAwait(false);
+            else OnBinary(connection, bytes);
+        }
+    }
+
+    private async Task OnTextAsync(ServerConnection connection, string text)
+    {
+        lock (_gate) _texts.Add(text);
+        if (text == "H")
+        {
+            await connection.SendAsync(Encoding.UTF8.GetBytes("H"), WebSocketMessageType.Text).ConfigureAwait(false);
+        }
+        else if (text == "S")
+        {
+            var delivery = _options.DataKeyDelivery?.Invoke();
+            if (delivery != null) await connection.SendAsync(Encoding.UTF8.GetBytes(delivery), WebSocketMessageType.Text).ConfigureAwait(false);
+        }
+    }
+
+    private void OnBinary(ServerConnection connection, byte[] bytes)
+    {
+        var frame = _protocol.ReadRequest(bytes, out var error);
+        if (frame == null)
+        {
+            lock (_gate) _rejected.Add(error!);
+            // a frame whose header is whole but whose hash or body is wrong still gets an answer
+            if (bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
+            {
+                var sn = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
+                _ = connection.SendAsync(_protocol.WriteReply(bytes[17], bytes[18], sn, State.Version, 82, ServerReply.Envelope(1, "rejected: " + error)), WebSocketMessageType.Binary);
+            }
+            return;
+        }
+        lock (_gate) _frames.Add(frame);
+        FrameReceived?.Invoke(frame);
+        ServerReply? reply;
+        try
+        {
+            reply = Handlers.Answer(frame, State);
+        }
+        catch (Exception e)
+        {
+            reply = ServerReply.Fail(frame, 83, 500, "handler failed: " + e.Message);
+        }
+        if (reply == null) return;
+        var wire = _protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json);
+        if (reply.Delay > TimeSpan.Zero)
+            _ = Task.Delay(reply.Delay).ContinueWith(_ => connection.SendAsync(wire, WebSocketMessageType.Binary), TaskScheduler.Default);
+        else
+            _ = connection.SendAsync(wire, WebSocketMessageType.Binary);
+    }
+}
