@@ -192,8 +192,7 @@ public class ActionTests : BattleFixture
         var p = Fighter("P", batk: 100, matk: 0, bdef: 0);
         p.FightingProperties.MP.BaseValue = 100;
         p.FightingProperties.MP.NowValue = 100;
-        var skill = new TavFightingZhanJiInfo("破", 2, 40, 1, 0, null, 1);
-        p.FightingZhanFaInfo = new TavFightingZhanFaInfo([], [skill], 0.5);
+        p.FightingZhanFaInfo = Art(0.5, Skill("破", 2, 40, batkRate: 100, matkRate: 0));
         var e = Fighter("E", hp: 1e6, bdef: 100, mdef: 100, index: 2);
         var ctr = Battle(2, [p], [e]);
         ctr.FightingAction(p, false);

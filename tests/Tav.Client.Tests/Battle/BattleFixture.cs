@@ -75,6 +75,30 @@ public abstract class BattleFixture : IDisposable
         SubType = subType,
     };
 
+    /// <summary>A combat skill at a level, from a record with the given cost, cool-down and hit shares (percent).</summary>
+    protected static TavFightingZhanJiInfo Skill(string name, int cd, int mpConsume, int batkRate = 50, int matkRate = 50, List<TavEffectModel>? effects = null, int level = 1) =>
+        new(new TavZhanJiModel { Name = name, CD = cd, MPConsume = mpConsume, BATKRate = batkRate, MATKRate = matkRate, EffectList = effects }, level);
+
+    /// <summary>A combat art holding just the given skills in that order, with an MP surcharge.</summary>
+    protected static TavFightingZhanFaInfo Art(double surcharge, params TavFightingZhanJiInfo[] skills) =>
+        new(null, null, null) { ZhanJiInfoList = [.. skills], AddZhanJueMPUsePercent = surcharge };
+
+    /// <summary>A treasure form from a row whose record is served by the configuration lookup.</summary>
+    protected TavFightingFaBaoInfo Treasure(int level, int star, TavFaBaoEnum type, TavBasePropertiesInfo? growth = null, List<TavEffectModel>? effects = null)
+    {
+        int id = 9000 + records.Count;
+        Serve(id, new TavFaBaoModel { id = id, Star = star, Type = type, Properties = new TavBasePropertiesInfo(), EffectList = effects });
+        var row = new TavPlayerFaBaoModel { FaBaoId = id, Level = level, PropertyGrowthList = growth == null ? null : [growth] };
+        return new TavFightingFaBaoInfo(row);
+    }
+
+    /// <summary>Makes the configuration lookup give <paramref name="record"/> for its class and id.</summary>
+    protected void Serve(int id, object record)
+    {
+        records[(record.GetType(), id)] = record;
+        TavConfigRecordLookup.Loader = (type, key) => records.GetValueOrDefault((type, key));
+    }
+
     /// <summary>A controller holding the two sides, with its own seeded environment.</summary>
     protected static TestCtr Battle(ulong seed, IEnumerable<TavFightingInfo> self, IEnumerable<TavFightingInfo> enemies, bool day = true)
     {
@@ -137,8 +161,11 @@ public abstract class BattleFixture : IDisposable
         return (host, events);
     }
 
+    private readonly Dictionary<(Type, int), object> records = new();
+
     private static void Reset()
     {
+        TavConfigRecordLookup.Loader = null;
         TavClock.ResetForTests();
         TavRandom.ResetForTests();
         TavUtil.ResetForTests();

@@ -49,7 +49,7 @@ public class PropertiesAndFormsTests : BattleFixture
     public void Additions_come_from_the_forms_and_keep_HP_and_MP_unless_asked()
     {
         var set = new TavFightingPropertiesInfo { Sword_Hurt = 0.3 };
-        var faBao = new TavFightingFaBaoInfo(1, 0, true, 5, new TavBasePropertiesInfo { BATK = 100, HP = 40, MP = 7 }, null);
+        var faBao = Treasure(1, 1, TavFaBaoEnum.Sword, new TavBasePropertiesInfo { BATK = 100, HP = 40, MP = 7 });
         var zhenFa = new TavFightingZhenFaInfo { Level = 2, ZhenFaModel = new TavZhenFaModel { Properties = new TavBasePropertiesInfo { ASPD = 0.2, BDEF = 3 } } };
         zhenFa.Init();
         set.ResetBaseAddValue(null, [faBao], [zhenFa], null, true);
@@ -119,7 +119,7 @@ public class PropertiesAndFormsTests : BattleFixture
     [InlineData(1, 0, 0)]
     public void Skill_MP_cost(int level, int mpConsume, int expected)
     {
-        var skill = new TavFightingZhanJiInfo("剑", 5, mpConsume, 0.5, 0.5, null, level);
+        var skill = Skill("剑", 5, mpConsume, level: level);
         Assert.Equal(expected, skill.OutputConsumeMP());
     }
 
@@ -132,11 +132,59 @@ public class PropertiesAndFormsTests : BattleFixture
             new() { id = TavEffectEnum.BATK, Duration = 0, TriggerType = TriggerTypeEnum.PASSIVE, Scope = new TavScope() },
             new() { id = TavEffectEnum.BATK, Duration = 2500, TriggerType = TriggerTypeEnum.ACTIVE, Scope = new TavScope() },
         };
-        var skill = new TavFightingZhanJiInfo("剑", 5, 10, 0.5, 0.5, models, 1);
+        var skill = Skill("剑", 5, 10, effects: models);
         Assert.NotEqual(skill.EffectList[0].id, skill.EffectList[1].id);
         skill.AddCD();
         Assert.Equal(5000, skill.NextCDTime);
         skill.SkillAddEffectTime();
         Assert.Equal(new long[] { 1, 0, 2500 }, skill.EffectList.Select(e => e.NowContinuedTime));
+    }
+
+    [Fact]
+    public void A_treasure_form_marks_its_effects_and_pays_its_LP_by_level_and_star()
+    {
+        var faBao = Treasure(3, 1, TavFaBaoEnum.Sword, effects:
+            [new TavEffectModel { id = TavEffectEnum.Sputter_Hurt, InitIncRate = 0.1, IncRate = 0.05, TriggerType = TriggerTypeEnum.PASSIVE, Scope = new TavScope() }]);
+        Assert.Equal(0.6, faBao.LevelPercent, 12);
+        Assert.Equal(10, faBao.UseLP(), 12);
+        Assert.True(faBao.IsSword());
+        var effect = Assert.Single(faBao.EffectList);
+        Assert.True(effect.IsFromFaBao);
+        Assert.Equal(0.2, effect.FinalIncRate, 12);
+    }
+
+    [Fact]
+    public void The_combat_art_takes_the_first_set_and_leaves_out_what_the_character_has_no_level_for()
+    {
+        Serve(1, new TavZhanJueModel { id = 1, Star = 2, Properties = new TavBasePropertiesInfo { BATK = 100, ASPD = 0.1 } });
+        Serve(2, new TavZhanJueModel { id = 2, Star = 3 });
+        Serve(11, new TavZhanJiModel { id = 11, Name = "一" });
+        Serve(12, new TavZhanJiModel { id = 12, Name = "二" });
+        Serve(13, new TavZhanJiModel { id = 13, Name = "三" });
+        var sets = new List<TavZhanJiSequenceSet>
+        {
+            new()
+            {
+                zhanJueList = [1, 2],
+                zhanJiSeqList = [new() { zhanJiId = 13 }, new() { zhanJiId = 12 }, new() { zhanJiId = 11 }],
+            },
+            new() { zhanJiSeqList = [new() { zhanJiId = 11 }] },
+        };
+        var secrets = new Dictionary<int, TavPlayerZhanJueModel> { [1] = new() { Level = 2 } };
+        var skills = new Dictionary<int, TavPlayerZhanJueModel> { [11] = new() { Level = 1 }, [13] = new() { Level = 4 } };
+        var art = new TavFightingZhanFaInfo(sets, secrets, skills);
+
+        Assert.Same(sets[0], art.ZhanJiSequenceSet);
+        var secret = Assert.Single(art.ZhanJueInfoList!);
+        Assert.Equal(12, secret.PropertiesInfo.BATK, 12);
+        Assert.Equal(0.1, secret.PropertiesInfo.ASPD);
+        Assert.Equal(0.05, art.AddZhanJueMPUsePercent, 12);
+        Assert.Equal(new[] { "三", "一" }, art.ZhanJiInfoList!.Select(s => s.Name));
+        Assert.Equal(4, art.ZhanJiInfoList![0].Level);
+
+        var empty = new TavFightingZhanFaInfo([], secrets, skills);
+        Assert.Null(empty.ZhanJueInfoList);
+        Assert.Null(empty.ZhanJiInfoList);
+        Assert.Equal(0, empty.AddZhanJueMPUsePercent);
     }
 }

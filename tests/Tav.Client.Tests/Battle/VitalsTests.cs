@@ -59,7 +59,7 @@ public class VitalsTests : BattleFixture
     public void Treasure_power_that_does_not_cover_the_cost_stays_and_marks_the_fighter_out()
     {
         var f = Fighter();
-        f.FaBaoInfoList.Add(new TavFightingFaBaoInfo(1, 0, false, 30, null, null));
+        f.FaBaoInfoList.Add(Treasure(5, 1, TavFaBaoEnum.Normal));
         f.FightingProperties.LP.NowValue = 20;
         f.UseLP();
         Assert.Equal(20, f.FightingProperties.LP.NowValue);
@@ -72,7 +72,7 @@ public class VitalsTests : BattleFixture
     [Fact]
     public void Treasures_switch_off_with_their_power_and_on_again()
     {
-        var faBao = new TavFightingFaBaoInfo(1, 0, true, 10, new TavBasePropertiesInfo { BATK = 50 },
+        var faBao = Treasure(3, 1, TavFaBaoEnum.Sword, new TavBasePropertiesInfo { BATK = 50 },
             [new TavEffectModel { id = TavEffectEnum.Sputter_Hurt, TriggerType = TriggerTypeEnum.PASSIVE, Scope = new Tav.Core.TavScope() }]);
         var f = new TavFightingInfo();
         f.FaBaoInfoList.Add(faBao);
@@ -105,8 +105,9 @@ public class VitalsTests : BattleFixture
     {
         var f = Fighter(aspd: 1.5);
         Assert.Equal(1500, f.NextATKTime);
-        var skill = new TavFightingZhanJiInfo("剑", 1, 0, 0, 0, null, 1) { NextCDTime = 10 };
-        f.FightingZhanFaInfo = new TavFightingZhanFaInfo(null, [skill], 0);
+        var skill = Skill("剑", 1, 0);
+        skill.NextCDTime = 10;
+        f.FightingZhanFaInfo = Art(0, skill);
         var own = Effect(TavEffectEnum.Sputter_Hurt, trigger: TriggerTypeEnum.ACTIVE);
         own.NowContinuedTime = 10;
         f.FightingEffectDict[own.id] = own;
@@ -128,11 +129,12 @@ public class VitalsTests : BattleFixture
     {
         var f = Fighter();
         f.FightingProperties.MP.NowValue = 5;
-        var cooling = new TavFightingZhanJiInfo("一", 3, 0, 0, 0, null, 1) { NextCDTime = 1 };
-        var dear = new TavFightingZhanJiInfo("二", 3, 100, 0, 0, null, 1);
-        var cheap = new TavFightingZhanJiInfo("三", 3, 4, 0, 0,
-            [new TavEffectModel { id = TavEffectEnum.BATK, InitIncRate = 0.5, Duration = 1000, TriggerType = TriggerTypeEnum.ACTIVE, Scope = new Tav.Core.TavScope() }], 1);
-        f.FightingZhanFaInfo = new TavFightingZhanFaInfo(null, [cooling, dear, cheap], 0);
+        var cooling = Skill("一", 3, 0);
+        cooling.NextCDTime = 1;
+        var dear = Skill("二", 3, 400);
+        var cheap = Skill("三", 3, 16, effects:
+            [new TavEffectModel { id = TavEffectEnum.BATK, InitIncRate = 0.5, Duration = 1000, TriggerType = TriggerTypeEnum.ACTIVE, Scope = new Tav.Core.TavScope() }]);
+        f.FightingZhanFaInfo = Art(0, cooling, dear, cheap);
 
         Assert.Same(cheap, f.NextFightingZhanJi());
         Assert.Equal(2, f.PreZhanJiIndex);

@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Data;
 using Tav.Gui;
 
 namespace Tav.Battle;
@@ -32,6 +33,9 @@ public abstract class TavFightingBaseInfo
     public bool LastFabaoOK = true;
 
     public TavFightingType FightingType = TavFightingType.None;
+
+    /// <summary>Configuration record of the monster behind a monster-kind fighter or a pet.</summary>
+    public TavMonsterModel? MonsterModel;
 
     public int Level;
 
@@ -78,6 +82,11 @@ public abstract class TavFightingBaseInfo
     public TavFightingBaseBtn? TargetView;
 
     public TavBossPlaceMonsterData? BossPlaceMonsterData;
+
+    public TavPlayerMagicalPlaceMonsterData? PlayerMagicalPlaceMonsterData;
+
+    /// <summary>Source record of another player's character.</summary>
+    public TavFightTargetVO? FightTargetVO;
 
     /// <summary>Position number in its battle.</summary>
     public int Index;

@@ -3,8 +3,8 @@ using Tav.Data;
 namespace Tav.Battle;
 
 /// <summary>
-/// The battle form of a magic treasure: its property set, its effects (switched off with the owner's
-/// treasure power) and what its owner's LP pays for it at each action.
+/// The battle form of a magic treasure: its property set with growth, slots, grade and research, its effects
+/// (switched off with the owner's treasure power) and what its owner's LP pays for it at each action.
 /// </summary>
 public class TavFightingFaBaoInfo
 {
@@ -12,7 +12,19 @@ public class TavFightingFaBaoInfo
 
     public int Level;
 
+    public TavFaBaoModel? FaBaoModel;
+
     public double LevelPercent;
+
+    /// <summary>The row's growth sets, shared with the row.</summary>
+    public List<TavBasePropertiesInfo>? PropertyGrowthList;
+
+    /// <summary>The row's slot set, shared with the row.</summary>
+    public TavBasePropertiesInfo SlotPropertiesInfo = new();
+
+    public TavResearchInfo? ResearchInfo;
+
+    public TavBasePropertiesInfo GradePropertiesInfo = new();
 
     public TavBasePropertiesInfo PropertiesInfo = new();
 
@@ -20,36 +32,40 @@ public class TavFightingFaBaoInfo
 
     public int Grade;
 
-    /// <summary>The treasure is a flying sword.</summary>
-    public bool IsSword;
-
-    /// <summary>LP the treasure uses at each of its owner's actions.</summary>
-    public double UseLPValue;
-
-    private readonly IReadOnlyList<TavEffectModel>? effectModels;
-
-    /// <param name="level">The row's level.</param>
-    /// <param name="grade">The row's grade.</param>
-    /// <param name="isSword">The treasure's kind is a flying sword.</param>
-    /// <param name="useLP">Its LP use per action at this level, grade and research.</param>
-    /// <param name="properties">Its property set, growth, slots, grade and research included.</param>
-    /// <param name="effects">The record's configured effects.</param>
-    public TavFightingFaBaoInfo(int level, int grade, bool isSword, double useLP, TavBasePropertiesInfo? properties, IReadOnlyList<TavEffectModel>? effects)
+    public TavFightingFaBaoInfo(TavPlayerFaBaoModel row)
     {
-        Level = level;
-        Grade = grade;
-        IsSword = isSword;
-        UseLPValue = useLP;
-        LevelPercent = TavFightingTool.FaBaoPercent(level);
-        PropertiesInfo = properties ?? new TavBasePropertiesInfo();
-        effectModels = effects;
+        ArgumentNullException.ThrowIfNull(row);
+        Level = row.Level;
+        LevelPercent = TavFightingTool.FaBaoPercent(Level);
+        FaBaoModel = row.GetFaBaoModel();
+        PropertyGrowthList = row.PropertyGrowthList;
+        row.ResetSlotList(false);
+        SlotPropertiesInfo = row.SlotPropertiesInfo;
+        ResearchInfo = row.ResearchInfo;
+        GradePropertiesInfo = row.GetGradeProperty();
+        Grade = row.Grade;
         Init();
     }
 
-    public void Init() => TavFightingFormEffects.Fill(EffectList, effectModels, Level, 1, true);
+    public void Init()
+    {
+        var extras = new List<TavBasePropertiesInfo>();
+        if (PropertyGrowthList is { Count: > 0 })
+            extras.AddRange(PropertyGrowthList);
+        extras.Add(SlotPropertiesInfo);
+        extras.Add(GradePropertiesInfo);
+        PropertiesInfo = TavFaBaoHelper.FaBaoProperties(FaBaoModel?.Properties ?? new TavBasePropertiesInfo(), extras, LevelPercent, ResearchInfo);
+        TavFightingFormEffects.Fill(EffectList, FaBaoModel?.EffectList, Level, 1, true);
+    }
 
     public List<TavFightingEffectInfo> GetEffectList() => EffectList;
 
     /// <summary>A new copy of the property set.</summary>
     public TavBasePropertiesInfo CreateProperties() => PropertiesInfo.Copy();
+
+    /// <summary>LP the treasure uses at each of its owner's actions; none without a record.</summary>
+    public double UseLP() => FaBaoModel?.UseLP(Level, ResearchInfo, Grade) ?? 0;
+
+    /// <summary>The treasure is a flying sword.</summary>
+    public bool IsSword() => FaBaoModel?.Type == TavFaBaoEnum.Sword;
 }

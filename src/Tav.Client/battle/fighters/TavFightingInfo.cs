@@ -74,7 +74,7 @@ public class TavFightingInfo : TavFightingBaseInfo
     {
         double sum = 0;
         foreach (var form in FaBaoInfoList)
-            sum += form.UseLPValue;
+            sum += form.UseLP();
         double scale = EffectStatus.CH_Consume_LP.value;
         double cost = scale == 0 ? sum : sum * (scale + 1);
         if (!(cost > 0))
@@ -176,7 +176,7 @@ public class TavFightingInfo : TavFightingBaseInfo
         int count = 0;
         foreach (var form in FaBaoInfoList)
         {
-            if (form.IsSword)
+            if (form.IsSword())
                 count++;
         }
 

@@ -7,50 +7,35 @@ public class TavFightingZhanJiInfo
 {
     public int Level;
 
+    public TavZhanJiModel ZhanJiModel;
+
     /// <summary>Milliseconds until the skill may be cast again; ready at 0 or below.</summary>
     public double NextCDTime;
 
     public List<TavFightingEffectInfo> EffectList = new();
 
-    /// <summary>The skill's name, the text of every record of an action that casts it.</summary>
-    public string Name;
-
-    /// <summary>Cool-down in whole seconds.</summary>
-    public int CD;
-
-    /// <summary>The record's MP cost.</summary>
-    public int MPConsume;
-
-    /// <summary>Share of the physical part in a hit (the record's percentage / 100).</summary>
-    public double BATKRate;
-
-    /// <summary>Share of the magical part in a hit.</summary>
-    public double MATKRate;
-
-    private readonly IReadOnlyList<TavEffectModel>? effectModels;
-
-    public TavFightingZhanJiInfo(string? name, int cd, int mpConsume, double batkRate, double matkRate, IReadOnlyList<TavEffectModel>? effects, int level)
+    public TavFightingZhanJiInfo(TavZhanJiModel record, int level)
     {
-        Name = name ?? string.Empty;
-        CD = cd;
-        MPConsume = mpConsume;
-        BATKRate = batkRate;
-        MATKRate = matkRate;
-        effectModels = effects;
+        ZhanJiModel = record ?? throw new ArgumentNullException(nameof(record));
         Level = level;
         Init();
     }
 
-    public void Init() => TavFightingFormEffects.Fill(EffectList, effectModels, Level, 1, false);
+    /// <summary>The skill's name, the text of every record of an action that casts it.</summary>
+    public string Name => ZhanJiModel.Name ?? string.Empty;
+
+    public void Init() => TavFightingFormEffects.Fill(EffectList, ZhanJiModel.EffectList, Level, 1, false);
 
     public List<TavFightingEffectInfo> GetEffectList() => EffectList;
 
-    public double OutputBATKRate() => BATKRate;
+    /// <summary>Share of the physical part in a hit: the record's percentage / 100.</summary>
+    public double OutputBATKRate() => ZhanJiModel.BATKRate / 100.0;
 
-    public double OutputMATKRate() => MATKRate;
+    /// <summary>Share of the magical part in a hit.</summary>
+    public double OutputMATKRate() => ZhanJiModel.MATKRate / 100.0;
 
-    /// <summary>Restarts the cool-down at CD seconds.</summary>
-    public void AddCD() => NextCDTime = CD * 1000;
+    /// <summary>Restarts the cool-down at the record's CD seconds.</summary>
+    public void AddCD() => NextCDTime = ZhanJiModel.CD * 1000;
 
     /// <summary>Starts the skill's effects; an instant active effect counts as running until the next countdown.</summary>
     public void SkillAddEffectTime()
@@ -64,5 +49,5 @@ public class TavFightingZhanJiInfo
     }
 
     /// <summary>A quarter of the record's cost at level 1, and 1/34 of it more for each further level.</summary>
-    public int OutputConsumeMP() => (int)(((Level - 1) / 34.0 + 0.25) * MPConsume);
+    public int OutputConsumeMP() => (int)(((Level - 1) / 34.0 + 0.25) * ZhanJiModel.MPConsume);
 }

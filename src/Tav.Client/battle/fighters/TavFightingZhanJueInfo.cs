@@ -7,23 +7,21 @@ public class TavFightingZhanJueInfo
 {
     public int Level;
 
+    public TavZhanJueModel ZhanJueModel;
+
     public double LevelPercent;
 
     public TavBasePropertiesInfo PropertiesInfo = new();
 
-    private readonly TavBasePropertiesInfo? recordProperties;
-
-    /// <param name="properties">The record's properties.</param>
-    /// <param name="level">The fighter's level of the secret.</param>
-    public TavFightingZhanJueInfo(TavBasePropertiesInfo? properties, int level)
+    public TavFightingZhanJueInfo(TavZhanJueModel record, int level)
     {
-        recordProperties = properties;
+        ZhanJueModel = record ?? throw new ArgumentNullException(nameof(record));
         Level = level;
         LevelPercent = TavFightingTool.ZhanJuePercent(level);
         Init();
     }
 
-    public void Init() => PropertiesInfo = TavFightingFormEffects.Scaled(recordProperties, LevelPercent);
+    public void Init() => PropertiesInfo = TavFightingFormEffects.Scaled(ZhanJueModel.Properties, LevelPercent);
 
     public TavBasePropertiesInfo GetProperties() => PropertiesInfo;
 }
