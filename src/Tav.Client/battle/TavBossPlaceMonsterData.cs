@@ -1,3 +1,5 @@
+using Tav.Data;
+
 namespace Tav.Battle;
 
 /// <summary>A monster of a boss place, keeping its fighter between battles.</summary>
@@ -18,4 +20,10 @@ public class TavBossPlaceMonsterData
 
     /// <summary>The fighter built for it.</summary>
     public TavFightingInfo? FightingInfo;
+
+    private TavMonsterModel? monsterModel;
+
+    /// <summary>The monster's configuration record, loaded on first use; none when the table has no such monster.</summary>
+    public TavMonsterModel? GetMonsterModel() =>
+        monsterModel != null && monsterModel.id == MonsterId ? monsterModel : monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(MonsterId);
 }
