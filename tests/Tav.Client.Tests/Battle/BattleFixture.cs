@@ -173,7 +173,7 @@ public abstract class BattleFixture : IDisposable
         TavEventManager.ResetForTests();
         TavConfig.ResetAllForTests();
         TavLog.Sink = null!;
-        TavLog.Enabled = false;
+        TavLog.Enabled = true;
     }
 
     /// <summary>A controller whose replay wait can be set, as the battle entry points do.</summary>
