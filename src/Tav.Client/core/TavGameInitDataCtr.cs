@@ -1,0 +1,239 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The configuration tables on the phone: each record of a downloaded table is one row of
+/// <see cref="TavKeyValueModel"/> keyed by its class and id, its JSON in the value envelope. Writes a
+/// downloaded table (replacing the class's rows in one transaction), reads single records and whole
+/// tables, keeps the server's and the stored version record, and maps areas to their world and map.
+/// A stored value that does not open or parse is logged and read as missing; errors of the database
+/// are logged and never reach the caller. Main thread only.
+/// </summary>
+public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
+{
+    private const string SelectByKey = "SELECT * FROM TavKeyValueModel where Key = ? and Class = ?";
+    private const string SelectByClass = "SELECT * FROM TavKeyValueModel where Class = ?";
+    private const string DeleteByClass = "DELETE FROM TavKeyValueModel WHERE Class = ?";
+    private const string ReplaceRow = "REPLACE INTO TavKeyValueModel (Key, Value, Class) VALUES (?, ?, ?)";
+
+    private const string WorldClass = "TavWorldModel";
+    private const string MapClass = "TavMapModel";
+
+    private static readonly ConcurrentDictionary<Type, Func<object, int>?> IdReaders = new();
+
+    /// <summary>The store of the current scene.</summary>
+    public TavSQLManager? dbManager { get; private set; }
+
+    public int Index;
+
+    /// <summary>Area id → (world id, map id), built by <see cref="LoadGameInitData"/>.</summary>
+    public Dictionary<int, (int WorldId, int MapId)> AreaToWorldMap = new();
+
+    /// <summary>The server's version record of the current sign-in.</summary>
+    public TavUpgradeVO? RemoteUpgradeVO;
+
+    /// <summary>The version record stored on the phone (an empty one when none is stored).</summary>
+    public TavUpgradeVO? LocalUpgradeVO;
+
+    /// <summary>Keeps the store of the scene and creates the configuration table when it is missing.</summary>
+    public void SetDBManager(TavSQLManager? handle)
+    {
+        dbManager = handle;
+        if (handle == null)
+        {
+            TavLog.Red("configuration store: no store was handed over");
+            return;
+        }
+        TavStoreCodec.Guard("creating the configuration table", false, () =>
+        {
+            handle.CreateTable<TavKeyValueModel>();
+            return true;
+        });
+    }
+
+    /// <summary>The stored record of the class with the id, or nothing when it is missing or unreadable.</summary>
+    public T? LoadData<T>(int id) where T : class => (T?)LoadData(typeof(T), id);
+
+    /// <summary>The stored record of the class with the id, or nothing when it is missing or unreadable.</summary>
+    public object? LoadData(Type type, int id) =>
+        LoadRow(type, type.Name + id.ToString(CultureInfo.InvariantCulture), type.Name);
+
+    /// <summary>Every readable stored record of the class, in the order the query returns them; unreadable rows are logged and left out.</summary>
+    public List<T> LoadAllData<T>() where T : class
+    {
+        var name = typeof(T).Name;
+        var records = new List<T>();
+        foreach (var row in Query(SelectByClass, name))
+            if (TavStoreCodec.Decode<T>(row.Value, row.Key) is { } record) records.Add(record);
+        return records;
+    }
+
+    /// <summary>Deletes every stored record of the class.</summary>
+    public bool DelOld<T>() => WithStore("deleting " + typeof(T).Name, store =>
+    {
+        store.Execute(DeleteByClass, typeof(T).Name);
+        return true;
+    });
+
+    /// <summary>Stores one record under the class name and id (replacing a stored one).</summary>
+    public bool SaveDataAction(string? unused, object record, string className, int id) =>
+        WithStore("storing " + className, store =>
+        {
+            Write(store, record, className + id.ToString(CultureInfo.InvariantCulture), className);
+            return true;
+        });
+
+    /// <summary>
+    /// Replaces the stored table of <typeparamref name="T"/> by the downloaded records, in one
+    /// transaction: the class's rows are deleted, then each record is stored under its own class's
+    /// name and id, followed by its <paramref name="children"/> under theirs (the areas of a map; stored
+    /// children of earlier downloads are kept). When anything fails, nothing changes and false is returned.
+    /// </summary>
+    public bool SaveData<T>(IReadOnlyList<T>? records, Func<T, IEnumerable<object>?>? children = null) where T : class
+    {
+        if (records == null) return false;
+        var name = typeof(T).Name;
+        return WithStore("replacing the table " + name, store =>
+        {
+            store.RunInTransaction(() =>
+            {
+                store.Execute(DeleteByClass, name);
+                foreach (var record in records)
+                {
+                    if (record == null) throw new TavStoreException($"the download of {name} holds an empty record");
+                    WriteById(store, record);
+                    if (children?.Invoke(record) is { } kids)
+                        foreach (var child in kids)
+                            if (child != null) WriteById(store, child);
+                }
+            });
+            TavLog.Log($"configuration table {name}: {records.Count} records stored");
+            return true;
+        });
+    }
+
+    /// <summary>Keeps the server's version record and loads the stored one (an empty record when none is stored).</summary>
+    public void InitRemoateUpgradeVo(TavUpgradeVO? remote)
+    {
+        RemoteUpgradeVO = remote;
+        LocalUpgradeVO = LoadLocalUpgradeVO() ?? new TavUpgradeVO();
+    }
+
+    /// <summary>The stored version record, or nothing.</summary>
+    public TavUpgradeVO? LoadLocalUpgradeVO() =>
+        (TavUpgradeVO?)LoadRow(typeof(TavUpgradeVO), nameof(TavUpgradeVO), nameof(TavUpgradeVO));
+
+    /// <summary>Stores the server's version record as the only version row, so the stored versions equal the server's.</summary>
+    public bool SaveUpgradeVO()
+    {
+        var remote = RemoteUpgradeVO;
+        if (remote == null) return false;
+        return WithStore("storing the version record", store =>
+        {
+            Write(store, remote, nameof(TavUpgradeVO), nameof(TavUpgradeVO));
+            return true;
+        });
+    }
+
+    /// <summary>
+    /// Rebuilds <see cref="AreaToWorldMap"/> from the stored worlds and their maps. A map that is not
+    /// stored is skipped; an area listed by two maps keeps the first one found. Both are logged.
+    /// </summary>
+    public void LoadGameInitData()
+    {
+        AreaToWorldMap.Clear();
+        foreach (var world in LoadAllJson(WorldClass))
+        {
+            if (!TryInt(world["id"], out var worldId) || world["GameMapList"] is not JArray mapIds) continue;
+            foreach (var mapToken in mapIds)
+            {
+                if (!TryInt(mapToken, out var mapId)) continue;
+                var key = MapClass + mapId.ToString(CultureInfo.InvariantCulture);
+                if (LoadRow(typeof(JObject), key, MapClass) is not JObject map)
+                {
+                    TavLog.Yellow($"world {worldId} lists the map {mapId}, which is not stored");
+                    continue;
+                }
+                if (map["AreaList"] is not JArray areas) continue;
+                foreach (var area in areas)
+                {
+                    if (!TryInt(area["AreaId"], out var areaId)) continue;
+                    if (!AreaToWorldMap.TryAdd(areaId, (worldId, mapId)))
+                        TavLog.Yellow($"area {areaId} is listed by more than one map; the first is kept");
+                }
+            }
+        }
+    }
+
+    private List<JObject> LoadAllJson(string className)
+    {
+        var records = new List<JObject>();
+        foreach (var row in Query(SelectByClass, className))
+            if (TavStoreCodec.Decode<JObject>(row.Value, row.Key) is { } record) records.Add(record);
+        return records;
+    }
+
+    private object? LoadRow(Type type, string key, string className)
+    {
+        var rows = Query(SelectByKey, key, className);
+        return rows.Count == 0 ? null : TavStoreCodec.Decode(type, rows[0].Value, key);
+    }
+
+    private List<TavKeyValueModel> Query(string sql, params object[] args) =>
+        WithStore("reading the configuration table", store => store.Query<TavKeyValueModel>(sql, args), []);
+
+    private TResult WithStore<TResult>(string what, Func<TavSQLManager, TResult> operation, TResult failed = default!)
+    {
+        var store = dbManager;
+        if (store == null)
+        {
+            TavLog.Red($"configuration store: {what} without a store");
+            return failed;
+        }
+        return TavStoreCodec.Guard(what, failed, () => operation(store));
+    }
+
+    private static void Write(TavSQLManager store, object record, string key, string className) =>
+        store.Execute(ReplaceRow, key, TavStoreCodec.Encode(record), className);
+
+    private static void WriteById(TavSQLManager store, object record)
+    {
+        var type = record.GetType();
+        var readId = IdReaders.GetOrAdd(type, FindIdReader)
+            ?? throw new TavStoreException($"{type.Name} has no int member id or AreaId to key it by");
+        Write(store, record, type.Name + readId(record).ToString(CultureInfo.InvariantCulture), type.Name);
+    }
+
+    // The id of a configuration record: its "id" (areas: "AreaId"), an int field or property.
+    private static Func<object, int>? FindIdReader(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var name in new[] { "id", "AreaId" })
+        {
+            if (type.GetField(name, flags) is { FieldType: var ft } field && ft == typeof(int))
+                return record => (int)field.GetValue(record)!;
+            if (type.GetProperty(name, flags) is { PropertyType: var pt, CanRead: true } property && pt == typeof(int))
+                return record => (int)property.GetValue(record)!;
+        }
+        return null;
+    }
+
+    private static bool TryInt(JToken? token, out int value)
+    {
+        value = 0;
+        if (token is not JValue { Type: JTokenType.Integer } v) return false;
+        try
+        {
+            value = (int)v;
+            return true;
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+    }
+}

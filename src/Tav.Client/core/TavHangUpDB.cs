@@ -1,0 +1,83 @@
+using SQLite;
+
+namespace Tav.Core;
+
+/// <summary>
+/// A row of the idle table: one per player, the envelope of the idle record's JSON and its
+/// auto-login flag (used only to find the player to sign in as before any character is chosen).
+/// The operations below are the statements of the idle controller; failures are logged and give
+/// nothing or false.
+/// </summary>
+public sealed class TavHangUpDB
+{
+    private const string SelectByPlayer = "SELECT * FROM TavHangUpDB where PlayerId = ?";
+    private const string SelectAutoLogin = "SELECT * FROM TavHangUpDB where IsAutoLogin = ?";
+    private const string SelectAll = "SELECT * FROM TavHangUpDB";
+    private const string ReplaceFull = "REPLACE INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, ?)";
+    // Rewrites the record and keeps the row's auto-login flag (a new row starts without it).
+    private const string UpsertJson =
+        "INSERT INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, 0) ON CONFLICT(PlayerId) DO UPDATE SET Json = excluded.Json";
+
+    [PrimaryKey]
+    public int PlayerId { get; set; }
+
+    public string? Json { get; set; }
+
+    public bool IsAutoLogin { get; set; }
+
+    /// <summary>Creates the table when it is missing.</summary>
+    public static bool CreateTable(TavSQLManager store) => TavStoreCodec.Guard("creating the idle table", false, () =>
+    {
+        store.CreateTable<TavHangUpDB>();
+        return true;
+    });
+
+    /// <summary>The player's idle record, or nothing when it is missing or unreadable.</summary>
+    public static T? LoadByPlayer<T>(TavSQLManager store, int playerId) where T : class =>
+        FirstReadable<T>(store, SelectByPlayer, playerId);
+
+    /// <summary>The idle record of the first readable row marked for automatic sign-in, or nothing.</summary>
+    public static T? LoadAutoLogin<T>(TavSQLManager store) where T : class =>
+        FirstReadable<T>(store, SelectAutoLogin, true);
+
+    /// <summary>Every readable stored idle record; unreadable rows are logged and left out.</summary>
+    public static List<T> LoadAll<T>(TavSQLManager store) where T : class
+    {
+        var records = new List<T>();
+        foreach (var row in Rows(store, SelectAll))
+            if (TavStoreCodec.Decode<T>(row.Json, "TavHangUpDB " + row.PlayerId) is { } record) records.Add(record);
+        return records;
+    }
+
+    /// <summary>Stores the player's idle record with its auto-login flag; nothing is written for a player id of 0 or less.</summary>
+    public static bool Save(TavSQLManager store, int playerId, object record, bool isAutoLogin)
+    {
+        if (playerId <= 0) return false;
+        return TavStoreCodec.Guard("storing the idle record", false, () =>
+        {
+            store.Execute(ReplaceFull, playerId, TavStoreCodec.Encode(record), isAutoLogin);
+            return true;
+        });
+    }
+
+    /// <summary>Stores the player's idle record and leaves the row's auto-login flag as it is.</summary>
+    public static bool SaveJson(TavSQLManager store, int playerId, object record)
+    {
+        if (playerId <= 0) return false;
+        return TavStoreCodec.Guard("storing the idle record", false, () =>
+        {
+            store.Execute(UpsertJson, playerId, TavStoreCodec.Encode(record));
+            return true;
+        });
+    }
+
+    private static T? FirstReadable<T>(TavSQLManager store, string sql, params object[] args) where T : class
+    {
+        foreach (var row in Rows(store, sql, args))
+            if (TavStoreCodec.Decode<T>(row.Json, "TavHangUpDB " + row.PlayerId) is { } record) return record;
+        return null;
+    }
+
+    private static List<TavHangUpDB> Rows(TavSQLManager store, string sql, params object[] args) =>
+        TavStoreCodec.Guard("reading the idle table", [], () => store.Query<TavHangUpDB>(sql, args));
+}
