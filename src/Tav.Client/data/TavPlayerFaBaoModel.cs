@@ -47,13 +47,7 @@ public class TavPlayerFaBaoModel
     [JsonIgnore]
     private TavFaBaoModel? faBaoModel;
 
-    public TavFaBaoModel? GetFaBaoModel()
-    {
-        if (faBaoModel != null && faBaoModel.id == FaBaoId)
-            return faBaoModel;
-        faBaoModel = TavConfigRecordLookup.LoadData<TavFaBaoModel>(FaBaoId);
-        return faBaoModel;
-    }
+    public TavFaBaoModel? GetFaBaoModel() => TavConfigRecordCache.Lookup(ref faBaoModel, FaBaoId, r => r.id);
 
     public int NextLevelExp() => Level * 100;
 
