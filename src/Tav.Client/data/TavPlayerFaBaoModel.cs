@@ -117,6 +117,8 @@ public class TavPlayerFaBaoModel
             {
                 foreach (var slot in box.list)
                 {
+                    if (slot == null)
+                        continue;
                     slot.InitProperty(this);
                     SlotPropertiesInfo.AddProperties(slot.SinglePropertiesInfo!, slot.count);
                     NowLevelSlotExp += slot.count;
@@ -136,7 +138,7 @@ public class TavPlayerFaBaoModel
         {
             if (box?.list == null)
                 continue;
-            var i = box.list.FindIndex(s => s.mlv == slot.mlv && s.mid == slot.mid && s.index == slot.index);
+            var i = box.list.FindIndex(s => s != null && s.mlv == slot.mlv && s.mid == slot.mid && s.index == slot.index);
             if (i < 0)
                 continue;
             box.list.RemoveAt(i);

@@ -29,7 +29,7 @@ public class DecodedFixtureTests : RecordTestBase
         var rows = Reply("""
             [{"id":1,"PlayId":9000000000,"Level":2,"FaBaoId":5,"Exp":30,"WhetherWearing":true,"Sequence":1,"Grade":1,
               "ResearchInfo":{"tid":5,"type":1,"va":0.1},
-              "SlotList":[{"lv":1,"list":[{"index":0,"mid":7,"mlv":2,"count":4,"limit":0}]},{"lv":2}]}]
+              "SlotList":[{"lv":1,"list":[{"index":0,"mid":7,"mlv":2,"count":4,"limit":0},null]},{"lv":2},null]}]
             """).ToListData<TavPlayerFaBaoModel>()!;
         var row = Assert.Single(rows);
         Assert.Equal(9000000000L, row.PlayId);
