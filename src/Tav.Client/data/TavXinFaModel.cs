@@ -1,0 +1,21 @@
+namespace Tav.Data;
+
+/// <summary>Configuration record of a mental method.</summary>
+public class TavXinFaModel
+{
+    public int id;
+
+    public int Star;
+
+    public string? Name;
+
+    public string? Description;
+
+    public int MaxLevel;
+
+    public int CD;
+
+    public TavBasePropertiesInfo? Properties;
+
+    public List<TavEffectModel>? EffectList;
+}

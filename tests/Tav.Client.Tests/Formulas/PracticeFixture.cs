@@ -1,0 +1,35 @@
+using Tav.Core;
+using Tav.Data;
+
+namespace Tav.Client.Tests.Formulas;
+
+/// <summary>The global models the practice formulas read, set up and torn down per test.</summary>
+public static class PracticeFixture
+{
+    private static readonly Dictionary<(Type, int), object> Records = new();
+
+    public static void Reset()
+    {
+        TavConfig.ResetAllForTests();
+        TavAbilityCtr.ResetForTests();
+        TavElevatePropRecordDataCtr.ResetForTests();
+        Records.Clear();
+        TavConfigRecordLookup.Loader = (type, id) => Records.TryGetValue((type, id), out var record) ? record : null;
+    }
+
+    public static void Store<T>(int id, T record) where T : class => Records[(typeof(T), id)] = record;
+
+    public static void SetPlayer(TavPlayerModel player) => TavConfig.Instance.PlayerModel = player;
+
+    public static void SetHome(TavPlayerHomeModel home) => TavConfig.Instance.PlayerHomeModel = home;
+
+    public static void SetPractice(TavPlayerPracticeModel practice) =>
+        TavElevatePropRecordDataCtr.Instance.SetPracticeModel(practice);
+
+    public static TavPlayerPracticeModel Practice(long start, params TavPracticeMaterialInfo[] pills) => new()
+    {
+        StartTime = start,
+        PracticeStatus = TavPracticeStatusEnum.DOING,
+        MaterialList = pills.ToList(),
+    };
+}
