@@ -1,0 +1,36 @@
+using Newtonsoft.Json;
+using Tav.Data;
+
+namespace Tav.Core;
+
+/// <summary>A boss of the raid with its hit points and the donations made to fight it.</summary>
+public class TavBossInfo
+{
+    public int pid;
+
+    public int bid;
+
+    [JsonIgnore]
+    private TavMonsterModel? monsterModel;
+
+    public int Status;
+
+    public long MaxHp;
+
+    public long Chp;
+
+    public long LsCount;
+
+    public long LyCount;
+
+    public int Teammates;
+
+    /// <summary>The boss's monster record, loaded again when the boss changed.</summary>
+    public TavMonsterModel? GetMonsterModel()
+    {
+        if (monsterModel != null && monsterModel.id == bid)
+            return monsterModel;
+        monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(bid);
+        return monsterModel;
+    }
+}

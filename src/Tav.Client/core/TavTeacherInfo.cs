@@ -1,0 +1,27 @@
+using Tav.Data;
+
+namespace Tav.Core;
+
+/// <summary>A master with the disciples taken.</summary>
+public class TavTeacherInfo
+{
+    public int id;
+
+    public string? name;
+
+    public string? title;
+
+    public int level;
+
+    public int limit;
+
+    public TeacherStatusEnum status;
+
+    public List<TavStudentData>? studentList;
+
+    public long CreateTime;
+
+    public string? notice;
+
+    public string LevelStr() => TavNameHelper.AllPlayerLevel(level);
+}

@@ -1,0 +1,49 @@
+using Newtonsoft.Json;
+using Tav.Data;
+
+namespace Tav.Core;
+
+/// <summary>A boss raid team with its camp, captain, members and what it has done.</summary>
+public class TavWarriorTeamInfo
+{
+    public int id;
+
+    public string? TeamName;
+
+    public int No;
+
+    public WarriorTeamTypeEnum Type;
+
+    public int CaptainId;
+
+    public string? CaptainName;
+
+    public bool Full;
+
+    public int CampId;
+
+    public int Pid;
+
+    public long Damage;
+
+    public long Ls;
+
+    public long Ly;
+
+    public List<TavTeamMemberInfo>? MemberList;
+
+    [JsonIgnore]
+    private TavMonsterModel? monsterModel;
+
+    /// <summary>Whether the current character leads the team.</summary>
+    public bool IsNowCaptain() => TavConfig.Instance.PlayerModel is { } player && player.id == CaptainId;
+
+    /// <summary>The camp's monster record, loaded again when the camp changed.</summary>
+    public TavMonsterModel? GetMonsterModel()
+    {
+        if (monsterModel != null && monsterModel.id == CampId)
+            return monsterModel;
+        monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(CampId);
+        return monsterModel;
+    }
+}

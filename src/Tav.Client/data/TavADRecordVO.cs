@@ -1,0 +1,9 @@
+namespace Tav.Data;
+
+/// <summary>Reply of a watched advert.</summary>
+public class TavADRecordVO
+{
+    public TavADRecord? Record;
+
+    public List<TavRewardInfo>? RewardList;
+}

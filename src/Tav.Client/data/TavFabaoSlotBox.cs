@@ -1,0 +1,22 @@
+namespace Tav.Data;
+
+/// <summary>The material slots of one level of a player's treasure, with the sum of their properties.</summary>
+public class TavFabaoSlotBox
+{
+    public int lv;
+
+    public List<TavFabaoSlotInfo>? list;
+
+    [Newtonsoft.Json.JsonIgnore]
+    public TavBasePropertiesInfo SlotPropertiesBox = new();
+
+    /// <summary>Rebuilds the sum: each slot's single-piece growth added as often as the slot holds pieces.</summary>
+    public void ResetSlotList()
+    {
+        SlotPropertiesBox = new TavBasePropertiesInfo();
+        if (list == null)
+            return;
+        foreach (var slot in list)
+            SlotPropertiesBox.AddProperties(slot.SinglePropertiesInfo ?? new TavBasePropertiesInfo(), slot.count);
+    }
+}

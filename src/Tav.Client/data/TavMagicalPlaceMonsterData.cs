@@ -1,0 +1,23 @@
+namespace Tav.Data;
+
+/// <summary>A configured monster of a secret-realm area.</summary>
+public class TavMagicalPlaceMonsterData
+{
+    public int id;
+
+    public int MonsterId;
+
+    public int Level;
+
+    public int BigLevel;
+
+    public long MaxHp;
+
+    public double Strengthen;
+
+    public double Px;
+
+    public double Py;
+
+    public bool Boss;
+}

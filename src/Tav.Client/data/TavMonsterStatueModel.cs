@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+using Tav.Core;
+
+namespace Tav.Data;
+
+/// <summary>A monster statue: the character's relation with a monster clan and its degree.</summary>
+public class TavMonsterStatueModel
+{
+    public int id;
+
+    public int PlayerId;
+
+    public int MonsterId;
+
+    public double Degree;
+
+    public int BigLevel;
+
+    [JsonIgnore]
+    public TavMonsterModel? _MonsterModel;
+
+    public TavMonsterModel? GetMonsterModel()
+    {
+        if (_MonsterModel != null && _MonsterModel.id == MonsterId)
+            return _MonsterModel;
+        _MonsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(MonsterId);
+        return _MonsterModel;
+    }
+
+    /// <summary>The monster's name for the statue's big level; empty (logged) without a monster record.</summary>
+    public string OutputName()
+    {
+        var monster = GetMonsterModel();
+        if (monster != null)
+            return monster.GetName(BigLevel);
+        TavLog.Yellow($"monster statue {TavNumberText.Of(id)}: monster {TavNumberText.Of(MonsterId)} has no record");
+        return "";
+    }
+}

@@ -1,0 +1,21 @@
+namespace Tav.Data;
+
+/// <summary>A monster of a secret realm as the server last saw it.</summary>
+public class TavPlayerMagicalPlaceMonsterData
+{
+    public int id;
+
+    public int MonsterId;
+
+    public long CurrentHp;
+
+    public bool Alive;
+
+    public bool Boss;
+
+    public long AllHP;
+
+    public double TrueX;
+
+    public double TrueY;
+}

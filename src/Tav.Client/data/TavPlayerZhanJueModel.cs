@@ -1,0 +1,51 @@
+using Newtonsoft.Json;
+using Tav.Core;
+
+namespace Tav.Data;
+
+/// <summary>A battle art the character owns.</summary>
+public class TavPlayerZhanJueModel
+{
+    public int id;
+
+    public int ZhanJueId;
+
+    public int PlayId;
+
+    public int Level;
+
+    public long Exp;
+
+    [JsonIgnore]
+    private TavZhanJueModel? zhanJueModel;
+
+    public TavZhanJueModel? GetZhanJueModel()
+    {
+        if (zhanJueModel != null && zhanJueModel.id == ZhanJueId)
+            return zhanJueModel;
+        zhanJueModel = TavConfigRecordLookup.LoadData<TavZhanJueModel>(ZhanJueId);
+        return zhanJueModel;
+    }
+
+    /// <summary>The art's configured properties scaled by its level share; an empty set (logged) without a record.</summary>
+    public TavBasePropertiesInfo GetProperties()
+    {
+        var props = GetZhanJueModel()?.Properties;
+        if (props == null)
+        {
+            TavLog.Yellow($"battle art row {TavNumberText.Of(id)}: art {TavNumberText.Of(ZhanJueId)} has no record");
+            return new TavBasePropertiesInfo();
+        }
+
+        return new TavBasePropertiesInfo(props, ZhanJuePercent(Level), 0);
+    }
+
+    /// <summary>(L + 1) × 0.02 added once for each level from 1 to L; 0 below level 1.</summary>
+    private static double ZhanJuePercent(int level)
+    {
+        double sum = 0;
+        for (int i = 1; i <= level; i++)
+            sum += (level + 1) * 0.02;
+        return sum;
+    }
+}
