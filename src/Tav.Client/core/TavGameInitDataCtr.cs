@@ -82,6 +82,16 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         return records;
     }
 
+    /// <summary>Every readable stored record of the class, in the order the query returns them; unreadable rows are logged and left out.</summary>
+    public List<object> LoadAllData(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var records = new List<object>();
+        foreach (var row in Query(SelectByClass, type.Name))
+            if (TavStoreCodec.Decode(type, row.Value, row.Key) is { } record) records.Add(record);
+        return records;
+    }
+
     /// <summary>Deletes every stored record of the class.</summary>
     public bool DelOld<T>() => WithStore("deleting " + typeof(T).Name, store =>
     {

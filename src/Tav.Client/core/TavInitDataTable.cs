@@ -20,12 +20,12 @@ public static class TavInitDataTable
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
-        new(PropCMD.FABAO, nameof(TavUpgradeVO.fabaoVer), v => v.fabaoVer, (v, x) => v.fabaoVer = x, null),
+        new(PropCMD.FABAO, nameof(TavUpgradeVO.fabaoVer), v => v.fabaoVer, (v, x) => v.fabaoVer = x, Save<TavFaBaoModel>),
         new(PropCMD.MEDICINE, nameof(TavUpgradeVO.medicineVer), v => v.medicineVer, (v, x) => v.medicineVer = x, Save<TavMedicineModel>),
         new(PropCMD.SPIRIT_OBJECT, nameof(TavUpgradeVO.spiritObjectVer), v => v.spiritObjectVer, (v, x) => v.spiritObjectVer = x, Save<TavSpiritObjectModel>),
         new(PropCMD.SPIRIT_OBJECT_MATERIAL, nameof(TavUpgradeVO.spiritObjectMaterialVer), v => v.spiritObjectMaterialVer, (v, x) => v.spiritObjectMaterialVer = x, Save<TavSpiritObjectMaterialModel>),
         new(PropCMD.SPIRIT_PLANT_SEED, nameof(TavUpgradeVO.spiritPlantSeedVer), v => v.spiritPlantSeedVer, (v, x) => v.spiritPlantSeedVer = x, Save<TavSpiritPlantSeedModel>),
-        new(PropCMD.MONSTER, nameof(TavUpgradeVO.monsterVer), v => v.monsterVer, (v, x) => v.monsterVer = x, null),
+        new(PropCMD.MONSTER, nameof(TavUpgradeVO.monsterVer), v => v.monsterVer, (v, x) => v.monsterVer = x, Save<TavMonsterModel>),
         new(PropCMD.EFFECT, nameof(TavUpgradeVO.effectVer), v => v.effectVer, (v, x) => v.effectVer = x, Save<TavEffectModel>),
         new(PropCMD.XINFA, nameof(TavUpgradeVO.xinfaVer), v => v.xinfaVer, (v, x) => v.xinfaVer = x, Save<TavXinFaModel>),
         new(PropCMD.ZHANJI, nameof(TavUpgradeVO.zhanjiVer), v => v.zhanjiVer, (v, x) => v.zhanjiVer = x, Save<TavZhanJiModel>),
@@ -37,7 +37,7 @@ public static class TavInitDataTable
         new(PropCMD.SECT_LIST, nameof(TavUpgradeVO.sectVer), v => v.sectVer, (v, x) => v.sectVer = x, Save<TavSectModel>),
         new(PropCMD.MEDICINE_PAPER, nameof(TavUpgradeVO.medicinePaperVer), v => v.medicinePaperVer, (v, x) => v.medicinePaperVer = x, Save<TavMedicinePaperModel>),
         new(PropCMD.SPECIAL_OBJECT, nameof(TavUpgradeVO.specialObjectVer), v => v.specialObjectVer, (v, x) => v.specialObjectVer = x, Save<TavSpecialObjectModel>),
-        new(PropCMD.ACHIEVEMENT, nameof(TavUpgradeVO.achievementVer), v => v.achievementVer, (v, x) => v.achievementVer = x, null),
+        new(PropCMD.ACHIEVEMENT, nameof(TavUpgradeVO.achievementVer), v => v.achievementVer, (v, x) => v.achievementVer = x, Save<TavAchievementModel>),
         new(PropCMD.MAGICAL_PLACE, nameof(TavUpgradeVO.magicalPlaceVer), v => v.magicalPlaceVer, (v, x) => v.magicalPlaceVer = x, Save<TavMagicalPlaceModel>),
     ];
 

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tav.Core;
 using Tav.Data;
 
@@ -150,11 +149,9 @@ public sealed class TavResponsePlayerCtr : TavSingleClass<TavResponsePlayerCtr>,
     /// <summary>Installs the character and the practice record of a practice reply that passed both checks.</summary>
     private static void PracticeUpdate(TavResponse response)
     {
-        if (!response.IsAllOK() || Read<JObject>(response) is not { } vo) return;
-        var player = ReadMember<TavPlayerModel>(vo, "PlayerInfo");
-        var practice = ReadMember<TavPlayerPracticeModel>(vo, "PracticeInfo");
-        if (player != null) TavConfig.Instance.PlayerModel = player;
-        if (practice != null) TavElevatePropRecordDataCtr.Instance.SetPracticeModel(practice);
+        if (!response.IsAllOK() || Read<TavPracticeVO>(response) is not { } vo) return;
+        if (vo.PlayerInfo != null) TavConfig.Instance.PlayerModel = vo.PlayerInfo;
+        if (vo.PracticeInfo != null) TavElevatePropRecordDataCtr.Instance.SetPracticeModel(vo.PracticeInfo);
         TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
     }
 
@@ -176,19 +173,6 @@ public sealed class TavResponsePlayerCtr : TavSingleClass<TavResponsePlayerCtr>,
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
         {
             TavLog.Red("player reply " + (PlayerCMD)response.cmd + ": the data does not read: " + e.Message);
-            return null;
-        }
-    }
-
-    private static T? ReadMember<T>(JObject vo, string name) where T : class
-    {
-        try
-        {
-            return TavJsonHelper.ObjectToObject<T>(vo[name]);
-        }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
-        {
-            TavLog.Red("practice reply: " + name + " does not read: " + e.Message);
             return null;
         }
     }
