@@ -18,4 +18,8 @@ public class TavPlayerMagicalPlaceMonsterData
     public double TrueX;
 
     public double TrueY;
+
+    public TavMagicalPlaceAreaData? MagicalPlaceAreaData;
+
+    public TavMagicalPlaceMonsterData? MonsterData;
 }

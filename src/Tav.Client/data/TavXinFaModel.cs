@@ -18,4 +18,7 @@ public class TavXinFaModel
     public TavBasePropertiesInfo? Properties;
 
     public List<TavEffectModel>? EffectList;
+
+    /// <summary>The method's effect lines at a level; the empty text without effects.</summary>
+    public string OutputDesc(int level, double factor) => TavZhanJiModel.EffectLines(EffectList, level, factor);
 }
