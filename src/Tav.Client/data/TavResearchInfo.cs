@@ -11,8 +11,8 @@ public class TavResearchInfo
 
     public float va;
 
-    /// <summary>The value in per cent, rounded up to a whole number.</summary>
-    public int ShowVA() => (int)Math.Ceiling(va * 100.0);
+    /// <summary>The value in per cent, rounded up to a whole number (in single precision, as the value is kept, so 0.2 shows 20).</summary>
+    public int ShowVA() => (int)MathF.Ceiling(va * 100f);
 
     /// <summary>The value in per cent followed by "%".</summary>
     public string OuputValue() => TavNumberText.Of(ShowVA()) + "%";
