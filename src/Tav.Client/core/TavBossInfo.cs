@@ -26,11 +26,5 @@ public class TavBossInfo
     public int Teammates;
 
     /// <summary>The boss's monster record, loaded again when the boss changed.</summary>
-    public TavMonsterModel? GetMonsterModel()
-    {
-        if (monsterModel != null && monsterModel.id == bid)
-            return monsterModel;
-        monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(bid);
-        return monsterModel;
-    }
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref monsterModel, bid, r => r.id);
 }

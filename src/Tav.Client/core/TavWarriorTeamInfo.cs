@@ -39,11 +39,5 @@ public class TavWarriorTeamInfo
     public bool IsNowCaptain() => TavConfig.Instance.PlayerModel is { } player && player.id == CaptainId;
 
     /// <summary>The camp's monster record, loaded again when the camp changed.</summary>
-    public TavMonsterModel? GetMonsterModel()
-    {
-        if (monsterModel != null && monsterModel.id == CampId)
-            return monsterModel;
-        monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(CampId);
-        return monsterModel;
-    }
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref monsterModel, CampId, r => r.id);
 }

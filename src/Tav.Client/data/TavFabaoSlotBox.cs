@@ -30,6 +30,9 @@ public class TavFabaoSlotBox
         if (list == null)
             return;
         foreach (var slot in list)
-            SlotPropertiesBox.AddProperties(slot.SinglePropertiesInfo ?? new TavBasePropertiesInfo(), slot.count);
+        {
+            if (slot?.SinglePropertiesInfo != null)
+                SlotPropertiesBox.AddProperties(slot.SinglePropertiesInfo, slot.count);
+        }
     }
 }

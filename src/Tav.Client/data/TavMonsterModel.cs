@@ -145,7 +145,7 @@ public class TavMonsterModel
     public string BAtkDefStr() => DefStr(BAtkDef);
 
     /// <summary>The strength of a monster on the map by its level and star.</summary>
-    internal static double MonsterDoubleValue(int bigLevel, int smallLevel, int star)
+    public static double MonsterDoubleValue(int bigLevel, int smallLevel, int star)
     {
         double v = bigLevel switch
         {
@@ -159,7 +159,7 @@ public class TavMonsterModel
     }
 
     /// <summary>The strength of a monster of a magical place by its level and star.</summary>
-    internal static double MagicalPlaceMonsterDoubleValue(int bigLevel, int smallLevel, int star)
+    public static double MagicalPlaceMonsterDoubleValue(int bigLevel, int smallLevel, int star)
     {
         double v = bigLevel switch
         {

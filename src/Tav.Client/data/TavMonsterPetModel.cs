@@ -30,13 +30,7 @@ public class TavMonsterPetModel
     [JsonIgnore]
     public TavMonsterModel? _MonsterModel;
 
-    public TavMonsterModel? GetMonsterModel()
-    {
-        if (_MonsterModel != null && _MonsterModel.id == MonsterId)
-            return _MonsterModel;
-        _MonsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(MonsterId);
-        return _MonsterModel;
-    }
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref _MonsterModel, MonsterId, r => r.id);
 
     /// <summary>The name for the level, or for the pet's big level when the level is 0 or less; empty without a monster record.</summary>
     public string GetName(int level) => Monster()?.GetName(level > 0 ? level : BigLevel) ?? "";

@@ -19,13 +19,7 @@ public class TavMonsterStatueModel
     [JsonIgnore]
     public TavMonsterModel? _MonsterModel;
 
-    public TavMonsterModel? GetMonsterModel()
-    {
-        if (_MonsterModel != null && _MonsterModel.id == MonsterId)
-            return _MonsterModel;
-        _MonsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(MonsterId);
-        return _MonsterModel;
-    }
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref _MonsterModel, MonsterId, r => r.id);
 
     /// <summary>The monster's name for the statue's big level; empty (logged) without a monster record.</summary>
     public string OutputName()

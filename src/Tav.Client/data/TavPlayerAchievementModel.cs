@@ -28,11 +28,5 @@ public class TavPlayerAchievementModel
 
     public bool IsFinish() => Status == PlayerAchievementStatusEnum.COMPLETE;
 
-    public TavAchievementModel? GetAchievementModel()
-    {
-        if (achievementModel != null && achievementModel.id == AchievementId)
-            return achievementModel;
-        achievementModel = TavConfigRecordLookup.LoadData<TavAchievementModel>(AchievementId);
-        return achievementModel;
-    }
+    public TavAchievementModel? GetAchievementModel() => TavConfigRecordCache.Lookup(ref achievementModel, AchievementId, r => r.id);
 }

@@ -47,13 +47,7 @@ public class TavPlayerFaBaoModel
     [JsonIgnore]
     private TavFaBaoModel? faBaoModel;
 
-    public TavFaBaoModel? GetFaBaoModel()
-    {
-        if (faBaoModel != null && faBaoModel.id == FaBaoId)
-            return faBaoModel;
-        faBaoModel = TavConfigRecordLookup.LoadData<TavFaBaoModel>(FaBaoId);
-        return faBaoModel;
-    }
+    public TavFaBaoModel? GetFaBaoModel() => TavConfigRecordCache.Lookup(ref faBaoModel, FaBaoId, r => r.id);
 
     public int NextLevelExp() => Level * 100;
 
@@ -123,6 +117,8 @@ public class TavPlayerFaBaoModel
             {
                 foreach (var slot in box.list)
                 {
+                    if (slot == null)
+                        continue;
                     slot.InitProperty(this);
                     SlotPropertiesInfo.AddProperties(slot.SinglePropertiesInfo!, slot.count);
                     NowLevelSlotExp += slot.count;
@@ -142,7 +138,7 @@ public class TavPlayerFaBaoModel
         {
             if (box?.list == null)
                 continue;
-            var i = box.list.FindIndex(s => s.mlv == slot.mlv && s.mid == slot.mid && s.index == slot.index);
+            var i = box.list.FindIndex(s => s != null && s.mlv == slot.mlv && s.mid == slot.mid && s.index == slot.index);
             if (i < 0)
                 continue;
             box.list.RemoveAt(i);

@@ -47,13 +47,7 @@ public class TavPlayerMagicalPlaceModel
 
     public int Rpt;
 
-    public TavMagicalPlaceModel? GetMagicalPlaceModel()
-    {
-        if (_MagicalPlaceModel != null && _MagicalPlaceModel.id == MagicalId)
-            return _MagicalPlaceModel;
-        _MagicalPlaceModel = TavConfigRecordLookup.LoadData<TavMagicalPlaceModel>(MagicalId);
-        return _MagicalPlaceModel;
-    }
+    public TavMagicalPlaceModel? GetMagicalPlaceModel() => TavConfigRecordCache.Lookup(ref _MagicalPlaceModel, MagicalId, r => r.id);
 
     /// <summary>(monsters, monsters alive); (0, 0) without a list.</summary>
     public (int All, int Alive) RemainEnemy() => MonsterList == null ? (0, 0) : (MonsterList.Count, MonsterList.Count(m => m != null && m.Alive));

@@ -12,4 +12,7 @@ public class TavPlayerZhanJiModel
     public int Level;
 
     public long Exp;
+
+    /// <summary>Battle-skill rows carry no record lookup: always nothing.</summary>
+    public TavZhanJiModel? GetZhanJiModel() => null;
 }

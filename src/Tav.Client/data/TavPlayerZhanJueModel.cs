@@ -19,13 +19,7 @@ public class TavPlayerZhanJueModel
     [JsonIgnore]
     private TavZhanJueModel? zhanJueModel;
 
-    public TavZhanJueModel? GetZhanJueModel()
-    {
-        if (zhanJueModel != null && zhanJueModel.id == ZhanJueId)
-            return zhanJueModel;
-        zhanJueModel = TavConfigRecordLookup.LoadData<TavZhanJueModel>(ZhanJueId);
-        return zhanJueModel;
-    }
+    public TavZhanJueModel? GetZhanJueModel() => TavConfigRecordCache.Lookup(ref zhanJueModel, ZhanJueId, r => r.id);
 
     /// <summary>The art's configured properties scaled by its level share; an empty set (logged) without a record.</summary>
     public TavBasePropertiesInfo GetProperties()

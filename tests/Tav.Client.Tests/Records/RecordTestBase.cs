@@ -1,0 +1,52 @@
+using Tav.Client.Tests.Formulas;
+using Tav.Core;
+using Tav.Data;
+
+namespace Tav.Client.Tests.Records;
+
+/// <summary>
+/// A record test: the clock pinned, the global models and configuration lookups empty, and the log
+/// lines collected in <see cref="Logged"/>.
+/// </summary>
+public abstract class RecordTestBase : FormulaTestBase, IDisposable
+{
+    private readonly List<object> allRecords = new();
+
+    protected RecordTestBase()
+    {
+        TavLog.Enabled = true;
+        TavLog.Sink = (_, line) => Logged.Add(line);
+        TavConfigRecordListLookup.Loader = type => allRecords.Where(type.IsInstanceOfType);
+    }
+
+    protected List<string> Logged { get; } = new();
+
+    /// <summary>Stores a configuration record so lookups by id and whole-table reads find it.</summary>
+    protected T Store<T>(int id, T record) where T : class
+    {
+        PracticeFixture.Store(id, record);
+        allRecords.Add(record);
+        return record;
+    }
+
+    protected static TavPlayerModel SetPlayer(int mainLevel = 1, int maaLevel = 1, int id = 1)
+    {
+        var player = new TavPlayerModel { id = id, MainLevel = mainLevel, MaaLevel = maaLevel };
+        PracticeFixture.SetPlayer(player);
+        return player;
+    }
+
+    protected static TavBasePropertiesInfo Props(Action<TavBasePropertiesInfo> fill)
+    {
+        var p = new TavBasePropertiesInfo();
+        fill(p);
+        return p;
+    }
+
+    public new void Dispose()
+    {
+        TavConfigRecordListLookup.Loader = null;
+        TavLog.Sink = null!;
+        base.Dispose();
+    }
+}
