@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tav.Desktop;
 
 /// <summary>The command line: <c>--screenshot FILE --frames N</c> draws N frames, saves the last as PNG and exits.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, int Frames)
+public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -15,6 +15,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames)
         error = null;
         string? screenshot = null;
         var frames = DefaultScreenshotFrames;
+        string? uiPackage = null, uiShow = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -29,8 +30,16 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames)
                         return null;
                     }
                     break;
+                case "--ui-package" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
+                    uiPackage = args[++i];
+                    break;
+                case "--ui-show" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
+                    uiShow = args[++i];
+                    break;
                 case "--screenshot":
                 case "--frames":
+                case "--ui-package":
+                case "--ui-show":
                     error = $"{args[i]} needs a value";
                     return null;
                 default:
@@ -38,8 +47,13 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames)
                     return null;
             }
         }
-        return new DesktopOptions(screenshot, frames);
+        if ((uiPackage == null) != (uiShow == null))
+        {
+            error = "--ui-package and --ui-show go together";
+            return null;
+        }
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT]";
 }

@@ -80,6 +80,11 @@ internal sealed class DesktopWindow : Game
         Renderer = new MonoGameRenderer(GraphicsDevice, Fonts);
         UpdateLetterbox();
         var first = _host.Game.Start(_host);
+        if (_host.Failure != null)
+        {
+            Exit();
+            return;
+        }
         _host.Runtime.Scenes.LoadImmediately(first);
     }
 

@@ -19,7 +19,10 @@ public static class Program
         }
         try
         {
-            using var host = new DesktopHost(CreateGame(), options);
+            var game = options.UiPackage != null && options.UiShow != null
+                ? new UiPreviewGame(options.UiPackage, options.UiShow)
+                : CreateGame();
+            using var host = new DesktopHost(game, options);
             host.Run();
             if (host.Failure != null)
             {

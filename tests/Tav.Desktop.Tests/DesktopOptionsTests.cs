@@ -27,12 +27,24 @@ public class DesktopOptionsTests
     [InlineData("--screenshot a.png --frames -3", "at least 1")]
     [InlineData("--screenshot a.png --frames ten", "'ten'")]
     [InlineData("--fullscreen", "unknown argument '--fullscreen'")]
+    [InlineData("--ui-package ui/Sample", "go together")]
+    [InlineData("--ui-show SampleDialog", "go together")]
+    [InlineData("--ui-package", "--ui-package needs a value")]
     public void RefusesWhatItDoesNotUnderstand(string line, string message)
     {
         var options = DesktopOptions.Parse(Split(line), out var error);
 
         Assert.Null(options);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void ReadsThePreviewArguments()
+    {
+        var options = DesktopOptions.Parse(Split("--ui-package ui/Sample --ui-show SampleDialog --screenshot s.png"), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(("ui/Sample", "SampleDialog", "s.png"), (options!.UiPackage, options.UiShow, options.ScreenshotPath));
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

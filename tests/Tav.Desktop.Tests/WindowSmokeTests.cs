@@ -52,6 +52,62 @@ public class WindowSmokeTests
         }
     }
 
+    [Theory]
+    [InlineData("SampleDialog")]
+    [InlineData("SampleListWindow")]
+    public void TheProgramDrawsAComponentOfTheSamplePackage(string component)
+    {
+        var package = Path.Combine(RepositoryRoot(), "tests", "Tav.Gui.Tests", "SamplePackage", "Sample");
+        var dir = Directory.CreateTempSubdirectory("tav-desktop-ui-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, component + ".png");
+            using var display = VirtualDisplay.StartIfNeeded();
+
+            var (exit, stderr) = RunProgram(display.Name, "--ui-package", package, "--ui-show", component, "--screenshot", png, "--frames", "20");
+
+            Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
+            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            var title = ImageResult.FromMemory(File.ReadAllBytes(TitleShot(display.Name, dir.FullName)), ColorComponents.RedGreenBlue);
+            var differing = 0;
+            for (var i = 0; i < image.Data.Length; i += 3)
+                if (!Near(image.Data[i], image.Data[i + 1], image.Data[i + 2], title.Data[i], title.Data[i + 1], title.Data[i + 2])) differing++;
+            // the component covers a good part of the window, not a few stray pixels
+            Assert.True(differing > image.Width * image.Height / 20, $"the component barely shows ({differing} pixels differ from the title screen)");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AMissingComponentFailsWithAMessage()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var package = Path.Combine(RepositoryRoot(), "tests", "Tav.Gui.Tests", "SamplePackage", "Sample");
+
+        var (exit, stderr) = RunProgram(display.Name, "--ui-package", package, "--ui-show", "NoSuchComponent", "--frames", "2");
+
+        Assert.True(exit != 0, $"the program reported success:\n{stderr}");
+        Assert.Contains("NoSuchComponent", stderr);
+    }
+
+    private static string TitleShot(string? display, string dir)
+    {
+        var png = Path.Combine(dir, "title-only.png");
+        var (exit, stderr) = RunProgram(display, "--screenshot", png, "--frames", "20");
+        Assert.True(exit == 0, $"the title screen run exited with {exit}:\n{stderr}");
+        return png;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Tav.slnx"))) return d.FullName;
+        throw new InvalidOperationException("the repository root (Tav.slnx) is not above the test's folder");
+    }
+
     [Fact]
     public void BadArgumentsExitWithAMessage()
     {

@@ -137,4 +137,17 @@ public class InputAndValueTests : UiTestBase
         s.Value = 2; // code changes raise nothing
         Assert.Equal(3, values.Count);
     }
+
+    [Fact]
+    public void A_bar_from_the_package_fills_its_share_of_the_full_width()
+    {
+        var bar = (UiProgressBar)LoadSample().CreateObject("Bar")!;
+        var fill = bar.GetChild("bar")!;
+
+        Assert.Equal(396 * 0.4f, fill.Width, 3); // value 40 of 100 from the package
+        bar.Value = 100;
+        Assert.Equal(396f, fill.Width, 3);
+        bar.Value = 25;
+        Assert.Equal(99f, fill.Width, 3);
+    }
 }

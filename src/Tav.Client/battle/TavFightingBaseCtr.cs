@@ -1,0 +1,382 @@
+using Tav.Core;
+
+namespace Tav.Battle;
+
+/// <summary>
+/// One battle: the fighters of both sides, the win flags, the action counter and the replay position. Runs the
+/// whole battle at once when asked, then replays its records at a fixed pace on the event bus's loop actions.
+/// The simulation does no I/O; everything it reads from outside comes in through <see cref="Environment"/>.
+/// </summary>
+public class TavFightingBaseCtr
+{
+    /// <summary>A battle ends after this many turns at the latest.</summary>
+    public const int TurnLimit = 1001;
+
+    /// <summary>The tribulation has at most this many strikes.</summary>
+    public const int DuJieStrikes = 9;
+
+    /// <summary>Replay pace in ms per tick.</summary>
+    public const int ReplayPeriod = 1000;
+
+    /// <summary>Replay pace of the tribulation.</summary>
+    public const int DuJieReplayPeriod = 3000;
+
+    /// <summary>The index that <see cref="SkipFighting"/> jumps to; no battle reaches it.</summary>
+    public const int SkipShowIndex = 10000;
+
+    public List<TavFightingInfo> AllFightingList = new();
+
+    public List<TavFightingInfo> SelfFightingList = new();
+
+    public List<TavFightingInfo> EnemyFightingList = new();
+
+    public bool IsEnemyWin;
+
+    public bool IsSelfWin;
+
+    /// <summary>The index of the current action, the key of every record written for it.</summary>
+    public int FightingIndex;
+
+    /// <summary>When the last replay ended, UTC ms.</summary>
+    public double LastFightingMilliSecond;
+
+    /// <summary>The action index the replay shows now; -1 when no replay runs.</summary>
+    public int ShowIndex = -1;
+
+    /// <summary>Replay ticks still to wait before the first action is shown; the battle entry points set it.</summary>
+    protected int ShowWaitCount;
+
+    /// <summary>A duel on the single-battle page has run on this controller.</summary>
+    public bool IsSinglePage;
+
+    /// <summary>The random generator and day or night of the battle; set a new one for every battle.</summary>
+    public TavFightingEnvironment Environment = TavFightingEnvironment.FromGame();
+
+    internal readonly List<TavFightingInfo> LiveOwnBuffer = new();
+    internal readonly List<TavFightingInfo> LiveOthersBuffer = new();
+
+    private readonly TavFightingTrueAction.FightingTrueActionCallBack normalHit;
+    private TavFightingInfo? hitActor;
+    private bool hitCalculationOnly;
+
+    public TavFightingBaseCtr()
+    {
+        normalHit = NormalHit;
+    }
+
+    /// <summary>The replay running now, or none.</summary>
+    public TavFightingReplayInfo? Replay { get; private set; }
+
+    /// <summary>The result line of the last replay that ended.</summary>
+    public string? LastResultLine { get; private set; }
+
+    /// <summary>Empties the lists and the action counter; the win flags and the replay position stay.</summary>
+    public void RemoveAll()
+    {
+        FightingIndex = 0;
+        AllFightingList.Clear();
+        SelfFightingList.Clear();
+        EnemyFightingList.Clear();
+    }
+
+    // ---- simulation ----
+
+    /// <summary>
+    /// Runs a normal battle to a win, a loss or the turn limit. A battle the limit stops is decided by the fighters
+    /// left standing: a victory brought by the last allowed action counts; with both sides standing it is a loss.
+    /// </summary>
+    public void LoopFighting(bool calc)
+    {
+        foreach (var f in AllFightingList)
+            f.FightingProperties.HP.TempStartValue = f.FightingProperties.HP.NowValue;
+
+        foreach (var f in SelfFightingList)
+        {
+            foreach (var effect in f.PreToOtherFightingEffectDict.Values)
+            {
+                int n = effect.Scope.OutputTargetValue();
+                if (effect.Scope.IncludeSelf())
+                    n--;
+                var receivers = effect.Scope.Type == TavScopeTypeEnum.PETS ? f.PartnerList : SelfFightingList;
+                foreach (var receiver in receivers)
+                {
+                    if (ReferenceEquals(receiver, f))
+                        continue;
+                    AddPreToOtherFightingEffect(receiver, effect);
+                    if (--n <= 0)
+                        break;
+                }
+            }
+        }
+
+        int count = 0;
+        while (!IsEnemyWin && !IsSelfWin)
+        {
+            Fighting(calc);
+            count++;
+            if (count >= TurnLimit)
+            {
+                if (!IsEnemyWin && !IsSelfWin)
+                    CheckOutcome();
+                break;
+            }
+        }
+    }
+
+    /// <summary>One turn: the win tests and the order, then the first fighter acts after its waiting time has passed for everyone.</summary>
+    public void Fighting(bool calc)
+    {
+        IsEnemyWin = true;
+        IsSelfWin = true;
+        TavFightingCtrHelper.Sort(this);
+        if (IsEnemyWin || IsSelfWin)
+            return;
+        var actor = AllFightingList[0];
+        double t = actor.NextATKTime;
+        TavFightingCtrHelper.DelFightingTime(this, t);
+        FightingAction(actor, calc);
+        actor.ResetNextATKTime();
+    }
+
+    public void FightingAction(TavFightingInfo actor, bool calc)
+    {
+        var (own, other) = FightingActionFilter(actor);
+        FightingIndex++;
+        FightingNormalAction(actor, own, other, calc);
+    }
+
+    /// <summary>Lets the actor choose its combat skill, then gives its side and the other side.</summary>
+    public (List<TavFightingInfo> Own, List<TavFightingInfo> Other) FightingActionFilter(TavFightingInfo actor)
+    {
+        actor.NextFightingZhanJi();
+        return actor.IsEnemy ? (EnemyFightingList, SelfFightingList) : (SelfFightingList, EnemyFightingList);
+    }
+
+    public void FightingNormalAction(TavFightingInfo actor, List<TavFightingInfo> own, List<TavFightingInfo> other, bool calc)
+    {
+        hitActor = actor;
+        hitCalculationOnly = calc;
+        TavFightingTrueAction.Action(this, actor, own, other, false, calc, normalHit);
+        hitActor = null;
+    }
+
+    /// <summary>Hands a whole-property effect to every combat property of the fighter but day and night.</summary>
+    public void AddPreToOtherFightingEffect(TavFightingInfo target, TavFightingEffectInfo effect)
+    {
+        if (effect.Type != Tav.Data.TavEffectEnum.All_PROP)
+            return;
+        var list = target.FightingProperties.BasePropertyList();
+        for (int i = list.Count - 3; i >= 0; i--)
+            list[i].AddBasePropertyEffect(effect);
+    }
+
+    /// <summary>The tribulation: the player first, the lightning second; at most nine strikes, no sorting.</summary>
+    public void LoopDuJieFighting()
+    {
+        if (AllFightingList.Count < 2)
+        {
+            TavLog.Red("渡劫: no lightning to fight");
+            IsSelfWin = false;
+            return;
+        }
+
+        IsSelfWin = true;
+        int turns = 0;
+        while (IsSelfWin)
+        {
+            var player = AllFightingList[0];
+            var lightning = AllFightingList[1];
+            FightingIndex++;
+            var (lOwn, lOther) = FightingActionFilter(lightning);
+            double strike = FightingDuJieNormalAction(lightning, lOwn, lOther, true, 0);
+            var (pOwn, pOther) = FightingActionFilter(player);
+            FightingDuJieNormalAction(player, pOwn, pOther, false, strike);
+            TavFightingCtrHelper.DelFightingTime(this, 1000);
+            player.ResetNextATKTime();
+            foreach (var f in AllFightingList)
+            {
+                if (f.IsFail && !f.IsEnemy)
+                    IsSelfWin = false;
+            }
+
+            turns++;
+            if (turns >= DuJieStrikes)
+                break;
+        }
+
+        TavLog.Red(IsSelfWin ? "渡劫成功" : "渡劫失败");
+        TavLog.Red("allLoop: " + turns.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>One tribulation action with records; returns the damage of its last hit, 0 without hits.</summary>
+    public double FightingDuJieNormalAction(TavFightingInfo actor, List<TavFightingInfo> own, List<TavFightingInfo> other, bool lightning, double strike)
+    {
+        double last = 0;
+        TavFightingTrueAction.Action(this, actor, own, other, true, false, (target, damage, name, _, _) =>
+        {
+            last = damage;
+            if (lightning)
+                return;
+            double hit = strike * (FightingIndex * 0.1 + 1);
+            double block = actor.BodyLevelDefendPercentValue() * damage;
+            double rest = hit - block;
+            if (rest > 0)
+                actor.DeHP(rest);
+            else
+                rest = 0;
+
+            var own = new TavFightingRecordInfo();
+            own.TargetInit(target, actor, TavFightingRecordType.BeLeiJie, "第" + FightingIndex.ToCN() + "道雷劫", FightingIndex);
+            own.CHHP = (int)(-hit);
+            actor.OutputInfoDict[FightingIndex] = own;
+
+            string text = name + " 抵挡 " + ("[" + block.Format(0) + "伤害]").AddYellowColor() + " 受到";
+            var other = new TavFightingRecordInfo();
+            other.TargetInit(actor, target, TavFightingRecordType.BeLeiJie, text, FightingIndex);
+            other.CHHP = (int)rest;
+            target.OutputInfoDict[FightingIndex] = other;
+        });
+        return last;
+    }
+
+    public double FightingDuJieAction(TavFightingInfo actor, bool lightning, double strike)
+    {
+        var (own, other) = FightingActionFilter(actor);
+        return FightingDuJieNormalAction(actor, own, other, lightning, strike);
+    }
+
+    private void NormalHit(TavFightingInfo target, double damage, string name, bool miss, bool crit)
+    {
+        var actor = hitActor!;
+        double d = damage * target.BodyLevelDefendPercentValue();
+        target.DeHP(d);
+        if (hitCalculationOnly)
+            return;
+        var mine = new TavFightingRecordInfo();
+        mine.SelfInit(actor, target, TavFightingRecordType.ATK, name, FightingIndex);
+        mine.CHHP = (int)(-d);
+        mine.OneRestore = actor.OneRestore;
+        actor.OutputInfoDict[FightingIndex] = mine;
+
+        var theirs = new TavFightingRecordInfo();
+        theirs.TargetInit(actor, target, TavFightingRecordType.BE_ATK, name, FightingIndex);
+        theirs.CHHP = (int)(-d);
+        theirs.IsMiss = miss;
+        theirs.IsCrt = crit;
+        if (target.FightingProperties.HP.NowValue <= 0)
+            theirs.SetExtraMsg(TavFightingRecordInfo.LostFightingAbility);
+        target.OutputInfoDict[FightingIndex] = theirs;
+    }
+
+    /// <summary>The win tests without an action.</summary>
+    private void CheckOutcome()
+    {
+        IsEnemyWin = true;
+        IsSelfWin = true;
+        foreach (var f in AllFightingList)
+            TavFightingCtrHelper.CheckNotWin(this, f);
+        if (IsEnemyWin && IsSelfWin)
+            IsEnemyWin = IsSelfWin = false;
+    }
+
+    // ---- replay ----
+
+    /// <summary>Starts the replay of the battle just simulated: one action index per tick, 3000 ms a tick in the tribulation.</summary>
+    public void FightingUILoop(bool IsDuJie, bool IsSinglePage, bool IsAbyss)
+    {
+        var replay = new TavFightingReplayInfo(IsDuJie, IsSinglePage, IsAbyss, IsSelfWin, FightingIndex);
+        Replay = replay;
+        if (AllFightingList.Count > 0)
+        {
+            if (!IsSinglePage)
+                TavConfig.Instance.AsFighting();
+            ShowIndex = 0;
+        }
+
+        TavEventManager.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
+        TavEventManager.AddLoopAction(replay.TAG, IsDuJie ? DuJieReplayPeriod : ReplayPeriod, () => ReplayTick(replay), IsDuJie);
+    }
+
+    /// <summary>Makes the next showing tick end the replay.</summary>
+    public void SkipFighting() => ShowIndex = SkipShowIndex;
+
+    private void ReplayTick(TavFightingReplayInfo replay)
+    {
+        if (ShowWaitCount >= 1)
+        {
+            ShowWaitCount--;
+            return;
+        }
+
+        ShowIndex++;
+        bool over = !AnyRecordAt(ShowIndex);
+        if (over && ShowIndex <= replay.LastActionIndex)
+        {
+            // An action that left no record is passed over; the replay goes on with the next one that did.
+            for (int next = ShowIndex + 1; next <= replay.LastActionIndex; next++)
+            {
+                if (AnyRecordAt(next))
+                {
+                    ShowIndex = next;
+                    over = false;
+                    break;
+                }
+            }
+        }
+
+        if (replay.IsSinglePage)
+        {
+            TavEventManager.PostEvent(TavEventTAG.SingleFightingAction);
+        }
+        else
+        {
+            TavEventManager.PostEvent(TavEventTAG.FightingAction);
+            if (replay.IsDuJie && !over)
+                TavEventManager.PostEvent(TavEventTAG.ActionDuJie);
+        }
+
+        if (!over)
+            return;
+
+        if (!replay.IsSinglePage)
+            TavConfig.Instance.AsNormal();
+        string result = replay.isWinResult ? "胜利".AddYellowColor() : "失败".AddColor(TavColor.FlatRedDarkHS());
+        string prefix = !replay.IsSinglePage && replay.IsDuJie ? "渡劫结束: " : "战斗结束: ";
+        WriteResultLine(prefix + result, replay.IsSinglePage);
+        LastFightingMilliSecond = TavExtensions.AllMilliSecond();
+        ShowIndex = -1;
+        if (replay.IsSinglePage)
+        {
+            TavEventManager.PostEvent(TavEventTAG.StopSingleFighting);
+        }
+        else
+        {
+            if (replay.IsDuJie)
+                TavEventManager.PostEvent(TavEventTAG.EndDuJie);
+            TavEventManager.PostEvent(TavEventTAG.StopFighting, replay.IsAbyss);
+        }
+
+        TavEventManager.RemoveLoopAction(replay.TAG);
+        if (ReferenceEquals(Replay, replay))
+            Replay = null;
+        RemoveAll();
+    }
+
+    private bool AnyRecordAt(int index)
+    {
+        foreach (var f in AllFightingList)
+        {
+            if (f.OutputInfoDict.ContainsKey(index))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The battle's end line for the message log.</summary>
+    private void WriteResultLine(string line, bool single)
+    {
+        LastResultLine = line;
+        TavLog.Green(single ? "single " + line : line);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Tav.Core;
+
+namespace Tav.Battle;
+
+/// <summary>
+/// One fighter's record of one action: what happened to it or what it did, its vitals and status text right
+/// after, and the texts of its battle-log lines. The replay shows nothing but these.
+/// </summary>
+public class TavFightingRecordInfo
+{
+    public const string LostFightingAbility = "失去战斗能力";
+
+    public TavFightingRecordType ActionType;
+    public double Time;
+    public int Index;
+    public double AllHP;
+    public double AllMP;
+    public double AllLP;
+    public double NowHP;
+    public double NowMP;
+    public double NowLP;
+    public int CHHP;
+    public int CHMP;
+    public int CHLP;
+    public int CHHP2;
+    public (int HP, int MP, int LP) OneRestore;
+    public string? StatusStr;
+    public string? ShowName;
+    public string? ActionName;
+    public int ActionPlayerId;
+    public string? ActionStr;
+    public string? TargetName;
+    public int TargetPlayerId;
+    public string? ExtraMsg;
+    public bool IsEnemy;
+    public bool IsMiss;
+    public bool IsCrt;
+
+    public void Init(TavFightingInfo actor, TavFightingInfo receiver, TavFightingRecordType type, string? text, int index)
+    {
+        ActionType = type;
+        ActionPlayerId = actor.TargetId;
+        ActionName = actor.Name;
+        TargetPlayerId = receiver.TargetId;
+        ActionStr = text;
+        TargetName = receiver.Name;
+        Index = index;
+    }
+
+    /// <summary>The holder's shown name, vitals (rounded up) and status text.</summary>
+    public void InitStatus(TavFightingInfo f)
+    {
+        ShowName = f.IsSelf ? f.Name : f.ShowTitle;
+        var p = f.FightingProperties;
+        AllHP = Math.Ceiling(p.HP.OutputValue());
+        NowHP = Math.Ceiling(p.HP.NowValue);
+        AllMP = Math.Ceiling(p.MP.OutputValue());
+        NowMP = Math.Ceiling(p.MP.NowValue);
+        AllLP = Math.Ceiling(p.LP.OutputValue());
+        NowLP = Math.Ceiling(p.LP.NowValue);
+        StatusStr = f.OutputStatusStr();
+    }
+
+    /// <summary>A record held by the receiver.</summary>
+    public void TargetInit(TavFightingInfo actor, TavFightingInfo receiver, TavFightingRecordType type, string? text, int index)
+    {
+        Init(actor, receiver, type, text, index);
+        InitStatus(receiver);
+        IsEnemy = actor.IsEnemy;
+    }
+
+    /// <summary>A record held by the actor.</summary>
+    public void SelfInit(TavFightingInfo actor, TavFightingInfo receiver, TavFightingRecordType type, string? text, int index)
+    {
+        Init(actor, receiver, type, text, index);
+        InitStatus(actor);
+        IsEnemy = actor.IsEnemy;
+    }
+
+    public void SetExtraMsg(string? text) => ExtraMsg = text;
+
+    /// <summary>The log line of a hit: actor, action, target, then the miss mark or the HP change, then the crit mark.</summary>
+    public string OutputBeATKMsg()
+    {
+        string line = ActorText() + " " + ActionStr + " " + TargetText();
+        line += IsMiss ? Red(" [闪避]") : Red(" [HP" + CHHP.ToString(CultureInfo.InvariantCulture) + "]");
+        if (IsCrt)
+            line += Red(" [暴击]");
+        return line;
+    }
+
+    /// <summary>The log line of a tribulation strike; the HP part only when the player's side acted.</summary>
+    public string OutputLeiJieMsg()
+    {
+        string line = ActorText() + " " + ActionStr + " " + TargetText();
+        if (!IsEnemy)
+            line += Red(" [HP" + CHHP.ToString(CultureInfo.InvariantCulture) + "]");
+        return line;
+    }
+
+    /// <summary>The extra log line (the target and the extra text), or an empty text.</summary>
+    public string OutputBeATKExtraMsg()
+    {
+        if (ExtraMsg == null)
+            return string.Empty;
+        return TargetText() + ("【" + ExtraMsg + "】").AddYellowColor();
+    }
+
+    // The player's side is always yellow, the enemy side red.
+    private string ActorText() => ("[" + ActionName + "]").AddColor(IsEnemy ? TavColor.FlatRedHS() : TavColor.FlatYellowHS());
+
+    private string TargetText() => ("[" + TargetName + "]").AddColor(IsEnemy ? TavColor.FlatYellowHS() : TavColor.FlatRedHS());
+
+    private static string Red(string text) => text.AddColor(TavColor.FlatRedHS());
+}

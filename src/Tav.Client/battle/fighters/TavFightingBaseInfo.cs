@@ -1,0 +1,152 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Gui;
+
+namespace Tav.Battle;
+
+/// <summary>
+/// One combatant of a local battle: identity and levels, battle properties, technique forms, effect
+/// dictionaries, the records of its actions and the link to its button on the battle page.
+/// </summary>
+public abstract class TavFightingBaseInfo
+{
+    public TavFightingEffectStatusInfo EffectStatus = new();
+
+    public TavFightingPropertiesInfo FightingProperties = new();
+
+    /// <summary>Id of the source record (player, other player or pet); 0 for monsters and the lightning.</summary>
+    public int TargetId;
+
+    /// <summary>Display name, rich text: names from players or the server go in through <see cref="SetPlainName"/>.</summary>
+    public string Name = string.Empty;
+
+    /// <summary>Time left until the next action, in ms.</summary>
+    public double NextATKTime;
+
+    public bool IsFail;
+
+    public bool IsEnemy;
+
+    public bool IsLeiJie;
+
+    /// <summary>The treasures' additions and effects are switched on.</summary>
+    public bool LastFabaoOK = true;
+
+    public TavFightingType FightingType = TavFightingType.None;
+
+    /// <summary>Configuration record of the monster behind a monster-kind fighter or a pet.</summary>
+    public TavMonsterModel? MonsterModel;
+
+    public int Level;
+
+    public int SubLevel;
+
+    public int BodyLevel;
+
+    /// <summary>Percent change of magic damage taken.</summary>
+    public int MAtkDef;
+
+    /// <summary>Percent change of physical damage taken.</summary>
+    public int BAtkDef;
+
+    /// <summary>Index of the combat skill chosen for the current action; -1 for none.</summary>
+    public int PreZhanJiIndex = -1;
+
+    /// <summary>The treasures' LP cost worked out at the last action.</summary>
+    public double LastDeLP;
+
+    /// <summary>HP, MP and LP restored at the current action.</summary>
+    public (int HP, int MP, int LP) OneRestore;
+
+    public List<TavFightingXinFaInfo> XinFaInfoList = new();
+
+    public List<TavFightingFaBaoInfo> FaBaoInfoList = new();
+
+    public List<TavFightingZhenFaInfo> ZhenFaInfoList = new();
+
+    public TavFightingZhanFaInfo? FightingZhanFaInfo;
+
+    /// <summary>The fighter's records by action index.</summary>
+    public Dictionary<int, TavFightingRecordInfo> OutputInfoDict = new();
+
+    public Dictionary<string, TavFightingEffectInfo> FightingEffectDict = new(StringComparer.Ordinal);
+
+    public Dictionary<string, TavBeFightingEffectInfo> BeFightingEffectDict = new(StringComparer.Ordinal);
+
+    public Dictionary<string, TavFightingEffectInfo> PreToOtherFightingEffectDict = new(StringComparer.Ordinal);
+
+    /// <summary>Fighters bound to this one on its side (the character's pets; a pet's character).</summary>
+    public List<TavFightingInfo> PartnerList = new();
+
+    /// <summary>The fighter's button on the battle page.</summary>
+    public TavFightingBaseBtn? TargetView;
+
+    public TavBossPlaceMonsterData? BossPlaceMonsterData;
+
+    public TavPlayerMagicalPlaceMonsterData? PlayerMagicalPlaceMonsterData;
+
+    /// <summary>Source record of another player's character.</summary>
+    public TavFightTargetVO? FightTargetVO;
+
+    /// <summary>Position number in its battle.</summary>
+    public int Index;
+
+    public TavFightingBaseBtn? FightingItemUI;
+
+    /// <summary>Rank, layer and name: the enemy's shown title.</summary>
+    public string ShowTitle =>
+        (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
+            + SubLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "层 ")
+        .SetCustom(TavColor.FlatWhiteDarkHS(), 12, false) + Name;
+
+    public bool IsSelf => !IsEnemy;
+
+    public TavFightingPropertiesInfo FP => FightingProperties;
+
+    /// <summary>Sets the name from a player's or the server's text, escaped so that it shows as typed.</summary>
+    public void SetPlainName(string? name) => Name = UiRichText.Escape(name);
+
+    /// <summary>A boss-place monster strikes its targets in list order.</summary>
+    public bool ForceATKFirst() => BossPlaceMonsterData != null;
+
+    /// <summary>The current LP no longer carries the treasures.</summary>
+    public bool IsOutFaBao() => FightingProperties.LP.NowValue <= LastDeLP;
+
+    /// <summary>Switches the treasures on or off by the treasure power and recomputes the additions.</summary>
+    public void ResetPPYValue()
+    {
+        bool outOfPower = IsOutFaBao();
+        if (outOfPower)
+        {
+            if (LastFabaoOK)
+                SwitchFaBaoEffects(false);
+            FightingProperties.ResetBaseAddValue(XinFaInfoList, null, ZhenFaInfoList, FightingZhanFaInfo, false);
+            LastFabaoOK = false;
+        }
+        else
+        {
+            if (!LastFabaoOK)
+                SwitchFaBaoEffects(true);
+            FightingProperties.ResetBaseAddValue(XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, false);
+            LastFabaoOK = true;
+        }
+    }
+
+    /// <summary>The fighter's own effects and its effects on others, gathered from its technique forms.</summary>
+    public abstract (Dictionary<string, TavFightingEffectInfo> Own, Dictionary<string, TavFightingEffectInfo> ToOthers) InitFightingEffect();
+
+    private void SwitchFaBaoEffects(bool on)
+    {
+        foreach (var effect in FightingEffectDict.Values)
+        {
+            if (effect.IsFromFaBao)
+                effect.ForceOK = on;
+        }
+
+        foreach (var mark in BeFightingEffectDict.Values)
+        {
+            if (mark.FightingEffectInfo.IsFromFaBao)
+                mark.FightingEffectInfo.ForceOK = on;
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Tav.Data;
+
+namespace Tav.Battle;
+
+/// <summary>A fighter's battle properties: five element values, five base values and eighteen combat properties.</summary>
+public class TavFightingPropertiesInfo
+{
+    /// <summary>Bonus fraction on the attacks of the fighter's treasures.</summary>
+    public double Sword_Hurt;
+
+    /// <summary>Factor on the base values while the failed-tribulation penalty lasts.</summary>
+    public double DuJieHurt;
+
+    public TavFightingPPYInfo WXJin = new("金");
+    public TavFightingPPYInfo WXMu = new("木");
+    public TavFightingPPYInfo WXShui = new("水");
+    public TavFightingPPYInfo WXHuo = new("火");
+    public TavFightingPPYInfo WXTu = new("土");
+
+    public int Bod;
+    public int Spi;
+    public int Gos;
+    public int Agi;
+    public int Sma;
+
+    public TavFightingPPYInfo HP = new("HP");
+    public TavFightingPPYInfo RHP = new("HP恢复");
+    public TavFightingPPYInfo MP = new("MP");
+    public TavFightingPPYInfo RMP = new("MP恢复");
+    public TavFightingPPYInfo LP = new("LP");
+    public TavFightingPPYInfo RLP = new("LP恢复");
+    public TavFightingPPYInfo BATK = new("物攻");
+    public TavFightingPPYInfo MATK = new("法攻");
+    public TavFightingPPYInfo BDEF = new("物防");
+    public TavFightingPPYInfo MDEF = new("法防");
+    public TavFightingPPYInfo HIT = new("命中");
+    public TavFightingPPYInfo DHIT = new("闪避");
+    public TavFightingPPYInfo CRT = new("暴击");
+    public TavFightingPPYInfo DCRT = new("抗暴");
+    public TavFightingPPYInfo ASPD = new(TavFightingPPYInfo.AttackSpeedTag);
+    public TavFightingPPYInfo MSPD = new("移速");
+    public TavFightingPPYInfo Day = new(TavFightingPPYInfo.DayTag);
+    public TavFightingPPYInfo Night = new(TavFightingPPYInfo.NightTag);
+
+    /// <summary>Carry-over hit chance of the hit rule.</summary>
+    public double AddMoreHit;
+
+    /// <summary>Carry-over crit chance of the crit rule.</summary>
+    public double AddMoreCrt;
+
+    private const int SumCount = 18;
+
+    private readonly TavFightingPPYInfo[] combat;
+
+    public TavFightingPropertiesInfo()
+    {
+        combat = [HP, RHP, MP, RMP, LP, RLP, BATK, MATK, BDEF, MDEF, HIT, DHIT, CRT, DCRT, ASPD, MSPD, Day, Night];
+    }
+
+    /// <summary>A new list of the eighteen combat properties; effect types 1 to 18 name positions 0 to 17.</summary>
+    public List<TavFightingPPYInfo> BasePropertyList() => new(combat);
+
+    /// <summary>The combat property that an effect of type 1 to 18 acts on, or none for other types.</summary>
+    public TavFightingPPYInfo? PropertyOfEffect(TavEffectEnum type)
+    {
+        int i = (int)type - 1;
+        return i >= 0 && i < combat.Length ? combat[i] : null;
+    }
+
+    /// <summary>
+    /// Recomputes every addition from the technique forms. HP and MP additions are written only with
+    /// <paramref name="withHPAndMP"/>; the attack-speed addition is the negated sum (a set's speed shortens the interval).
+    /// </summary>
+    public void ResetBaseAddValue(
+        List<TavFightingXinFaInfo>? xinFaList,
+        List<TavFightingFaBaoInfo>? faBaoList,
+        List<TavFightingZhenFaInfo>? zhenFaList,
+        TavFightingZhanFaInfo? zhanFa,
+        bool withHPAndMP)
+    {
+        Span<double> sum = stackalloc double[SumCount];
+        if (xinFaList != null)
+        {
+            foreach (var form in xinFaList)
+                AddSet(sum, form.GetProperties(), 1);
+        }
+
+        // A treasure's attacks gain the sword bonus; the form's own set stays unchanged.
+        if (faBaoList != null)
+        {
+            foreach (var form in faBaoList)
+                AddSet(sum, form.PropertiesInfo, 1 + Sword_Hurt);
+        }
+
+        if (zhenFaList != null)
+        {
+            foreach (var form in zhenFaList)
+                AddSet(sum, form.GetProperties(), 1);
+        }
+
+        if (zhanFa?.ZhanJueInfoList != null)
+        {
+            foreach (var form in zhanFa.ZhanJueInfoList)
+                AddSet(sum, form.GetProperties(), 1);
+        }
+
+        if (withHPAndMP)
+        {
+            HP.BaseAddValue = sum[0];
+            MP.BaseAddValue = sum[2];
+        }
+
+        RHP.BaseAddValue = sum[1];
+        RMP.BaseAddValue = sum[3];
+        LP.BaseAddValue = sum[4];
+        RLP.BaseAddValue = sum[5];
+        BATK.BaseAddValue = sum[6];
+        MATK.BaseAddValue = sum[7];
+        BDEF.BaseAddValue = sum[8];
+        MDEF.BaseAddValue = sum[9];
+        HIT.BaseAddValue = sum[10];
+        DHIT.BaseAddValue = sum[11];
+        CRT.BaseAddValue = sum[12];
+        DCRT.BaseAddValue = sum[13];
+        ASPD.BaseAddValue = -sum[14];
+        MSPD.BaseAddValue = sum[15];
+        Day.BaseAddValue = sum[16];
+        Night.BaseAddValue = sum[17];
+    }
+
+    /// <summary>Counts the effects of the eighteen combat properties down by the elapsed whole milliseconds.</summary>
+    public void DeEffectTime(double elapsed)
+    {
+        long ms = (long)elapsed;
+        foreach (var property in combat)
+        {
+            foreach (var effect in property.PPYFightingEffectDict.Values)
+                effect.NowContinuedTime -= ms;
+        }
+    }
+
+    /// <summary>Adds a set's combat values in the order of the combat list, its attacks times <paramref name="attackFactor"/>.</summary>
+    private static void AddSet(Span<double> sum, TavBasePropertiesInfo? set, double attackFactor)
+    {
+        if (set == null)
+            return;
+        sum[0] += set.HP;
+        sum[1] += set.RHP;
+        sum[2] += set.MP;
+        sum[3] += set.RMP;
+        sum[4] += set.LP;
+        sum[5] += set.RLP;
+        sum[6] += set.BATK * attackFactor;
+        sum[7] += set.MATK * attackFactor;
+        sum[8] += set.BDEF;
+        sum[9] += set.MDEF;
+        sum[10] += set.HIT;
+        sum[11] += set.DHIT;
+        sum[12] += set.CRT;
+        sum[13] += set.DCRT;
+        sum[14] += set.ASPD;
+        sum[15] += set.MSPD;
+        sum[16] += set.Day;
+        sum[17] += set.Night;
+    }
+}

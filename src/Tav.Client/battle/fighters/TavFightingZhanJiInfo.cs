@@ -1,0 +1,53 @@
+using Tav.Data;
+
+namespace Tav.Battle;
+
+/// <summary>The battle form of a combat skill: its effects, cool-down and MP cost at the fighter's level.</summary>
+public class TavFightingZhanJiInfo
+{
+    public int Level;
+
+    public TavZhanJiModel ZhanJiModel;
+
+    /// <summary>Milliseconds until the skill may be cast again; ready at 0 or below.</summary>
+    public double NextCDTime;
+
+    public List<TavFightingEffectInfo> EffectList = new();
+
+    public TavFightingZhanJiInfo(TavZhanJiModel record, int level)
+    {
+        ZhanJiModel = record ?? throw new ArgumentNullException(nameof(record));
+        Level = level;
+        Init();
+    }
+
+    /// <summary>The skill's name, the text of every record of an action that casts it.</summary>
+    public string Name => ZhanJiModel.Name ?? string.Empty;
+
+    public void Init() => TavFightingFormEffects.Fill(EffectList, ZhanJiModel.EffectList, Level, 1, false);
+
+    public List<TavFightingEffectInfo> GetEffectList() => EffectList;
+
+    /// <summary>Share of the physical part in a hit: the record's percentage / 100.</summary>
+    public double OutputBATKRate() => ZhanJiModel.BATKRate / 100.0;
+
+    /// <summary>Share of the magical part in a hit.</summary>
+    public double OutputMATKRate() => ZhanJiModel.MATKRate / 100.0;
+
+    /// <summary>Restarts the cool-down at the record's CD seconds.</summary>
+    public void AddCD() => NextCDTime = ZhanJiModel.CD * 1000;
+
+    /// <summary>Starts the skill's effects; an instant active effect counts as running until the next countdown.</summary>
+    public void SkillAddEffectTime()
+    {
+        foreach (var effect in EffectList)
+        {
+            effect.NowContinuedTime = effect.Duration;
+            if (effect.Duration == 0 && effect.TriggerType == TriggerTypeEnum.ACTIVE)
+                effect.NowContinuedTime = 1;
+        }
+    }
+
+    /// <summary>A quarter of the record's cost at level 1, and 1/34 of it more for each further level.</summary>
+    public int OutputConsumeMP() => (int)(((Level - 1) / 34.0 + 0.25) * ZhanJiModel.MPConsume);
+}

@@ -1,0 +1,139 @@
+using Tav.Battle;
+using Tav.Client.Tests.Core;
+using Tav.Core;
+using Xunit;
+
+namespace Tav.Client.Tests.Battle;
+
+public class ReplayTests : BattleFixture
+{
+    // Small frames: the event bus checks its loops on the first frame after every 0.3 s, so a check lands within one frame of its time.
+    private const double Frame = 0.01;
+
+    [Fact]
+    public void A_map_battle_replays_one_action_a_tick_after_its_wait_and_ends_on_the_tick_after_the_last()
+    {
+        var (host, events) = ReplayScene();
+        TavClock.Provider = new FixedClock(DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000), TimeZoneInfo.Utc);
+        var p = Fighter("P", batk: 300, bdef: 0);
+        var e = Fighter("E", hp: 1000, batk: 10, index: 2);
+        var ctr = Battle(5, [p], [e]);
+        ctr.LoopFighting(false);
+        Assert.True(ctr.IsSelfWin);
+        int actions = ctr.FightingIndex;
+        var shown = new List<int>();
+        TavEventManager.StartListening("ReplayTest", TavEventTAG.FightingAction, _ => shown.Add(ctr.ShowIndex));
+
+        ctr.Wait = 1;
+        ctr.FightingUILoop(false, false, false);
+        Assert.Equal(0, ctr.ShowIndex);
+        Assert.True(TavConfig.Instance.IsFighting());
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 10000, Frame));
+
+        var ticks = events.Where(x => x.Name == TavEventTAG.FightingAction).Select(x => x.At).ToList();
+        Assert.Equal(actions + 1, ticks.Count);
+        Assert.Equal(Enumerable.Range(1, actions + 1), shown);
+        // the first check (after 0.3 s) is the wait tick; a 1000 ms period runs out at the fourth check after
+        Assert.InRange(ticks[0], 1.5, 1.56);
+        for (int i = 1; i < ticks.Count; i++)
+            Assert.InRange(ticks[i] - ticks[i - 1], 1.19, 1.25);
+        Assert.Equal(TavEventTAG.StartFighting, events[0].Name);
+        Assert.Equal(false, events[^1].Arg);
+        Assert.Equal("战斗结束: <font color='#FFCC02'>胜利</font>", ctr.LastResultLine);
+        Assert.Equal(1_700_000_000_000, ctr.LastFightingMilliSecond);
+        Assert.Equal(-1, ctr.ShowIndex);
+        Assert.Empty(ctr.AllFightingList);
+        Assert.True(TavConfig.Instance.IsNormal());
+    }
+
+    [Fact]
+    public void The_tribulation_replays_every_3000_ms_and_ends_with_its_own_line()
+    {
+        var (host, events) = ReplayScene();
+        var player = Fighter("P", hp: 1000, batk: 1000, bdef: 0, mdef: 0);
+        var lightning = Fighter("L", batk: 10, bdef: 0, mdef: 0, index: 2);
+        var ctr = Battle(3, [player], [lightning]);
+        ctr.LoopDuJieFighting();
+        ctr.Wait = 1;
+        ctr.FightingUILoop(true, false, false);
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 10000, Frame));
+
+        var strikes = events.Where(x => x.Name == TavEventTAG.ActionDuJie).Select(x => x.At).ToList();
+        Assert.Equal(9, strikes.Count);
+        // the first tick comes one period after the start and only waits; the first strike shows 6000 ms after the start
+        Assert.InRange(strikes[0], 6.0, 6.2);
+        for (int i = 1; i < strikes.Count; i++)
+            Assert.InRange(strikes[i] - strikes[i - 1], 2.99, 3.1);
+        Assert.Equal(
+            new[] { TavEventTAG.FightingAction, TavEventTAG.EndDuJie, TavEventTAG.StopFighting },
+            events.TakeLast(3).Select(x => x.Name));
+        Assert.Equal("渡劫结束: <font color='#FFCC02'>胜利</font>", ctr.LastResultLine);
+    }
+
+    [Fact]
+    public void An_action_without_records_is_passed_over_instead_of_ending_the_replay()
+    {
+        var (host, events) = ReplayScene();
+        var p = Fighter("P");
+        var e = Fighter("E", index: 2);
+        var ctr = Battle(1, [p], [e]);
+        ctr.IsSelfWin = false;
+        foreach (int index in new[] { 1, 3, 4 })
+        {
+            var r = new TavFightingRecordInfo();
+            r.TargetInit(p, e, TavFightingRecordType.BE_ATK, "普攻", index);
+            e.OutputInfoDict[index] = r;
+        }
+
+        ctr.FightingIndex = 5;
+        var shown = new List<int>();
+        TavEventManager.StartListening("ReplayTest", TavEventTAG.FightingAction, _ => shown.Add(ctr.ShowIndex));
+        ctr.FightingUILoop(false, false, false);
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 10000, Frame));
+        Assert.Equal(new[] { 1, 3, 4, 5 }, shown);
+        Assert.Equal("战斗结束: <font color='#BF382A'>失败</font>", ctr.LastResultLine);
+    }
+
+    [Fact]
+    public void Skipping_ends_at_the_next_tick_with_the_outcome_fixed_at_the_start()
+    {
+        var (host, events) = ReplayScene();
+        var p = Fighter("P", batk: 50, bdef: 0);
+        var e = Fighter("E", hp: 2000, index: 2);
+        var ctr = Battle(5, [p], [e]);
+        ctr.LoopFighting(false);
+        bool won = ctr.IsSelfWin;
+        ctr.FightingUILoop(false, false, false);
+        Assert.True(host.StepUntil(() => events.Count(x => x.Name == TavEventTAG.FightingAction) == 2, 10000, Frame));
+        ctr.IsSelfWin = !won;
+        ctr.SkipFighting();
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 1000, Frame));
+        Assert.Equal(3, events.Count(x => x.Name == TavEventTAG.FightingAction));
+        Assert.EndsWith(won ? "胜利</font>" : "失败</font>", ctr.LastResultLine);
+        Assert.Empty(ctr.AllFightingList);
+    }
+
+    [Fact]
+    public void A_replay_without_fighters_ends_at_once_and_a_duel_leaves_the_player_status_alone()
+    {
+        var (host, events) = ReplayScene();
+        var ctr = new TestCtr { ShowIndex = 7 };
+        ctr.FightingUILoop(false, false, true);
+        Assert.Equal(7, ctr.ShowIndex);
+        Assert.True(TavConfig.Instance.IsNormal());
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 1000, Frame));
+        Assert.Equal(true, events.Single(x => x.Name == TavEventTAG.StopFighting).Arg);
+        Assert.Equal("战斗结束: <font color='#BF382A'>失败</font>", ctr.LastResultLine);
+
+        events.Clear();
+        var duel = Battle(1, [Fighter("P")], [Fighter("Q", index: 2)]);
+        duel.IsSelfWin = true;
+        duel.FightingUILoop(false, true, false);
+        Assert.True(TavConfig.Instance.IsNormal());
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopSingleFighting), 1000, Frame));
+        Assert.Equal(
+            new[] { TavEventTAG.StartSingleFighting, TavEventTAG.SingleFightingAction, TavEventTAG.StopSingleFighting },
+            events.Select(x => x.Name));
+        Assert.Equal("战斗结束: <font color='#FFCC02'>胜利</font>", duel.LastResultLine);
+    }
+}

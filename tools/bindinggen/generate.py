@@ -1,0 +1,103 @@
+#!/usr/bin/env python3
+"""Generates, from the binding catalogue (catalogue.json) and the list of items looked up by name
+(lookups.json):
+
+  - the binding classes FUI_<Component> and the binder TavMainUIBinder in src/Tav.Client/ui/bindings/,
+    always written anew;
+  - the package assets/ui/TavMainUI/: package.json and one file per component with a first layout.
+    A component file that already exists is kept (pages refine their own layout by hand), unless it
+    is named with --relayout or --relayout-all is given.
+
+Usage (from the repository root):
+  python3 tools/bindinggen/generate.py                 write the code, add missing component files
+  python3 tools/bindinggen/generate.py --relayout-all  also lay out every component file again
+  python3 tools/bindinggen/generate.py --relayout MainView TopBar
+  python3 tools/bindinggen/generate.py --check         change nothing; exit 1 when the code is not
+                                                       what the catalogue gives or a file is missing
+"""
+import argparse
+import json
+import sys
+from pathlib import Path
+
+HERE = Path(__file__).resolve().parent
+ROOT = HERE.parent.parent
+sys.path.insert(0, str(HERE))
+
+import csharp  # noqa: E402
+import layout  # noqa: E402
+
+CODE_DIR = ROOT / "src/Tav.Client/ui/bindings"
+PACKAGE_DIR = ROOT / "assets/ui/TavMainUI"
+GUI_DIR = ROOT / "src/Tav.Gui"
+
+
+def load():
+    catalogue = json.loads((HERE / "catalogue.json").read_text(encoding="utf-8"))
+    lookups = json.loads((HERE / "lookups.json").read_text(encoding="utf-8"))["lookups"]
+    return catalogue, lookups
+
+
+def dump(obj):
+    return json.dumps(obj, ensure_ascii=False, indent=1) + "\n"
+
+
+def main():
+    ap = argparse.ArgumentParser(description="Generates the TavMainUI bindings and package.")
+    ap.add_argument("--check", action="store_true")
+    ap.add_argument("--relayout-all", action="store_true")
+    ap.add_argument("--relayout", nargs="*", default=[])
+    args = ap.parse_args()
+
+    catalogue, lookups = load()
+    by_component = {b["component"]: b for b in catalogue["bindings"]}
+    unknown = [n for n in args.relayout if n not in by_component]
+    if unknown:
+        print("not components of the catalogue: " + ", ".join(unknown), file=sys.stderr)
+        return 2
+
+    code = csharp.sources(catalogue, GUI_DIR)
+    package = {"package.json": dump({"id": catalogue["id"], "name": catalogue["package"]})}
+    for b in catalogue["bindings"]:
+        package[b["component"] + ".json"] = dump(layout.layout(b, by_component, lookups))
+
+    faults = []
+    if args.check:
+        for name, text in code.items():
+            p = CODE_DIR / name
+            if not p.exists() or p.read_text(encoding="utf-8") != text:
+                faults.append(f"{p.relative_to(ROOT)} differs from what the catalogue gives")
+        for p in CODE_DIR.glob("*.cs"):
+            if p.name not in code:
+                faults.append(f"{p.relative_to(ROOT)} is not made from the catalogue")
+        for name in package:
+            if not (PACKAGE_DIR / name).exists():
+                faults.append(f"{(PACKAGE_DIR / name).relative_to(ROOT)} is missing")
+        for f in faults:
+            print(f, file=sys.stderr)
+        return 1 if faults else 0
+
+    CODE_DIR.mkdir(parents=True, exist_ok=True)
+    for p in CODE_DIR.glob("FUI_*.cs"):
+        if p.name not in code:
+            p.unlink()
+    for name, text in code.items():
+        p = CODE_DIR / name
+        if not p.exists() or p.read_text(encoding="utf-8") != text:
+            p.write_text(text, encoding="utf-8")
+    PACKAGE_DIR.mkdir(parents=True, exist_ok=True)
+    written = 0
+    for name, text in package.items():
+        p = PACKAGE_DIR / name
+        component = name[:-5]
+        if p.exists() and not (args.relayout_all or component in args.relayout or name == "package.json"):
+            continue
+        if not p.exists() or p.read_text(encoding="utf-8") != text:
+            p.write_text(text, encoding="utf-8")
+            written += 1
+    print(f"{len(code)} C# files in {CODE_DIR.relative_to(ROOT)}, {written} package files written in {PACKAGE_DIR.relative_to(ROOT)}")
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
