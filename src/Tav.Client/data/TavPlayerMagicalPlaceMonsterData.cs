@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Tav.Battle;
+
 namespace Tav.Data;
 
 /// <summary>A monster of a secret realm as the server last saw it.</summary>
@@ -22,4 +25,8 @@ public class TavPlayerMagicalPlaceMonsterData
     public TavMagicalPlaceAreaData? MagicalPlaceAreaData;
 
     public TavMagicalPlaceMonsterData? MonsterData;
+
+    /// <summary>The monster's fighter while a battle runs; not part of the reply.</summary>
+    [JsonIgnore]
+    public TavFightingInfo? FightingInfo;
 }

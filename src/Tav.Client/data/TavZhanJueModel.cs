@@ -1,3 +1,5 @@
+using Tav.Battle;
+
 namespace Tav.Data;
 
 /// <summary>Configuration record of a battle art: its properties and the battle skills it grants.</summary>
@@ -37,4 +39,8 @@ public class TavZhanJueModel
 
     /// <summary>The extra mana-use fraction of the art's star grade; 0 outside 1 to 5.</summary>
     public double AddMoreUseMPPercent() => Star is >= 1 and <= 5 ? MoreUseMPPercent[Star - 1] : 0;
+
+    /// <summary>A new set: the battle art's properties scaled by its level's percentage, attack factor 0.</summary>
+    public TavBasePropertiesInfo GetProperties(int level) =>
+        new(Properties ?? new TavBasePropertiesInfo(), TavFightingTool.ZhanJuePercent(level), 0);
 }
