@@ -11,16 +11,7 @@ public class MedicineMaterialData
 
     private TavSpiritObjectMaterialModel? materialModel;
 
-    private bool materialLoaded;
-
     /// <summary>The material's configuration record, loaded on the first call.</summary>
-    public TavSpiritObjectMaterialModel? GetSpiritObjectMaterialModel()
-    {
-        if (!materialLoaded)
-        {
-            materialModel = TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(SpiritObjectMaterialId);
-            materialLoaded = true;
-        }
-        return materialModel;
-    }
+    public TavSpiritObjectMaterialModel? GetSpiritObjectMaterialModel() =>
+        TavConfigRecordCache.Lookup(ref materialModel, SpiritObjectMaterialId, static r => r.id);
 }

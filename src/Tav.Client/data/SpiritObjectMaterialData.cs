@@ -17,15 +17,6 @@ public class SpiritObjectMaterialData
 
     private TavSpiritObjectMaterialModel? materialModel;
 
-    private bool materialLoaded;
-
-    public TavSpiritObjectMaterialModel? GetSpiritObjectMaterialModel()
-    {
-        if (!materialLoaded)
-        {
-            materialModel = TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(SpiritObjectMaterialId);
-            materialLoaded = true;
-        }
-        return materialModel;
-    }
+    public TavSpiritObjectMaterialModel? GetSpiritObjectMaterialModel() =>
+        TavConfigRecordCache.Lookup(ref materialModel, SpiritObjectMaterialId, static r => r.id);
 }

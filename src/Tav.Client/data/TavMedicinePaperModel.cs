@@ -22,5 +22,5 @@ public class TavMedicinePaperModel
     private TavMedicineModel? medicineModel;
 
     /// <summary>The medicine the recipe makes, loaded on first use; none when its record is missing.</summary>
-    public TavMedicineModel? GetMedicineModel() => medicineModel ??= TavConfigRecordLookup.LoadData<TavMedicineModel>(id);
+    public TavMedicineModel? GetMedicineModel() => TavConfigRecordCache.Lookup(ref medicineModel, id, static r => r.id);
 }

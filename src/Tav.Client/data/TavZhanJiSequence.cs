@@ -10,5 +10,5 @@ public class TavZhanJiSequence
     private TavZhanJiModel? zhanJiModel;
 
     /// <summary>The skill's configuration record, loaded by <see cref="zhanJiId"/> on first use.</summary>
-    public TavZhanJiModel? GetZhanJiModel() => zhanJiModel ??= TavConfigRecordLookup.LoadData<TavZhanJiModel>(zhanJiId);
+    public TavZhanJiModel? GetZhanJiModel() => TavConfigRecordCache.Lookup(ref zhanJiModel, zhanJiId, static r => r.id);
 }
