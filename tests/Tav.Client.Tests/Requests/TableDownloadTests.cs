@@ -65,10 +65,11 @@ public class TableDownloadTests
     }
 
     [Theory]
-    [InlineData((byte)83, 0)]
-    [InlineData((byte)0, 500)]
-    [InlineData((byte)0, 0)]
-    public void AFailingTable_KeepsItsRowsAndItsVersion_AndTheDownloadGoesOn(byte status, int code)
+    [InlineData((byte)83, 0, false)]
+    [InlineData((byte)83, 0, true)]
+    [InlineData((byte)0, 500, false)]
+    [InlineData((byte)0, 0, false)]
+    public void AFailingTable_KeepsItsRowsAndItsVersion_AndTheDownloadGoesOn(byte status, int code, bool emptyBody)
     {
         using var f = new RequestFixture();
         f.OpenStore();
@@ -77,10 +78,10 @@ public class TableDownloadTests
         f.Server.State.Upgrade["monsterVer"] = 2;
         f.Server.State.Upgrade["sectVer"] = 3;
         CheckVersions(f);
-        // the monster table fails: by status, by code, or with a payload that is not a list of records
+        // the monster table fails: by status (with or without a body), by code, or with a payload that is not a list of records
         f.Server.Handle(4, (byte)PropCMD.MONSTER, (request, _) => code == 0 && status == 0
             ? new ServerReply(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(0, "", new { id = 1 }))
-            : new ServerReply(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(code, "表错误"), status));
+            : new ServerReply(request.Module, request.Cmd, request.Sn, emptyBody ? null : ServerReply.Envelope(code, "表错误"), status));
         var done = 0;
         TavResponseInitDataCtr.Instance.OnInitDataHandler += (_, _) => done++;
 

@@ -4,8 +4,8 @@ using Tav.Core;
 namespace Tav.Net;
 
 /// <summary>
-/// Replies of the configuration-table module: each reply stores its table (a failed one keeps the
-/// stored table and its version), shows the progress on the alert bar and asks for the next table;
+/// Replies of the configuration-table module: each reply stores its table (a failed or empty one keeps
+/// the stored table and its version), shows the progress on the alert bar and asks for the next table;
 /// after the last, the alert bar is hidden and <see cref="OnInitDataHandler"/> is raised.
 /// </summary>
 public sealed class TavResponseInitDataCtr : TavSingleClass<TavResponseInitDataCtr>, ITavResponseModuleCtr
@@ -19,7 +19,8 @@ public sealed class TavResponseInitDataCtr : TavSingleClass<TavResponseInitDataC
     {
         ArgumentNullException.ThrowIfNull(response);
         var sender = TavNetSendInitDataHelper.Instance;
-        if (response.value is byte[] { Length: > 0 }) TavGameInitDataCtr.Instance.SaveData(response);
+        // a reply without a body stores nothing too, and like a failed one keeps the table's version
+        TavGameInitDataCtr.Instance.SaveData(response);
         var index = sender.LoadDataList.IndexOf((PropCMD)response.cmd);
         ShowProcessView(index + 1);
         TavLog.Red("LoadDataList: " + index.ToString(CultureInfo.InvariantCulture) + " _ " + (PropCMD)response.cmd);
