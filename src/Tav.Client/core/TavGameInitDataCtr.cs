@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
+using Tav.Data;
+using Tav.Net;
 
 namespace Tav.Core;
 
@@ -39,6 +41,14 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     /// <summary>The version record stored on the phone (an empty one when none is stored).</summary>
     public TavUpgradeVO? LocalUpgradeVO;
 
+    private readonly HashSet<PropCMD> failedTables = new();
+
+    /// <summary>
+    /// The tables of this sign-in's download whose reply failed or could not be stored: they keep their
+    /// stored rows, and <see cref="SaveUpgradeVO"/> keeps their stored version so they are fetched again.
+    /// </summary>
+    public IReadOnlyCollection<PropCMD> FailedTables => failedTables;
+
     /// <summary>Keeps the store of the scene and creates the configuration table when it is missing.</summary>
     public void SetDBManager(TavSQLManager? handle)
     {
@@ -69,6 +79,16 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         var records = new List<T>();
         foreach (var row in Query(SelectByClass, name))
             if (TavStoreCodec.Decode<T>(row.Value, row.Key) is { } record) records.Add(record);
+        return records;
+    }
+
+    /// <summary>Every readable stored record of the class, in the order the query returns them; unreadable rows are logged and left out.</summary>
+    public List<object> LoadAllData(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        var records = new List<object>();
+        foreach (var row in Query(SelectByClass, type.Name))
+            if (TavStoreCodec.Decode(type, row.Value, row.Key) is { } record) records.Add(record);
         return records;
     }
 
@@ -121,17 +141,64 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     {
         RemoteUpgradeVO = remote;
         LocalUpgradeVO = LoadLocalUpgradeVO() ?? new TavUpgradeVO();
+        failedTables.Clear();
+    }
+
+    /// <summary>
+    /// Stores the table of a configuration-table reply (by its command, 1 to 18) in place of the stored
+    /// one. A failed reply (status or code), a reply without a list, a table without a record class
+    /// here, or a store that fails leaves the stored table as it was and marks the table failed, so
+    /// that its version does not advance. Returns whether the table was replaced.
+    /// </summary>
+    public bool SaveData(TavResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        var entry = TavInitDataTable.Find(response.cmd);
+        if (entry == null)
+        {
+            TavLog.Yellow("configuration table reply with the unknown command " + response.cmd.ToString(CultureInfo.InvariantCulture) + ": nothing stored");
+            return false;
+        }
+        var stored = false;
+        if (!response.IsAllOK())
+            TavLog.Red($"configuration table {entry.Cmd}: the reply failed (status {response.status.ToString(CultureInfo.InvariantCulture)}, code {(response.CommonVO?.Code ?? -1).ToString(CultureInfo.InvariantCulture)}); the stored table is kept");
+        else if (entry.Save == null)
+            TavLog.Red($"configuration table {entry.Cmd}: no record class to store it; the stored table is kept");
+        else
+        {
+            try
+            {
+                stored = entry.Save(this, response.CommonVO!);
+            }
+            catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException)
+            {
+                TavLog.Red($"configuration table {entry.Cmd}: the records do not read ({e.Message}); the stored table is kept");
+            }
+        }
+        if (stored) failedTables.Remove(entry.Cmd);
+        else failedTables.Add(entry.Cmd);
+        return stored;
     }
 
     /// <summary>The stored version record, or nothing.</summary>
     public TavUpgradeVO? LoadLocalUpgradeVO() =>
         (TavUpgradeVO?)LoadRow(typeof(TavUpgradeVO), nameof(TavUpgradeVO), nameof(TavUpgradeVO));
 
-    /// <summary>Stores the server's version record as the only version row, so the stored versions equal the server's.</summary>
+    /// <summary>
+    /// Stores the server's version record as the only version row, so the stored versions equal the
+    /// server's; a table of <see cref="FailedTables"/> keeps its stored version instead.
+    /// </summary>
     public bool SaveUpgradeVO()
     {
         var remote = RemoteUpgradeVO;
         if (remote == null) return false;
+        if (failedTables.Count > 0)
+        {
+            var local = LocalUpgradeVO ?? new TavUpgradeVO();
+            remote = TavJsonHelper.ObjectToObject<TavUpgradeVO>(remote)!;
+            foreach (var entry in TavInitDataTable.Entries)
+                if (failedTables.Contains(entry.Cmd)) entry.SetVersion(remote, entry.GetVersion(local));
+        }
         return WithStore("storing the version record", store =>
         {
             Write(store, remote, nameof(TavUpgradeVO), nameof(TavUpgradeVO));

@@ -11,6 +11,9 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
     /// <summary>Mental-method rows by their mental-method id.</summary>
     public Dictionary<int, TavPlayerXinFaModel> XinFaModelDict = new();
 
+    /// <summary>The character's companion beasts by their id.</summary>
+    public Dictionary<int, TavMonsterPetModel> MonsterPetModelDict = new();
+
     /// <summary>Formation rows by their row id.</summary>
     public Dictionary<int, TavPlayerZhenFaModel> ZhenFaModelWithIdDict = new();
 

@@ -15,4 +15,12 @@ public class TavMedicineModel
     public string? Description;
 
     public List<TavEffectModel>? EffectList;
+
+    /// <summary>A practice pill: one of its effects raises the practice speed.</summary>
+    public bool IsPractice() => HasEffect(TavEffectEnum.Practice_SPD);
+
+    /// <summary>A burst pill: one of its effects raises the burst rate.</summary>
+    public bool IsYinYao() => HasEffect(TavEffectEnum.SP_Burst_Rate);
+
+    private bool HasEffect(TavEffectEnum effect) => EffectList?.Exists(e => e != null && e.id == effect) ?? false;
 }

@@ -1,6 +1,6 @@
 namespace Tav.Data;
 
-/// <summary>Configuration record of a recipe.</summary>
+/// <summary>Configuration record of a recipe: it makes the medicine with the recipe's own id from its materials.</summary>
 public class TavMedicinePaperModel
 {
     public int id;
@@ -16,4 +16,11 @@ public class TavMedicinePaperModel
     public int MinOutput;
 
     public int MaxOutput;
+
+    public List<MedicineMaterialData>? MaterialList;
+
+    private TavMedicineModel? medicineModel;
+
+    /// <summary>The medicine the recipe makes, loaded on first use; none when its record is missing.</summary>
+    public TavMedicineModel? GetMedicineModel() => TavConfigRecordCache.Lookup(ref medicineModel, id, static r => r.id);
 }

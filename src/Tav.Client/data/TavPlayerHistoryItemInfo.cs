@@ -1,7 +1,9 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>One event line of a history record.</summary>
-public class TavPlayerHistoryItemInfo
+public class TavPlayerHistoryItemInfo : TavBaseInfo
 {
     public string? EventStr;
 }

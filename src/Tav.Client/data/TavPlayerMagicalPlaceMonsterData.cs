@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Tav.Battle;
+
 namespace Tav.Data;
 
 /// <summary>A monster of a secret realm as the server last saw it.</summary>
@@ -18,4 +21,12 @@ public class TavPlayerMagicalPlaceMonsterData
     public double TrueX;
 
     public double TrueY;
+
+    public TavMagicalPlaceAreaData? MagicalPlaceAreaData;
+
+    public TavMagicalPlaceMonsterData? MonsterData;
+
+    /// <summary>The monster's fighter while a battle runs; not part of the reply.</summary>
+    [JsonIgnore]
+    public TavFightingInfo? FightingInfo;
 }

@@ -33,6 +33,21 @@ public class TavRewardInfo
         return text;
     }
 
+    /// <summary>The description of the reward's item (materials, medicines and consumables, seeds, special objects); empty otherwise.</summary>
+    public string GetDescription()
+    {
+        var description = Type switch
+        {
+            TavRewardTypeEnum.SPIRIT_PLANT_MATERIAL or TavRewardTypeEnum.SPIRIT_MINE_MATERIAL =>
+                TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(TargetId)?.Description,
+            TavRewardTypeEnum.MEDICINE or TavRewardTypeEnum.CONSUMABLE => GetMedicineModel()?.Description,
+            TavRewardTypeEnum.SPIRIT_PLANT_SEED => TavConfigRecordLookup.LoadData<TavSpiritPlantSeedModel>(TargetId)?.Description,
+            TavRewardTypeEnum.SPECIAL_OBJECT => TavConfigRecordLookup.LoadData<TavSpecialObjectModel>(TargetId)?.Description,
+            _ => null,
+        };
+        return description ?? "";
+    }
+
     public TavMedicineModel? GetMedicineModel() => TavConfigRecordLookup.LoadData<TavMedicineModel>(TargetId);
 
     public TavMagicalPlaceModel? GetMagicalPlaceModel() => TavConfigRecordLookup.LoadData<TavMagicalPlaceModel>(TargetId);
@@ -128,6 +143,23 @@ public class TavRewardInfo
                 return (TargetValue switch { 1 => "月卡", 2 => "季卡", 3 => "年卡", 4 => "永恒卡", _ => "" }, 0, 0);
             case TavRewardTypeEnum.MAGICAL_PLACE:
                 return ("获得秘境线索", TargetLevel, GetMagicalPlaceModel()?.Star ?? 0);
+            case TavRewardTypeEnum.REFRESH_MAGICAL_PLACE:
+            {
+                var m = GetMagicalPlaceModel();
+                return ("刷新秘境 " + (m?.OutputReward(0, false) ?? ""), TargetLevel, m?.Star ?? 0);
+            }
+            case TavRewardTypeEnum.ZHEN_QI:
+            {
+                var m = TavConfigRecordLookup.LoadData<TavSpiritObjectModel>(TargetId);
+                return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
+            }
+            case TavRewardTypeEnum.MONSTER_PET_EXP:
+            {
+                var pets = TavAbilityCtr.Instance.MonsterPetModelDict;
+                return (pets.TryGetValue(TargetId, out var pet) && pet != null
+                    ? pet.OutputLevelStr() + " " + pet.GetName(-1) + " 经验"
+                    : "", 0, 0);
+            }
             default:
                 return ("", 0, 0);
         }

@@ -7,7 +7,7 @@ public class TavSpecialObjectModel
 
     public string? Name;
 
-    public int Type;
+    public SpecialObjectTypeEnum Type;
 
     public string? Description;
 

@@ -1,6 +1,6 @@
 namespace Tav.Data;
 
-/// <summary>Configuration record of a formation.</summary>
+/// <summary>Configuration record of a formation: properties, effects and the materials that building it takes.</summary>
 public class TavZhenFaModel
 {
     public int id;
@@ -16,4 +16,9 @@ public class TavZhenFaModel
     public TavBasePropertiesInfo? Properties;
 
     public List<TavEffectModel>? EffectList;
+
+    public List<TavZhenFaMaterialData>? MaterialList;
+
+    /// <summary>A formation's description at any level is a single line break.</summary>
+    public string OutputDesc(int level) => "\n";
 }

@@ -27,4 +27,14 @@ public interface ITavShell
 
     /// <summary>The application is paused or has lost the focus; reconnection waits meanwhile.</summary>
     bool IsApplicationPaused { get; }
+
+    /// <summary>Shows the alert bar with a title, a text and the progress current of total.</summary>
+    void ContinueShowAlertBar(string title, string text, int current, int total, bool flag)
+    {
+    }
+
+    /// <summary>Hides the alert bar.</summary>
+    void HideAlertBar()
+    {
+    }
 }

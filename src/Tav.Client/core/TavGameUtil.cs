@@ -1,0 +1,28 @@
+using Tav.Data;
+
+namespace Tav.Core;
+
+/// <summary>Static game utilities shared by the pages.</summary>
+public static class TavGameUtil
+{
+    /// <summary>How many reward names one display line holds.</summary>
+    public const int RewardsPerLine = 3;
+
+    /// <summary>The rewards' display names in order, joined by " | ", at most three to a line.</summary>
+    public static List<string> RewardListToStringList(IReadOnlyList<TavRewardInfo>? list)
+    {
+        var lines = new List<string>();
+        if (list == null) return lines;
+        var names = new List<string>();
+        foreach (var reward in list)
+        {
+            if (reward == null) continue;
+            names.Add(reward.OutputName(true, true, true, 0, TavColor.FlatYellowHS()));
+            if (names.Count < RewardsPerLine) continue;
+            lines.Add(string.Join(" | ", names));
+            names.Clear();
+        }
+        if (names.Count > 0) lines.Add(string.Join(" | ", names));
+        return lines;
+    }
+}

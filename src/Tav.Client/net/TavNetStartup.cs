@@ -1,0 +1,25 @@
+using Tav.Core;
+using Tav.Data;
+
+namespace Tav.Net;
+
+/// <summary>
+/// What the game's start-up sets up for the account and player road: the reply controllers of the
+/// configuration, user, player, home and configuration-table modules in the response router, the
+/// configuration-record lookups of the data records over the local store, and the current
+/// character's id for the per-player rows.
+/// </summary>
+public static class TavNetStartup
+{
+    public static void Init()
+    {
+        TavResponseConfigCtr.Register();
+        TavResponseUserCtr.Register();
+        TavResponsePlayerCtr.Register();
+        TavResponseHomeCtr.Register();
+        TavResponseInitDataCtr.Register();
+        TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
+        TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
+        TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;
+    }
+}

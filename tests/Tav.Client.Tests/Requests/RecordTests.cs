@@ -1,0 +1,168 @@
+using Tav.Core;
+using Tav.Data;
+using Xunit;
+
+namespace Tav.Client.Tests.Requests;
+
+/// <summary>The rules of the ability, material, battle-plan and small records.</summary>
+public sealed class RecordTests : IDisposable
+{
+    private readonly RequestFixture f = new(connect: false);
+
+    public void Dispose() => f.Dispose();
+
+    [Theory]
+    [InlineData(1, 25)]
+    [InlineData(2, 27)]
+    [InlineData(35, 125)]
+    public void ManaCost_GrowsWithTheLevel(int level, int cost) =>
+        Assert.Equal(cost, new TavZhanJiModel { MPConsume = 100 }.OutputConsumeMP(level));
+
+    [Fact]
+    public void SkillText_ShowsOnlyWhatTheSkillHas()
+    {
+        var effect = new TavEffectModel { id = TavEffectEnum.Practice_SPD };
+        var effectLine = "\n[" + effect.OutputDesc(1, 1) + "]\n";
+        Assert.Equal(effectLine, new TavZhanJiModel { EffectList = [effect] }.Output(1, 1));
+        Assert.Equal("", new TavZhanJiModel().Output(1, 1));
+        var y = (string t) => t.AddYellowColor();
+        Assert.Equal("MP消耗: " + y("25") + "\nCD: " + y("3") + "\n物伤占: " + y("100%") + "\n法伤占: " + y("0%") + "\n",
+            new TavZhanJiModel { MPConsume = 100, CD = 3, BATKRate = 100 }.Output(1, 1));
+        Assert.Equal(1.0, new TavZhanJiModel { BATKRate = 100 }.OutputBATKRate());
+        Assert.Equal(effectLine, new TavXinFaModel { EffectList = [effect] }.OutputDesc(1, 1));
+        Assert.Equal("", new TavXinFaModel { Description = "不用" }.OutputDesc(3, 1));
+        Assert.Equal("\n", new TavZhenFaModel().OutputDesc(9));
+    }
+
+    [Theory]
+    [InlineData(0, 0.0)]
+    [InlineData(1, 0.01)]
+    [InlineData(3, 0.03)]
+    [InlineData(5, 0.05)]
+    [InlineData(6, 0.0)]
+    public void BattleArt_ExtraManaUse_ByStar(int star, double percent) =>
+        Assert.Equal(percent, new TavZhanJueModel { Star = star }.AddMoreUseMPPercent());
+
+    [Fact]
+    public void SkillAndArtDictionaries_LoadOnce()
+    {
+        f.OpenStore();
+        TavGameInitDataCtr.Instance.SaveData(new List<TavZhanJiModel> { new() { id = 1, Name = "斩" } });
+        TavGameInitDataCtr.Instance.SaveData(new List<TavZhanJueModel> { new() { id = 5, Star = 2 }, new() { id = 6, Star = 3 } });
+        var art = new TavZhanJueModel { ZhanJiList = [new() { ZhanJiId = 1 }, new() { ZhanJiId = 2 }] };
+        var skills = art.GetZhanJiDict();
+        Assert.Equal("斩", skills[1]!.Name);
+        Assert.Null(skills[2]);
+        Assert.Same(skills, art.GetZhanJiDict());
+
+        var set = TavZhanJiSequenceSet.CreateZhanJiSequenceSet(4);
+        Assert.Equal((4, "", ZhanJiSeqSetTriggerTypeEnum.COMMON), (set.index, set.title, set.triggerType));
+        Assert.Empty(set.GetZhanJueModelDict());
+        Assert.Equal(0, set.AddMoreZhanJueMPUsePercent());
+
+        var plan = new TavZhanJiSequenceSet { zhanJueList = [5, 6] };
+        Assert.Equal(0.05, plan.AddMoreZhanJueMPUsePercent(), 12);
+        plan.zhanJueList.Add(7);
+        Assert.Equal(2, plan.GetZhanJueModelDict().Count);
+        Assert.Equal("斩", new TavZhanJiSequence { zhanJiId = 1 }.GetZhanJiModel()!.Name);
+    }
+
+    [Fact]
+    public void SlotBox_ShowsItsProgress()
+    {
+        var box = new TavFabaoSlotBox { lv = 3, list = [new() { count = 20 }, new() { count = 30 }, new() { count = 0 }] };
+        Assert.Equal("50 / 300", box.OutputProcess());
+        var empty = new TavFabaoSlotBox { lv = 3 };
+        Assert.Equal("", empty.OutputProcess());
+        empty.ResetSlotList();
+        Assert.Equal(0, empty.SlotPropertiesBox.HP);
+    }
+
+    [Theory]
+    [InlineData(20030401, 1, 0.1)]
+    [InlineData(20030401, 2, 0.15)]
+    [InlineData(20030401, 3, 0.175)]
+    [InlineData(20030401, 5, 0.175)]
+    [InlineData(20030401, 0, 0.0)]
+    [InlineData(20030401, -2, 0.0)]
+    [InlineData(20050501, 2, 0.3)]
+    [InlineData(12345, 3, 0.0)]
+    public void BoosterMaterial_ChanceHalvesPieceByPiece(int id, int count, double bonus) =>
+        Assert.Equal(bonus, new TavSpiritObjectMaterialModel { id = id }.OutputMedicineProbability(count), 12);
+
+    [Fact]
+    public void BoosterMaterial_Texts()
+    {
+        Assert.Equal("增加高品丹成丹率: 15%~7.5%~3.75% (效果递减，限3次)", new TavSpiritObjectMaterialModel { id = 20040701 }.OutputMakeMedicineSpecial());
+        Assert.Equal("增加高品丹成丹率:  (效果递减，限3次)", new TavSpiritObjectMaterialModel { id = 1 }.OutputMakeMedicineSpecial());
+    }
+
+    [Theory]
+    [InlineData(1700113, false)]
+    [InlineData(1700114, true)]
+    [InlineData(1700119, true)]
+    [InlineData(1700120, false)]
+    public void SpecialObjects_WithoutLevel(int id, bool hide) => Assert.Equal(hide, TavSpecialObjectModel.ShouldHideLevel(id));
+
+    [Fact]
+    public void MedicineKinds_ByTheirEffects()
+    {
+        var both = new TavMedicineModel { EffectList = [new() { id = TavEffectEnum.Practice_SPD }, new() { id = TavEffectEnum.SP_Burst_Rate }] };
+        Assert.True(both.IsPractice() && both.IsYinYao());
+        Assert.False(new TavMedicineModel().IsPractice());
+    }
+
+    [Fact]
+    public void RecipeAndMaterialEntries_LoadTheirRecordsOnce()
+    {
+        f.OpenStore();
+        TavGameInitDataCtr.Instance.SaveData(new List<TavMedicineModel> { new() { id = 500101, Name = "聚气丹" } });
+        TavGameInitDataCtr.Instance.SaveData(new List<TavSpiritObjectMaterialModel> { new() { id = 11, Name = "玄铁" } });
+        Assert.Equal("聚气丹", new TavMedicinePaperModel { id = 500101 }.GetMedicineModel()!.Name);
+        Assert.Null(new TavMedicinePaperModel { id = 9 }.GetMedicineModel());
+        var entry = new SpiritObjectMaterialData { SpiritObjectMaterialId = 11 };
+        var first = entry.GetSpiritObjectMaterialModel();
+        Assert.Equal("玄铁", first!.Name);
+        Assert.Same(first, entry.GetSpiritObjectMaterialModel());
+        var paperEntry = new MedicineMaterialData { SpiritObjectMaterialId = 11 };
+        Assert.Same(paperEntry.GetSpiritObjectMaterialModel(), paperEntry.GetSpiritObjectMaterialModel());
+    }
+
+    [Theory]
+    [InlineData(0.123f, 13)]
+    [InlineData(0.2f, 20)]
+    [InlineData(0f, 0)]
+    public void Research_ShowsItsValueInPerCent(float va, int shown)
+    {
+        var research = new TavResearchInfo { va = va };
+        Assert.Equal(shown, research.ShowVA());
+        Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", research.OuputValue());
+    }
+
+    [Fact]
+    public void ElementAndSkillValues_FromLists()
+    {
+        var wx = new TavWuXingInfo([1, 2, 3, 4, 5, 6]);
+        Assert.Equal((1, 2, 3, 4, 5), (wx.WXJin, wx.WXMu, wx.WXShui, wx.WXHuo, wx.WXTu));
+        Assert.Equal(0, new TavWuXingInfo([7]).WXMu);
+        var skill = new TavSkillAddValueInfo([0.5, 0.1, 2]);
+        Assert.Equal((0.5, 0.1, 2.0), (skill.Base, skill.AddValue, skill.Max));
+        Assert.Equal([1, 2, 3, 4, 5], new[] { WXEnum.J, WXEnum.M, WXEnum.S, WXEnum.H, WXEnum.T }.Select(e => (int)e));
+    }
+
+    [Fact]
+    public void SmallReplyRecords_Decode()
+    {
+        var notice = TavJsonHelper.StringToObject<TavNoticeInfo>("""{"Id":3,"OpStatus":-1,"TargetType":2,"Action":{"Type":-1}}""")!;
+        Assert.Equal((TavOpStatusEnum.OFFLINE, NoticeTargetTypeEnum.SECT, NoticeActionTypeEnum.OFFLINE), (notice.OpStatus, notice.TargetType, notice.Action!.Type));
+        var rank = new TavPropRankInfo { mainLv = 12 };
+        Assert.Equal(TavNameHelper.PlayerMainLevel(12), rank.ShowMainLevel());
+        var monsters = new List<TavPlayerMagicalPlaceMonsterData>
+        {
+            new() { MonsterId = 201, CurrentHp = 77, MagicalPlaceAreaData = new() { AreaId = 4 }, MonsterData = new() { id = 9 } },
+        };
+        var update = TavUpdateMyMagicalPlaceData.FromMonsters(monsters).Single();
+        Assert.Equal((201, 4, 9, 77L), (update.monsterId, update.areaId, update.mdId, update.chp));
+        Assert.Equal("""{"monsterId":201,"areaId":4,"mdId":9,"chp":77}""", TavJsonHelper.ObjectToJsonString(update));
+    }
+}

@@ -1,0 +1,92 @@
+using Tav.Client.Tests.Net;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Net;
+using Tav.TestServer;
+
+namespace Tav.Client.Tests.Requests;
+
+/// <summary>
+/// The loopback server and client of the connection tests with this road's reply controllers
+/// registered, a recording idle controller, a shell that records the alert bar, and the global state
+/// back at its start. <see cref="OpenStore"/> adds a real local store in a temporary folder.
+/// </summary>
+public sealed class RequestFixture : IDisposable
+{
+    public readonly Loopback Loop;
+    public readonly FakeHangUpLink HangUp = new();
+    public readonly AlertBarShell Shell = new();
+    private string? _folder;
+    private TavSQLManager? _store;
+
+    public RequestFixture(bool connect = true)
+    {
+        ResetState();
+        Loop = new Loopback(connect);
+        TavShell.Current = Shell;
+        TavHangUpLink.Current = HangUp;
+        TavNetStartup.Init();
+    }
+
+    public TestGameServer Server => Loop.Server;
+
+    /// <summary>A real SQLite store on a fresh file, handed to the configuration tables.</summary>
+    public TavSQLManager OpenStore()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "tav-requests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        _store = new SceneObject(TavSQLManager.AccountSceneObjectName, Loop.Host.Runtime).AddComponent<TavSQLManager>();
+        _store.DatabasePath = Path.Combine(_folder, "store.db");
+        TavDBCtr.Init(_store);
+        return _store;
+    }
+
+    public void Wait(Func<bool> condition, string what) => Loop.Wait(condition, what);
+
+    /// <summary>Waits for the frame of a module's command that arrives after <paramref name="skip"/> frames.</summary>
+    public ReceivedFrame WaitFrame(ModuleEnum module, byte cmd, int skip = 0)
+    {
+        ReceivedFrame? found = null;
+        Wait(() => (found = Server.Frames.Skip(skip).FirstOrDefault(f => f.Module == (byte)module && f.Cmd == cmd)) != null,
+            $"a frame of {module}/{cmd}");
+        return found!;
+    }
+
+    public void Dispose()
+    {
+        foreach (var module in new[] { ModuleEnum.CONFIG, ModuleEnum.USER, ModuleEnum.PLAYER, ModuleEnum.HOME, ModuleEnum.PROP })
+            TavResponseCtr.UnregisterModule(module);
+        _store?.Close();
+        Loop.Dispose();
+        ResetState();
+        if (_folder != null)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a file still held open is left to the system's temporary-file clean-up
+            }
+        }
+    }
+
+    private static void ResetState()
+    {
+        TavConfig.ResetAllForTests();
+        TavHangUpLink.ResetForTests();
+        TavGameInitDataCtr.ResetForTests();
+        TavElevatePropRecordDataCtr.ResetForTests();
+        TavDBCtr.ResetForTests();
+        TavConfigRecordLookup.Loader = null;
+        TavConfigRecordListLookup.Loader = null;
+        TavResponseConfigCtr.ResetForTests();
+        TavResponseUserCtr.ResetForTests();
+        TavResponsePlayerCtr.ResetForTests();
+        TavResponseHomeCtr.ResetForTests();
+        TavResponseInitDataCtr.ResetForTests();
+        TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
+    }
+}
