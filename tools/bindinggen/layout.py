@@ -243,7 +243,7 @@ def natural_size(b):
         if name.startswith("Fighting"):
             return [190, 150]
         if name == "WorldLabelBtn":
-            return [120, 40]
+            return [120, 44]
         if name.startswith("ListBtn"):
             return [200, 64]
         return [190, 68]
@@ -327,13 +327,19 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
         bh = 68 if nb <= 9 else 58
         rows = (nb + cols - 1) // cols
         bh = max(44, min(bh, (h * 0.6 - (rows - 1) * gap) / rows))
-        grid_h = rows * bh + (rows - 1) * gap
+        # a row is as high as the tallest button that keeps its own size (a joystick)
+        row_h = [bh] * rows
+        for i, c in enumerate(buttons):
+            if c["kind"].startswith("FUI_") and c["kind"][4:] in SELF_SIZED:
+                row_h[i // cols] = max(row_h[i // cols], natural_size(catalogue[c["kind"][4:]])[1])
+        grid_h = sum(row_h) + (rows - 1) * gap
         bw = min(260, (w - (cols - 1) * gap) / cols)
         gx = x + (w - (cols * bw + (cols - 1) * gap)) / 2
         gy = y + h - grid_h
         for i, c in enumerate(buttons):
             rr, cc = divmod(i, cols)
-            comp.add(node_for(c, gx + cc * (bw + gap), gy + rr * (bh + gap), bw, bh, catalogue, texts.get(c["name"])))
+            ry = gy + sum(row_h[:rr]) + rr * gap
+            comp.add(node_for(c, gx + cc * (bw + gap), ry, bw, row_h[rr], catalogue, texts.get(c["name"])))
         bottom = gy - gap
     else:
         bottom = y + h
@@ -419,6 +425,20 @@ def extras_for(b, lookups):
     return out
 
 
+def is_full_bg(ch):
+    return ch["name"] == "FullBGColorView" or ch["kind"] == "FUI_TavFullBGColorView"
+
+
+def full_backgrounds(comp, items):
+    """Adds the full backgrounds first, so they are drawn behind everything and cover the whole
+    component; returns the other items."""
+    w, h = comp.size
+    for c in items:
+        if is_full_bg(c):
+            comp.add({"name": c["name"], "src": "TavFullBGColorView", "xy": [0, 0], "size": [w, h], "relations": ["fill"]})
+    return [c for c in items if not is_full_bg(c)]
+
+
 # ---- families ----
 
 def page_frame(comp, b, catalogue, lookups, panel=True):
@@ -426,10 +446,8 @@ def page_frame(comp, b, catalogue, lookups, panel=True):
     and the help button top left, and the content below."""
     ch = b["children"] + extras_for(b, lookups)
     by = {c["name"]: c for c in ch}
-    used = set()
-    if "FullBGColorView" in by:
-        comp.add({"name": "FullBGColorView", "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
-        used.add("FullBGColorView")
+    used = {c["name"] for c in ch if is_full_bg(c)}
+    full_backgrounds(comp, ch)
     px, py, pw, ph = 16, 48, W - 32, H - 96
     comp.add({"name": "frame_panel", "type": "graph", "xy": [px, py], "size": [pw, ph],
               "shape": shape(PANEL, GOLD, 2, 16)})
@@ -462,7 +480,7 @@ def panel(comp, b, catalogue, lookups):
     ch = b["children"] + extras_for(b, lookups)
     w, h = comp.size
     comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
-    items = list(ch)
+    items = full_backgrounds(comp, ch)
     y0 = 12
     t = next((c for c in items if c["name"] == "TitleLabel"), None)
     if t:
@@ -487,9 +505,7 @@ def alert(comp, b, catalogue, lookups):
     big = b["component"] in ("TavInputBigAlertView", "TavInputTargetXYAlertView")
     bw, bh = 520, 560 if big else 440
     bx, byy = (W - bw) / 2, (H - bh) / 2
-    for back in ("FullBGColorView", "BG"):
-        if back in by and by[back]["kind"] == "FUI_TavFullBGColorView":
-            comp.add({"name": back, "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
+    full_backgrounds(comp, ch)
     if "MainBox" in by:
         comp.add(dict(rect("MainBox", bx, byy, bw, bh), type="group"))
     comp.add({"name": "frame_panel", "type": "graph", "xy": [r(bx), r(byy)], "size": [bw, bh], "shape": shape(PANEL, GOLD, 2, 16)})
@@ -500,7 +516,7 @@ def alert(comp, b, catalogue, lookups):
         comp.add(n)
     y = byy + 84
     buttons = [c for c in b["children"] if is_button_kind(c, catalogue)]
-    middle = [c for c in ch if c["name"] not in ("FullBGColorView", "BG", "MainBox", "TitleLabel") and c not in buttons]
+    middle = [c for c in ch if c["name"] not in ("MainBox", "TitleLabel") and not is_full_bg(c) and c not in buttons]
     rows = (len(buttons) + 1) // 2
     bottom = byy + bh - 24 - rows * 68 - (rows - 1) * 10
     space = bottom - 16 - y
@@ -602,7 +618,7 @@ def button(comp, b, catalogue, lookups):
             n = {"name": c["name"], "type": c["kind"], "xy": [0, 0], "size": [w, h], "relations": ["size"],
                  "text": "", "font": {"size": 24, "color": TITLE}, "align": "center", "valign": "middle", "touchable": False}
             if c["name"] == "SubTextField":
-                n.update({"xy": [0, h - 24], "size": [w, 22], "font": {"size": 16, "color": MUTED}})
+                n.update({"xy": [0, h - 26], "size": [w, 24], "font": {"size": 18, "color": MUTED}})
             comp.add(n)
         elif name.startswith("Fighting"):
             pass
@@ -818,9 +834,9 @@ def bottom_bar(comp, b, catalogue, lookups):
     names = {"btn1": "世界", "btn2": "背包", "btn3": "角色", "btn4": "宗门", "btn5": "洞府"}
     bw = (w - 6 * 8) / 5
     for i, n in enumerate(("btn1", "btn2", "btn3", "btn4", "btn5")):
-        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 34], "size": [r(bw), h - 42],
+        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 52], "size": [r(bw), h - 56],
                   "text": names[n], "button": {"mode": "radio", "selected": i == 0}})
-    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 26], "text": ""})
+    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 44], "text": ""})
 
 
 def content_view(comp, b, catalogue, lookups):
@@ -893,9 +909,7 @@ def fullscreen(comp, b, catalogue, lookups):
     """A screen of its own without the page frame."""
     ch = b["children"] + extras_for(b, lookups)
     comp.extra["bg"] = shape("#101216", kind="rect")
-    if any(c["name"] == "FullBGColorView" for c in ch):
-        comp.add({"name": "FullBGColorView", "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
-    items = [c for c in ch if c["name"] != "FullBGColorView"]
+    items = full_backgrounds(comp, ch)
     if b["component"] == "FightingSinglePage":
         comp.add({"name": "Content", "src": "FightingSinglePageContent", "xy": [20, 68], "size": [600, 1000]})
         return
