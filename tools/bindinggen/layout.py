@@ -78,13 +78,31 @@ WORDS = [
     ("UpPrice", "加价"), ("Price", "出价"), ("LingYu", "灵玉"), ("LingShi", "灵石"), ("Spirit", "灵气"),
     ("SourcePoint", "资源点"), ("Set", "设置"), ("Skill", "技能"),
     ("Action", "执行"), ("ShowHide", "展开"), ("Add", "添加"), ("IAP", "充值"), ("Other", "其他"),
-    ("Title", "服务器"), ("Sub", "设置"), ("To", "前往"), ("Level", "等级"), ("Guide", "指引"),
+("Sub", "设置"), ("To", "前往"), ("Level", "等级"), ("Guide", "指引"),
     ("TradeType", "类型"), ("Out", "外出"), ("Use", "使用"), ("Tab", "标签"), ("reCreate", "重新生成"),
     ("upLoad", "上传"), ("Ctr", "管理"), ("Bottom", "选项"), ("BaoJian", "宝鉴"),
 ]
 
 
-EXACT_WORDS = {"DeBtn": "-", "InBtn": "+"}
+EXACT_WORDS = {"DeBtn": "-", "InBtn": "+", "DescNextBtn": "下一页", "DescPreBtn": "上一页", "QBtn": "群",
+               "GetingStartBtn": "公告", "DuJieBtn": "渡劫", "FriendOtherBtn": "妖族关系", "FriendBtn": "好友",
+               "BigWorldBtn": "大世界", "UseMedicineBtn": "丹药", "SubBtn1": "复制", "SubBtn2": "绑定"}
+
+
+# Texts a page shows when it has nothing to tell yet, so the first look is not empty.
+PLACEHOLDERS = {
+    "HomePage": {"DescTextField": "......", "LingQiLabel": "0", "MedicineLabel": "[无]", "TianDaoLabel": "0[点击]",
+                 "PlantLabel": "0", "PlantOKLabel": "0", "PracticeBtn": "修炼", "PracticeBtn2": "修炼"},
+    "SystemPage": {"TextField3": "未绑定"},
+}
+
+
+# Captions the package gives to the buttons of a component, over the words of their names.
+CAPTIONS = {
+    "AlliancePage": {"SectBtn": "宗门", "CtrBtn": "成员", "OneBtn": "修炼", "TwoBtn": "贡献积分", "ThreeBtn": "据点",
+                     "FourBtn": "福利", "FiveBtn": "商店", "SixBtn": "据点争夺", "Other1Btn": "法宝研究",
+                     "Other2Btn": "其他", "Other3Btn": "其他", "Other4Btn": "其他", "TitleLabelBG": ""},
+}
 
 
 def word_for(name):
@@ -126,6 +144,13 @@ class Comp:
         return node
 
     def json(self):
+        for n in self.children:
+            t = PLACEHOLDERS.get(self.b["component"], {}).get(n["name"])
+            if t and not n.get("text"):
+                n["text"] = t
+            t = CAPTIONS.get(self.b["component"], {}).get(n["name"])
+            if t is not None:
+                n["text"] = t
         o = {"id": self.b["itemId"], "name": self.b["component"], "extends": self.b["base"], "size": self.size}
         o.update(self.extra)
         if self.controllers:
@@ -272,7 +297,8 @@ def natural_size(b):
     if name == "FightingSinglePageContent":
         return [600, 1000]
     if name.endswith("SelectBar"):
-        return [580, 72]
+        # as wide as the content of a page frame
+        return [560, 72]
     if name in ("TavHUDView", "TopHUDView"):
         return [560, 84]
     if name == "TipsShowView":
@@ -315,7 +341,8 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
     cy = y
     for c in bars_top:
         sz = natural_size(catalogue[c["kind"][4:]])
-        comp.add(node_for(c, x + (w - sz[0]) / 2, cy, sz[0], sz[1], catalogue))
+        sw = min(sz[0], w)
+        comp.add(node_for(c, x + (w - sw) / 2, cy, sw, sz[1], catalogue))
         cy += sz[1] + gap
 
     # buttons grid at the bottom
@@ -336,10 +363,14 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
         bw = min(260, (w - (cols - 1) * gap) / cols)
         gx = x + (w - (cols * bw + (cols - 1) * gap)) / 2
         gy = y + h - grid_h
+        grid = []
         for i, c in enumerate(buttons):
             rr, cc = divmod(i, cols)
             ry = gy + sum(row_h[:rr]) + rr * gap
-            comp.add(node_for(c, gx + cc * (bw + gap), ry, bw, row_h[rr], catalogue, texts.get(c["name"])))
+            own = c["kind"].startswith("FUI_") and c["kind"][4:] in SELF_SIZED
+            hh = row_h[rr] if own else bh
+            grid.append(comp.add(node_for(c, gx + cc * (bw + gap), ry + (row_h[rr] - hh) / 2, bw, hh, catalogue,
+                                          texts.get(c["name"]))))
         bottom = gy - gap
     else:
         bottom = y + h
@@ -375,6 +406,11 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
         comp.add(node_for(c, x + ci * (col_w + gap), col_y[ci], col_w, hh, catalogue, texts.get(c["name"])))
         col_y[ci] += hh + gap
     cy = max(col_y) if others else cy
+    if nb and not lists:
+        # without lists the buttons follow the content, so the space left is at the bottom
+        lift = gy - (cy + (gap if others or bars_top else 0))
+        for n in grid:
+            n["xy"][1] = r(n["xy"][1] - lift)
 
     # lists share what is left
     if lists:
@@ -749,6 +785,157 @@ def select_bar(comp, b, catalogue, lookups):
         comp.add(node)
 
 
+def fighting_page(comp, b, catalogue, lookups):
+    """The battle panel: the title and the skip button on top, the enemies' field, the player's field,
+    the battle log below; the abyss and small-world views lie over the log and show only there."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    if "bg" in by:
+        comp.add({"name": "bg", "type": "component", "xy": [0, 0], "size": [w, h], "relations": ["fill"],
+                  "bg": shape(PANEL, STROKE, 2, 12), "opaque": False, "touchable": False})
+    field_h = r((h - 96) * 0.3)
+    fields = {"Enemy": 80, "Self": 80 + field_h + 10}
+    for side, y in fields.items():
+        comp.add({"name": side + "BG", "type": "component", "xy": [16, y], "size": [w - 32, field_h], "touchable": False,
+                  "bg": shape(PANEL_DEEP, RED_DEEP if side == "Enemy" else JADE_DEEP, 2, 10), "opaque": False})
+    log_y = 80 + 2 * (field_h + 10)
+    comp.add(node_for(by["MsgList"], 16, log_y, w - 32, h - log_y - 16, catalogue))
+    n = node_for(by["TitleLabel"], 24, 12, w - 48 - 196, 56, catalogue, TITLES.get(b["component"], ""))
+    n["font"] = {"size": 28, "color": TITLE, "bold": True}
+    comp.add(n)
+    for side, y in fields.items():
+        comp.add({"name": side + "Container", "type": "component", "xy": [16, y], "size": [w - 32, field_h], "opaque": False})
+    for c in b["children"]:
+        if c["name"] in ("FightingAbyssView", "FightingMagicalPlaceView"):
+            sz = natural_size(catalogue[c["kind"][4:]])
+            comp.add({"name": c["name"], "src": c["kind"][4:], "xy": [r((w - sz[0]) / 2), h - 16 - sz[1]], "size": sz,
+                      "visible": False})
+        elif c["name"] == "SkipFightingBtn":
+            comp.add(node_for(c, w - 196, 12, 180, 56, catalogue, "跳过"))
+
+
+def player_status(comp, b, catalogue, lookups):
+    """The character panel: the status line, the battle properties in two columns, the group tabs on
+    the left with the slots (and the treasure style tabs) beside them, the medicine button."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    comp.add(node_for(by["TitleBtn"], 16, 12, 160, 56, catalogue, "角色"))
+    comp.add(node_for(by["DetailStatusBtn"], 186, 12, w - 202 - 170, 56, catalogue, ""))
+    comp.add(node_for(by["UseMedicineBtn"], w - 176, 12, 160, 56, catalogue))
+    comp.add({"name": "props_bg", "type": "graph", "xy": [16, 78], "size": [w - 32, 336], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    rows = [("HPLabel", "ReHPLabel"), ("MPLabel", "ReMPLabel"), ("LPLabel", "ReLPLabel")] + \
+        [(f"Left{i}Label", f"Right{i}Label") for i in range(1, 7)]
+    cw = (w - 32 - 48) / 2
+    for i, pair in enumerate(rows):
+        for j, name in enumerate(pair):
+            n = node_for(by[name], 32 + j * (cw + 16), 86 + i * 36, cw, 34, catalogue)
+            n["font"] = {"size": 22, "color": GOLD_LIGHT if i < 3 else TEXT}
+            comp.add(n)
+    ly = 424
+    lh = h - ly - 16
+    comp.add(node_for(by["LeftListBG"], 16, ly, 160, lh, catalogue) | {"touchable": False})
+    n = node_for(by["LeftList"], 21, ly + 5, 150, lh - 10, catalogue)
+    n.pop("bg", None)
+    n["list"] = {"lineGap": 16}
+    comp.add(n)
+    n = node_for(by["FabaoStyleList"], 186, ly, w - 202, 60, catalogue)
+    n["list"] = {"layout": "row", "columnGap": 8}
+    comp.add(n)
+    n = node_for(by["ContentList"], 186, ly + 70, w - 202, lh - 70, catalogue)
+    n["list"] = {"lineGap": 8}
+    comp.add(n)
+    comp.add(node_for(by["DetailBtn"], w - 176, ly + 70, 160, 56, catalogue) | {"visible": False})
+
+
+def home_page(comp, b, catalogue, lookups):
+    """The home panel: the newest notice with its page buttons, the three levels with their bars,
+    the practice and plant figures, the version, and the buttons at the bottom."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    x, cw = 24, w - 48
+    n = node_for(by["TitleTextField"], x, 12, cw, 40, catalogue)
+    n.update(font={"size": 26, "color": TITLE, "bold": True}, align="center")
+    comp.add(n)
+    comp.add({"name": "notice_bg", "type": "graph", "xy": [16, 58], "size": [w - 32, 160], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    n = node_for(by["DescTextField"], x + 8, 64, cw - 16, 148, catalogue)
+    n["valign"] = "top"
+    comp.add(n)
+    comp.add(node_for(by["DescPreBtn"], x, 226, 160, 56, catalogue))
+    n = node_for(by["PageTextField"], x + 170, 226, cw - 340, 56, catalogue)
+    n["align"] = "center"
+    comp.add(n)
+    comp.add(node_for(by["DescNextBtn"], x + cw - 160, 226, 160, 56, catalogue))
+    y = 294
+    for text, bar in (("MainLevelTextField", "LevelBar"), ("BodyLevelTextField", "BodyLevelBar"), ("MaaLevelTextField", "MaaLevelBar")):
+        comp.add(node_for(by[text], x, y, cw, 32, catalogue))
+        n = node_for(by[bar], x, y + 34, cw, 30, catalogue)
+        n.update(xy=[x, y + 34], size=[cw, 30])
+        comp.add(n)
+        y += 76
+    labels = ["LingQiLabel", "MedicineLabel", "TianDaoLabel", "PlantSizeLabel", "PlantLabel", "PlantOKLabel"]
+    half = (cw - 16) / 2
+    for i, name in enumerate(labels):
+        row, col = divmod(i, 2)
+        comp.add(node_for(by[name], x + col * (half + 16), y + 4 + row * 42, half, 38, catalogue))
+    n = node_for(by["VersionLabel"], x, y + 4 + 3 * 42, cw, 34, catalogue)
+    n.update(align="right", font={"size": 20, "color": MUTED})
+    comp.add(n)
+    # the buttons: PracticeBtn2 and DuJieBtn take PracticeBtn's place once the realm is full
+    bw, bh, gap = (cw - 3 * 10) / 4, 60, 10
+    gy = h - 16 - 2 * bh - gap
+    cells = [["PracticeBtn", "PracticeBtn2"], ["PlantBtn"], ["FriendBtn"], ["FriendOtherBtn"],
+             ["GetingStartBtn"], ["QBtn"], ["DuJieBtn"]]
+    for i, names in enumerate(cells):
+        row, col = divmod(i, 4)
+        for name in names:
+            n = node_for(by[name], x + col * (bw + gap), gy + row * (bh + gap), bw, bh, catalogue)
+            if name in ("PracticeBtn2", "DuJieBtn"):
+                n["visible"] = False
+            comp.add(n)
+
+
+def alliance_page(comp, b, catalogue, lookups):
+    """The alliance panel: the title on its button, the four figures, the inner notice, the buttons."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    comp.add(node_for(by["TitleLabelBG"], 16, 12, w - 32, 64, catalogue, ""))
+    n = node_for(by["TitleLabel"], 32, 12, w - 64, 64, catalogue, TITLES.get(b["component"], ""))
+    n.update(font={"size": 28, "color": DARK_TEXT, "bold": True}, align="center", touchable=False)
+    comp.add(n)
+    half = (w - 48) / 2
+    for i, name in enumerate(("OneLabel", "TwoLabel", "ThreeLabel", "FourLabel")):
+        row, col = divmod(i, 2)
+        comp.add(node_for(by[name], 16 + col * (half + 16), 88 + row * 46, half, 42, catalogue))
+    comp.add({"name": "notice_bg", "type": "graph", "xy": [16, 186], "size": [w - 32, 200], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    n = node_for(by["InNoticeTextField"], 28, 192, w - 56, 188, catalogue)
+    n["valign"] = "top"
+    comp.add(n)
+    order = ["CtrBtn", "OneBtn", "TwoBtn", "ThreeBtn", "FourBtn", "FiveBtn", "SixBtn",
+             "Other1Btn", "Other2Btn", "Other3Btn", "Other4Btn", "SectBtn"]
+    flow(comp, [by[n] for n in order], 16, 400, w - 32, h - 416, catalogue)
+
+
+def system_page(comp, b, catalogue, lookups):
+    """The system page: the version, the player's id with the copy button, the phone number with the
+    bind button, and the logout button, in the page frame."""
+    frame = [c for c in b["children"] if c["name"] in ("FullBGColorView", "TitleLabel", "CloseBtn", "QuestionBtn")]
+    page_frame(comp, dict(b, children=frame), catalogue, [])
+    by = {c["name"]: c for c in b["children"]}
+    x, w = 40, W - 80
+    for i, (label, btn) in enumerate((("TextField1", None), ("TextField2", "SubBtn1"), ("TextField3", "SubBtn2"))):
+        y = 180 + i * 84
+        comp.add({"name": f"row{i + 1}_bg", "type": "graph", "xy": [x, y], "size": [w, 72], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+        n = node_for(by[label], x + 16, y + 6, w - 32 - (180 if btn else 0), 60, catalogue)
+        comp.add(n)
+        if btn:
+            comp.add(node_for(by[btn], x + w - 176, y + 8, 160, 56, catalogue))
+    comp.add(node_for(by["LogoutBtn"], (W - 260) / 2, 960, 260, 68, catalogue))
+
+
 def hud(comp, b, catalogue, lookups):
     w, h = comp.size
     looks = {"normal_bg": (PANEL, True), "normal_bg_red": (RED_DEEP, False), "normal_bg_yellow": ("#7A5E1E", False),
@@ -796,6 +983,7 @@ def main_screen(comp, b, catalogue, lookups):
 
 def main_view(comp, b, catalogue, lookups):
     comp.controllers = [{"name": "PageChange", "pages": ["world", "package", "status", "sect", "home"], "selected": 0}]
+    comp.extra["bg"] = shape("#101216", kind="rect")
     pages = {"WorldPage": [0], "FightingPage": [0], "PackagePage": [1], "PlayerStatusPage": [2], "SectPage": [3], "HomePage": [4]}
     comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False})
     for c in b["children"]:
@@ -948,7 +1136,8 @@ def status_detail(comp, b, catalogue, lookups):
 
 
 SPECIAL = {
-    "StatusDetailPage": status_detail,
+    "StatusDetailPage": status_detail, "FightingPage": fighting_page, "FightingSinglePageContent": fighting_page,
+    "PlayerStatusPage": player_status, "SystemPage": system_page, "HomePage": home_page, "AlliancePage": alliance_page,
     "TavFullBGColorView": lambda c, b, cat, lk: full_bg(c, b),
     "Main": main_screen, "MainView": main_view, "TopBar": top_bar, "BottomBar": bottom_bar,
     "MainShowContentView": content_view, "AccountPage": account, "SectPage": sect_page, "WorldPage": world_page,
