@@ -11,7 +11,8 @@ namespace Tav.Client.Tests.Bindings;
 /// <item>a full-screen background (<c>FullBGColorView</c>, or any child made from TavFullBGColorView) is
 /// drawn first, behind everything, and covers the whole component;</item>
 /// <item>a visible button is at least <see cref="MinButtonWidth"/> x <see cref="MinButtonHeight"/>;</item>
-/// <item>no two buttons of one parent overlap while both are shown (on any page of its controllers);</item>
+/// <item>no two buttons of one parent overlap while both are shown (on any page of its controllers), and no
+/// button is covered by a later sibling that takes the touches (an opaque, touchable component);</item>
 /// <item>every text is at least <see cref="MinFontSize"/> high;</item>
 /// <item>every list is large enough to show a row (<see cref="MinListSide"/> on each side).</item>
 /// </list>
@@ -61,7 +62,9 @@ public class PackageLayoutTest : ToolkitState
                 { "name": "Small", "type": "text", "xy": [0, 300], "size": [200, 30], "font": { "size": 14 } },
                 { "name": "Box", "type": "component", "xy": [0, 400], "size": [100, 100],
                   "children": [ { "name": "Inner", "type": "text", "xy": [50, 50], "size": [100, 30] } ] },
-                { "name": "Wide", "type": "graph", "xy": [600, 600], "size": [100, 30] } ] }
+                { "name": "Wide", "type": "graph", "xy": [600, 600], "size": [100, 30] },
+                { "name": "Covered", "type": "button", "xy": [0, 700], "size": [200, 60] },
+                { "name": "Log", "type": "list", "xy": [0, 650], "size": [640, 200] } ] }
             """);
         var package = UiPackage.AddPackage(dir.Path);
 
@@ -75,8 +78,9 @@ public class PackageLayoutTest : ToolkitState
         Assert.Contains(faults, f => f.StartsWith("Page.A:") && f.Contains("overlaps B") && f.Contains("c=b"));
         Assert.Contains(faults, f => f.StartsWith("Page.Small:") && f.Contains("font 14"));
         Assert.Contains(faults, f => f.StartsWith("Page.Box.Inner:") && f.Contains("outside"));
+        Assert.Contains(faults, f => f.StartsWith("Page.Covered:") && f.Contains("under Log"));
         Assert.DoesNotContain(faults, f => f.Contains("Hidden") || f.Contains("OtherPage") || f.Contains("Wide"));
-        Assert.True(faults.Count == 8, string.Join("\n", faults));
+        Assert.True(faults.Count == 9, string.Join("\n", faults));
     }
 
     /// <summary>Every layout fault of the package's components.</summary>
@@ -158,6 +162,20 @@ public class PackageLayoutTest : ToolkitState
                     if (w > 0.5f && h > 0.5f && seen.Add((a.Name, b.Name)))
                         faults.Add($"{name}.{a.Name}: button {Rect(a)} overlaps {b.Name} {Rect(b)} ({state})");
                 }
+            for (var i = 0; i < comp.NumChildren; i++)
+            {
+                var a = comp.GetChildAt(i);
+                if (a is not UiButton || !a.IsVisibleSelf) continue;
+                for (var j = i + 1; j < comp.NumChildren; j++)
+                {
+                    var b = comp.GetChildAt(j);
+                    if (b is UiButton || b is not UiComponent { Opaque: true } || !b.Touchable || !b.IsVisibleSelf) continue;
+                    var w = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
+                    var h = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
+                    if (w > 0.5f && h > 0.5f && seen.Add((a.Name, b.Name)))
+                        faults.Add($"{name}.{a.Name}: button {Rect(a)} lies under {b.Name} {Rect(b)}, which takes its touches ({state})");
+                }
+            }
         }
         Check("default pages");
         foreach (var ctrl in comp.Controllers)
