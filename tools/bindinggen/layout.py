@@ -102,6 +102,7 @@ CAPTIONS = {
     "AlliancePage": {"SectBtn": "宗门", "CtrBtn": "成员", "OneBtn": "修炼", "TwoBtn": "贡献积分", "ThreeBtn": "据点",
                      "FourBtn": "福利", "FiveBtn": "商店", "SixBtn": "据点争夺", "Other1Btn": "法宝研究",
                      "Other2Btn": "其他", "Other3Btn": "其他", "Other4Btn": "其他", "TitleLabelBG": ""},
+    "TavInputTargetXYAlertView": {"YesBtn": "开始前往"},
 }
 
 
