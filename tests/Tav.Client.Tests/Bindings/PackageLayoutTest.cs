@@ -157,9 +157,7 @@ public class PackageLayoutTest : ToolkitState
                 for (var j = i + 1; j < shown.Count; j++)
                 {
                     var (a, b) = (shown[i], shown[j]);
-                    var w = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
-                    var h = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
-                    if (w > 0.5f && h > 0.5f && seen.Add((a.Name, b.Name)))
+                    if (Overlap(a, b) && seen.Add((a.Name, b.Name)))
                         faults.Add($"{name}.{a.Name}: button {Rect(a)} overlaps {b.Name} {Rect(b)} ({state})");
                 }
             for (var i = 0; i < comp.NumChildren; i++)
@@ -170,9 +168,7 @@ public class PackageLayoutTest : ToolkitState
                 {
                     var b = comp.GetChildAt(j);
                     if (b is UiButton || b is not UiComponent { Opaque: true } || !b.Touchable || !b.IsVisibleSelf) continue;
-                    var w = Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X);
-                    var h = Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y);
-                    if (w > 0.5f && h > 0.5f && seen.Add((a.Name, b.Name)))
+                    if (Overlap(a, b) && seen.Add((a.Name, b.Name)))
                         faults.Add($"{name}.{a.Name}: button {Rect(a)} lies under {b.Name} {Rect(b)}, which takes its touches ({state})");
                 }
             }
@@ -199,6 +195,10 @@ public class PackageLayoutTest : ToolkitState
             foreach (var child in c.Children)
                 CheckFonts(path + "." + child.Name, child, faults);
     }
+
+    private static bool Overlap(UiObject a, UiObject b) =>
+        Math.Min(a.X + a.Width, b.X + b.Width) - Math.Max(a.X, b.X) > 0.5f &&
+        Math.Min(a.Y + a.Height, b.Y + b.Height) - Math.Max(a.Y, b.Y) > 0.5f;
 
     private static string Rect(UiObject o) =>
         FormattableString.Invariant($"({o.X:0},{o.Y:0} {o.Width:0}x{o.Height:0})");
