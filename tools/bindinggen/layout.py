@@ -78,13 +78,32 @@ WORDS = [
     ("UpPrice", "加价"), ("Price", "出价"), ("LingYu", "灵玉"), ("LingShi", "灵石"), ("Spirit", "灵气"),
     ("SourcePoint", "资源点"), ("Set", "设置"), ("Skill", "技能"),
     ("Action", "执行"), ("ShowHide", "展开"), ("Add", "添加"), ("IAP", "充值"), ("Other", "其他"),
-    ("Title", "服务器"), ("Sub", "设置"), ("To", "前往"), ("Level", "等级"), ("Guide", "指引"),
+("Sub", "设置"), ("To", "前往"), ("Level", "等级"), ("Guide", "指引"),
     ("TradeType", "类型"), ("Out", "外出"), ("Use", "使用"), ("Tab", "标签"), ("reCreate", "重新生成"),
     ("upLoad", "上传"), ("Ctr", "管理"), ("Bottom", "选项"), ("BaoJian", "宝鉴"),
 ]
 
 
-EXACT_WORDS = {"DeBtn": "-", "InBtn": "+"}
+EXACT_WORDS = {"DeBtn": "-", "InBtn": "+", "DescNextBtn": "下一页", "DescPreBtn": "上一页", "QBtn": "群",
+               "GetingStartBtn": "公告", "DuJieBtn": "渡劫", "FriendOtherBtn": "妖族关系", "FriendBtn": "好友",
+               "BigWorldBtn": "大世界", "UseMedicineBtn": "丹药", "SubBtn1": "复制", "SubBtn2": "绑定"}
+
+
+# Texts a page shows when it has nothing to tell yet, so the first look is not empty.
+PLACEHOLDERS = {
+    "HomePage": {"DescTextField": "......", "LingQiLabel": "0", "MedicineLabel": "[无]", "TianDaoLabel": "0[点击]",
+                 "PlantLabel": "0", "PlantOKLabel": "0", "PracticeBtn": "修炼", "PracticeBtn2": "修炼"},
+    "SystemPage": {"TextField3": "未绑定"},
+}
+
+
+# Captions the package gives to the buttons of a component, over the words of their names.
+CAPTIONS = {
+    "AlliancePage": {"SectBtn": "宗门", "CtrBtn": "成员", "OneBtn": "修炼", "TwoBtn": "贡献积分", "ThreeBtn": "据点",
+                     "FourBtn": "福利", "FiveBtn": "商店", "SixBtn": "据点争夺", "Other1Btn": "法宝研究",
+                     "Other2Btn": "其他", "Other3Btn": "其他", "Other4Btn": "其他", "TitleLabelBG": ""},
+    "TavInputTargetXYAlertView": {"YesBtn": "开始前往"},
+}
 
 
 def word_for(name):
@@ -126,6 +145,13 @@ class Comp:
         return node
 
     def json(self):
+        for n in self.children:
+            t = PLACEHOLDERS.get(self.b["component"], {}).get(n["name"])
+            if t and not n.get("text"):
+                n["text"] = t
+            t = CAPTIONS.get(self.b["component"], {}).get(n["name"])
+            if t is not None:
+                n["text"] = t
         o = {"id": self.b["itemId"], "name": self.b["component"], "extends": self.b["base"], "size": self.size}
         o.update(self.extra)
         if self.controllers:
@@ -243,7 +269,7 @@ def natural_size(b):
         if name.startswith("Fighting"):
             return [190, 150]
         if name == "WorldLabelBtn":
-            return [120, 40]
+            return [120, 44]
         if name.startswith("ListBtn"):
             return [200, 64]
         return [190, 68]
@@ -272,7 +298,8 @@ def natural_size(b):
     if name == "FightingSinglePageContent":
         return [600, 1000]
     if name.endswith("SelectBar"):
-        return [580, 72]
+        # as wide as the content of a page frame
+        return [560, 72]
     if name in ("TavHUDView", "TopHUDView"):
         return [560, 84]
     if name == "TipsShowView":
@@ -315,7 +342,8 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
     cy = y
     for c in bars_top:
         sz = natural_size(catalogue[c["kind"][4:]])
-        comp.add(node_for(c, x + (w - sz[0]) / 2, cy, sz[0], sz[1], catalogue))
+        sw = min(sz[0], w)
+        comp.add(node_for(c, x + (w - sw) / 2, cy, sw, sz[1], catalogue))
         cy += sz[1] + gap
 
     # buttons grid at the bottom
@@ -327,13 +355,23 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
         bh = 68 if nb <= 9 else 58
         rows = (nb + cols - 1) // cols
         bh = max(44, min(bh, (h * 0.6 - (rows - 1) * gap) / rows))
-        grid_h = rows * bh + (rows - 1) * gap
+        # a row is as high as the tallest button that keeps its own size (a joystick)
+        row_h = [bh] * rows
+        for i, c in enumerate(buttons):
+            if c["kind"].startswith("FUI_") and c["kind"][4:] in SELF_SIZED:
+                row_h[i // cols] = max(row_h[i // cols], natural_size(catalogue[c["kind"][4:]])[1])
+        grid_h = sum(row_h) + (rows - 1) * gap
         bw = min(260, (w - (cols - 1) * gap) / cols)
         gx = x + (w - (cols * bw + (cols - 1) * gap)) / 2
         gy = y + h - grid_h
+        grid = []
         for i, c in enumerate(buttons):
             rr, cc = divmod(i, cols)
-            comp.add(node_for(c, gx + cc * (bw + gap), gy + rr * (bh + gap), bw, bh, catalogue, texts.get(c["name"])))
+            ry = gy + sum(row_h[:rr]) + rr * gap
+            own = c["kind"].startswith("FUI_") and c["kind"][4:] in SELF_SIZED
+            hh = row_h[rr] if own else bh
+            grid.append(comp.add(node_for(c, gx + cc * (bw + gap), ry + (row_h[rr] - hh) / 2, bw, hh, catalogue,
+                                          texts.get(c["name"]))))
         bottom = gy - gap
     else:
         bottom = y + h
@@ -369,6 +407,11 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
         comp.add(node_for(c, x + ci * (col_w + gap), col_y[ci], col_w, hh, catalogue, texts.get(c["name"])))
         col_y[ci] += hh + gap
     cy = max(col_y) if others else cy
+    if nb and not lists:
+        # without lists the buttons follow the content, so the space left is at the bottom
+        lift = gy - (cy + (gap if others or bars_top else 0))
+        for n in grid:
+            n["xy"][1] = r(n["xy"][1] - lift)
 
     # lists share what is left
     if lists:
@@ -419,6 +462,20 @@ def extras_for(b, lookups):
     return out
 
 
+def is_full_bg(ch):
+    return ch["name"] == "FullBGColorView" or ch["kind"] == "FUI_TavFullBGColorView"
+
+
+def full_backgrounds(comp, items):
+    """Adds the full backgrounds first, so they are drawn behind everything and cover the whole
+    component; returns the other items."""
+    w, h = comp.size
+    for c in items:
+        if is_full_bg(c):
+            comp.add({"name": c["name"], "src": "TavFullBGColorView", "xy": [0, 0], "size": [w, h], "relations": ["fill"]})
+    return [c for c in items if not is_full_bg(c)]
+
+
 # ---- families ----
 
 def page_frame(comp, b, catalogue, lookups, panel=True):
@@ -426,10 +483,8 @@ def page_frame(comp, b, catalogue, lookups, panel=True):
     and the help button top left, and the content below."""
     ch = b["children"] + extras_for(b, lookups)
     by = {c["name"]: c for c in ch}
-    used = set()
-    if "FullBGColorView" in by:
-        comp.add({"name": "FullBGColorView", "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
-        used.add("FullBGColorView")
+    used = {c["name"] for c in ch if is_full_bg(c)}
+    full_backgrounds(comp, ch)
     px, py, pw, ph = 16, 48, W - 32, H - 96
     comp.add({"name": "frame_panel", "type": "graph", "xy": [px, py], "size": [pw, ph],
               "shape": shape(PANEL, GOLD, 2, 16)})
@@ -462,7 +517,7 @@ def panel(comp, b, catalogue, lookups):
     ch = b["children"] + extras_for(b, lookups)
     w, h = comp.size
     comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
-    items = list(ch)
+    items = full_backgrounds(comp, ch)
     y0 = 12
     t = next((c for c in items if c["name"] == "TitleLabel"), None)
     if t:
@@ -487,9 +542,7 @@ def alert(comp, b, catalogue, lookups):
     big = b["component"] in ("TavInputBigAlertView", "TavInputTargetXYAlertView")
     bw, bh = 520, 560 if big else 440
     bx, byy = (W - bw) / 2, (H - bh) / 2
-    for back in ("FullBGColorView", "BG"):
-        if back in by and by[back]["kind"] == "FUI_TavFullBGColorView":
-            comp.add({"name": back, "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
+    full_backgrounds(comp, ch)
     if "MainBox" in by:
         comp.add(dict(rect("MainBox", bx, byy, bw, bh), type="group"))
     comp.add({"name": "frame_panel", "type": "graph", "xy": [r(bx), r(byy)], "size": [bw, bh], "shape": shape(PANEL, GOLD, 2, 16)})
@@ -500,7 +553,7 @@ def alert(comp, b, catalogue, lookups):
         comp.add(n)
     y = byy + 84
     buttons = [c for c in b["children"] if is_button_kind(c, catalogue)]
-    middle = [c for c in ch if c["name"] not in ("FullBGColorView", "BG", "MainBox", "TitleLabel") and c not in buttons]
+    middle = [c for c in ch if c["name"] not in ("MainBox", "TitleLabel") and not is_full_bg(c) and c not in buttons]
     rows = (len(buttons) + 1) // 2
     bottom = byy + bh - 24 - rows * 68 - (rows - 1) * 10
     space = bottom - 16 - y
@@ -602,7 +655,7 @@ def button(comp, b, catalogue, lookups):
             n = {"name": c["name"], "type": c["kind"], "xy": [0, 0], "size": [w, h], "relations": ["size"],
                  "text": "", "font": {"size": 24, "color": TITLE}, "align": "center", "valign": "middle", "touchable": False}
             if c["name"] == "SubTextField":
-                n.update({"xy": [0, h - 24], "size": [w, 22], "font": {"size": 16, "color": MUTED}})
+                n.update({"xy": [0, h - 26], "size": [w, 24], "font": {"size": 18, "color": MUTED}})
             comp.add(n)
         elif name.startswith("Fighting"):
             pass
@@ -733,6 +786,157 @@ def select_bar(comp, b, catalogue, lookups):
         comp.add(node)
 
 
+def fighting_page(comp, b, catalogue, lookups):
+    """The battle panel: the title and the skip button on top, the enemies' field, the player's field,
+    the battle log below; the abyss and small-world views lie over the log and show only there."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    if "bg" in by:
+        comp.add({"name": "bg", "type": "component", "xy": [0, 0], "size": [w, h], "relations": ["fill"],
+                  "bg": shape(PANEL, STROKE, 2, 12), "opaque": False, "touchable": False})
+    field_h = r((h - 96) * 0.3)
+    fields = {"Enemy": 80, "Self": 80 + field_h + 10}
+    for side, y in fields.items():
+        comp.add({"name": side + "BG", "type": "component", "xy": [16, y], "size": [w - 32, field_h], "touchable": False,
+                  "bg": shape(PANEL_DEEP, RED_DEEP if side == "Enemy" else JADE_DEEP, 2, 10), "opaque": False})
+    log_y = 80 + 2 * (field_h + 10)
+    comp.add(node_for(by["MsgList"], 16, log_y, w - 32, h - log_y - 16, catalogue))
+    n = node_for(by["TitleLabel"], 24, 12, w - 48 - 196, 56, catalogue, TITLES.get(b["component"], ""))
+    n["font"] = {"size": 28, "color": TITLE, "bold": True}
+    comp.add(n)
+    for side, y in fields.items():
+        comp.add({"name": side + "Container", "type": "component", "xy": [16, y], "size": [w - 32, field_h], "opaque": False})
+    for c in b["children"]:
+        if c["name"] in ("FightingAbyssView", "FightingMagicalPlaceView"):
+            sz = natural_size(catalogue[c["kind"][4:]])
+            comp.add({"name": c["name"], "src": c["kind"][4:], "xy": [r((w - sz[0]) / 2), h - 16 - sz[1]], "size": sz,
+                      "visible": False})
+        elif c["name"] == "SkipFightingBtn":
+            comp.add(node_for(c, w - 196, 12, 180, 56, catalogue, "跳过"))
+
+
+def player_status(comp, b, catalogue, lookups):
+    """The character panel: the status line, the battle properties in two columns, the group tabs on
+    the left with the slots (and the treasure style tabs) beside them, the medicine button."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    comp.add(node_for(by["TitleBtn"], 16, 12, 160, 56, catalogue, "角色"))
+    comp.add(node_for(by["DetailStatusBtn"], 186, 12, w - 202 - 170, 56, catalogue, ""))
+    comp.add(node_for(by["UseMedicineBtn"], w - 176, 12, 160, 56, catalogue))
+    comp.add({"name": "props_bg", "type": "graph", "xy": [16, 78], "size": [w - 32, 336], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    rows = [("HPLabel", "ReHPLabel"), ("MPLabel", "ReMPLabel"), ("LPLabel", "ReLPLabel")] + \
+        [(f"Left{i}Label", f"Right{i}Label") for i in range(1, 7)]
+    cw = (w - 32 - 48) / 2
+    for i, pair in enumerate(rows):
+        for j, name in enumerate(pair):
+            n = node_for(by[name], 32 + j * (cw + 16), 86 + i * 36, cw, 34, catalogue)
+            n["font"] = {"size": 22, "color": GOLD_LIGHT if i < 3 else TEXT}
+            comp.add(n)
+    ly = 424
+    lh = h - ly - 16
+    comp.add(node_for(by["LeftListBG"], 16, ly, 160, lh, catalogue) | {"touchable": False})
+    n = node_for(by["LeftList"], 21, ly + 5, 150, lh - 10, catalogue)
+    n.pop("bg", None)
+    n["list"] = {"lineGap": 16}
+    comp.add(n)
+    n = node_for(by["FabaoStyleList"], 186, ly, w - 202, 60, catalogue)
+    n["list"] = {"layout": "row", "columnGap": 8}
+    comp.add(n)
+    n = node_for(by["ContentList"], 186, ly + 70, w - 202, lh - 70, catalogue)
+    n["list"] = {"lineGap": 8}
+    comp.add(n)
+    comp.add(node_for(by["DetailBtn"], w - 176, ly + 70, 160, 56, catalogue) | {"visible": False})
+
+
+def home_page(comp, b, catalogue, lookups):
+    """The home panel: the newest notice with its page buttons, the three levels with their bars,
+    the practice and plant figures, the version, and the buttons at the bottom."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    x, cw = 24, w - 48
+    n = node_for(by["TitleTextField"], x, 12, cw, 40, catalogue)
+    n.update(font={"size": 26, "color": TITLE, "bold": True}, align="center")
+    comp.add(n)
+    comp.add({"name": "notice_bg", "type": "graph", "xy": [16, 58], "size": [w - 32, 160], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    n = node_for(by["DescTextField"], x + 8, 64, cw - 16, 148, catalogue)
+    n["valign"] = "top"
+    comp.add(n)
+    comp.add(node_for(by["DescPreBtn"], x, 226, 160, 56, catalogue))
+    n = node_for(by["PageTextField"], x + 170, 226, cw - 340, 56, catalogue)
+    n["align"] = "center"
+    comp.add(n)
+    comp.add(node_for(by["DescNextBtn"], x + cw - 160, 226, 160, 56, catalogue))
+    y = 294
+    for text, bar in (("MainLevelTextField", "LevelBar"), ("BodyLevelTextField", "BodyLevelBar"), ("MaaLevelTextField", "MaaLevelBar")):
+        comp.add(node_for(by[text], x, y, cw, 32, catalogue))
+        n = node_for(by[bar], x, y + 34, cw, 30, catalogue)
+        n.update(xy=[x, y + 34], size=[cw, 30])
+        comp.add(n)
+        y += 76
+    labels = ["LingQiLabel", "MedicineLabel", "TianDaoLabel", "PlantSizeLabel", "PlantLabel", "PlantOKLabel"]
+    half = (cw - 16) / 2
+    for i, name in enumerate(labels):
+        row, col = divmod(i, 2)
+        comp.add(node_for(by[name], x + col * (half + 16), y + 4 + row * 42, half, 38, catalogue))
+    n = node_for(by["VersionLabel"], x, y + 4 + 3 * 42, cw, 34, catalogue)
+    n.update(align="right", font={"size": 20, "color": MUTED})
+    comp.add(n)
+    # the buttons: PracticeBtn2 and DuJieBtn take PracticeBtn's place once the realm is full
+    bw, bh, gap = (cw - 3 * 10) / 4, 60, 10
+    gy = h - 16 - 2 * bh - gap
+    cells = [["PracticeBtn", "PracticeBtn2"], ["PlantBtn"], ["FriendBtn"], ["FriendOtherBtn"],
+             ["GetingStartBtn"], ["QBtn"], ["DuJieBtn"]]
+    for i, names in enumerate(cells):
+        row, col = divmod(i, 4)
+        for name in names:
+            n = node_for(by[name], x + col * (bw + gap), gy + row * (bh + gap), bw, bh, catalogue)
+            if name in ("PracticeBtn2", "DuJieBtn"):
+                n["visible"] = False
+            comp.add(n)
+
+
+def alliance_page(comp, b, catalogue, lookups):
+    """The alliance panel: the title on its button, the four figures, the inner notice, the buttons."""
+    w, h = comp.size
+    by = {c["name"]: c for c in b["children"]}
+    comp.extra["bg"] = shape(PANEL, STROKE, 2, 12)
+    comp.add(node_for(by["TitleLabelBG"], 16, 12, w - 32, 64, catalogue, ""))
+    n = node_for(by["TitleLabel"], 32, 12, w - 64, 64, catalogue, TITLES.get(b["component"], ""))
+    n.update(font={"size": 28, "color": DARK_TEXT, "bold": True}, align="center", touchable=False)
+    comp.add(n)
+    half = (w - 48) / 2
+    for i, name in enumerate(("OneLabel", "TwoLabel", "ThreeLabel", "FourLabel")):
+        row, col = divmod(i, 2)
+        comp.add(node_for(by[name], 16 + col * (half + 16), 88 + row * 46, half, 42, catalogue))
+    comp.add({"name": "notice_bg", "type": "graph", "xy": [16, 186], "size": [w - 32, 200], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+    n = node_for(by["InNoticeTextField"], 28, 192, w - 56, 188, catalogue)
+    n["valign"] = "top"
+    comp.add(n)
+    order = ["CtrBtn", "OneBtn", "TwoBtn", "ThreeBtn", "FourBtn", "FiveBtn", "SixBtn",
+             "Other1Btn", "Other2Btn", "Other3Btn", "Other4Btn", "SectBtn"]
+    flow(comp, [by[n] for n in order], 16, 400, w - 32, h - 416, catalogue)
+
+
+def system_page(comp, b, catalogue, lookups):
+    """The system page: the version, the player's id with the copy button, the phone number with the
+    bind button, and the logout button, in the page frame."""
+    frame = [c for c in b["children"] if c["name"] in ("FullBGColorView", "TitleLabel", "CloseBtn", "QuestionBtn")]
+    page_frame(comp, dict(b, children=frame), catalogue, [])
+    by = {c["name"]: c for c in b["children"]}
+    x, w = 40, W - 80
+    for i, (label, btn) in enumerate((("TextField1", None), ("TextField2", "SubBtn1"), ("TextField3", "SubBtn2"))):
+        y = 180 + i * 84
+        comp.add({"name": f"row{i + 1}_bg", "type": "graph", "xy": [x, y], "size": [w, 72], "shape": shape(PANEL_DEEP, STROKE, 1, 8)})
+        n = node_for(by[label], x + 16, y + 6, w - 32 - (180 if btn else 0), 60, catalogue)
+        comp.add(n)
+        if btn:
+            comp.add(node_for(by[btn], x + w - 176, y + 8, 160, 56, catalogue))
+    comp.add(node_for(by["LogoutBtn"], (W - 260) / 2, 960, 260, 68, catalogue))
+
+
 def hud(comp, b, catalogue, lookups):
     w, h = comp.size
     looks = {"normal_bg": (PANEL, True), "normal_bg_red": (RED_DEEP, False), "normal_bg_yellow": ("#7A5E1E", False),
@@ -780,6 +984,7 @@ def main_screen(comp, b, catalogue, lookups):
 
 def main_view(comp, b, catalogue, lookups):
     comp.controllers = [{"name": "PageChange", "pages": ["world", "package", "status", "sect", "home"], "selected": 0}]
+    comp.extra["bg"] = shape("#101216", kind="rect")
     pages = {"WorldPage": [0], "FightingPage": [0], "PackagePage": [1], "PlayerStatusPage": [2], "SectPage": [3], "HomePage": [4]}
     comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False})
     for c in b["children"]:
@@ -818,9 +1023,9 @@ def bottom_bar(comp, b, catalogue, lookups):
     names = {"btn1": "世界", "btn2": "背包", "btn3": "角色", "btn4": "宗门", "btn5": "洞府"}
     bw = (w - 6 * 8) / 5
     for i, n in enumerate(("btn1", "btn2", "btn3", "btn4", "btn5")):
-        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 34], "size": [r(bw), h - 42],
+        comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 52], "size": [r(bw), h - 56],
                   "text": names[n], "button": {"mode": "radio", "selected": i == 0}})
-    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 26], "text": ""})
+    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 44], "text": ""})
 
 
 def content_view(comp, b, catalogue, lookups):
@@ -893,9 +1098,7 @@ def fullscreen(comp, b, catalogue, lookups):
     """A screen of its own without the page frame."""
     ch = b["children"] + extras_for(b, lookups)
     comp.extra["bg"] = shape("#101216", kind="rect")
-    if any(c["name"] == "FullBGColorView" for c in ch):
-        comp.add({"name": "FullBGColorView", "src": "TavFullBGColorView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
-    items = [c for c in ch if c["name"] != "FullBGColorView"]
+    items = full_backgrounds(comp, ch)
     if b["component"] == "FightingSinglePage":
         comp.add({"name": "Content", "src": "FightingSinglePageContent", "xy": [20, 68], "size": [600, 1000]})
         return
@@ -934,7 +1137,8 @@ def status_detail(comp, b, catalogue, lookups):
 
 
 SPECIAL = {
-    "StatusDetailPage": status_detail,
+    "StatusDetailPage": status_detail, "FightingPage": fighting_page, "FightingSinglePageContent": fighting_page,
+    "PlayerStatusPage": player_status, "SystemPage": system_page, "HomePage": home_page, "AlliancePage": alliance_page,
     "TavFullBGColorView": lambda c, b, cat, lk: full_bg(c, b),
     "Main": main_screen, "MainView": main_view, "TopBar": top_bar, "BottomBar": bottom_bar,
     "MainShowContentView": content_view, "AccountPage": account, "SectPage": sect_page, "WorldPage": world_page,
