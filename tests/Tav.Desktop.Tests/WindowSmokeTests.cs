@@ -53,11 +53,16 @@ public class WindowSmokeTests
     }
 
     [Theory]
-    [InlineData("SampleDialog")]
-    [InlineData("SampleListWindow")]
-    public void TheProgramDrawsAComponentOfTheSamplePackage(string component)
+    [InlineData("sample", "SampleDialog")]
+    [InlineData("sample", "SampleListWindow")]
+    [InlineData("game", "TavAlertView")]
+    [InlineData("game", "TaskPage")]
+    [InlineData("game", "MainView")]
+    public void TheProgramDrawsAComponentOfAPackage(string which, string component)
     {
-        var package = Path.Combine(RepositoryRoot(), "tests", "Tav.Gui.Tests", "SamplePackage", "Sample");
+        var package = which == "game"
+            ? Path.Combine(AppContext.BaseDirectory, "assets", "ui", "TavMainUI")
+            : Path.Combine(RepositoryRoot(), "tests", "Tav.Gui.Tests", "SamplePackage", "Sample");
         var dir = Directory.CreateTempSubdirectory("tav-desktop-ui-");
         try
         {
