@@ -51,6 +51,9 @@ public sealed class TestGameServer : IAsyncDisposable
     /// <summary>While true, new WebSocket requests are refused with 503.</summary>
     public bool RefuseConnections { get; set; }
 
+    /// <summary>While true, a client's close request is left unanswered (the connection stays as it is).</summary>
+    public bool IgnoreCloseRequests { get; set; }
+
     /// <summary>Connections accepted since the start.</summary>
     public int ConnectionsAccepted => Volatile.Read(ref _accepted);
 
@@ -204,6 +207,11 @@ public sealed class TestGameServer : IAsyncDisposable
                 result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
+                    if (IgnoreCloseRequests)
+                    {
+                        await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(false);
+                        return;
+                    }
                     await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).ConfigureAwait(false);
                     return;
                 }

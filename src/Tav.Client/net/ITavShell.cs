@@ -16,6 +16,9 @@ public interface ITavShell
 
     void HideLoading();
 
+    /// <summary>Shows the shared information dialog, centred.</summary>
+    void ShowInfoAlert(string title, string text);
+
     /// <summary>The account page is showing (the sign-in form).</summary>
     bool IsAccountPageShowing { get; }
 

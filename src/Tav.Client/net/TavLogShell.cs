@@ -18,13 +18,23 @@ public sealed class TavLogShell : ITavShell
 
     public void HideLoading() => TavLog.Log("loading hidden");
 
+    public void ShowInfoAlert(string title, string text) => TavLog.Log("alert: " + title + ": " + text);
+
+    /// <summary>Loads the account scene unless it is the active one.</summary>
+    public static void LoadAccountScene()
+    {
+        var runtime = SceneRuntime.Current;
+        if (runtime == null || runtime.Scenes.ActiveScene == AccountScene) return;
+        if (runtime.Scenes.IsRegistered(AccountScene)) runtime.Scenes.Load(AccountScene);
+        else TavLog.Red("the account scene is not registered");
+    }
+
     public bool IsAccountPageShowing => TavConfig.IsLoginPage;
 
     public void ReturnToAccountScene()
     {
         TavLog.Red("sign-in lost: back to the account scene");
-        var runtime = SceneRuntime.Current;
-        if (runtime != null && runtime.Scenes.IsRegistered(AccountScene)) runtime.Scenes.Load(AccountScene);
+        LoadAccountScene();
     }
 
     public bool IsApplicationPaused => false;

@@ -139,6 +139,49 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         Schedule(RetrySeconds, ReConnect, false);
     }
 
+    // ---- text actions ----
+
+    /// <summary>A new action dictionary holding its "ActionType".</summary>
+    public static Dictionary<string, object?> CreateInputDict(string actionType) => new() { ["ActionType"] = actionType };
+
+    /// <summary>
+    /// Stamps an action with its event id, game version and time (and the device data when asked) and
+    /// keeps its id in <see cref="waitResultArray"/>. Without a data key it sends "S" instead and
+    /// leaves the dictionary as it was. The stamped action itself is not sent.
+    /// </summary>
+    public void NetAction(Dictionary<string, object?> action, bool withDeviceData)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (TavDataUtil.IsMainNull())
+        {
+            SendText("S");
+            return;
+        }
+        var uuid = TavUtil.UUID() + TavUtil.RandomNum(10000, 99999).ToString(CultureInfo.InvariantCulture);
+        waitResultArray.Add(uuid);
+        action["EventUUID"] = uuid;
+        action["GameVersion"] = 1;
+        action["EventTime"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        if (!withDeviceData) return;
+        var device = new TavDeviceInfo();
+        action["IP"] = TavUtil.getIP();
+        action["DeviceType"] = TavUtil.DeviceType();
+        action["DeviceInfo"] = TavJsonHelper.ObjectToJsonString(device);
+    }
+
+    public static void NetActionWithType(string actionType, bool withDeviceData) =>
+        Instance.NetAction(CreateInputDict(actionType), withDeviceData);
+
+    /// <summary>On an open socket, builds and stamps a "Forbidden" action.</summary>
+    public void SendForbidden(string message, int code)
+    {
+        if (!IsOK()) return;
+        var action = CreateInputDict(TavNetActionType.Forbidden);
+        action["ForbiddenCode"] = code;
+        action["ForbiddenMsg"] = message;
+        NetAction(action, false);
+    }
+
     // ---- socket events, on the main thread ----
 
     void ITavSocketEvents.OnOpen(TavWebSocket s)

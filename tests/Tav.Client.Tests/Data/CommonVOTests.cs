@@ -9,8 +9,8 @@ public class CommonVOTests
 {
     private sealed class Row
     {
-        public int id;
-        public string? Name;
+        public int id = 0;
+        public string? Name = null;
     }
 
     private static TavCommonVO Parse(string json) =>

@@ -20,6 +20,9 @@ public sealed class Loopback : IDisposable
     public long Now = 1_800_000_000_000;
     public int Reconnects;
 
+    private readonly List<ModuleEnum> _probed = new();
+    private List<string>? _log;
+
     public Loopback(bool connect = true, string? dataKey = null, TestServerOptions? options = null)
     {
         Server = new TestGameServer(options);
@@ -61,8 +64,37 @@ public sealed class Loopback : IDisposable
         for (var t = 0.0; t < seconds - 1e-9; t += 0.25) Host.Step(0.25);
     }
 
+    public void Push(ServerReply reply) => Server.PushReplyAsync(reply).GetAwaiter().GetResult();
+
+    public void PushText(string text) => Server.PushTextAsync(text).GetAwaiter().GetResult();
+
+    public void SendRaw(byte[] frame) => Server.SendRawAsync(frame).GetAwaiter().GetResult();
+
+    /// <summary>A probe registered as the controller of <paramref name="module"/> until the end of the test.</summary>
+    public ModuleProbe Probe(ModuleEnum module)
+    {
+        var probe = new ModuleProbe();
+        TavResponseCtr.RegisterModule(module, () => probe);
+        _probed.Add(module);
+        return probe;
+    }
+
+    /// <summary>The log lines written from now to the end of the test, as the logger masked them.</summary>
+    public IReadOnlyList<string> LogLines()
+    {
+        lock (this) return (_log ?? new List<string>()).ToArray();
+    }
+
+    public void CaptureLog()
+    {
+        _log = new List<string>();
+        TavLog.Sink = (_, line) => { lock (this) _log.Add(line); };
+    }
+
     public void Dispose()
     {
+        foreach (var m in _probed) TavResponseCtr.UnregisterModule(m);
+        if (_log != null) TavLog.Sink = null!;
         Client.UnInit();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavShell.Current = new TavLogShell();

@@ -7,34 +7,17 @@ namespace Tav.Client.Tests.Net;
 
 public sealed class MainConnectionTests
 {
-    private sealed class ProbeCtr : ITavResponseModuleCtr
-    {
-        public readonly List<TavResponse> Seen = new();
-        public void In(TavResponse response) => Seen.Add(response);
-    }
-
     [Fact]
     public void ARequestMakesTheRoundTrip_WithItsSerialEchoedToItsCallback()
     {
         using var loop = new Loopback();
         loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r, new { bought = (int)r.Data!["goodsId"]!, left = 2 }));
         TavResponse? reply = null;
-        var lines = new List<string>();
-        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
-        try
-        {
-            TestStoreSender.Instance.Buy(88, "secret", 1234567, r => reply = r);
-            loop.Wait(() => reply != null, "the reply");
-        }
-        finally
-        {
-            Tav.Core.TavLog.Sink = null!;
-        }
-        lock (lines)
-        {
-            Assert.Contains(lines, l => l.Contains("发送一个请求：SHOP,cmd:3") && l.Contains("\"goodsId\":88"));
-            Assert.DoesNotContain(lines, l => l.Contains("secret"));
-        }
+        loop.CaptureLog();
+        TestStoreSender.Instance.Buy(88, "secret", 1234567, r => reply = r);
+        loop.Wait(() => reply != null, "the reply");
+        Assert.Contains(loop.LogLines(), l => l.Contains("发送一个请求：SHOP,cmd:3") && l.Contains("\"goodsId\":88"));
+        Assert.DoesNotContain(loop.LogLines(), l => l.Contains("secret"));
 
         Assert.Equal(1234567, reply!.sn);
         Assert.True(reply.IsAllOK());
@@ -50,19 +33,11 @@ public sealed class MainConnectionTests
     public void FixtureReplies_ReachTheModulesController()
     {
         using var loop = new Loopback();
-        var ctr = new ProbeCtr();
-        TavResponseCtr.RegisterModule(ModuleEnum.USER, () => ctr);
-        try
-        {
-            TavNetClient.Instance.Send(21102, ModuleEnum.USER, 4, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["name"] = "a" }, 4242);
-            loop.Wait(() => ctr.Seen.Count == 1, "the fixture reply");
-            Assert.Equal(4242, ctr.Seen[0].sn);
-            Assert.True(ctr.Seen[0].IsAllOK());
-        }
-        finally
-        {
-            TavResponseCtr.UnregisterModule(ModuleEnum.USER);
-        }
+        var ctr = loop.Probe(ModuleEnum.USER);
+        TavNetClient.Instance.Send(21102, ModuleEnum.USER, 4, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["name"] = "a" }, 4242);
+        loop.Wait(() => ctr.Seen.Count == 1, "the fixture reply");
+        Assert.Equal(4242, ctr.Seen[0].sn);
+        Assert.True(ctr.Seen[0].IsAllOK());
     }
 
     [Fact]
@@ -95,22 +70,14 @@ public sealed class MainConnectionTests
     public void AnAllianceOnlyCallback_KeepsTheReplyFromTheController()
     {
         using var loop = new Loopback();
-        var ctr = new ProbeCtr();
-        TavResponseCtr.RegisterModule(ModuleEnum.ALLIANCE, () => ctr);
-        try
-        {
-            loop.Server.Handle(55, 1, (r, _) => ServerReply.Ok(r));
-            var calls = 0;
-            TestStoreSender.Instance.Alliance(5550001, _ => calls++, true);
-            loop.Wait(() => calls == 1, "the callback");
-            loop.Server.PushReplyAsync(new ServerReply(55, 1, 5550001, ServerReply.Envelope(0))).GetAwaiter().GetResult();
-            loop.Wait(() => ctr.Seen.Count == 1, "the second reply at the controller");
-            Assert.Equal(1, calls);
-        }
-        finally
-        {
-            TavResponseCtr.UnregisterModule(ModuleEnum.ALLIANCE);
-        }
+        var ctr = loop.Probe(ModuleEnum.ALLIANCE);
+        loop.Server.Handle(55, 1, (r, _) => ServerReply.Ok(r));
+        var calls = 0;
+        TestStoreSender.Instance.Alliance(5550001, _ => calls++, true);
+        loop.Wait(() => calls == 1, "the callback");
+        loop.Push(new ServerReply(55, 1, 5550001, ServerReply.Envelope(0)));
+        loop.Wait(() => ctr.Seen.Count == 1, "the second reply at the controller");
+        Assert.Equal(1, calls);
     }
 
     [Fact]
@@ -131,40 +98,32 @@ public sealed class MainConnectionTests
     public void BadFramesFromTheServer_AreDropped_AndTheConnectionStaysUsable()
     {
         using var loop = new Loopback();
-        var ctr = new ProbeCtr();
-        TavResponseCtr.RegisterModule(ModuleEnum.SHOP, () => ctr);
-        try
-        {
-            var p = loop.Server.Protocol;
-            var lying = p.WriteReply(5, 1, 1, 1, 0, "{\"Code\":0}");
-            lying[3] = 200;
-            foreach (var bad in new[]
-                     {
-                         new byte[5], lying, p.WriteReply(5, 1, 2, 1, 0, "{\"Code\":"), p.WriteReply(5, 1, 3, 1, 0, "[]"),
-                         Array.Empty<byte>(),
-                     })
-                loop.Server.SendRawAsync(bad).GetAwaiter().GetResult();
-            loop.Server.PushReplyAsync(new ServerReply(5, 1, 99, ServerReply.Envelope(0))).GetAwaiter().GetResult();
-            loop.Wait(() => ctr.Seen.Count > 0, "the good reply");
+        var ctr = loop.Probe(ModuleEnum.SHOP);
+        var p = loop.Server.Protocol;
+        var lying = p.WriteReply(5, 1, 1, 1, 0, "{\"Code\":0}");
+        lying[3] = 200;
+        foreach (var bad in new[]
+                 {
+                     new byte[5], lying, p.WriteReply(5, 1, 2, 1, 0, "{\"Code\":"), p.WriteReply(5, 1, 3, 1, 0, "[]"),
+                     Array.Empty<byte>(),
+                 })
+            loop.SendRaw(bad);
+        loop.Push(new ServerReply(5, 1, 99, ServerReply.Envelope(0)));
+        loop.Wait(() => ctr.Seen.Count > 0, "the good reply");
 
-            Assert.Equal(99, ctr.Seen.Single().sn);
-            Assert.True(loop.Client.IsOK());
-            Assert.Equal(1, loop.Server.ConnectionsAccepted);
-            Assert.Equal(0, loop.Client.ReconnectCount);
-            Assert.Empty(loop.Shell.Hud);
-        }
-        finally
-        {
-            TavResponseCtr.UnregisterModule(ModuleEnum.SHOP);
-        }
+        Assert.Equal(99, ctr.Seen.Single().sn);
+        Assert.True(loop.Client.IsOK());
+        Assert.Equal(1, loop.Server.ConnectionsAccepted);
+        Assert.Equal(0, loop.Client.ReconnectCount);
+        Assert.Empty(loop.Shell.Hud);
     }
 
     [Fact]
     public void ServerTexts_OtherThanTheHeartBeat_ShowAsYellowHudText()
     {
         using var loop = new Loopback();
-        loop.Server.PushTextAsync("H").GetAwaiter().GetResult();
-        loop.Server.PushTextAsync("今晚维护").GetAwaiter().GetResult();
+        loop.PushText("H");
+        loop.PushText("今晚维护");
         loop.Wait(() => loop.Shell.Hud.Count == 1, "the HUD text");
         Assert.Equal(("今晚维护", TavHudColour.Yellow, 3), loop.Shell.Hud.Single());
     }
@@ -267,21 +226,70 @@ public sealed class MainConnectionTests
     public void AnUnreadableKeyDelivery_InstallsNothing_AndIsNotShown()
     {
         using var loop = new Loopback(connect: false, dataKey: "", options: new TestServerOptions { DataKeyDelivery = null });
-        var lines = new List<string>();
-        Tav.Core.TavLog.Sink = (_, line) => { lock (lines) lines.Add(line); };
+        loop.CaptureLog();
+        loop.Client.InitAndConnect();
+        loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");
+        loop.PushText("not a key delivery at all");
+        loop.Wait(() => loop.LogLines().Any(l => l.Contains("could not be read")), "the refusal");
+        Assert.True(Tav.Core.TavDataUtil.IsMainNull());
+        Assert.Empty(loop.Shell.Hud);
+        Assert.DoesNotContain(loop.LogLines(), l => l.Contains("not a key delivery"));
+    }
+
+    [Fact]
+    public void TheServerRejectsAFrameWhoseHashIsWrong_AndTheClientShowsTheRejection()
+    {
+        using var loop = new Loopback();
+        var frame = RequestEncoder.Encode(TavRequest.valueOf(21102, 5, 3, 1, new Dictionary<string, object?> { ["goodsId"] = 1 }));
+        frame[7] ^= 0x40;
+        loop.Client.socket!.SendBinary(frame);
+        loop.Wait(() => loop.Shell.Hud.Count == 1, "the rejection");
+        Assert.Contains("hash", loop.Server.Rejected.Single());
+        Assert.Empty(loop.Server.Frames);
+        Assert.StartsWith("错误: 1", loop.Shell.Hud.Single().Text);
+        Assert.True(loop.Client.IsOK());
+    }
+
+    [Fact]
+    public void Close_DoesNotHang_WhenTheServerNeverAnswersIt()
+    {
+        using var loop = new Loopback();
+        loop.Server.IgnoreCloseRequests = true;
+        var before = TavWebSocket.CloseTimeout;
+        TavWebSocket.CloseTimeout = TimeSpan.FromMilliseconds(200);
         try
         {
-            loop.Client.InitAndConnect();
-            loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");
-            loop.Server.PushTextAsync("not a key delivery at all").GetAwaiter().GetResult();
-            loop.Wait(() => { lock (lines) return lines.Any(l => l.Contains("could not be read")); }, "the refusal");
-            Assert.True(Tav.Core.TavDataUtil.IsMainNull());
-            Assert.Empty(loop.Shell.Hud);
-            lock (lines) Assert.DoesNotContain(lines, l => l.Contains("not a key delivery"));
+            var first = loop.Client.socket;
+            loop.Client.Close();
+            loop.Wait(() => loop.Client.socket != first, "the close handler");
+            Assert.False(first!.IsOpen);
         }
         finally
         {
-            Tav.Core.TavLog.Sink = null!;
+            TavWebSocket.CloseTimeout = before;
         }
+    }
+
+    [Fact]
+    public void ManyRequestsInOneFrame_LeaveOneAtATime_AndAllArriveWhole()
+    {
+        using var loop = new Loopback();
+        loop.Server.AnswerNever(5, 1);
+        for (var i = 0; i < 300; i++)
+            TavNetClient.Instance.Send(21102, ModuleEnum.SHOP, 1, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["i"] = i, ["pad"] = new string('x', i * 7) }, i);
+        loop.Wait(() => loop.Server.Frames.Count == 300, "300 frames");
+        Assert.Empty(loop.Server.Rejected);
+        Assert.Equal(Enumerable.Range(0, 300), loop.Server.Frames.Select(f => f.Sn));
+    }
+
+    [Fact]
+    public void ALargeReply_IsGatheredToItsEnd()
+    {
+        using var loop = new Loopback();
+        var ctr = loop.Probe(ModuleEnum.SHOP);
+        var big = new string('灵', 200_000);
+        loop.Push(new ServerReply(5, 1, 1, ServerReply.Envelope(0, "", new { big })));
+        loop.Wait(() => ctr.Seen.Count == 1, "the large reply");
+        Assert.Equal(big, ctr.Seen[0].CommonVO!.ToData<JObject>()!["big"]!.Value<string>());
     }
 }

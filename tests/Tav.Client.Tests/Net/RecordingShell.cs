@@ -25,5 +25,9 @@ public sealed class RecordingShell : ITavShell
     {
     }
 
+    public readonly List<(string Title, string Text)> Alerts = new();
+
+    public void ShowInfoAlert(string title, string text) => Alerts.Add((title, text));
+
     public void ReturnToAccountScene() => AccountSceneReturns++;
 }
