@@ -246,10 +246,7 @@ public class TavPlayerModel
     {
         if (SectId <= 0)
             return sectModel;
-        if (sectModel != null && sectModel.id == SectId)
-            return sectModel;
-        sectModel = TavConfigRecordLookup.LoadData<TavSectModel>(SectId);
-        return sectModel;
+        return TavConfigRecordLookup.LoadCached(ref sectModel, SectId, r => r.id);
     }
 
     /// <summary>Seconds between idle battles; the same for every world level.</summary>

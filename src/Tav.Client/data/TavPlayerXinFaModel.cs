@@ -27,13 +27,8 @@ public class TavPlayerXinFaModel
     [JsonIgnore]
     private TavXinFaModel? xinFaModel;
 
-    public TavXinFaModel? GetXinFaModel()
-    {
-        if (xinFaModel != null && xinFaModel.id == XinFaId)
-            return xinFaModel;
-        xinFaModel = TavConfigRecordLookup.LoadData<TavXinFaModel>(XinFaId);
-        return xinFaModel;
-    }
+    public TavXinFaModel? GetXinFaModel() =>
+        TavConfigRecordLookup.LoadCached(ref xinFaModel, XinFaId, r => r.id);
 
     /// <summary>Proficiency as of now, 0 to 1: a week equipped fills it, a week idle empties it.</summary>
     public double OutputProficiency()

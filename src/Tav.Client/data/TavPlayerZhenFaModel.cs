@@ -18,13 +18,8 @@ public class TavPlayerZhenFaModel
     [JsonIgnore]
     private TavZhenFaModel? zhenFaModel;
 
-    public TavZhenFaModel? GetZhenFaModel()
-    {
-        if (zhenFaModel != null && zhenFaModel.id == ZhenFaId)
-            return zhenFaModel;
-        zhenFaModel = TavConfigRecordLookup.LoadData<TavZhenFaModel>(ZhenFaId);
-        return zhenFaModel;
-    }
+    public TavZhenFaModel? GetZhenFaModel() =>
+        TavConfigRecordLookup.LoadCached(ref zhenFaModel, ZhenFaId, r => r.id);
 
     public void CopyFrom(TavPlayerZhenFaModel other)
     {

@@ -33,11 +33,6 @@ public class TavPracticeMaterialInfo
     public string RemainTimeStr() => RemainTime().ToMMSecondExpiredStr(true);
 
     /// <summary>The pill's medicine record, looked up once per id.</summary>
-    public TavMedicineModel? GetMedicineModel()
-    {
-        if (medicineModel != null && medicineModel.id == MedicineId)
-            return medicineModel;
-        medicineModel = TavConfigRecordLookup.LoadData<TavMedicineModel>(MedicineId);
-        return medicineModel;
-    }
+    public TavMedicineModel? GetMedicineModel() =>
+        TavConfigRecordLookup.LoadCached(ref medicineModel, MedicineId, r => r.id);
 }
