@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -31,15 +32,6 @@ public class TavPlayerZhanJueModel
             return new TavBasePropertiesInfo();
         }
 
-        return new TavBasePropertiesInfo(props, ZhanJuePercent(Level), 0);
-    }
-
-    /// <summary>(L + 1) × 0.02 added once for each level from 1 to L; 0 below level 1.</summary>
-    private static double ZhanJuePercent(int level)
-    {
-        double sum = 0;
-        for (int i = 1; i <= level; i++)
-            sum += (level + 1) * 0.02;
-        return sum;
+        return new TavBasePropertiesInfo(props, TavFightingTool.ZhanJuePercent(Level), 0);
     }
 }

@@ -55,7 +55,7 @@ public class MonsterTests : RecordTestBase
     [InlineData(10, 1, 1, 2)]
     [InlineData(0, 1, 3, 2 * 1.6)]
     public void Map_strength_by_level_and_star(int big, int small, int star, double expected) =>
-        Assert.Equal(expected, TavMonsterModel.MonsterDoubleValue(big, small, star), 12);
+        Assert.Equal(expected, TavFightingTool.MonsterDoubleValue(big, small, star), 12);
 
     [Theory]
     [InlineData(1, 5, 1, 0.05)]
@@ -64,7 +64,7 @@ public class MonsterTests : RecordTestBase
     [InlineData(9, 3, 2, 24 * 1.3)]
     [InlineData(12, 1, 1, 2)]
     public void Magical_place_strength_by_level_and_star(int big, int small, int star, double expected) =>
-        Assert.Equal(expected, TavMonsterModel.MagicalPlaceMonsterDoubleValue(big, small, star), 12);
+        Assert.Equal(expected, TavFightingTool.MagicalPlaceMonsterDoubleValue(big, small, star), 12);
 
     [Fact]
     public void Pet_rates_scale_the_configured_part()
