@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -25,13 +24,13 @@ public class TavPlayerZhanJueModel
     /// <summary>The art's configured properties scaled by its level share; an empty set (logged) without a record.</summary>
     public TavBasePropertiesInfo GetProperties()
     {
-        var props = GetZhanJueModel()?.Properties;
-        if (props == null)
+        var record = GetZhanJueModel();
+        if (record?.Properties == null)
         {
             TavLog.Yellow($"battle art row {TavNumberText.Of(id)}: art {TavNumberText.Of(ZhanJueId)} has no record");
             return new TavBasePropertiesInfo();
         }
 
-        return new TavBasePropertiesInfo(props, TavFightingTool.ZhanJuePercent(Level), 0);
+        return record.GetProperties(Level);
     }
 }
