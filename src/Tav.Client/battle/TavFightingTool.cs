@@ -7,48 +7,26 @@ namespace Tav.Battle;
 /// </summary>
 public static class TavFightingTool
 {
+    /// <summary>Base, slope numerator and slope divisor of a map monster's strength by major level 1 to 9.</summary>
+    private static readonly (double Base, double Num, double Den)[] MonsterSteps =
+    [
+        (0, 0.01, 1), (0.1, 0.1, 15), (0.4, 0.4, 20), (1, 1, 20), (2, 2, 20), (3, 3, 20), (4, 4, 20), (5, 5, 20), (6, 6, 20),
+    ];
+
+    /// <summary>The same for a magical-place monster.</summary>
+    private static readonly (double Base, double Num, double Den)[] MagicalPlaceMonsterSteps =
+    [
+        (0, 0.01, 1), (0.1, 0.1, 10), (0.5, 0.5, 10), (2, 2, 10), (3, 3, 15), (5, 5, 15), (8, 8, 15), (12, 12, 15), (20, 20, 15),
+    ];
+
     /// <summary>
-    /// Strength multiplier of a map monster by its major level, minor level and star: base + slope by
-    /// major level, times the star factor; major levels outside 1 to 9 give 1 + 1.
+    /// Strength multiplier of a map monster by its major level, minor level and star: base + sub × num / den
+    /// of its major level, times the star factor; major levels outside 1 to 9 give 1 + 1.
     /// </summary>
-    public static double MonsterDoubleValue(int level, int sub, int star)
-    {
-        double s = sub;
-        double v = level switch
-        {
-            1 => 0 + s * 0.01,
-            2 => 0.1 + s * 0.1 / 15,
-            3 => 0.4 + s * 0.4 / 20,
-            4 => 1 + s / 20,
-            5 => 2 + (s + s) / 20,
-            6 => 3 + s * 3 / 20,
-            7 => 4 + s * 4 / 20,
-            8 => 5 + s * 5 / 20,
-            9 => 6 + s * 6 / 20,
-            _ => 1 + 1,
-        };
-        return v * StarFactor(star);
-    }
+    public static double MonsterDoubleValue(int level, int sub, int star) => Strength(MonsterSteps, level, sub, star);
 
     /// <summary>Strength multiplier of a magical-place monster: the same form as the map's, with its own table.</summary>
-    public static double MagicalPlaceMonsterDoubleValue(int level, int sub, int star)
-    {
-        double s = sub;
-        double v = level switch
-        {
-            1 => 0 + s * 0.01,
-            2 => 0.1 + s * 0.1 / 10,
-            3 => 0.5 + s * 0.5 / 10,
-            4 => 2 + (s + s) / 10,
-            5 => 3 + s * 3 / 15,
-            6 => 5 + s * 5 / 15,
-            7 => 8 + s * 8 / 15,
-            8 => 12 + s * 12 / 15,
-            9 => 20 + s * 20 / 15,
-            _ => 1 + 1,
-        };
-        return v * StarFactor(star);
-    }
+    public static double MagicalPlaceMonsterDoubleValue(int level, int sub, int star) => Strength(MagicalPlaceMonsterSteps, level, sub, star);
 
     /// <summary>n terms of (n + 1) × 0.05, that is 0.05 n (n + 1); 0 below level 1.</summary>
     public static double XinFaPercent(int n) => ConstantTerms(n, 0.05);
@@ -63,6 +41,18 @@ public static class TavFightingTool
         for (int i = 1; i <= n; i++)
             sum += i * 0.1;
         return sum;
+    }
+
+    private static double Strength((double Base, double Num, double Den)[] steps, int level, int sub, int star)
+    {
+        double v = 1 + 1;
+        if (level >= 1 && level <= steps.Length)
+        {
+            var (b, num, den) = steps[level - 1];
+            v = b + sub * num / den;
+        }
+
+        return v * StarFactor(star);
     }
 
     /// <summary>(star − 1) × 0.3 + 1 from star 2 on, else 1.</summary>
