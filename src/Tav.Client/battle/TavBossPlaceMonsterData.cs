@@ -24,6 +24,5 @@ public class TavBossPlaceMonsterData
     private TavMonsterModel? monsterModel;
 
     /// <summary>The monster's configuration record, loaded on first use; none when the table has no such monster.</summary>
-    public TavMonsterModel? GetMonsterModel() =>
-        monsterModel != null && monsterModel.id == MonsterId ? monsterModel : monsterModel = TavConfigRecordLookup.LoadData<TavMonsterModel>(MonsterId);
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref monsterModel, MonsterId, static r => r.id);
 }

@@ -25,4 +25,10 @@ public static class TavGameUtil
         if (names.Count > 0) lines.Add(string.Join(" | ", names));
         return lines;
     }
+
+    /// <summary>The day number year × 10000 + month × 100 + day of the date, in the date's own zone.</summary>
+    public static int DayNO(DateTime date) => date.Year * 10000 + date.Month * 100 + date.Day;
+
+    /// <summary>The day number of the current UTC date.</summary>
+    public static int TodayNO() => DayNO(TavClock.UtcNow);
 }

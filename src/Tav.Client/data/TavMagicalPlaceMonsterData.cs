@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Tav.Data;
 
 /// <summary>A configured monster of a secret-realm area.</summary>
@@ -20,4 +22,10 @@ public class TavMagicalPlaceMonsterData
     public double Py;
 
     public bool Boss;
+
+    [JsonIgnore]
+    private TavMonsterModel? monsterModel;
+
+    /// <summary>The monster's configuration record, loaded by <see cref="MonsterId"/> and kept.</summary>
+    public TavMonsterModel? GetMonsterModel() => TavConfigRecordCache.Lookup(ref monsterModel, MonsterId, static r => r.id);
 }

@@ -17,9 +17,5 @@ public class TavMarkGameVO
     public int MarkDay() => TotalCount % 31;
 
     /// <summary>Today's day number, year × 10000 + month × 100 + day of the current UTC date.</summary>
-    public int TodayNO()
-    {
-        var today = TavClock.UtcNow;
-        return today.Year * 10000 + today.Month * 100 + today.Day;
-    }
+    public int TodayNO() => TavGameUtil.TodayNO();
 }

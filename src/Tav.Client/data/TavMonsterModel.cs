@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -40,8 +41,8 @@ public class TavMonsterModel
     public TavBasePropertiesInfo GetMonsterProperties(int bigLevel, int smallLevel, int playerMainLevel, bool magicalPlace)
     {
         double v = magicalPlace
-            ? MagicalPlaceMonsterDoubleValue(bigLevel, smallLevel, Star)
-            : MonsterDoubleValue(bigLevel, smallLevel, Star);
+            ? TavFightingTool.MagicalPlaceMonsterDoubleValue(bigLevel, smallLevel, Star)
+            : TavFightingTool.MonsterDoubleValue(bigLevel, smallLevel, Star);
         if (playerMainLevel <= 3 && Star <= 2)
             v = 0;
         return CreateMonsterProperties(bigLevel, smallLevel, v, null, magicalPlace);
@@ -88,7 +89,7 @@ public class TavMonsterModel
 
     public TavBasePropertiesInfo GetMonsterPetProperties(TavMonsterPetModel pet)
     {
-        double v = MonsterDoubleValue(pet.BigLevel, pet.Level, Star);
+        double v = TavFightingTool.MonsterDoubleValue(pet.BigLevel, pet.Level, Star);
         return CreateMonsterProperties(pet.BigLevel, pet.Level, v, pet, false);
     }
 
@@ -143,41 +144,6 @@ public class TavMonsterModel
     public string MAtkDefStr() => DefStr(MAtkDef);
 
     public string BAtkDefStr() => DefStr(BAtkDef);
-
-    /// <summary>The strength of a monster on the map by its level and star.</summary>
-    public static double MonsterDoubleValue(int bigLevel, int smallLevel, int star)
-    {
-        double v = bigLevel switch
-        {
-            1 => smallLevel * 0.01,
-            2 => 0.1 + smallLevel * 0.1 / 15,
-            3 => 0.4 + smallLevel * 0.4 / 20,
-            >= 4 and <= 9 => (bigLevel - 3) + smallLevel * (double)(bigLevel - 3) / 20,
-            _ => 2,
-        };
-        return v * StarFactor(star);
-    }
-
-    /// <summary>The strength of a monster of a magical place by its level and star.</summary>
-    public static double MagicalPlaceMonsterDoubleValue(int bigLevel, int smallLevel, int star)
-    {
-        double v = bigLevel switch
-        {
-            1 => smallLevel * 0.01,
-            2 => 0.1 + smallLevel * 0.1 / 10,
-            3 => 0.5 + smallLevel * 0.5 / 10,
-            4 => 2 + smallLevel * 2.0 / 10,
-            5 => 3 + smallLevel * 3.0 / 15,
-            6 => 5 + smallLevel * 5.0 / 15,
-            7 => 8 + smallLevel * 8.0 / 15,
-            8 => 12 + smallLevel * 12.0 / 15,
-            9 => 20 + smallLevel * 20.0 / 15,
-            _ => 2,
-        };
-        return v * StarFactor(star);
-    }
-
-    private static double StarFactor(int star) => star >= 2 ? (star - 1) * 0.3 + 1 : 1;
 
     private static string DefStr(int value) => value == 0 ? "0%" : TavNumberText.Of(-value) + "%";
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -96,7 +97,7 @@ public class TavPlayerFaBaoModel
             list.AddRange(PropertyGrowthList);
         list.Add(SlotPropertiesInfo);
         list.Add(GetGradeProperty());
-        return TavFaBaoHelper.FaBaoProperties(record.Properties, list, FaBaoPercent(Level), ResearchInfo);
+        return TavFaBaoHelper.FaBaoProperties(record.Properties, list, TavFightingTool.FaBaoPercent(Level), ResearchInfo);
     }
 
     /// <summary>Rebuilds the slot sum and the slot count, once, or again when forced.</summary>
@@ -177,14 +178,5 @@ public class TavPlayerFaBaoModel
         if (PropertyGrowthList is { Count: > 0 } && PropertyGrowthList[0] != null && PropertyGrowthList[0].HasPropertyValue())
             return Level.ToCN() + "阶[" + TavNumberText.Of(Level * 100) + "/" + TavNumberText.Of(Exp) + "]";
         return Level.ToCN() + "阶[" + TavNumberText.Of(NowLevelSlotExp) + "]";
-    }
-
-    /// <summary>The sum of i × 0.1 for i from 1 to the level; 0 below level 1.</summary>
-    private static double FaBaoPercent(int level)
-    {
-        double sum = 0;
-        for (int i = 1; i <= level; i++)
-            sum += i * 0.1;
-        return sum;
     }
 }

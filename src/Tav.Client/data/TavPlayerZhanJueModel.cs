@@ -24,22 +24,13 @@ public class TavPlayerZhanJueModel
     /// <summary>The art's configured properties scaled by its level share; an empty set (logged) without a record.</summary>
     public TavBasePropertiesInfo GetProperties()
     {
-        var props = GetZhanJueModel()?.Properties;
-        if (props == null)
+        var record = GetZhanJueModel();
+        if (record?.Properties == null)
         {
             TavLog.Yellow($"battle art row {TavNumberText.Of(id)}: art {TavNumberText.Of(ZhanJueId)} has no record");
             return new TavBasePropertiesInfo();
         }
 
-        return new TavBasePropertiesInfo(props, ZhanJuePercent(Level), 0);
-    }
-
-    /// <summary>(L + 1) × 0.02 added once for each level from 1 to L; 0 below level 1.</summary>
-    private static double ZhanJuePercent(int level)
-    {
-        double sum = 0;
-        for (int i = 1; i <= level; i++)
-            sum += (level + 1) * 0.02;
-        return sum;
+        return record.GetProperties(Level);
     }
 }

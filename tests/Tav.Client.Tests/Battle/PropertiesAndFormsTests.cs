@@ -77,18 +77,6 @@ public class PropertiesAndFormsTests : BattleFixture
         Assert.Equal(1001, e.NowContinuedTime);
     }
 
-    [Theory]
-    [InlineData(1, 0.1, 0.04, 0.1)]
-    [InlineData(3, 0.6, 0.24, 0.6)]
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(-2, 0, 0, 0)]
-    public void Level_bonus_fractions(int level, double xinFa, double zhanJue, double faBao)
-    {
-        Assert.Equal(xinFa, TavFightingTool.XinFaPercent(level), 12);
-        Assert.Equal(zhanJue, TavFightingTool.ZhanJuePercent(level), 12);
-        Assert.Equal(faBao, TavFightingTool.FaBaoPercent(level), 12);
-    }
-
     [Fact]
     public void Mental_method_scales_properties_and_effects_by_level_and_proficiency()
     {

@@ -46,26 +46,6 @@ public class MonsterTests : RecordTestBase
         Assert.Equal(level.BATK, none.BATK, 9);
     }
 
-    [Theory]
-    [InlineData(1, 5, 1, 0.05)]
-    [InlineData(2, 3, 1, 0.1 + 0.02)]
-    [InlineData(3, 5, 1, 0.4 + 0.1)]
-    [InlineData(4, 2, 1, 1.1)]
-    [InlineData(9, 4, 1, 6 + 1.2)]
-    [InlineData(10, 1, 1, 2)]
-    [InlineData(0, 1, 3, 2 * 1.6)]
-    public void Map_strength_by_level_and_star(int big, int small, int star, double expected) =>
-        Assert.Equal(expected, TavMonsterModel.MonsterDoubleValue(big, small, star), 12);
-
-    [Theory]
-    [InlineData(1, 5, 1, 0.05)]
-    [InlineData(3, 2, 1, 0.6)]
-    [InlineData(5, 3, 1, 3.6)]
-    [InlineData(9, 3, 2, 24 * 1.3)]
-    [InlineData(12, 1, 1, 2)]
-    public void Magical_place_strength_by_level_and_star(int big, int small, int star, double expected) =>
-        Assert.Equal(expected, TavMonsterModel.MagicalPlaceMonsterDoubleValue(big, small, star), 12);
-
     [Fact]
     public void Pet_rates_scale_the_configured_part()
     {

@@ -83,8 +83,8 @@ public class TavFightingTrueAction
             double hit = (b + m) * 0.5;
             if (skill != null)
             {
-                double rateB = skill.OutputBATKRate();
-                double rateM = skill.OutputMATKRate();
+                double rateB = skill.ZhanJiModel.OutputBATKRate();
+                double rateM = skill.ZhanJiModel.OutputMATKRate();
                 if (rateB + rateM == 1)
                     hit = b * rateB + m * rateM;
             }

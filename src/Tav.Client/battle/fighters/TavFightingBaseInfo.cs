@@ -93,6 +93,46 @@ public abstract class TavFightingBaseInfo
 
     public TavFightingBaseBtn? FightingItemUI;
 
+    /// <summary>An empty fighter whose builder fills it in.</summary>
+    protected TavFightingBaseInfo()
+    {
+    }
+
+    /// <summary>
+    /// A monster of a magical place: its record's monster at the configured levels with the magical
+    /// place's strength, all values times the configured strengthening + 1; HP adds the configured
+    /// maximum and nothing restores it.
+    /// </summary>
+    protected TavFightingBaseInfo(TavPlayerMagicalPlaceMonsterData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var data = record.MonsterData
+            ?? throw new ArgumentException("the magical-place monster has no configured monster", nameof(record));
+        FightingType = TavFightingType.Monster;
+        PlayerMagicalPlaceMonsterData = record;
+        Index = 0;
+        Level = data.BigLevel;
+        SubLevel = data.Level;
+        var monster = data.GetMonsterModel();
+        string mark = record.Boss ? "[王族]".AddYellowColor() : "[精英]".AddColor(TavColor.FlatSandHS());
+        if (monster == null)
+        {
+            TavLog.Red($"magical-place monster {data.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}: monster {data.MonsterId.ToString(System.Globalization.CultureInfo.InvariantCulture)} has no record");
+            Name = mark;
+            FightingProperties.HP.BaseValue = data.MaxHp;
+            return;
+        }
+
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        Name = monster.GetName(data.BigLevel) + mark;
+        var p = monster.GetMonsterProperties(data.BigLevel, data.Level, 99, true);
+        double s = data.Strengthen + 1;
+        CopyMonsterProperties(monster, p, s);
+        FightingProperties.HP.BaseValue = s * p.HP + data.MaxHp;
+        FightingProperties.RHP.BaseValue = 0;
+    }
+
     /// <summary>Rank, layer and name: the enemy's shown title.</summary>
     public string ShowTitle =>
         (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
@@ -134,6 +174,40 @@ public abstract class TavFightingBaseInfo
 
     /// <summary>The fighter's own effects and its effects on others, gathered from its technique forms.</summary>
     public abstract (Dictionary<string, TavFightingEffectInfo> Own, Dictionary<string, TavFightingEffectInfo> ToOthers) InitFightingEffect();
+
+    /// <summary>
+    /// The monster copy of a property set: the elements from the monster's own set, unscaled; the pools,
+    /// restores, attacks, defences, hit, crit, day and night times k; the two speeds as they are.
+    /// </summary>
+    private void CopyMonsterProperties(TavMonsterModel monster, TavBasePropertiesInfo p, double k)
+    {
+        MonsterModel = monster;
+        var own = monster.Properties ?? new TavBasePropertiesInfo();
+        var f = FightingProperties;
+        f.WXJin.BaseValue = own.WXJin;
+        f.WXMu.BaseValue = own.WXMu;
+        f.WXShui.BaseValue = own.WXShui;
+        f.WXHuo.BaseValue = own.WXHuo;
+        f.WXTu.BaseValue = own.WXTu;
+        f.HP.BaseValue = k * p.HP;
+        f.RHP.BaseValue = k * p.RHP;
+        f.MP.BaseValue = k * p.MP;
+        f.RMP.BaseValue = k * p.RMP;
+        f.LP.BaseValue = k * p.LP;
+        f.RLP.BaseValue = k * p.RLP;
+        f.BATK.BaseValue = k * p.BATK;
+        f.MATK.BaseValue = k * p.MATK;
+        f.BDEF.BaseValue = k * p.BDEF;
+        f.MDEF.BaseValue = k * p.MDEF;
+        f.HIT.BaseValue = k * p.HIT;
+        f.DHIT.BaseValue = k * p.DHIT;
+        f.CRT.BaseValue = k * p.CRT;
+        f.DCRT.BaseValue = k * p.DCRT;
+        f.Day.BaseValue = k * p.Day;
+        f.Night.BaseValue = k * p.Night;
+        f.ASPD.BaseValue = p.ASPD;
+        f.MSPD.BaseValue = p.MSPD;
+    }
 
     private void SwitchFaBaoEffects(bool on)
     {

@@ -8,6 +8,18 @@ public class TavFightingInfo : TavFightingBaseInfo
 {
     private const double MaxBodyLevelDefend = 0.3;
 
+    /// <summary>An empty fighter whose builder fills it in.</summary>
+    public TavFightingInfo()
+    {
+    }
+
+    /// <summary>The fighter of a magical-place monster, started with full pools.</summary>
+    public TavFightingInfo(TavPlayerMagicalPlaceMonsterData record)
+        : base(record)
+    {
+        Init(true);
+    }
+
     /// <summary>Starts a newly built fighter: its first action time, its pools (HP only when asked) and its treasures.</summary>
     public void Init(bool fillHP)
     {

@@ -5,9 +5,6 @@ namespace Tav.Battle;
 /// <summary>The battle form of the combat art: the combat secrets and the combat skills of its first sequence set.</summary>
 public class TavFightingZhanFaInfo
 {
-    private const double MPUsePerStar = 0.01;
-    private const int MaxMPUseStar = 5;
-
     /// <summary>The sequence set in force: the first of the list.</summary>
     public TavZhanJiSequenceSet? ZhanJiSequenceSet;
 
@@ -35,15 +32,14 @@ public class TavFightingZhanFaInfo
         if (ZhanJiSequenceSet == null)
             return;
 
-        if (ZhanJiSequenceSet.zhanJueList is { Count: > 0 } secretIds)
+        if (ZhanJiSequenceSet.zhanJueList is { Count: > 0 })
         {
             ZhanJueInfoList = new List<TavFightingZhanJueInfo>();
-            foreach (var (id, record) in SecretRecords(secretIds))
+            AddZhanJueMPUsePercent = ZhanJiSequenceSet.AddMoreZhanJueMPUsePercent();
+            foreach (var (id, record) in ZhanJiSequenceSet.GetZhanJueModelDict())
             {
-                if (record == null)
-                    continue;
-                AddZhanJueMPUsePercent += MPUsePercent(record);
-                if (secretLevels != null && secretLevels.TryGetValue(id, out var row))
+                // A secret without a record or without a row of the fighter is left out.
+                if (record != null && secretLevels != null && secretLevels.TryGetValue(id, out var row))
                     ZhanJueInfoList.Add(new TavFightingZhanJueInfo(record, row.Level));
             }
         }
@@ -55,7 +51,7 @@ public class TavFightingZhanFaInfo
             {
                 if (entry == null || skillLevels == null || !skillLevels.TryGetValue(entry.zhanJiId, out var row))
                     continue;
-                var record = TavConfigRecordLookup.LoadData<TavZhanJiModel>(entry.zhanJiId);
+                var record = entry.GetZhanJiModel();
                 if (record != null)
                     ZhanJiInfoList.Add(new TavFightingZhanJiInfo(record, row.Level));
             }
@@ -79,25 +75,4 @@ public class TavFightingZhanFaInfo
 
         return list;
     }
-
-    /// <summary>The set's secret records by id in list order; a repeated id keeps its first place and its last load.</summary>
-    private static List<(int Id, TavZhanJueModel? Record)> SecretRecords(List<int> ids)
-    {
-        var records = new List<(int, TavZhanJueModel?)>();
-        foreach (int id in ids)
-        {
-            var record = TavConfigRecordLookup.LoadData<TavZhanJueModel>(id);
-            int at = records.FindIndex(r => r.Item1 == id);
-            if (at >= 0)
-                records[at] = (id, record);
-            else
-                records.Add((id, record));
-        }
-
-        return records;
-    }
-
-    /// <summary>The extra MP use of a combat secret: 0.01 a star for stars 1 to 5, else none.</summary>
-    private static double MPUsePercent(TavZhanJueModel record) =>
-        record.Star is >= 1 and <= MaxMPUseStar ? record.Star * MPUsePerStar : 0;
 }

@@ -28,12 +28,6 @@ public class TavFightingZhanJiInfo
 
     public List<TavFightingEffectInfo> GetEffectList() => EffectList;
 
-    /// <summary>Share of the physical part in a hit: the record's percentage / 100.</summary>
-    public double OutputBATKRate() => ZhanJiModel.BATKRate / 100.0;
-
-    /// <summary>Share of the magical part in a hit.</summary>
-    public double OutputMATKRate() => ZhanJiModel.MATKRate / 100.0;
-
     /// <summary>Restarts the cool-down at the record's CD seconds.</summary>
     public void AddCD() => NextCDTime = ZhanJiModel.CD * 1000;
 
@@ -48,6 +42,6 @@ public class TavFightingZhanJiInfo
         }
     }
 
-    /// <summary>A quarter of the record's cost at level 1, and 1/34 of it more for each further level.</summary>
-    public int OutputConsumeMP() => (int)(((Level - 1) / 34.0 + 0.25) * ZhanJiModel.MPConsume);
+    /// <summary>The record's MP cost at the skill's level.</summary>
+    public int OutputConsumeMP() => ZhanJiModel.OutputConsumeMP(Level);
 }
