@@ -3,6 +3,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Engine.Tests;
 using Xunit;
 
 namespace Tav.Client.Tests.Core;
@@ -107,40 +108,19 @@ public class TavConfigStateTests : CoreFixture
     [InlineData(2, 4, 4, "start")]
     public void The_map_character_shows_its_sects_image(int sectBefore, int argument, int sectAfter, string image)
     {
-        var root = Path.Combine(Path.GetTempPath(), "tav-sprite-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "images"));
+        using var assets = new TempAssets();
         foreach (var name in new[] { "pic_cloud", "pic_sword", "pic_wing" })
-            File.WriteAllBytes(Path.Combine(root, "images", name + ".png"), PngHead(8, 8));
-        Resources.AssetsRoot = root;
-        try
-        {
-            NewScene();
-            var actor = new SceneObject(TavConfig.MainPlayerName);
-            var sprite = actor.AddComponent<SpriteRenderer>();
-            sprite.Image = new ImageAsset("start", 1, 1);
-            var player = Player(sectBefore);
-            TavConfig.Instance.PlayerModel = player;
+            assets.WriteBytes("images/" + name + ".png", TempAssets.PngHead(8, 8));
+        NewScene();
+        var actor = new SceneObject(TavConfig.MainPlayerName);
+        var sprite = actor.AddComponent<SpriteRenderer>();
+        sprite.Image = new ImageAsset("start", 1, 1);
+        var player = Player(sectBefore);
+        TavConfig.Instance.PlayerModel = player;
 
-            TavConfig.Instance.ChangeSprite(argument);
+        TavConfig.Instance.ChangeSprite(argument);
 
-            Assert.Equal(sectAfter, player.SectId);
-            Assert.Equal(image, Path.GetFileNameWithoutExtension(sprite.Image!.Path));
-        }
-        finally
-        {
-            Resources.AssetsRoot = null!;
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    private static byte[] PngHead(int width, int height)
-    {
-        var b = new List<byte> { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
-        b.AddRange(BigEndian(width));
-        b.AddRange(BigEndian(height));
-        b.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
-        return b.ToArray();
-
-        static byte[] BigEndian(int v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+        Assert.Equal(sectAfter, player.SectId);
+        Assert.Equal(image, Path.GetFileNameWithoutExtension(sprite.Image!.Path));
     }
 }
