@@ -1,3 +1,4 @@
+using Tav.Battle;
 using Tav.Data;
 
 namespace Tav.Core;
@@ -33,6 +34,21 @@ public class TavEffectStatusItem
     {
         value += v;
         time = t;
+    }
+
+    /// <summary>How long a passive effect's status lasts: for the whole battle.</summary>
+    public const double PassiveTime = 1000000;
+
+    /// <summary>
+    /// Adds one battle effect: its rate adds to the value, its sub-kind becomes the type, and the time
+    /// becomes its duration, or <see cref="PassiveTime"/> for a passive effect (which never runs out in a battle).
+    /// </summary>
+    public void AddEffectStatus(TavFightingEffectInfo effect)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        type = effect.SubType;
+        value += effect.FinalIncRate;
+        time = effect.TriggerType == TriggerTypeEnum.PASSIVE ? PassiveTime : effect.Duration;
     }
 
     public void Reset(double v)

@@ -116,16 +116,15 @@ public static class TavFaBaoHelper
     }
 
     /// <summary>
-    /// Refills the four categories with the worn treasures by their records' categories, each sorted by
-    /// wearing slot; rows of other categories, without a record or without their entry are left out.
+    /// Refills the four categories with the character's worn treasures (<see cref="TavAbilityCtr.GetInFaoBaoModelList"/>)
+    /// by their records' categories, each sorted by wearing slot; rows of other categories, without a
+    /// record or without their entry are left out.
     /// </summary>
-    public static void ResetFabaoStyleTitleNumList(List<FabaoStyleTitleNum> list, IEnumerable<TavPlayerFaBaoModel>? worn)
+    public static void ResetFabaoStyleTitleNumList(List<FabaoStyleTitleNum> list)
     {
         foreach (var entry in list)
             entry.PlayerFaBaoModelList.Clear();
-        if (worn == null)
-            return;
-        foreach (var row in worn)
+        foreach (var row in TavAbilityCtr.Instance.GetInFaoBaoModelList())
         {
             var index = row.GetFaBaoModel()?.Category switch
             {

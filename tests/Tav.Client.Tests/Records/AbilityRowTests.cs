@@ -207,4 +207,69 @@ public class AbilityRowTests : RecordTestBase
         Assert.Empty(plan.zhanJiSeqSetList!);
         Assert.Null(new TavPlayerZhanJiModel { ZhanJiId = 3 }.GetZhanJiModel());
     }
+
+    [Theory]
+    [InlineData(true, 0.5, -302_400_000L, "100.00%")]
+    [InlineData(false, 0.5, -302_400_000L, "0.00%")]
+    [InlineData(true, 0.25, 0L, "25.00%")]
+    [InlineData(false, 0.123456, 1_000_000L, "12.35%")]
+    public void Method_proficiency_text(bool equipped, double proficiency, long lastModifyFromNow, string text)
+    {
+        var row = new TavPlayerXinFaModel { HasTaskOn = equipped, Proficiency = proficiency, LastModifyMM = Now + lastModifyFromNow };
+        Assert.Equal(text, row.OutputProficiencyStr());
+    }
+
+    [Theory]
+    [InlineData(2, true, 599_000L, 5_000_000L, 600_000L)]
+    [InlineData(2, true, 1_000L, 5_000_000L, 6_000L)]
+    [InlineData(2, false, 1_000L, 5_000_000L, 1_000L)]
+    [InlineData(2, true, 1_000L, -5_000_000L, 1_000L)]
+    [InlineData(1, false, 400_000L, 0L, 300_000L)]
+    public void Method_experience_grows_a_point_a_second_while_equipped_up_to_the_cap(int level, bool equipped, long exp, long elapsed, long expected)
+    {
+        var row = new TavPlayerXinFaModel { Level = level, HasTaskOn = equipped, Exp = exp, LastModifyMM = Now - elapsed };
+        Assert.Equal(level * 300_000, row.NextLevelExp());
+        Assert.Equal(expected, row.OutputExp());
+    }
+
+    [Fact]
+    public void Method_properties_scale_by_level_and_proficiency()
+    {
+        Store(3, new TavXinFaModel { id = 3, Properties = Props(p => { p.HP = 100; p.BATK = 10; p.ASPD = 0.5; }) });
+        var row = new TavPlayerXinFaModel { XinFaId = 3, Level = 2, HasTaskOn = false, Proficiency = 0, LastModifyMM = Now };
+        var properties = row.GetProperties();
+        // level 2: 2 × 3 × 0.05 = 0.3; idle proficiency 0 counts as 0.5
+        Assert.Equal(15, properties.HP, 12);
+        Assert.Equal(new TavBasePropertiesInfo(row.GetXinFaModel()!.Properties!, 0.15, 0).BATK, properties.BATK, 12);
+        Assert.False(new TavPlayerXinFaModel { XinFaId = 404 }.GetProperties().HasPropertyValue());
+    }
+
+    [Fact]
+    public void Practice_pills_left_and_their_texts()
+    {
+        Store(500101, new TavMedicineModel { id = 500101, Name = "聚气丹" });
+        var practice = new TavPlayerPracticeModel
+        {
+            MaterialList = new()
+            {
+                new TavPracticeMaterialInfo { MedicineId = 500101, MedicineLevel = 1, StartTime = Now - 20_000, ExpiredSeconds = 10 },
+                new TavPracticeMaterialInfo { MedicineId = 500101, MedicineLevel = 3, StartTime = Now - 5_000, ExpiredSeconds = 50 },
+                new TavPracticeMaterialInfo { MedicineId = 500101, MedicineLevel = 2, StartTime = Now + 1_000, ExpiredSeconds = 30 },
+            },
+        };
+
+        Assert.Equal(45_000 + 30_000, practice.AllRemainMedicineTime());
+        Assert.Equal(("45秒 | 共 3 丹药", "3阶 聚气丹 [45秒] "), practice.OutputMedicine());
+    }
+
+    [Fact]
+    public void Practice_texts_with_every_pill_ended_or_without_pills()
+    {
+        var ended = new TavPracticeMaterialInfo { StartTime = Now - 20_000, ExpiredSeconds = 10 };
+        var practice = new TavPlayerPracticeModel { MaterialList = new() { ended, ended } };
+        Assert.Equal(0, practice.AllRemainMedicineTime());
+        Assert.Equal((" | 共 2 丹药", ""), practice.OutputMedicine());
+        Assert.Equal(("", ""), new TavPlayerPracticeModel().OutputMedicine());
+        Assert.Equal(0, new TavPlayerPracticeModel().AllRemainMedicineTime());
+    }
 }

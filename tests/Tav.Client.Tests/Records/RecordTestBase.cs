@@ -1,6 +1,7 @@
 using Tav.Client.Tests.Formulas;
 using Tav.Core;
 using Tav.Data;
+using Tav.Engine;
 
 namespace Tav.Client.Tests.Records;
 
@@ -29,6 +30,19 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
         return record;
     }
 
+    /// <summary>A headless scene with the event bus; the list collects the names (and data) of the given events as posted.</summary>
+    protected static List<string> ListenTo(params string[] events)
+    {
+        TavEventManager.ResetForTests();
+        var host = new HeadlessHost();
+        new SceneObject("Services", host.Runtime).AddComponent<TavEventManager>();
+        host.Step(0);
+        var seen = new List<string>();
+        foreach (var name in events)
+            TavEventManager.StartListening("RecordTest", name, d => seen.Add(d == null ? name : name + ":" + d));
+        return seen;
+    }
+
     protected static TavPlayerModel SetPlayer(int mainLevel = 1, int maaLevel = 1, int id = 1)
     {
         var player = new TavPlayerModel { id = id, MainLevel = mainLevel, MaaLevel = maaLevel };
@@ -46,6 +60,7 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
     public new void Dispose()
     {
         TavConfigRecordListLookup.Loader = null;
+        TavEventManager.ResetForTests();
         TavLog.Sink = null!;
         base.Dispose();
     }

@@ -125,16 +125,15 @@ public class TreasureRulesTests : RecordTestBase
         var list = new List<FabaoStyleTitleNum>();
         TavFaBaoHelper.OutputFabaoStyleTitleNumListCreate(list, 1, 1, 1, 1);
         list[0].PlayerFaBaoModelList.Add(new TavPlayerFaBaoModel { id = 99 });
-        var worn = new[]
-        {
-            new TavPlayerFaBaoModel { id = 10, FaBaoId = 1, Sequence = 3 },
-            new TavPlayerFaBaoModel { id = 11, FaBaoId = 1, Sequence = 1 },
-            new TavPlayerFaBaoModel { id = 12, FaBaoId = 2, Sequence = 2 },
-            new TavPlayerFaBaoModel { id = 13, FaBaoId = 3, Sequence = 0 },
-            new TavPlayerFaBaoModel { id = 14, FaBaoId = 404, Sequence = 0 },
-        };
+        Own(
+            new TavPlayerFaBaoModel { id = 10, FaBaoId = 1, Sequence = 3, WhetherWearing = true },
+            new TavPlayerFaBaoModel { id = 11, FaBaoId = 1, Sequence = 1, WhetherWearing = true },
+            new TavPlayerFaBaoModel { id = 15, FaBaoId = 1, Sequence = -1 },
+            new TavPlayerFaBaoModel { id = 12, FaBaoId = 2, Sequence = 2, WhetherWearing = true },
+            new TavPlayerFaBaoModel { id = 13, FaBaoId = 3, Sequence = 0, WhetherWearing = true },
+            new TavPlayerFaBaoModel { id = 14, FaBaoId = 404, Sequence = 0, WhetherWearing = true });
 
-        TavFaBaoHelper.ResetFabaoStyleTitleNumList(list, worn);
+        TavFaBaoHelper.ResetFabaoStyleTitleNumList(list);
 
         Assert.Equal(new[] { 11, 10 }, list[0].PlayerFaBaoModelList.Select(r => r.id));
         Assert.Empty(list[1].PlayerFaBaoModelList);
@@ -147,7 +146,8 @@ public class TreasureRulesTests : RecordTestBase
     {
         Store(2, new TavFaBaoModel { id = 2, Category = FabaoCategoryEnum.Move });
         var list = new List<FabaoStyleTitleNum> { new(1) };
-        TavFaBaoHelper.ResetFabaoStyleTitleNumList(list, new[] { new TavPlayerFaBaoModel { FaBaoId = 2 } });
+        Own(new TavPlayerFaBaoModel { FaBaoId = 2, WhetherWearing = true });
+        TavFaBaoHelper.ResetFabaoStyleTitleNumList(list);
         Assert.Empty(list[0].PlayerFaBaoModelList);
         Assert.Contains(Logged, l => l.Contains("category list", StringComparison.Ordinal));
     }
@@ -206,5 +206,11 @@ public class TreasureRulesTests : RecordTestBase
         missingTreasure.InitProperty(new TavPlayerFaBaoModel { FaBaoId = 6 });
         Assert.False(missingTreasure.SinglePropertiesInfo!.HasPropertyValue());
         Assert.Contains(Logged, l => l.Contains("treasure 6 has no record", StringComparison.Ordinal));
+    }
+
+    private static void Own(params TavPlayerFaBaoModel[] rows)
+    {
+        foreach (var row in rows)
+            TavAbilityCtr.Instance.FaBaoModelDict[row.id] = row;
     }
 }

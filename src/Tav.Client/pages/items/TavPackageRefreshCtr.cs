@@ -1,0 +1,74 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Net;
+
+namespace Tav.Pages.Items;
+
+/// <summary>
+/// Applies to the phone what the server granted: the rewards' currencies and experience go to the
+/// current character. Items for the bag and the lists a grant makes stale come with the bag page; until
+/// then such a reward is logged and shows on the next reload of the bag.
+/// </summary>
+public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
+{
+    /// <summary>How long the HUD text of a grant stays, seconds.</summary>
+    public const int HudSeconds = 4;
+
+    /// <summary>
+    /// Grants a reward list: first shows it (as HUD text "title: names" when <paramref name="showHud"/>,
+    /// else in the information alert when <paramref name="showAlert"/>), then applies each reward in
+    /// order. A missing list does nothing.
+    /// </summary>
+    public void AddList(List<TavRewardInfo>? rewards, bool showHud, bool showAlert, string title)
+    {
+        if (rewards == null)
+            return;
+        if (showHud)
+            TavShell.Current.ShowHudText(title + ": " + RewardNames(rewards), TavHudColour.Normal, HudSeconds);
+        else if (showAlert)
+            TavShell.Current.ShowInfoAlert(title, RewardNames(rewards));
+
+        bool currencyChanged = false;
+        foreach (var reward in rewards)
+        {
+            if (reward != null)
+                currencyChanged |= Apply(reward);
+        }
+
+        if (currencyChanged)
+            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+    }
+
+    /// <summary>The rewards' names with their amounts, highlighted, one a line.</summary>
+    public static string RewardNames(IEnumerable<TavRewardInfo> rewards) =>
+        string.Join("\n", rewards.Where(r => r != null).Select(r => r.OutputName(true, true, true, 0, null).AddYellowColor()));
+
+    /// <summary>Applies one reward to the current character; true when it changed a currency of the top bar.</summary>
+    private static bool Apply(TavRewardInfo reward)
+    {
+        var player = TavConfig.Instance.PlayerModel;
+        if (player == null)
+        {
+            TavLog.Yellow("reward " + TavNumberText.Of((int)reward.Type) + " without a character is not applied");
+            return false;
+        }
+
+        long n = reward.TargetValue;
+        switch (reward.Type)
+        {
+            case TavRewardTypeEnum.LING_SHI: player.LingShi += n; return true;
+            case TavRewardTypeEnum.LING_YU: player.LingYu += n; return true;
+            case TavRewardTypeEnum.PRESTIGE: player.Prestige += n; return true;
+            case TavRewardTypeEnum.EXP_MAIN: player.AddExpMain(n); return false;
+            case TavRewardTypeEnum.EXP_BODY: player.AddExpBoby(n); return false;
+            case TavRewardTypeEnum.EXP_MAA: player.AddExpMaa(n); return false;
+            case TavRewardTypeEnum.TIAN_DAO: player.AddExpTianDao(n); return false;
+            case TavRewardTypeEnum.QC: player.QC += n; return false;
+            case TavRewardTypeEnum.SECT_SCORE: player.SectScore += n; return false;
+            case TavRewardTypeEnum.STONE_SCORE: player.StoneScore += n; return false;
+            default:
+                TavLog.Yellow("reward " + TavNumberText.Of((int)reward.Type) + " is not applied on the phone yet");
+                return false;
+        }
+    }
+}
