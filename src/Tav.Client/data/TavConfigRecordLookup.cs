@@ -10,16 +10,4 @@ public static class TavConfigRecordLookup
     public static Func<Type, int, object?>? Loader;
 
     public static T? LoadData<T>(int id) where T : class => Loader?.Invoke(typeof(T), id) as T;
-
-    /// <summary>
-    /// The one-entry cache of a row: the cached record when its id matches, else the record loaded by id,
-    /// which then becomes the cache (also when none was found).
-    /// </summary>
-    public static T? LoadCached<T>(ref T? cache, int id, Func<T, int> idOf) where T : class
-    {
-        if (cache != null && idOf(cache) == id)
-            return cache;
-        cache = LoadData<T>(id);
-        return cache;
-    }
 }

@@ -45,19 +45,19 @@ public class TavElevateMaterial
     /// <summary>The medicine record of a medicine material; none for other kinds.</summary>
     public TavMedicineModel? GetMedicineModel() =>
         MaterialType == ElevateMaterialTypeEnum.MEDICINE
-            ? TavConfigRecordLookup.LoadCached(ref medicineModel, MaterialId, static r => r.id)
+            ? TavConfigRecordCache.Lookup(ref medicineModel, MaterialId, static r => r.id)
             : null;
 
     /// <summary>The seed record of a plant-seed material; none for other kinds.</summary>
     public TavSpiritPlantSeedModel? GetSpiritPlantSeedModel() =>
         MaterialType == ElevateMaterialTypeEnum.PLANT_SEED
-            ? TavConfigRecordLookup.LoadCached(ref spiritPlantSeedModel, MaterialId, static r => r.id)
+            ? TavConfigRecordCache.Lookup(ref spiritPlantSeedModel, MaterialId, static r => r.id)
             : null;
 
     /// <summary>The material record of a plant or mine material; none for other kinds.</summary>
     public TavSpiritObjectMaterialModel? GetSpiritObjectMaterialModel() =>
         MaterialType is ElevateMaterialTypeEnum.SPIRIT_PLANT_MATERIAL or ElevateMaterialTypeEnum.SPIRIT_MINE_MATERIAL
-            ? TavConfigRecordLookup.LoadCached(ref spiritObjectMaterialModel, MaterialId, static r => r.id)
+            ? TavConfigRecordCache.Lookup(ref spiritObjectMaterialModel, MaterialId, static r => r.id)
             : null;
 
     /// <summary>The star of the material's record; 1 for other kinds and for a missing record.</summary>

@@ -89,12 +89,12 @@ public class TavElevatePropRecord
     /// <summary>The formation record being raised (formation records only).</summary>
     public TavZhenFaModel? GetZhenFaModel() =>
         TargetType == ElevateTargetTypeEnum.ZHENFA
-            ? TavConfigRecordLookup.LoadCached(ref zhenFaModel, TargetId, static r => r.id)
+            ? TavConfigRecordCache.Lookup(ref zhenFaModel, TargetId, static r => r.id)
             : null;
 
     /// <summary>The pill recipe being made (medicine records only).</summary>
     public TavMedicinePaperModel? GetMedicinePaperModel() =>
         TargetType == ElevateTargetTypeEnum.MEDICINE
-            ? TavConfigRecordLookup.LoadCached(ref medicinePaperModel, TargetId, static r => r.id)
+            ? TavConfigRecordCache.Lookup(ref medicinePaperModel, TargetId, static r => r.id)
             : null;
 }

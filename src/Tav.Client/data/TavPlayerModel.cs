@@ -246,7 +246,7 @@ public class TavPlayerModel
     {
         if (SectId <= 0)
             return sectModel;
-        return TavConfigRecordLookup.LoadCached(ref sectModel, SectId, r => r.id);
+        return TavConfigRecordCache.Lookup(ref sectModel, SectId, r => r.id);
     }
 
     /// <summary>Seconds between idle battles; the same for every world level.</summary>

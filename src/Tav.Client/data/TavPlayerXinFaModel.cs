@@ -32,7 +32,7 @@ public class TavPlayerXinFaModel
     private TavXinFaModel? xinFaModel;
 
     public TavXinFaModel? GetXinFaModel() =>
-        TavConfigRecordLookup.LoadCached(ref xinFaModel, XinFaId, r => r.id);
+        TavConfigRecordCache.Lookup(ref xinFaModel, XinFaId, r => r.id);
 
     /// <summary>The experience cap of the current level.</summary>
     public int NextLevelExp() => Level * ExpPerLevel;

@@ -19,7 +19,7 @@ public class TavPlayerZhenFaModel
     private TavZhenFaModel? zhenFaModel;
 
     public TavZhenFaModel? GetZhenFaModel() =>
-        TavConfigRecordLookup.LoadCached(ref zhenFaModel, ZhenFaId, r => r.id);
+        TavConfigRecordCache.Lookup(ref zhenFaModel, ZhenFaId, r => r.id);
 
     public void CopyFrom(TavPlayerZhenFaModel other)
     {

@@ -34,5 +34,5 @@ public class TavPracticeMaterialInfo
 
     /// <summary>The pill's medicine record, looked up once per id.</summary>
     public TavMedicineModel? GetMedicineModel() =>
-        TavConfigRecordLookup.LoadCached(ref medicineModel, MedicineId, r => r.id);
+        TavConfigRecordCache.Lookup(ref medicineModel, MedicineId, r => r.id);
 }

@@ -13,8 +13,6 @@ public class TavFightingEffectStatusInfo
     /// <summary>The tag of continuous-damage entries.</summary>
     public const string ContinuousHurtTag = "持续伤害";
 
-    private const double PassiveStatusTime = 1000000;
-
     public TavEffectStatusItem CH_WX_Jin = new("金攻");
     public TavEffectStatusItem CH_WX_Mu = new("木攻");
     public TavEffectStatusItem CH_WX_Shui = new("水攻");
@@ -86,11 +84,7 @@ public class TavFightingEffectStatusInfo
     }
 
     /// <summary>Adds one effect to one item: its rate adds up, its time is the passive time or its duration.</summary>
-    public static void AddEffectStatus(TavEffectStatusItem item, TavFightingEffectInfo effect)
-    {
-        item.AddValueSetTime(effect.FinalIncRate, effect.TriggerType == TriggerTypeEnum.PASSIVE ? PassiveStatusTime : effect.Duration);
-        item.type = effect.SubType;
-    }
+    public static void AddEffectStatus(TavEffectStatusItem item, TavFightingEffectInfo effect) => item.AddEffectStatus(effect);
 
     /// <summary>
     /// The status change of one effect, by its type; types that act elsewhere (the properties, the
