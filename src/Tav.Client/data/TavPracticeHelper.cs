@@ -10,7 +10,7 @@ namespace Tav.Data;
 public static class TavPracticeHelper
 {
     /// <summary>Seconds of practice counted at most (12 hours).</summary>
-    private const long MaxPracticeSeconds = 43200;
+    public const long MAX_PRACTICE_SECONDS = 43200;
 
     private const int PlainPillId = 500101;
 
@@ -23,7 +23,7 @@ public static class TavPracticeHelper
         if (start >= now)
             return 1;
         long seconds = (now - start) / 1000;
-        return seconds < MaxPracticeSeconds ? seconds : MaxPracticeSeconds;
+        return seconds < MAX_PRACTICE_SECONDS ? seconds : MAX_PRACTICE_SECONDS;
     }
 
     /// <summary>Experience of one pill of the given level over the given seconds.</summary>

@@ -16,6 +16,9 @@ public class TavPracticeHelperTests : FormulaTestBase
     public void CountedSeconds(long start, long seconds) =>
         Assert.Equal(seconds, TavPracticeHelper.GetValidPracticeTimeSecond(start));
 
+    [Fact]
+    public void PracticeEarnsForTwelveHoursAtMost() => Assert.Equal(43200L, TavPracticeHelper.MAX_PRACTICE_SECONDS);
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 4)]
