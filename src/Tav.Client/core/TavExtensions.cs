@@ -16,8 +16,10 @@ public static class TavExtensions
     public static long AllMilliSecond(this DateTime date)
     {
         var utc = ToUtc(date);
-        var seconds = Math.Floor((utc.Ticks - Epoch.Ticks) / (double)TimeSpan.TicksPerSecond);
-        return (long)seconds * 1000;
+        // whole-number floor division: a double cannot hold today's tick counts exactly
+        var seconds = Math.DivRem(utc.Ticks - Epoch.Ticks, TimeSpan.TicksPerSecond, out var rest);
+        if (rest < 0) seconds--;
+        return seconds * 1000;
     }
 
     /// <summary>Now as a whole-second stamp (<see cref="AllMilliSecond(DateTime)"/> of the clock's UTC time).</summary>

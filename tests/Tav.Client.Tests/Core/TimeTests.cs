@@ -23,6 +23,8 @@ public class TimeTests : CoreFixture
     [InlineData("1970-01-01T00:00:00.000Z", 0L)]
     [InlineData("1969-12-31T23:59:59.500Z", -1000L)] // rounded down, not toward zero
     [InlineData("2024-05-01T12:34:56.789Z", 1714566896000L)]
+    [InlineData("2024-05-01T12:34:56.9999999Z", 1714566896000L)] // the last tick of a second stays in it
+    [InlineData("1900-01-01T00:00:00.0000001Z", -2208988800000L)]
     public void StampsAreWholeSeconds(string utc, long expected)
     {
         var date = DateTime.Parse(utc, null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
