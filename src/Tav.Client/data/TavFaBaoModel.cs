@@ -42,7 +42,10 @@ public class TavFaBaoModel
         _ => "",
     };
 
-    /// <summary>Each effect at the level in brackets, one a line, closed by a newline; the description without effects.</summary>
+    /// <summary>
+    /// Each effect at the level in brackets, one a line, closed by a newline; the description without
+    /// effects. Empty entries of the configured list are skipped.
+    /// </summary>
     public string OutputDesc(int level)
     {
         var text = "";
@@ -50,6 +53,8 @@ public class TavFaBaoModel
         {
             foreach (var effect in EffectList)
             {
+                if (effect == null)
+                    continue;
                 if (text.Length > 0)
                     text += "\n";
                 text += "[" + effect.OutputDesc(level, 1.0) + "]";

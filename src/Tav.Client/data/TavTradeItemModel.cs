@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Gui;
 
 namespace Tav.Data;
 
@@ -59,15 +60,19 @@ public class TavTradeItemModel
 
     public string ShowBuyerName() => string.IsNullOrEmpty(BuyerName) ? "" : BuyerName;
 
-    /// <summary>The seller line: hidden for anonymous listings, the password only when <paramref name="showPwd"/> holds.</summary>
+    /// <summary>
+    /// The seller line: hidden for anonymous listings, the password only when <paramref name="showPwd"/>
+    /// holds. The line is rich text, so the seller's name and password are escaped: tags typed into them
+    /// show as typed.
+    /// </summary>
     public string ShowSellerName(bool showPwd)
     {
-        var text = "卖家: " + PlayerName;
+        var text = "卖家: " + UiRichText.Escape(PlayerName);
         return Type switch
         {
             TradeTypeEnum.ANONYMOUS => "[匿名卖家]".AddGrayColor(),
             TradeTypeEnum.ENCRYPTION when !showPwd => text + " [加密]".AddColor(TavColor.FlatSandHS()),
-            TradeTypeEnum.ENCRYPTION => text + " [加密: " + Pwd + "]".AddColor(TavColor.FlatSandHS()),
+            TradeTypeEnum.ENCRYPTION => text + " [加密: " + UiRichText.Escape(Pwd) + "]".AddColor(TavColor.FlatSandHS()),
             _ => text,
         };
     }

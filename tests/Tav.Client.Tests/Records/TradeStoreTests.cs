@@ -83,6 +83,17 @@ public class TradeStoreTests : RecordTestBase
         Assert.Equal("卖家: 青云子 [加密: s3cr3t-pass" + "]".AddColor(TavColor.FlatSandHS()), Listing(TradeTypeEnum.ENCRYPTION).ShowSellerName(true));
     }
 
+    [Theory]
+    [InlineData(TradeTypeEnum.NORMAL, false, "卖家: &lt;font size='99'&gt;甲&amp;")]
+    [InlineData(TradeTypeEnum.ENCRYPTION, true, "卖家: &lt;font size='99'&gt;甲&amp; [加密: &lt;b&gt;")]
+    public void Seller_lines_escape_the_typed_name_and_password(TradeTypeEnum type, bool showPwd, string start)
+    {
+        var item = Listing(type);
+        item.PlayerName = "<font size='99'>甲&";
+        item.Pwd = "<b>";
+        Assert.StartsWith(start, item.ShowSellerName(showPwd));
+    }
+
     [Fact]
     public void Passwords_never_reach_the_log()
     {

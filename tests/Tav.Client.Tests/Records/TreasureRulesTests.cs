@@ -28,6 +28,14 @@ public class TreasureRulesTests : RecordTestBase
         Assert.Equal("[" + a.OutputDesc(3, 1.0) + "]\n[" + b.OutputDesc(3, 1.0) + "]\n", fabao.OutputDesc(3));
     }
 
+    [Fact]
+    public void An_empty_effect_entry_of_the_configuration_is_skipped()
+    {
+        var a = new TavEffectModel { id = TavEffectEnum.DuJie_Bed_Effect, InitInc = 5, Inc = 1 };
+        var fabao = new TavFaBaoModel { Description = "古剑", EffectList = new() { null!, a } };
+        Assert.Equal("[" + a.OutputDesc(3, 1.0) + "]\n", fabao.OutputDesc(3));
+    }
+
     [Theory]
     [InlineData(1, 1, 2000, 200)]
     [InlineData(3, 2, 18000, 1800)]
