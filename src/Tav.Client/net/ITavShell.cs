@@ -22,7 +22,7 @@ public interface ITavShell
     /// <summary>The account page is showing (the sign-in form).</summary>
     bool IsAccountPageShowing { get; }
 
-    /// <summary>Ends the signed-in state: automatic sign-in off and saved, then the account scene.</summary>
+    /// <summary>Ends the signed-in state by loading the account scene (the router has turned automatic sign-in off).</summary>
     void ReturnToAccountScene();
 
     /// <summary>The application is paused or has lost the focus; reconnection waits meanwhile.</summary>

@@ -62,7 +62,12 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         {
             response.ShowErrorMsg();
             var shell = TavShell.Current;
-            if (response.CommonVO is { Code: 3 } && !shell.IsAccountPageShowing) shell.ReturnToAccountScene();
+            if (response.CommonVO is { Code: 3 } && !shell.IsAccountPageShowing)
+            {
+                // the sign-in is no longer valid: no automatic sign-in on the way back
+                TavHangUpLink.Current.SetIsAutoLogin(false, true);
+                shell.ReturnToAccountScene();
+            }
         }
 
         var key = Key(response.module, response.sn);

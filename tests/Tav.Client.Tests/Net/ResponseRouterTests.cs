@@ -36,6 +36,7 @@ public sealed class ResponseRouterTests : IDisposable
     {
         TavResponseCtr.UnregisterModule(ModuleEnum.SHOP);
         TavShell.Current = new TavLogShell();
+        TavHangUpLink.ResetForTests();
     }
 
     private static TavResponse Reply(int module, int sn, byte status, string? json) =>
@@ -80,9 +81,12 @@ public sealed class ResponseRouterTests : IDisposable
     [InlineData(0, false, 0)]
     public void CodeThree_WithAFailingStatus_ReturnsToTheAccountScene_UnlessItShows(byte status, bool onAccountPage, int returns)
     {
+        var hangUp = new Tav.Client.Tests.Requests.FakeHangUpLink { IsAutoLogin = true };
+        TavHangUpLink.Current = hangUp;
         _shell.IsAccountPageShowing = onAccountPage;
         _router.AllIn(Reply(5, 1, status, "{\"Code\":3,\"Msg\":\"登录失效\"}"));
         Assert.Equal(returns, _shell.AccountSceneReturns);
+        Assert.Equal(returns == 1 ? ["SetIsAutoLogin(False, True)"] : Array.Empty<string>(), hangUp.Calls);
     }
 
     [Fact]
