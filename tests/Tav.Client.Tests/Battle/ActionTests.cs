@@ -203,7 +203,46 @@ public class ActionTests : BattleFixture
         Assert.InRange(damage, 44, 55);
     }
 
+    /// <summary>
+    /// One hit draws, in this order: the target (only for a random-target striker), the hit roll, the crit roll,
+    /// the spread, and the crit multiplier (only on a crit). Each roll is chosen so that any other order gives
+    /// another target, a miss, no crit or another amount.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new[] { 0.9f, 0.2f, 0.4f, 0.5f, 1f }, "A2", 40)]
+    [InlineData(false, new[] { 0.2f, 0.6f, 0f }, "A1", 22)]
+    public void One_hit_draws_target_hit_crit_spread_and_multiplier_in_that_order(bool enemyActs, float[] rolls, string struck, int loss)
+    {
+        var a1 = Fighter("A1", bdef: 100, dhit: 100, crt: 100, index: 1);
+        var a2 = Fighter("A2", bdef: 100, dhit: 100, crt: 100, index: 2);
+        var m = Fighter("M", bdef: 100, dhit: 100, crt: 100, index: 3);
+        var random = new ExactRandom(rolls);
+        var ctr = new TestCtr { Environment = new TavFightingEnvironment(random, true) };
+        Fill(ctr, [a1, a2], [m]);
+        Act(ctr, enemyActs ? m : a1);
+
+        Assert.Equal(0, random.Left);
+        var target = enemyActs ? (struck == "A1" ? a1 : a2) : m;
+        // 100² / (100 + 100) = 50 physical, 0 magical, halved: 25 before the spread
+        Assert.Equal(-loss, target.OutputInfoDict[1].CHHP);
+        Assert.Equal(enemyActs, target.OutputInfoDict[1].IsCrt);
+        if (enemyActs)
+            Assert.False((struck == "A1" ? a2 : a1).OutputInfoDict.ContainsKey(1));
+    }
+
     private static void Own(TavFightingInfo f, TavFightingEffectInfo e) => f.FightingEffectDict[e.id] = e;
+
+    /// <summary>Gives exactly the listed floats and fails on any further draw.</summary>
+    private sealed class ExactRandom(float[] floats) : ITavRandomSource
+    {
+        private int next;
+
+        public int Left => floats.Length - next;
+
+        public float NextFloat() => next < floats.Length ? floats[next++] : throw new InvalidOperationException("one draw too many");
+
+        public int NextInt(int minInclusive, int maxExclusive) => throw new InvalidOperationException("the battle draws floats only");
+    }
 
     private static void Act(TavFightingBaseCtr ctr, TavFightingInfo actor)
     {
