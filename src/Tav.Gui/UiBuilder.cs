@@ -22,6 +22,7 @@ internal static class UiBuilder
         foreach (var c in def.Controllers) comp.AddController(new UiController(c.Name, c.Pages, c.Selected));
         foreach (var cd in def.Children) AddChild(comp, cd, item.Package, depth);
         foreach (var t in def.Transitions) comp.AddTransition(new UiTransition(comp, t.Name, t.Tracks) { AutoPlay = t.AutoPlay });
+        if (comp is UiProgressBar bar) bar.CaptureBarLayout();
         ApplyKindOptions(comp, def.Self);
         comp.SetupAfterBuild(item, def);
         ApplyInstanceText(comp, def.Self);
@@ -126,6 +127,7 @@ internal static class UiBuilder
                 };
                 ApplyContainer(comp, d, defaultBg);
                 foreach (var cd in d.Children) AddChild(comp, cd, package, depth);
+                if (comp is UiProgressBar pb) pb.CaptureBarLayout();
                 ApplyKindOptions(comp, d);
                 if (comp is UiButton b) _ = b.TitleField;
                 if (comp is UiLabel l) _ = l.TitleField;

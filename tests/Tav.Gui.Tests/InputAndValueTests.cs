@@ -150,4 +150,45 @@ public class InputAndValueTests : UiTestBase
         bar.Value = 25;
         Assert.Equal(99f, fill.Width, 3);
     }
+
+    [Fact]
+    public void A_bar_placed_with_another_width_fills_its_share_of_its_own_width()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        var bar = page.GetChild<UiProgressBar>("MpBar")!; // 300 wide, margins of 2 on either side
+        var fill = bar.GetChild("bar")!;
+
+        Assert.Equal(296 * 0.4f, fill.Width, 3);
+        bar.Value = 100;
+        Assert.Equal(296f, fill.Width, 3);
+
+        page.SetSize(page.Width + 100, page.Height); // the bar follows the page's width
+        Assert.Equal(400f, bar.Width);
+        Assert.Equal(396f, fill.Width, 3);
+        bar.Value = 50;
+        Assert.Equal(198f, fill.Width, 3);
+
+        bar.SetSize(200, bar.Height); // shrunk with the value at half
+        Assert.Equal(98f, fill.Width, 3);
+        bar.Value = 100;
+        Assert.Equal(196f, fill.Width, 3);
+    }
+
+    [Fact]
+    public void A_bar_made_in_code_takes_its_margins_from_its_layout()
+    {
+        var bar = new UiProgressBar { Max = 10 };
+        bar.SetSize(100, 10);
+        var fill = new UiGraph { Name = "bar" };
+        fill.SetXY(4, 2);
+        fill.SetSize(92, 6);
+        bar.AddChild(fill);
+        bar.Value = 5;
+        Assert.Equal(46f, fill.Width, 3);
+        bar.SetSize(200, 10);
+        Assert.Equal(96f, fill.Width, 3);
+        bar.Value = 10;
+        Assert.Equal(192f, fill.Width, 3);
+    }
 }
