@@ -64,6 +64,9 @@ internal static class UiBuilder
             if (obj is UiComponent built) ApplyKindOptions(built, d);
             ApplyInstanceText(obj, d);
         }
+        // An input that stretches with a framed component is the field of that frame: the frame is its box.
+        if (obj is UiTextInput framed && owner.Background != null && d.Relations.Any(r => r is "size" or "fill"))
+            framed.Box = null;
         owner.AddChild(obj);
         foreach (var r in d.Relations)
         {

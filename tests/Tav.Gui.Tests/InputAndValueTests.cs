@@ -191,4 +191,32 @@ public class InputAndValueTests : UiTestBase
         bar.Value = 10;
         Assert.Equal(192f, fill.Width, 3);
     }
+
+    [Fact]
+    public void Inputs_keep_an_inner_margin_and_a_framed_input_draws_no_second_box()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        Root.AddChild(page);
+        var r = Driver.Render();
+
+        var prompt = r.Texts.Single(t => t.Text == "输入名字"); // NameInput at 120,460, 400 x 56
+        Assert.Equal(120 + 10, prompt.Bounds.X, 3);
+        Assert.Contains(r.Commands, c => c.Kind == "fillRound" && c.Bounds == new RectF(120, 460, 400, 56));
+
+        var framed = r.Texts.Single(t => t.Text == "输入密码"); // InputField at 136,548 in its frame
+        Assert.Equal(136 + 10, framed.Bounds.X, 3);
+        Assert.Contains(r.Commands, c => c.Kind == "fillRound" && c.Bounds == new RectF(120, 540, 400, 76));
+        Assert.DoesNotContain(r.Commands, c => c.Bounds == new RectF(136, 548, 368, 60));
+    }
+
+    [Fact]
+    public void A_multi_line_input_wraps_inside_its_margins()
+    {
+        var input = PlaceInput(singleLine: false); // 300 wide: 280 inside the margins
+        var glyph = UiConfig.TextMeasurer.Measure("修", input.FontSize).X;
+        input.Text = new string('修', (int)(290 / glyph));
+        Assert.True(input.Layout.Lines.Count > 1);
+        Assert.All(Driver.Render().Texts, t => Assert.InRange(t.Bounds.Right, 60, 340.01f));
+    }
 }
