@@ -77,6 +77,15 @@ public class UiProgressBar : UiComponent
     /// <summary>The width of the bar at the full value: the current width less the bar's margins.</summary>
     public float BarFullWidth => MathF.Max(0, Width - _barLeft - _barRightMargin);
 
+    /// <summary>The share of the range at a local x: along the bar when there is one, else along the whole width.</summary>
+    protected double RatioAt(float localX)
+    {
+        var bar = Bar;
+        if (bar != null) MeasureBar(bar);
+        float left = bar != null ? _barLeft : 0, full = bar != null ? BarFullWidth : Width;
+        return full > 0 ? Math.Clamp((localX - left) / full, 0, 1) : 0;
+    }
+
     /// <summary>Takes the bar's margins from its layout the first time a bar is seen (before it is stretched).</summary>
     private void MeasureBar(UiObject bar)
     {

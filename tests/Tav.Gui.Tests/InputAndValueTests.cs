@@ -219,4 +219,22 @@ public class InputAndValueTests : UiTestBase
         Assert.True(input.Layout.Lines.Count > 1);
         Assert.All(Driver.Render().Texts, t => Assert.InRange(t.Bounds.Right, 60, 340.01f));
     }
+
+    [Fact]
+    public void A_slider_with_a_bar_takes_the_value_along_its_bar()
+    {
+        var s = new UiSlider { Max = 100 };
+        s.SetXY(100, 100);
+        s.SetSize(220, 30);
+        var fill = new UiGraph { Name = "bar" };
+        fill.SetXY(10, 5);
+        fill.SetSize(200, 20);
+        s.AddChild(fill);
+        Root.AddChild(s);
+        Driver.Drag(new(160, 115), new(160, 115), 1); // 50 along a 200 wide bar that starts at 10
+        Assert.Equal(25, s.Value);
+        Assert.Equal(50f, fill.Width, 3);
+        Driver.Drag(new(105, 115), new(105, 115), 1);
+        Assert.Equal(0, s.Value);
+    }
 }
