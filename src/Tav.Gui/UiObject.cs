@@ -202,6 +202,9 @@ public class UiObject : UiEventDispatcher
         target._dependents?.Remove((this, type));
     }
 
+    /// <summary>Whether this object follows <paramref name="target"/> with a relation of this type.</summary>
+    public bool HasRelation(UiObject target, UiRelationType type) => _relations != null && _relations.Contains((target, type));
+
     public void ClearRelations()
     {
         if (_relations == null) return;

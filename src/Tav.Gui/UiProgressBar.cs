@@ -91,6 +91,13 @@ public class UiProgressBar : UiComponent
     {
         if (_measuredBar == bar) return;
         _measuredBar = bar;
+        // the bar's width is set here from the value; a relation would stretch it a second time
+        bar.RemoveRelation(this, UiRelationType.Width);
+        if (bar.HasRelation(this, UiRelationType.Size))
+        {
+            bar.RemoveRelation(this, UiRelationType.Size);
+            bar.AddRelation(this, UiRelationType.Height);
+        }
         _barLeft = MathF.Max(0, bar.X);
         _barRightMargin = MathF.Max(0, Width - bar.X - bar.Width);
     }

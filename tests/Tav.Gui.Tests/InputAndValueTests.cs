@@ -190,6 +190,19 @@ public class InputAndValueTests : UiTestBase
         Assert.Equal(96f, fill.Width, 3);
         bar.Value = 10;
         Assert.Equal(192f, fill.Width, 3);
+
+
+        var stretched = new UiProgressBar { Max = 10 }; // a bar laid out to stretch still follows the value alone
+        stretched.SetSize(100, 10);
+        var inner = new UiGraph { Name = "bar" };
+        inner.SetXY(4, 2);
+        inner.SetSize(92, 6);
+        stretched.AddChild(inner);
+        inner.AddRelation(stretched, UiRelationType.Size);
+        stretched.Value = 5;
+        stretched.SetSize(300, 20);
+        Assert.Equal(146f, inner.Width, 3);
+        Assert.Equal(16f, inner.Height, 3);
     }
 
     [Fact]
