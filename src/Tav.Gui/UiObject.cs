@@ -55,6 +55,7 @@ public class UiObject : UiEventDispatcher
         _x = x;
         _y = y;
         OnPositionChanged();
+        Parent?.OnChildMoved(this);
     }
 
     public void SetSize(float width, float height)
