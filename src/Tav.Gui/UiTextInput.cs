@@ -160,8 +160,12 @@ public class UiTextInput : UiTextField
     {
         Box?.Draw(renderer, new RectF(0, 0, Width, Height), context);
         float innerW = WrapWidth, innerH = MathF.Max(0, Height - 2 * InsetY);
-        renderer.PushTransform(Matrix3x2.CreateTranslation(InsetX, InsetY));
         var layout = Layout;
+        // a single line longer than the box is cut at the margins; while typing, its end stays in view
+        var shift = Focused && SingleLine && Text.Length > 0 && layout.Width + 2 > innerW ? layout.Width + 2 - innerW : 0;
+        var align = shift > 0 ? UiAlign.Left : Align;
+        renderer.PushClip(new RectF(InsetX, 0, innerW, Height));
+        renderer.PushTransform(Matrix3x2.CreateTranslation(InsetX - shift, InsetY));
         if (Text.Length == 0 && PromptText.Length > 0)
         {
             var m = UiConfig.TextMeasurer;
@@ -174,7 +178,7 @@ public class UiTextInput : UiTextField
             }
             _promptLayout.Draw(renderer, innerW, innerH, Align, VerticalAlign, context);
         }
-        else layout.Draw(renderer, innerW, innerH, Align, VerticalAlign, context);
+        else layout.Draw(renderer, innerW, innerH, align, VerticalAlign, context);
         if (Focused)
         {
             var last = layout.Lines.Count > 0 ? layout.Lines[^1] : null;
@@ -185,5 +189,6 @@ public class UiTextInput : UiTextField
             renderer.DrawLine(new Vector2(x + 1, y), new Vector2(x + 1, y + lh), context.Apply(UiTheme.Gold), 2);
         }
         renderer.PopTransform();
+        renderer.PopClip();
     }
 }

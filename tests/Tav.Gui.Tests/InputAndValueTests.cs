@@ -250,4 +250,20 @@ public class InputAndValueTests : UiTestBase
         Driver.Drag(new(105, 115), new(105, 115), 1);
         Assert.Equal(0, s.Value);
     }
+
+    [Fact]
+    public void A_long_single_line_keeps_its_end_in_view_while_typing()
+    {
+        var input = PlaceInput(); // at 50,50, 300 wide: the text runs from 60 to 340
+        input.Text = new string('修', 40);
+        var idle = Driver.Render().Texts.Single();
+        Assert.Equal(60f, idle.Bounds.X, 3);
+
+        input.RequestFocus();
+        var typing = Driver.Render().Texts.Single();
+        Assert.True(typing.Bounds.X < 60);
+        Assert.Equal(338f, typing.Bounds.Right, 3);
+        var caret = Driver.Render().Commands.Single(c => c.Kind == "line");
+        Assert.InRange(caret.Bounds.X, 330, 340);
+    }
 }
