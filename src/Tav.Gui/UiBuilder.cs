@@ -22,6 +22,7 @@ internal static class UiBuilder
         foreach (var c in def.Controllers) comp.AddController(new UiController(c.Name, c.Pages, c.Selected));
         foreach (var cd in def.Children) AddChild(comp, cd, item.Package, depth);
         foreach (var t in def.Transitions) comp.AddTransition(new UiTransition(comp, t.Name, t.Tracks) { AutoPlay = t.AutoPlay });
+        if (comp is UiProgressBar bar) bar.CaptureBarLayout();
         ApplyKindOptions(comp, def.Self);
         comp.SetupAfterBuild(item, def);
         ApplyInstanceText(comp, def.Self);
@@ -63,6 +64,9 @@ internal static class UiBuilder
             if (obj is UiComponent built) ApplyKindOptions(built, d);
             ApplyInstanceText(obj, d);
         }
+        // An input that stretches with a framed component is the field of that frame: the frame is its box.
+        if (obj is UiTextInput framed && owner.Background != null && d.Relations.Any(r => r is "size" or "fill"))
+            framed.Box = null;
         owner.AddChild(obj);
         foreach (var r in d.Relations)
         {
@@ -126,6 +130,7 @@ internal static class UiBuilder
                 };
                 ApplyContainer(comp, d, defaultBg);
                 foreach (var cd in d.Children) AddChild(comp, cd, package, depth);
+                if (comp is UiProgressBar pb) pb.CaptureBarLayout();
                 ApplyKindOptions(comp, d);
                 if (comp is UiButton b) _ = b.TitleField;
                 if (comp is UiLabel l) _ = l.TitleField;

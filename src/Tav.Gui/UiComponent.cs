@@ -204,8 +204,11 @@ public class UiComponent : UiObject
 
     // ---- size ----
 
-    /// <summary>A child's size changed (a list lays its rows out again).</summary>
-    protected internal virtual void OnChildSizeChanged(UiObject child) { }
+    /// <summary>A child's size changed (a list lays its rows out again); scrolled content takes the new extent.</summary>
+    protected internal virtual void OnChildSizeChanged(UiObject child) => ScrollPane?.UpdateContentFromChildren();
+
+    /// <summary>A child moved: scrolled content takes the new extent (a list places its rows itself).</summary>
+    internal void OnChildMoved(UiObject child) => ScrollPane?.UpdateContentFromChildren();
 
     protected override void OnSizeChanged()
     {

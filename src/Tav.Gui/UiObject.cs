@@ -55,6 +55,7 @@ public class UiObject : UiEventDispatcher
         _x = x;
         _y = y;
         OnPositionChanged();
+        Parent?.OnChildMoved(this);
     }
 
     public void SetSize(float width, float height)
@@ -201,6 +202,9 @@ public class UiObject : UiEventDispatcher
         _relations?.Remove((target, type));
         target._dependents?.Remove((this, type));
     }
+
+    /// <summary>Whether this object follows <paramref name="target"/> with a relation of this type.</summary>
+    public bool HasRelation(UiObject target, UiRelationType type) => _relations != null && _relations.Contains((target, type));
 
     public void ClearRelations()
     {

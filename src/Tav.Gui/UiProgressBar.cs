@@ -7,6 +7,8 @@ namespace Tav.Gui;
 /// Shows a value within min..max: its child "bar" is stretched to the share of its full width (or,
 /// without one, the bar draws its own fill) and its child "title" shows the value as
 /// <see cref="TitleType"/> says. <see cref="TweenValue"/> moves the shown value smoothly.
+/// The full width follows the progress bar's own size: it is the current width less the margins
+/// the bar had on either side when it was laid out, so resizes and value changes compose.
 /// </summary>
 public class UiProgressBar : UiComponent
 {
@@ -16,7 +18,8 @@ public class UiProgressBar : UiComponent
     private double _shown;
     private UiTween? _tween;
     private UiObject? _bar;
-    private float _barFullWidth = -1;
+    private UiObject? _measuredBar;
+    private float _barLeft, _barRightMargin;
 
     public UiProgressBar() => Opaque = false;
 
@@ -63,13 +66,54 @@ public class UiProgressBar : UiComponent
         var bar = Bar;
         if (bar != null)
         {
-            if (_barFullWidth < 0) _barFullWidth = bar.Width;
-            bar.Width = (float)(_barFullWidth * Ratio);
+            MeasureBar(bar);
+            bar.Width = (float)(BarFullWidth * Ratio);
         }
         if (GetChild("title") is UiTextField t) t.Text = TitleText();
     }
 
     private UiObject? Bar => _bar != null && _bar.Parent == this ? _bar : _bar = GetChild("bar");
+
+    /// <summary>The width of the bar at the full value: the current width less the bar's margins.</summary>
+    public float BarFullWidth => MathF.Max(0, Width - _barLeft - _barRightMargin);
+
+    /// <summary>The share of the range at a local x: along the bar when there is one, else along the whole width.</summary>
+    protected double RatioAt(float localX)
+    {
+        var bar = Bar;
+        if (bar != null) MeasureBar(bar);
+        float left = bar != null ? _barLeft : 0, full = bar != null ? BarFullWidth : Width;
+        return full > 0 ? Math.Clamp((localX - left) / full, 0, 1) : 0;
+    }
+
+    /// <summary>Takes the bar's margins from its layout the first time a bar is seen (before it is stretched).</summary>
+    private void MeasureBar(UiObject bar)
+    {
+        if (_measuredBar == bar) return;
+        _measuredBar = bar;
+        // the bar's width is set here from the value; a relation would stretch it a second time
+        bar.RemoveRelation(this, UiRelationType.Width);
+        if (bar.HasRelation(this, UiRelationType.Size))
+        {
+            bar.RemoveRelation(this, UiRelationType.Size);
+            bar.AddRelation(this, UiRelationType.Height);
+        }
+        _barLeft = MathF.Max(0, bar.X);
+        _barRightMargin = MathF.Max(0, Width - bar.X - bar.Width);
+    }
+
+    /// <summary>Records the bar's margins as the package laid them out.</summary>
+    internal void CaptureBarLayout()
+    {
+        _bar = GetChild("bar");
+        if (_bar != null) MeasureBar(_bar);
+    }
+
+    protected override void OnSizeChanged()
+    {
+        base.OnSizeChanged();
+        if (_measuredBar != null) Show(_shown);
+    }
 
     private string TitleText()
     {
@@ -85,8 +129,7 @@ public class UiProgressBar : UiComponent
 
     internal override void SetupAfterBuild(UiPackageItem item, UiComponentDef def)
     {
-        _bar = GetChild("bar");
-        if (_barFullWidth < 0) _barFullWidth = _bar?.Width ?? -1;
+        CaptureBarLayout();
         Show(_value);
     }
 

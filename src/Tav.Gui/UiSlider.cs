@@ -21,7 +21,7 @@ public class UiSlider : UiProgressBar
     {
         if (Width <= 0) return;
         var local = RootToLocal(context.Position);
-        var v = Min + Math.Clamp(local.X / Width, 0, 1) * (Max - Min);
+        var v = Min + RatioAt(local.X) * (Max - Min);
         if (WholeNumbers) v = Math.Round(v, MidpointRounding.AwayFromZero);
         if (v == Value) return;
         Value = v;

@@ -65,7 +65,7 @@ public class UiTextField : UiObject
         get
         {
             var m = UiConfig.TextMeasurer;
-            var wrap = _singleLine || _autoSize == UiAutoSize.Both ? 0 : Width;
+            var wrap = _singleLine || _autoSize == UiAutoSize.Both ? 0 : WrapWidth;
             if (_layout == null || _layoutMeasurer != m || _layoutWidth != wrap)
             {
                 _layoutMeasurer = m;
@@ -76,6 +76,9 @@ public class UiTextField : UiObject
             return _layout;
         }
     }
+
+    /// <summary>The width multi-line text wraps at (an input keeps its inner margins free).</summary>
+    protected virtual float WrapWidth => Width;
 
     /// <summary>The runs the field shows; rich text parses its markup here.</summary>
     protected virtual IReadOnlyList<UiTextRun> BuildRuns()

@@ -12,7 +12,7 @@ public class UiTextInput : UiTextField
 {
     private int _caret;
     private UiTextLayout? _promptLayout;
-    private string? _promptFor;
+    private (string Text, float Size, float Width) _promptFor;
 
     public UiTextInput()
     {
@@ -27,7 +27,12 @@ public class UiTextInput : UiTextField
     public int MaxLength { get; set; }
     public bool Editable { get; set; } = true;
     public bool Focused { get; internal set; }
+    /// <summary>The field's own box; none when the component around it draws the frame.</summary>
     public UiShapeStyle? Box { get; set; } = UiTheme.Input;
+    /// <summary>Space kept free between the box's left and right edges and the text, prompt and caret.</summary>
+    public float InsetX { get; set; } = 10;
+    /// <summary>Space kept free at the top and bottom of the box.</summary>
+    public float InsetY { get; set; } = 4;
     /// <summary>Caret position in characters from the start.</summary>
     public int CaretPosition { get => Math.Min(_caret, Text.Length); set => _caret = Math.Clamp(value, 0, Text.Length); }
 
@@ -149,30 +154,41 @@ public class UiTextInput : UiTextField
         return i;
     }
 
+    protected override float WrapWidth => MathF.Max(0, Width - 2 * InsetX);
+
     protected override void DrawSelf(IRenderer renderer, in UiDrawContext context)
     {
         Box?.Draw(renderer, new RectF(0, 0, Width, Height), context);
+        float innerW = WrapWidth, innerH = MathF.Max(0, Height - 2 * InsetY);
+        var layout = Layout;
+        // a single line longer than the box is cut at the margins; while typing, its end stays in view
+        var shift = Focused && SingleLine && Text.Length > 0 && layout.Width + 2 > innerW ? layout.Width + 2 - innerW : 0;
+        var align = shift > 0 ? UiAlign.Left : Align;
+        renderer.PushClip(new RectF(InsetX, 0, innerW, Height));
+        renderer.PushTransform(Matrix3x2.CreateTranslation(InsetX - shift, InsetY));
         if (Text.Length == 0 && PromptText.Length > 0)
         {
             var m = UiConfig.TextMeasurer;
-            if (_promptLayout == null || _promptFor != PromptText)
+            var key = (PromptText, FontSize, SingleLine ? 0 : innerW);
+            if (_promptLayout == null || _promptFor != key)
             {
-                _promptFor = PromptText;
+                _promptFor = key;
                 _promptLayout = UiTextLayout.Build(SplitLines(PromptText, false), FontSize, UiTheme.Placeholder,
-                    SingleLine ? 0 : Width, m);
+                    SingleLine ? 0 : innerW, m);
             }
-            _promptLayout.Draw(renderer, Width, Height, Align, VerticalAlign, context);
+            _promptLayout.Draw(renderer, innerW, innerH, Align, VerticalAlign, context);
         }
-        else base.DrawSelf(renderer, context);
+        else layout.Draw(renderer, innerW, innerH, align, VerticalAlign, context);
         if (Focused)
         {
-            var layout = Layout;
             var last = layout.Lines.Count > 0 ? layout.Lines[^1] : null;
             var lh = UiConfig.TextMeasurer.LineHeight(FontSize);
             var x = last?.Width ?? 0;
-            var top = VerticalAlign == UiVertAlign.Middle ? (Height - MathF.Max(layout.Height, lh)) / 2 : 0;
+            var top = VerticalAlign == UiVertAlign.Middle ? (innerH - MathF.Max(layout.Height, lh)) / 2 : 0;
             var y = top + (last?.Y ?? 0);
             renderer.DrawLine(new Vector2(x + 1, y), new Vector2(x + 1, y + lh), context.Apply(UiTheme.Gold), 2);
         }
+        renderer.PopTransform();
+        renderer.PopClip();
     }
 }

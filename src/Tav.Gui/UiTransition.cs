@@ -57,8 +57,9 @@ public sealed class UiTransition : IUiTickable
 
     /// <summary>
     /// Stops; <paramref name="setToComplete"/> puts every track at its end, <paramref name="processCallback"/> runs the
-    /// callback (the default, so a waiting caller always hears back). To cancel a hide animation whose callback would
-    /// dispose the component, call <c>Stop(false, false)</c>.
+    /// callback (the default, so a waiting caller always hears back). To stop a hide animation whose callback would
+    /// dispose the component and keep the component, call <c>Stop(true, false)</c> (it ends at the hide's end values)
+    /// or <c>Stop(false, false)</c> (it stays where it is).
     /// </summary>
     public void Stop(bool setToComplete = true, bool processCallback = true)
     {

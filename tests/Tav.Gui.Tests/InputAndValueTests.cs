@@ -150,4 +150,120 @@ public class InputAndValueTests : UiTestBase
         bar.Value = 25;
         Assert.Equal(99f, fill.Width, 3);
     }
+
+    [Fact]
+    public void A_bar_placed_with_another_width_fills_its_share_of_its_own_width()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        var bar = page.GetChild<UiProgressBar>("MpBar")!; // 300 wide, margins of 2 on either side
+        var fill = bar.GetChild("bar")!;
+
+        Assert.Equal(296 * 0.4f, fill.Width, 3);
+        bar.Value = 100;
+        Assert.Equal(296f, fill.Width, 3);
+
+        page.SetSize(page.Width + 100, page.Height); // the bar follows the page's width
+        Assert.Equal(400f, bar.Width);
+        Assert.Equal(396f, fill.Width, 3);
+        bar.Value = 50;
+        Assert.Equal(198f, fill.Width, 3);
+
+        bar.SetSize(200, bar.Height); // shrunk with the value at half
+        Assert.Equal(98f, fill.Width, 3);
+        bar.Value = 100;
+        Assert.Equal(196f, fill.Width, 3);
+    }
+
+    [Fact]
+    public void A_bar_made_in_code_takes_its_margins_from_its_layout()
+    {
+        var bar = new UiProgressBar { Max = 10 };
+        bar.SetSize(100, 10);
+        var fill = new UiGraph { Name = "bar" };
+        fill.SetXY(4, 2);
+        fill.SetSize(92, 6);
+        bar.AddChild(fill);
+        bar.Value = 5;
+        Assert.Equal(46f, fill.Width, 3);
+        bar.SetSize(200, 10);
+        Assert.Equal(96f, fill.Width, 3);
+        bar.Value = 10;
+        Assert.Equal(192f, fill.Width, 3);
+
+
+        var stretched = new UiProgressBar { Max = 10 }; // a bar laid out to stretch still follows the value alone
+        stretched.SetSize(100, 10);
+        var inner = new UiGraph { Name = "bar" };
+        inner.SetXY(4, 2);
+        inner.SetSize(92, 6);
+        stretched.AddChild(inner);
+        inner.AddRelation(stretched, UiRelationType.Size);
+        stretched.Value = 5;
+        stretched.SetSize(300, 20);
+        Assert.Equal(146f, inner.Width, 3);
+        Assert.Equal(16f, inner.Height, 3);
+    }
+
+    [Fact]
+    public void Inputs_keep_an_inner_margin_and_a_framed_input_draws_no_second_box()
+    {
+        LoadSample();
+        var page = (UiComponent)UiPackage.CreateObject("Sample", "PageFrame")!;
+        Root.AddChild(page);
+        var r = Driver.Render();
+
+        var prompt = r.Texts.Single(t => t.Text == "输入名字"); // NameInput at 120,460, 400 x 56
+        Assert.Equal(120 + 10, prompt.Bounds.X, 3);
+        Assert.Contains(r.Commands, c => c.Kind == "fillRound" && c.Bounds == new RectF(120, 460, 400, 56));
+
+        var framed = r.Texts.Single(t => t.Text == "输入密码"); // InputField at 136,548 in its frame
+        Assert.Equal(136 + 10, framed.Bounds.X, 3);
+        Assert.Contains(r.Commands, c => c.Kind == "fillRound" && c.Bounds == new RectF(120, 540, 400, 76));
+        Assert.DoesNotContain(r.Commands, c => c.Bounds == new RectF(136, 548, 368, 60));
+    }
+
+    [Fact]
+    public void A_multi_line_input_wraps_inside_its_margins()
+    {
+        var input = PlaceInput(singleLine: false); // 300 wide: 280 inside the margins
+        var glyph = UiConfig.TextMeasurer.Measure("修", input.FontSize).X;
+        input.Text = new string('修', (int)(290 / glyph));
+        Assert.True(input.Layout.Lines.Count > 1);
+        Assert.All(Driver.Render().Texts, t => Assert.InRange(t.Bounds.Right, 60, 340.01f));
+    }
+
+    [Fact]
+    public void A_slider_with_a_bar_takes_the_value_along_its_bar()
+    {
+        var s = new UiSlider { Max = 100 };
+        s.SetXY(100, 100);
+        s.SetSize(220, 30);
+        var fill = new UiGraph { Name = "bar" };
+        fill.SetXY(10, 5);
+        fill.SetSize(200, 20);
+        s.AddChild(fill);
+        Root.AddChild(s);
+        Driver.Drag(new(160, 115), new(160, 115), 1); // 50 along a 200 wide bar that starts at 10
+        Assert.Equal(25, s.Value);
+        Assert.Equal(50f, fill.Width, 3);
+        Driver.Drag(new(105, 115), new(105, 115), 1);
+        Assert.Equal(0, s.Value);
+    }
+
+    [Fact]
+    public void A_long_single_line_keeps_its_end_in_view_while_typing()
+    {
+        var input = PlaceInput(); // at 50,50, 300 wide: the text runs from 60 to 340
+        input.Text = new string('修', 40);
+        var idle = Driver.Render().Texts.Single();
+        Assert.Equal(60f, idle.Bounds.X, 3);
+
+        input.RequestFocus();
+        var typing = Driver.Render().Texts.Single();
+        Assert.True(typing.Bounds.X < 60);
+        Assert.Equal(338f, typing.Bounds.Right, 3);
+        var caret = Driver.Render().Commands.Single(c => c.Kind == "line");
+        Assert.InRange(caret.Bounds.X, 330, 340);
+    }
 }

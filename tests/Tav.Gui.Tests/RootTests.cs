@@ -103,4 +103,27 @@ public class RootTests : UiTestBase
         Assert.True(ran);
         Assert.Single(errors);
     }
+
+    [Fact]
+    public void Scrolled_content_follows_children_moved_and_resized_after_they_were_added()
+    {
+        var map = new UiComponent { Name = "MapContent" };
+        map.SetSize(400, 300);
+        map.SetScrolling(UiScrollDirection.Both);
+        Root.AddChild(map);
+        var corner = new UiGraph { Name = "4", Visible = false };
+        map.AddChild(corner);
+        corner.SetXY(0, 2000); // placed after it was added; hidden, it still spans the content
+        var point = new UiButton { Name = "Here" };
+        map.AddChild(point);
+        point.SetXY(1500, 800);
+        point.SetSize(60, 30);
+
+        var pane = map.ScrollPane!;
+        Assert.Equal(1560, pane.ContentWidth);
+        Assert.Equal(2000 + corner.Height, pane.ContentHeight);
+        pane.ScrollToView(point);
+        Assert.Equal(1560 - 400, pane.PosX);
+        Assert.Equal(830 - 300, pane.PosY);
+    }
 }
