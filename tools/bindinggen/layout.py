@@ -724,7 +724,8 @@ def label(comp, b, catalogue, lookups):
                       "shape": shape(GOLD, kind="rect")})
         else:
             comp.add(node_for(c, 0, 0, w, h, catalogue))
-    comp.add({"name": "title", "type": "text", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
+    # rich text: the battle sets its floating texts with markup
+    comp.add({"name": "title", "type": "richtext", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
               "font": {"size": 30, "color": "#FFCC02", "bold": True}, "align": "center", "valign": "middle", "singleLine": True})
 
 
@@ -971,7 +972,8 @@ def loading(comp, b, catalogue, lookups):
 
 def tips(comp, b, catalogue, lookups):
     w, h = comp.size
-    comp.add({"name": "Pic", "type": "image", "xy": [r(w / 2 - 30), 0], "size": [60, 60], "touchable": False})
+    # turned by the direction it points to, so it turns around its centre
+    comp.add({"name": "Pic", "type": "image", "xy": [r(w / 2 - 30), 0], "size": [60, 60], "pivot": [0.5, 0.5], "touchable": False})
     comp.add({"name": "arrow", "type": "graph", "xy": [r(w / 2 - 12), 40], "size": [24, 24], "touchable": False,
               "shape": {"type": "ellipse", "fill": GOLD}})
     comp.add({"name": "TitleBtn", "src": "Deep1BoxMulLineBtn", "xy": [0, 72], "size": [w, h - 72], "text": ""})
