@@ -71,7 +71,7 @@ public class SingletonTests : CoreFixture
         Assert.Equal("Fog", fog.SceneObject.Name);
         Assert.Same(boot, fog.SceneObject.Parent);
         Assert.Equal(1, fog.Inits);
-        Assert.Single(host.Runtime.Roots.SelectMany(r => r.SelfAndDescendants()).Where(o => o.GetComponent<Fog>() != null));
+        Assert.Single(host.Runtime.Roots.SelectMany(r => r.SelfAndDescendants()), o => o.GetComponent<Fog>() != null);
     }
 
     [Fact]
