@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tav.Platform.Tests.Support;
 
 /// <summary>A main-thread queue as the game keeps one: posts wait until the test drains them.</summary>
@@ -43,15 +45,20 @@ public sealed class QueueDispatcher : IMainThreadDispatcher
         return batch.Length;
     }
 
-    /// <summary>Waits until at least this many posts have arrived in all; false after the timeout.</summary>
+    /// <summary>
+    /// Waits until at least this many posts have arrived in all; false after the timeout. The timeout
+    /// runs on the monotonic clock: a step of the wall clock (common on a loaded virtual machine) must
+    /// not end the wait early.
+    /// </summary>
     public bool WaitForPosts(int count, TimeSpan? timeout = null)
     {
-        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        var limit = timeout ?? TimeSpan.FromSeconds(30);
+        var started = Stopwatch.GetTimestamp();
         lock (queue)
         {
             while (posted < count)
             {
-                var left = deadline - DateTime.UtcNow;
+                var left = limit - Stopwatch.GetElapsedTime(started);
                 if (left <= TimeSpan.Zero || !Monitor.Wait(queue, left))
                     return posted >= count;
             }
