@@ -148,6 +148,30 @@ public sealed class AdvertTests : IDisposable
         Assert.True(changes >= 2);
     }
 
+    [Theory]
+    [InlineData(AdvertKind.Rewarded, new[] { "Loaded", "Opening", "Earned:灵玉:1", "Closed" })]
+    [InlineData(AdvertKind.Interstitial, new[] { "Loaded", "Opening", "Closed" })]
+    public void AnAdvertOfNoDurationStillOpensBeforeItCloses(AdvertKind kind, string[] expected)
+    {
+        using var service = new DesktopAdvertService(main, new DesktopAdvertOptions
+        {
+            LoadDelay = TimeSpan.Zero,
+            InterstitialDuration = TimeSpan.Zero,
+            RewardedDuration = TimeSpan.Zero,
+            Reward = new AdvertReward("灵玉", 1),
+        }, time);
+        service.Initialize("app");
+        var advert = kind == AdvertKind.Rewarded ? service.CreateRewarded("u") : service.CreateInterstitial("u");
+        Watch(advert);
+        advert.Loaded += advert.Show;
+
+        advert.Load();
+        while (main.Drain() > 0) { }
+
+        Assert.Equal(expected, events);
+        Assert.Null(service.CurrentOverlay);
+    }
+
     [Fact]
     public void ClosingTheDesktopOverlayEarlySkipsTheReward()
     {

@@ -102,6 +102,7 @@ public sealed class DesktopAdvertService : IAdvertService, IAdvertBackend, IDisp
             return;
         }
         long generation;
+        var duration = advert.Kind == AdvertKind.Rewarded ? options.RewardedDuration : options.InterstitialDuration;
         lock (gate)
         {
             if (overlay != null)
@@ -109,15 +110,15 @@ public sealed class DesktopAdvertService : IAdvertService, IAdvertBackend, IDisp
                 advert.ReportFailedToShow("another advert is showing");
                 return;
             }
-            var duration = advert.Kind == AdvertKind.Rewarded ? options.RewardedDuration : options.InterstitialDuration;
             overlayAdvert = advert;
             overlay = new AdvertOverlay(advert.Kind, advert.UnitId, delayed.Time.GetUtcNow(), duration);
             generation = ++overlayGeneration;
-            delayed.After(duration, () => Finish(generation, watched: true));
         }
         PlatformLog.LogInfo($"advert {advert.Kind} {advert.UnitId} shown");
         advert.ReportOpening();
         RaiseChanged();
+        // Only now: an advert of no duration ends at once, and its end must follow its opening.
+        delayed.After(duration, () => Finish(generation, watched: true));
     }
 
     void IAdvertBackend.Hide(Advert advert) => RaiseChanged();
