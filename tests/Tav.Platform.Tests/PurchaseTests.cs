@@ -150,6 +150,34 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void APromptThatBreaksFailsThatPurchaseOnly()
+    {
+        var broken = true;
+        var options = new DesktopPurchaseOptions
+        {
+            Confirm = (_, answer) =>
+            {
+                if (broken)
+                    throw new InvalidOperationException("no window");
+                answer(true);
+            },
+        };
+        options.Prices["tav.pay.6"] = 6m;
+        var store = new DesktopPurchaseStore(main, options);
+        Watch(store);
+        store.Initialize(Products);
+        DrainAll();
+        events.Clear();
+
+        store.Purchase("tav.pay.6");
+        broken = false;
+        store.Purchase("tav.pay.6");
+        DrainAll();
+
+        Assert.Equal(["Failed:tav.pay.6:Unknown", "Completed:tav.pay.6"], events);
+    }
+
+    [Fact]
     public void WithoutAConfirmationPromptTheDesktopSellsNothing()
     {
         var options = new DesktopPurchaseOptions();

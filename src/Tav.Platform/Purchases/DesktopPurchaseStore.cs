@@ -53,15 +53,27 @@ public sealed class DesktopPurchaseStore : PurchaseStoreBase
             return;
         }
         var answered = 0;
-        confirm(product, yes =>
+        try
         {
+            confirm(product, yes =>
+            {
+                if (Interlocked.Exchange(ref answered, 1) != 0)
+                    return;
+                Volatile.Write(ref pending, 0);
+                if (yes)
+                    ReportCompleted(new PurchaseReceipt(productId, "desktop-" + Guid.NewGuid().ToString("N"), "desktop"));
+                else
+                    ReportFailed(productId, PurchaseFailureReason.UserCancelled);
+            });
+        }
+        catch (Exception e)
+        {
+            // A prompt that could not be shown is no answer: the purchase fails and the next one may start.
             if (Interlocked.Exchange(ref answered, 1) != 0)
                 return;
+            PlatformLog.LogError($"purchases: the confirmation of {productId} failed: {e.GetType().Name}: {e.Message}");
             Volatile.Write(ref pending, 0);
-            if (yes)
-                ReportCompleted(new PurchaseReceipt(productId, "desktop-" + Guid.NewGuid().ToString("N"), "desktop"));
-            else
-                ReportFailed(productId, PurchaseFailureReason.UserCancelled);
-        });
+            ReportFailed(productId, PurchaseFailureReason.Unknown);
+        }
     }
 }
