@@ -26,6 +26,19 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void AnIdFileThatCannotBeReadNowIsNotReplaced()
+    {
+        var id = new DesktopDeviceInfo(folder.Path).UniqueId;
+        string runOnly;
+        using (new FileStream(folder.File(DesktopDeviceInfo.IdFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            runOnly = new DesktopDeviceInfo(folder.Path).UniqueId;
+
+        Assert.Matches("^[0-9a-f]{32}$", runOnly);
+        Assert.Equal(id, File.ReadAllText(folder.File(DesktopDeviceInfo.IdFileName)));
+        Assert.Equal(id, new DesktopDeviceInfo(folder.Path).UniqueId);
+    }
+
+    [Fact]
     public void DeviceDataAndTheLoopbackInterface()
     {
         var device = new DesktopDeviceInfo(folder.Path);

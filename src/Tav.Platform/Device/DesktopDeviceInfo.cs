@@ -89,7 +89,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.LogWarning($"device id file {idPath} could not be read: {e.Message}");
+            // The kept id may be fine and only out of reach for now: it is not replaced.
+            PlatformLog.LogWarning($"device id file {idPath} could not be read: {e.Message}; a new id holds for this run only");
+            return Guid.NewGuid().ToString("N");
         }
         var id = Guid.NewGuid().ToString("N");
         try
