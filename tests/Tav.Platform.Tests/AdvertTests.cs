@@ -57,6 +57,17 @@ public sealed class AdvertTests : IDisposable
         Assert.Equal(["Create(Rewarded:reward-unit)", "Load(Rewarded:reward-unit)", "Show(Rewarded:reward-unit)"], service.Calls.All);
     }
 
+    /// <summary>Loads an interstitial or rewarded advert, shows it once loaded and runs the main thread dry.</summary>
+    private void ShowWhenLoaded(IAdvertService service, AdvertKind kind)
+    {
+        var advert = kind == AdvertKind.Rewarded ? service.CreateRewarded("u") : service.CreateInterstitial("u");
+        Watch(advert);
+        advert.Loaded += advert.Show;
+
+        advert.Load();
+        while (main.Drain() > 0) { }
+    }
+
     [Theory]
     [InlineData(AdvertKind.Interstitial, "no fill", null, new[] { "FailedToLoad:no fill" })]
     [InlineData(AdvertKind.Rewarded, null, "expired", new[] { "Loaded", "FailedToShow:expired" })]
@@ -66,12 +77,7 @@ public sealed class AdvertTests : IDisposable
         using var service = new ScriptedAdvertService(main);
         service.Script(kind).LoadFailure = loadFailure;
         service.Script(kind).ShowFailure = showFailure;
-        var advert = kind == AdvertKind.Rewarded ? service.CreateRewarded("u") : service.CreateInterstitial("u");
-        Watch(advert);
-        advert.Loaded += advert.Show;
-
-        advert.Load();
-        while (main.Drain() > 0) { }
+        ShowWhenLoaded(service, kind);
 
         Assert.Equal(expected, events);
     }
@@ -161,12 +167,7 @@ public sealed class AdvertTests : IDisposable
             Reward = new AdvertReward("灵玉", 1),
         }, time);
         service.Initialize("app");
-        var advert = kind == AdvertKind.Rewarded ? service.CreateRewarded("u") : service.CreateInterstitial("u");
-        Watch(advert);
-        advert.Loaded += advert.Show;
-
-        advert.Load();
-        while (main.Drain() > 0) { }
+        ShowWhenLoaded(service, kind);
 
         Assert.Equal(expected, events);
         Assert.Null(service.CurrentOverlay);

@@ -103,32 +103,36 @@ public sealed class PurchaseTests
         Assert.False(some.FindProduct("tav.pay.30")!.AvailableToPurchase);
     }
 
-    [Fact]
-    public void ADesktopPurchaseCompletesOnlyWhenThePlayerConfirms()
+    /// <summary>A desktop store with the 6-yuan product on sale, initialised, with this prompt.</summary>
+    private DesktopPurchaseStore ReadyDesktopStore(Action<StoreProduct, Action<bool>> confirm)
     {
-        var answers = new Queue<bool>([true, false]);
-        Action<bool>? held = null;
-        var options = new DesktopPurchaseOptions
-        {
-            Confirm = (product, answer) =>
-            {
-                if (answers.Count == 0)
-                {
-                    held = answer;
-                    return;
-                }
-                var yes = answers.Dequeue();
-                var thread = new Thread(() => answer(yes));
-                thread.Start();
-                thread.Join();
-            },
-        };
+        var options = new DesktopPurchaseOptions { Confirm = confirm };
         options.Prices["tav.pay.6"] = 6m;
         var store = new DesktopPurchaseStore(main, options);
         Watch(store);
         store.Initialize(Products);
         DrainAll();
         events.Clear();
+        return store;
+    }
+
+    [Fact]
+    public void ADesktopPurchaseCompletesOnlyWhenThePlayerConfirms()
+    {
+        var answers = new Queue<bool>([true, false]);
+        Action<bool>? held = null;
+        var store = ReadyDesktopStore((product, answer) =>
+        {
+            if (answers.Count == 0)
+            {
+                held = answer;
+                return;
+            }
+            var yes = answers.Dequeue();
+            var thread = new Thread(() => answer(yes));
+            thread.Start();
+            thread.Join();
+        });
 
         store.Purchase("tav.pay.6");
         store.Purchase("tav.pay.6");
@@ -153,21 +157,12 @@ public sealed class PurchaseTests
     public void APromptThatBreaksFailsThatPurchaseOnly()
     {
         var broken = true;
-        var options = new DesktopPurchaseOptions
+        var store = ReadyDesktopStore((_, answer) =>
         {
-            Confirm = (_, answer) =>
-            {
-                if (broken)
-                    throw new InvalidOperationException("no window");
-                answer(true);
-            },
-        };
-        options.Prices["tav.pay.6"] = 6m;
-        var store = new DesktopPurchaseStore(main, options);
-        Watch(store);
-        store.Initialize(Products);
-        DrainAll();
-        events.Clear();
+            if (broken)
+                throw new InvalidOperationException("no window");
+            answer(true);
+        });
 
         store.Purchase("tav.pay.6");
         broken = false;
