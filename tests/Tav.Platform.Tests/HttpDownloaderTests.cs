@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Tav.Platform.Tests;
 
+[Collection(LogCollection.Name)]
 public sealed class HttpDownloaderTests
 {
     /// <summary>Collects the data and lets the test wait until a given amount has arrived.</summary>
@@ -66,6 +67,20 @@ public sealed class HttpDownloaderTests
         Assert.False(result.Success);
         Assert.Equal(404, result.StatusCode);
         Assert.False(result.Cancelled);
+    }
+
+    [Fact]
+    public async Task AFailureIsLoggedWithoutTheQuery()
+    {
+        using var log = new LogCapture();
+        using var server = new LoopbackHttpServer(async stream =>
+            await stream.WriteAsync(LoopbackHttpServer.Head(403, "Forbidden", 0)));
+
+        var result = await new HttpDownloader(main).GetAsync(server.Address("/patch.zip?Signature=SIGNED"), null, null);
+
+        Assert.False(result.Success);
+        Assert.Contains(log.Lines, l => l.Contains("/patch.zip?... answered 403"));
+        Assert.DoesNotContain("SIGNED", log.All);
     }
 
     [Fact]

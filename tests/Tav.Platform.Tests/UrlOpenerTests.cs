@@ -43,6 +43,24 @@ public class UrlOpenerTests
     }
 
     [Theory]
+    [InlineData("https://user:pw@pay.example.com/", "https://***@pay.example.com/", "pw")]
+    [InlineData("https://pay.example.com/a b?no=1&sign=SIGNED", "https://pay.example.com/a b?...", "SIGNED")]
+    [InlineData("https://pay.example.com/a|b#token=SIGNED", "https://pay.example.com/a|b#...", "SIGNED")]
+    [InlineData("http://u:pw@h/p?sign=SIGNED", "http://***@h/p?...", "SIGNED")]
+    [InlineData("file:///etc/passwd", "file:///etc/passwd", null)]
+    public void RefusedAddressesAreLoggedWithoutCredentialsOrQuery(string address, string logged, string? secret)
+    {
+        using var log = new LogCapture();
+
+        Assert.False(new SystemUrlOpener(new RecordingProcessRunner("xdg-open"), "xdg-open").Open(address));
+
+        Assert.Equal(logged, UrlPolicy.ForLog(address));
+        Assert.Contains(log.Lines, l => l.Contains("refused to open " + logged + ":"));
+        if (secret != null)
+            Assert.DoesNotContain(secret, log.All);
+    }
+
+    [Theory]
     [InlineData("https://pay.example.com/order?no=20260101&sign=ab%2Fcd==")]
     [InlineData("http://127.0.0.1:8080/pay")]
     [InlineData("https://store.example.com/app/id123456")]

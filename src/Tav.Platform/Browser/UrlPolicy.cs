@@ -59,11 +59,27 @@ public static class UrlPolicy
         return uri;
     }
 
-    /// <summary>A printable form of a refused address for the log: shortened, control characters escaped.</summary>
+    /// <summary>
+    /// A printable form of an address for the log: user information is replaced by "***" and a query
+    /// or fragment by "...", as they may carry passwords, signatures or order tokens; the rest is
+    /// shortened and its control characters escaped.
+    /// </summary>
     public static string ForLog(string? address)
     {
         if (address == null)
             return "(null)";
+        var cut = address.IndexOfAny(['?', '#']);
+        if (cut >= 0)
+            address = address[..(cut + 1)] + "...";
+        var scheme = address.IndexOf("://", StringComparison.Ordinal);
+        if (scheme >= 0)
+        {
+            var start = scheme + 3;
+            var end = address.IndexOfAny(['/', '?', '#'], start);
+            var at = address.LastIndexOf('@', end < 0 ? address.Length - 1 : end - 1);
+            if (at >= start)
+                address = address[..start] + "***" + address[at..];
+        }
         var shown = address.Length > 200 ? address[..200] + "..." : address;
         return string.Concat(shown.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
     }

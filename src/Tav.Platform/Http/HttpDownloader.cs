@@ -34,7 +34,7 @@ public sealed class HttpDownloader : IHttpDownloader
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
-                PlatformLog.LogWarning($"download of {uri} answered {status}");
+                PlatformLog.LogWarning($"download of {UrlPolicy.ForLog(uri.AbsoluteUri)} answered {status}");
                 return new HttpGetResult(false, status, 0, $"HTTP status {status}", false);
             }
             var total = response.Content.Headers.ContentLength;
@@ -63,7 +63,7 @@ public sealed class HttpDownloader : IHttpDownloader
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
         {
             var message = e is OperationCanceledException ? "timed out" : e.Message;
-            PlatformLog.LogWarning($"download of {uri} failed: {message}");
+            PlatformLog.LogWarning($"download of {UrlPolicy.ForLog(uri.AbsoluteUri)} failed: {message}");
             return new HttpGetResult(false, status, received, message, false);
         }
     }
