@@ -25,15 +25,24 @@ xvfb_pid=""
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; }
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  for n in $(seq 91 120); do
-    if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
-      Xvfb ":$n" -screen 0 1280x1280x24 -nolisten tcp >/dev/null 2>&1 &
-      xvfb_pid=$!
-      export DISPLAY=":$n"
-      sleep 1
-      break
-    fi
+  # Xvfb picks a free display number itself and writes it to the descriptor given once it is ready
+  xvfb_fd=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1280x1280x24 -nolisten tcp 3>"$xvfb_fd" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 1 100); do
+    [ -s "$xvfb_fd" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
   done
+  n=$(tr -dc '0-9' <"$xvfb_fd")
+  rm -f "$xvfb_fd"
+  if [ -n "$n" ]; then
+    export DISPLAY=":$n"
+  else
+    echo "warning: Xvfb did not start; the window tests will fail"
+    kill "$xvfb_pid" 2>/dev/null
+    xvfb_pid=""
+  fi
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1

@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Desktop;
 
 public static class Program
@@ -17,6 +19,9 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        // settings.json beside the executable, then the TAV_ environment variables (run.sh points
+        // TAV_SERVER_HOST and TAV_SERVER_PORT at its loopback server)
+        TavSettings.LoadAndApply();
         try
         {
             var game = options.UiPackage != null && options.UiShow != null

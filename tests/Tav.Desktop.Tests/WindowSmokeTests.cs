@@ -140,6 +140,25 @@ public class WindowSmokeTests
         }
     }
 
+    [Fact]
+    public void TheProgramReadsTheServerSettingsFromTheEnvironment()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var environment = new Dictionary<string, string> { ["TAV_SERVER_HOST"] = "127.0.0.1", ["TAV_SERVER_PORT"] = "no-port" };
+        var dir = Directory.CreateTempSubdirectory("tav-desktop-settings-");
+        try
+        {
+            var (exit, stderr) = RunProgram(display.Name, environment, "--screenshot", Path.Combine(dir.FullName, "s.png"), "--frames", "2");
+
+            Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
+            Assert.Contains("ServerPort from environment variable TAV_SERVER_PORT", stderr);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static bool Near(int r, int g, int b, int tr, int tg, int tb) =>
         Math.Abs(r - tr) <= 12 && Math.Abs(g - tg) <= 12 && Math.Abs(b - tb) <= 12;
 
@@ -150,7 +169,10 @@ public class WindowSmokeTests
         return (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
     }
 
-    private static (int Exit, string Stderr) RunProgram(string? display, params string[] args)
+    private static (int Exit, string Stderr) RunProgram(string? display, params string[] args) =>
+        RunProgram(display, null, args);
+
+    private static (int Exit, string Stderr) RunProgram(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tav.Desktop.dll");
         Assert.True(File.Exists(dll), $"{dll} is missing: the test project builds Tav.Desktop beside itself");
@@ -164,6 +186,7 @@ public class WindowSmokeTests
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
