@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tav.TestServer;
 
@@ -27,6 +28,12 @@ public static class Program
             stop.TrySetResult();
         };
         AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        // the web host takes SIGTERM for itself; stop here too, so `kill` ends the process
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.TrySetResult();
+        });
         await stop.Task;
         return 0;
     }
