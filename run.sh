@@ -24,14 +24,14 @@ trap stop_server EXIT
 trap 'exit 130' INT
 trap 'exit 143' TERM
 
-if [ -z "${TAV_SERVER_HOST:-}" ] && [ -d tests/Tav.TestServer ]; then
-  dotnet build tests/Tav.TestServer/Tav.TestServer.csproj -c Debug -v q -nologo
+if [ -z "${TAV_SERVER_HOST:-}" ] && [ -d src/Tav.LocalServer ]; then
+  dotnet build src/Tav.LocalServer/Tav.LocalServer.csproj -c Debug -v q -nologo
   port="${TAV_SERVER_PORT:-9527}"
   server_log=$(mktemp)
   # started as a job of its own (set -m) so that SIGINT is not ignored by it, as it would be for a
   # plain background command of a script
   set -m
-  dotnet tests/Tav.TestServer/bin/Debug/net10.0/Tav.TestServer.dll --port "$port" >"$server_log" 2>&1 &
+  dotnet src/Tav.LocalServer/bin/Debug/net10.0/Tav.LocalServer.dll --port "$port" >"$server_log" 2>&1 &
   server_pid=$!
   set +m
   # wait until it listens (it prints the port it bound, which matters for --port 0)

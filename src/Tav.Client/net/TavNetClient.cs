@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tav.Core;
+using Tav.Shell;
 
 namespace Tav.Net;
 

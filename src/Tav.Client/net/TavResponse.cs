@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tav.Data;
 using Tav.Core;
+using Tav.Shell;
 
 namespace Tav.Net;
 

@@ -6,6 +6,7 @@ using Tav.Net;
 using Tav.Pages.Items;
 using Tav.Platform.Protection;
 using Xunit;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Items;
 

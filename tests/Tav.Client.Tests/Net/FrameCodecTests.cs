@@ -7,7 +7,7 @@ namespace Tav.Client.Tests.Net;
 
 public class FrameCodecTests
 {
-    private static readonly Tav.TestServer.ServerProtocol Server = new(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
+    private static readonly Tav.LocalServer.ServerProtocol Server = new(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
 
     [Theory]
     [InlineData("", 0)]
@@ -15,7 +15,7 @@ public class FrameCodecTests
     public void FvnHash_MatchesTheCheckValues(string ascii, int expected)
     {
         Assert.Equal(expected, HashAlgorithms.FvnHash(Encoding.ASCII.GetBytes(ascii)));
-        Assert.Equal(expected, Tav.TestServer.ServerProtocol.Hash(Encoding.ASCII.GetBytes(ascii)));
+        Assert.Equal(expected, Tav.LocalServer.ServerProtocol.Hash(Encoding.ASCII.GetBytes(ascii)));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class FrameCodecTests
         {
             var bytes = new byte[n];
             rng.NextBytes(bytes);
-            Assert.Equal(Tav.TestServer.ServerProtocol.Hash(bytes), HashAlgorithms.FvnHash(bytes));
+            Assert.Equal(Tav.LocalServer.ServerProtocol.Hash(bytes), HashAlgorithms.FvnHash(bytes));
         }
     }
 
@@ -162,7 +162,7 @@ public class FrameCodecTests
 
     private static byte[] Scrambled(string json)
     {
-        var other = new Tav.TestServer.ServerProtocol(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 });
+        var other = new Tav.LocalServer.ServerProtocol(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 });
         return other.WriteReply(1, 1, 1, 1, 0, json);
     }
 }

@@ -8,7 +8,7 @@ public class FrameDecoderFuzzTests
     [Fact]
     public void RandomAndTruncatedFrames_NeverThrow()
     {
-        var server = new Tav.TestServer.ServerProtocol(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
+        var server = new Tav.LocalServer.ServerProtocol(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
         var rng = new Random(20261230);
         var valid = server.WriteReply(2, 3, 4, 5, 0, "{\"Code\":0,\"Msg\":\"好\",\"Success\":true,\"Data\":{\"list\":[1,2,{\"x\":null}]}}");
         var decoded = 0;

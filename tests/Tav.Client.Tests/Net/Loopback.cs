@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
-using Tav.TestServer;
+using Tav.LocalServer;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 
@@ -15,7 +16,7 @@ public sealed class Loopback : IDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public readonly HeadlessHost Host = new();
-    public readonly TestGameServer Server;
+    public readonly LocalGameServer Server;
     public readonly RecordingShell Shell = new();
     public long Now = 1_800_000_000_000;
     public int Reconnects;
@@ -23,9 +24,9 @@ public sealed class Loopback : IDisposable
     private readonly List<ModuleEnum> _probed = new();
     private List<string>? _log;
 
-    public Loopback(bool connect = true, string? dataKey = null, TestServerOptions? options = null)
+    public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
-        Server = new TestGameServer(options);
+        Server = new LocalGameServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
         TavDelay.ResetForTests();

@@ -1,7 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Tav.Net;
-using Tav.TestServer;
+using Tav.LocalServer;
 using Xunit;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 
@@ -225,7 +226,7 @@ public sealed class MainConnectionTests
     [Fact]
     public void AnUnreadableKeyDelivery_InstallsNothing_AndIsNotShown()
     {
-        using var loop = new Loopback(connect: false, dataKey: "", options: new TestServerOptions { DataKeyDelivery = null });
+        using var loop = new Loopback(connect: false, dataKey: "", options: new LocalServerOptions { DataKeyDelivery = null });
         loop.CaptureLog();
         loop.Client.InitAndConnect();
         loop.Wait(() => loop.Client.IsOK() && loop.Server.Texts.Count == 1, "the open");

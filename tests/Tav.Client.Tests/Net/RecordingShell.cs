@@ -1,4 +1,5 @@
 using Tav.Net;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 

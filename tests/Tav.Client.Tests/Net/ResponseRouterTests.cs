@@ -1,6 +1,7 @@
 using System.Text;
 using Tav.Net;
 using Xunit;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 

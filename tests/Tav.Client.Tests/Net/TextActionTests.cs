@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
 using Xunit;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 

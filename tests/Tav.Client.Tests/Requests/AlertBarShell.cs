@@ -1,5 +1,6 @@
 using Tav.Client.Tests.Net;
 using Tav.Net;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Requests;
 

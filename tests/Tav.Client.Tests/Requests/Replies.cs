@@ -1,6 +1,6 @@
 using System.Text;
 using Tav.Net;
-using Tav.TestServer;
+using Tav.LocalServer;
 
 namespace Tav.Client.Tests.Requests;
 

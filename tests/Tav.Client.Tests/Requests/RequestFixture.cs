@@ -3,7 +3,8 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
-using Tav.TestServer;
+using Tav.LocalServer;
+using Tav.Shell;
 
 namespace Tav.Client.Tests.Requests;
 
@@ -29,7 +30,7 @@ public sealed class RequestFixture : IDisposable
         TavNetStartup.Init();
     }
 
-    public TestGameServer Server => Loop.Server;
+    public LocalGameServer Server => Loop.Server;
 
     /// <summary>A real SQLite store on a fresh file, handed to the configuration tables.</summary>
     public TavSQLManager OpenStore()

@@ -1,7 +1,7 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;
-using Tav.TestServer;
+using Tav.LocalServer;
 using Xunit;
 
 namespace Tav.Client.Tests.Requests;

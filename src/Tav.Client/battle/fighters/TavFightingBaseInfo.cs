@@ -1,6 +1,5 @@
 using Tav.Core;
 using Tav.Data;
-using Tav.Gui;
 
 namespace Tav.Battle;
 
@@ -144,7 +143,7 @@ public abstract class TavFightingBaseInfo
     public TavFightingPropertiesInfo FP => FightingProperties;
 
     /// <summary>Sets the name from a player's or the server's text, escaped so that it shows as typed.</summary>
-    public void SetPlainName(string? name) => Name = UiRichText.Escape(name);
+    public void SetPlainName(string? name) => Name = TavMarkup.Escape(name);
 
     /// <summary>A boss-place monster strikes its targets in list order.</summary>
     public bool ForceATKFirst() => BossPlaceMonsterData != null;

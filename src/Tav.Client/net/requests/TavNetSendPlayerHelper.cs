@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tav.Core;
 using Tav.Data;
+using Tav.Shell;
 
 namespace Tav.Net;
 

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Shell;
 
 namespace Tav.Net;
 

@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;
+using Tav.Shell;
 
 namespace Tav.Pages.Items;
 

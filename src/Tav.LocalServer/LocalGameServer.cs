@@ -10,7 +10,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// The loopback game server. Speaks the frame protocol with its own codec, answers from handlers and
@@ -18,9 +18,9 @@ namespace Tav.TestServer;
 /// tests: push replies and texts, send raw (bad) frames, hold replies back, drop every connection, and
 /// read every frame it received.
 /// </summary>
-public sealed class TestGameServer : IAsyncDisposable
+public sealed class LocalGameServer : IAsyncDisposable
 {
-    private readonly TestServerOptions _options;
+    private readonly LocalServerOptions _options;
     private readonly ServerProtocol _protocol;
     private readonly ConcurrentDictionary<int, ServerConnection> _connections = new();
     private readonly List<ReceivedFrame> _frames = new();
@@ -31,9 +31,9 @@ public sealed class TestGameServer : IAsyncDisposable
     private int _nextId;
     private int _accepted;
 
-    public TestGameServer(TestServerOptions? options = null)
+    public LocalGameServer(LocalServerOptions? options = null)
     {
-        _options = options ?? new TestServerOptions();
+        _options = options ?? new LocalServerOptions();
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
         Handlers = new HandlerTable(_options.FixtureRoot);
     }
@@ -82,7 +82,7 @@ public sealed class TestGameServer : IAsyncDisposable
     public async Task<int> StartAsync(int port = 0)
     {
         if (_app != null) throw new InvalidOperationException("the server is already running");
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(TestGameServer).Assembly.GetName().Name });
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name });
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, port));
         var app = builder.Build();

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>A request handler: the reply to send, or null to answer never.</summary>
 public delegate ServerReply? RequestHandler(ReceivedFrame request, ServerState state);

@@ -1,5 +1,4 @@
 using Tav.Core;
-using Tav.Gui;
 
 namespace Tav.Data;
 
@@ -67,12 +66,12 @@ public class TavTradeItemModel
     /// </summary>
     public string ShowSellerName(bool showPwd)
     {
-        var text = "卖家: " + UiRichText.Escape(PlayerName);
+        var text = "卖家: " + TavMarkup.Escape(PlayerName);
         return Type switch
         {
             TradeTypeEnum.ANONYMOUS => "[匿名卖家]".AddGrayColor(),
             TradeTypeEnum.ENCRYPTION when !showPwd => text + " [加密]".AddColor(TavColor.FlatSandHS()),
-            TradeTypeEnum.ENCRYPTION => text + " [加密: " + UiRichText.Escape(Pwd) + "]".AddColor(TavColor.FlatSandHS()),
+            TradeTypeEnum.ENCRYPTION => text + " [加密: " + TavMarkup.Escape(Pwd) + "]".AddColor(TavColor.FlatSandHS()),
             _ => text,
         };
     }

@@ -1,6 +1,6 @@
 using System.Net.WebSockets;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>One client connection: the socket and a lock so that one send runs at a time.</summary>
 public sealed class ServerConnection

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tav.Core;
 using Tav.Engine;
 
-namespace Tav.Net;
+namespace Tav.Shell;
 
 /// <summary>The stand-in shell: logs HUD texts and loading titles, and loads the account scene when asked.</summary>
 public sealed class TavLogShell : ITavShell

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// The built-in answers of the road to the main scene: the version check, registration, sign-in and

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// A reply the server sends: header fields, status and the envelope JSON. <see cref="Delay"/> answers

@@ -1,4 +1,4 @@
-namespace Tav.Net;
+namespace Tav.Shell;
 
 /// <summary>The shell the connection talks to; <see cref="TavLogShell"/> until the UI layer sets its own.</summary>
 public static class TavShell

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// The little state the server keeps between requests: its clock, the version record it answers the

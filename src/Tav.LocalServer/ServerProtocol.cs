@@ -1,7 +1,7 @@
 using System.Text;
 using Newtonsoft.Json.Linq;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// The server's side of the frame protocol, written apart from the client's codec.

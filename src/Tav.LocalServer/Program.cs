@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 public static class Program
 {
-    /// <summary>Runs the loopback server: dotnet Tav.TestServer.dll [--port N] (9527 by default).</summary>
+    /// <summary>Runs the loopback server: dotnet Tav.LocalServer.dll [--port N] (9527 by default).</summary>
     public static async Task<int> Main(string[] args)
     {
         var port = 9527;
@@ -14,11 +14,11 @@ public static class Program
             if (args[i] != "--port") continue;
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535)
             {
-                Console.Error.WriteLine("usage: Tav.TestServer [--port N]");
+                Console.Error.WriteLine("usage: Tav.LocalServer [--port N]");
                 return 2;
             }
         }
-        await using var server = new TestGameServer();
+        await using var server = new LocalGameServer();
         var bound = await server.StartAsync(port);
         Console.WriteLine($"test server listening on ws://127.0.0.1:{bound}/ws");
         var stop = new TaskCompletionSource();

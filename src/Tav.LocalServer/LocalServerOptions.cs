@@ -1,6 +1,6 @@
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
-public sealed class TestServerOptions
+public sealed class LocalServerOptions
 {
     /// <summary>The 8-byte frame key shared with the client (16 hexadecimal digits), the client's default.</summary>
     public string FrameKey { get; set; } = "5A3C96E127B44D8F";

@@ -1,4 +1,4 @@
-namespace Tav.Net;
+namespace Tav.Shell;
 
 /// <summary>
 /// What the connection and the router need of the app shell: HUD texts, the loading view and the way

@@ -1,4 +1,4 @@
-namespace Tav.Net;
+namespace Tav.Shell;
 
 public enum TavHudColour
 {

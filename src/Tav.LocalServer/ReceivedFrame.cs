@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>One request the server received and decoded.</summary>
 public sealed record ReceivedFrame(byte Module, byte Cmd, int Sn, int Version, byte MessageType, int Hash, string BodyText, JToken? Data);

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tav.TestServer;
+namespace Tav.LocalServer;
 
 /// <summary>
 /// The data-key delivery as the server sends it after "S": the key's Base64 text with fillers at 5 and
