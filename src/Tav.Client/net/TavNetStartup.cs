@@ -4,9 +4,9 @@ using Tav.Data;
 namespace Tav.Net;
 
 /// <summary>
-/// What the game's start-up sets up for the account and player road: the reply controllers of every
-/// module of the main connection in the response router, the configuration-record lookups of the data records over the local store, and the current
-/// character's id for the per-player rows.
+/// What the game's start-up sets up for the account and player road: the reply controllers of the
+/// modules in the response router, the configuration-record lookups of the data records over the
+/// local store, and the current character's id for the per-player rows.
 /// </summary>
 public static class TavNetStartup
 {
