@@ -58,8 +58,9 @@ public static class ModuleHandlers
         if (request.Data is not JObject args) return Fail(request, BadArguments, "参数错误", "the arguments are not an object");
         foreach (var spec in command.Keys)
         {
-            var optional = spec.EndsWith('?');
-            var (name, kind) = Split(optional ? spec[..^1] : spec);
+            var (name, kind) = Split(spec);
+            var optional = name.EndsWith('?');
+            if (optional) name = name[..^1];
             var value = args[name];
             if (value == null || (value.Type == JTokenType.Null && kind is not ("s" or "n")))
             {

@@ -36,10 +36,12 @@ public static class TradeHandlers
         if (type == Encryption && string.IsNullOrEmpty(password)) return Refuse(request, "需要交易密码", "a guarded offer without a password");
         var book = StateOf<TradeBook>(state);
         var id = Interlocked.Increment(ref book.NextId);
+        // the password stays on the server: an offer never carries it back
         var offer = new JObject
         {
-            ["id"] = id, ["TargetId"] = Int(a, "targetId"), ["TargetLevel"] = Int(a, "targetLevel"), ["TargetType"] = Int(a, "targetType"),
-            ["Star"] = Int(a, "star"), ["Quantity"] = Int(a, "quantity"), ["Type"] = type, ["Price"] = Long(a, "price"), ["PriceUnit"] = Int(a, "priceUnit"),
+            ["id"] = id, ["TradeItemType"] = Int(a, "targetType"), ["TargetId"] = Int(a, "targetId"), ["TargetLevel"] = Int(a, "targetLevel"),
+            ["Star"] = Int(a, "star"), ["TargetValue"] = Int(a, "quantity"), ["Type"] = type, ["Status"] = 0, ["CreateTime"] = state.NowMs(),
+            ["Price"] = new JObject { ["PriceUnit"] = Int(a, "priceUnit"), ["Price"] = Long(a, "price") },
         };
         book.Offers[id] = offer;
         book.Passwords[id] = type == Encryption ? password : null;
