@@ -35,7 +35,10 @@ public class ModuleRoundTripTests
         f.Wait(() => replies.Count == 3, "the purchase");
         Assert.True(replies[2].IsAllOK());
         Assert.DoesNotContain(f.Loop.LogLines(), l => l.Contains("qing-feng-77", StringComparison.Ordinal));
-        Assert.Contains(f.Loop.LogLines(), l => l.Contains("\"pwd\"", StringComparison.Ordinal));
+        // whatever the build's log switch, the request text the client would log is masked
+        var sale = f.Server.Frames.First(fr => fr.Module == 26 && fr.Cmd == 2);
+        Assert.Contains("qing-feng-77", sale.BodyText, StringComparison.Ordinal);
+        Assert.DoesNotContain("qing-feng-77", TavLog.Mask(sale.BodyText), StringComparison.Ordinal);
     }
 
     [Fact]
