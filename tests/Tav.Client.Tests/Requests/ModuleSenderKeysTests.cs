@@ -210,15 +210,6 @@ public class ModuleSenderKeysTests
     [MemberData(nameof(TaskAndFighting))]
     [MemberData(nameof(SectAndJobs))]
     [MemberData(nameof(PlacesAndActivities))]
-    public void Operation_SendsExactlyItsKeys(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
-    {
-        using var f = new RequestFixture();
-        f.Server.AnswerNever((byte)module, cmd);
-        send();
-        var frame = f.WaitFrame(module, cmd);
-        Assert.True(body == frame.BodyText, $"{operation}: expected {body}, sent {frame.BodyText}");
-        if (serial != null) Assert.Equal(serial.Value, frame.Sn);
-        else Assert.InRange(frame.Sn, TavRequest.DrawnSerialMin, TavRequest.DrawnSerialMax);
-        Assert.Single(f.Server.Frames);
-    }
+    public void Operation_SendsExactlyItsKeys(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body) =>
+        SenderKeysTests.AssertSends(operation, send, module, cmd, serial, body);
 }
