@@ -45,5 +45,24 @@ public sealed class HandlerTable
         // user module, ECHO_TIME: the server time travels as the envelope's message
         Set(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
+        Modules.StoreHandlers.Register(this);
+        Modules.TradeHandlers.Register(this);
+        Modules.PackageHandlers.Register(this);
+        Modules.FaBaoHandlers.Register(this);
+        Modules.AbilityHandlers.Register(this);
+        Modules.MonsterPetHandlers.Register(this);
+        Modules.TaskHandlers.Register(this);
+        Modules.FightingHandlers.Register(this);
+        Modules.FightingTowerHandlers.Register(this);
+        Modules.SectHandlers.Register(this);
+        Modules.SectGradeHandlers.Register(this);
+        Modules.JobHandlers.Register(this);
+        Modules.MagicalPlaceHandlers.Register(this);
+        Modules.AdventureHandlers.Register(this);
+        Modules.DailyActivityHandlers.Register(this);
+        Modules.AchievementHandlers.Register(this);
+        Modules.EventHandlers.Register(this);
+        Modules.NoticeHandlers.Register(this);
+        Modules.RankingHandlers.Register(this);
     }
 }

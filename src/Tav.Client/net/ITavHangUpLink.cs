@@ -27,4 +27,10 @@ public interface ITavHangUpLink
 
     /// <summary>Resets the save time of the idle record's walk target.</summary>
     void ResetWalkSaveTime();
+
+    /// <summary>Load state of the player's task list; a task list reply makes it loaded.</summary>
+    HangUpEnum EnumTask { get; set; }
+
+    /// <summary>Load state of the fighting settlement; a successful settlement reply makes it loaded.</summary>
+    HangUpEnum EnumFighting { get; set; }
 }

@@ -37,5 +37,9 @@ public static class TavHangUpLink
         public void ResetWalkSaveTime()
         {
         }
+
+        public HangUpEnum EnumTask { get; set; }
+
+        public HangUpEnum EnumFighting { get; set; }
     }
 }

@@ -5,9 +5,8 @@ namespace Tav.Net;
 
 /// <summary>
 /// What the game's start-up sets up for the account and player road: the reply controllers of the
-/// configuration, user, player, home and configuration-table modules in the response router, the
-/// configuration-record lookups of the data records over the local store, and the current
-/// character's id for the per-player rows.
+/// modules in the response router, the configuration-record lookups of the data records over the
+/// local store, and the current character's id for the per-player rows.
 /// </summary>
 public static class TavNetStartup
 {
@@ -18,6 +17,26 @@ public static class TavNetStartup
         TavResponsePlayerCtr.Register();
         TavResponseHomeCtr.Register();
         TavResponseInitDataCtr.Register();
+        TavResponseStoreCtr.Register();
+        TavResponseTradeCtr.Register();
+        TavResponsePackageCtr.Register();
+        TavResponseFaBaoCtr.Register();
+        TavResponseElevateCtr.Register();
+        TavResponseAbilityCtr.Register();
+        TavResponseMonsterPetCtr.Register();
+        TavResponseTaskAndWelfareCtr.Register();
+        TavResponseFightingCtr.Register();
+        TavResponseFightingTowerCtr.Register();
+        TavResponseSectCtr.Register();
+        TavResponseSectGradeCtr.Register();
+        TavResponseJobCtr.Register();
+        TavResponseMagicalPlaceCtr.Register();
+        TavResponseAdventureCtr.Register();
+        TavResponseDailyActivityCtr.Register();
+        TavResponseAchievementCtr.Register();
+        TavResponseEventCtr.Register();
+        TavResponseNoticeCtr.Register();
+        TavResponseRankingCtr.Register();
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;

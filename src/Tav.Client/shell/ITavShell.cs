@@ -19,6 +19,9 @@ public interface ITavShell
     /// <summary>Shows the shared information dialog, centred.</summary>
     void ShowInfoAlert(string title, string text);
 
+    /// <summary>Shows a notice in the shared information dialog, left-aligned.</summary>
+    void ShowNoticeInfo(string title, string content) => ShowInfoAlert(title, content);
+
     /// <summary>The account page is showing (the sign-in form).</summary>
     bool IsAccountPageShowing { get; }
 

@@ -32,4 +32,8 @@ public sealed class FakeHangUpLink : ITavHangUpLink
     }
 
     public void ResetWalkSaveTime() => Calls.Add("ResetWalkSaveTime");
+
+    public HangUpEnum EnumTask { get; set; }
+
+    public HangUpEnum EnumFighting { get; set; }
 }

@@ -56,8 +56,8 @@ public sealed class RequestFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var module in new[] { ModuleEnum.CONFIG, ModuleEnum.USER, ModuleEnum.PLAYER, ModuleEnum.HOME, ModuleEnum.PROP })
-            TavResponseCtr.UnregisterModule(module);
+        foreach (var module in Enum.GetValues<ModuleEnum>())
+            if (module != ModuleEnum.PVP) TavResponseCtr.UnregisterModule(module);
         _store?.Close();
         Loop.Dispose();
         ResetState();
@@ -89,5 +89,6 @@ public sealed class RequestFixture : IDisposable
         TavResponseHomeCtr.ResetForTests();
         TavResponseInitDataCtr.ResetForTests();
         TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
+        ModuleState.Reset();
     }
 }

@@ -48,7 +48,11 @@ public class SenderKeysTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Operation_SendsExactlyItsKeys(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
+    public void Operation_SendsExactlyItsKeys(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body) =>
+        AssertSends(operation, send, module, cmd, serial, body);
+
+    /// <summary>Sends once against the loopback server and checks the one frame it receives: its body and its serial (null: drawn).</summary>
+    public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
     {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };

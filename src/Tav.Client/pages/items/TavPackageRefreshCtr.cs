@@ -15,6 +15,90 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     /// <summary>How long the HUD text of a grant stays, seconds.</summary>
     public const int HudSeconds = 4;
 
+    public const string GrantTitle = "获得";
+
+    /// <summary>The shop purchase waiting for its reply; a new one replaces it.</summary>
+    public TavTempBuy? TempNormalBuy;
+
+    /// <summary>The book purchase waiting for its reply; a new one replaces it.</summary>
+    public TavTempBuy? TempBookBuy;
+
+    /// <summary>The sale to the sect waiting for its reply; a new one replaces it.</summary>
+    public TavTempSale? TempSale;
+
+    /// <summary>The welfare gift being collected; a new one replaces it.</summary>
+    public TavPlayerWelfareResult? HasSendWelfareModel;
+
+    /// <summary>
+    /// The tasks whose reward is being collected, by player task id, which is also the serial of the
+    /// request and comes back in its reply. Each stays until its own reply is finished, so a second
+    /// request does not lose the first grant.
+    /// </summary>
+    public readonly Dictionary<int, TavPlayerTaskResult> PendingTaskWelfare = new();
+
+    /// <summary>The task whose reward was asked for last, or none.</summary>
+    public TavPlayerTaskResult? GetTaskWelfareModel { get; private set; }
+
+    /// <summary>Keeps a task whose reward is being collected until its reply.</summary>
+    public void AddTaskWelfare(TavPlayerTaskResult task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        PendingTaskWelfare[task.id] = task;
+        GetTaskWelfareModel = task;
+    }
+
+    /// <summary>
+    /// Finishes the reward of the task whose reply carries <paramref name="playerTaskId"/> as its serial:
+    /// on success the task's reward is marked drawn and its rewards are granted; the pending entry goes
+    /// either way. An id without a pending task does nothing.
+    /// </summary>
+    public void FinishGetTaskWelfare(int playerTaskId, bool success)
+    {
+        if (!PendingTaskWelfare.Remove(playerTaskId, out var task)) return;
+        if (ReferenceEquals(GetTaskWelfareModel, task)) GetTaskWelfareModel = null;
+        if (!success) return;
+        task.DrawReward = true;
+        AddList(task.RewardList, true, false, GrantTitle);
+    }
+
+    /// <summary>Finishes the welfare gift being collected: on success its rewards are granted and it is marked received.</summary>
+    public void FinishGetWelfare(bool success)
+    {
+        var gift = HasSendWelfareModel;
+        HasSendWelfareModel = null;
+        if (!success || gift == null) return;
+        gift.Received = true;
+        AddList(gift.RewardList, true, false, GrantTitle);
+    }
+
+    /// <summary>Finishes the pending shop purchase: on success its rewards are granted.</summary>
+    public void FinishNormalBuy(bool success, bool showHud)
+    {
+        var buy = TempNormalBuy;
+        TempNormalBuy = null;
+        if (!success || buy?.NormalItem == null) return;
+        var rewards = buy.NormalItem.RewardList ?? (buy.NormalItem.Reward != null ? [buy.NormalItem.Reward] : null);
+        AddList(rewards, showHud, !showHud, GrantTitle);
+    }
+
+    /// <summary>Finishes the pending book purchase: on success its rewards are granted.</summary>
+    public void FinishBookBuy(bool success)
+    {
+        var buy = TempBookBuy;
+        TempBookBuy = null;
+        if (!success || buy?.BookItem == null) return;
+        AddList(buy.BookItem.RewardList ?? (buy.BookItem.Reward != null ? [buy.BookItem.Reward] : null), true, false, GrantTitle);
+    }
+
+    /// <summary>Finishes the pending sale to the sect: on success the sold quantity leaves the bag row.</summary>
+    public void FinishSale(bool success)
+    {
+        var sale = TempSale;
+        TempSale = null;
+        if (!success || sale?.saleItem == null) return;
+        sale.saleItem.Quantity = Math.Max(0, sale.saleItem.Quantity - sale.quantity);
+    }
+
     /// <summary>
     /// Grants a reward list: first shows it (as HUD text "title: names" when <paramref name="showHud"/>,
     /// else in the information alert when <paramref name="showAlert"/>), then applies each reward in

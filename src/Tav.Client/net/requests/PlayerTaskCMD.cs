@@ -1,0 +1,21 @@
+namespace Tav.Net;
+
+/// <summary>Commands of the task and welfare module.</summary>
+public enum PlayerTaskCMD : byte
+{
+    TASK_STATUS_CHANGE_NOTICE = 1,
+    OBTAIN_PLAYER_TASK = 2,
+    LIST_PLAYER_TASK = 3,
+    RECEIVE_TASK_REWARD = 4,
+    LIST_TASK = 5,
+    LIST_WELFARE = 10,
+    RECEIVE_WELFARE = 11,
+    RECEIVE_VIP_WELFARE = 12,
+    UPDATE_PLAYER_TASK = 13,
+    DONATE_SECT = 14,
+    OBTAIN_CREATE_SECT_SOURCE_POINT_BLINK_POSITION_TASK = 15,
+    OBTAIN_DEFEND_TASK = 16,
+    CREATE_POSITION_BLINK = 17,
+    VIP_QUERY_SKIP_TASK_RECORD = 18,
+    VIP_SKIP_TASK = 19,
+}

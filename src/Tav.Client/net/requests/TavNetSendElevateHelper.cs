@@ -1,0 +1,34 @@
+using Tav.Data;
+using Args = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Tav.Net;
+
+/// <summary>Requests of elevation, the timed growth of a treasure, formation, home, seed, medicine or material fed with materials.</summary>
+public sealed class TavNetSendElevateHelper : TavNetSendHelperBase<TavNetSendElevateHelper>
+{
+    public void One(int targetId, ElevateTargetTypeEnum targetType) =>
+        SendElevate(ElevateCMD.UERY_ONE, new Args { ["targetId"] = targetId, ["targetType"] = (int)targetType }, -1, null);
+
+    public void List(int serial) => SendElevate(ElevateCMD.QUERY_LIST, new Args(), serial, null);
+
+    public void AddMaterial(ElevateTargetTypeEnum targetType, int targetId, int targetLevel, ElevateMaterialTypeEnum materialType, int materialId, int materialLevel, int quantity, int serial, TavResponseCallBack? callback)
+    {
+        var dict = new Args
+        {
+            ["targetId"] = targetId,
+            ["targetType"] = (int)targetType,
+            ["targetLevel"] = targetLevel,
+            ["materialId"] = materialId,
+            ["materialLevel"] = materialLevel,
+            ["materialType"] = (int)materialType,
+            ["quantity"] = quantity,
+        };
+        SendElevate(ElevateCMD.ADD_MATERIAL, dict, serial, callback);
+    }
+
+    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType) =>
+        SendElevate(ElevateCMD.SETTLE, new Args { ["targetId"] = targetId, ["targetLevel"] = targetLevel, ["targetType"] = (int)targetType }, -1, null);
+
+    public void AddAllMaterial(ElevateTargetTypeEnum targetType, int targetId, int targetLevel) =>
+        SendElevate(ElevateCMD.ADD_ALL_MATERIAL, new Args { ["targetId"] = targetId, ["targetType"] = (int)targetType, ["targetLevel"] = targetLevel }, -1, null);
+}

@@ -1,0 +1,17 @@
+using Tav.Core;
+
+namespace Tav.Pages.Activities;
+
+/// <summary>
+/// The tutorial guide. Least form until its controller lands: the steps marked done, by name.
+/// </summary>
+public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
+{
+    public readonly List<string> DoneSteps = new();
+
+    /// <summary>Marks the step of finishing a task done.</summary>
+    public static void GuideFinishTask() => Instance.DoneSteps.Add(nameof(GuideFinishTask));
+
+    /// <summary>Marks the step of learning a battle formation done.</summary>
+    public static void GuideLearnZhanFa() => Instance.DoneSteps.Add(nameof(GuideLearnZhanFa));
+}

@@ -1,0 +1,42 @@
+using Newtonsoft.Json.Linq;
+using static Tav.LocalServer.Modules.ModuleHandlers;
+
+namespace Tav.LocalServer.Modules;
+
+/// <summary>
+/// Statues, pets and sacrifices (module 42) other than the pet list, which is answered with the
+/// character's pets elsewhere. A real server checks the materials offered are in the bag.
+/// </summary>
+public static class MonsterPetHandlers
+{
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 42,
+    [
+        new(1, [], static (_, _, _) => new JArray(Statue(1, 200101))),
+        new(3, ["monsterId", "monsterBigLevel"], static (r, _, a) =>
+            Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Pet(Int(a, "monsterId") % 100000, Int(a, "monsterId")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
+        new(4, ["monsterPetId"], static (_, _, a) => new JObject { ["id"] = Int(a, "monsterPetId") }),
+        new(5, ["id", "monsterId"], static (_, _, a) => Statue(Int(a, "id"), Int(a, "monsterId"))),
+        new(6, [], static (_, _, _) => new JArray()),
+        new(7, ["monsterStatueId", "monsterId"], static (_, _, a) => new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() }),
+        new(8, ["monsterStatueId", "monsterId", "materialList:a"], DoSacrifice),
+        new(9, ["monsterStatueId?", "monsterId?"], static (_, _, a) => new JObject { ["MonsterId"] = Int(a, "monsterId"), ["RewardList"] = new JArray() }),
+        new(10, ["petId", "sequence"], static (r, _, a) => Int(a, "sequence") >= 0 ? Pet(Int(a, "petId"), 200101, Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
+        new(11, ["petId"], static (_, _, a) => Pet(Int(a, "petId"), 200101)),
+        new(12, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
+    ], 2);
+
+    private static object? DoSacrifice(ReceivedFrame request, ServerState state, JObject a)
+    {
+        foreach (var m in (JArray)a["materialList"]!)
+        {
+            if (m is not JObject o || o["materialId"]?.Type != JTokenType.Integer || o["quantity"]?.Type != JTokenType.Integer || (int)o["quantity"]! <= 0 || o["lingShi"]?.Type != JTokenType.Integer)
+                return Fail(request, BadArguments, "参数错误", "a sacrifice material without lingShi, materialId and a positive quantity");
+        }
+        return new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["StartTime"] = state.NowMs(), ["DataList"] = a["materialList"]!.DeepClone() };
+    }
+
+    private static JObject Statue(int id, int monsterId) => new() { ["id"] = id, ["MonsterId"] = monsterId, ["BigLevel"] = 1 };
+
+    private static JObject Pet(int id, int monsterId, int sequence = -1) =>
+        new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };
+}

@@ -1,0 +1,136 @@
+using Newtonsoft.Json;
+using Tav.Core;
+using Tav.Data;
+using Tav.LocalServer;
+using Tav.LocalServer.Modules;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Xunit;
+
+namespace Tav.Client.Tests.Requests;
+
+/// <summary>Requests of the game's modules answered by the real loopback server, and a notice it pushes.</summary>
+public class ModuleRoundTripTests
+{
+    [Fact]
+    public void GuardedOffer_IsBoughtOnlyWithItsPassword_WhichNoLogLineShows()
+    {
+        using var f = new RequestFixture();
+        f.Loop.CaptureLog();
+        var replies = new List<TavResponse>();
+        TavResponseTradeCtr.Instance.OnSaleHandler += (_, r) => replies.Add(r);
+        TavResponseTradeCtr.Instance.OnBuyHandler += (_, r) => replies.Add(r);
+
+        TavNetSendTradeHelper.Instance.Sale(9, 2, 1, TradeItemTypeEnum.MEDICINE, 3, TradeTypeEnum.ENCRYPTION, 500L, PriceUnitEnum.LING_SHI, "qing-feng-77");
+        f.Wait(() => replies.Count == 1, "the offer");
+        Assert.True(replies[0].IsAllOK());
+        var offerId = replies[0].CommonVO!.ToData<TavTradeItemModel>()!.id;
+
+        TavNetSendTradeHelper.Instance.Buy(offerId, "wrong");
+        f.Wait(() => replies.Count == 2, "the refused purchase");
+        Assert.Equal(ModuleHandlers.FailStatus, replies[1].status);
+        Assert.Equal(ModuleHandlers.Refused, replies[1].CommonVO!.Code);
+
+        TavNetSendTradeHelper.Instance.Buy(offerId, "qing-feng-77");
+        f.Wait(() => replies.Count == 3, "the purchase");
+        Assert.True(replies[2].IsAllOK());
+        Assert.DoesNotContain(f.Loop.LogLines(), l => l.Contains("qing-feng-77", StringComparison.Ordinal));
+        // whatever the build's log switch, the request text the client would log is masked
+        var sale = f.Server.Frames.First(fr => fr.Module == 26 && fr.Cmd == 2);
+        Assert.Contains("qing-feng-77", sale.BodyText, StringComparison.Ordinal);
+        Assert.DoesNotContain("qing-feng-77", TavLog.Mask(sale.BodyText), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Settlement_MarksTheFightingStateLoaded_AndAnEndBeforeTheStartIsRefused()
+    {
+        using var f = new RequestFixture();
+        var replies = new List<TavResponse>();
+        TavResponseFightingCtr.Instance.OnFightingHandler += (_, r) => replies.Add(r);
+        var position = new TavPositionInfo { WorldId = 1, MapId = 2, AreaId = 3, WorldLevel = 1 };
+
+        TavNetSendFightingHelper.Instance.Fighting(new TavFightingParam { fightNumber = "f9", positionInfo = position, startTime = 2000, endTime = 1000 }, 1);
+        f.Wait(() => replies.Count == 1, "the refused settlement");
+        Assert.False(replies[0].IsAllOK());
+        Assert.NotEqual(HangUpEnum.IsLoad, f.HangUp.EnumFighting);
+
+        TavNetSendFightingHelper.Instance.Fighting(new TavFightingParam { fightNumber = "f9", positionInfo = position, startTime = 1000, endTime = 2000, monsterList = [new FightObject { targetId = 7 }] }, 1);
+        f.Wait(() => replies.Count == 2, "the settlement");
+        Assert.True(replies[1].IsAllOK());
+        Assert.Equal(HangUpEnum.IsLoad, f.HangUp.EnumFighting);
+        Assert.Equal(10, replies[1].CommonVO!.ToData<TavFightingVO>()!.RewardList![0].TargetValue);
+    }
+
+    [Fact]
+    public void Abyss_StepsUpOneLevelAtATime_AndTheRecordFollows()
+    {
+        using var f = new RequestFixture();
+        var ups = new List<TavResponse>();
+        TavResponseDailyActivityCtr.Instance.OnAbyssUpgradeHandler += (_, r) => ups.Add(r);
+        TavNetSendDailyActivityHelper.Instance.AbyssUpgrade(1, 1);
+        TavNetSendDailyActivityHelper.Instance.AbyssUpgrade(3, 2);
+        f.Wait(() => ups.Count == 2, "two steps up");
+        Assert.True(ups.Single(r => r.sn == 1).IsAllOK());
+        Assert.False(ups.Single(r => r.sn == 2).IsAllOK());
+        TavNetSendDailyActivityHelper.Instance.MyAbyss(3);
+        f.Wait(() => TavAbyssCtr.Instance.AbyssRecordModel != null, "the abyss record");
+        Assert.Equal(1, TavAbyssCtr.Instance.AbyssRecordModel!.CurrentValue);
+    }
+
+    public static TheoryData<byte, byte, string> Refusals() => new()
+    {
+        { 31, 9, "{}" },
+        { 54, 1, "{\"type\":\"main\"}" },
+        { 42, 8, "{\"monsterStatueId\":1,\"monsterId\":2,\"materialList\":[{\"materialId\":3}]}" },
+        { 26, 1, "[]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void UnknownCommandOrBadArguments_GetAFailingStatusAndALogLine(byte module, byte cmd, string body)
+    {
+        using var f = new RequestFixture();
+        var lines = new List<string>();
+        ModuleHandlers.Log = line => { lock (lines) lines.Add(line); };
+        try
+        {
+            var probe = f.Loop.Probe((ModuleEnum)module);
+            TavNetClient.Instance.Send(21102, (ModuleEnum)module, cmd, MsgTypeEnum.Normal, JsonConvert.DeserializeObject(body), 77);
+            f.Wait(() => probe.Seen.Count == 1, "the refusal");
+            Assert.Equal(ModuleHandlers.FailStatus, probe.Seen[0].status);
+            Assert.NotEqual(0, probe.Seen[0].CommonVO!.Code);
+            lock (lines) Assert.Contains(lines, l => l.Contains($"{module}/{cmd} sn 77 refused", StringComparison.Ordinal));
+        }
+        finally
+        {
+            ModuleHandlers.Log = static line => Console.Error.WriteLine(line);
+        }
+    }
+
+    [Fact]
+    public void PushedOfflineNotice_EndsTheSignIn_AndIsShown()
+    {
+        using var f = new RequestFixture();
+        f.HangUp.IsAutoLogin = true;
+        var notice = new { Id = 3, Title = "维护通知", Content = "服务器维护，请稍后登录。", NoticeLevel = 0, Action = new { Type = -1 } };
+        f.Loop.Push(new ServerReply(24, 2, 0, ServerReply.Envelope(0, "", notice)));
+        f.Wait(() => f.Shell.Inner.Alerts.Count == 1, "the notice");
+        Assert.False(f.HangUp.IsAutoLogin);
+        Assert.Contains("SetIsAutoLogin(False, True)", f.HangUp.Calls);
+        Assert.Equal(1, f.Shell.Inner.AccountSceneReturns);
+        Assert.Equal(("维护通知", "服务器维护，请稍后登录。"), f.Shell.Inner.Alerts[0]);
+    }
+
+    [Theory]
+    [InlineData(2, 0, false)]
+    [InlineData(0, 81, false)]
+    [InlineData(1, 0, true)]
+    public void PushedNotice_IsShownOnlyAtLevelOneOrLessWithAGoodStatus(int level, byte status, bool shown)
+    {
+        using var f = new RequestFixture(connect: false);
+        f.Shell.IsAccountPageShowing = true;
+        TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.NOTICE, 2, new { Title = "公告", Content = "内容", NoticeLevel = level, Action = new { Type = -1 } }, status));
+        Assert.Equal(shown, f.Shell.Inner.Alerts.Count == 1);
+        Assert.Equal(0, f.Shell.Inner.AccountSceneReturns);
+    }
+}
