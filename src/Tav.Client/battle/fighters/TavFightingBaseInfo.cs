@@ -358,11 +358,29 @@ public abstract class TavFightingBaseInfo
         FightingProperties.RHP.BaseValue = 0;
     }
 
-    /// <summary>Rank, layer and name: the enemy's shown title.</summary>
-    public string ShowTitle =>
-        (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
-            + SubLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "层 ")
-        .SetCustom(TavColor.FlatWhiteDarkHS(), 12, false) + Name;
+    /// <summary>Rank, layer and name: the enemy's shown title. Made once for the levels and name it shows.</summary>
+    public string ShowTitle
+    {
+        get
+        {
+            if (titleText == null || titleLevel != Level || titleSubLevel != SubLevel || !ReferenceEquals(titleName, Name))
+            {
+                titleLevel = Level;
+                titleSubLevel = SubLevel;
+                titleName = Name;
+                titleText = (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
+                        + SubLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "层 ")
+                    .SetCustom(TavColor.FlatWhiteDarkHS(), 12, false) + Name;
+            }
+
+            return titleText;
+        }
+    }
+
+    private string? titleText;
+    private string? titleName;
+    private int titleLevel;
+    private int titleSubLevel;
 
     public bool IsSelf => !IsEnemy;
 
