@@ -308,34 +308,12 @@ public static class TavFightingCtrHelper
     }
 
     /// <summary>One battle form per mental-method row, in row order.</summary>
-    public static List<TavFightingXinFaInfo> CreateFightingXinFaList(List<TavPlayerXinFaModel>? rows)
-    {
-        var list = new List<TavFightingXinFaInfo>(rows?.Count ?? 0);
-        if (rows == null)
-            return list;
-        foreach (var row in rows)
-        {
-            if (row != null)
-                list.Add(new TavFightingXinFaInfo(row));
-        }
-
-        return list;
-    }
+    public static List<TavFightingXinFaInfo> CreateFightingXinFaList(List<TavPlayerXinFaModel>? rows) =>
+        FormsOf(rows, static row => new TavFightingXinFaInfo(row));
 
     /// <summary>One battle form per treasure row, in row order.</summary>
-    public static List<TavFightingFaBaoInfo> CreateFightingFaBaoList(List<TavPlayerFaBaoModel>? rows)
-    {
-        var list = new List<TavFightingFaBaoInfo>(rows?.Count ?? 0);
-        if (rows == null)
-            return list;
-        foreach (var row in rows)
-        {
-            if (row != null)
-                list.Add(new TavFightingFaBaoInfo(row));
-        }
-
-        return list;
-    }
+    public static List<TavFightingFaBaoInfo> CreateFightingFaBaoList(List<TavPlayerFaBaoModel>? rows) =>
+        FormsOf(rows, static row => new TavFightingFaBaoInfo(row));
 
     /// <summary>A new, empty list: no character brings formations into a battle.</summary>
     public static List<TavFightingZhenFaInfo> CreateFightingZhenFaList() => new();
@@ -369,6 +347,21 @@ public static class TavFightingCtrHelper
 
         foreach (var form in zhenFaList)
             FilterPassiveEffect(list, form.GetEffectList());
+        return list;
+    }
+
+    /// <summary>A new list of one form per present row, in row order.</summary>
+    private static List<TForm> FormsOf<TRow, TForm>(List<TRow>? rows, Func<TRow, TForm> form) where TRow : class
+    {
+        var list = new List<TForm>(rows?.Count ?? 0);
+        if (rows == null)
+            return list;
+        foreach (var row in rows)
+        {
+            if (row != null)
+                list.Add(form(row));
+        }
+
         return list;
     }
 

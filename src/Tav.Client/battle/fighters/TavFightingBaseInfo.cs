@@ -256,18 +256,13 @@ public abstract class TavFightingBaseInfo
         string mark = record.Boss ? "[王]".AddYellowColor() : "[王卫]".AddColor(TavColor.FlatSandHS());
         var f = FightingProperties;
         var monster = record.GetMonsterModel();
-        if (monster == null)
+        if (!TakeKeptMonster(monster, record.BigLevel, mark, "boss-place", record.id, record.MonsterId))
         {
-            TavLog.Red("boss-place monster " + TavNumberText.Of(record.id) + ": monster " + TavNumberText.Of(record.MonsterId) + " has no record");
-            Name = mark;
             f.HP.BaseValue = record.MaxHp;
             f.HP.NowValue = record.Chp;
             return;
         }
 
-        BAtkDef = monster.BAtkDef;
-        MAtkDef = monster.MAtkDef;
-        Name = monster.GetName(record.BigLevel) + mark;
         var p = monster.GetMonsterProperties(record.BigLevel, record.Level, 99, false);
         double s = record.Strengthen + 1;
         double g = Math.Max(record.StrengthenDef, 1);
@@ -340,17 +335,12 @@ public abstract class TavFightingBaseInfo
         SubLevel = data.Level;
         var monster = data.GetMonsterModel();
         string mark = record.Boss ? "[王族]".AddYellowColor() : "[精英]".AddColor(TavColor.FlatSandHS());
-        if (monster == null)
+        if (!TakeKeptMonster(monster, data.BigLevel, mark, "magical-place", data.id, data.MonsterId))
         {
-            TavLog.Red($"magical-place monster {data.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}: monster {data.MonsterId.ToString(System.Globalization.CultureInfo.InvariantCulture)} has no record");
-            Name = mark;
             FightingProperties.HP.BaseValue = data.MaxHp;
             return;
         }
 
-        BAtkDef = monster.BAtkDef;
-        MAtkDef = monster.MAtkDef;
-        Name = monster.GetName(data.BigLevel) + mark;
         var p = monster.GetMonsterProperties(data.BigLevel, data.Level, 99, true);
         double s = data.Strengthen + 1;
         CopyMonsterProperties(monster, p, s);
@@ -450,6 +440,25 @@ public abstract class TavFightingBaseInfo
         f.Night.BaseValue = k * p.Night;
         f.ASPD.BaseValue = p.ASPD;
         f.MSPD.BaseValue = p.MSPD;
+    }
+
+    /// <summary>
+    /// The damage percentages and the marked name of a monster kept by a place; without its record the fighter is
+    /// only the mark, and the missing record is logged.
+    /// </summary>
+    private bool TakeKeptMonster([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] TavMonsterModel? monster, int nameLevel, string mark, string place, int id, int monsterId)
+    {
+        if (monster == null)
+        {
+            TavLog.Red(place + " monster " + TavNumberText.Of(id) + ": monster " + TavNumberText.Of(monsterId) + " has no record");
+            Name = mark;
+            return false;
+        }
+
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        Name = monster.GetName(nameLevel) + mark;
+        return true;
     }
 
     private void SwitchFaBaoEffects(bool on)
