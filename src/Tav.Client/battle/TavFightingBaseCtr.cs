@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Data;
 
 namespace Tav.Battle;
 
@@ -70,6 +71,98 @@ public class TavFightingBaseCtr
     /// <summary>The result line of the last replay that ended.</summary>
     public string? LastResultLine { get; private set; }
 
+    /// <summary>The start line of the last battle shown, and whether it went to the duel's log.</summary>
+    public (string Text, bool Single)? LastStartLine { get; private set; }
+
+    /// <summary>A new battle may start only this long (ms) after the last replay ended.</summary>
+    public const double FightingPause = 500;
+
+    /// <summary>Whether a task in the sect's home is under way; installed by the task controller, none meaning no task.</summary>
+    public static Func<bool>? IsDoingInHomeTask { get; set; }
+
+    /// <summary>
+    /// Whether a new battle may start now: not practising, the normal game style, the player idle (so no replay of
+    /// the shared battles runs), no home task under way, and more than 500 ms since the last replay ended.
+    /// </summary>
+    public bool CanStartFighting()
+    {
+        var config = TavConfig.Instance;
+        if (config.IsPractice() || !config.GameStyleIsNormal() || !config.IsNormal())
+            return false;
+        if (IsDoingInHomeTask?.Invoke() == true)
+            return false;
+        return (double)TavExtensions.AllMilliSecond() - LastFightingMilliSecond > FightingPause;
+    }
+
+    /// <summary>Builds the player's fighter from the current player model and puts it on the own side.</summary>
+    public TavFightingInfo CreateSelfFightingInfo(int index)
+    {
+        var model = TavConfig.Instance.PlayerModel ?? throw new InvalidOperationException("no player is chosen");
+        var f = new TavFightingInfo(index, model, Environment);
+        AllFightingList.Add(f);
+        SelfFightingList.Add(f);
+        return f;
+    }
+
+    /// <summary>Builds a pet's fighter and puts it on the own side; the caller links the partners.</summary>
+    public TavFightingInfo CreateSelfMonster(int index, TavMonsterPetModel pet)
+    {
+        var f = new TavFightingInfo(index, pet);
+        AllFightingList.Add(f);
+        SelfFightingList.Add(f);
+        return f;
+    }
+
+    /// <summary>
+    /// The player's fighter at number 1 and the pets taken along at 2, 3, …, each pet linked with the player's
+    /// fighter both ways. Returns the player's fighter.
+    /// </summary>
+    public TavFightingInfo CreateSelfSide()
+    {
+        var player = CreateSelfFightingInfo(1);
+        int n = 2;
+        foreach (var pet in TavAbilityCtr.Instance.GetInMonsterPetList())
+        {
+            var f = CreateSelfMonster(n++, pet);
+            f.PartnerList.Add(player);
+            player.PartnerList.Add(f);
+        }
+
+        return player;
+    }
+
+    /// <summary>Puts an enemy on the enemy side.</summary>
+    public void AddEnemy(TavFightingInfo f)
+    {
+        f.IsEnemy = true;
+        AllFightingList.Add(f);
+        EnemyFightingList.Add(f);
+    }
+
+    /// <summary>
+    /// Readies the controller for a new battle in <paramref name="env"/>: a replay still running ends first (its end
+    /// line, events and stamp), then the lists and the action counter empty and the win flags clear.
+    /// </summary>
+    protected void BeginBattle(TavFightingEnvironment env, bool singlePage)
+    {
+        ArgumentNullException.ThrowIfNull(env);
+        if (Replay is { } running)
+            FinishReplay(running);
+        RemoveAll();
+        Environment = env;
+        IsSelfWin = false;
+        IsEnemyWin = false;
+        IsSinglePage = singlePage;
+        ShowWaitCount = 0;
+    }
+
+    /// <summary>The battle's start line for the message log (the duel's log when single).</summary>
+    protected void WriteStartLine(string line, bool single)
+    {
+        LastStartLine = (line, single);
+        TavLog.Green(single ? "single " + line : line);
+    }
+
     /// <summary>Empties the lists and the action counter; the win flags and the replay position stay.</summary>
     public void RemoveAll()
     {
@@ -88,7 +181,16 @@ public class TavFightingBaseCtr
     public void LoopFighting(bool calc)
     {
         foreach (var f in AllFightingList)
-            f.FightingProperties.HP.TempStartValue = f.FightingProperties.HP.NowValue;
+        {
+            var hp = f.FightingProperties.HP;
+            hp.TempStartValue = hp.NowValue;
+            // A fighter that comes in without HP has lost its fighting ability before the first action.
+            if (!(hp.NowValue > 0))
+            {
+                hp.NowValue = 0;
+                f.IsFail = true;
+            }
+        }
 
         foreach (var f in SelfFightingList)
         {
@@ -337,7 +439,12 @@ public class TavFightingBaseCtr
 
         if (!over)
             return;
+        FinishReplay(replay);
+    }
 
+    /// <summary>Ends a replay: the player idle again, the result line, the stamp, the stop events, the lists emptied.</summary>
+    private void FinishReplay(TavFightingReplayInfo replay)
+    {
         if (!replay.IsSinglePage)
             TavConfig.Instance.AsNormal();
         string result = replay.isWinResult ? "胜利".AddYellowColor() : "失败".AddColor(TavColor.FlatRedDarkHS());

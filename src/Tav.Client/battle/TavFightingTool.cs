@@ -1,9 +1,12 @@
+using Tav.Core;
+using Tav.Data;
+
 namespace Tav.Battle;
 
 /// <summary>
-/// Static battle tools shared by the battle entry points and the monster records: the strength
-/// multipliers of map monsters and magical-place monsters, and the level bonus fractions of mental
-/// methods, combat secrets and treasures.
+/// Static battle tools shared by the battle entry points and the monster records: the monster a map position
+/// sends into a battle, another player joining a battle with its pets, the strength multipliers of map monsters
+/// and magical-place monsters, and the level bonus fractions of mental methods, combat secrets and treasures.
 /// </summary>
 public static class TavFightingTool
 {
@@ -18,6 +21,99 @@ public static class TavFightingTool
     [
         (0, 0.01, 1), (0.1, 0.1, 10), (0.5, 0.5, 10), (2, 2, 10), (3, 3, 15), (5, 5, 15), (8, 8, 15), (12, 12, 15), (20, 20, 15),
     ];
+
+    /// <summary>
+    /// Draws the monster a map position sends into a battle: the monsters of the position's area, then those of its
+    /// map, each as likely as the star weight of its monster (<see cref="TavPropertyHelper.CalStarValue"/>). None
+    /// when the position lies in no area or no monster can be drawn. The configuration entries are only read.
+    /// </summary>
+    public static TavMonsterModel? RandomPostionMonster(TavPositionInfo? position, ITavRandomSource random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        if (position == null || position.AreaId <= 0)
+            return null;
+        int areaId = position.AreaId;
+        var pool = new List<(TavMonsterModel Monster, int RunningWeight)>();
+        int sum = 0;
+
+        var area = TavConfigRecordLookup.LoadData<TavMapArea>(areaId);
+        if (area == null)
+            TavLog.Red("Area 不存在");
+        else if (area.MonsterList == null)
+            TavLog.Red(area.Name + " Area MonsterList 不存在");
+        else
+            AddToPool(pool, ref sum, area.MonsterList);
+
+        if (TavGameInitDataCtr.Instance.AreaToWorldMap.TryGetValue(areaId, out var worldMap))
+        {
+            var map = TavConfigRecordLookup.LoadData<TavMapModel>(worldMap.MapId);
+            if (map == null)
+                TavLog.Red("mapModel 不存在");
+            else if (map.MonsterList == null)
+                TavLog.Red(map.PosX.ToString(System.Globalization.CultureInfo.InvariantCulture) + " _ " + map.PosY.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mapModel MonsterList 不存在");
+            else
+                AddToPool(pool, ref sum, map.MonsterList);
+        }
+
+        if (sum <= 0)
+            return null;
+        // r lies in 0 … sum − 1; entry k takes the values from the previous running weight up to its own, exclusive,
+        // so every entry wins exactly as many values as its weight.
+        int r = random.RandomNum(0, sum - 1);
+        foreach (var (monster, running) in pool)
+        {
+            if (running > r)
+                return monster;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Builds another player's fighter and its pets' fighters from a server reply and appends the player's fighter to
+    /// <paramref name="list"/>; the pets come along through its partner list. With the reply's HP values the fighters
+    /// start with them, and a fighter starting without HP has lost its fighting ability.
+    /// </summary>
+    public static void AddPlayerAndPetToFightingList(List<TavFightingInfo> list, TavFightTargetVO target, TavFightingEnvironment env)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        ArgumentNullException.ThrowIfNull(target);
+        var player = new TavFightingInfo(0, target, env);
+        if (target.IsWithHP)
+            StartWithHP(player, target.hp);
+        list.Add(player);
+        if (target.PetList == null)
+            return;
+        foreach (var pet in target.PetList)
+        {
+            if (pet == null)
+                continue;
+            var f = new TavFightingInfo(0, pet);
+            f.PartnerList.Add(player);
+            player.PartnerList.Add(f);
+            if (!target.IsWithHP || target.petHpList == null)
+                continue;
+            foreach (var entry in target.petHpList)
+            {
+                if (entry != null && entry.id == pet.id)
+                {
+                    StartWithHP(f, entry.hp);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Sets the fighter's current HP; at 0 or below it starts the battle defeated.</summary>
+    public static void StartWithHP(TavFightingInfo f, double hp)
+    {
+        f.FightingProperties.HP.NowValue = hp;
+        if (hp <= 0)
+        {
+            f.FightingProperties.HP.NowValue = 0;
+            f.IsFail = true;
+        }
+    }
 
     /// <summary>
     /// Strength multiplier of a map monster by its major level, minor level and star: base + sub × num / den
@@ -41,6 +137,23 @@ public static class TavFightingTool
         for (int i = 1; i <= n; i++)
             sum += i * 0.1;
         return sum;
+    }
+
+    private static void AddToPool(List<(TavMonsterModel, int)> pool, ref int sum, List<TavMapMonsterData> entries)
+    {
+        foreach (var entry in entries)
+        {
+            var monster = entry?.GetMonster();
+            if (monster == null)
+            {
+                if (entry != null)
+                    TavLog.Red("monster " + TavNumberText.Of(entry.MonsterId) + " 不存在");
+                continue;
+            }
+
+            sum += TavPropertyHelper.CalStarValue(monster.Star);
+            pool.Add((monster, sum));
+        }
     }
 
     private static double Strength((double Base, double Num, double Den)[] steps, int level, int sub, int star)

@@ -174,6 +174,12 @@ public abstract class BattleFixture : IDisposable
         TavConfig.ResetAllForTests();
         TavLog.Sink = null!;
         TavLog.Enabled = true;
+        TavAbilityCtr.ResetForTests();
+        TavGameInitDataCtr.ResetForTests();
+        TavFightingCtr.SetNull();
+        TavFightingBaseCtr.IsDoingInHomeTask = null;
+        TavSettings.ResetForTests();
+        Tav.Shell.TavShell.Current = null!;
     }
 
     /// <summary>A controller whose replay wait can be set, as the battle entry points do.</summary>

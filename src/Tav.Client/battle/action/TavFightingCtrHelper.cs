@@ -208,6 +208,172 @@ public static class TavFightingCtrHelper
             properties.PropertyOfEffect(effect.Type)?.AddBasePropertyEffect(effect);
     }
 
+    // ---- a character's properties ----
+
+    /// <summary>
+    /// The complete property set of a character: the five base values of its main level (a fifth less under the
+    /// failed-tribulation penalty), its elements, the combat base values with the body and sea bonuses, the
+    /// technique forms' additions, the passive effects of its forms and, by day or at night, the day or night bonus
+    /// on the base values. <paramref name="isGameDayTime"/> is the time of day of the battle being set up.
+    /// </summary>
+    public static TavFightingPropertiesInfo OutputFightingPropertiesInfo(
+        int mainLevel,
+        int bodyLevel,
+        int maaLevel,
+        TavWXPropertyInfo? wx,
+        bool penalty,
+        List<TavFightingXinFaInfo> xinFaList,
+        List<TavFightingFaBaoInfo> faBaoList,
+        List<TavFightingZhenFaInfo> zhenFaList,
+        TavFightingZhanFaInfo? zhanFa,
+        bool isGameDayTime)
+    {
+        ArgumentNullException.ThrowIfNull(xinFaList);
+        ArgumentNullException.ThrowIfNull(faBaoList);
+        ArgumentNullException.ThrowIfNull(zhenFaList);
+        var set = new TavFightingPropertiesInfo { Sword_Hurt = 0, DuJieHurt = penalty ? 0.8 : 1 };
+
+        foreach (var form in xinFaList)
+        {
+            foreach (var effect in form.GetEffectList())
+            {
+                if (effect.Type == TavEffectEnum.Sword_Hurt && effect.Scope.InSelfPart())
+                {
+                    set.Sword_Hurt = effect.FinalIncRate;
+                    break;
+                }
+            }
+        }
+
+        set.Bod = (int)(TavPropertyHelper.CurBodValue(mainLevel) * set.DuJieHurt);
+        set.Spi = (int)(TavPropertyHelper.CurSpiValue(mainLevel) * set.DuJieHurt);
+        set.Gos = (int)(TavPropertyHelper.CurGosValue(mainLevel) * set.DuJieHurt);
+        set.Agi = (int)(TavPropertyHelper.CurAgiValue(mainLevel) * set.DuJieHurt);
+        set.Sma = (int)(TavPropertyHelper.CurSmaValue(mainLevel) * set.DuJieHurt);
+
+        if (wx != null)
+        {
+            set.WXJin.BaseValue = wx.WXJin;
+            set.WXMu.BaseValue = wx.WXMu;
+            set.WXShui.BaseValue = wx.WXShui;
+            set.WXHuo.BaseValue = wx.WXHuo;
+            set.WXTu.BaseValue = wx.WXTu;
+        }
+
+        double b = set.Bod, sp = set.Spi, g = set.Gos, a = set.Agi, m = set.Sma;
+        double bodyPercent = TavPropertyHelper.BodyLevelPercent(bodyLevel);
+        set.HP.BaseValue = TavPropertyHelper.HP(b, sp, g, a, m) + TavPropertyHelper.BodyLevelHP(bodyLevel);
+        set.RHP.BaseValue = TavPropertyHelper.RHP(b, sp, g, a, m);
+        set.MP.BaseValue = TavPropertyHelper.MP(b, sp, g, a, m);
+        set.RMP.BaseValue = TavPropertyHelper.RMP(b, sp, g, a, m);
+        set.LP.BaseValue = TavPropertyHelper.LP(b, sp, g, a, m) * TavPropertyHelper.MaaLevelPercent(maaLevel) + TavPropertyHelper.MaaLevelLP(maaLevel);
+        set.RLP.BaseValue = TavPropertyHelper.RLP(b, sp, g, a, m);
+        set.BATK.BaseValue = TavPropertyHelper.BATK(b, sp, g, a, m);
+        set.MATK.BaseValue = TavPropertyHelper.MATK(b, sp, g, a, m);
+        set.BDEF.BaseValue = TavPropertyHelper.BDEF(b, sp, g, a, m) * bodyPercent;
+        set.MDEF.BaseValue = TavPropertyHelper.MDEF(b, sp, g, a, m) * bodyPercent;
+        set.HIT.BaseValue = TavPropertyHelper.HIT(b, sp, g, a, m);
+        set.DHIT.BaseValue = TavPropertyHelper.DHIT(b, sp, g, a, m);
+        set.CRT.BaseValue = TavPropertyHelper.CRT(b, sp, g, a, m);
+        set.DCRT.BaseValue = TavPropertyHelper.DCRT(b, sp, g, a, m);
+        set.ASPD.BaseValue = 1;
+        set.MSPD.BaseValue = 1;
+
+        set.ResetBaseAddValue(xinFaList, faBaoList, zhenFaList, zhanFa, true);
+
+        var combat = set.BasePropertyList();
+        foreach (var effect in GetPassiveEffect(xinFaList, faBaoList, zhenFaList))
+        {
+            if (!effect.Scope.InSelfPart())
+                continue;
+            int type = (int)effect.Type;
+            if (type >= 1 && type <= PropertyEffectCount)
+            {
+                combat[type - 1].AddBasePropertyEffect(effect);
+            }
+            else if (effect.Type == TavEffectEnum.All_PROP)
+            {
+                for (int i = combat.Count - 3; i >= 0; i--)
+                    combat[i].AddBasePropertyEffect(effect);
+            }
+        }
+
+        double day = set.Day.OutputValue();
+        double night = set.Night.OutputValue();
+        if (day > 0 && isGameDayTime)
+            ScaleByTimeOfDay(combat, day);
+        if (night > 0 && !isGameDayTime)
+            ScaleByTimeOfDay(combat, night);
+        return set;
+    }
+
+    /// <summary>One battle form per mental-method row, in row order.</summary>
+    public static List<TavFightingXinFaInfo> CreateFightingXinFaList(List<TavPlayerXinFaModel>? rows) =>
+        FormsOf(rows, static row => new TavFightingXinFaInfo(row));
+
+    /// <summary>One battle form per treasure row, in row order.</summary>
+    public static List<TavFightingFaBaoInfo> CreateFightingFaBaoList(List<TavPlayerFaBaoModel>? rows) =>
+        FormsOf(rows, static row => new TavFightingFaBaoInfo(row));
+
+    /// <summary>A new, empty list: no character brings formations into a battle.</summary>
+    public static List<TavFightingZhenFaInfo> CreateFightingZhenFaList() => new();
+
+    /// <summary>Appends the passive effects of <paramref name="effects"/> to <paramref name="target"/>, in order.</summary>
+    public static void FilterPassiveEffect(List<TavFightingEffectInfo> target, IEnumerable<TavFightingEffectInfo> effects)
+    {
+        foreach (var effect in effects)
+        {
+            if (effect.TriggerType == TriggerTypeEnum.PASSIVE)
+                target.Add(effect);
+        }
+    }
+
+    /// <summary>The passive effects of the forms: mental methods, then treasures (the first form of each treasure record only), then formations.</summary>
+    public static List<TavFightingEffectInfo> GetPassiveEffect(
+        List<TavFightingXinFaInfo> xinFaList,
+        List<TavFightingFaBaoInfo> faBaoList,
+        List<TavFightingZhenFaInfo> zhenFaList)
+    {
+        var list = new List<TavFightingEffectInfo>();
+        foreach (var form in xinFaList)
+            FilterPassiveEffect(list, form.GetEffectList());
+        HashSet<int>? seen = null;
+        foreach (var form in faBaoList)
+        {
+            if (form.FaBaoModel != null && !(seen ??= new HashSet<int>()).Add(form.FaBaoModel.id))
+                continue;
+            FilterPassiveEffect(list, form.GetEffectList());
+        }
+
+        foreach (var form in zhenFaList)
+            FilterPassiveEffect(list, form.GetEffectList());
+        return list;
+    }
+
+    /// <summary>A new list of one form per present row, in row order.</summary>
+    private static List<TForm> FormsOf<TRow, TForm>(List<TRow>? rows, Func<TRow, TForm> form) where TRow : class
+    {
+        var list = new List<TForm>(rows?.Count ?? 0);
+        if (rows == null)
+            return list;
+        foreach (var row in rows)
+        {
+            if (row != null)
+                list.Add(form(row));
+        }
+
+        return list;
+    }
+
+    /// <summary>The day or night bonus on the base values: the two speeds shrink by it, the fourteen others grow by it.</summary>
+    private static void ScaleByTimeOfDay(List<TavFightingPPYInfo> combat, double bonus)
+    {
+        for (int i = 0; i < 14; i++)
+            combat[i].BaseValue *= 1 + bonus;
+        combat[14].BaseValue *= 1 - bonus;
+        combat[15].BaseValue *= 1 - bonus;
+    }
+
     private static double DefenceFactor(int percent)
     {
         float k = (percent + 100) / 100f;

@@ -158,6 +158,8 @@ public class TavFightingEffectStatusInfo
     /// <summary>The status text under a fighter; empty when no status is in force.</summary>
     public string ShowStatus()
     {
+        if (!AnyInForce())
+            return string.Empty;
         var sb = new StringBuilder();
         bool allAttack = AllInForce(attackItems);
         bool allDefence = AllInForce(defenceItems);
@@ -181,6 +183,31 @@ public class TavFightingEffectStatusInfo
 
         sb.Append(Split_HurtCount.StatusStr());
         return sb.ToString();
+    }
+
+    /// <summary>Whether any status that the status text shows is in force.</summary>
+    private bool AnyInForce()
+    {
+        if (Split_HurtCount.IsStatusOK() || AnyOK(attackItems) || AnyOK(defenceItems) || AnyOK(listedItems))
+            return true;
+        foreach (var item in CONT_HurtDict.Values)
+        {
+            if (item.IsStatusOK())
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool AnyOK(TavEffectStatusItem[] items)
+    {
+        foreach (var item in items)
+        {
+            if (item.IsStatusOK())
+                return true;
+        }
+
+        return false;
     }
 
     private static void AddElement(TavEffectStatusItem[] items, TavFightingEffectInfo effect)

@@ -83,11 +83,15 @@ public class TavFightingRecordInfo
     /// <summary>The log line of a hit: actor, action, target, then the miss mark or the HP change, then the crit mark.</summary>
     public string OutputBeATKMsg()
     {
-        string line = ActorText() + " " + ActionStr + " " + TargetText();
-        line += IsMiss ? Red(" [闪避]") : Red(" [HP" + CHHP.ToString(CultureInfo.InvariantCulture) + "]");
-        if (IsCrt)
-            line += Red(" [暴击]");
-        return line;
+        // One concatenation of the pieces that the colour tags of the actor, the target and the marks make.
+        string actor = ActorColour(), target = TargetColour();
+        return string.Concat((ReadOnlySpan<string?>)
+        [
+            FontOpen, actor, FontMid, "[", ActionName, "]", FontClose, " ", ActionStr, " ",
+            FontOpen, target, FontMid, "[", TargetName, "]", FontClose,
+            IsMiss ? MissMark : HPMarkOpen, IsMiss ? null : CHHP.ToString(CultureInfo.InvariantCulture), IsMiss ? null : HPMarkClose,
+            IsCrt ? CritMark : null,
+        ]);
     }
 
     /// <summary>The log line of a tribulation strike; the HP part only when the player's side acted.</summary>
@@ -107,10 +111,23 @@ public class TavFightingRecordInfo
         return TargetText() + ("【" + ExtraMsg + "】").AddYellowColor();
     }
 
-    // The player's side is always yellow, the enemy side red.
-    private string ActorText() => ("[" + ActionName + "]").AddColor(IsEnemy ? TavColor.FlatRedHS() : TavColor.FlatYellowHS());
+    private const string FontOpen = "<font color='";
+    private const string FontMid = "'>";
+    private const string FontClose = "</font>";
 
-    private string TargetText() => ("[" + TargetName + "]").AddColor(IsEnemy ? TavColor.FlatYellowHS() : TavColor.FlatRedHS());
+    private static readonly string MissMark = Red(" [闪避]");
+    private static readonly string CritMark = Red(" [暴击]");
+    private static readonly string HPMarkOpen = FontOpen + TavColor.FlatRedHS() + FontMid + " [HP";
+    private const string HPMarkClose = "]" + FontClose;
+
+    // The player's side is always yellow, the enemy side red.
+    private string ActorColour() => IsEnemy ? TavColor.FlatRedHS() : TavColor.FlatYellowHS();
+
+    private string TargetColour() => IsEnemy ? TavColor.FlatYellowHS() : TavColor.FlatRedHS();
+
+    private string ActorText() => ("[" + ActionName + "]").AddColor(ActorColour());
+
+    private string TargetText() => ("[" + TargetName + "]").AddColor(TargetColour());
 
     private static string Red(string text) => text.AddColor(TavColor.FlatRedHS());
 }

@@ -97,6 +97,227 @@ public abstract class TavFightingBaseInfo
     {
     }
 
+    /// <summary>The player's own character with its technique forms from the ability controller.</summary>
+    protected TavFightingBaseInfo(int index, TavPlayerModel player, TavFightingEnvironment env)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(env);
+        FightingType = TavFightingType.Player;
+        Index = index;
+        TargetId = player.id;
+        SetPlainName(player.PlayerName);
+        Level = player.MainBigLevel();
+        SubLevel = player.MainSmallLevel();
+        BodyLevel = player.BodyLevel;
+        var ability = TavAbilityCtr.Instance;
+        XinFaInfoList = ability.GetFightingXinFaList();
+        FaBaoInfoList = ability.GetFightingFaBaoList();
+        ZhenFaInfoList = ability.GetFightingZhenFaList();
+        if (ability.PlayerZhanFaModel?.zhanJiSeqSetList is { } sets)
+            FightingZhanFaInfo = new TavFightingZhanFaInfo(sets, ability.ZhanJueModelDict, ability.ZhanJiModelDict);
+        FightingProperties = player.OutputFightingPropertiesInfo(XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime);
+        (FightingEffectDict, PreToOtherFightingEffectDict) = InitFightingEffect();
+    }
+
+    /// <summary>
+    /// Another player's character from a server reply. Its combat art is its sequence set of the lowest index; the
+    /// reply's own list of sets is left as it came.
+    /// </summary>
+    protected TavFightingBaseInfo(int index, TavFightTargetVO target, TavFightingEnvironment env)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(env);
+        target.ActionZhanJue();
+        var player = target.Player ?? new TavCompetePlayerVO();
+        FightingType = TavFightingType.Player;
+        FightTargetVO = target;
+        Index = index;
+        TargetId = player.id;
+        SetPlainName(player.PlayerName);
+        Level = player.MainBigLevel();
+        SubLevel = player.MainSmallLevel();
+        BodyLevel = player.BodyLevel;
+        XinFaInfoList = TavFightingCtrHelper.CreateFightingXinFaList(target.XinfaList);
+        FaBaoInfoList = TavFightingCtrHelper.CreateFightingFaBaoList(target.FabaoList);
+        ZhenFaInfoList = TavFightingCtrHelper.CreateFightingZhenFaList();
+        if (target.ZhanfaList is { Count: > 0 } sets)
+        {
+            // A stable sort of a copy: the reply keeps its order, sets of equal index keep theirs.
+            var ordered = sets.Where(static s => s != null).OrderBy(static s => s.index).ToList();
+            FightingZhanFaInfo = new TavFightingZhanFaInfo(ordered, target.ZhanJueModelDict, target.ZhanJiModelDict);
+        }
+
+        FightingProperties = TavFightingCtrHelper.OutputFightingPropertiesInfo(
+            player.MainLevel, player.BodyLevel, player.MaaLevel, player.WXProperty, player.IsBadDuJie(),
+            XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime);
+        (FightingEffectDict, PreToOtherFightingEffectDict) = InitFightingEffect();
+    }
+
+    /// <summary>A companion beast: its pet properties, the copy's factor the strength bonus + 1; no forms of its own.</summary>
+    protected TavFightingBaseInfo(int index, TavMonsterPetModel pet, double strengthBonus)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        FightingType = TavFightingType.Pet;
+        TargetId = pet.id;
+        Index = index;
+        Name = pet.GetName(-1);
+        Level = pet.BigLevel;
+        SubLevel = pet.Level;
+        var monster = pet.GetMonsterModel();
+        if (monster == null)
+        {
+            TavLog.Red("pet " + TavNumberText.Of(pet.id) + ": monster " + TavNumberText.Of(pet.MonsterId) + " has no record");
+            return;
+        }
+
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        CopyMonsterProperties(monster, monster.GetMonsterPetProperties(pet), strengthBonus + 1);
+    }
+
+    /// <summary>
+    /// A monster met on the map at a level and sub-level, its strength handed on by the player's main level; the
+    /// copy's factor is drawn from 0.90 to 1.10 (0.90 to 0.99 for a player of main level 2 or less).
+    /// </summary>
+    protected TavFightingBaseInfo(int index, TavMonsterModel monster, int level, int subLevel, int grade, TavFightingEnvironment env)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        ArgumentNullException.ThrowIfNull(env);
+        FightingType = TavFightingType.Monster;
+        Index = index;
+        Name = monster.GetName(level);
+        Level = level;
+        SubLevel = subLevel;
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        var p = monster.GetMonsterProperties(level, subLevel, grade, false);
+        int n = env.Random.RandomNum(90, 110);
+        if (grade <= 2)
+            n = env.Random.RandomNum(90, 99);
+        CopyMonsterProperties(monster, p, n / 100.0);
+    }
+
+    /// <summary>A demonised monster of the abyss at its level: its abyss properties unscaled, no elements, no day or night, full damage taken.</summary>
+    protected TavFightingBaseInfo(int index, TavMonsterModel monster, int abyssLevel)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        FightingType = TavFightingType.MoHua;
+        Index = index;
+        Name = monster.GetName(abyssLevel);
+        Level = abyssLevel;
+        SubLevel = 1;
+        MonsterModel = monster;
+        var p = monster.GetAbyssProperties(abyssLevel);
+        var f = FightingProperties;
+        f.HP.BaseValue = p.HP;
+        f.RHP.BaseValue = p.RHP;
+        f.MP.BaseValue = p.MP;
+        f.RMP.BaseValue = p.RMP;
+        f.LP.BaseValue = p.LP;
+        f.RLP.BaseValue = p.RLP;
+        f.BATK.BaseValue = p.BATK;
+        f.MATK.BaseValue = p.MATK;
+        f.BDEF.BaseValue = p.BDEF;
+        f.MDEF.BaseValue = p.MDEF;
+        f.HIT.BaseValue = p.HIT;
+        f.DHIT.BaseValue = p.DHIT;
+        f.CRT.BaseValue = p.CRT;
+        f.DCRT.BaseValue = p.DCRT;
+        f.ASPD.BaseValue = p.ASPD;
+        f.MSPD.BaseValue = p.MSPD;
+    }
+
+    /// <summary>A puppet of the sect rank trial at the grade's level and sub-level, at full strength.</summary>
+    protected TavFightingBaseInfo(int index, TavMonsterModel monster, int level, int subLevel)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        FightingType = TavFightingType.Puppet;
+        Index = index;
+        Name = monster.GetName(level);
+        Level = level;
+        SubLevel = subLevel;
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        CopyMonsterProperties(monster, monster.GetMonsterProperties(level, subLevel, 99, false), 1);
+    }
+
+    /// <summary>
+    /// A monster of a boss place: its record's monster at the record's levels, strengthened; the maximum and current
+    /// HP are the record's, nothing restores HP, and the defences also take the defence strengthening (at least 1).
+    /// </summary>
+    protected TavFightingBaseInfo(TavBossPlaceMonsterData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        FightingType = TavFightingType.Monster;
+        BossPlaceMonsterData = record;
+        Index = 0;
+        Level = record.BigLevel;
+        SubLevel = record.Level;
+        string mark = record.Boss ? "[王]".AddYellowColor() : "[王卫]".AddColor(TavColor.FlatSandHS());
+        var f = FightingProperties;
+        var monster = record.GetMonsterModel();
+        if (!TakeKeptMonster(monster, record.BigLevel, mark, "boss-place", record.id, record.MonsterId))
+        {
+            f.HP.BaseValue = record.MaxHp;
+            f.HP.NowValue = record.Chp;
+            return;
+        }
+
+        var p = monster.GetMonsterProperties(record.BigLevel, record.Level, 99, false);
+        double s = record.Strengthen + 1;
+        double g = Math.Max(record.StrengthenDef, 1);
+        CopyMonsterProperties(monster, p, s);
+        f.HP.BaseValue = record.MaxHp;
+        f.HP.NowValue = record.Chp;
+        f.RHP.BaseValue = 0;
+        f.BDEF.BaseValue = g * s * p.BDEF;
+        f.MDEF.BaseValue = g * s * p.MDEF;
+    }
+
+    /// <summary>
+    /// The lightning of the tribulation at a level, its attack matched to the player's fighter: at least the
+    /// table's value times 1.5, lowered by the heaven-way experience, never below 10; every other value 1.
+    /// </summary>
+    protected TavFightingBaseInfo(int index, int level, TavFightingInfo player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        Index = index;
+        Name = "天劫";
+        Level = level;
+        SubLevel = 1;
+        var pp = player.FightingProperties;
+        double hp = pp.HP.OutputValue(), mp = pp.MP.OutputValue();
+        double batk = pp.BATK.OutputValue(), matk = pp.MATK.OutputValue();
+        double bdef = pp.BDEF.OutputValue(), mdef = pp.MDEF.OutputValue();
+        double attack = batk + matk;
+        // Without any attack the ratio has no value; the lightning then strikes with its table's value.
+        double g = attack > 0 ? Math.Log10(Math.Abs(1 - (hp + mp + bdef + mdef) / attack) + 1) : 0;
+        if (!double.IsFinite(g))
+            g = 0;
+        var f = FightingProperties;
+        foreach (var pool in new[] { f.HP, f.RHP, f.MP, f.RMP, f.LP, f.RLP })
+            pool.BaseValue = 1;
+        double a = LeiJieBaseValue(level) * 1.5;
+        TavLog.Red("LeiJie calculOffset baseValue: " + a.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (attack > 0)
+            a = Math.Max(a, attack * (g + 1));
+        long tianDao = TavConfig.Instance.PlayerModel is { } model ? (long)model.TianDaoExp : 0;
+        double t = tianDao / 100000.0;
+        if (t > 0)
+            a /= t + 1;
+        if (a < 10)
+            a = 10;
+        f.BATK.BaseValue = a;
+        f.MATK.BaseValue = a;
+        foreach (var one in new[] { f.BDEF, f.MDEF, f.HIT, f.DHIT, f.CRT, f.DCRT, f.ASPD, f.MSPD })
+            one.BaseValue = 1;
+    }
+
+    /// <summary>The lightning's base attack for tribulation levels 1 to 9; a level above 9 strikes as level 9, one below 1 as level 1.</summary>
+    public static int LeiJieBaseValue(int level) => LeiJieTable[Math.Clamp(level, 1, LeiJieTable.Length) - 1];
+
+    private static readonly int[] LeiJieTable = [300, 1200, 3300, 5300, 8000, 12000, 15000, 20000, 30000];
+
     /// <summary>
     /// A monster of a magical place: its record's monster at the configured levels with the magical
     /// place's strength, all values times the configured strengthening + 1; HP adds the configured
@@ -114,17 +335,12 @@ public abstract class TavFightingBaseInfo
         SubLevel = data.Level;
         var monster = data.GetMonsterModel();
         string mark = record.Boss ? "[王族]".AddYellowColor() : "[精英]".AddColor(TavColor.FlatSandHS());
-        if (monster == null)
+        if (!TakeKeptMonster(monster, data.BigLevel, mark, "magical-place", data.id, data.MonsterId))
         {
-            TavLog.Red($"magical-place monster {data.id.ToString(System.Globalization.CultureInfo.InvariantCulture)}: monster {data.MonsterId.ToString(System.Globalization.CultureInfo.InvariantCulture)} has no record");
-            Name = mark;
             FightingProperties.HP.BaseValue = data.MaxHp;
             return;
         }
 
-        BAtkDef = monster.BAtkDef;
-        MAtkDef = monster.MAtkDef;
-        Name = monster.GetName(data.BigLevel) + mark;
         var p = monster.GetMonsterProperties(data.BigLevel, data.Level, 99, true);
         double s = data.Strengthen + 1;
         CopyMonsterProperties(monster, p, s);
@@ -132,11 +348,29 @@ public abstract class TavFightingBaseInfo
         FightingProperties.RHP.BaseValue = 0;
     }
 
-    /// <summary>Rank, layer and name: the enemy's shown title.</summary>
-    public string ShowTitle =>
-        (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
-            + SubLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "层 ")
-        .SetCustom(TavColor.FlatWhiteDarkHS(), 12, false) + Name;
+    /// <summary>Rank, layer and name: the enemy's shown title. Made once for the levels and name it shows.</summary>
+    public string ShowTitle
+    {
+        get
+        {
+            if (titleText == null || titleLevel != Level || titleSubLevel != SubLevel || !ReferenceEquals(titleName, Name))
+            {
+                titleLevel = Level;
+                titleSubLevel = SubLevel;
+                titleName = Name;
+                titleText = (Level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "阶 "
+                        + SubLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "层 ")
+                    .SetCustom(TavColor.FlatWhiteDarkHS(), 12, false) + Name;
+            }
+
+            return titleText;
+        }
+    }
+
+    private string? titleText;
+    private string? titleName;
+    private int titleLevel;
+    private int titleSubLevel;
 
     public bool IsSelf => !IsEnemy;
 
@@ -206,6 +440,25 @@ public abstract class TavFightingBaseInfo
         f.Night.BaseValue = k * p.Night;
         f.ASPD.BaseValue = p.ASPD;
         f.MSPD.BaseValue = p.MSPD;
+    }
+
+    /// <summary>
+    /// The damage percentages and the marked name of a monster kept by a place; without its record the fighter is
+    /// only the mark, and the missing record is logged.
+    /// </summary>
+    private bool TakeKeptMonster([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] TavMonsterModel? monster, int nameLevel, string mark, string place, int id, int monsterId)
+    {
+        if (monster == null)
+        {
+            TavLog.Red(place + " monster " + TavNumberText.Of(id) + ": monster " + TavNumberText.Of(monsterId) + " has no record");
+            Name = mark;
+            return false;
+        }
+
+        BAtkDef = monster.BAtkDef;
+        MAtkDef = monster.MAtkDef;
+        Name = monster.GetName(nameLevel) + mark;
+        return true;
     }
 
     private void SwitchFaBaoEffects(bool on)

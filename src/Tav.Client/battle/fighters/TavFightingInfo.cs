@@ -13,6 +13,62 @@ public class TavFightingInfo : TavFightingBaseInfo
     {
     }
 
+    /// <summary>The player's own character, started with full pools.</summary>
+    public TavFightingInfo(int index, TavPlayerModel player, TavFightingEnvironment env)
+        : base(index, player, env)
+    {
+        Init(true);
+    }
+
+    /// <summary>Another player's character from a server reply, started with full pools.</summary>
+    public TavFightingInfo(int index, TavFightTargetVO target, TavFightingEnvironment env)
+        : base(index, target, env)
+    {
+        Init(true);
+    }
+
+    /// <summary>A companion beast with exactly its pet properties, started with full pools.</summary>
+    public TavFightingInfo(int index, TavMonsterPetModel pet)
+        : base(index, pet, 0)
+    {
+        Init(true);
+    }
+
+    /// <summary>A map monster, started with full pools; its strength factor is drawn from the environment.</summary>
+    public TavFightingInfo(int index, TavMonsterModel monster, int level, int subLevel, int grade, TavFightingEnvironment env)
+        : base(index, monster, level, subLevel, grade, env)
+    {
+        Init(true);
+    }
+
+    /// <summary>An abyss monster, started with full pools.</summary>
+    public TavFightingInfo(int index, TavMonsterModel monster, int abyssLevel)
+        : base(index, monster, abyssLevel)
+    {
+        Init(true);
+    }
+
+    /// <summary>A puppet of the sect rank trial, started with full pools.</summary>
+    public TavFightingInfo(int index, TavMonsterModel monster, int level, int subLevel)
+        : base(index, monster, level, subLevel)
+    {
+        Init(true);
+    }
+
+    /// <summary>A boss-place monster; it keeps its record's current HP.</summary>
+    public TavFightingInfo(TavBossPlaceMonsterData record)
+        : base(record)
+    {
+        Init(false);
+    }
+
+    /// <summary>The tribulation lightning, matched to the player's fighter.</summary>
+    public TavFightingInfo(int index, int level, TavFightingInfo player)
+        : base(index, level, player)
+    {
+        Init(true);
+    }
+
     /// <summary>The fighter of a magical-place monster, started with full pools.</summary>
     public TavFightingInfo(TavPlayerMagicalPlaceMonsterData record)
         : base(record)

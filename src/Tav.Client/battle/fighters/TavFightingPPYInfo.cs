@@ -31,11 +31,32 @@ public class TavFightingPPYInfo
     public double TempStartValue;
 
     /// <summary>The effects that act on this property, by effect id.</summary>
-    public Dictionary<string, TavFightingEffectInfo> PPYFightingEffectDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavFightingEffectInfo> PPYFightingEffectDict => effects ??= new(StringComparer.Ordinal);
+
+    /// <summary>Whether any effect acts on this property; most never get one, so their dictionary is made on first use.</summary>
+    public bool HasEffects => effects is { Count: > 0 };
+
+    private Dictionary<string, TavFightingEffectInfo>? effects;
+
+    /// <summary>How <see cref="OutputValue"/> combines the effects, fixed by the tag the property is made with.</summary>
+    private readonly Kind kind;
 
     public TavFightingPPYInfo(string tag)
     {
         TAG = tag;
+        kind = tag switch
+        {
+            AttackSpeedTag => Kind.AttackInterval,
+            DayTag or NightTag => Kind.Fraction,
+            _ => Kind.Plain,
+        };
+    }
+
+    private enum Kind : byte
+    {
+        Plain,
+        AttackInterval,
+        Fraction,
     }
 
     /// <summary>
@@ -48,7 +69,15 @@ public class TavFightingPPYInfo
         double value = BaseValue + BaseAddValue;
         double rate = 0;
         double inc = 0;
-        foreach (var effect in PPYFightingEffectDict.Values)
+        if (effects is not { Count: > 0 })
+        {
+            // The same as below without effects; "+ 0.0" keeps the sign of a zero as the full form gives it.
+            if (kind == Kind.AttackInterval)
+                return value <= MinAttackInterval ? MinAttackInterval : value;
+            return value + 0.0;
+        }
+
+        foreach (var effect in effects.Values)
         {
             if (!effect.ForceOK)
                 continue;
@@ -60,13 +89,12 @@ public class TavFightingPPYInfo
                 inc += effect.FinalInc;
         }
 
-        switch (TAG)
+        switch (kind)
         {
-            case AttackSpeedTag:
+            case Kind.AttackInterval:
                 double v = value * Math.Max(1 - rate, MinAttackRateFactor) - inc;
                 return v <= MinAttackInterval ? MinAttackInterval : v;
-            case DayTag:
-            case NightTag:
+            case Kind.Fraction:
                 return value + rate + inc;
             default:
                 return value * (1 + rate) + inc;

@@ -134,6 +134,8 @@ public class TavFightingPropertiesInfo
         long ms = (long)elapsed;
         foreach (var property in combat)
         {
+            if (!property.HasEffects)
+                continue;
             foreach (var effect in property.PPYFightingEffectDict.Values)
                 effect.NowContinuedTime -= ms;
         }

@@ -75,6 +75,23 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
     public List<TavFightingXinFaInfo> GetFightingXinFaList() =>
         GetStatusXinFaModelList(1).Select(row => new TavFightingXinFaInfo(row)).ToList();
 
+    /// <summary>
+    /// A new list of the companion beasts taken along (<see cref="TavMonsterPetModel.HasTaskOn"/>), by their
+    /// place in the line-up (<see cref="TavMonsterPetModel.Sequence"/>) ascending, then by id.
+    /// </summary>
+    public List<TavMonsterPetModel> GetInMonsterPetList()
+    {
+        var list = new List<TavMonsterPetModel>();
+        foreach (var pet in MonsterPetModelDict.Values)
+        {
+            if (pet != null && pet.HasTaskOn)
+                list.Add(pet);
+        }
+
+        list.Sort(static (a, b) => a.Sequence != b.Sequence ? a.Sequence.CompareTo(b.Sequence) : a.id.CompareTo(b.id));
+        return list;
+    }
+
     /// <summary>A new, empty list: formations never enter a battle on the phone.</summary>
     public List<TavFightingZhenFaInfo> GetFightingZhenFaList() => new();
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tav.Data;
 
 /// <summary>A position on a world map with its world, map and area.</summary>
@@ -21,4 +23,15 @@ public class TavPositionInfo
         var dy = (double)PY - y;
         return (float)Math.Sqrt(dx * dx + dy * dy);
     }
+
+    /// <summary>(PX, PY).</summary>
+    public Vector2 PosVector2() => new(PX, PY);
+
+    /// <summary>The star of the position's map area; 0 when it lies in no known area.</summary>
+    public int OutputAreaStar() => Area()?.Star ?? 0;
+
+    /// <summary>The name of the position's map area; empty when it lies in no known area.</summary>
+    public string OutputAreaName() => Area()?.Name ?? string.Empty;
+
+    private TavMapArea? Area() => AreaId > 0 ? TavConfigRecordLookup.LoadData<TavMapArea>(AreaId) : null;
 }

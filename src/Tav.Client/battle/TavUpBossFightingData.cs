@@ -1,0 +1,28 @@
+namespace Tav.Battle;
+
+/// <summary>One entry of the boss-place damage upload: a boss-place monster and the damage dealt to it.</summary>
+public class TavUpBossFightingData
+{
+    public int monsterId;
+
+    public int areaId;
+
+    public int mdId;
+
+    public long chp;
+
+    public int belong;
+
+    /// <summary>The entries of the monsters that took damage, in order.</summary>
+    public static List<TavUpBossFightingData> FromMonsters(IEnumerable<TavBossPlaceMonsterData> monsters)
+    {
+        var list = new List<TavUpBossFightingData>();
+        foreach (var m in monsters)
+        {
+            if (m != null && m.DeChp > 0)
+                list.Add(new TavUpBossFightingData { monsterId = m.MonsterId, areaId = m.AreaId, mdId = m.id, chp = m.DeChp, belong = m.Belong });
+        }
+
+        return list;
+    }
+}
