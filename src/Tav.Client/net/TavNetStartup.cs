@@ -5,7 +5,7 @@ namespace Tav.Net;
 
 /// <summary>
 /// What the game's start-up sets up for the account and player road: the reply controllers of the
-/// configuration, user, player, home and configuration-table modules in the response router, the
+/// configuration, user, player, home, configuration-table, alliance, boss, master-and-disciple, recharge and advert modules in the response router, the
 /// configuration-record lookups of the data records over the local store, and the current
 /// character's id for the per-player rows.
 /// </summary>
@@ -18,6 +18,11 @@ public static class TavNetStartup
         TavResponsePlayerCtr.Register();
         TavResponseHomeCtr.Register();
         TavResponseInitDataCtr.Register();
+        TavResponseAllianceCtr.Register();
+        TavResponseBossCtr.Register();
+        TavResponseTeacherCtr.Register();
+        TavResponseIAPCtr.Register();
+        TavResponseADCtr.Register();
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;

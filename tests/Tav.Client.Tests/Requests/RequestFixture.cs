@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.LocalServer;
+using Tav.Pages.Items;
 using Tav.Shell;
 
 namespace Tav.Client.Tests.Requests;
@@ -56,7 +57,7 @@ public sealed class RequestFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var module in new[] { ModuleEnum.CONFIG, ModuleEnum.USER, ModuleEnum.PLAYER, ModuleEnum.HOME, ModuleEnum.PROP })
+        foreach (var module in new[] { ModuleEnum.CONFIG, ModuleEnum.USER, ModuleEnum.PLAYER, ModuleEnum.HOME, ModuleEnum.PROP, ModuleEnum.ALLIANCE, ModuleEnum.BOSS, ModuleEnum.TEACHER, ModuleEnum.RECHARGE, ModuleEnum.AD })
             TavResponseCtr.UnregisterModule(module);
         _store?.Close();
         Loop.Dispose();
@@ -88,6 +89,14 @@ public sealed class RequestFixture : IDisposable
         TavResponsePlayerCtr.ResetForTests();
         TavResponseHomeCtr.ResetForTests();
         TavResponseInitDataCtr.ResetForTests();
+        TavResponseAllianceCtr.ResetForTests();
+        TavResponseBossCtr.ResetForTests();
+        TavResponseTeacherCtr.ResetForTests();
+        TavResponseIAPCtr.ResetForTests();
+        TavResponseADCtr.ResetForTests();
+        TavJobCtr.ResetForTests();
+        TavIAPiOSCtr.ResetForTests();
+        TavAbilityCtr.ResetForTests();
         TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
     }
 }

@@ -1,0 +1,26 @@
+using Tav.Data;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The player's standing outside the character: here the alliance and the membership as the alliance
+/// replies deliver them, and the treasure research learned in it.
+/// Least form until its controller lands: only the members the alliance replies use.
+/// </summary>
+public class TavJobCtr : TavSingleClass<TavJobCtr>
+{
+    public TavAllianceInfo? MyAllianceInfo;
+
+    public TavPlayerAllianceInfo? PlayerAllianceInfo;
+
+    /// <summary>Gives every treasure of the player the treasure research of its kind that the player learned.</summary>
+    public void ActionAllianceResearch()
+    {
+        if (PlayerAllianceInfo?.researchList is not { } list) return;
+        var byTreasure = new Dictionary<int, TavResearchInfo>();
+        foreach (var research in list)
+            if (research != null && research.type == ResearchTypeEnum.FABAO) byTreasure[research.tid] = research;
+        foreach (var treasure in TavAbilityCtr.Instance.FaBaoModelDict.Values)
+            if (treasure != null && byTreasure.TryGetValue(treasure.FaBaoId, out var research)) treasure.ResearchInfo = research;
+    }
+}
