@@ -46,5 +46,6 @@ public sealed class HandlerTable
         Set(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
         AllianceHandlers.Register(this);
+        RechargeHandlers.Register(this);
     }
 }
