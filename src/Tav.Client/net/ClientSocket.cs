@@ -20,6 +20,7 @@ public sealed class ClientSocket : TavSingleClass<ClientSocket>
 
     private readonly byte[] _buffer = new byte[ReceiveBufferBytes];
     private Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private volatile bool _disconnected;
 
     /// <summary>Receives each text, on the main thread.</summary>
     public OnGetReceive? onGetReceive { get; set; }
@@ -32,6 +33,7 @@ public sealed class ClientSocket : TavSingleClass<ClientSocket>
         try
         {
             if (_socket.Connected || _socket.SafeHandle.IsClosed) _socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            _disconnected = false;
             _socket.Connect(new IPEndPoint(IPAddress.Parse(ip), port));
             EngineLog.Info("连接服务器成功");
             new Thread(RecieveMessage) { IsBackground = true, Name = "ClientSocket receive" }.Start();
@@ -80,13 +82,16 @@ public sealed class ClientSocket : TavSingleClass<ClientSocket>
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException or EndOfStreamException or InvalidDataException)
         {
+            // a disconnect asked for here ends the loop quietly
+            if (_disconnected) return;
             Console.WriteLine(e.Message);
         }
-        Disconnect();
+        if (!_disconnected) Disconnect();
     }
 
     public void Disconnect()
     {
+        _disconnected = true;
         TavLog.Log("服务器断开 Disconnect");
         if (!isConnected) return;
         TavLog.Log("isConnected 服务器断开 Disconnect");

@@ -25,7 +25,17 @@ public sealed class RoomConnectionTests : IDisposable
 
     public void Dispose()
     {
-        Room.ForceClose();
+        if (Room.socket != null)
+        {
+            // let the closed socket's last event reach the main thread before the next test
+            Room.ForceClose();
+            _loop.Wait(() => _loop.Server.OpenConnections <= 1, "the room socket closed");
+            for (var i = 0; i < 10; i++)
+            {
+                _loop.Host.Step(1.0 / 60);
+                Thread.Sleep(5);
+            }
+        }
         TavNetRoomClient.ResetForTests();
         TavResponseRoomCtr.ResetForTests();
         TavResponsePVPCtr.ResetForTests();
@@ -135,7 +145,6 @@ public sealed class RoomConnectionTests : IDisposable
     {
         Open();
         _loop.Wait(() => _loop.Server.OpenConnections == 2, "both connections on the server");
-        _loop.CaptureLog();
         var dropped = Room.socket!;
         Room.ForceClose();
         Assert.False(Room.IsOK());
@@ -143,8 +152,8 @@ public sealed class RoomConnectionTests : IDisposable
         Assert.False(dropped.IsOpen);
 
         TavNetSendPVPHelper.Instance.Move(1, 2);
-        Assert.Contains(_loop.LogLines(), l => l.Contains("Null WebSocket", StringComparison.Ordinal));
         _loop.RunGameTime(6);
+        Assert.DoesNotContain(_loop.Server.Frames, fr => fr.Module == 100);
         Assert.Equal(1, _roomOpens);
         Assert.DoesNotContain(_loop.Shell.Titles, t => t.StartsWith("Room", StringComparison.Ordinal));
     }
