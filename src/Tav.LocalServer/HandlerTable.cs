@@ -64,5 +64,7 @@ public sealed class HandlerTable
         Modules.EventHandlers.Register(this);
         Modules.NoticeHandlers.Register(this);
         Modules.RankingHandlers.Register(this);
+        AllianceHandlers.Register(this);
+        RechargeHandlers.Register(this);
     }
 }

@@ -16,7 +16,8 @@ namespace Tav.LocalServer;
 /// The loopback game server. Speaks the frame protocol with its own codec, answers from handlers and
 /// fixtures, answers the heart-beat text "H", delivers the data key on "S", and can be scripted by
 /// tests: push replies and texts, send raw (bad) frames, hold replies back, drop every connection, and
-/// read every frame it received.
+/// read every frame it received. A second listener, the room endpoint (<see cref="RoomPort"/>, same
+/// path), serves the war rooms of module 100 (<see cref="PvpRoom"/>).
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
@@ -36,6 +37,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _options = options ?? new LocalServerOptions();
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
         Handlers = new HandlerTable(_options.FixtureRoot);
+        Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary));
     }
 
     public ServerState State { get; } = new();
@@ -45,6 +47,13 @@ public sealed class LocalGameServer : IAsyncDisposable
     public ServerProtocol Protocol => _protocol;
 
     public int Port { get; private set; }
+
+    /// <summary>The port of the room endpoint, ws://127.0.0.1:RoomPort/path.</summary>
+    public int RoomPort { get; private set; }
+
+    public PvpRoom Room { get; }
+
+    public string RoomUrl => $"ws://127.0.0.1:{RoomPort}{_options.Path}";
 
     public string Url => $"ws://127.0.0.1:{Port}{_options.Path}";
 
@@ -78,19 +87,24 @@ public sealed class LocalGameServer : IAsyncDisposable
         get { lock (_gate) return _rejected.ToArray(); }
     }
 
-    /// <summary>Starts listening on 127.0.0.1; port 0 takes a free port. Returns the port.</summary>
-    public async Task<int> StartAsync(int port = 0)
+    /// <summary>Starts listening on 127.0.0.1, the room endpoint on <paramref name="roomPort"/>; port 0 takes a free port. Returns the main port.</summary>
+    public async Task<int> StartAsync(int port = 0, int roomPort = 0)
     {
         if (_app != null) throw new InvalidOperationException("the server is already running");
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(LocalGameServer).Assembly.GetName().Name });
         builder.Logging.ClearProviders();
-        builder.WebHost.UseKestrel(k => k.Listen(IPAddress.Loopback, port));
+        builder.WebHost.UseKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, port);
+            k.Listen(IPAddress.Loopback, roomPort);
+        });
         var app = builder.Build();
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map(_options.Path, HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        Port = new Uri(address).Port;
+        var ports = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Select(a => new Uri(a).Port).ToList();
+        Port = ports[0];
+        RoomPort = ports[1];
         _app = app;
         return Port;
     }
@@ -138,6 +152,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Aborts every open connection of the room endpoint without a close handshake.</summary>
+    public void DropRoomConnections()
+    {
+        foreach (var c in _connections.Values.Where(c => c.IsRoom))
+        {
+            c.Abort();
+            _connections.TryRemove(c.Id, out _);
+        }
+    }
+
     /// <summary>Waits until a received frame matches, or throws a TimeoutException.</summary>
     public async Task<ReceivedFrame> WaitForFrameAsync(Func<ReceivedFrame, bool> match, TimeSpan timeout)
     {
@@ -176,7 +200,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             return;
         }
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        var connection = new ServerConnection(Interlocked.Increment(ref _nextId), socket);
+        var connection = new ServerConnection(Interlocked.Increment(ref _nextId), socket) { IsRoom = context.Connection.LocalPort == RoomPort };
         _connections[connection.Id] = connection;
         Interlocked.Increment(ref _accepted);
         try
@@ -190,6 +214,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         finally
         {
             _connections.TryRemove(connection.Id, out _);
+            if (connection.IsRoom) Room.Leave(connection);
         }
     }
 
@@ -259,6 +284,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         lock (_gate) _frames.Add(frame);
         FrameReceived?.Invoke(frame);
+        if (connection.IsRoom)
+        {
+            Room.OnFrame(connection, frame, State);
+            return;
+        }
         ServerReply? reply;
         try
         {

@@ -17,6 +17,9 @@ public sealed class ServerConnection
 
     public WebSocket Socket { get; }
 
+    /// <summary>True for a connection of the room endpoint.</summary>
+    public bool IsRoom { get; init; }
+
     public async Task SendAsync(byte[] bytes, WebSocketMessageType type)
     {
         await _sendLock.WaitAsync().ConfigureAwait(false);

@@ -37,6 +37,11 @@ public static class TavNetStartup
         TavResponseEventCtr.Register();
         TavResponseNoticeCtr.Register();
         TavResponseRankingCtr.Register();
+        TavResponseAllianceCtr.Register();
+        TavResponseBossCtr.Register();
+        TavResponseTeacherCtr.Register();
+        TavResponseIAPCtr.Register();
+        TavResponseADCtr.Register();
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;

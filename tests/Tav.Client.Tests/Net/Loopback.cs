@@ -32,7 +32,7 @@ public sealed class Loopback : IDisposable
         TavDelay.ResetForTests();
         new SceneObject("TavScriptObject").AddComponent<TavDelay>();
         var port = Server.StartAsync().GetAwaiter().GetResult();
-        TavSettings.Apply(new TavSettings { ServerPort = port, DataKey = dataKey ?? TavSettings.DefaultDataKey });
+        TavSettings.Apply(new TavSettings { ServerPort = port, RoomPort = Server.RoomPort, DataKey = dataKey ?? TavSettings.DefaultDataKey });
         TavDataUtil.ResetForTests();
         TavNetClient.SetNull();
         TavResponseCtr.SetNull();

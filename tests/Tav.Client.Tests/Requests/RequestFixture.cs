@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.LocalServer;
+using Tav.Pages.Items;
 using Tav.Shell;
 
 namespace Tav.Client.Tests.Requests;
@@ -88,6 +89,14 @@ public sealed class RequestFixture : IDisposable
         TavResponsePlayerCtr.ResetForTests();
         TavResponseHomeCtr.ResetForTests();
         TavResponseInitDataCtr.ResetForTests();
+        TavResponseAllianceCtr.ResetForTests();
+        TavResponseBossCtr.ResetForTests();
+        TavResponseTeacherCtr.ResetForTests();
+        TavResponseIAPCtr.ResetForTests();
+        TavResponseADCtr.ResetForTests();
+        TavJobCtr.ResetForTests();
+        TavIAPiOSCtr.ResetForTests();
+        TavAbilityCtr.ResetForTests();
         TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
         ModuleState.Reset();
     }

@@ -54,6 +54,12 @@ public class SenderKeysTests
     /// <summary>Sends once against the loopback server and checks the one frame it receives: its body and its serial (null: drawn).</summary>
     public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
     {
+        AssertSends(operation, send, module, cmd, serial, body);
+    }
+
+    /// <summary>Sends one operation to the loopback server and checks the one frame it received: command, serial and body.</summary>
+    public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
+    {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };
         f.Server.AnswerNever((byte)module, cmd);

@@ -1,0 +1,57 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer;
+
+/// <summary>
+/// The alliance commands whose answer depends on what happened before: founding, the list, applications
+/// and their decisions, leaving, members and the two notices, kept in one <see cref="AllianceBook"/> per
+/// server. The other alliance commands are answered by their fixtures. Every one needs a selected
+/// character (status 81, code 3 without one); game refusals travel as envelope codes with status 0.
+/// </summary>
+public static class AllianceHandlers
+{
+    public const byte Module = 55;
+    public const int Refused = 1101;
+    public const int BadArguments = 1004;
+
+    public static void Register(HandlerTable table)
+    {
+        var book = new AllianceBook();
+        table.Set(Module, 1, (r, s) => WithRole(r, s, (id, _) =>
+        {
+            if (Text(r, "name") is not { Length: > 0 } name) return Code(r, BadArguments, "参数错误");
+            var alliance = book.Create(id, name, Int(r, "areaId"), Int(r, "mapId"), Double(r, "px"), Double(r, "py"));
+            return alliance == null ? Code(r, Refused, "已有仙盟或名字已被占用") : ServerReply.Ok(r, alliance);
+        }));
+        table.Set(Module, 2, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Page(Int(r, "page"), Int(r, "size")))));
+        table.Set(Module, 3, (r, s) => WithRole(r, s, (id, name) =>
+            book.Apply(id, name, Int(r, "targetId")) ? ServerReply.Ok(r) : Code(r, Refused, "无法申请")));
+        table.Set(Module, 4, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.AppliesOf(id))));
+        table.Set(Module, 5, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.AppliesTo(Int(r, "targetId")))));
+        table.Set(Module, 6, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), true) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
+        table.Set(Module, 7, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), false) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
+        table.Set(Module, 8, (r, s) => WithRole(r, s, (id, _) => book.Withdraw(id, Int(r, "id")) ? ServerReply.Ok(r) : Code(r, Refused, "申请不存在")));
+        table.Set(Module, 9, (r, s) => WithRole(r, s, (id, _) => book.Leave(id) ? ServerReply.Ok(r) : Code(r, Refused, "未加入仙盟")));
+        table.Set(Module, 16, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
+        table.Set(Module, 28, (r, s) => Notice(r, s, book, "notice"));
+        table.Set(Module, 29, (r, s) => Notice(r, s, book, "tips"));
+    }
+
+    private static ServerReply? Notice(ReceivedFrame r, ServerState s, AllianceBook book, string key) =>
+        WithRole(r, s, (id, _) => book.SetNotice(id, Int(r, "id"), key, Text(r, key) ?? "") is { } alliance
+            ? ServerReply.Ok(r, alliance)
+            : Code(r, Refused, "无权修改"));
+
+    private static ServerReply? WithRole(ReceivedFrame r, ServerState s, Func<int, string, ServerReply?> answer) =>
+        s.SelectedRole() is { } role
+            ? answer((int)role["id"]!, (string?)role["PlayerName"] ?? "")
+            : ServerReply.Fail(r, 81, 3, "未登录");
+
+    private static string? Text(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.String ? (string?)r.Data[key] : null;
+
+    private static int Int(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.Integer ? (int)r.Data[key]! : 0;
+
+    private static double Double(ReceivedFrame r, string key) => r.Data?[key]?.Type is JTokenType.Float or JTokenType.Integer ? (double)r.Data[key]! : 0;
+
+    private static ServerReply Code(ReceivedFrame r, int code, string msg) => ServerReply.Fail(r, 0, code, msg);
+}

@@ -1,0 +1,123 @@
+using Tav.Core;
+using Tav.LocalServer;
+using Tav.Net;
+using Tav.Shell;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Tav.Client.Tests.Requests;
+
+/// <summary>
+/// The start-up chain against the loopback server. The server's answers to the chain's queries are
+/// scripted here: the selected character's home, practice record and alliance.
+/// </summary>
+public sealed class LoadChainTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly RequestFixture _f = new();
+    private readonly List<bool> _ended = new();
+
+    public LoadChainTests(ITestOutputHelper output)
+    {
+        _output = output;
+        TavLoadRemoteDataCtr.ResetForTests();
+        _f.Server.State.Register("lin", "pass-1234");
+        _f.Server.State.SelectRole((int)_f.Server.State.CreateRole("云舒", 1)!["id"]!);
+        _f.Server.Handle(2, 10, (r, _) => ServerReply.Ok(r, new { id = 3, StartTime = 1000L }));
+        _f.Server.Handle(55, 12, (r, _) => ServerReply.Ok(r, new { alc = new { id = 9, name = "青云盟" }, my = new { id = 5001, aliId = 9 } }));
+        Chain.CallBackBool = _ended.Add;
+    }
+
+    private static TavLoadRemoteDataCtr Chain => TavLoadRemoteDataCtr.Instance;
+
+    public void Dispose()
+    {
+        Chain.DeInit();
+        TavLoadRemoteDataCtr.ResetForTests();
+        _f.Dispose();
+    }
+
+    private int[] ChainSerials() => _f.Server.Frames.Select(fr => fr.Sn).Where(sn => sn is >= 100001 and <= 100016).ToArray();
+
+    private static int[] StepSerials => TavLoadRemoteDataCtr.Instance.Steps.Select(s => s.Serial).ToArray();
+
+    [Fact]
+    public void GoodReplies_RunEveryStepInOrder_ThenEndOnce()
+    {
+        Chain.StartInit();
+        _f.Wait(() => _ended.Count == 1, "the end of the chain");
+        _output.WriteLine($"load chain against the local server: {Chain.LastDurationMs} ms for {Chain.Steps.Count} steps");
+
+        Assert.Equal([true], _ended);
+        Assert.Equal(StepSerials, ChainSerials());
+        Assert.Equal(StepSerials.Order(), StepSerials);
+        Assert.Equal(TavLoadRemoteDataCtr.LastSerial, StepSerials[^1]);
+        Assert.Equal(9, TavJobCtr.Instance.MyAllianceInfo!.id);
+        Assert.Equal(Enumerable.Range(1, StepSerials.Length), _f.Shell.Progress.Select(p => p.Current));
+        Assert.False(Chain.IsRunning);
+
+        // the ended chain listens no more: a late reply of one of its serials changes nothing
+        TavResponseHomeCtr.Instance.In(Replies.Of(ModuleEnum.HOME, 1, new { id = 1 }, sn: 100006));
+        _f.Loop.Host.Step(0.1);
+        Assert.Equal(StepSerials, ChainSerials());
+        Assert.Single(_ended);
+    }
+
+    [Fact]
+    public void AFailingStep_StopsTheChainWithItsSerial()
+    {
+        _f.Server.Handle(2, 10, (r, _) => ServerReply.Fail(r, 0, 7, "修炼记录损坏"));
+        Chain.StartInit();
+        _f.Wait(() => _f.Shell.Hud.Any(h => h.Colour == TavHudColour.Red && h.Text == "角色数据初始化失败: 100008"), "the failure text");
+        _f.Loop.Host.Step(0.2);
+        Assert.Equal([100006, 100008], ChainSerials());
+        Assert.Empty(_ended);
+        Assert.False(Chain.IsRunning);
+        Assert.True(_f.Shell.LoadingHides > 0);
+    }
+
+    [Fact]
+    public void AStepThatNeverAnswers_FailsAfterTheCallbackLifetime()
+    {
+        _f.Server.AnswerNever(55, 12);
+        Chain.StartInit();
+        _f.Wait(() => Chain.PendingSerial == 100016, "the alliance step");
+        _f.Loop.RunGameTime(Chain.StepTimeoutSeconds - 1);
+        Assert.True(Chain.IsRunning);
+        _f.Loop.RunGameTime(1.5);
+        Assert.False(Chain.IsRunning);
+        Assert.Contains(_f.Shell.Hud, h => h.Text == "角色数据初始化失败: 100016");
+        Assert.Empty(_ended);
+    }
+
+    [Fact]
+    public void ARestartAfterAStop_HandlesEveryReplyOnce()
+    {
+        _f.Server.Handle(2, 10, (r, _) => ServerReply.Fail(r, 0, 7, "修炼记录损坏"));
+        Chain.StartInit();
+        _f.Wait(() => !Chain.IsRunning, "the stopped chain");
+        var before = _f.Server.Frames.Count;
+
+        _f.Server.Handle(2, 10, (r, _) => ServerReply.Ok(r, new { id = 3 }));
+        Chain.StartInit();
+        _f.Wait(() => _ended.Count == 1, "the end of the second run");
+        _f.Loop.Host.Step(0.2);
+        var second = _f.Server.Frames.Skip(before).Select(fr => fr.Sn).ToArray();
+        Assert.Equal(StepSerials, second);
+        Assert.Equal([true], _ended);
+    }
+
+    [Fact]
+    public void UnrelatedReplies_MoveNothing()
+    {
+        _f.Server.AnswerNever(3, 1);
+        Chain.StartInit();
+        _f.WaitFrame(ModuleEnum.HOME, 1);
+        TavResponsePlayerCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER, 10, new { id = 3 }, sn: 4242));
+        TavResponsePlayerCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER, 10, new { id = 3 }, code: 5, sn: 4243));
+        TavResponseAllianceCtr.Instance.In(Replies.Of(ModuleEnum.ALLIANCE, 12, sn: 100016));
+        _f.Loop.Host.Step(0.2);
+        Assert.Equal(100006, Chain.PendingSerial);
+        Assert.DoesNotContain(_f.Shell.Hud, h => h.Text.StartsWith(TavLoadRemoteDataCtr.FailText, StringComparison.Ordinal));
+    }
+}
