@@ -27,4 +27,7 @@ public interface ITavHangUpLink
 
     /// <summary>Resets the save time of the idle record's walk target.</summary>
     void ResetWalkSaveTime();
+
+    /// <summary>The idle record's walk to a typed target point is active.</summary>
+    bool IsToXY => false;
 }
