@@ -12,16 +12,12 @@ namespace Tav.UI;
 /// records into its text. <see cref="HideCallback"/> runs once when the window goes away; every show
 /// clears the one an earlier caller set.
 /// </summary>
-public class TavInfoAlertView : TavSharedView<TavInfoAlertView>
+public class TavInfoAlertView : TavButtonAlert<TavInfoAlertView>
 {
     public const string ComponentName = "TavInfoAlertView";
 
     /// <summary>The texts the material match leaves out.</summary>
     private static readonly HashSet<string> MaterialSkipped = new(StringComparer.Ordinal) { "攻速", "移速", "白日", "黑夜" };
-
-    public UiLabel? TitleLabel;
-    public UiTextField? ContentField;
-    public UiButton? YesBtn;
 
     /// <summary>Runs once when the window is disposed; cleared by every show.</summary>
     public Action? HideCallback;
@@ -29,12 +25,12 @@ public class TavInfoAlertView : TavSharedView<TavInfoAlertView>
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TitleLabel = GetChild<UiLabel>("TitleLabel");
-        ContentField = GetChild<UiTextField>("ContentField");
-        YesBtn = GetChild<UiButton>("YesBtn");
         YesBtn?.OnClick.Set(Hide);
-        this.AddClose(Hide, true);
     }
+
+    protected override void HideView() => Hide();
+
+    protected override void ClearCallbacks() => HideCallback = null;
 
     protected override void OnFinish()
     {
@@ -44,25 +40,7 @@ public class TavInfoAlertView : TavSharedView<TavInfoAlertView>
     }
 
     /// <summary>Shows the window (content aligned 0 left, 1 centre, 2 right); none without a UI.</summary>
-    public static TavInfoAlertView? Show(string? title, string? content, int align = 1)
-    {
-        var view = Open(ComponentName);
-        if (view == null) return null;
-        view.HideCallback = null;
-        view.ShowAction?.Stop(false, false);
-        if (view.TitleLabel != null)
-        {
-            view.TitleLabel.Touchable = false;
-            view.TitleLabel.Title = title ?? "";
-        }
-        if (view.ContentField != null)
-        {
-            view.ContentField.Text = content ?? "";
-            view.ContentField.Align = TavUIExtensions.ToAlign(align);
-        }
-        view.ShowAction?.Play();
-        return view;
-    }
+    public static TavInfoAlertView? Show(string? title, string? content, int align = 1) => ShowTexts(ComponentName, title, content, align);
 
     public static void Hide() => Close();
 

@@ -4,42 +4,20 @@ using Tav.Gui;
 namespace Tav.UI;
 
 /// <summary>The light box button: normal, deep and green looks, a lock and a red point.</summary>
-public class TavLight2BoxBtn : UiButton
+public class TavLight2BoxBtn : TavLookBoxBtn
 {
     public const string BlackTitle = "#2B2B2B";
     public const string WhiteTitle = "#EDF1F2";
 
-    private TavBoxBtnLooks? looks;
-
     public UiObject? Lock;
     public UiObject? RedPoint;
-
-    protected TavBoxBtnLooks Looks => looks ??= new TavBoxBtnLooks(this);
-
-    /// <summary>The title; setting it also writes the deep title.</summary>
-    public override string Title
-    {
-        get => base.Title;
-        set
-        {
-            base.Title = value;
-            Looks.CopyTitle(value);
-        }
-    }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
         Lock = GetChild("Lock");
         RedPoint = GetChild("RedPoint");
-        looks = new TavBoxBtnLooks(this);
     }
-
-    public void AsNormalState() => Looks.AsNormalState();
-
-    public void AsDeepState() => Looks.AsDeepState();
-
-    public void AsGreenState() => Looks.AsGreenState();
 
     /// <summary>Shows or hides the normal backgrounds; a dark title on them, a light one without.</summary>
     public void ShowBG(bool on)
