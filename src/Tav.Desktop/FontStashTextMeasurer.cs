@@ -6,7 +6,10 @@ namespace Tav.Desktop;
 
 /// <summary>
 /// The bundled fonts through FontStashSharp: the Latin font first, the CJK font as its fallback, so one
-/// line may mix both. Glyphs are rasterised at <see cref="PixelScale"/> times the requested size (the
+/// line may mix both. A size is an em, as in the package's texts: FontStashSharp sizes a font by its
+/// line height (ascent - descent), so each later font's vertical metrics are rewritten to the first
+/// font's ratio of line height to em, and the size asked of FontStashSharp is the em times that ratio;
+/// both scripts then draw their glyphs at the nominal size. Glyphs are rasterised at <see cref="PixelScale"/> times the requested size (the
 /// window's scale of the design area) and drawn scaled back, so text stays sharp in a scaled window;
 /// measuring uses the same rasterised font, so it matches what <see cref="MonoGameRenderer"/> draws.
 /// </summary>
@@ -27,11 +30,15 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
         var any = false;
         foreach (var data in fontFiles)
         {
-            _fonts.AddFont(data);
+            if (!any) LineHeightPerEm = FontMetrics.LineHeightPerEm(data) ?? 1f;
+            _fonts.AddFont(any ? FontMetrics.WithLineHeightPerEm(data, LineHeightPerEm) : data);
             any = true;
         }
         if (!any) throw new ArgumentException("at least one font is needed", nameof(fontFiles));
     }
+
+    /// <summary>The first font's line height in ems: the size FontStashSharp is asked for per design unit of em.</summary>
+    public float LineHeightPerEm { get; } = 1f;
 
     /// <summary>Loads the Latin font and the CJK fallback from <paramref name="fontFolder"/>.</summary>
     public static FontStashTextMeasurer FromFolder(string fontFolder) => new(new[]
@@ -61,7 +68,7 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     internal SpriteFontBase FontFor(float size)
     {
         // a quarter of a pixel is finer than anyone sees; it keeps tweened sizes from making endless fonts
-        var pixels = MathF.Max(MinimumPixelSize, size * _pixelScale);
+        var pixels = MathF.Max(MinimumPixelSize, size * LineHeightPerEm * _pixelScale);
         var key = (int)MathF.Round(pixels * 4f);
         if (!_bySize.TryGetValue(key, out var font))
         {

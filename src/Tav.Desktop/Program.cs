@@ -1,14 +1,9 @@
-using Tav.Core;
-
 namespace Tav.Desktop;
 
 public static class Program
 {
-    /// <summary>
-    /// What the program starts. The title screen until the game's own start-up is plugged in here
-    /// (an <see cref="IDesktopGame"/> that registers the game's scenes and UI layer).
-    /// </summary>
-    public static Func<IDesktopGame> CreateGame { get; set; } = () => new TitleGame();
+    /// <summary>What the program starts: the game (its start-up reads the settings and opens the account scene).</summary>
+    public static Func<IDesktopGame> CreateGame { get; set; } = () => new GameStart();
 
     public static int Main(string[] args)
     {
@@ -19,9 +14,6 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        // settings.json beside the executable, then the TAV_ environment variables (run.sh points
-        // TAV_SERVER_HOST and TAV_SERVER_PORT at its loopback server)
-        TavSettings.LoadAndApply();
         try
         {
             var game = options.UiPackage != null && options.UiShow != null

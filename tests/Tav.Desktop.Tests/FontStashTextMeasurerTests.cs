@@ -51,4 +51,25 @@ public class FontStashTextMeasurerTests
         Assert.InRange(scaled.X, plain.X * 0.9f, plain.X * 1.1f);
         Assert.InRange(scaled.Y, plain.Y * 0.9f, plain.Y * 1.1f);
     }
+
+    [Theory]
+    [InlineData("修", 30f)]
+    [InlineData("灵石", 24f)]
+    [InlineData("渡劫成功", 40f)]
+    public void ChineseGlyphsAreAnEmWide(string chinese, float size)
+    {
+        using var fonts = Bundled();
+
+        // each CJK glyph advances one em: the nominal size
+        Assert.InRange(fonts.Measure(chinese, size).X, chinese.Length * size * 0.97f, chinese.Length * size * 1.03f);
+    }
+
+    [Fact]
+    public void BothScriptsShareOneLineHeight()
+    {
+        using var fonts = Bundled();
+
+        Assert.Equal(fonts.Measure("Tav", 30).Y, fonts.Measure("修仙", 30).Y, 2);
+        Assert.InRange(fonts.LineHeight(30), 30f, 40f);
+    }
 }

@@ -7,19 +7,20 @@ namespace Tav.Desktop.Tests;
 
 /// <summary>
 /// Starts the real program in a window (on a virtual X display when there is none) and checks the
-/// screenshot it writes: the window's size, and the title screen's gold title and light text drawn.
+/// screenshot it writes: the window's size, and the account scene's sign-in page drawn.
 /// </summary>
 public class WindowSmokeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private static readonly string DataHome = Directory.CreateTempSubdirectory("tav-desktop-data-").FullName;
 
     [Fact]
-    public void TheProgramDrawsTheTitleScreenAndSavesItAsPng()
+    public void TheProgramOpensOnTheAccountSceneAndSavesItAsPng()
     {
         var dir = Directory.CreateTempSubdirectory("tav-desktop-");
         try
         {
-            var png = Path.Combine(dir.FullName, "title.png");
+            var png = Path.Combine(dir.FullName, "account.png");
             using var display = VirtualDisplay.StartIfNeeded();
 
             var (exit, stderr) = RunProgram(display.Name, "--screenshot", png, "--frames", "30");
@@ -34,17 +35,18 @@ public class WindowSmokeTests
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlue);
             Assert.Equal((width, height), (image.Width, image.Height));
             var colours = new HashSet<int>();
-            int gold = 0, light = 0;
+            int title = 0, frame = 0;
             for (var i = 0; i < image.Data.Length; i += 3)
             {
                 int r = image.Data[i], g = image.Data[i + 1], b = image.Data[i + 2];
                 colours.Add((r << 16) | (g << 8) | b);
-                if (Near(r, g, b, 232, 190, 92)) gold++;
-                if (Near(r, g, b, 230, 226, 214)) light++;
+                if (Near(r, g, b, 230, 211, 163)) title++;
+                if (Near(r, g, b, 201, 165, 92)) frame++;
             }
-            Assert.True(colours.Count > 1, "the screenshot is one colour");
-            Assert.True(gold > 1000, $"the gold title is missing ({gold} gold pixels)");
-            Assert.True(light > 100, $"the line of text is missing ({light} light pixels)");
+            // the sign-in page over its backdrop: many colours, the light gold title, the gold frames
+            Assert.True(colours.Count > 200, $"the screenshot shows only {colours.Count} colours");
+            Assert.True(title > 500, $"the page's title is missing ({title} pixels)");
+            Assert.True(frame > 500, $"the form's frames are missing ({frame} pixels)");
         }
         finally
         {
@@ -98,10 +100,15 @@ public class WindowSmokeTests
         Assert.Contains("NoSuchComponent", stderr);
     }
 
+    /// <summary>The preview's backdrop alone: an empty component of a package made for the purpose.</summary>
     private static string TitleShot(string? display, string dir)
     {
+        var package = Path.Combine(dir, "empty-package");
+        Directory.CreateDirectory(package);
+        File.WriteAllText(Path.Combine(package, "package.json"), """{ "name": "Empty", "id": "empty001" }""");
+        File.WriteAllText(Path.Combine(package, "Nothing.json"), """{ "id": "nth01", "name": "Nothing", "size": [1, 1] }""");
         var png = Path.Combine(dir, "title-only.png");
-        var (exit, stderr) = RunProgram(display, "--screenshot", png, "--frames", "20");
+        var (exit, stderr) = RunProgram(display, "--ui-package", package, "--ui-show", "Nothing", "--screenshot", png, "--frames", "20");
         Assert.True(exit == 0, $"the title screen run exited with {exit}:\n{stderr}");
         return png;
     }
@@ -151,7 +158,10 @@ public class WindowSmokeTests
             var (exit, stderr) = RunProgram(display.Name, environment, "--screenshot", Path.Combine(dir.FullName, "s.png"), "--frames", "2");
 
             Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
+#if DEBUG
+            // the settings' report goes through the game's log, which the release build leaves out
             Assert.Contains("ServerPort from environment variable TAV_SERVER_PORT", stderr);
+#endif
         }
         finally
         {
@@ -186,6 +196,8 @@ public class WindowSmokeTests
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display != null) start.Environment["DISPLAY"] = display;
+        // the program's files go to a folder of the test run, never the user's data folder
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;

@@ -22,4 +22,38 @@ public class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         _lastAccepted = now;
         return true;
     }
+
+    /// <summary>A touch block older than this lets world touches through again.</summary>
+    public const long WorldTouchStopMs = 3000;
+
+    /// <summary>How much of the block is left when the window's touch ends.</summary>
+    public const long WorldTouchStartBackMs = 2500;
+
+    private bool _worldTouchEnabled = true;
+    private long _worldTouchStopTime;
+
+    /// <summary>A touch began or moved on a window: stamps the time and blocks world touches.</summary>
+    public void StopWorldTouch()
+    {
+        _worldTouchStopTime = Clock();
+        _worldTouchEnabled = false;
+    }
+
+    /// <summary>The window's touch ended: world touches are allowed again.</summary>
+    public void StartWorldTouch()
+    {
+        _worldTouchEnabled = true;
+        _worldTouchStopTime = Clock() - WorldTouchStartBackMs;
+    }
+
+    /// <summary>Whether a touch on the world may act; a block lifts by itself after <see cref="WorldTouchStopMs"/>.</summary>
+    public bool CanWorldTouch()
+    {
+        if (Clock() - _worldTouchStopTime > WorldTouchStopMs)
+        {
+            _worldTouchEnabled = true;
+            return true;
+        }
+        return _worldTouchEnabled;
+    }
 }

@@ -33,4 +33,6 @@ public interface ITavHangUpLink
 
     /// <summary>Load state of the fighting settlement; a successful settlement reply makes it loaded.</summary>
     HangUpEnum EnumFighting { get; set; }
+    /// <summary>The idle record's walk to a typed target point is active.</summary>
+    bool IsToXY => false;
 }

@@ -103,7 +103,8 @@ public class SingletonTests : CoreFixture
         Assert.Equal(2, TavBannerADHold.Count);
 
         b.Enabled = false;
-        Assert.False(TavPageBehaviour.IsIn);
+        Assert.True(TavPageBehaviour.IsIn); // A is still open
+        Assert.Equal(1, TavPageBehaviour.OpenCount);
         Assert.True(b.isDisabled);
         Assert.Equal(1, TavBannerADHold.Count);
 

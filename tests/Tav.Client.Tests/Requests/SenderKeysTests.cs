@@ -51,12 +51,6 @@ public class SenderKeysTests
     public void Operation_SendsExactlyItsKeys(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body) =>
         AssertSends(operation, send, module, cmd, serial, body);
 
-    /// <summary>Sends once against the loopback server and checks the one frame it receives: its body and its serial (null: drawn).</summary>
-    public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
-    {
-        AssertSends(operation, send, module, cmd, serial, body);
-    }
-
     /// <summary>Sends one operation to the loopback server and checks the one frame it received: command, serial and body.</summary>
     public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
     {

@@ -1,0 +1,42 @@
+using Tav.Core;
+using Tav.Engine;
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>
+/// The scene object "UIPanel": it shows one component of the package on the UI root while the scene
+/// lives (the account scene's sign-in form) and disposes it with the scene. A component built before the
+/// shell's classes are registered is a plain component; its page binds its children by name.
+/// </summary>
+public sealed class TavUIPanel : SceneComponent
+{
+    public const string ObjectName = "UIPanel";
+
+    /// <summary>The component to show; set before the panel wakes.</summary>
+    public string ComponentName { get; set; } = "";
+
+    /// <summary>The component shown, none before it was made or when it is missing.</summary>
+    public UiComponent? View { get; private set; }
+
+    public override void Awake()
+    {
+        var root = UiRoot.Current;
+        if (root == null || ComponentName.Length == 0) return;
+        if (UiPackage.CreateObject(TavUIUtil.MainUITAG, ComponentName) is not UiComponent view)
+        {
+            TavLog.Red("the UI package has no component " + ComponentName);
+            return;
+        }
+        view.SetSize(root.Width, root.Height);
+        view.AddRelation(root, UiRelationType.Size);
+        root.AddChild(view);
+        View = view;
+    }
+
+    public override void OnDestroy()
+    {
+        View?.Dispose();
+        View = null;
+    }
+}

@@ -1,0 +1,44 @@
+using Tav.Shell;
+
+namespace Tav.UI;
+
+/// <summary>The screen seam of the connection and the rules, drawn by the shell's views.</summary>
+public sealed class TavUIShell : ITavShell
+{
+    private readonly TavLogShell scenes = new();
+
+    public void ShowHudText(string text, TavHudColour colour, int seconds)
+    {
+        switch (colour)
+        {
+            case TavHudColour.Red:
+                TavHUDView.ShowRedText(text, seconds);
+                break;
+            case TavHudColour.Yellow:
+                TavHUDView.ShowYellowText(text, seconds);
+                break;
+            default:
+                TavHUDView.ShowText(text, seconds);
+                break;
+        }
+    }
+
+    public void ShowLoading() => TavLoadingView.ShowLoading();
+
+    public void ShowLoadingTitle(string title) => TavLoadingView.ShowTitle(title);
+
+    public void HideLoading() => TavLoadingView.Hide();
+
+    public void ShowInfoAlert(string title, string text) => TavInfoAlertView.Show(title, text, 1);
+
+    public bool IsAccountPageShowing => scenes.IsAccountPageShowing;
+
+    public void ReturnToAccountScene() => scenes.ReturnToAccountScene();
+
+    public bool IsApplicationPaused { get; set; }
+
+    public void ContinueShowAlertBar(string title, string text, int current, int total, bool flag) =>
+        TavAlertBarView.ContinueShow(title, text, current, total, flag);
+
+    public void HideAlertBar() => TavAlertBarView.Hide();
+}

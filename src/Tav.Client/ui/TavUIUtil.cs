@@ -1,0 +1,154 @@
+using Tav.Core;
+using Tav.Gui;
+using Tav.UI.Bindings;
+
+namespace Tav.UI;
+
+/// <summary>
+/// The package's item addresses and the registration of the shell's classes with the UI toolkit: from
+/// <see cref="InitUI"/> on, every registered item is built as its class wherever the toolkit creates it
+/// (by name, as a child, as a list row). The classes derive from the toolkit's kind classes and look
+/// their children up by name.
+/// </summary>
+public static class TavUIUtil
+{
+    public const string MainUITAG = "TavMainUI";
+    public const string UIURLPrefix = "ui://TavMainUI/";
+    public const string UITAG_PlayerSelectListItemView = UIURLPrefix + "PlayerSelectListItemView";
+    public const string UITAG_TavListItemViewOne = UIURLPrefix + "TavListItemViewOne";
+    public const string UITAG_TavListItemViewTwo = UIURLPrefix + "TavListItemViewTwo";
+    public const string UITAG_TavListItemViewTwoBtn = UIURLPrefix + "TavListItemViewTwoBtn";
+
+    /// <summary>The row of two texts in a dark line, the default row of its list filler.</summary>
+    public const string UITAG_TavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
+
+    /// <summary>Registers every shell class for its item; registering again changes nothing.</summary>
+    public static void InitUI()
+    {
+        UtilUI();
+        AlertUI();
+        ListUI();
+        ListItemUI();
+        BtnUI();
+        OncePage();
+        Other();
+    }
+
+    public static void UtilUI()
+    {
+        Reg<TavLoadingView>("TavLoadingView");
+        Reg<TavHUDView>("TavHUDView");
+        Reg<TavTopHUDView>("TopHUDView");
+        Reg<TavBarBlue>("TavBarBlue");
+        Reg<TavBarRed>("TavBarRed");
+        Reg<TavBarGreen>("TavBarGreen");
+        Reg<TavBarYellow>("TavBarYellow");
+        Reg<TavLittleBarRed>("LittleBarRed");
+        Reg<TavLittleBarGreen>("LittleBarGreen");
+        Reg<TavLittleBarBlue>("LittleBarBlue");
+    }
+
+    public static void AlertUI()
+    {
+        Reg<TavAlertView>("TavAlertView");
+        Reg<TavAlertView2>("TavAlertView2");
+        Reg<TavAlertView3>("TavAlertView3");
+        Reg<TavInputAlertView>("TavInputAlertView");
+        Reg<TavInputBigAlertView>("TavInputBigAlertView");
+        Reg<TavAlertBarView>("TavAlertBarView");
+        Reg<TavInfoAlertView>("TavInfoAlertView");
+        Reg<TavInputTargetXYAlertView>("TavInputTargetXYAlertView");
+    }
+
+    public static void ListUI()
+    {
+        Reg<TavListView>("TavListView");
+        Reg<TavListBtnView>("TavListBtnView");
+        Reg<TavListItemViewOne>("TavListItemViewOne");
+        Reg<TavListItemViewTwo>("TavListItemViewTwo");
+        Reg<TavListItemViewPreOneTwo>("TavListItemViewPreOneTwo");
+        Reg<TavListItemViewDeepTwoInLine>("TavListItemViewDeepTwoInLine");
+        Reg<TavListItemViewLightTwoInLine>("TavListItemViewLightTwoInLine");
+        Reg<TavListItemViewTwoBtn>("TavListItemViewTwoBtn");
+        Reg<TavListItemViewThreeBtn>("ListItemViewThreeBtn");
+        Reg<TavDeepTabLeft2BoxBtn>("DeepTabLeft2BoxBtn");
+        Reg<TavLightTabTop1BoxBtn>("LightTabTop1BoxBtn");
+    }
+
+    public static void ListItemUI()
+    {
+        Reg<TavListBtnGrayDeepSelect1Box>("ListBtnGrayDeepSelect1Box");
+        Reg<TavListBtnGrayDeepSelect2Box>("ListBtnGrayDeepSelect2Box");
+        UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
+    }
+
+    public static void BtnUI()
+    {
+        Reg<TavLight2BoxBtn>("Light2BoxBtn");
+        Reg<TavDeep1BoxBtn>(TavDeep1BoxBtn.ResName);
+        Reg<TavDeep1BoxSelectBtn>(TavDeep1BoxSelectBtn.ResName);
+        Reg<TavDeep2BoxBtn>(TavDeep2BoxBtn.ResName);
+        Reg<TavPreLightTitleLightBtn>("PreLightTitleLightBtn");
+        Reg<TavPreDeepTitleDeepBtn>("PreDeepTitleDeepBtn");
+        Reg<TavPreLightTitleDeepBtn>("PreLightTitleDeepBtn");
+        Reg<TavLight2BoxSelectBtn>("Light2BoxSelectBtn");
+        Reg<TavLightInDeepOut2BoxBtn>("LightInDeepOut2BoxBtn");
+        Reg<TavDeepTabTop2BoxBtn>("DeepTabTop2BoxBtn");
+    }
+
+    /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
+    public static void OncePage()
+    {
+    }
+
+    public static void Other()
+    {
+        Reg<TavTipsShowView>("TipsShowView");
+    }
+
+    private static void Reg<T>(string component) where T : UiObject, new() => UiObjectFactory.Register<T>(UIURLPrefix + component);
+
+    /// <summary>
+    /// Creates the component <paramref name="name"/> of the package as <typeparamref name="T"/> and adds it
+    /// as the last child of <paramref name="parent"/> (the UI root when none), sized to it and following
+    /// its size. An item that nothing is registered for yet gets <typeparamref name="T"/>. None, with a
+    /// log line, when there is no root or the package has no such component.
+    /// </summary>
+    public static T? CreateOn<T>(string name, UiComponent? parent = null, bool fill = true) where T : UiObject, new()
+    {
+        var host = parent ?? UiRoot.Current;
+        if (host == null)
+        {
+            TavLog.Red("no UI root for " + name);
+            return null;
+        }
+        var item = UiPackage.GetByName(MainUITAG)?.GetItem(name);
+        if (item == null)
+        {
+            TavLog.Red("the UI package has no component " + name);
+            return null;
+        }
+        if (UiObjectFactory.GetRegisteredType(item) == null) UiObjectFactory.Register<T>(item.NameUrl);
+        if (UiPackage.CreateObject(MainUITAG, name) is not T view)
+        {
+            TavLog.Red(name + " is registered for another class than " + typeof(T).Name);
+            return null;
+        }
+        if (fill)
+        {
+            view.SetSize(host.Width, host.Height);
+            view.AddRelation(host, UiRelationType.Size);
+        }
+        host.AddChild(view);
+        return view;
+    }
+
+    /// <summary>Creates the component <paramref name="name"/> as <typeparamref name="T"/> without adding it anywhere; none when missing.</summary>
+    public static T? CreateInstance<T>(string name) where T : UiObject, new()
+    {
+        var item = UiPackage.GetByName(MainUITAG)?.GetItem(name);
+        if (item == null) return null;
+        if (UiObjectFactory.GetRegisteredType(item) == null) UiObjectFactory.Register<T>(item.NameUrl);
+        return UiPackage.CreateObject(MainUITAG, name) as T;
+    }
+}

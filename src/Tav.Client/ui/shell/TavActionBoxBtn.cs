@@ -1,0 +1,23 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The dark box buttons whose look is their two action backgrounds, shown or hidden together.</summary>
+public abstract class TavActionBoxBtn : UiButton
+{
+    public UiObject? BG_Action;
+    public UiObject? BG_ActionDark;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BG_Action = GetChild("BG_Action");
+        BG_ActionDark = GetChild("BG_ActionDark");
+    }
+
+    public void ShowHideBG(bool on)
+    {
+        BG_Action.Show(on);
+        BG_ActionDark.Show(on);
+    }
+}

@@ -1,0 +1,34 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The alert with two action buttons and a cancel button.</summary>
+public class TavAlertView2 : TavButtonAlert<TavAlertView2>
+{
+    public const string ComponentName = "TavAlertView2";
+
+    public UiButton? YesBtn2;
+    public Action<UiEventContext>? YesAction;
+    public Action<UiEventContext>? YesAction2;
+
+    public static TavAlertView2? Show(string? title, string? content, int align = 1) => ShowTexts(ComponentName, title, content, align);
+
+    public static void Hide() => Close();
+
+    protected override void HideView() => Hide();
+
+    protected override void ClearCallbacks()
+    {
+        YesAction = null;
+        YesAction2 = null;
+    }
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        YesBtn2 = GetChild<UiButton>("YesBtn2");
+        YesBtn?.OnClick.Set(c => RunThenHide(() => YesAction?.Invoke(c)));
+        YesBtn2?.OnClick.Set(c => RunThenHide(() => YesAction2?.Invoke(c)));
+        CancelBtn?.OnClick.Set(Hide);
+    }
+}

@@ -1,0 +1,33 @@
+using Tav.Core;
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The dark left tab: up and down backgrounds and a second text under the title.</summary>
+public class TavDeepTabLeftBoxBtn : UiButton
+{
+    public UiObject? BG_Up;
+    public UiObject? BG_Down;
+    public UiTextField? SubTextField;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BG_Up = GetChild("BG_Up");
+        BG_Down = GetChild("BG_Down");
+        SubTextField = GetChild<UiTextField>("SubTextField");
+        if (SubTextField != null) SubTextField.Text = "";
+    }
+
+    public void ShowHideBG(bool on)
+    {
+        BG_Up.Show(on);
+        BG_Down.Show(on);
+        TitleColor = TavColor.HextToColor(TavLight2BoxBtn.WhiteTitle);
+    }
+
+    public void SetSubText(string? text)
+    {
+        if (SubTextField != null) SubTextField.Text = text ?? "";
+    }
+}

@@ -1,0 +1,29 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The button light inside and dark outside, with a lock and a red point.</summary>
+public class TavLightInDeepOut2BoxBtn : UiButton
+{
+    public UiObject? Lock;
+    public UiObject? RedPoint;
+    public UiObject? BG_Down;
+    public UiObject? BG_Up;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        Lock = GetChild("Lock");
+        RedPoint = GetChild("RedPoint");
+        BG_Down = GetChild("BG_Down");
+        BG_Up = GetChild("BG_Up");
+    }
+
+    public void ShowLock(bool on)
+    {
+        Lock.Show(on);
+        Enabled = !on;
+    }
+
+    public void ShowRedPoint(bool on) => RedPoint.Show(on);
+}

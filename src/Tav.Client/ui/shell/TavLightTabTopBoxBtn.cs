@@ -1,0 +1,27 @@
+using Tav.Core;
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The light top tab: up and down backgrounds; a dark title while they show.</summary>
+public class TavLightTabTopBoxBtn : UiButton
+{
+    public const string DarkTitle = "#262626";
+
+    public UiObject? BG_Up;
+    public UiObject? BG_Down;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BG_Up = GetChild("BG_Up");
+        BG_Down = GetChild("BG_Down");
+    }
+
+    public void ShowHideBG(bool on)
+    {
+        BG_Up.Show(on);
+        BG_Down.Show(on);
+        TitleColor = TavColor.HextToColor(on ? DarkTitle : TavLight2BoxBtn.WhiteTitle);
+    }
+}

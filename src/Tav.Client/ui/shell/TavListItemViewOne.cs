@@ -1,0 +1,39 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>A row of one rich text with a plain and a selected background.</summary>
+public class TavListItemViewOne : UiComponent
+{
+    public UiTextField? TitleLabel;
+    public UiObject? BG;
+    public UiObject? BG_Deep;
+    public UiObject? TEST;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        TitleLabel = GetChild<UiTextField>("TitleLabel");
+        BG = GetChild("BG");
+        BG_Deep = GetChild("BG_Deep");
+        TEST = GetChild("TEST");
+        this.AddStopWorldTouch();
+    }
+
+    /// <summary>The text; the font size too when <paramref name="size"/> is above 0.</summary>
+    public void SetText(string? text, int size = 0)
+    {
+        if (TitleLabel == null) return;
+        TitleLabel.Text = text ?? "";
+        if (size > 0) TitleLabel.FontSize = size;
+    }
+
+    public void SetTextAlign(int align)
+    {
+        if (TitleLabel != null) TitleLabel.Align = TavUIExtensions.ToAlign(align);
+    }
+
+    public void ShowBG(bool on) => BG.Show(on);
+
+    public void IsSelect(bool on) => BG_Deep.Show(on);
+}

@@ -1,0 +1,34 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>A row of a leading text, a title and a detail text.</summary>
+public class TavListItemViewPreOneTwo : UiComponent
+{
+    public const string ComponentName = "TavListItemViewPreOneTwo";
+
+    public UiObject? BG;
+    public UiObject? BG_Deep;
+    public UiTextField? TitleLabel;
+    public UiTextField? DetailTitleLabel;
+    public UiTextField? PreLabel;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BG = GetChild("BG");
+        BG_Deep = GetChild("BG_Deep");
+        TitleLabel = GetChild<UiTextField>("TitleLabel");
+        DetailTitleLabel = GetChild<UiTextField>("DetailTitleLabel");
+        PreLabel = GetChild<UiTextField>("PreLabel");
+    }
+
+    public static TavListItemViewPreOneTwo? CreateInstance() => TavUIUtil.CreateInstance<TavListItemViewPreOneTwo>(ComponentName);
+
+    public void SetText(string? pre, string? title, string? detail)
+    {
+        if (PreLabel != null) PreLabel.Text = pre ?? "";
+        if (TitleLabel != null) TitleLabel.Text = title ?? "";
+        if (DetailTitleLabel != null) DetailTitleLabel.Text = detail ?? "";
+    }
+}

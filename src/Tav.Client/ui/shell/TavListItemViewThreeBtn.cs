@@ -1,0 +1,22 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>A row of three texts and a button.</summary>
+public class TavListItemViewThreeBtn : TavListItemViewBtn
+{
+    public UiTextField? DetailTitle2Label;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        DetailTitle2Label = GetChild<UiTextField>("DetailTitle2Label");
+    }
+
+    public void SetText(string? a, string? b, string? c)
+    {
+        if (TitleLabel != null) TitleLabel.Text = a ?? "";
+        if (DetailTitleLabel != null) DetailTitleLabel.Text = b ?? "";
+        if (DetailTitle2Label != null) DetailTitle2Label.Text = c ?? "";
+    }
+}

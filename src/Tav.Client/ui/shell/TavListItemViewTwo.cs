@@ -1,0 +1,28 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>A row of a title and a detail text (rich text), with a selected background.</summary>
+public class TavListItemViewTwo : UiComponent
+{
+    public UiTextField? TitleLabel;
+    public UiTextField? DetailTitleLabel;
+    public UiObject? BG_Deep;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        TitleLabel = GetChild<UiTextField>("TitleLabel");
+        DetailTitleLabel = GetChild<UiTextField>("DetailTitleLabel");
+        BG_Deep = GetChild("BG_Deep");
+        this.AddStopWorldTouch();
+    }
+
+    public void SetText(string? title, string? detail)
+    {
+        if (TitleLabel != null) TitleLabel.Text = title ?? "";
+        if (DetailTitleLabel != null) DetailTitleLabel.Text = detail ?? "";
+    }
+
+    public void IsSelect(bool on) => BG_Deep.Show(on);
+}

@@ -1,0 +1,6 @@
+namespace Tav.UI;
+
+/// <summary>The thin green bar of the package.</summary>
+public class TavLittleBarGreen : TavLittleBarBase
+{
+}

@@ -1,0 +1,49 @@
+using Tav.Core;
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>The second HUD text, for notices; a tap hides it before its time and does not reach the world.</summary>
+public class TavTopHUDView : TavHUDBase<TavTopHUDView>
+{
+    public const string ComponentName = "TopHUDView";
+
+    public UiObject? normal_bg_green;
+    public UiObject? Box;
+
+    private bool prepared;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        normal_bg_green = GetChild("normal_bg_green");
+        Box = GetChild("Box");
+    }
+
+    protected override void Prepare()
+    {
+        if (prepared) return;
+        prepared = true;
+        this.AddStopWorldTouch();
+        OnTouchBegin.Add(Hide);
+    }
+
+    protected override void HideBackgrounds()
+    {
+        base.HideBackgrounds();
+        normal_bg_green.Show(false);
+    }
+
+    public static TavTopHUDView? ShowText(string? text, int seconds) => ShowOn(ComponentName, text, seconds, v => v.normal_bg);
+
+    public static TavTopHUDView? ShowRedText(string? text, int seconds) => ShowOn(ComponentName, text, seconds, v => v.normal_bg_red);
+
+    public static TavTopHUDView? ShowYellowText(string? text, int seconds) => ShowOn(ComponentName, text, seconds, v => v.normal_bg_yellow);
+
+    public static TavTopHUDView? ShowGreenText(string? text, int seconds) => ShowOn(ComponentName, text, seconds, v => v.normal_bg_green);
+
+    public static TavTopHUDView? ShowGetText(string? prefix, string? item, string? suffix, int seconds) =>
+        ShowText(prefix + TavUtil.YellowString(item) + suffix, seconds);
+
+    public static void Hide() => Close();
+}

@@ -1,0 +1,85 @@
+using Tav.Core;
+using Tav.Gui.Testing;
+using Tav.UI;
+using Xunit;
+
+namespace Tav.Client.Tests.UI;
+
+/// <summary>HUD texts hide by their own timers; the spinner ends by itself when no reply comes.</summary>
+public class HudAndLoadingTests : ShellFixture
+{
+    [Fact]
+    public void ATextOnOneHudViewLeavesTheOtherViewsTimerRunning()
+    {
+        var plain = TavHUDView.ShowText("灵石不足", 3)!;
+        Step(1);
+        var top = TavTopHUDView.ShowGreenText("活动开始", 8)!;
+
+        Step(2.5);
+        Assert.True(plain.IsDisposed);
+        Assert.False(top.IsDisposed);
+
+        Step(6);
+        Assert.True(top.IsDisposed);
+        Assert.False(TavAlertView.IsLoading);
+    }
+
+    [Fact]
+    public void ASecondTextReplacesTheFirstAndStaysItsFullTime()
+    {
+        var first = TavHUDView.ShowRedText("战斗中无法移动", 3)!;
+        Step(2);
+        var second = TavHUDView.ShowYellowText("使用 [灵海丹] 中", 3)!;
+        Assert.True(first.IsDisposed);
+
+        Step(2);
+        Assert.False(second.IsDisposed);
+        Assert.True(UiTestDriver.IsShown(second.normal_bg_yellow!));
+        Step(1.5);
+        Assert.True(second.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十", "一二三四五六七八九十一二三四五六七八九十")]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十一", "一二三四五六七八九十\n一二三四五六七八九十一")]
+    [InlineData("一二三四五\n六七八九十一二三四五六七八九十一", "一二三四五\n六七八九十一二三四五六七八九十一")]
+    public void LongTextsBreakAfterTheirTenthCharacter(string text, string shown)
+    {
+        var view = TavHUDView.ShowText(text, 3)!;
+        Assert.Equal(shown, view.titleLabel!.Text);
+    }
+
+    [Fact]
+    public void ASpinnerWithoutAReplyEndsAfterTheRoutersExpiryWithAMessage()
+    {
+        TavLoadingView.ShowLoading();
+        Step(TavLoadingView.SpinnerTimeoutSeconds - 1);
+        Assert.True(TavLoadingView.IsLoading);
+
+        Step(1.5);
+        Assert.False(TavLoadingView.IsLoading);
+        Assert.Contains(TavLoadingView.TimeoutText, Driver.DrawnTexts());
+    }
+
+    [Fact]
+    public void AnEarlierSpinnersTimeoutDoesNotEndALaterOne()
+    {
+        TavLoadingView.ShowLoading();
+        Step(TavLoadingView.SpinnerTimeoutSeconds / 2);
+        TavLoadingView.Hide();
+        Settle();
+        TavLoadingView.ShowLoading();
+
+        Step(TavLoadingView.SpinnerTimeoutSeconds / 2 + 1);
+        Assert.True(TavLoadingView.IsLoading);
+    }
+
+    [Fact]
+    public void NothingShowsOnceQuittingHasStarted()
+    {
+        TavConfig.IsQuit = true;
+        TavLoadingView.ShowLoading();
+        TavLoadingView.ShowTitle("进入游戏");
+        Assert.False(TavLoadingView.IsLoading);
+    }
+}
