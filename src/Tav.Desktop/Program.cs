@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Pages.Items;
 
 namespace Tav.Desktop;
 
@@ -22,6 +23,8 @@ public static class Program
         // settings.json beside the executable, then the TAV_ environment variables (run.sh points
         // TAV_SERVER_HOST and TAV_SERVER_PORT at its loopback server)
         TavSettings.LoadAndApply();
+        // the rules reach the bag of the item pages through their seam
+        TavPackageBagLink.Install();
         try
         {
             var game = options.UiPackage != null && options.UiShow != null

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Pages.Items;
 
 namespace Tav.Client.Tests.Formulas;
 
@@ -13,6 +14,7 @@ public static class PracticeFixture
         TavConfig.ResetAllForTests();
         TavAbilityCtr.ResetForTests();
         TavElevatePropRecordDataCtr.ResetForTests();
+        TavPackageBagLink.Install();
         Records.Clear();
         TavConfigRecordLookup.Loader = (type, id) => Records.TryGetValue((type, id), out var record) ? record : null;
     }
