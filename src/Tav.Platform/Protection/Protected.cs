@@ -14,8 +14,8 @@ namespace Tav.Platform.Protection;
 public readonly struct Protected<T> : IEquatable<Protected<T>>, IComparable<Protected<T>>
     where T : struct, IEquatable<T>, IComparable<T>
 {
-    private readonly long _mask;
-    private readonly long _masked;
+    private readonly long mask;
+    private readonly long masked;
 
     static Protected()
     {
@@ -26,11 +26,11 @@ public readonly struct Protected<T> : IEquatable<Protected<T>>, IComparable<Prot
 
     public Protected(T value)
     {
-        _mask = ProtectionMask.NextLong();
-        _masked = ToBits(value) ^ _mask;
+        mask = ProtectionMask.NextLong();
+        masked = ToBits(value) ^ mask;
     }
 
-    public T Value => FromBits(_masked ^ _mask);
+    public T Value => FromBits(masked ^ mask);
 
     public static implicit operator T(Protected<T> protectedValue) => protectedValue.Value;
 
