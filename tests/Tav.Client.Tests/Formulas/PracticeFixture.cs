@@ -1,6 +1,5 @@
 using Tav.Core;
 using Tav.Data;
-using Tav.Pages.Items;
 
 namespace Tav.Client.Tests.Formulas;
 
@@ -11,10 +10,7 @@ public static class PracticeFixture
 
     public static void Reset()
     {
-        TavConfig.ResetAllForTests();
-        TavAbilityCtr.ResetForTests();
-        TavElevatePropRecordDataCtr.ResetForTests();
-        TavPackageBagLink.Install();
+        TavTestState.ResetAll();
         Records.Clear();
         TavConfigRecordLookup.Loader = (type, id) => Records.TryGetValue((type, id), out var record) ? record : null;
     }

@@ -76,18 +76,6 @@ public sealed class RequestFixture : IDisposable
 
     private static void ResetState()
     {
-        TavConfig.ResetAllForTests();
-        TavHangUpLink.ResetForTests();
-        TavGameInitDataCtr.ResetForTests();
-        TavElevatePropRecordDataCtr.ResetForTests();
-        TavDBCtr.ResetForTests();
-        TavConfigRecordLookup.Loader = null;
-        TavConfigRecordListLookup.Loader = null;
-        TavResponseConfigCtr.ResetForTests();
-        TavResponseUserCtr.ResetForTests();
-        TavResponsePlayerCtr.ResetForTests();
-        TavResponseHomeCtr.ResetForTests();
-        TavResponseInitDataCtr.ResetForTests();
-        TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
+        TavTestState.ResetAll();
     }
 }

@@ -68,11 +68,5 @@ public abstract class StoreFixture : CoreFixture, IDisposable
         }
     }
 
-    private static void ResetStore()
-    {
-        TavGameInitDataCtr.ResetForTests();
-        TavTempDataCtr.ResetForTests();
-        TavRecordAreadDataCtr.ResetForTests();
-        TavDBCtr.ResetForTests();
-    }
+    private static void ResetStore() => TavTestState.ResetAll();
 }
