@@ -66,6 +66,34 @@ for f in "$results"/*.trx; do
   skipped=$((skipped + ${t:-0} - ${e:-0}))
 done
 if [ "$rc" != 0 ] && [ "$failed" = 0 ]; then failed=1; fi
+
+# The binding generator: its own tests, then the generated bindings as the catalogue gives them.
+if command -v python3 >/dev/null 2>&1; then
+  export PYTHONDONTWRITEBYTECODE=1
+  py_out=$(python3 -m unittest discover -s tools/bindinggen -p 'test_*.py' 2>&1)
+  py_rc=$?
+  ran=$(sed -n 's/^Ran \([0-9]*\) tests\{0,1\}.*/\1/p' <<<"$py_out")
+  bad=$(grep -oE '(failures|errors)=[0-9]+' <<<"$py_out" | cut -d= -f2 | awk '{ s += $1 } END { print s + 0 }')
+  if [ "$py_rc" = 0 ]; then
+    passed=$((passed + ${ran:-0}))
+  else
+    echo "bindinggen: the generator's tests failed:"
+    sed 's/^/  /' <<<"$py_out"
+    bad=${bad:-1}; [ "$bad" -gt 0 ] 2>/dev/null || bad=1
+    passed=$((passed + ${ran:-0} - bad)); [ "$passed" -ge 0 ] || passed=0
+    failed=$((failed + bad))
+  fi
+  if check_out=$(python3 tools/bindinggen/generate.py --check 2>&1); then
+    passed=$((passed + 1))
+  else
+    echo "bindinggen: the generated bindings are stale; run python3 tools/bindinggen/generate.py:"
+    sed 's/^/  /' <<<"$check_out"
+    failed=$((failed + 1))
+  fi
+else
+  echo "bindinggen: python3 is missing, the generator's check did not run"
+  failed=$((failed + 1))
+fi
 if [ "$skipped" -gt 0 ]; then
   echo "$passed passed, $failed failed, $skipped skipped"
 else

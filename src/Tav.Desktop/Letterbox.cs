@@ -10,7 +10,7 @@ namespace Tav.Desktop;
 public readonly record struct Letterbox(Vector2 DesignSize, Vector2 WindowSize, float Scale, Vector2 Offset)
 {
     /// <summary>The game is laid out for this size; the window scales it.</summary>
-    public static readonly Vector2 DefaultDesignSize = new(640, 1136);
+    public static readonly Vector2 DefaultDesignSize = Tav.Engine.DesignSize.Vector;
 
     public static Letterbox Fit(Vector2 designSize, Vector2 windowSize)
     {

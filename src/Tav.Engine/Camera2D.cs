@@ -23,7 +23,7 @@ public sealed class Camera2D
     }
 
     /// <summary>Size of the screen area the camera draws into, in pixels.</summary>
-    public Vector2 ViewportSize { get; set; } = new(640, 1136);
+    public Vector2 ViewportSize { get; set; } = DesignSize.Vector;
 
     /// <summary>The object the camera follows, or null.</summary>
     public SceneObject? Target { get; private set; }

@@ -14,7 +14,7 @@ public sealed class RecordingRenderer : IRenderer
     private readonly Stack<RectF> _clips = new();
     private Matrix3x2 _current = Matrix3x2.Identity;
 
-    public RecordingRenderer(float width = 640, float height = 1136, ITextMeasurer? text = null)
+    public RecordingRenderer(float width = DesignSize.Width, float height = DesignSize.Height, ITextMeasurer? text = null)
     {
         ViewportSize = new Vector2(width, height);
         Text = text ?? FixedTextMeasurer.Instance;

@@ -153,7 +153,7 @@ public static class Resources
             why = "it is empty";
             return false;
         }
-        if (path.IndexOf('\0') >= 0 || path.IndexOf(':') >= 0)
+        if (path.Contains('\0', StringComparison.Ordinal) || path.Contains(':', StringComparison.Ordinal))
         {
             why = "it holds a drive or stream mark";
             return false;

@@ -23,7 +23,6 @@ public abstract class SceneComponent
     internal bool EnabledCalled;
     internal bool DestroyRequested;
     internal bool InStartQueue;
-    internal int RuntimeIndex = -1;
 
     /// <summary>True once the component has been destroyed (at the end of the frame it was asked for).</summary>
     public bool IsDestroyed { get; internal set; }
@@ -79,7 +78,6 @@ public abstract class SceneComponent
         copy.SceneObject = null!;
         copy.Awoken = copy.Started = copy.EnabledCalled = copy.DestroyRequested = copy.InStartQueue = false;
         copy.IsDestroyed = false;
-        copy.RuntimeIndex = -1;
         return copy;
     }
 

@@ -4,7 +4,7 @@ using Tav.Engine;
 namespace Tav.Gui;
 
 /// <summary>
-/// The top of the UI: a component of the design size (640 x 1136) that the host scales into its
+/// The top of the UI: a component of the design size (<see cref="DesignSize"/>) that the host scales into its
 /// window, letterboxed. It takes touches, text and keys from the engine's input, finds the object
 /// under a touch and dispatches touch begin, move and end, clicks (bubbling, stoppable), long
 /// presses, drag-scrolling and the mouse wheel. Popups and modal windows lie above the pages.
@@ -12,8 +12,8 @@ namespace Tav.Gui;
 /// </summary>
 public class UiRoot : UiComponent
 {
-    public const float DesignWidth = 640;
-    public const float DesignHeight = 1136;
+    public const float DesignWidth = DesignSize.Width;
+    public const float DesignHeight = DesignSize.Height;
 
     private readonly Dictionary<int, UiTouchRecord> _touches = new();
     private readonly List<UiObject> _popups = new();

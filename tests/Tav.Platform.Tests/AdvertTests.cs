@@ -1,5 +1,5 @@
 using Tav.Platform.Adverts;
-using Tav.Platform.Fakes;
+using Tav.Platform.Testing;
 using Tav.Platform.Tests.Support;
 using Xunit;
 

@@ -117,4 +117,16 @@ public class ProtectedValueTests
         Assert.NotEqual(123456, BitConverter.ToInt32(raw, 4));
         Assert.Equal(123456, value.Value);
     }
+
+    [Fact]
+    public void A_long_and_a_bool_are_masked_too_and_other_types_are_refused()
+    {
+        var exp = new ProtectedLong(9_007_199_254_740_993L);
+        var raw = MemoryMarshal.AsBytes(MemoryMarshal.CreateReadOnlySpan(ref exp, 1)).ToArray();
+        for (var at = 0; at + 8 <= raw.Length; at += 8)
+            Assert.NotEqual(9_007_199_254_740_993L, BitConverter.ToInt64(raw, at));
+        ProtectedBool on = true, off = false;
+        Assert.Equal(("True", "False"), (on.ToString(), off.ToString()));
+        Assert.Throws<TypeInitializationException>(() => new Protected<decimal>(1m));
+    }
 }

@@ -1,4 +1,4 @@
-using Tav.Platform.Fakes;
+using Tav.Platform.Testing;
 using Tav.Platform.Purchases;
 using Tav.Platform.Tests.Support;
 using Xunit;

@@ -2,6 +2,12 @@
 """Reads the binding tables of the TavMainUI package from a markdown document and writes the
 binding catalogue (tools/bindinggen/catalogue.json).
 
+Its input is the design document that lists the package's bindings as markdown tables (one table
+per family of views, rows as below). That document is not part of this repository: catalogue.json
+was written from it once and is the record the generator and the tests read. Run this script only
+when the document changes, and review the diff of catalogue.json it produces; an edit made to
+catalogue.json by hand is lost on the next run unless the document has it too.
+
 Usage: python3 tools/bindinggen/extract_catalogue.py <document.md> [-o catalogue.json]
 
 Every table row of the form

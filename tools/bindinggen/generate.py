@@ -14,6 +14,11 @@ Usage (from the repository root):
   python3 tools/bindinggen/generate.py --relayout MainView TopBar
   python3 tools/bindinggen/generate.py --check         change nothing; exit 1 when the code is not
                                                        what the catalogue gives or a file is missing
+                                                       (./test.sh runs this)
+
+The toolkit members a binding's base classes declare come from base_members.json (a test of the
+client fails, naming the right list, when the toolkit's classes change): a bound name that hides one
+is declared `new`.
 """
 import argparse
 import json
@@ -29,7 +34,7 @@ import layout  # noqa: E402
 
 CODE_DIR = ROOT / "src/Tav.Client/ui/bindings"
 PACKAGE_DIR = ROOT / "assets/ui/TavMainUI"
-GUI_DIR = ROOT / "src/Tav.Gui"
+BASE_MEMBERS = HERE / "base_members.json"
 
 
 def load():
@@ -40,6 +45,26 @@ def load():
 
 def dump(obj):
     return json.dumps(obj, ensure_ascii=False, indent=1) + "\n"
+
+
+def check(code, package, code_dir, package_dir):
+    """The faults of the written files against what the catalogue gives: a C# file that differs or is
+    missing, a C# file the catalogue does not make, a component file of the package that is missing."""
+    def shown(p):
+        return p.relative_to(ROOT) if p.is_relative_to(ROOT) else p
+
+    faults = []
+    for name, text in code.items():
+        p = code_dir / name
+        if not p.exists() or p.read_text(encoding="utf-8") != text:
+            faults.append(f"{shown(p)} differs from what the catalogue gives")
+    for p in sorted(code_dir.glob("*.cs")):
+        if p.name not in code:
+            faults.append(f"{shown(p)} is not made from the catalogue")
+    for name in package:
+        if not (package_dir / name).exists():
+            faults.append(f"{shown(package_dir / name)} is missing")
+    return faults
 
 
 def main():
@@ -56,23 +81,13 @@ def main():
         print("not components of the catalogue: " + ", ".join(unknown), file=sys.stderr)
         return 2
 
-    code = csharp.sources(catalogue, GUI_DIR)
+    code = csharp.sources(catalogue, csharp.toolkit_members(BASE_MEMBERS))
     package = {"package.json": dump({"id": catalogue["id"], "name": catalogue["package"]})}
     for b in catalogue["bindings"]:
         package[b["component"] + ".json"] = dump(layout.layout(b, by_component, lookups))
 
-    faults = []
     if args.check:
-        for name, text in code.items():
-            p = CODE_DIR / name
-            if not p.exists() or p.read_text(encoding="utf-8") != text:
-                faults.append(f"{p.relative_to(ROOT)} differs from what the catalogue gives")
-        for p in CODE_DIR.glob("*.cs"):
-            if p.name not in code:
-                faults.append(f"{p.relative_to(ROOT)} is not made from the catalogue")
-        for name in package:
-            if not (PACKAGE_DIR / name).exists():
-                faults.append(f"{(PACKAGE_DIR / name).relative_to(ROOT)} is missing")
+        faults = check(code, package, CODE_DIR, PACKAGE_DIR)
         for f in faults:
             print(f, file=sys.stderr)
         return 1 if faults else 0

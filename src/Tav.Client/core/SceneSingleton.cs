@@ -10,6 +10,8 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
 {
     protected static T? m_instance;
 
+    static SceneSingleton() => TavSingletons.Track(static () => m_instance = null);
+
     /// <summary>The component; nothing only when no scene runtime exists.</summary>
     public static T? instance
     {

@@ -5,6 +5,8 @@ public class Singleton<T> where T : Singleton<T>, new()
 {
     protected static T? m_instance;
 
+    static Singleton() => TavSingletons.Track(static () => m_instance = null);
+
     public static T instance
     {
         get

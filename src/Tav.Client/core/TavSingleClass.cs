@@ -8,6 +8,8 @@ public class TavSingleClass<T> where T : class, new()
 {
     protected static T? m_instance;
 
+    static TavSingleClass() => TavSingletons.Track(static () => m_instance = null);
+
     public static T Instance => m_instance ??= new T();
 
     /// <summary>Replaces the instance by a freshly constructed one (references held elsewhere keep the old object).</summary>

@@ -28,11 +28,6 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         dataCtr = new TavNetDataController();
     }
 
-    ~TavNetClient()
-    {
-        TavLog.Log("~~~TavNetClient");
-    }
-
     /// <summary>The current socket; none before the first connect and after <see cref="UnInit"/>.</summary>
     public TavWebSocket? socket => _socket;
 

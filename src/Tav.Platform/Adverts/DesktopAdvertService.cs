@@ -142,7 +142,7 @@ public sealed class DesktopAdvertService : IAdvertService, IAdvertBackend, IDisp
 
     public void Dispose() => delayed.Dispose();
 
-    private IAdvert Create(AdvertKind kind, string unitId)
+    private Advert Create(AdvertKind kind, string unitId)
     {
         var advert = new Advert(kind, unitId, dispatcher, this);
         if (kind == AdvertKind.Banner)

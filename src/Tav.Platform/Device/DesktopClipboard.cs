@@ -36,14 +36,14 @@ public sealed class DesktopClipboard : IClipboard
             return text;
     }
 
-    public void SetText(string value)
+    public void SetText(string text)
     {
-        value ??= "";
+        text ??= "";
         lock (gate)
-            text = value;
+            this.text = text;
         foreach (var (program, arguments) in CopyTools())
         {
-            if (runner.Exists(program) && runner.Start(program, arguments, value))
+            if (runner.Exists(program) && runner.Start(program, arguments, text))
                 return;
         }
     }

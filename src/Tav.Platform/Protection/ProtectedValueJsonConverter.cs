@@ -12,19 +12,18 @@ public sealed class ProtectedValueJsonConverter : JsonConverter
     public override bool CanConvert(Type objectType)
     {
         var type = Nullable.GetUnderlyingType(objectType) ?? objectType;
-        return type == typeof(ProtectedInt) || type == typeof(ProtectedLong) || type == typeof(ProtectedFloat)
-            || type == typeof(ProtectedDouble) || type == typeof(ProtectedBool) || type == typeof(ProtectedString);
+        return type == typeof(ProtectedString) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Protected<>));
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
         switch (value)
         {
-            case ProtectedInt v: writer.WriteValue(v.Value); break;
-            case ProtectedLong v: writer.WriteValue(v.Value); break;
-            case ProtectedFloat v: writer.WriteValue(v.Value); break;
-            case ProtectedDouble v: writer.WriteValue(v.Value); break;
-            case ProtectedBool v: writer.WriteValue(v.Value); break;
+            case Protected<int> v: writer.WriteValue(v.Value); break;
+            case Protected<long> v: writer.WriteValue(v.Value); break;
+            case Protected<float> v: writer.WriteValue(v.Value); break;
+            case Protected<double> v: writer.WriteValue(v.Value); break;
+            case Protected<bool> v: writer.WriteValue(v.Value); break;
             case ProtectedString v: writer.WriteValue(v.Value); break;
             default: writer.WriteNull(); break;
         }
@@ -36,11 +35,11 @@ public sealed class ProtectedValueJsonConverter : JsonConverter
         var type = nullable ?? objectType;
         if (reader.TokenType == JsonToken.Null)
             return nullable != null ? null : Activator.CreateInstance(type);
-        if (type == typeof(ProtectedInt)) return new ProtectedInt(serializer.Deserialize<int>(reader));
-        if (type == typeof(ProtectedLong)) return new ProtectedLong(serializer.Deserialize<long>(reader));
-        if (type == typeof(ProtectedFloat)) return new ProtectedFloat(serializer.Deserialize<float>(reader));
-        if (type == typeof(ProtectedDouble)) return new ProtectedDouble(serializer.Deserialize<double>(reader));
-        if (type == typeof(ProtectedBool)) return new ProtectedBool(serializer.Deserialize<bool>(reader));
+        if (type == typeof(Protected<int>)) return new Protected<int>(serializer.Deserialize<int>(reader));
+        if (type == typeof(Protected<long>)) return new Protected<long>(serializer.Deserialize<long>(reader));
+        if (type == typeof(Protected<float>)) return new Protected<float>(serializer.Deserialize<float>(reader));
+        if (type == typeof(Protected<double>)) return new Protected<double>(serializer.Deserialize<double>(reader));
+        if (type == typeof(Protected<bool>)) return new Protected<bool>(serializer.Deserialize<bool>(reader));
         if (type == typeof(ProtectedString)) return new ProtectedString(serializer.Deserialize<string>(reader));
         throw new JsonSerializationException($"{objectType} is not a protected value type");
     }

@@ -10,10 +10,11 @@ internal static class ProtectionMask
         return mask;
     }
 
+    /// <summary>A mask whose low and high halves are both non-zero, so a 32-bit value is masked too.</summary>
     public static long NextLong()
     {
         long mask;
-        do mask = Random.Shared.NextInt64(long.MinValue, long.MaxValue); while (mask == 0);
+        do mask = Random.Shared.NextInt64(long.MinValue, long.MaxValue); while ((int)mask == 0 || (mask >> 32) == 0);
         return mask;
     }
 }

@@ -163,24 +163,7 @@ public abstract class BattleFixture : IDisposable
 
     private readonly Dictionary<(Type, int), object> records = new();
 
-    private static void Reset()
-    {
-        TavConfigRecordLookup.Loader = null;
-        TavClock.ResetForTests();
-        TavRandom.ResetForTests();
-        TavUtil.ResetForTests();
-        TavDelay.ResetForTests();
-        TavEventManager.ResetForTests();
-        TavConfig.ResetAllForTests();
-        TavLog.Sink = null!;
-        TavLog.Enabled = true;
-        TavAbilityCtr.ResetForTests();
-        TavGameInitDataCtr.ResetForTests();
-        TavFightingCtr.SetNull();
-        TavFightingBaseCtr.IsDoingInHomeTask = null;
-        TavSettings.ResetForTests();
-        Tav.Shell.TavShell.Current = null!;
-    }
+    private static void Reset() => TavTestState.ResetAll();
 
     /// <summary>A controller whose replay wait can be set, as the battle entry points do.</summary>
     protected sealed class TestCtr : TavFightingBaseCtr

@@ -32,20 +32,5 @@ public abstract class CoreFixture : IDisposable
         return (host, delay, bus);
     }
 
-    private static void ResetAll()
-    {
-        TavClock.ResetForTests();
-        TavRandom.ResetForTests();
-        TavUtil.ResetForTests();
-        TavDelay.ResetForTests();
-        TavEventManager.ResetForTests();
-        TavBannerADHold.ResetForTests();
-        TavPageBehaviour.ResetForTests();
-        TavConfig.ResetAllForTests();
-        TavSettings.ResetForTests();
-        TavDataUtil.ResetForTests();
-        TavAccountDataCtr.ResetForTests();
-        TavLog.Sink = null!;
-        TavLog.Enabled = true;
-    }
+    private static void ResetAll() => TavTestState.ResetAll();
 }

@@ -26,7 +26,7 @@ public class GameUtilDayNumberTests
         }
         finally
         {
-            TavClock.ResetForTests();
+            TavTestState.ResetAll();
         }
     }
 }

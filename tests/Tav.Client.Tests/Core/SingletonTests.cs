@@ -36,6 +36,21 @@ public class SingletonTests : CoreFixture
     }
 
     [Fact]
+    public void OneResetForgetsEverySingletonMadeSoFar()
+    {
+        var counter = Counter.Instance;
+        var plain = Plain.instance;
+        counter.Value = 5;
+
+        TavSingletons.ResetAll();
+
+        Assert.NotSame(counter, Counter.Instance);
+        Assert.Equal(1, Counter.Instance.Value);
+        Assert.NotSame(plain, Plain.instance);
+        Assert.Equal(1, Plain.instance.Inits);
+    }
+
+    [Fact]
     public void SetNullLeavesAFreshInstance()
     {
         var first = Counter.Instance;

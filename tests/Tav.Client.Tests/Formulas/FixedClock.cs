@@ -7,10 +7,12 @@ namespace Tav.Client.Tests.Formulas;
 public sealed class FixedClock : IDisposable
 {
     private readonly CoreClock provider;
+    private readonly TimeProvider previous;
 
     public FixedClock(long nowMs)
     {
         provider = new CoreClock(DateTimeOffset.FromUnixTimeMilliseconds(nowMs), TimeZoneInfo.Utc);
+        previous = TavClock.Provider;
         TavClock.Provider = provider;
     }
 
@@ -20,5 +22,6 @@ public sealed class FixedClock : IDisposable
         set => provider.Now = DateTimeOffset.FromUnixTimeMilliseconds(value);
     }
 
-    public void Dispose() => TavClock.ResetForTests();
+    /// <summary>Puts back the clock that was in place before.</summary>
+    public void Dispose() => TavClock.Provider = previous;
 }

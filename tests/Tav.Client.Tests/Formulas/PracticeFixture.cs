@@ -10,9 +10,7 @@ public static class PracticeFixture
 
     public static void Reset()
     {
-        TavConfig.ResetAllForTests();
-        TavAbilityCtr.ResetForTests();
-        TavElevatePropRecordDataCtr.ResetForTests();
+        TavTestState.ResetAll();
         Records.Clear();
         TavConfigRecordLookup.Loader = (type, id) => Records.TryGetValue((type, id), out var record) ? record : null;
     }

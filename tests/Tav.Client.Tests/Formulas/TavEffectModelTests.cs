@@ -106,7 +106,7 @@ public class TavEffectModelTests
         }
         finally
         {
-            TavRandom.ResetForTests();
+            TavTestState.ResetAll();
         }
     }
 

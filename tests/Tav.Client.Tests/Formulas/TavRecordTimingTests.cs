@@ -24,8 +24,8 @@ public class TavRecordTimingTests
     [Fact]
     public void PillTimeTextAndRecord()
     {
-        using var clock = new FixedClock(Now);
         PracticeFixture.Reset();
+        using var clock = new FixedClock(Now);
         var medicine = new TavMedicineModel { id = 500101, Name = "聚气丹" };
         PracticeFixture.Store(500101, medicine);
         var pill = new TavPracticeMaterialInfo { MedicineId = 500101, StartTime = Now - 1000, ExpiredSeconds = 3662 };

@@ -17,15 +17,9 @@ public class RewardGrantTests : RecordTestBase, IDisposable
     public RewardGrantTests()
     {
         TavShell.Current = shell;
-        TavPackageRefreshCtr.ResetForTests();
-        TavPackageCtr.ResetForTests();
     }
 
-    public new void Dispose()
-    {
-        TavShell.Current = new TavLogShell();
-        base.Dispose();
-    }
+    public new void Dispose() => base.Dispose();
 
     private static TavRewardInfo Reward(TavRewardTypeEnum type, long value) => new() { Type = type, TargetValue = value };
 

@@ -6,7 +6,7 @@ namespace Tav.Client.Tests.Net;
 
 public sealed class ClientSettingsTests : IDisposable
 {
-    public void Dispose() => TavSettings.ResetForTests();
+    public void Dispose() => TavTestState.ResetAll();
 
     [Theory]
     [InlineData("127.0.0.1", "127.0.0.1", true)]

@@ -26,10 +26,10 @@ public sealed class Loopback : IDisposable
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
+        TavTestState.ResetAll();
         Server = new LocalGameServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
-        TavDelay.ResetForTests();
         new SceneObject("TavScriptObject").AddComponent<TavDelay>();
         var port = Server.StartAsync().GetAwaiter().GetResult();
         TavSettings.Apply(new TavSettings { ServerPort = port, RoomPort = Server.RoomPort, DataKey = dataKey ?? TavSettings.DefaultDataKey });
@@ -98,10 +98,6 @@ public sealed class Loopback : IDisposable
         if (_log != null) TavLog.Sink = null!;
         Client.UnInit();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        TavShell.Current = new TavLogShell();
-        TavSettings.ResetForTests();
-        TavDataUtil.ResetForTests();
-        TavDelay.ResetForTests();
-        TavNetClient.SetNull();
+        TavTestState.ResetAll();
     }
 }

@@ -36,8 +36,7 @@ public sealed class ResponseRouterTests : IDisposable
     public void Dispose()
     {
         TavResponseCtr.UnregisterModule(ModuleEnum.SHOP);
-        TavShell.Current = new TavLogShell();
-        TavHangUpLink.ResetForTests();
+        TavTestState.ResetAll();
     }
 
     private static TavResponse Reply(int module, int sn, byte status, string? json) =>

@@ -186,6 +186,18 @@ public class ElevationRecordTests : RecordTestBase
     }
 
     [Fact]
+    public void Without_a_bag_a_settle_takes_its_record_and_grants_nothing()
+    {
+        TavBagLink.Reset();
+        var player = SetPlayer();
+        Ctr.Settle(Vo("{\"Type\":1,\"Record\":{\"TargetType\":1,\"TargetId\":9,\"MaterialList\":[{\"MaterialId\":1}]},\"Info\":{\"id\":9,\"Level\":1}}"));
+        Ctr.Settle(Vo("{\"Type\":5,\"Info\":[{\"Type\":1,\"TargetValue\":25}]}"));
+        Assert.True(Ctr.FaBaoDict.ContainsKey(9));
+        Assert.False(TavAbilityCtr.Instance.FaBaoModelDict.ContainsKey(9));
+        Assert.Equal(0, player.LingShi);
+    }
+
+    [Fact]
     public void An_unreadable_product_is_logged_and_the_record_still_taken()
     {
         Ctr.Settle(Vo("{\"Type\":5,\"Record\":{\"TargetType\":5,\"TargetId\":2},\"Info\":\"broken\"}"));

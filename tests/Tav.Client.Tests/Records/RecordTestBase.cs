@@ -59,9 +59,6 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
 
     public new void Dispose()
     {
-        TavConfigRecordListLookup.Loader = null;
-        TavEventManager.ResetForTests();
-        TavLog.Sink = null!;
         base.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Items;
-using Tav.Platform.Fakes;
+using Tav.Platform.Testing;
 using Xunit;
 
 namespace Tav.Client.Tests.Requests;

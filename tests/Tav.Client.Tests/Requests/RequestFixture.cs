@@ -77,27 +77,6 @@ public sealed class RequestFixture : IDisposable
 
     private static void ResetState()
     {
-        TavConfig.ResetAllForTests();
-        TavHangUpLink.ResetForTests();
-        TavGameInitDataCtr.ResetForTests();
-        TavElevatePropRecordDataCtr.ResetForTests();
-        TavDBCtr.ResetForTests();
-        TavConfigRecordLookup.Loader = null;
-        TavConfigRecordListLookup.Loader = null;
-        TavResponseConfigCtr.ResetForTests();
-        TavResponseUserCtr.ResetForTests();
-        TavResponsePlayerCtr.ResetForTests();
-        TavResponseHomeCtr.ResetForTests();
-        TavResponseInitDataCtr.ResetForTests();
-        TavResponseAllianceCtr.ResetForTests();
-        TavResponseBossCtr.ResetForTests();
-        TavResponseTeacherCtr.ResetForTests();
-        TavResponseIAPCtr.ResetForTests();
-        TavResponseADCtr.ResetForTests();
-        TavJobCtr.ResetForTests();
-        TavIAPiOSCtr.ResetForTests();
-        TavAbilityCtr.ResetForTests();
-        TavNetSendInitDataHelper.Instance.LoadDataList.Clear();
-        ModuleState.Reset();
+        TavTestState.ResetAll();
     }
 }

@@ -46,8 +46,8 @@ public sealed class RewardTextTests : IDisposable
 
     public void Dispose()
     {
-        TavAbilityCtr.ResetForTests();
         f.Dispose();
+        TavTestState.ResetAll();
     }
 
     public static TheoryData<TavRewardTypeEnum, int, int, long, string, int, int> Kinds() => new()

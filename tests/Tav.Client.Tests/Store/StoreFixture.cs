@@ -18,7 +18,6 @@ public abstract class StoreFixture : CoreFixture, IDisposable
     protected StoreFixture()
     {
         Directory.CreateDirectory(folder);
-        ResetStore();
         Clock = new FixedClock(Start, TimeZoneInfo.Utc);
         TavClock.Provider = Clock;
         TavLog.Sink = (level, line) => Lines.Add((level, line));
@@ -56,7 +55,6 @@ public abstract class StoreFixture : CoreFixture, IDisposable
     {
         foreach (var root in Host.Runtime.Roots.ToList())
             root.GetComponent<TavSQLManager>()?.Close();
-        ResetStore();
         base.Dispose();
         try
         {
@@ -66,13 +64,5 @@ public abstract class StoreFixture : CoreFixture, IDisposable
         {
             // a file still held open is left to the system's temporary-file clean-up
         }
-    }
-
-    private static void ResetStore()
-    {
-        TavGameInitDataCtr.ResetForTests();
-        TavTempDataCtr.ResetForTests();
-        TavRecordAreadDataCtr.ResetForTests();
-        TavDBCtr.ResetForTests();
     }
 }

@@ -1,5 +1,4 @@
 using Tav.Core;
-using Tav.Pages.Items;
 
 namespace Tav.Data;
 
@@ -98,7 +97,7 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
     /// Applies a settle reply: the record as it now stands replaces the stored one (a treasure or
     /// formation record without materials is dropped), then what the settle produced goes where it
     /// belongs: a treasure to the bag, a home to the global state, a pill's products to the bag without
-    /// a message. A product that cannot be read is logged and left out; the record is kept.
+    /// a message (the bag is <see cref="TavBagLink.Current"/>). A product that cannot be read is logged and left out; the record is kept.
     /// </summary>
     public void Settle(TavElevateVO? vo)
     {
@@ -134,7 +133,7 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
         {
             case ElevateTargetTypeEnum.FABAO:
                 if (Read<TavPlayerFaBaoModel>(vo.Info) is { } treasure)
-                    TavPackageCtr.Instance.AddFaBaoItem(treasure);
+                    TavBagLink.Current.AddFaBaoItem(treasure);
                 break;
             case ElevateTargetTypeEnum.ZHENFA:
             case ElevateTargetTypeEnum.PLAYER_HOME:
@@ -143,7 +142,7 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
                 break;
             case ElevateTargetTypeEnum.MEDICINE:
                 if (Read<List<TavRewardInfo>>(vo.Info) is { } rewards)
-                    TavPackageRefreshCtr.Instance.AddList(rewards, false, false, SettleRewardTitle);
+                    TavBagLink.Current.AddRewards(rewards, false, false, SettleRewardTitle);
                 break;
         }
     }

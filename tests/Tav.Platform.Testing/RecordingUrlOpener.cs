@@ -1,6 +1,6 @@
 using Tav.Platform.Browser;
 
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>An opener for tests: checks addresses as the real one does and records what it would open.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

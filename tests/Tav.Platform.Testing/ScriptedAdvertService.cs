@@ -1,6 +1,6 @@
 using Tav.Platform.Adverts;
 
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>
 /// An advert service for tests: each kind follows its <see cref="AdvertScript"/>, reports are delivered

@@ -1,4 +1,4 @@
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>A thread-safe record of the calls a fake received, in order, as short texts.</summary>
 public sealed class CallRecord

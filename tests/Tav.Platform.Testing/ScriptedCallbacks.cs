@@ -1,4 +1,4 @@
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>
 /// How a fake delivers its reports: at once on the calling thread, from a thread of its own (as a

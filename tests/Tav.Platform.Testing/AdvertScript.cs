@@ -1,6 +1,6 @@
 using Tav.Platform.Adverts;
 
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>What a scripted advert of one kind does.</summary>
 public sealed class AdvertScript

@@ -1,6 +1,6 @@
 using Tav.Platform.Purchases;
 
-namespace Tav.Platform.Fakes;
+namespace Tav.Platform.Testing;
 
 /// <summary>
 /// A purchase store for tests: initialisation and purchases succeed or fail as scripted, reports are

@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+using Tav.Client.Tests.Bindings;
+using Xunit;
+
+namespace Tav.Client.Tests.Layers;
+
+/// <summary>
+/// The one-way directions between the layers, read from the <c>using</c> lines of every source file
+/// under src/ (docs/architecture.md lists the same directions).
+/// </summary>
+public partial class DependencyDirectionTests
+{
+    /// <summary>The namespaces of the game: what the engine, the toolkit and the platform must not use.</summary>
+    private const string Game = "Tav.Core Tav.Data Tav.Net Tav.Shell Tav.Battle Tav.UI Tav.Pages Tav.World Tav.Desktop Tav.LocalServer";
+
+    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<ns>[A-Za-z_][\w.]*)\s*;", RegexOptions.Multiline)]
+    private static partial Regex UsingLine();
+
+    public static TheoryData<string, string> Rules => new()
+    {
+        { "src/Tav.Engine", Game + " Tav.Gui Tav.Platform" },
+        { "src/Tav.Gui", Game + " Tav.Platform" },
+        { "src/Tav.Platform", Game + " Tav.Engine Tav.Gui" },
+        { "src/Tav.LocalServer", Game.Replace(" Tav.LocalServer", "", StringComparison.Ordinal) + " Tav.Engine Tav.Gui Tav.Platform" },
+        // the reply controllers write the bag, task and achievement state that the layout keeps in the
+        // page subsystems' folders, so net may use those controllers; screens it never names (below)
+        { "src/Tav.Client/net", "Tav.UI" },
+        { "src/Tav.Client/shell", "Tav.UI Tav.Pages" },
+        { "src/Tav.Client/data", "Tav.Pages Tav.UI Tav.Gui" },
+        { "src/Tav.Client/battle", "Tav.Pages Tav.UI Tav.Gui" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_layer_uses_none_of_the_namespaces_above_it(string folder, string forbidden)
+    {
+        var root = Path.Combine(BindingCatalogue.RepoRoot, folder);
+        var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !IsBuildOutput(root, f))
+            .ToList();
+        Assert.NotEmpty(files);
+
+        var banned = forbidden.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var faults = new List<string>();
+        foreach (var file in files)
+        {
+            foreach (Match m in UsingLine().Matches(File.ReadAllText(file)))
+            {
+                var ns = m.Groups["ns"].Value;
+                if (banned.Any(b => ns == b || ns.StartsWith(b + ".", StringComparison.Ordinal)))
+                    faults.Add(Path.GetRelativePath(BindingCatalogue.RepoRoot, file).Replace('\\', '/') + ": using " + ns);
+            }
+        }
+
+        Assert.True(faults.Count == 0, folder + " uses what it must not:\n" + string.Join("\n", faults));
+    }
+
+    [GeneratedRegex(@"\bTav\w*(?:Page|View|UICtr)\w*\b")]
+    private static partial Regex ScreenName();
+
+    [Theory]
+    [InlineData("src/Tav.Client/net")]
+    [InlineData("src/Tav.Client/shell")]
+    [InlineData("src/Tav.Client/data")]
+    [InlineData("src/Tav.Client/battle")]
+    public void A_layer_below_the_screens_names_no_page_or_view(string folder)
+    {
+        var root = Path.Combine(BindingCatalogue.RepoRoot, folder);
+        var faults = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories).Where(f => !IsBuildOutput(root, f)))
+            foreach (Match m in ScreenName().Matches(File.ReadAllText(file)))
+                faults.Add(Path.GetRelativePath(BindingCatalogue.RepoRoot, file).Replace('\\', '/') + ": " + m.Value);
+        Assert.True(faults.Count == 0, folder + " names screens:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("using Tav.Pages.Items;", "Tav.Pages.Items")]
+    [InlineData("global using Tav.UI;", "Tav.UI")]
+    [InlineData("using static Tav.Core.TavMarkup;", "Tav.Core.TavMarkup")]
+    [InlineData("using Bag = Tav.Pages.Items.TavPackageCtr;", "Tav.Pages.Items.TavPackageCtr")]
+    [InlineData("    using Tav.Net;", "Tav.Net")]
+    public void Every_form_of_a_using_line_is_read(string line, string ns) =>
+        Assert.Equal(ns, UsingLine().Match(line).Groups["ns"].Value);
+
+    private static bool IsBuildOutput(string root, string file)
+    {
+        var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+        return relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal)
+            || relative.Contains("/bin/", StringComparison.Ordinal) || relative.Contains("/obj/", StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,48 @@
+using Tav.Battle;
+using Tav.Core;
+using Tav.Data;
+using Tav.Net;
+using Tav.Pages.Items;
+using Tav.Shell;
+
+namespace Tav.Client.Tests;
+
+/// <summary>
+/// The game's per-process state back to its start: every singleton, every static switch, seam and
+/// cache. Fixtures call it before and after a test; a test calls nothing else to clean up.
+/// </summary>
+public static class TavTestState
+{
+    public static void ResetAll()
+    {
+        // every TavSingleClass, SceneSingleton and Singleton made so far (controllers, the connection,
+        // the router, the bag, ...): they note themselves, nothing to add here for a new one
+        TavSingletons.ResetAll();
+
+        // static state outside the singletons, one line each
+        TavConfig.ResetAllForTests();
+        TavClock.ResetForTests();
+        TavRandom.ResetForTests();
+        TavUtil.ResetForTests();
+        TavDelay.ResetForTests();
+        TavEventManager.ResetForTests();
+        TavBannerADHold.ResetForTests();
+        TavPageBehaviour.ResetForTests();
+        TavSettings.ResetForTests();
+        TavDataUtil.ResetForTests();
+        TavAccountDataCtr.ResetForTests();
+        TavDBCtr.ResetForTests();
+        TavFightingCtr.SetNull();
+        TavFightingBaseCtr.IsDoingInHomeTask = null;
+
+        // the seams back to what the game installs at start
+        TavShell.Current = new TavLogShell();
+        TavHangUpLink.ResetForTests();
+        TavConfigRecordLookup.Loader = null;
+        TavConfigRecordListLookup.Loader = null;
+        TavPackageBagLink.Install();
+
+        TavLog.Sink = null!;
+        TavLog.Enabled = true;
+    }
+}
