@@ -82,6 +82,7 @@ public sealed class TavSettings : SettingsRecord
         TavLog.AddSecret(settings.DataKey);
         TavLog.AddSecret(settings.DesKey);
         TavLog.AddSecret(settings.DesIv);
+        TavLog.AddSecret(settings.VerifySalt);
         TavLog.AddSecret(settings.SaveGamePassword);
         TavLog.AddSecret(settings.FrameKey);
         return settings;

@@ -172,7 +172,6 @@ public abstract class BattleFixture : IDisposable
         TavDelay.ResetForTests();
         TavEventManager.ResetForTests();
         TavConfig.ResetAllForTests();
-        TavLog.Sink = null!;
         TavLog.Enabled = true;
     }
 

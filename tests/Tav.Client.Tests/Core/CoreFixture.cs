@@ -45,7 +45,6 @@ public abstract class CoreFixture : IDisposable
         TavSettings.ResetForTests();
         TavDataUtil.ResetForTests();
         TavAccountDataCtr.ResetForTests();
-        TavLog.Sink = null!;
         TavLog.Enabled = true;
     }
 }

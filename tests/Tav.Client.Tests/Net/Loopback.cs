@@ -22,7 +22,7 @@ public sealed class Loopback : IDisposable
     public int Reconnects;
 
     private readonly List<ModuleEnum> _probed = new();
-    private List<string>? _log;
+    private TavLogCapture? _log;
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
@@ -81,21 +81,15 @@ public sealed class Loopback : IDisposable
     }
 
     /// <summary>The log lines written from now to the end of the test, as the logger masked them.</summary>
-    public IReadOnlyList<string> LogLines()
-    {
-        lock (this) return (_log ?? new List<string>()).ToArray();
-    }
+    public IReadOnlyList<string> LogLines() => _log?.Lines ?? [];
 
-    public void CaptureLog()
-    {
-        _log = new List<string>();
-        TavLog.Sink = (_, line) => { lock (this) _log.Add(line); };
-    }
+    /// <summary>Collects the log lines of this test from now on.</summary>
+    public void CaptureLog() => _log ??= TavLog.Capture();
 
     public void Dispose()
     {
         foreach (var m in _probed) TavResponseCtr.UnregisterModule(m);
-        if (_log != null) TavLog.Sink = null!;
+        _log?.Dispose();
         Client.UnInit();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavShell.Current = new TavLogShell();
