@@ -61,7 +61,14 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     public static string MainUrl()
     {
         var s = TavSettings.Current;
-        return "ws://" + s.ServerHost + ":" + s.ServerPort.ToString(CultureInfo.InvariantCulture) + "/" + s.ServerPath;
+        return UrlOf(s.ServerHost, s.ServerPort, s.ServerPath);
+    }
+
+    /// <summary>ws://host:port/path; an IPv6 address goes in brackets (when it has none).</summary>
+    public static string UrlOf(string host, int port, string path)
+    {
+        if (Uri.CheckHostName(host) == UriHostNameType.IPv6 && !host.StartsWith('[')) host = "[" + host + "]";
+        return "ws://" + host + ":" + port.ToString(CultureInfo.InvariantCulture) + "/" + path;
     }
 
     public bool IsOK() => _socket != null && _socket.IsOpen;
