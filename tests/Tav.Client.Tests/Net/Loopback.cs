@@ -39,6 +39,7 @@ public sealed class Loopback : IDisposable
         TavNetHeartBeat.SetNull();
         Client.Clock = () => Now;
         TavResponseCtr.Instance.Clock = () => Now;
+        TavNetHeartBeat.Instance.Clock = () => Now / 1000;
         Client.OnReConnectHandler += (_, _) => Reconnects++;
         if (!connect) return;
         Client.InitAndConnect();
@@ -71,6 +72,9 @@ public sealed class Loopback : IDisposable
 
     public void SendRaw(byte[] frame) => Server.SendRawAsync(frame).GetAwaiter().GetResult();
 
+    /// <summary>The server closes every connection with a close handshake of that status and no description.</summary>
+    public void CloseFromServer(System.Net.WebSockets.WebSocketCloseStatus status) => Server.CloseConnectionsAsync(status).GetAwaiter().GetResult();
+
     /// <summary>A probe registered as the controller of <paramref name="module"/> until the end of the test.</summary>
     public ModuleProbe Probe(ModuleEnum module)
     {
@@ -91,6 +95,7 @@ public sealed class Loopback : IDisposable
         foreach (var m in _probed) TavResponseCtr.UnregisterModule(m);
         _log?.Dispose();
         Client.UnInit();
+        TavNetHeartBeat.Instance.Stop();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavShell.Current = new TavLogShell();
         TavSettings.ResetForTests();
