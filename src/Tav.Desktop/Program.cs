@@ -7,6 +7,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        using var crashReporter = DesktopDiagnostics.Start();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {

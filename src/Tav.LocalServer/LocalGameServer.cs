@@ -63,6 +63,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>While true, a client's close request is left unanswered (the connection stays as it is).</summary>
     public bool IgnoreCloseRequests { get; set; }
 
+    /// <summary>While true, the server answers nothing (no heart-beat, no key, no reply) but keeps its connections: a server gone silent.</summary>
+    public bool Silent { get; set; }
+
     /// <summary>Connections accepted since the start.</summary>
     public int ConnectionsAccepted => Volatile.Read(ref _accepted);
 
@@ -162,6 +165,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Closes every open connection with a close handshake of that status and description.</summary>
+    public async Task CloseConnectionsAsync(WebSocketCloseStatus status, string description = "")
+    {
+        foreach (var c in _connections.Values) await c.CloseAsync(status, description).ConfigureAwait(false);
+    }
+
     /// <summary>Waits until a received frame matches, or throws a TimeoutException.</summary>
     public async Task<ReceivedFrame> WaitForFrameAsync(Func<ReceivedFrame, bool> match, TimeSpan timeout)
     {
@@ -237,7 +246,7 @@ public sealed class LocalGameServer : IAsyncDisposable
                         await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(false);
                         return;
                     }
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).ConfigureAwait(false);
+                    await connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye").ConfigureAwait(false);
                     return;
                 }
                 message.Write(buffer, 0, result.Count);
@@ -257,6 +266,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private async Task OnTextAsync(ServerConnection connection, string text)
     {
         lock (_gate) _texts.Add(text);
+        if (Silent) return;
         if (text == "H")
         {
             await connection.SendAsync(Encoding.UTF8.GetBytes("H"), WebSocketMessageType.Text).ConfigureAwait(false);
@@ -275,7 +285,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             lock (_gate) _rejected.Add(error!);
             // a frame whose header is whole but whose hash or body is wrong still gets an answer
-            if (bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
+            if (!Silent && bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
             {
                 var sn = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
                 _ = connection.SendAsync(_protocol.WriteReply(bytes[17], bytes[18], sn, State.Version, 82, ServerReply.Envelope(1, "rejected: " + error)), WebSocketMessageType.Binary);
@@ -289,6 +299,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Room.OnFrame(connection, frame, State);
             return;
         }
+        if (Silent) return;
         ServerReply? reply;
         try
         {

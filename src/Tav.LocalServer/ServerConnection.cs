@@ -39,4 +39,23 @@ public sealed class ServerConnection
     }
 
     public void Abort() => Socket.Abort();
+
+    /// <summary>Starts the close handshake with that status and description (one send at a time, as every send).</summary>
+    public async Task CloseAsync(WebSocketCloseStatus status, string description)
+    {
+        await _sendLock.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (Socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                await Socket.CloseOutputAsync(status, description, CancellationToken.None).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            // the client went away meanwhile
+        }
+        finally
+        {
+            _sendLock.Release();
+        }
+    }
 }

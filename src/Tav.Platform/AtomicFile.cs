@@ -37,16 +37,21 @@ public static class AtomicFile
     /// Moves an unreadable file out of the way under a name that tells when and why, and returns the new
     /// path (null when the move failed). The content is kept as it was.
     /// </summary>
-    public static string? KeepAside(string path, string reason)
+    public static string? KeepAside(string path, string reason) => KeepAside(path, reason, out _);
+
+    /// <summary>As <see cref="KeepAside(string, string)"/>; when the move fails, <paramref name="failure"/> says why.</summary>
+    public static string? KeepAside(string path, string reason, out string? failure)
     {
         var aside = $"{path}.{reason}-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{Guid.NewGuid().ToString("N")[..6]}";
         try
         {
             File.Move(path, aside);
+            failure = null;
             return aside;
         }
         catch (Exception e)
         {
+            failure = e.Message;
             PlatformLog.LogError($"could not move {path} aside: {e.Message}");
             return null;
         }

@@ -2,7 +2,7 @@ namespace Tav.Platform;
 
 /// <summary>
 /// The logging hook of the platform layer. The game replaces <see cref="Sink"/> with its own logger;
-/// until then debug builds write to standard error and release builds discard the lines.
+/// until then warnings and errors go to standard error in every build, and information lines in debug builds only.
 /// The sink may be called from any thread.
 /// </summary>
 public static class PlatformLog
@@ -40,8 +40,9 @@ public static class PlatformLog
 
     private static void DefaultSink(string level, string message)
     {
-#if DEBUG
-        Console.Error.WriteLine($"[platform {level}] {message}");
+#if !DEBUG
+        if (level == Info) return;
 #endif
+        Console.Error.WriteLine($"[platform {level}] {message}");
     }
 }

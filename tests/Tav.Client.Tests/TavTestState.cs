@@ -42,7 +42,6 @@ public static class TavTestState
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
 
-        TavLog.Sink = null!;
         TavLog.Enabled = true;
     }
 }

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Tav.Platform.Tests;
 
+[Collection(LogCollection.Name)]
 public sealed class SaveGameStoreTests : IDisposable
 {
     private const string Password = "k!pa&ru*d=~";
@@ -86,6 +87,40 @@ public sealed class SaveGameStoreTests : IDisposable
 
         store.SetString("_Account_email", "a@example.com");
         Assert.Equal("a@example.com", Open().GetString("_Account_email"));
+    }
+
+    [Theory]
+    [InlineData(SaveGameFile.MaxIterations + 1)]
+    [InlineData(10_000_000)]
+    [InlineData(int.MaxValue)]
+    [InlineData(SaveGameFile.MinIterations - 1)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void AKeyDerivationCountOutOfBounds_IsRefusedBeforeAnyKeyIsDerived_AndTheFileKeptAside(int count)
+    {
+        Open().SetString("_Account_email", "a@example.com");
+        var path = folder.File(SaveGameStore.DefaultFileName);
+        var crafted = File.ReadAllBytes(path);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(crafted.AsSpan(8, 4), count);
+        File.WriteAllBytes(path, crafted);
+        using var log = new LogCapture();
+
+        var store = Open();
+
+        Assert.False(SaveGameFile.TryReadHeader(crafted, out _, out _));
+        Assert.Equal("", store.GetString("_Account_email"));
+        var aside = Assert.Single(folder.Files(), f => f.Contains(".corrupt-"));
+        Assert.Equal(crafted, File.ReadAllBytes(folder.File(aside)));
+        Assert.Contains(log.Lines, l => l.Contains("key-derivation count") && l.Contains("kept aside as " + folder.File(aside)));
+    }
+
+    [Fact]
+    public void AMoveAsideThatFails_SaysWhatFailed()
+    {
+        using var log = new LogCapture();
+        Assert.Null(AtomicFile.KeepAside(folder.File("gone.dat"), "corrupt", out var failure));
+        Assert.False(string.IsNullOrEmpty(failure));
+        Assert.Contains(log.Lines, l => l.Contains("gone.dat aside: " + failure));
     }
 
     [Fact]

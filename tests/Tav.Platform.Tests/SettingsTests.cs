@@ -78,6 +78,42 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains(log.Lines, l => l.StartsWith("error: settings:") && l.Contains("settings.json") && l.Contains("defaults used"));
     }
 
+    [Theory]
+    [InlineData("a folder", "is a folder")]
+    [InlineData("a file past the size limit", "is larger than 1048576 bytes")]
+    [InlineData("a device", "is empty or not a regular file")]
+    [InlineData("a pipe", "is empty or not a regular file")]
+    public void ASettingsFileThatIsNoRegularFileOrTooLarge_IsRefused_AndTheDefaultsStand(string kind, string message)
+    {
+        using var log = new LogCapture();
+        environment["TAV_SERVER_PORT"] = "9600";
+        var path = Path.Combine(folder.Path, "settings.json");
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a file past the size limit":
+                File.WriteAllText(path, "{ \"ServerHost\": \"" + new string('h', SettingsLoader.MaxFileBytes) + "\" }");
+                break;
+            case "a device":
+                if (!OperatingSystem.IsLinux()) return;
+                path = "/dev/zero";
+                break;
+            default:
+                if (!OperatingSystem.IsLinux()) return;
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                Assert.True(File.Exists(path));
+                break;
+        }
+
+        var settings = SettingsLoader.Load<GameSettings>(new SettingsSource { FilePath = path, Environment = environment.GetValueOrDefault });
+
+        Assert.Equal("127.0.0.1", settings.ServerHost);
+        Assert.Equal(9600, settings.ServerPort);
+        Assert.Contains(log.Lines, l => l.StartsWith("error: settings:") && l.Contains(message) && l.Contains("defaults used"));
+    }
+
     [Fact]
     public void BadValuesAreLoggedAndSkippedOneByOne()
     {

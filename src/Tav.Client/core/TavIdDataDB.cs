@@ -19,7 +19,7 @@ public sealed class TavIdDataDB
     public string? Json { get; set; }
 
     /// <summary>Creates the table when it is missing.</summary>
-    public static void CreateTable(TavSQLManager store) => store.Execute(CreateSql);
+    public static void CreateTable(TavSQLManager store) => store.CreateTable(CreateSql);
 
     /// <summary>Stores the record as the player's row of its class.</summary>
     public static void Save(TavSQLManager store, int playerId, object record) =>

@@ -5,10 +5,14 @@ using Tav.Platform;
 namespace Tav.Core;
 
 /// <summary>
-/// The game's logger. Every part of the client hands its traces here. The release build discards
-/// everything; the debug build writes each line with its colour level to <see cref="Sink"/>.
-/// Before a line is written, the values of secret JSON members (password, pwd, token, key, secret,
-/// ... in any case) and every registered secret text are replaced by "***".
+/// The game's logger. Every part of the client hands its traces here. Before a line goes anywhere,
+/// the values of secret JSON members (password, pass, pwd, token, key, secret, ... in any case) and
+/// every registered secret text are replaced by "***". Where lines go:
+/// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
+///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
+///   debug build. <see cref="Enabled"/> switches this output off.
+/// - the captures of <see cref="Capture"/>: every line of every level in every build, but only the
+///   lines written by the flow that opened the capture (tests).
 /// </summary>
 public static partial class TavLog
 {
@@ -18,34 +22,64 @@ public static partial class TavLog
     public const string YellowColor = "9400D3";
     public const string GreenColor = "008000";
 
+    /// <summary>Registered secrets shorter than this are ignored, so that masking never eats ordinary words.</summary>
+    public const int MinSecretLength = 3;
+
     private const string Masked = "***";
 
 #if DEBUG
-    private const bool BuildWrites = true;
+    private const bool BuildWritesChatter = true;
 #else
-    private const bool BuildWrites = false;
+    private const bool BuildWritesChatter = false;
 #endif
 
     private static readonly object SecretsGate = new();
+    private static readonly AsyncLocal<TavLogCapture?> FlowCapture = new();
     private static string[] secrets = [];
-    private static Action<TavLogLevel, string> sink = DefaultSink;
-    private static bool enabled = BuildWrites;
+    private static Action<TavLogLevel, string>? sink;
+    private static bool enabled = true;
 
     /// <summary>
-    /// Whether lines are written. Always false in the release build (setting it has no effect there);
-    /// true by default in the debug build.
+    /// Whether lines go to standard error (and to <see cref="Sink"/>): warnings and errors in every
+    /// build, every level in the debug build. True by default. Captures receive their lines either way.
     /// </summary>
     public static bool Enabled
     {
-        get => BuildWrites && Volatile.Read(ref enabled);
+        get => Volatile.Read(ref enabled);
         set => Volatile.Write(ref enabled, value);
     }
 
-    /// <summary>Receives each (already masked) line of the debug build. Setting null restores the console writer.</summary>
-    public static Action<TavLogLevel, string> Sink
+    /// <summary>
+    /// A process-wide receiver of every (already masked) line, of every level and in every build, while
+    /// <see cref="Enabled"/>; null (the default) for none. It sees the lines of every thread, so tests
+    /// use <see cref="Capture"/> instead.
+    /// </summary>
+    [Obsolete("Process-wide: it sees the lines of every test running. Tests use TavLog.Capture(), which sees only their own.")]
+    public static Action<TavLogLevel, string>? Sink
     {
         get => Volatile.Read(ref sink);
-        set => Volatile.Write(ref sink, value ?? DefaultSink);
+        set => Volatile.Write(ref sink, value);
+    }
+
+    /// <summary>
+    /// Starts collecting the lines written by the calling flow: this thread's code and whatever it
+    /// starts from now on (tasks, thread-pool work, timers, the main-thread queue drained here), until
+    /// the capture is disposed. Lines of other flows (other tests, threads begun before) never reach it.
+    /// Every level is collected in every build, masked as written. While a capture is open in a flow,
+    /// that flow's lines do not go to standard error (a capture opened with
+    /// <paramref name="echo"/> lets them through as well). Captures nest; each open one collects.
+    /// </summary>
+    public static TavLogCapture Capture(bool echo = false)
+    {
+        var capture = new TavLogCapture(FlowCapture.Value, echo);
+        FlowCapture.Value = capture;
+        return capture;
+    }
+
+    /// <summary>Ends a capture: the flow's capture becomes the one open before it (when it is the flow's current one).</summary>
+    internal static void EndCapture(TavLogCapture capture)
+    {
+        if (ReferenceEquals(FlowCapture.Value, capture)) FlowCapture.Value = capture.Outer;
     }
 
     public static void Log(object? message) => Write(TavLogLevel.Log, message);
@@ -69,12 +103,12 @@ public static partial class TavLog
     };
 
     /// <summary>
-    /// Registers a text that must never appear in a log line (a password, a key). Empty texts and
-    /// texts shorter than four characters are ignored, so that masking never eats ordinary words.
+    /// Registers a text that must never appear in a log line (a password, a key, a salt). Empty texts
+    /// and texts shorter than <see cref="MinSecretLength"/> characters are ignored.
     /// </summary>
     public static void AddSecret(string? secret)
     {
-        if (string.IsNullOrEmpty(secret) || secret.Length < 4) return;
+        if (string.IsNullOrEmpty(secret) || secret.Length < MinSecretLength) return;
         lock (SecretsGate)
         {
             if (Array.IndexOf(secrets, secret) >= 0) return;
@@ -108,7 +142,12 @@ public static partial class TavLog
 
     private static void Write(TavLogLevel level, object? message)
     {
-        if (!Enabled) return;
+        var capture = FlowCapture.Value;
+        var console = Volatile.Read(ref enabled) && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+#pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
+        var extra = Volatile.Read(ref enabled) ? Sink : null;
+#pragma warning restore CS0618
+        if (!console && capture == null && extra == null) return;
         string text;
         try
         {
@@ -118,20 +157,23 @@ public static partial class TavLog
         {
             return;
         }
+        for (var c = capture; c != null; c = c.Outer) c.Add(level, text);
         try
         {
-            Sink(level, text);
+            extra?.Invoke(level, text);
+            if (console) Console.Error.WriteLine($"[#{ColorOf(level)} {level}] {text}");
         }
         catch
         {
-            // a failing sink must not take the caller down
+            // a failing output must not take the caller down
         }
     }
 
-    private static void DefaultSink(TavLogLevel level, string text) =>
-        Console.Error.WriteLine($"[#{ColorOf(level)} {level}] {text}");
+    /// <summary>Red lines are errors, yellow ones warnings; they are written in every build.</summary>
+    public static bool IsWarningOrError(TavLogLevel level) => level is TavLogLevel.Red or TavLogLevel.Yellow;
 
-    // "name": value, where the name ends with one of the secret words (UserToken, dataKey, _Account_pwd, ...)
-    [GeneratedRegex("""(?<name>"[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac)")(?<sep>\s*:\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // "name": value, where the name ends with one of the secret words (UserToken, dataKey, _Account_pwd, ...),
+    // or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
+    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*:\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
 }

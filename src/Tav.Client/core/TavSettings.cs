@@ -66,8 +66,28 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>Puts the defaults back in force (tests).</summary>
     public static void ResetForTests() => Apply(new TavSettings());
 
-    /// <summary>Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment variables.</summary>
-    public static TavSettings Load(SettingsSource? source = null) => SettingsLoader.Load<TavSettings>(source);
+    /// <summary>
+    /// Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment
+    /// variables. A host that is blank or no host name or address, and a port outside 1 to 65535, could
+    /// make no server address: each is refused with a log line naming the setting, and its default stands.
+    /// </summary>
+    public static TavSettings Load(SettingsSource? source = null)
+    {
+        var settings = SettingsLoader.Load<TavSettings>(source);
+        var defaults = new TavSettings();
+        settings.ServerHost = UsableHost(nameof(ServerHost), settings.ServerHost, defaults.ServerHost);
+        settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
+        settings.ServerPort = UsablePort(nameof(ServerPort), settings.ServerPort, defaults.ServerPort);
+        settings.RoomPort = UsablePort(nameof(RoomPort), settings.RoomPort, defaults.RoomPort);
+        return settings;
+    }
+
+    /// <summary>True for a DNS host name, an IPv4 address or an IPv6 address (without brackets).</summary>
+    public static bool IsHost(string? host) =>
+        !string.IsNullOrWhiteSpace(host) && Uri.CheckHostName(host) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6;
+
+    /// <summary>True for a port from 1 to 65535.</summary>
+    public static bool IsPort(int port) => port is >= 1 and <= 65535;
 
     /// <summary>Reads the settings (<see cref="Load"/>) and puts them in force.</summary>
     public static TavSettings LoadAndApply(SettingsSource? source = null)
@@ -77,11 +97,26 @@ public sealed class TavSettings : SettingsRecord
         return settings;
     }
 
+    private static string UsableHost(string name, string host, string fallback)
+    {
+        if (IsHost(host)) return host;
+        TavLog.Yellow($"settings: {name} \"{host}\" is no host name or address; the default {fallback} is used");
+        return fallback;
+    }
+
+    private static int UsablePort(string name, int port, int fallback)
+    {
+        if (IsPort(port)) return port;
+        TavLog.Yellow($"settings: {name} {port.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside 1 to 65535; the default {fallback.ToString(System.Globalization.CultureInfo.InvariantCulture)} is used");
+        return fallback;
+    }
+
     private static TavSettings CreateApplied(TavSettings settings)
     {
         TavLog.AddSecret(settings.DataKey);
         TavLog.AddSecret(settings.DesKey);
         TavLog.AddSecret(settings.DesIv);
+        TavLog.AddSecret(settings.VerifySalt);
         TavLog.AddSecret(settings.SaveGamePassword);
         TavLog.AddSecret(settings.FrameKey);
         return settings;

@@ -62,6 +62,10 @@ public static class TavStoreCodec
         {
             return operation();
         }
+        catch (TavStoreException e) when (e.AlreadyReported)
+        {
+            return failed;
+        }
         catch (Exception e) when (e is SQLiteException or TavStoreException or ObjectDisposedException)
         {
             TavLog.Red($"local store: {what} failed: {e.Message}");

@@ -9,6 +9,11 @@ namespace Tav.Net;
 /// (heart-beat and data-key delivery), decodes every binary message and hands it to the router,
 /// sends the requests of the senders, and reconnects after every error or close — at most one
 /// attempt per 4000 ms, showing the attempt count. Every event runs on the main thread.
+/// Each open starts the heart-beat watch (<see cref="TavNetHeartBeat"/>): a missed beat asks the
+/// server for one with the text "H", and a server that answers no text for two beats in a row is
+/// given up, which reconnects as any error does. Whenever the connection ends, every callback still
+/// waiting for a reply ends with a failing reply of status
+/// <see cref="ResponseStatusEnum.CONNECTION_LOST"/> (<see cref="TavResponseCtr.FailAll"/>).
 /// </summary>
 public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvents
 {
@@ -16,7 +21,11 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     public const long ReconnectSpacingMs = 4000;
     public const float RetrySeconds = 5f;
 
+    /// <summary>Longest server text shown on the HUD; a longer one is cut and ends with "…".</summary>
+    public const int MaxShownTextLength = 120;
+
     private TavWebSocket? _socket;
+    private TavNetHeartBeat? _heartBeat;
 
     public TavNetClient() : this(MainUrl())
     {
@@ -56,7 +65,14 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     public static string MainUrl()
     {
         var s = TavSettings.Current;
-        return "ws://" + s.ServerHost + ":" + s.ServerPort.ToString(CultureInfo.InvariantCulture) + "/" + s.ServerPath;
+        return UrlOf(s.ServerHost, s.ServerPort, s.ServerPath);
+    }
+
+    /// <summary>ws://host:port/path; an IPv6 address goes in brackets (when it has none).</summary>
+    public static string UrlOf(string host, int port, string path)
+    {
+        if (Uri.CheckHostName(host) == UriHostNameType.IPv6 && !host.StartsWith('[')) host = "[" + host + "]";
+        return "ws://" + host + ":" + port.ToString(CultureInfo.InvariantCulture) + "/" + path;
     }
 
     public bool IsOK() => _socket != null && _socket.IsOpen;
@@ -64,7 +80,19 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     /// <summary>Creates a new socket for the address and opens it; the previous one is replaced, not closed.</summary>
     public void InitAndConnect()
     {
-        var s = new TavWebSocket(url, this, TimeSpan.FromMilliseconds(PingIntervalMs));
+        TavWebSocket s;
+        try
+        {
+            s = new TavWebSocket(url, this, TimeSpan.FromMilliseconds(PingIntervalMs));
+        }
+        catch (UriFormatException e)
+        {
+            // settings are checked when they load; an address that still does not parse is retried as a failed attempt
+            TavLog.Red("the server address " + url + " cannot be used: " + e.Message);
+            _socket = null;
+            ReConnect();
+            return;
+        }
         _socket = s;
         s.Connect();
     }
@@ -91,6 +119,8 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         if (_socket == null || !_socket.IsOpen)
         {
             TavLog.Log("Null WebSocket");
+            // its reply cannot come: a callback waiting for it ends on the next frame, not inside this call
+            if (serial >= 0) Post(() => TavResponseCtr.Instance.Fail((int)module, serial, ResponseStatusEnum.CONNECTION_LOST));
             return;
         }
         var request = TavRequest.valueOf(version, (byte)module, cmd, (byte)messageType, data);
@@ -185,6 +215,7 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         if (s != _socket) return;
         ReconnectCount = 0;
         TavLog.Log("OnOpen");
+        WatchHeartBeat();
         s.SendText(TavDataUtil.IsMainNull() ? "S" : "H");
         OnReConnectHandler?.Invoke(this, EventArgs.Empty);
     }
@@ -208,7 +239,7 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         else
         {
             TavLog.Log(text);
-            TavShell.Current.ShowYellowText(text, 3);
+            TavShell.Current.ShowYellowText(ShownText(text), 3);
         }
         TavNetHeartBeat.Instance.resetHBCount();
     }
@@ -218,7 +249,13 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         if (s != _socket) return;
         TavLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
         var response = ResponseDecoder.Decode(data);
-        if (response == null) return;
+        if (response == null)
+        {
+            // a frame whose header reads but whose body does not: the request it answers ends now
+            var header = ResponseDecoder.DecodeFrame(data, out _);
+            if (header != null) TavResponseCtr.Instance.Fail(header.module, header.sn, ResponseStatusEnum.BAD_REPLY);
+            return;
+        }
         var moduleName = ((ModuleEnum)response.module).ToString();
         if (response.IsOK())
             TavLog.Log("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO));
@@ -230,11 +267,12 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     void ITavSocketEvents.OnError(TavWebSocket s, string error, int httpStatus)
     {
         if (s != _socket) return;
-        TavLog.Log(httpStatus != 0
+        TavLog.Yellow(httpStatus != 0
             ? string.Format(CultureInfo.InvariantCulture, "Status Code from Server: {0} and Message: {1}", httpStatus, error)
-            : "");
+            : "connection error: " + (string.IsNullOrWhiteSpace(error) ? "no reason given" : error));
         TavLog.Log("===== OnError =====");
         UnInit();
+        TavResponseCtr.Instance.FailAll(ResponseStatusEnum.CONNECTION_LOST);
         ReConnect();
     }
 
@@ -242,9 +280,54 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     {
         if (s != _socket) return;
         TavConfig.HasSelectPlayer = false;
-        TavLog.Log(message);
+        TavLog.Yellow("connection closed (status " + code.ToString(CultureInfo.InvariantCulture) + "): "
+                      + (string.IsNullOrWhiteSpace(message) ? "closed by peer" : message));
         UnInit();
+        TavResponseCtr.Instance.FailAll(ResponseStatusEnum.CONNECTION_LOST);
         ReConnect();
+    }
+
+    /// <summary>
+    /// A server text as the HUD shows it: control characters dropped, cut to
+    /// <see cref="MaxShownTextLength"/> characters, and escaped for the markup.
+    /// </summary>
+    public static string ShownText(string text)
+    {
+        var plain = new string(text.Where(static c => c == '\n' || !char.IsControl(c)).ToArray()).Trim();
+        if (plain.Length > MaxShownTextLength)
+        {
+            var cut = MaxShownTextLength;
+            if (char.IsHighSurrogate(plain[cut - 1])) cut--;
+            plain = plain[..cut] + "…";
+        }
+        return TavMarkup.Escape(plain);
+    }
+
+    // The heart-beat watch of the current instance: started and reset with every open. Its events
+    // come on the timer's thread; sending a text and aborting a socket are safe from there.
+    private void WatchHeartBeat()
+    {
+        var heartBeat = TavNetHeartBeat.Instance;
+        if (!ReferenceEquals(heartBeat, _heartBeat))
+        {
+            _heartBeat = heartBeat;
+            heartBeat.OnHeartBeatHandler += (_, _) => _socket?.SendText("H");
+            heartBeat.OnReConnectHandler += (_, _) =>
+            {
+                var s = _socket;
+                if (s == null || !s.IsOpen) return;
+                TavLog.Red("=====  no answer from the server for " + (heartBeat.intervalSeconds * heartBeat.maxMissCount).ToString(CultureInfo.InvariantCulture) + " s: the connection is given up");
+                s.Abort("no heart-beat answer");
+            };
+        }
+        heartBeat.resetHBCount();
+        heartBeat.Init();
+    }
+
+    private static void Post(Action action)
+    {
+        var runtime = Tav.Engine.SceneRuntime.Current;
+        if (runtime != null) runtime.MainThread.Post(action);
     }
 
     private static void Schedule(float seconds, Action action, bool forceInMainThread)

@@ -5,7 +5,8 @@ namespace Tav.Net;
 /// <summary>
 /// Keeps the time of the last heart-beat answer and, once <see cref="Init"/> started its timer, counts
 /// missed beats: a beat is missed after more than 5 seconds without one, and every second missed beat
-/// raises <see cref="OnReConnectHandler"/>. Timer ticks run on a worker thread.
+/// raises <see cref="OnReConnectHandler"/>. Timer ticks run on a worker thread. The main connection
+/// starts the check with every open and gives a connection up on the reconnection signal.
 /// </summary>
 public sealed class TavNetHeartBeat : TavSingleClass<TavNetHeartBeat>
 {
@@ -41,6 +42,16 @@ public sealed class TavNetHeartBeat : TavSingleClass<TavNetHeartBeat>
         lock (_gate)
         {
             _timer ??= new Timer(_ => CheckAction(this, EventArgs.Empty), null, 1000, 1000);
+        }
+    }
+
+    /// <summary>Stops the once-a-second check; <see cref="Init"/> starts it again.</summary>
+    public void Stop()
+    {
+        lock (_gate)
+        {
+            _timer?.Dispose();
+            _timer = null;
         }
     }
 

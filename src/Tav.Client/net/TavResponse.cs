@@ -18,6 +18,18 @@ public class TavResponse : TavBizMsg
     /// <summary>The envelope parsed from <see cref="value"/>, or none (empty body).</summary>
     public TavCommonVO? CommonVO { get; set; }
 
+    /// <summary>
+    /// True only for a failing reply the client made itself because the server's cannot come: its
+    /// <see cref="status"/> then says why (<see cref="ResponseStatusEnum.CONNECTION_LOST"/>,
+    /// <see cref="ResponseStatusEnum.TIMED_OUT"/> or <see cref="ResponseStatusEnum.BAD_REPLY"/>), it has
+    /// no envelope, and it reaches only the waiting callback, never a module's controller.
+    /// </summary>
+    public bool IsLocalFailure { get; private init; }
+
+    /// <summary>The failing reply handed to a callback whose reply cannot come.</summary>
+    public static TavResponse LocalFailure(byte module, int sn, ResponseStatusEnum why) =>
+        new() { module = module, sn = sn, status = (byte)why, value = Array.Empty<byte>(), IsLocalFailure = true };
+
     public bool IsOK() => status == (byte)ResponseStatusEnum.SUCCESS;
 
     public bool IsAllOK() => IsOK() && CommonVO != null && CommonVO.IsOK();

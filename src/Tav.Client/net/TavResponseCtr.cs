@@ -9,15 +9,23 @@ namespace Tav.Net;
 /// a failed reply shows its error (and a lost sign-in returns to the account scene), the callback
 /// registered under module and serial runs once, and unless it was callback-only the reply goes on to
 /// the controller of its module.
+/// Every registered callback ends exactly once: with its reply, or with a failing reply the client
+/// makes itself (<see cref="TavResponse.IsLocalFailure"/>, its status telling why) when the
+/// connection is lost (<see cref="FailAll"/>), when its reply cannot be read (<see cref="Fail"/>) or
+/// when it has waited longer than 60000 ms (<see cref="ClearCallback"/>, which the router also
+/// schedules itself while callbacks wait).
 /// </summary>
 public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
 {
     /// <summary>Callbacks older than this are dropped by <see cref="ClearCallback"/>.</summary>
     public const long CallbackLifetimeMs = 60000;
 
+    private const long SweepSlackMs = 1000;
+
     private static readonly Dictionary<ModuleEnum, Func<ITavResponseModuleCtr>> ModuleTable = new();
 
     private readonly Dictionary<string, TavResponseCallBackClass> _callbacks = new();
+    private long _sweepDue = long.MinValue;
 
     /// <summary>The clock of callback registration and expiry: UTC milliseconds in whole seconds.</summary>
     public Func<long> Clock { get; set; } = TavExtensions.AllMilliSecond;
@@ -51,6 +59,7 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(callBack);
         _callbacks[key] = new TavResponseCallBackClass(callBack, Clock(), onlyCallBack);
+        ScheduleSweep();
     }
 
     public bool HasCallback(string key) => _callbacks.ContainsKey(key);
@@ -74,14 +83,7 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         var key = Key(response.module, response.sn);
         if (_callbacks.Remove(key, out var entry))
         {
-            try
-            {
-                entry.CallBack(response);
-            }
-            catch (Exception e)
-            {
-                TavLog.Red("reply callback " + key + " failed: " + e);
-            }
+            Call(key, entry, response);
             if (entry.OnlyCallBack) return;
         }
 
@@ -98,7 +100,7 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         }
     }
 
-    /// <summary>Drops every callback registered more than 60000 ms ago.</summary>
+    /// <summary>Ends every callback registered more than 60000 ms ago with a failing reply of status <see cref="ResponseStatusEnum.TIMED_OUT"/>.</summary>
     public void ClearCallback()
     {
         if (_callbacks.Count == 0) return;
@@ -106,6 +108,67 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         var expired = new List<string>();
         foreach (var (key, entry) in _callbacks)
             if (entry.CreateTime + CallbackLifetimeMs < now) expired.Add(key);
-        foreach (var key in expired) _callbacks.Remove(key);
+        if (expired.Count > 0) TavLog.Yellow("no reply within " + CallbackLifetimeMs + " ms for " + string.Join(", ", expired));
+        foreach (var key in expired)
+            if (_callbacks.Remove(key, out var entry)) Call(key, entry, FailureFor(key, ResponseStatusEnum.TIMED_OUT));
+    }
+
+    /// <summary>
+    /// Ends every waiting callback with a failing reply of status <paramref name="why"/>: their replies
+    /// cannot come any more (the connection that carried the requests is gone). Callbacks that these
+    /// callbacks register meanwhile keep waiting.
+    /// </summary>
+    public void FailAll(ResponseStatusEnum why)
+    {
+        if (_callbacks.Count == 0) return;
+        var waiting = _callbacks.ToArray();
+        _callbacks.Clear();
+        foreach (var (key, entry) in waiting) Call(key, entry, FailureFor(key, why));
+    }
+
+    /// <summary>Ends the callback waiting for module and serial, if there is one, with a failing reply of status <paramref name="why"/>.</summary>
+    public void Fail(int module, int sn, ResponseStatusEnum why)
+    {
+        var key = Key(module, sn);
+        if (_callbacks.Remove(key, out var entry)) Call(key, entry, FailureFor(key, why));
+    }
+
+    private static void Call(string key, TavResponseCallBackClass entry, TavResponse response)
+    {
+        try
+        {
+            entry.CallBack(response);
+        }
+        catch (Exception e)
+        {
+            TavLog.Red("reply callback " + key + " failed: " + e);
+        }
+    }
+
+    private static TavResponse FailureFor(string key, ResponseStatusEnum why)
+    {
+        var cut = key.IndexOf('_');
+        _ = byte.TryParse(key.AsSpan(0, Math.Max(cut, 0)), NumberStyles.None, CultureInfo.InvariantCulture, out var module);
+        _ = int.TryParse(key.AsSpan(cut + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var sn);
+        return TavResponse.LocalFailure(module, sn, why);
+    }
+
+    // While callbacks wait, one sweep is kept scheduled on the game's timer a little after the oldest
+    // would expire, so no callback waits for ever even where nothing else calls ClearCallback. A sweep
+    // lost with its scene is noticed by its due time having passed.
+    private void ScheduleSweep()
+    {
+        var now = Clock();
+        if (now < _sweepDue + SweepSlackMs) return;
+        var seconds = (CallbackLifetimeMs + SweepSlackMs) / 1000f;
+        if (TavDelay.AddEvent(seconds, _ => Sweep()).Length == 0) return;
+        _sweepDue = now + CallbackLifetimeMs + SweepSlackMs;
+    }
+
+    private void Sweep()
+    {
+        _sweepDue = long.MinValue;
+        ClearCallback();
+        if (_callbacks.Count > 0) ScheduleSweep();
     }
 }

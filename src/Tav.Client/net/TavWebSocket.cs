@@ -53,6 +53,17 @@ public sealed class TavWebSocket
     /// <summary>Closes the connection; OnClosed follows on the main thread.</summary>
     public void Close() => _ = CloseAsync();
 
+    /// <summary>
+    /// Gives the connection up at once, without a close handshake (a server that answers nothing would
+    /// not answer that either); OnError follows on the main thread with <paramref name="reason"/>. Any thread.
+    /// </summary>
+    public void Abort(string reason)
+    {
+        _closing = true;
+        Finish(true, 0, reason, 0);
+        _socket.Abort();
+    }
+
     public async Task CloseAsync()
     {
         if (_closing) return;

@@ -16,6 +16,9 @@ public static class SettingsLoader
 {
     public const string Mask = "********";
 
+    /// <summary>Largest settings file read; a larger one is refused.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly Type[] Supported = [typeof(string), typeof(int), typeof(long), typeof(bool), typeof(double)];
 
     public static T Load<T>(SettingsSource? source = null) where T : new()
@@ -83,12 +86,29 @@ public static class SettingsLoader
         string json;
         try
         {
+            if (Directory.Exists(path))
+            {
+                PlatformLog.LogError($"settings: {path} is a folder, not a settings file; defaults used");
+                return [];
+            }
             if (!File.Exists(path))
             {
                 PlatformLog.LogInfo($"settings: no {path}; defaults and environment used");
                 return [];
             }
-            json = File.ReadAllText(path);
+            // Devices, pipes and the like report no length: they are never opened, so reading can
+            // neither block nor run on without end. A regular file is read up to the limit only.
+            var length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                PlatformLog.LogError($"settings: {path} is empty or not a regular file; defaults used");
+                return [];
+            }
+            if (length > MaxFileBytes || !TryReadLimited(path, out json))
+            {
+                PlatformLog.LogError($"settings: {path} is larger than {MaxFileBytes} bytes; defaults used");
+                return [];
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -136,6 +156,18 @@ public static class SettingsLoader
             values.Add((member.Name, text));
         }
         return values;
+    }
+
+    /// <summary>The file's text, read through a bound: false when it holds more than <see cref="MaxFileBytes"/>.</summary>
+    private static bool TryReadLimited(string path, out string text)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxFileBytes + 1];
+        var total = 0;
+        int read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        text = total > MaxFileBytes ? "" : new System.Text.UTF8Encoding(false).GetString(buffer, 0, total).TrimStart('\uFEFF');
+        return total <= MaxFileBytes;
     }
 
     private static void Assign(object settings, PropertyInfo property, string text, string origin)

@@ -20,7 +20,12 @@ public static class SaveGameFile
     private const int KeySize = 32;
     private const int HeaderSize = 7 + 1 + 4 + SaltSize + NonceSize;
     public const int MinIterations = 1_000;
-    public const int MaxIterations = 10_000_000;
+
+    /// <summary>
+    /// The highest key-derivation count trusted: twice the store's default. A file that claims more is
+    /// refused before a key is derived, so a crafted count cannot make opening take seconds.
+    /// </summary>
+    public const int MaxIterations = 1_200_000;
 
     public static byte[] DeriveKey(string password, ReadOnlySpan<byte> salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA256, KeySize);

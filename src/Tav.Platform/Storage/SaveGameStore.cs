@@ -105,8 +105,11 @@ public sealed class SaveGameStore : ISaveGameStore
         }
         if (!SaveGameFile.TryReadHeader(file, out var fileSalt, out var fileIterations))
         {
-            var aside = AtomicFile.KeepAside(FilePath, "corrupt");
-            PlatformLog.LogError($"save-game store {FilePath} is not a store file; kept aside as {aside}, starting empty");
+            // a count outside the bounds is refused before any key is derived from it
+            var aside = AtomicFile.KeepAside(FilePath, "corrupt", out var failure);
+            PlatformLog.LogError(aside != null
+                ? $"save-game store {FilePath} is not a store file (or its key-derivation count is out of bounds); kept aside as {aside}, starting empty"
+                : $"save-game store {FilePath} is not a store file, and moving it aside failed ({failure}); it is left in place and not overwritten, starting empty");
             unreadableFileInPlace = aside == null;
             return empty;
         }
@@ -128,10 +131,10 @@ public sealed class SaveGameStore : ISaveGameStore
     {
         if (unreadableFileInPlace && File.Exists(FilePath))
         {
-            var aside = AtomicFile.KeepAside(FilePath, "unreadable");
+            var aside = AtomicFile.KeepAside(FilePath, "unreadable", out var failure);
             if (aside == null)
             {
-                PlatformLog.LogError($"save-game store {FilePath} not written: the unreadable file could not be kept aside");
+                PlatformLog.LogError($"save-game store {FilePath} not written: the unreadable file could not be kept aside ({failure})");
                 return;
             }
             PlatformLog.LogWarning($"save-game store: the file this password did not open was kept aside as {aside}");

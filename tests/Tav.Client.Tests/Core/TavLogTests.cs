@@ -5,11 +5,17 @@ using Xunit;
 
 namespace Tav.Client.Tests.Core;
 
-public class TavLogTests : CoreFixture
+public class TavLogTests : CoreFixture, IDisposable
 {
-    private readonly List<(TavLogLevel Level, string Text)> lines = new();
+    private readonly TavLogCapture capture = TavLog.Capture();
 
-    public TavLogTests() => TavLog.Sink = (level, text) => lines.Add((level, text));
+    private IReadOnlyList<(TavLogLevel Level, string Text)> lines => capture.Entries;
+
+    public new void Dispose()
+    {
+        capture.Dispose();
+        base.Dispose();
+    }
 
     [Theory]
     [InlineData("""{"account":"a@b.com","password":"hunter22"}""", """{"account":"a@b.com","password":"***"}""")]
@@ -19,6 +25,11 @@ public class TavLogTests : CoreFixture
     [InlineData("""{"data":{"clientSecret":null}}""", """{"data":{"clientSecret":"***"}}""")]
     [InlineData("""{"iv":"AAAA","value":"BBBB","mac":"cc"}""", """{"iv":"***","value":"BBBB","mac":"***"}""")]
     [InlineData("""{"Active":true,"Msg":"ok"}""", """{"Active":true,"Msg":"ok"}""")]
+    [InlineData("""{"name":"a","pass":"s3cret","n":2}""", """{"name":"a","pass":"***","n":2}""")]
+    [InlineData("""{"goodsId":1,"tradePass":123456}""", """{"goodsId":1,"tradePass":"***"}""")]
+    [InlineData("""发送一个请求：USER,cmd:1, data:{"account":"a","pwd":"p1"}""", """发送一个请求：USER,cmd:1, data:{"account":"a","pwd":"***"}""")]
+    [InlineData("""data:{"Code":0,"Data":{"role":{"Password":"x y z"},"compass":3,"trade_pass":"9"}}""", """data:{"Code":0,"Data":{"role":{"Password":"***"},"compass":3,"trade_pass":"***"}}""")]
+    [InlineData("""{"passage":"谷","Passed":true}""", """{"passage":"谷","Passed":true}""")]
     public void SecretJsonMembersAreMasked(string json, string expected)
     {
         TavLog.Log(json);
@@ -44,25 +55,93 @@ public class TavLogTests : CoreFixture
     [Fact]
     public void SettingSecretsNeverReachALine()
     {
-        TavSettings.Apply(new TavSettings { SaveGamePassword = "p4ssw0rd!", DataKey = TavSettings.DefaultDataKey });
-        TavLog.Log("store opened with p4ssw0rd! and key " + TavSettings.DefaultDataKey);
-        Assert.Equal("store opened with *** and key ***", lines.Single().Text);
+        TavSettings.Apply(new TavSettings { SaveGamePassword = "p4ssw0rd!", DataKey = TavSettings.DefaultDataKey, VerifySalt = "q#z" });
+        TavLog.Log("store opened with p4ssw0rd! and key " + TavSettings.DefaultDataKey + ", code of q#z灵q#z");
+        Assert.Equal("store opened with *** and key ***, code of ***灵***", lines.Single().Text);
         Assert.DoesNotContain("p4ssw0rd!", new TavSettings { SaveGamePassword = "p4ssw0rd!" }.ToString());
     }
 
     [Fact]
-    public void NothingIsWrittenWhenDisabled()
+    public void SwitchingTheConsoleOff_StillLetsTheCaptureSeeTheLines()
     {
         TavLog.Enabled = false;
         TavLog.Red("x");
-        Assert.Empty(lines);
+        TavLog.Log("y");
+        Assert.Equal(["x", "y"], lines.Select(l => l.Text));
     }
 
     [Fact]
     public void AThrowingSinkDoesNotReachTheCaller()
     {
+#pragma warning disable CS0618 // the process-wide sink is what is tried here
         TavLog.Sink = (_, _) => throw new InvalidOperationException();
-        TavLog.Log("x");
+        try
+        {
+            TavLog.Log("x");
+        }
+        finally
+        {
+            TavLog.Sink = null;
+        }
+#pragma warning restore CS0618
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public async Task ACapture_SeesTheLinesOfItsOwnFlowOnly()
+    {
+        // the work it starts belongs to the flow; a flow begun elsewhere (another test) does not
+        await Task.Run(() => TavLog.Log("from a task of this test"));
+        Task stranger;
+        using (ExecutionContext.SuppressFlow()) stranger = Task.Run(() => TavLog.Red("from another test"));
+        await stranger;
+
+        // two flows capturing at once, each writing many lines: neither sees the other's
+        Task<IReadOnlyList<string>> Flow(string name)
+        {
+            using (ExecutionContext.SuppressFlow())
+                return Task.Run(() =>
+                {
+                    using var own = TavLog.Capture();
+                    for (var i = 0; i < 200; i++) TavLog.Log(name + i);
+                    return own.Lines;
+                });
+        }
+        var flows = await Task.WhenAll(Flow("a"), Flow("b"));
+        Assert.All(flows[0], l => Assert.StartsWith("a", l));
+        Assert.All(flows[1], l => Assert.StartsWith("b", l));
+        Assert.Equal(200, flows[0].Count);
+
+        Assert.Equal(["from a task of this test"], lines.Select(l => l.Text));
+    }
+
+    [Fact]
+    public async Task WarningsAndErrorsReachStandardError_OutsideACapture()
+    {
+        var before = Console.Error;
+        var written = new StringWriter();
+        try
+        {
+            Console.SetError(written);
+            Task outside;
+            using (ExecutionContext.SuppressFlow())
+                outside = Task.Run(() =>
+                {
+                    TavLog.Red("the store folder cannot be made");
+                    TavLog.Yellow("connection closed by peer");
+                });
+            await outside;
+            TavLog.Red("inside the capture");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains("[#FF4040 Red] the store folder cannot be made", written.ToString());
+        Assert.Contains("[#9400D3 Yellow] connection closed by peer", written.ToString());
+        Assert.DoesNotContain("inside the capture", written.ToString());
+        Assert.True(TavLog.IsWarningOrError(TavLogLevel.Red) && TavLog.IsWarningOrError(TavLogLevel.Yellow));
+        Assert.False(TavLog.IsWarningOrError(TavLogLevel.Log) || TavLog.IsWarningOrError(TavLogLevel.Green) || TavLog.IsWarningOrError(TavLogLevel.Bule));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class Loopback : IDisposable
     public int Reconnects;
 
     private readonly List<ModuleEnum> _probed = new();
-    private List<string>? _log;
+    private TavLogCapture? _log;
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
@@ -39,6 +39,7 @@ public sealed class Loopback : IDisposable
         TavNetHeartBeat.SetNull();
         Client.Clock = () => Now;
         TavResponseCtr.Instance.Clock = () => Now;
+        TavNetHeartBeat.Instance.Clock = () => Now / 1000;
         Client.OnReConnectHandler += (_, _) => Reconnects++;
         if (!connect) return;
         Client.InitAndConnect();
@@ -71,6 +72,9 @@ public sealed class Loopback : IDisposable
 
     public void SendRaw(byte[] frame) => Server.SendRawAsync(frame).GetAwaiter().GetResult();
 
+    /// <summary>The server closes every connection with a close handshake of that status and no description.</summary>
+    public void CloseFromServer(System.Net.WebSockets.WebSocketCloseStatus status) => Server.CloseConnectionsAsync(status).GetAwaiter().GetResult();
+
     /// <summary>A probe registered as the controller of <paramref name="module"/> until the end of the test.</summary>
     public ModuleProbe Probe(ModuleEnum module)
     {
@@ -81,22 +85,17 @@ public sealed class Loopback : IDisposable
     }
 
     /// <summary>The log lines written from now to the end of the test, as the logger masked them.</summary>
-    public IReadOnlyList<string> LogLines()
-    {
-        lock (this) return (_log ?? new List<string>()).ToArray();
-    }
+    public IReadOnlyList<string> LogLines() => _log?.Lines ?? [];
 
-    public void CaptureLog()
-    {
-        _log = new List<string>();
-        TavLog.Sink = (_, line) => { lock (this) _log.Add(line); };
-    }
+    /// <summary>Collects the log lines of this test from now on.</summary>
+    public void CaptureLog() => _log ??= TavLog.Capture();
 
     public void Dispose()
     {
         foreach (var m in _probed) TavResponseCtr.UnregisterModule(m);
-        if (_log != null) TavLog.Sink = null!;
+        _log?.Dispose();
         Client.UnInit();
+        TavNetHeartBeat.Instance.Stop();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavTestState.ResetAll();
     }

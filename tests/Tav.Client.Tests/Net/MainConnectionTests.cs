@@ -82,16 +82,21 @@ public sealed class MainConnectionTests
     }
 
     [Fact]
-    public void ARequestBeforeTheOpen_IsDropped_AndItsCallbackExpiresUncalled()
+    public void ARequestBeforeTheOpen_IsDropped_AndItsCallbackEndsOnceOnTheNextFrame()
     {
         using var loop = new Loopback(connect: false);
-        var calls = 0;
-        TestStoreSender.Instance.Buy(1, "x", 7654321, _ => calls++);
-        Assert.True(TavResponseCtr.Instance.HasCallback("5_7654321"));
+        var replies = new List<TavResponse>();
+        TestStoreSender.Instance.Buy(1, "x", 7654321, replies.Add);
+        Assert.Empty(replies); // never inside the sender's call
+        loop.Host.Step(0);
+        var failed = Assert.Single(replies);
+        Assert.True(failed.IsLocalFailure);
+        Assert.Equal((byte)ResponseStatusEnum.CONNECTION_LOST, failed.status);
+        Assert.Equal((5, 7654321), (failed.module, failed.sn));
+        Assert.False(TavResponseCtr.Instance.HasCallback("5_7654321"));
         loop.Now += 61000;
         TavResponseCtr.Instance.ClearCallback();
-        Assert.False(TavResponseCtr.Instance.HasCallback("5_7654321"));
-        Assert.Equal(0, calls);
+        Assert.Single(replies);
         Assert.Empty(loop.Server.Frames);
     }
 

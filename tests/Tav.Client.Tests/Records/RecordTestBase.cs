@@ -16,11 +16,13 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
     protected RecordTestBase()
     {
         TavLog.Enabled = true;
-        TavLog.Sink = (_, line) => Logged.Add(line);
         TavConfigRecordListLookup.Loader = type => allRecords.Where(type.IsInstanceOfType);
     }
 
-    protected List<string> Logged { get; } = new();
+    private readonly TavLogCapture log = TavLog.Capture();
+
+    /// <summary>The lines this test wrote so far.</summary>
+    protected IReadOnlyList<string> Logged => log.Lines;
 
     /// <summary>Stores a configuration record so lookups by id and whole-table reads find it.</summary>
     protected T Store<T>(int id, T record) where T : class
@@ -59,6 +61,9 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
 
     public new void Dispose()
     {
+        TavConfigRecordListLookup.Loader = null;
+        TavEventManager.ResetForTests();
+        log.Dispose();
         base.Dispose();
     }
 }

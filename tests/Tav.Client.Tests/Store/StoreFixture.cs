@@ -20,7 +20,6 @@ public abstract class StoreFixture : CoreFixture, IDisposable
         Directory.CreateDirectory(folder);
         Clock = new FixedClock(Start, TimeZoneInfo.Utc);
         TavClock.Provider = Clock;
-        TavLog.Sink = (level, line) => Lines.Add((level, line));
         Host = new HeadlessHost();
         Store = AddStore(TavSQLManager.MainSceneObjectName);
     }
@@ -32,7 +31,10 @@ public abstract class StoreFixture : CoreFixture, IDisposable
     /// <summary>The store of "TavScriptObject".</summary>
     protected TavSQLManager Store { get; }
 
-    protected List<(TavLogLevel Level, string Line)> Lines { get; } = [];
+    private readonly TavLogCapture log = TavLog.Capture();
+
+    /// <summary>The lines this test wrote so far, with their levels.</summary>
+    protected IReadOnlyList<(TavLogLevel Level, string Text)> Lines => log.Entries;
 
     protected string DatabasePath => Path.Combine(folder, "store.db");
 
@@ -49,12 +51,13 @@ public abstract class StoreFixture : CoreFixture, IDisposable
 
     protected void Advance(TimeSpan by) => Clock.Now += by;
 
-    protected bool Logged(TavLogLevel level, string part) => Lines.Exists(l => l.Level == level && l.Line.Contains(part, StringComparison.Ordinal));
+    protected bool Logged(TavLogLevel level, string part) => log.Has(part, level);
 
     public new void Dispose()
     {
         foreach (var root in Host.Runtime.Roots.ToList())
             root.GetComponent<TavSQLManager>()?.Close();
+        log.Dispose();
         base.Dispose();
         try
         {

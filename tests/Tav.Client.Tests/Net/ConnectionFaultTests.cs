@@ -1,0 +1,139 @@
+using System.Net.WebSockets;
+using Tav.LocalServer;
+using Tav.Net;
+using Xunit;
+
+namespace Tav.Client.Tests.Net;
+
+/// <summary>
+/// What the loopback server can do wrong while a request waits for its reply, and what becomes of the
+/// request's callback and of the connection.
+/// </summary>
+public sealed class ConnectionFaultTests
+{
+    private const int Serial = 5550123;
+
+    [Theory]
+    [InlineData("the server closes the connection before replying", ResponseStatusEnum.CONNECTION_LOST, true, "connection closed (status 1011): closed by peer")]
+    [InlineData("the connection is reset", ResponseStatusEnum.CONNECTION_LOST, true, "connection error: ")]
+    [InlineData("the reply is a bad frame", ResponseStatusEnum.BAD_REPLY, false, "reply frame dropped: the body is no reply envelope")]
+    [InlineData("the server goes silent", ResponseStatusEnum.CONNECTION_LOST, true, "connection error: no heart-beat answer")]
+    [InlineData("the reply never comes", ResponseStatusEnum.TIMED_OUT, false, "no reply within 60000 ms for 5_5550123")]
+    public void APendingCallback_EndsOnceWithAFailureItsCallerCanTell_AndTheConnectionRecovers(
+        string fault, ResponseStatusEnum status, bool reconnects, string logged)
+    {
+        using var loop = new Loopback();
+        loop.CaptureLog();
+        loop.Server.AnswerNever(5, 3);
+        var replies = new List<TavResponse>();
+        TestStoreSender.Instance.Buy(7, "pw", Serial, replies.Add);
+        loop.Wait(() => loop.Server.Frames.Any(f => f.Sn == Serial), "the request at the server");
+
+        switch (fault)
+        {
+            case "the server closes the connection before replying":
+                loop.CloseFromServer(WebSocketCloseStatus.InternalServerError);
+                break;
+            case "the connection is reset":
+                loop.Server.DropConnections();
+                break;
+            case "the reply is a bad frame":
+                loop.SendRaw(loop.Server.Protocol.WriteReply(5, 3, Serial, 1, 0, "{\"Code\":"));
+                break;
+            case "the server goes silent":
+                loop.Wait(() => loop.LogLines().Contains("H"), "the answer to the open's beat");
+                loop.Server.Silent = true;
+                loop.Now += 6000; // one beat missed: the client asks for one
+                loop.Wait(() => loop.Server.Texts.Count(t => t == "H") == 2, "the client asking for a beat");
+                loop.Now += 6000; // a second one: the connection is given up
+                break;
+            default:
+                loop.Now += 61000;
+                loop.RunGameTime(62); // the router's own sweep, with no other caller
+                break;
+        }
+        loop.Wait(() => replies.Count == 1, "the callback");
+        loop.Server.Silent = false;
+        if (reconnects) loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection");
+        loop.RunGameTime(0.5);
+
+        var failed = Assert.Single(replies);
+        Assert.True(failed.IsLocalFailure);
+        Assert.Equal((byte)status, failed.status);
+        Assert.False(failed.IsOK() || failed.CanNext());
+        Assert.Equal(Serial, failed.sn);
+        Assert.False(TavResponseCtr.Instance.HasCallback(TavResponseCtr.Key(5, Serial)));
+        Assert.Contains(loop.LogLines(), l => l.Contains(logged, StringComparison.Ordinal));
+        Assert.DoesNotContain(loop.LogLines(), l => l.Contains("\"pw\"", StringComparison.Ordinal));
+
+        Assert.Equal(reconnects ? 2 : 1, loop.Server.ConnectionsAccepted);
+        Assert.Equal(0, loop.Client.ReconnectCount);
+        // one reconnection step, its title showing the count as it stands when the title is shown
+        Assert.Equal(reconnects ? 1 : 0, loop.Shell.Titles.Count(t => t.StartsWith("断线重连(", StringComparison.Ordinal)));
+
+        // the connection serves the next request
+        TavResponse? next = null;
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
+        TestStoreSender.Instance.Buy(8, "pw", Serial + 1, r => next = r);
+        loop.Wait(() => next != null, "a reply after the fault");
+        Assert.True(next!.IsAllOK() && !next.IsLocalFailure);
+        Assert.Single(replies);
+    }
+
+    [Fact]
+    public void EveryCallbackWaitingWhenTheConnectionEnds_EndsOnce_AndTheRepliesOfControllersAreUntouched()
+    {
+        using var loop = new Loopback();
+        var ctr = loop.Probe(ModuleEnum.SHOP);
+        loop.Server.AnswerNever(5, 3);
+        var ended = new List<int>();
+        for (var sn = 1000001; sn <= 1000003; sn++) TestStoreSender.Instance.Buy(1, "p", sn, r => ended.Add(r.sn));
+        loop.Wait(() => loop.Server.Frames.Count == 3, "three requests");
+        loop.Server.DropConnections();
+        loop.Wait(() => loop.Reconnects == 2, "the reconnection");
+        loop.RunGameTime(1);
+        Assert.Equal([1000001, 1000002, 1000003], ended.Order());
+        Assert.Empty(ctr.Seen);
+        Assert.Equal(0, TavResponseCtr.Instance.CallbackCount);
+    }
+
+    [Fact]
+    public void AHealthyQuietConnection_IsKeptByTheHeartBeat()
+    {
+        using var loop = new Loopback();
+        loop.CaptureLog();
+        int Answers() => loop.LogLines().Count(l => l == "H");
+        loop.Wait(() => Answers() == 1, "the answer to the open's beat");
+        for (var beat = 2; beat <= 4; beat++)
+        {
+            loop.Now += 6000; // a beat missed: the client asks, the server answers
+            loop.Wait(() => Answers() == beat, "beat " + beat + " asked for and answered");
+        }
+        loop.RunGameTime(0.5);
+        Assert.True(loop.Client.IsOK());
+        Assert.Equal(4, loop.Server.Texts.Count(t => t == "H"));
+        Assert.Equal(1, loop.Server.ConnectionsAccepted);
+        Assert.Equal(1, loop.Reconnects);
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>点我</color>", "&lt;color=#FF0000&gt;点我&lt;/color&gt;")]
+    [InlineData("维护\u0000\u0007通知\r", "维护通知")]
+    [InlineData("今晚\n维护", "今晚\n维护")]
+    public void ServerTexts_AreShownEscaped_WithoutControlCharacters(string text, string shown)
+    {
+        using var loop = new Loopback();
+        loop.PushText(text);
+        loop.Wait(() => loop.Shell.Hud.Count == 1, "the HUD text");
+        Assert.Equal(shown, loop.Shell.Hud.Single().Text);
+    }
+
+    [Fact]
+    public void ALongServerText_IsCut()
+    {
+        var shown = TavNetClient.ShownText(new string('灵', 500));
+        Assert.Equal(new string('灵', TavNetClient.MaxShownTextLength) + "…", shown);
+        // a character of two UTF-16 units at the cut is left out whole
+        Assert.Equal(new string('x', TavNetClient.MaxShownTextLength - 1) + "…", TavNetClient.ShownText(new string('x', TavNetClient.MaxShownTextLength - 1) + "😀tail"));
+    }
+}
