@@ -45,5 +45,6 @@ public sealed class HandlerTable
         // user module, ECHO_TIME: the server time travels as the envelope's message
         Set(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
+        LoopHandlers.Register(this);
     }
 }

@@ -18,6 +18,9 @@ public static class TavNetStartup
         TavResponsePlayerCtr.Register();
         TavResponseHomeCtr.Register();
         TavResponseInitDataCtr.Register();
+        TavResponseTaskAndWelfareCtr.Register();
+        TavResponseFightingCtr.Register();
+        TavResponsePlayerCtr.Instance.AdventureShow = static response => TavAdventureCtr.Instance.Show(response);
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;

@@ -15,6 +15,35 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     /// <summary>How long the HUD text of a grant stays, seconds.</summary>
     public const int HudSeconds = 4;
 
+    /// <summary>When the whole bag is next reloaded, UTC ms; 0 reloads it at the next check.</summary>
+    public long NextReloadOtherTime = long.MaxValue;
+
+    /// <summary>The sale to the sect waiting for its confirmation, or none.</summary>
+    public TavTempSale? TempSale;
+
+    /// <summary>
+    /// Makes the whole-bag reload due now when <paramref name="force"/> holds, then sends the reloads that
+    /// are due. The reload requests come with the bag page; until then a due reload is only logged.
+    /// </summary>
+    public void CheckRefreshPackage(bool force)
+    {
+        if (force)
+            NextReloadOtherTime = 0;
+        if (NextReloadOtherTime <= TavExtensions.AllMilliSecond())
+            TavLog.Log("the bag is due for a reload");
+    }
+
+    /// <summary>Makes the next check reload the whole bag.</summary>
+    public void ClearReloadOther() => NextReloadOtherTime = 0;
+
+    /// <summary>Completes the pending sale to the sect when it succeeded; the pending sale is dropped either way.</summary>
+    public void FinishSale(bool success)
+    {
+        if (success)
+            TempSale?.Finish();
+        TempSale = null;
+    }
+
     /// <summary>
     /// Grants a reward list: first shows it (as HUD text "title: names" when <paramref name="showHud"/>,
     /// else in the information alert when <paramref name="showAlert"/>), then applies each reward in

@@ -1,0 +1,9 @@
+namespace Tav.Net;
+
+/// <summary>Commands of the adventure module. Least form until its controller lands.</summary>
+public enum AdventureCMD : byte
+{
+    GET = 1,
+    RECEIVE = 2,
+    QUERY = 3,
+}
