@@ -45,7 +45,11 @@ public sealed class TavAdventureCtr : TavSingleClass<TavAdventureCtr>
         ArgumentNullException.ThrowIfNull(response);
         var all = TavResponseData.Read<TavAdventureAllModel>(response.CommonVO, "chance encounter");
         if (all?.Reward is not { } reward)
+        {
+            if (all != null && all.Record == null)
+                TavLog.Yellow("chance encounter: the reply's data holds no encounter; nothing is shown");
             return;
+        }
         string text = reward.Title ?? "";
         var rewards = reward.RewardList;
         bool hasRewards = rewards is { Count: > 0 };
