@@ -66,5 +66,6 @@ public sealed class HandlerTable
         Modules.RankingHandlers.Register(this);
         AllianceHandlers.Register(this);
         RechargeHandlers.Register(this);
+        LoopHandlers.Register(this);
     }
 }

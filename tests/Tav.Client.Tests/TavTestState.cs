@@ -34,6 +34,7 @@ public static class TavTestState
         TavDBCtr.ResetForTests();
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
+        TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
 
         // the seams back to what the game installs at start
         TavShell.Current = new TavLogShell();

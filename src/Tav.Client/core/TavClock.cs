@@ -18,6 +18,9 @@ public static class TavClock
     /// <summary>Now, in UTC.</summary>
     public static DateTime UtcNow => Provider.GetUtcNow().UtcDateTime;
 
+    /// <summary>Now in UTC milliseconds since 1970, to the millisecond (for spans shorter than a second).</summary>
+    public static long UtcMilliseconds => Provider.GetUtcNow().ToUnixTimeMilliseconds();
+
     /// <summary>The device's local time zone.</summary>
     public static TimeZoneInfo LocalZone => Provider.LocalTimeZone;
 

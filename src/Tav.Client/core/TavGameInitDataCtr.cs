@@ -30,6 +30,12 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     /// <summary>The store of the current scene.</summary>
     public TavSQLManager? dbManager { get; private set; }
 
+    /// <summary>
+    /// Counts the changes of the stored tables (and of the store itself): readers that decode a whole
+    /// table keep their result while this stays the same.
+    /// </summary>
+    public int Changes { get; private set; }
+
     public int Index;
 
     /// <summary>Area id → (world id, map id), built by <see cref="LoadGameInitData"/>.</summary>
@@ -53,6 +59,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     public void SetDBManager(TavSQLManager? handle)
     {
         dbManager = handle;
+        Changes++;
         if (handle == null)
         {
             TavLog.Red("configuration store: no store was handed over");
@@ -96,6 +103,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     public bool DelOld<T>() => WithStore("deleting " + typeof(T).Name, store =>
     {
         store.Execute(DeleteByClass, typeof(T).Name);
+        Changes++;
         return true;
     });
 
@@ -104,6 +112,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         WithStore("storing " + className, store =>
         {
             Write(store, record, className + id.ToString(CultureInfo.InvariantCulture), className);
+            Changes++;
             return true;
         });
 
@@ -131,6 +140,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
                             if (child != null) WriteById(store, child);
                 }
             });
+            Changes++;
             TavLog.Log($"configuration table {name}: {records.Count} records stored");
             return true;
         });

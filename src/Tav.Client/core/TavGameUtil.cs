@@ -1,4 +1,11 @@
+using Tav.Battle;
 using Tav.Data;
+using Tav.Engine;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.Pages.Items;
+using Tav.Shell;
+using Tav.World;
 
 namespace Tav.Core;
 
@@ -7,6 +14,38 @@ public static class TavGameUtil
 {
     /// <summary>How many reward names one display line holds.</summary>
     public const int RewardsPerLine = 3;
+
+    /// <summary>How long the failure message of a reply stays on the HUD, seconds.</summary>
+    public const int FailureHudSeconds = 3;
+
+    /// <summary>One half-turn of <see cref="RotateAlways"/> takes this long, seconds.</summary>
+    public const float HalfTurnSeconds = 3f;
+
+    /// <summary>
+    /// The reply rule of every page: the loading view goes first when asked; a reply whose status is 0
+    /// runs <paramref name="onSuccess"/> when its envelope holds, else shows the envelope's message on the
+    /// HUD for 3 seconds and runs <paramref name="onFailure"/>; <paramref name="onFinal"/> runs in any
+    /// case. A reply of another status shows nothing here (the router has shown its error).
+    /// </summary>
+    public static void ActionHandlerResult(TavResponse response, Action? onSuccess, Action? onFinal, Action? onFailure, bool hideLoading)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (hideLoading)
+            TavShell.Current.HideLoading();
+        if (response.IsOK())
+        {
+            if (response.CommonVO is { } vo && vo.IsOK())
+            {
+                onSuccess?.Invoke();
+            }
+            else
+            {
+                TavShell.Current.ShowHudText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, TavHudColour.Normal, FailureHudSeconds);
+                onFailure?.Invoke();
+            }
+        }
+        onFinal?.Invoke();
+    }
 
     /// <summary>The rewards' display names in order, joined by " | ", at most three to a line.</summary>
     public static List<string> RewardListToStringList(IReadOnlyList<TavRewardInfo>? list)
@@ -31,4 +70,56 @@ public static class TavGameUtil
 
     /// <summary>The day number of the current UTC date.</summary>
     public static int TodayNO() => DayNO(TavClock.UtcNow);
+
+    /// <summary>
+    /// Resets every per-player controller when the player leaves the main scene, in a fixed order, so
+    /// that nothing of the character reaches the next one: map points, tasks, the message log, the
+    /// elevation records, the loops, the battle and idle controllers, achievements, the bag, the global
+    /// state, the abyss, encounters, the small world, jobs and alliance, map events, the abilities with
+    /// the battle plan, the place checks and the gate's held action; then the event bus's loops stop.
+    /// </summary>
+    public static void ClearData()
+    {
+        TavSourcePointCtr.Instance.RemoveHandler();
+        TavSourcePointCtr.SetNull();
+        TavPositionBlinkCtr.Instance.RemoveHandler();
+        TavPositionBlinkCtr.SetNull();
+        TavTaskCtr.Instance.RemoveHandler();
+        TavTaskCtr.SetNull();
+        TavMsgCtr.Instance.Clear();
+        TavMsgCtr.SetNull();
+        TavElevatePropRecordDataCtr.Instance.RemoveLoop();
+        TavElevatePropRecordDataCtr.SetNull();
+        TavOtherLoopCtr.Instance.RemoveLoop();
+        TavOtherLoopCtr.SetNull();
+        TavFightingCtr.SetNull();
+        TavHangUpCtr.SetNull();
+        TavAchievementCtr.SetNull();
+        TavPackageCtr.SetNull();
+        TavPackageRefreshCtr.SetNull();
+        TavConfig.SetNull();
+        TavAbyssCtr.SetNull();
+        TavAdventureCtr.SetNull();
+        TavSmallWorldCtr.SetNull();
+        TavJobCtr.SetNull();
+        TavMapEventCtr.SetNull();
+        TavAbilityCtr.SetNull();
+        TavDataCtr.SetNull();
+        TavUserActionCtr.Instance.DropPendingAction();
+        TavEventManager.StopLoop();
+    }
+
+    /// <summary>
+    /// Spins the object about its z axis without end: a full turn in two half-turns of 3 seconds,
+    /// linear, restarting, on unscaled time.
+    /// </summary>
+    public static Tween? RotateAlways(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tweens = Tweens.Current;
+        if (tweens == null)
+            return null;
+        target.LocalRotation = 0;
+        return tweens.Rotate(target, 360f, 2 * HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled();
+    }
 }

@@ -48,14 +48,15 @@ public sealed class TavTaskDB
 
     /// <summary>
     /// The row of the key that has not expired; when there is none, a new row (not running, counted
-    /// from now, expiring in seven days) is stored in place of any expired one and returned. Never nothing.
+    /// from <paramref name="countedFrom"/>, by default now, expiring in seven days) is stored in place of
+    /// any expired one and returned. Never nothing.
     /// </summary>
-    public static TavTaskDB Load(TavSQLManager store, string createKeyId, int playerId, int taskId)
+    public static TavTaskDB Load(TavSQLManager store, string createKeyId, int playerId, int taskId, long? countedFrom = null)
     {
         var now = TavExtensions.AllMilliSecond();
         var rows = TavStoreCodec.Guard("reading the task table", [], () => store.Query<TavTaskDB>(SelectLiveSql, createKeyId, now));
         if (rows.Count > 0) return rows[0];
-        var row = new TavTaskDB { CreateKeyId = createKeyId, TaskId = taskId, PlayerId = playerId, IsStart = false, LastUpdateTime = now };
+        var row = new TavTaskDB { CreateKeyId = createKeyId, TaskId = taskId, PlayerId = playerId, IsStart = false, LastUpdateTime = countedFrom ?? now };
         row.DelayTime();
         Update(store, row);
         return row;

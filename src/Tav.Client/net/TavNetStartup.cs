@@ -42,6 +42,7 @@ public static class TavNetStartup
         TavResponseTeacherCtr.Register();
         TavResponseIAPCtr.Register();
         TavResponseADCtr.Register();
+        TavResponsePlayerCtr.Instance.AdventureShow = static response => TavAdventureCtr.Instance.Show(response);
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;

@@ -21,6 +21,11 @@ public interface ITavShell
 
     /// <summary>Shows a notice in the shared information dialog, left-aligned.</summary>
     void ShowNoticeInfo(string title, string content) => ShowInfoAlert(title, content);
+    /// <summary>
+    /// Shows the shared information dialog, left-aligned when asked; <paramref name="hidden"/> runs when it
+    /// is hidden.
+    /// </summary>
+    void ShowInfoAlert(string title, string text, bool leftAligned, Action? hidden) => ShowInfoAlert(title, text);
 
     /// <summary>The account page is showing (the sign-in form).</summary>
     bool IsAccountPageShowing { get; }
@@ -38,6 +43,28 @@ public interface ITavShell
 
     /// <summary>Hides the alert bar.</summary>
     void HideAlertBar()
+    {
+    }
+
+    /// <summary>
+    /// Shows the shared confirmation dialog with a title and a centred text; its yes button runs
+    /// <paramref name="yes"/>. Returns false when no dialog could be shown.
+    /// </summary>
+    bool ShowConfirm(string title, string text, Action yes) => false;
+
+    /// <summary>The confirmation dialog is being loaded.</summary>
+    bool IsConfirmLoading => false;
+
+    /// <summary>
+    /// Opens the shared two-button list view with the rows. Selecting a row calls <paramref name="select"/>
+    /// with its index, its button calls <paramref name="press"/>; the view closes when that returns true.
+    /// </summary>
+    void ShowListTwoBtn(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select, Func<int, bool> press)
+    {
+    }
+
+    /// <summary>Shows the details of a map area in the information dialog.</summary>
+    void ShowAreaInfo(Tav.Data.TavMapArea area)
     {
     }
 }

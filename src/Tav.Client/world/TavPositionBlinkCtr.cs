@@ -3,12 +3,39 @@ using Tav.Data;
 
 namespace Tav.World;
 
-/// <summary>The teleport points. Least form until its controller lands: the table by point id.</summary>
-public class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
+/// <summary>
+/// The teleport-point controller. Least form until its controller lands: the points the replies bring,
+/// the sects' seats, the own cities and the walk towards a place.
+/// </summary>
+public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
 {
+    /// <summary>Map areas whose points never count as own cities.</summary>
+    private static readonly int[] NotCityAreas = [900616, 900414, 900816];
+
     public Dictionary<int, TavPositionBlinkInfo> PositionBlinkInfoDict = new();
 
-    /// <summary>Stores one point under its id, replacing an entry with the same id.</summary>
+    /// <summary>Sect id → area id of that sect's seat.</summary>
+    public Dictionary<int, int> SectPosIdDict = new();
+
+    /// <summary>The points owned by the character's sect outside the excluded areas; empty without a sect.</summary>
+    public List<TavPositionBlinkInfo> GetMyCityTPList()
+    {
+        int sectId = TavConfig.Instance.PlayerModel?.SectId ?? 0;
+        if (sectId <= 0)
+            return new List<TavPositionBlinkInfo>();
+        return PositionBlinkInfoDict.Values
+            .Where(p => p.OwnerId == sectId && Array.IndexOf(NotCityAreas, p.GameMapAreaId) < 0)
+            .ToList();
+    }
+
+    /// <summary>Starts moving the character towards (x, y), through the user-action gate.</summary>
+    public void MoveToAction(float x, float y) =>
+        TavUserActionCtr.Instance.UserAction(() => TavEventManager.PostEvent(TavEventTAG.StartMove, new TavPositionInfo { PX = x, PY = y }), false);
+
+    /// <summary>Unsubscribes the controller's reply handlers and event-bus listeners.</summary>
+    public void RemoveHandler() => TavEventManager.RemoveClassListening(nameof(TavPositionBlinkCtr));
+
+    /// <summary>Files one teleport point under its id.</summary>
     public void AddItem(TavPositionBlinkInfo? info)
     {
         if (info != null) PositionBlinkInfoDict[info.id] = info;

@@ -7,4 +7,7 @@ namespace Tav.World;
 public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
 {
     public Dictionary<int, TavSectSourcePointInfo> SectSourcePointInfoDict = new();
+
+    /// <summary>Stops listening on the event bus (leaving the main scene).</summary>
+    public void RemoveHandler() => TavEventManager.RemoveClassListening(nameof(TavSourcePointCtr));
 }

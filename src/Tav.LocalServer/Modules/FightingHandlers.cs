@@ -21,11 +21,19 @@ public static class FightingHandlers
         new(23, ["targetPlayerId"], static (_, _, a) => Target(Int(a, "targetPlayerId"))),
     ], 2, 11);
 
+    /// <summary>Spirit stones granted for each monster beaten in an idle battle.</summary>
+    public const long LingShiPerEnemy = 10;
+
     private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         if (Long(a, "endTime") < Long(a, "startTime")) return Refuse(request, "战斗时间错误", "a battle that ends before it starts");
-        var beaten = a["monsterList"] is JArray list ? list.Count : 0;
-        return new JObject { ["FightNo"] = Text(a, "fightNo"), ["RewardList"] = new JArray(new JObject { ["Type"] = 1, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = beaten * 10 }) };
+        // each entry is one kind of monster with the number beaten as its value (none counted without one);
+        // the client asserts the win: a real server would check the battle before it grants anything
+        long beaten = 0;
+        if (a["monsterList"] is JArray list)
+            foreach (var m in list)
+                beaten += m?["value"]?.Type == JTokenType.Integer ? Math.Max(0, (long)m["value"]!) : 0;
+        return new JObject { ["FightNo"] = Text(a, "fightNo"), ["RewardList"] = new JArray(new JObject { ["Type"] = 1, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = beaten * LingShiPerEnemy }) };
     }
 
     private static JObject Target(int playerId) => new() { ["hp"] = 1000, ["IsWithHP"] = false, ["Player"] = new JObject { ["id"] = playerId, ["PlayerName"] = "守山人" } };

@@ -40,6 +40,9 @@ public class ReplayTests : BattleFixture
         Assert.Equal(TavEventTAG.StartFighting, events[0].Name);
         Assert.Equal(false, events[^1].Arg);
         Assert.Equal("战斗结束: <font color='#FFCC02'>胜利</font>", ctr.LastResultLine);
+        // the end line goes into the message log as a battle line of an ordinary battle
+        Assert.Equal((ctr.LastResultLine, TavMsgEnum.Fighting), (TavMsgCtr.Instance.MsgList[0].Msg, TavMsgCtr.Instance.MsgList[0].Type));
+        Assert.Same(TavMsgCtr.Instance.MsgList[0], TavMsgCtr.Instance.FightingDataMsgList[0]);
         Assert.Equal(1_700_000_000_000, ctr.LastFightingMilliSecond);
         Assert.Equal(-1, ctr.ShowIndex);
         Assert.Empty(ctr.AllFightingList);

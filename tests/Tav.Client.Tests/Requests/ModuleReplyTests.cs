@@ -172,16 +172,15 @@ public class ModuleReplyTests
     public void Buy_WithinTheTapGuard_IsRefusedAndKeepsTheFirstPendingPurchase()
     {
         using var f = new RequestFixture();
-        var now = 1_000_000L;
-        TavUserActionCtr.Instance.Clock = () => now;
+        using var clock = new Tav.Client.Tests.Formulas.FixedClock(1_000_000L);
         f.Server.AnswerNever(5, 2);
         var first = new TavNormalStoreItemVO { id = 501 };
         TavNetSendStoreHelper.Instance.Buy(first, 1, false, 1, null);
-        now += 500;
+        clock.Now += 500;
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 502 }, 1, false, 2, null);
         Assert.Same(first, TavPackageRefreshCtr.Instance.TempNormalBuy!.NormalItem);
         Assert.Contains(f.Shell.Hud, h => h.Text == "点击太快");
-        now += 501;
+        clock.Now += 501;
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 503 }, 1, false, 3, null);
         f.WaitFrame(ModuleEnum.SHOP, 2, 1);
         Assert.Equal([1, 3], f.Server.Frames.Where(fr => fr.Module == 5).Select(fr => fr.Sn));

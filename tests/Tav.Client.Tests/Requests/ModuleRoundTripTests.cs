@@ -55,7 +55,7 @@ public class ModuleRoundTripTests
         Assert.False(replies[0].IsAllOK());
         Assert.NotEqual(HangUpEnum.IsLoad, f.HangUp.EnumFighting);
 
-        TavNetSendFightingHelper.Instance.Fighting(new TavFightingParam { fightNumber = "f9", positionInfo = position, startTime = 1000, endTime = 2000, monsterList = [new FightObject { targetId = 7 }] }, 1);
+        TavNetSendFightingHelper.Instance.Fighting(new TavFightingParam { fightNumber = "f9", positionInfo = position, startTime = 1000, endTime = 2000, monsterList = [new FightObject { targetId = 7, value = 1 }] }, 1);
         f.Wait(() => replies.Count == 2, "the settlement");
         Assert.True(replies[1].IsAllOK());
         Assert.Equal(HangUpEnum.IsLoad, f.HangUp.EnumFighting);

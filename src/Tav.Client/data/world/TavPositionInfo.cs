@@ -1,4 +1,5 @@
 using System.Numerics;
+using Newtonsoft.Json;
 
 namespace Tav.Data;
 
@@ -15,6 +16,12 @@ public class TavPositionInfo
     public int TPWorldId;
     public int TPAreaId;
     public bool IsSpecial;
+
+    [JsonIgnore]
+    private TavMapArea? area;
+
+    /// <summary>The map area of <see cref="AreaId"/> from the configuration (kept for its id), or none.</summary>
+    public TavMapArea? GetArea() => TavConfigRecordCache.Lookup(ref area, AreaId, static a => a.AreaId);
 
     /// <summary>The straight-line distance from (PX, PY) to (x, y).</summary>
     public float Distance(float x, float y)

@@ -64,7 +64,7 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     /// <summary>The tap guard: a refused tap hides the loading view and shows "点击太快".</summary>
     private static bool TapAccepted()
     {
-        if (TavUserActionCtr.Instance.SortTimeStopAction(TapGuardMs)) return true;
+        if (!TavUserActionCtr.Instance.SortTimeStopAction(TapGuardMs)) return true;
         var shell = TavShell.Current;
         shell.HideLoading();
         shell.ShowHudText(TooFastText, TavHudColour.Normal, 3);

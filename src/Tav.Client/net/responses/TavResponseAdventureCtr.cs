@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Data;
 
 namespace Tav.Net;
 

@@ -14,4 +14,12 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
 
     /// <summary>Marks the step of learning a battle formation done.</summary>
     public static void GuideLearnZhanFa() => Instance.DoneSteps.Add(nameof(GuideLearnZhanFa));
+
+    /// <summary>The first battle against a monster happened (any flag but 0); the guide's first-fight step is done.</summary>
+    public bool FirstMonsterFightingDone { get; private set; }
+
+    public static void GuideFirstMonsterFighting(int flag)
+    {
+        if (flag != 0) Instance.FirstMonsterFightingDone = true;
+    }
 }

@@ -16,13 +16,14 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     public readonly List<TavPlayerFaBaoModel> FaBaoList = new();
 
     /// <summary>Empties every kind of the bag except treasures.</summary>
-    public void ClearOther() => PackageList.Clear();
-
-    /// <summary>Adds the rows of a bag list.</summary>
-    public void AddItems(List<TavPlayerPackageModel>? items)
+    public void ClearOther()
     {
-        foreach (var item in items ?? [])
-            if (item != null) PackageList.Add(item);
+        PackageList.Clear();
+        AllIdAndLevelValueDict.Clear();
+        WeaponStarLevelDict.Clear();
+        MedicineStarLevelDict.Clear();
+        SpiritPlantMaterialStarLevelDict.Clear();
+        SpiritMineMaterialStarLevelDict.Clear();
     }
 
     /// <summary>Replaces the player's treasures, in the bag and in the ability controller, with a treasure list.</summary>
@@ -38,6 +39,64 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
             FaBaoList.Add(treasure);
         }
     }
+
+    // Least form until the bag page's controller lands: the containers by kind, star and level that the
+    // pickers walk, and the lookup by id and level.
+
+    /// <summary>Weapons by star, then level.</summary>
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> WeaponStarLevelDict = new();
+
+    /// <summary>Pills by star, then level.</summary>
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> MedicineStarLevelDict = new();
+
+    /// <summary>Plant materials by star, then level.</summary>
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritPlantMaterialStarLevelDict = new();
+
+    /// <summary>Mine materials by star, then level.</summary>
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritMineMaterialStarLevelDict = new();
+
+    /// <summary>Every item under its id and level joined by "_".</summary>
+    public Dictionary<string, TavPlayerPackageModel> AllIdAndLevelValueDict = new();
+
+    /// <summary>The item of the id at the level, or none.</summary>
+    public TavPlayerPackageModel? GetAllIdAndLevelValueDict(int id, int level) =>
+        AllIdAndLevelValueDict.GetValueOrDefault(IdAndLevelKey(id, level));
+
+    /// <summary>
+    /// Adds the rows of a bag list, and files each item under its id and level and the four kinds the
+    /// pickers walk by star and level.
+    /// </summary>
+    public void AddItems(List<TavPlayerPackageModel>? items)
+    {
+        if (items == null)
+            return;
+        foreach (var item in items)
+        {
+            if (item == null)
+                continue;
+            PackageList.Add(item);
+            AllIdAndLevelValueDict[IdAndLevelKey(item.TargetId, item.Level)] = item;
+            var kind = item.TargetType switch
+            {
+                TavGameItemEnum.CONSUMABLE => WeaponStarLevelDict,
+                TavGameItemEnum.MEDICINE => MedicineStarLevelDict,
+                TavGameItemEnum.SPIRIT_PLANT_MATERIAL => SpiritPlantMaterialStarLevelDict,
+                TavGameItemEnum.SPIRIT_MINE_MATERIAL => SpiritMineMaterialStarLevelDict,
+                _ => null,
+            };
+            if (kind == null)
+                continue;
+            int star = item.GetStar();
+            if (!kind.TryGetValue(star, out var byLevel))
+                kind[star] = byLevel = new Dictionary<int, TavPackageContainerItem>();
+            if (!byLevel.TryGetValue(item.Level, out var container))
+                byLevel[item.Level] = container = new TavPackageContainerItem();
+            container.List.Add(item);
+        }
+    }
+
+    private static string IdAndLevelKey(int id, int level) =>
+        TavNumberText.Of(id) + "_" + TavNumberText.Of(level);
 
     /// <summary>
     /// Adds one new or changed treasure: a stored treasure of the same id takes over its level,

@@ -23,9 +23,6 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     /// <summary>The book purchase waiting for its reply; a new one replaces it.</summary>
     public TavTempBuy? TempBookBuy;
 
-    /// <summary>The sale to the sect waiting for its reply; a new one replaces it.</summary>
-    public TavTempSale? TempSale;
-
     /// <summary>The welfare gift being collected; a new one replaces it.</summary>
     public TavPlayerWelfareResult? HasSendWelfareModel;
 
@@ -90,13 +87,33 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
         AddList(buy.BookItem.RewardList ?? (buy.BookItem.Reward != null ? [buy.BookItem.Reward] : null), true, false, GrantTitle);
     }
 
-    /// <summary>Finishes the pending sale to the sect: on success the sold quantity leaves the bag row.</summary>
+    /// <summary>When the whole bag is next reloaded, UTC ms; 0 reloads it at the next check.</summary>
+    public long NextReloadOtherTime = long.MaxValue;
+
+    /// <summary>The sale to the sect waiting for its confirmation, or none.</summary>
+    public TavTempSale? TempSale;
+
+    /// <summary>
+    /// Makes the whole-bag reload due now when <paramref name="force"/> holds, then sends the reloads that
+    /// are due. The reload requests come with the bag page; until then a due reload is only logged.
+    /// </summary>
+    public void CheckRefreshPackage(bool force)
+    {
+        if (force)
+            NextReloadOtherTime = 0;
+        if (NextReloadOtherTime <= TavExtensions.AllMilliSecond())
+            TavLog.Log("the bag is due for a reload");
+    }
+
+    /// <summary>Makes the next check reload the whole bag.</summary>
+    public void ClearReloadOther() => NextReloadOtherTime = 0;
+
+    /// <summary>Completes the pending sale to the sect when it succeeded; the pending sale is dropped either way.</summary>
     public void FinishSale(bool success)
     {
-        var sale = TempSale;
+        if (success)
+            TempSale?.Finish();
         TempSale = null;
-        if (!success || sale?.saleItem == null) return;
-        sale.saleItem.Quantity = Math.Max(0, sale.saleItem.Quantity - sale.quantity);
     }
 
     /// <summary>

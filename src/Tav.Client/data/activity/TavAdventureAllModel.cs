@@ -1,8 +1,9 @@
-namespace Tav.Core;
+namespace Tav.Data;
 
-/// <summary>A drawn chance encounter: what it gives and the player's record after it.</summary>
+/// <summary>An encounter reply: the gift and the player's record after it.</summary>
 public class TavAdventureAllModel
 {
     public TavAdventureModel? Reward;
+
     public TavMyAdventureModel? Record;
 }

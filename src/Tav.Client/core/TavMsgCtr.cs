@@ -1,0 +1,96 @@
+using Tav.Battle;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The message log of the main page and the battle pages: all messages, battle lines of ordinary
+/// battles and battle lines of single battles, each newest first and at most <see cref="MaxCount"/>
+/// long, plus the offline computations since the game started. Nothing of it is stored.
+/// </summary>
+public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
+{
+    /// <summary>A list holding more than this many messages loses its oldest before a new one goes in.</summary>
+    public const int KeepCount = 200;
+
+    /// <summary>The longest a list gets.</summary>
+    public const int MaxCount = KeepCount + 1;
+
+    public List<TavMsgInfo> MsgList = new();
+
+    public List<TavMsgInfo> FightingDataMsgList = new();
+
+    public List<TavMsgInfo> SingleFightingDataMsgList = new();
+
+    public List<TavTempTimeInfo> TempContentList = new();
+
+    /// <summary>The offline computation text being written.</summary>
+    public string TempContent = "";
+
+    public long TempStartTime;
+
+    public long TempEndTime;
+
+    /// <summary>
+    /// Adds a message at the front of the log; a battle line (type <see cref="TavMsgEnum.Fighting"/>) also
+    /// at the front of the single or the ordinary battle list. Then asks the message views to redraw.
+    /// </summary>
+    public void AddMsg(string? text, TavMsgEnum type, int targetId, bool single)
+    {
+        var msg = new TavMsgInfo { Type = type, TargetId = targetId, Msg = text ?? "" };
+        InsertFront(MsgList, msg);
+        if (type == TavMsgEnum.Fighting)
+            InsertFront(single ? SingleFightingDataMsgList : FightingDataMsgList, msg);
+        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+    }
+
+    /// <summary>
+    /// Adds the lines of one battle record to the single or the ordinary battle list (not to the log):
+    /// the record's text, then its extra text in front of it. A record of type -1 adds nothing.
+    /// </summary>
+    public void AddFightingDataMsg(TavFightingRecordInfo? record, bool single)
+    {
+        if (record == null || (int)record.ActionType == -1)
+            return;
+        var list = single ? SingleFightingDataMsgList : FightingDataMsgList;
+        string text = (int)record.ActionType switch
+        {
+            2 => record.OutputLeiJieMsg(),
+            1 => record.OutputBeATKMsg(),
+            _ => "",
+        };
+        InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = text });
+        if (record.ExtraMsg != null)
+            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = record.OutputBeATKExtraMsg() });
+        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+    }
+
+    /// <summary>Empties the three message lists; the offline computations stay.</summary>
+    public void Clear()
+    {
+        MsgList.Clear();
+        FightingDataMsgList.Clear();
+        SingleFightingDataMsgList.Clear();
+    }
+
+    /// <summary>Keeps the offline computation just written, for the current character.</summary>
+    public void AddOfflineRecord() => AddTemp(TempStartTime, TempEndTime);
+
+    /// <summary>Keeps the idle computation from the character's last sign-out to <paramref name="endTime"/>.</summary>
+    public void AddHangUpRecord(long endTime) => AddTemp(TavConfig.Instance.PlayerModel?.LastLogoutTime ?? 0, endTime);
+
+    private void AddTemp(long start, long end) => TempContentList.Add(new TavTempTimeInfo
+    {
+        Name = TavConfig.Instance.PlayerModel?.PlayerName ?? "",
+        Content = TempContent,
+        StartTime = start,
+        EndTime = end,
+        NowOpenTime = TavExtensions.AllMilliSecond(),
+    });
+
+    private static void InsertFront(List<TavMsgInfo> list, TavMsgInfo msg)
+    {
+        if (list.Count > KeepCount)
+            list.RemoveAt(list.Count - 1);
+        list.Insert(0, msg);
+    }
+}

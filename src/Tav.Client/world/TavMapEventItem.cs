@@ -1,0 +1,9 @@
+namespace Tav.World;
+
+/// <summary>The action a map place offers. Least form until its controller lands.</summary>
+public sealed class TavMapEventItem
+{
+    public string? Title;
+
+    public TavMapEventType Type;
+}

@@ -1,0 +1,66 @@
+using Tav.Client.Tests.Net;
+using Tav.Core;
+using Tav.Engine;
+using Tav.LocalServer;
+using Tav.Net;
+using Tav.Shell;
+
+namespace Tav.Client.Tests.MainScene;
+
+/// <summary>
+/// The loopback server with the client connected, an event bus in the host's scene, the fighting and
+/// task reply controllers in the router, and the test's recording shell.
+/// </summary>
+public abstract class LoopbackScene : SceneFixture, IDisposable
+{
+    protected LoopbackScene()
+    {
+        Loop = new Loopback();
+        // the loopback starts from a fresh process state: the scene's clock and server time again
+        TavClock.Provider = Clock;
+        TavConfig.HangUpNetTime = () => ServerNow;
+        TavShell.Current = Shell;
+        new SceneObject("Bus").AddComponent<TavEventManager>();
+        Loop.Host.Step(0);
+        TavResponseFightingCtr.Register();
+        TavResponseTaskAndWelfareCtr.Register();
+        TavResponsePlayerCtr.Register();
+    }
+
+    protected Loopback Loop { get; }
+
+    protected LocalGameServer Server => Loop.Server;
+
+    /// <summary>The frames of the module and command the server has received.</summary>
+    protected List<ReceivedFrame> Received(ModuleEnum module, byte cmd) =>
+        Server.Frames.Where(f => f.Module == (byte)module && f.Cmd == cmd).ToList();
+
+    /// <summary>Waits for the server to receive a frame of the module and command.</summary>
+    protected ReceivedFrame WaitFor(ModuleEnum module, byte cmd, int count = 1)
+    {
+        Loop.Wait(() => Received(module, cmd).Count >= count, module + " " + cmd);
+        return Received(module, cmd)[count - 1];
+    }
+
+    /// <summary>
+    /// Sends a marker request and waits until the server has it: whatever the client sent before it has
+    /// arrived too, so the frames seen then are all there are.
+    /// </summary>
+    protected void Settle()
+    {
+        int before = Received(ModuleEnum.USER, 0).Count(f => f.Sn == MarkerSerial);
+        TavNetSendUserHelper.Instance.NetTime(MarkerSerial, null);
+        Loop.Wait(() => Received(ModuleEnum.USER, 0).Count(f => f.Sn == MarkerSerial) > before, "the marker");
+    }
+
+    protected const int MarkerSerial = 4242;
+
+    public new void Dispose()
+    {
+        TavResponseCtr.UnregisterModule(ModuleEnum.FIGHT);
+        TavResponseCtr.UnregisterModule(ModuleEnum.PLAYER_TASK);
+        TavResponseCtr.UnregisterModule(ModuleEnum.PLAYER);
+        Loop.Dispose();
+        base.Dispose();
+    }
+}
