@@ -25,12 +25,33 @@ public sealed class HandlerTable
 
     public void Remove(byte module, byte cmd) => _handlers.TryRemove((module, cmd), out _);
 
+    /// <summary>
+    /// The reply to a request. A handler that refuses (<see cref="RefusedRequest"/>) gets its failing reply
+    /// and a log line; one that fails in any other way gets status 83 and a log line.
+    /// </summary>
     public ServerReply? Answer(ReceivedFrame request, ServerState state)
     {
-        if (_handlers.TryGetValue((request.Module, request.Cmd), out var handler)) return handler(request, state);
+        if (_handlers.TryGetValue((request.Module, request.Cmd), out var handler))
+        {
+            try
+            {
+                return handler(request, state);
+            }
+            catch (RefusedRequest e)
+            {
+                state.Log($"refused {request.Module}/{request.Cmd} (serial {request.Sn}): {e.Message}");
+                return ServerReply.Fail(request, e.Status, e.Code, e.Message);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                state.Log($"handler of {request.Module}/{request.Cmd} failed: {e.GetType().Name}: {e.Message}");
+                return ServerReply.Fail(request, ServerCodes.ServerError, 500, "服务器错误");
+            }
+        }
         var fixture = FixtureText(request.Module, request.Cmd);
         if (fixture != null) return new ServerReply(request.Module, request.Cmd, request.Sn, fixture.Trim());
-        return ServerReply.Fail(request, 83, 404, $"no handler for module {request.Module} command {request.Cmd}");
+        state.Log($"no handler for module {request.Module} command {request.Cmd}");
+        return ServerReply.Fail(request, ServerCodes.ServerError, 404, $"no handler for module {request.Module} command {request.Cmd}");
     }
 
     /// <summary>The fixture JSON of a module's command, or null when there is none.</summary>
@@ -45,5 +66,9 @@ public sealed class HandlerTable
         // user module, ECHO_TIME: the server time travels as the envelope's message
         Set(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
+        TableHandlers.Register(this);
+        PlayerHandlers.Register(this);
+        RoleDataHandlers.Register(this);
+        RoleStateHandlers.Register(this);
     }
 }

@@ -26,6 +26,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly List<ReceivedFrame> _frames = new();
     private readonly List<string> _texts = new();
     private readonly List<string> _rejected = new();
+    private readonly Queue<string> _log = new();
     private readonly object _gate = new();
     private WebApplication? _app;
     private int _nextId;
@@ -36,9 +37,23 @@ public sealed class LocalGameServer : IAsyncDisposable
         _options = options ?? new LocalServerOptions();
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
         Handlers = new HandlerTable(_options.FixtureRoot);
+        var content = GameContent.Load(_options.ContentFolder);
+        var store = _options.DataPath == null ? ServerStore.InMemory() : ServerStore.Open(_options.DataPath, _options.Fresh);
+        State = new ServerState(content, store, WriteLog);
     }
 
-    public ServerState State { get; } = new();
+    /// <summary>
+    /// The server's state; its state file, when one is set, is opened here. Throws a
+    /// <see cref="ContentException"/> for broken content and a <see cref="ServerStoreException"/> for a
+    /// state file it cannot use (which is then left as it is).
+    /// </summary>
+    public ServerState State { get; }
+
+    /// <summary>The last log lines (refused requests, rejected frames, handler faults), oldest first.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get { lock (_gate) return _log.ToArray(); }
+    }
 
     public HandlerTable Handlers { get; }
 
@@ -105,7 +120,21 @@ public sealed class LocalGameServer : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
     }
 
-    public ValueTask DisposeAsync() => new(StopAsync());
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync().ConfigureAwait(false);
+        State.Dispose();
+    }
+
+    private void WriteLog(string line)
+    {
+        lock (_gate)
+        {
+            _log.Enqueue(line);
+            while (_log.Count > 2000) _log.Dequeue();
+        }
+        _options.Log?.Invoke(line);
+    }
 
     // ---- scripting ----
 
@@ -190,6 +219,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         finally
         {
             _connections.TryRemove(connection.Id, out _);
+            State.EndSession(connection.Session);
         }
     }
 
@@ -246,9 +276,11 @@ public sealed class LocalGameServer : IAsyncDisposable
     private void OnBinary(ServerConnection connection, byte[] bytes)
     {
         var frame = _protocol.ReadRequest(bytes, out var error);
+        if (frame != null) frame = frame with { Session = connection.Session };
         if (frame == null)
         {
             lock (_gate) _rejected.Add(error!);
+            WriteLog("rejected a frame of " + bytes.Length + " bytes: " + error);
             // a frame whose header is whole but whose hash or body is wrong still gets an answer
             if (bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
             {
@@ -266,6 +298,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         catch (Exception e)
         {
+            WriteLog($"handler of {frame.Module}/{frame.Cmd} failed: {e.Message}");
             reply = ServerReply.Fail(frame, 83, 500, "handler failed: " + e.Message);
         }
         if (reply == null) return;

@@ -17,6 +17,9 @@ public sealed class ServerConnection
 
     public WebSocket Socket { get; }
 
+    /// <summary>Who is signed in on this connection and which character is selected.</summary>
+    public ServerSession Session { get; } = new();
+
     public async Task SendAsync(byte[] bytes, WebSocketMessageType type)
     {
         await _sendLock.WaitAsync().ConfigureAwait(false);

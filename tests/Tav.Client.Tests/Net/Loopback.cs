@@ -22,10 +22,18 @@ public sealed class Loopback : IDisposable
     public int Reconnects;
 
     private readonly List<ModuleEnum> _probed = new();
+    private readonly string? _stateFolder;
     private List<string>? _log;
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
+        options ??= new LocalServerOptions();
+        if (options.DataPath == null)
+        {
+            // the server's state goes to a file of this test's own, never to the user's data folder
+            _stateFolder = Path.Combine(Path.GetTempPath(), "tav-loopback-" + Guid.NewGuid().ToString("N"));
+            options.DataPath = Path.Combine(_stateFolder, "state.db");
+        }
         Server = new LocalGameServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
@@ -103,5 +111,16 @@ public sealed class Loopback : IDisposable
         TavDataUtil.ResetForTests();
         TavDelay.ResetForTests();
         TavNetClient.SetNull();
+        if (_stateFolder != null)
+        {
+            try
+            {
+                Directory.Delete(_stateFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a file still held open is left to the system's temporary-file clean-up
+            }
+        }
     }
 }

@@ -9,11 +9,14 @@ namespace Tav.Client.Tests.Requests;
 /// <summary>The configuration-table download over the loopback server into a real local store.</summary>
 public class TableDownloadTests
 {
-    /// <summary>Stores the phone's version record (every table at 1) and takes the server's from its version check.</summary>
+    /// <summary>Stores the phone's version record (every table at the content's version) and takes the server's from its version check.</summary>
     private static void CheckVersions(RequestFixture f)
     {
         var ctr = TavGameInitDataCtr.Instance;
-        ctr.RemoteUpgradeVO = new ServerState().Upgrade.ToObject<TavUpgradeVO>()!;
+        var local = new TavUpgradeVO();
+        foreach (var entry in TavInitDataTable.Entries)
+            entry.SetVersion(local, f.Server.State.Content.Tables.Single(t => t.VersionField == entry.VersionField).Version);
+        ctr.RemoteUpgradeVO = local;
         ctr.SaveUpgradeVO();
         TavUpgradeVO? remote = null;
         TavResponseConfigCtr.Instance.OnUpgradeHandler += (_, r) => remote = r.CommonVO!.ToData<TavUpgradeVO>();
@@ -58,8 +61,10 @@ public class TableDownloadTests
         Assert.All(f.Server.Frames.Where(fr => fr.Module == 4), fr => Assert.Equal("{}", fr.BodyText));
         Assert.Equal([("加载", "初始数据...", 1, 2), ("加载", "初始数据...", 2, 2)], f.Shell.Progress);
         Assert.Equal(1, f.Shell.AlertBarHides);
-        Assert.Equal(["青狼", "赤狐"], TavGameInitDataCtr.Instance.LoadAllData<TavMonsterModel>().OrderBy(m => m.id).Select(m => m.Description));
-        Assert.Equal("青云门", TavGameInitDataCtr.Instance.LoadData<TavSectModel>(1)!.Name);
+        var content = f.Server.State.Content;
+        Assert.Equal(content.Rows(TableCmd.Monster).Select(m => (string?)m["Description"]).Order(),
+            TavGameInitDataCtr.Instance.LoadAllData<TavMonsterModel>().Select(m => m.Description).Order());
+        Assert.Equal("玄清宗", TavGameInitDataCtr.Instance.LoadData<TavSectModel>(1)!.Name);
         var stored = TavGameInitDataCtr.Instance.LoadLocalUpgradeVO()!;
         Assert.Equal((2, 3, 1), (stored.monsterVer, stored.sectVer, stored.fabaoVer));
     }
@@ -90,19 +95,19 @@ public class TableDownloadTests
         ctr.SaveUpgradeVO();
 
         Assert.Equal(["旧狼"], ctr.LoadAllData<TavMonsterModel>().Select(m => m.Description));
-        Assert.Equal("青云门", ctr.LoadData<TavSectModel>(1)!.Name);
+        Assert.Equal("玄清宗", ctr.LoadData<TavSectModel>(1)!.Name);
         Assert.Equal([PropCMD.MONSTER], ctr.FailedTables);
         var stored = ctr.LoadLocalUpgradeVO()!;
         Assert.Equal((1, 3), (stored.monsterVer, stored.sectVer));
 
         // the next sign-in fetches the failed table again
         ctr.InitRemoateUpgradeVo(ctr.RemoteUpgradeVO);
-        f.Server.Handlers.Remove(4, (byte)PropCMD.MONSTER);
+        TableHandlers.Register(f.Server.Handlers);
         Assert.Equal(1, TavNetSendInitDataHelper.Instance.StartData());
         f.Wait(() => done == 2, "the second download");
         ctr.SaveUpgradeVO();
         Assert.Equal(2, ctr.LoadLocalUpgradeVO()!.monsterVer);
-        Assert.Equal(2, ctr.LoadAllData<TavMonsterModel>().Count);
+        Assert.Equal(f.Server.State.Content.Rows(TableCmd.Monster).Count, ctr.LoadAllData<TavMonsterModel>().Count);
     }
 
     [Fact]

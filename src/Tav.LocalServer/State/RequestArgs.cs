@@ -1,0 +1,38 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer;
+
+/// <summary>
+/// Reading a request's arguments: a missing argument or one of the wrong type refuses the request with
+/// <see cref="ServerCodes.BadArguments"/> and a message that names the key.
+/// </summary>
+public static class RequestArgs
+{
+    public static int Int(this ReceivedFrame request, string key)
+    {
+        if (request.Data?[key] is JValue { Type: JTokenType.Integer } v)
+        {
+            var n = (long)v;
+            if (n is >= int.MinValue and <= int.MaxValue) return (int)n;
+        }
+        throw Bad(key, "整数");
+    }
+
+    public static long Long(this ReceivedFrame request, string key) =>
+        request.Data?[key] is JValue { Type: JTokenType.Integer } v ? (long)v : throw Bad(key, "整数");
+
+    /// <summary>An integer argument that may be left out.</summary>
+    public static int? OptionalInt(this ReceivedFrame request, string key) =>
+        request.Data?[key] is null or JValue { Type: JTokenType.Null } ? null : request.Int(key);
+
+    public static double Number(this ReceivedFrame request, string key) =>
+        request.Data?[key] is JValue { Type: JTokenType.Integer or JTokenType.Float } v && double.IsFinite((double)v) ? (double)v : throw Bad(key, "数字");
+
+    public static bool Bool(this ReceivedFrame request, string key) =>
+        request.Data?[key] is JValue { Type: JTokenType.Boolean } v ? (bool)v : throw Bad(key, "布尔值");
+
+    public static string Text(this ReceivedFrame request, string key) =>
+        request.Data?[key] is JValue { Type: JTokenType.String } v ? (string)v! : throw Bad(key, "文字");
+
+    private static RefusedRequest Bad(string key, string kind) => new(ServerCodes.BadArguments, $"参数错误: {key} 应为{kind}");
+}
