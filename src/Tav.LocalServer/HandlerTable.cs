@@ -23,6 +23,9 @@ public sealed class HandlerTable
 
     public void Set(byte module, byte cmd, RequestHandler handler) => _handlers[(module, cmd)] = handler;
 
+    /// <summary>The module and command of every handler set.</summary>
+    public IReadOnlyCollection<(byte Module, byte Cmd)> Commands => _handlers.Keys.ToArray();
+
     public void Remove(byte module, byte cmd) => _handlers.TryRemove((module, cmd), out _);
 
     /// <summary>

@@ -43,7 +43,7 @@ public static class RoleDataHandlers
         table.Set(40, 11, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
         table.Set(40, 10, (request, state) =>
         {
-            if (request.Data?["zhanJiSeqSetList"] is not JArray sets) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
+            if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 foreach (var zhanJi in sets.SelectTokens("$[*].zhanJiSeqList[*].zhanJiId"))

@@ -189,7 +189,7 @@ public static class RoleStateHandlers
         table.Set(20, 13, (request, state) =>
         {
             var id = request.Int("id");
-            if (request.Data?["conditionList"] is not JArray reported) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: conditionList");
+            if (request.Arg("conditionList") is not JArray reported) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: conditionList");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var t = c.Tasks.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个任务");

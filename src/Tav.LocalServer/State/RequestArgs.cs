@@ -10,7 +10,7 @@ public static class RequestArgs
 {
     public static int Int(this ReceivedFrame request, string key)
     {
-        if (request.Data?[key] is JValue { Type: JTokenType.Integer } v)
+        if (Arg(request, key) is JValue { Type: JTokenType.Integer } v)
         {
             var n = (long)v;
             if (n is >= int.MinValue and <= int.MaxValue) return (int)n;
@@ -19,20 +19,23 @@ public static class RequestArgs
     }
 
     public static long Long(this ReceivedFrame request, string key) =>
-        request.Data?[key] is JValue { Type: JTokenType.Integer } v ? (long)v : throw Bad(key, "整数");
+        Arg(request, key) is JValue { Type: JTokenType.Integer } v ? (long)v : throw Bad(key, "整数");
 
     /// <summary>An integer argument that may be left out.</summary>
     public static int? OptionalInt(this ReceivedFrame request, string key) =>
-        request.Data?[key] is null or JValue { Type: JTokenType.Null } ? null : request.Int(key);
+        Arg(request, key) is null or JValue { Type: JTokenType.Null } ? null : request.Int(key);
 
     public static double Number(this ReceivedFrame request, string key) =>
-        request.Data?[key] is JValue { Type: JTokenType.Integer or JTokenType.Float } v && double.IsFinite((double)v) ? (double)v : throw Bad(key, "数字");
+        Arg(request, key) is JValue { Type: JTokenType.Integer or JTokenType.Float } v && double.IsFinite((double)v) ? (double)v : throw Bad(key, "数字");
 
     public static bool Bool(this ReceivedFrame request, string key) =>
-        request.Data?[key] is JValue { Type: JTokenType.Boolean } v ? (bool)v : throw Bad(key, "布尔值");
+        Arg(request, key) is JValue { Type: JTokenType.Boolean } v ? (bool)v : throw Bad(key, "布尔值");
 
     public static string Text(this ReceivedFrame request, string key) =>
-        request.Data?[key] is JValue { Type: JTokenType.String } v ? (string)v! : throw Bad(key, "文字");
+        Arg(request, key) is JValue { Type: JTokenType.String } v ? (string)v! : throw Bad(key, "文字");
+
+    /// <summary>The argument under <paramref name="key"/>; none when the body is not a JSON object.</summary>
+    public static JToken? Arg(this ReceivedFrame request, string key) => (request.Data as JObject)?[key];
 
     private static RefusedRequest Bad(string key, string kind) => new(ServerCodes.BadArguments, $"参数错误: {key} 应为{kind}");
 }
