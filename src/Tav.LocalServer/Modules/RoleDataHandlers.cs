@@ -47,7 +47,7 @@ public static class RoleDataHandlers
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 foreach (var zhanJi in sets.SelectTokens("$[*].zhanJiSeqList[*].zhanJiId"))
-                    if ((int?)zhanJi is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
+                    if (RequestArgs.IntOf(zhanJi) is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
                 c.BattlePlan = new JObject { ["id"] = c.Id, ["zhanJiSeqSetList"] = sets.DeepClone() };
                 return c.BattlePlan.DeepClone();
             }));

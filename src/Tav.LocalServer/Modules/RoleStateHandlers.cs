@@ -199,7 +199,7 @@ public static class RoleStateHandlers
                 {
                     if (t.ConditionList[i] is not JObject condition) continue;
                     var target = (int?)condition["targetValue"] ?? 0;
-                    var value = Math.Clamp((int?)reported[i]?["currentValue"] ?? 0, 0, target);
+                    var value = Math.Clamp(RequestArgs.IntOf((reported[i] as JObject)?["currentValue"]) ?? 0, 0, target);
                     condition["currentValue"] = value;
                     condition["Status"] = value >= target ? 1 : 0;
                 }

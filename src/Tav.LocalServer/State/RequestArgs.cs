@@ -8,18 +8,15 @@ namespace Tav.LocalServer;
 /// </summary>
 public static class RequestArgs
 {
-    public static int Int(this ReceivedFrame request, string key)
-    {
-        if (Arg(request, key) is JValue { Type: JTokenType.Integer } v)
-        {
-            var n = (long)v;
-            if (n is >= int.MinValue and <= int.MaxValue) return (int)n;
-        }
-        throw Bad(key, "整数");
-    }
+    public static int Int(this ReceivedFrame request, string key) => IntOf(Arg(request, key)) ?? throw Bad(key, "整数");
 
-    public static long Long(this ReceivedFrame request, string key) =>
-        Arg(request, key) is JValue { Type: JTokenType.Integer } v ? (long)v : throw Bad(key, "整数");
+    public static long Long(this ReceivedFrame request, string key) => LongOf(Arg(request, key)) ?? throw Bad(key, "整数");
+
+    /// <summary>The token as an int when it is an integer in range, else none (never throws).</summary>
+    public static int? IntOf(JToken? token) => LongOf(token) is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : null;
+
+    /// <summary>The token as a long when it is an integer in range, else none (never throws).</summary>
+    public static long? LongOf(JToken? token) => token is JValue { Type: JTokenType.Integer, Value: long or int or short or byte } v ? Convert.ToInt64(v.Value, System.Globalization.CultureInfo.InvariantCulture) : null;
 
     /// <summary>An integer argument that may be left out.</summary>
     public static int? OptionalInt(this ReceivedFrame request, string key) =>
