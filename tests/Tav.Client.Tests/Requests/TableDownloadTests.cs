@@ -25,6 +25,52 @@ public class TableDownloadTests
         ctr.InitRemoateUpgradeVo(remote);
     }
 
+    /// <summary>One sign-in's table download as the account page runs it: version check, every outdated table, the stored version record.</summary>
+    private static List<byte> SignInDownload(RequestFixture f)
+    {
+        var ctr = TavGameInitDataCtr.Instance;
+        var skip = f.Server.Frames.Count;
+        TavUpgradeVO? remote = null;
+        void OnUpgrade(object? _, TavResponse r) => remote = r.CommonVO!.ToData<TavUpgradeVO>();
+        TavResponseConfigCtr.Instance.OnUpgradeHandler += OnUpgrade;
+        TavNetSendConfigHelper.Instance.Upgrade();
+        f.Wait(() => remote != null, "the version record");
+        TavResponseConfigCtr.Instance.OnUpgradeHandler -= OnUpgrade;
+        ctr.InitRemoateUpgradeVo(remote);
+        var done = false;
+        void OnDone(object? _, TavResponse r) => done = true;
+        TavResponseInitDataCtr.Instance.OnInitDataHandler += OnDone;
+        if (TavNetSendInitDataHelper.Instance.StartData() > 0) f.Wait(() => done, "the end of the download");
+        TavResponseInitDataCtr.Instance.OnInitDataHandler -= OnDone;
+        ctr.SaveUpgradeVO();
+        return f.Server.Frames.Skip(skip).Where(fr => fr.Module == (byte)ModuleEnum.PROP).Select(fr => fr.Cmd).ToList();
+    }
+
+    [Fact]
+    public void FirstSignIn_LoadsAllEighteenTables_TheSecondNone_ARaisedVersionOnlyItsTable()
+    {
+        using var f = new RequestFixture();
+        f.OpenStore();
+        var content = f.Server.State.Content;
+
+        Assert.Equal(Enumerable.Range(1, 18).Select(i => (byte)i), SignInDownload(f));
+        var ctr = TavGameInitDataCtr.Instance;
+        Assert.Empty(ctr.FailedTables);
+        // every record reads as its client class
+        Assert.Equal(content.Rows(TableCmd.Fabao).Count, ctr.LoadAllData<TavFaBaoModel>().Count(m => m.Name != null && m.Star > 0));
+        Assert.Equal(content.Rows(TableCmd.Monster).Count, ctr.LoadAllData<TavMonsterModel>().Count(m => m.NameList is { Count: > 0 } && m.Properties != null));
+        Assert.Equal(content.Rows(TableCmd.MagicalPlace).Count, ctr.LoadAllData<TavMagicalPlaceModel>().Count(m => m.RewardList is { Count: > 0 }));
+        Assert.Equal(content.Areas.Keys.Order(), ctr.LoadAllData<TavMapArea>().Select(a => a.AreaId).Order());
+        ctr.LoadGameInitData();
+        Assert.Equal((1, 9006), ctr.AreaToWorldMap[900616]);
+
+        Assert.Empty(SignInDownload(f));
+
+        f.Server.State.Upgrade["sectVer"] = (int)f.Server.State.Upgrade["sectVer"]! + 1;
+        Assert.Equal([(byte)PropCMD.SECT_LIST], SignInDownload(f));
+        Assert.Empty(SignInDownload(f));
+    }
+
     [Fact]
     public void CurrentTables_LoadNothing()
     {
