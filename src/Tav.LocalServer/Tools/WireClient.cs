@@ -3,9 +3,12 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Tav.LocalServer.Tests;
+namespace Tav.LocalServer;
 
-/// <summary>A bare WebSocket client speaking the frame protocol to the server under test, one request at a time.</summary>
+/// <summary>
+/// A bare WebSocket client that speaks the frame protocol with the server's own codec, for the server's
+/// tests and benchmarks: one request at a time, replies read in order.
+/// </summary>
 public sealed class WireClient : IAsyncDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
@@ -20,7 +23,7 @@ public sealed class WireClient : IAsyncDisposable
     {
         var client = new WireClient(server.Protocol);
         using var cancel = new CancellationTokenSource(Timeout);
-        await client._socket.ConnectAsync(new Uri(server.Url), cancel.Token);
+        await client._socket.ConnectAsync(new Uri(server.Url), cancel.Token).ConfigureAwait(false);
         return client;
     }
 
@@ -38,10 +41,10 @@ public sealed class WireClient : IAsyncDisposable
     {
         var serial = sn ?? 1_000_000 + _sn++;
         var json = data as string ?? JsonConvert.SerializeObject(data ?? new { });
-        await SendAsync(_protocol.WriteRequest(module, cmd, serial, 21102, json));
+        await SendAsync(_protocol.WriteRequest(module, cmd, serial, 21102, json)).ConfigureAwait(false);
         while (true)
         {
-            var reply = await ReceiveAsync();
+            var reply = await ReceiveAsync().ConfigureAwait(false);
             if (reply.Sn == serial && reply.Module == module && reply.Cmd == cmd) return reply;
         }
     }
@@ -49,7 +52,7 @@ public sealed class WireClient : IAsyncDisposable
     public async Task SendAsync(byte[] frame)
     {
         using var cancel = new CancellationTokenSource(Timeout);
-        await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, cancel.Token);
+        await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, cancel.Token).ConfigureAwait(false);
     }
 
     public async Task<Reply> ReceiveAsync()
@@ -60,7 +63,7 @@ public sealed class WireClient : IAsyncDisposable
         WebSocketReceiveResult result;
         do
         {
-            result = await _socket.ReceiveAsync(buffer, cancel.Token);
+            result = await _socket.ReceiveAsync(buffer, cancel.Token).ConfigureAwait(false);
             message.Write(buffer, 0, result.Count);
         } while (!result.EndOfMessage);
         var bytes = message.ToArray();
@@ -78,7 +81,7 @@ public sealed class WireClient : IAsyncDisposable
             if (_socket.State == WebSocketState.Open)
             {
                 using var cancel = new CancellationTokenSource(Timeout);
-                await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", cancel.Token);
+                await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", cancel.Token).ConfigureAwait(false);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
