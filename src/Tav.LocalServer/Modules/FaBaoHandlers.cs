@@ -4,17 +4,13 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// Treasure operations (module 21) other than the list, which is answered with the character's
-/// treasures elsewhere. The replies echo the treasure; a real server checks the treasure is the player's.
+/// Treasure operations (module 21) other than the list, the detail and wearing, which are answered with
+/// the character's treasures elsewhere. The replies echo the treasure; a real server checks the treasure is the player's.
 /// </summary>
 public static class FaBaoHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 21,
     [
-        new(2, ["id"], static (_, _, a) => Treasure(Int(a, "id"))),
-        new(3, ["playerFabaoId", "sequence"], static (r, _, a) =>
-            Int(a, "sequence") >= 0 ? Action(Int(a, "playerFabaoId"), true) : Refuse(r, "位置错误", "a negative slot")),
-        new(4, ["playerFabaoId:l"], static (_, _, a) => Action(Long(a, "playerFabaoId"), false)),
         new(5, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, _, a) =>
             Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount") : Treasure(Long(a, "playerFabaoId"))),
         new(6, ["trgFabaoId:l", "srcFabaoId:l"], static (r, _, a) =>
@@ -25,9 +21,7 @@ public static class FaBaoHandlers
         new(9, ["playerFabaoId:l", "mid:l", "index", "lv"], static (_, _, a) => Treasure(Long(a, "playerFabaoId"))),
         new(10, ["playerFabaoId:l"], static (_, _, a) => Treasure(Long(a, "playerFabaoId"))),
         new(11, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], static (_, _, a) => Treasure(Long(a, "trgFabaoId"))),
-    ], 1);
+    ], 1, 2, 3, 4);
 
     private static JObject Treasure(long id) => new() { ["id"] = id, ["FaBaoId"] = 300101, ["Level"] = 1, ["Exp"] = 0, ["Grade"] = 0 };
-
-    private static JObject Action(long id, bool wearing) => new() { ["PlayerFabaoId"] = id, ["FabaoId"] = 300101, ["WhetherWearing"] = wearing };
 }

@@ -58,7 +58,7 @@ public sealed class PvpRoom
                     return;
                 }
                 var side = _members.Values.Count(m => m.RoomId == rid) % 2 + 1;
-                var name = state.SelectedRole() is { } role && (int)role["id"]! == pid ? (string?)role["PlayerName"] ?? "" : "道友" + pid;
+                var name = state.Character(pid)?.Player.PlayerName ?? "道友" + pid;
                 _members[connection] = new PvpRoomMember { id = pid, name = name, side = side, hp = StartHp, lv = 1, RoomId = rid };
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
