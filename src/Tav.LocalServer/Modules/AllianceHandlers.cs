@@ -52,11 +52,13 @@ public static class AllianceHandlers
         return answer(id, name);
     }
 
-    private static string? Text(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.String ? (string?)r.Data[key] : null;
+    // a body that is not an object, or a value of the wrong kind or range, reads as none
+    private static string? Text(ReceivedFrame r, string key) => r.Arg(key) is JValue { Type: JTokenType.String } v ? (string?)v : null;
 
-    private static int Int(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.Integer ? (int)r.Data[key]! : 0;
+    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
 
-    private static double Double(ReceivedFrame r, string key) => r.Data?[key]?.Type is JTokenType.Float or JTokenType.Integer ? (double)r.Data[key]! : 0;
+    private static double Double(ReceivedFrame r, string key) =>
+        r.Arg(key) is JValue { Type: JTokenType.Float or JTokenType.Integer } v && double.IsFinite((double)v) ? (double)v : 0;
 
     private static ServerReply Code(ReceivedFrame r, int code, string msg) => ServerReply.Fail(r, 0, code, msg);
 }

@@ -38,7 +38,7 @@ public static class JobHandlers
         _ = state;
         foreach (var m in (JArray)a["dataList"]!)
         {
-            if (m is not JObject o || o["mid"]?.Type != JTokenType.Integer || o["count"]?.Type != JTokenType.Integer || (int)o["count"]! <= 0)
+            if (m is not JObject o || RequestArgs.IntOf(o["mid"]) == null || RequestArgs.IntOf(o["count"]) is not > 0)
                 return Fail(request, BadArguments, "参数错误", "a material without mid and a positive count");
         }
         return new JObject { ["Type"] = Int(a, "type"), ["TargetId"] = Int(a, "tid"), ["Star"] = Int(a, "star"), ["Level"] = Int(a, "level"), ["Quantity"] = 1 };

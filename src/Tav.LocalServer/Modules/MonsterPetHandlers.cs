@@ -29,7 +29,7 @@ public static class MonsterPetHandlers
     {
         foreach (var m in (JArray)a["materialList"]!)
         {
-            if (m is not JObject o || o["materialId"]?.Type != JTokenType.Integer || o["quantity"]?.Type != JTokenType.Integer || (int)o["quantity"]! <= 0 || o["lingShi"]?.Type != JTokenType.Integer)
+            if (m is not JObject o || RequestArgs.IntOf(o["materialId"]) == null || RequestArgs.IntOf(o["quantity"]) is not > 0 || RequestArgs.LongOf(o["lingShi"]) == null)
                 return Fail(request, BadArguments, "参数错误", "a sacrifice material without lingShi, materialId and a positive quantity");
         }
         return new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["StartTime"] = state.NowMs(), ["DataList"] = a["materialList"]!.DeepClone() };
