@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
 using Xunit;
 
 namespace Tav.LocalServer.Tests;
@@ -34,6 +35,12 @@ public class ModuleRoundTripTests
         { "time away", 2, 16, "{}", "", "[]" },
         { "a table", 4, 6, "{}", "$[0].Description", "青狼" },
         { "the character", 2, 2, "{}", "$.PositionInfo.AreaId", "900101" },
+        { "a treasure's detail", 21, 2, """{"id":1}""", "$.FaBaoId", "101001" },
+        { "a treasure's row for its upgrade", 21, 10, """{"playerFabaoId":1}""", "$.FaBaoId", "101001" },
+        { "welfare gifts", 20, 10, "{}", "$[1].Received", "False" },
+        { "the abyss record", 30, 1, "{}", "$.CurrentValue", "0" },
+        { "a shop's goods", 5, 1, """{"shopType":2}""", "$[0].Title", "聚气丹" },
+        { "the book room", 5, 3, "{}", "$.List[0].PriceList[0].Price", "5000" },
     };
 
     [Theory]
@@ -68,6 +75,17 @@ public class ModuleRoundTripTests
         { "a reward of an unfinished task", 20, 4, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
         { "another character", 2, 3, """{"id":1}""", 80, ServerCodes.NoSuchRole },
         { "a fourth table argument kind", 4, 19, "{}", 83, 404 },
+        { "goods of a sect not joined", 5, 2, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "more goods than the money buys", 5, 2, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
+        { "goods that do not exist", 5, 2, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "selling more than the bag holds", 22, 3, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "refining a treasure not owned", 21, 10, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
+        { "a pet not owned", 42, 10, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
+        { "an abyss level skipped", 30, 2, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
+        { "the reward of an achievement not completed", 41, 2, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
+        { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
+        { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },
+        { "a promotion before joining a sect", 51, 3, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
     };
 
     [Theory]
@@ -92,7 +110,7 @@ public class ModuleRoundTripTests
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ConnectAsync();
-        foreach (var (module, cmd) in new (byte, byte)[] { (22, 1), (21, 1), (23, 20), (3, 1), (2, 10), (20, 3), (2, 4) })
+        foreach (var (module, cmd) in new (byte, byte)[] { (22, 1), (21, 1), (23, 20), (3, 1), (2, 10), (20, 3), (2, 4), (30, 1), (20, 10), (52, 9), (55, 12) })
         {
             var reply = await client.AskAsync(module, cmd);
             Assert.Equal((ServerCodes.NoRight, ServerCodes.NotSignedIn), (reply.Status, reply.Code));
@@ -181,6 +199,48 @@ public class ModuleRoundTripTests
         now += 60_000;
         var settled = await Ok(2, 9);
         Assert.Equal(60 * PlayerHandlers.PracticeExpPerSecond, (long)settled["PlayerInfo"]!["MainExp"]!);
+    }
+
+    [Fact]
+    public async Task ModuleState_BelongsToEachCharacter_AndIsKeptInTheStateFile()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int first;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            var (a, id) = await server.PlayerAsync();
+            first = id;
+            await using var _a = a;
+            long Stones() => server.State.Character(id)!.Player.LingShi;
+
+            TestServer.Require(await a.AskAsync(30, 2, new { currentValue = 1 }));
+            var stones = Stones();
+            TestServer.Require(await a.AskAsync(20, 11, new { welfareId = 2 }));
+            Assert.Equal(stones + 200, Stones());
+            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(20, 11, new { welfareId = 2 })).Code);
+            Assert.Equal(stones + 200, Stones());
+            // two pills of 200 spirit stones each go into the bag beside the three the character started with
+            TestServer.Require(await a.AskAsync(5, 2, new { shopItemId = 1, quantity = 2 }));
+            Assert.Equal(stones + 200 - 400, Stones());
+            Assert.Equal(5, server.State.Character(id)!.BagRow(3, 500101, 1)!.Quantity);
+            // a making started is the one the query shows, until it is settled
+            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 3, exam = false, level = 1 }));
+            Assert.Equal(3, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
+
+            // another character starts from nothing of it
+            var (b, _) = await server.PlayerAsync("mo", "石青");
+            await using var _b = b;
+            Assert.Equal(0, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
+            Assert.False((bool)TestServer.Require(await b.AskAsync(20, 10)).Data![1]!["Received"]!);
+            Assert.True(TestServer.Require(await b.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
+        }
+        await using (var again = await TestServer.StartAsync(path))
+        {
+            var c = again.State.Character(first)!;
+            Assert.Equal(1, AbyssRecord.Of(c).Current);
+            Assert.NotNull(c.MakeMedicine);
+        }
     }
 
     private static string Text(JToken? token) => token switch

@@ -247,7 +247,8 @@ public static class RoleStateHandlers
         c.SectGrade = new SectGradeRecord { Id = c.Id, SectId = sectId, ModifyTime = now };
     }
 
-    private static TreasureRow Treasure(CharacterState c, long id) =>
+    /// <summary>The character's treasure with the row id; refuses one it does not hold.</summary>
+    public static TreasureRow Treasure(CharacterState c, long id) =>
         c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这件法宝");
 
     private static XinFaRow XinFa(CharacterState c, int id) =>
