@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Tav.Platform;
 
 namespace Tav.LocalServer;
 
@@ -82,6 +81,6 @@ public static class Program
     {
         var chosen = environment(DataEnvironmentVariable);
         if (!string.IsNullOrEmpty(chosen)) return chosen;
-        return Path.Combine(DataFolder.Resolve(environment: environment), ServerStore.FileName);
+        return Path.Combine(ServerDataFolder.Resolve(environment), ServerStore.FileName);
     }
 }
