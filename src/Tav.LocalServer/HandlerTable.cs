@@ -97,6 +97,5 @@ public sealed class HandlerTable
         RoleStateHandlers.Register(this);
         AllianceHandlers.Register(this);
         RechargeHandlers.Register(this);
-        LoopHandlers.Register(this);
     }
 }
