@@ -63,8 +63,8 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
         ui.QuestionBtn.Show(false);
         if (ui.LeftList is { } tabs)
         {
-            tabs.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
-            tabs.ItemRenderer = RenderTab;
+            tabs.DefaultItem = TavLeftTabs.DefaultItem;
+            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, LeftList, index, LeftIndex);
             tabs.NumItems = LeftList.Count;
             if (tabs.ScrollPane != null) tabs.ScrollPane.TouchEffect = false;
             tabs.OnClickItem.Set(context =>
@@ -146,14 +146,6 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
         ResetUI();
     }
 
-    private void RenderTab(int index, UiObject row)
-    {
-        if (row is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list) return;
-        tab.SetSize(list.Width, list.Width);
-        tab.Title = index < LeftList.Count ? LeftList[index] : "";
-        tab.SetSubText("");
-        tab.ShowHideBG(index == LeftIndex);
-    }
 
     private void RenderNotice(int index, UiObject row)
     {

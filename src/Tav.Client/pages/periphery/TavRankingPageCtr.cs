@@ -54,8 +54,8 @@ public sealed class TavRankingPageCtr : TavPageCtr<TavRankingPageUICtr>
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         if (ui.LeftList is { } tabs)
         {
-            tabs.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
-            tabs.ItemRenderer = RenderTab;
+            tabs.DefaultItem = TavLeftTabs.DefaultItem;
+            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, LeftList, index, LeftIndex);
             tabs.OnClickItem.Set(context =>
             {
                 var index = tabs.TavGetClickIndex(context);
@@ -111,14 +111,6 @@ public sealed class TavRankingPageCtr : TavPageCtr<TavRankingPageUICtr>
         ResetUI();
     }
 
-    private void RenderTab(int index, UiObject row)
-    {
-        if (row is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list) return;
-        tab.SetSize(list.Width, list.Width);
-        tab.Title = index < LeftList.Count ? LeftList[index] : "";
-        tab.SetSubText("");
-        tab.ShowHideBG(index == LeftIndex);
-    }
 
     private void RenderRow(int index, UiObject row)
     {
