@@ -1,5 +1,3 @@
-using Tav.Engine;
-
 namespace Tav.Gui;
 
 /// <summary>
