@@ -14,6 +14,8 @@ namespace Tav.Gui;
 public sealed class UiContext
 {
     private static readonly AsyncLocal<UiContext?> Flow = new();
+    // set once any flow has set a context: until then (a game never does) the current one is the default, read without the flow
+    private static volatile bool _flowsSet;
 
     private readonly Dictionary<string, UiPackage> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UiPackage> _byName = new(StringComparer.Ordinal);
@@ -28,8 +30,12 @@ public sealed class UiContext
     [AllowNull]
     public static UiContext Current
     {
-        get => Flow.Value ?? Default;
-        set => Flow.Value = value;
+        get => _flowsSet ? Flow.Value ?? Default : Default;
+        set
+        {
+            _flowsSet = true;
+            Flow.Value = value;
+        }
     }
 
     /// <summary>
