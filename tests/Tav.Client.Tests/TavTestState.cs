@@ -35,6 +35,11 @@ public static class TavTestState
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
+        TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
+        TavHangUpHooks.ResetForTests();
+        TavElevatePropRecordDataCtr.ElevateListLoaded = null;
+        TavElevatePropRecordDataCtr.PracticeLoaded = null;
+        TavIAPPageCtr.IsIn = false;
 
         // the seams back to what the game installs at start
         TavShell.Current = new TavLogShell();
