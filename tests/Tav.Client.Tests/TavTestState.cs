@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Items;
+using Tav.Pages.Periphery;
 using Tav.Shell;
 
 namespace Tav.Client.Tests;
@@ -40,6 +41,8 @@ public static class TavTestState
         TavElevatePropRecordDataCtr.ElevateListLoaded = null;
         TavElevatePropRecordDataCtr.PracticeLoaded = null;
         TavIAPPageCtr.IsIn = false;
+        TavSystemPageCtr.LastActionTime = 0;
+        TavAppVersion.Text = null!;
 
         // the seams back to what the game installs at start
         TavShell.Current = new TavLogShell();
@@ -47,6 +50,7 @@ public static class TavTestState
         TavConfigRecordLookup.Loader = null;
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
+        TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
 
         TavLog.Enabled = true;
     }
