@@ -14,39 +14,13 @@ namespace Tav.Bench;
 [MemoryDiagnoser]
 public class OfflineSettlementBench
 {
-    private const int AreaId = 7001;
     private TavHangUpCtr ctr = null!;
     private ulong seed;
 
     [GlobalSetup]
     public void Setup()
     {
-        TavLog.Enabled = false;
-        TavSettings.Apply(new TavSettings { ServerHost = "10.0.0.1" });
-        var records = new Dictionary<(Type, int), object>
-        {
-            [(typeof(TavMonsterModel), 8001)] = new TavMonsterModel
-            {
-                id = 8001,
-                Star = 5,
-                NameList = Enumerable.Range(1, 20).Select(l => new TavMonsterNameData { Level = l, Name = "山魈" }).ToList(),
-                Properties = new TavBasePropertiesInfo { WXMu = 6, HP = 900, BATK = 60, BDEF = 30, MDEF = 30, HIT = 40, DHIT = 10, CRT = 10, DCRT = 10, ASPD = 0.1 },
-            },
-            [(typeof(TavMapArea), AreaId)] = new TavMapArea { AreaId = AreaId, Star = 5, Name = "落霞谷", MonsterList = [new TavMapMonsterData { MonsterId = 8001 }] },
-        };
-        TavConfigRecordLookup.Loader = (type, id) => records.GetValueOrDefault((type, id));
-        TavConfig.Instance.PlayerModel = new TavPlayerModel
-        {
-            id = 1,
-            PlayerName = "青云子",
-            MainLevel = 48,
-            BodyLevel = 30,
-            MaaLevel = 25,
-            WXProperty = new TavWXPropertyInfo { WXJin = 20, WXHuo = 10 },
-            PositionInfo = new TavPositionInfo { AreaId = AreaId, WorldId = 1, MapId = 1, WorldLevel = 5 },
-        };
-        for (int i = 1; i <= 3; i++)
-            TavAbilityCtr.Instance.MonsterPetModelDict[i] = new TavMonsterPetModel { id = i, MonsterId = 8001, BigLevel = 4, Level = 5, HasTaskOn = true, Sequence = i, PropRate = new TavMonsterPropRate() };
+        BenchWorld.Install();
         TavHangUpCtr.OfflineEnvironment = () => new TavFightingEnvironment(++seed, true);
         ctr = TavHangUpCtr.Instance;
         ctr.HangUpInfo = new TavHangUpInfo { PlayerId = 1 };
