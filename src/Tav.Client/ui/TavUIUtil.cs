@@ -99,6 +99,11 @@ public static class TavUIUtil
     /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
     public static void OncePage()
     {
+        Reg<Tav.Pages.Character.TavXinFaDetailPageUICtr>(Tav.Pages.Character.TavXinFaDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Character.TavZhanJueDetailPageUICtr>(Tav.Pages.Character.TavZhanJueDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Character.TavZhanFaPageUICtr>(Tav.Pages.Character.TavZhanFaPageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavFaBaoDetailPageUICtr>(Tav.Pages.Crafting.TavFaBaoDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavMonsterPetDetailPageUICtr>(Tav.Pages.Crafting.TavMonsterPetDetailPageUICtr.ComponentName);
     }
 
     public static void Other()
