@@ -8,7 +8,7 @@ using Xunit;
 namespace Tav.Client.Tests.Character;
 
 /// <summary>The two loops of the elevation records against the loopback server, on the scene's clock.</summary>
-public class ElevationLoopTests : LoopbackScene
+public class ElevationLoopTests : LoopbackScene, IDisposable
 {
     private const byte SettleCmd = (byte)ElevateCMD.SETTLE;
     private const byte SettlePracticeCmd = (byte)PlayerCMD.SETTLE_PRACTICE;

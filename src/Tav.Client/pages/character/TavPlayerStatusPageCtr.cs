@@ -284,7 +284,8 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
     {
         if (item is not TavDeepTabTop2BoxBtn tab || UICtr?.FabaoStyleList is not { } list) return;
         tab.SetSize((list.Width - 24) * 0.25f, list.Height);
-        tab.Title = StyleTitles[index].SetFontSize(20, false);
+        tab.Title = StyleTitles[index];
+        tab.TitleField.FontSize = 20;
         if (index == StyleIndex) tab.AsDeepState();
         else tab.AsNormalState();
     }
@@ -367,7 +368,8 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
             else if (rule.index == index) rule.index = index - 1;
         }
         TavNetSendFightingHelper.Instance.SaveZhanFa(copy);
-        TavHUDView.ShowText("上移位置: " + TavNumberText.Of(index + 1).AddYellowColor() + " > " + TavNumberText.Of(index).AddYellowColor(), 3);
+        // the HUD shows plain text: the two places go without their colour
+        TavHUDView.ShowText("上移位置: " + TavNumberText.Of(index + 1) + " > " + TavNumberText.Of(index), 3);
     }
 
     private void OnSlotClick(int index)
