@@ -125,6 +125,7 @@ public abstract class CharacterPageFixture : IDisposable
 
     private static IEnumerable<string> Texts(UiObject o)
     {
+        if (!o.Visible) yield break;
         if (o is UiTextField field && field.Visible && field.Text.Length > 0) yield return UiRichText.StripTags(field.Text);
         if (o is UiComponent c)
             for (int i = 0; i < c.NumChildren; i++)
