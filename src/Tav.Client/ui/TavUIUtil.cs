@@ -1,5 +1,8 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.Pages.Character;
+using Tav.Pages.Crafting;
+using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
 namespace Tav.UI;
@@ -99,11 +102,15 @@ public static class TavUIUtil
     /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
     public static void OncePage()
     {
-        Reg<Tav.Pages.Character.TavXinFaDetailPageUICtr>(Tav.Pages.Character.TavXinFaDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Character.TavZhanJueDetailPageUICtr>(Tav.Pages.Character.TavZhanJueDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Character.TavZhanFaPageUICtr>(Tav.Pages.Character.TavZhanFaPageUICtr.ComponentName);
-        Reg<Tav.Pages.Crafting.TavFaBaoDetailPageUICtr>(Tav.Pages.Crafting.TavFaBaoDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Crafting.TavMonsterPetDetailPageUICtr>(Tav.Pages.Crafting.TavMonsterPetDetailPageUICtr.ComponentName);
+        Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
+        Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
+        Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
+        Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
+        Reg<TavXinFaDetailPageUICtr>(TavXinFaDetailPageUICtr.ComponentName);
+        Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
+        Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
+        Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
+        Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
     }
 
     public static void Other()
