@@ -116,6 +116,28 @@ public class AbilityListTests : RecordTestBase
     }
 
     [Fact]
+    public void Signing_out_leaves_nothing_of_the_role_to_the_next_roles_battles()
+    {
+        ListenTo(TavEventTAG.RefreshAllMainPageTAG);
+        Ctr.XinFaModelDict[8001] = new TavPlayerXinFaModel { id = 1, XinFaId = 8001, Level = 1, HasTaskOn = true };
+        Ctr.MonsterPetModelDict[3] = new TavMonsterPetModel { id = 3, HasTaskOn = true };
+        Ctr.ZhanJueModelDict[7001] = new TavPlayerZhanJueModel { id = 2, ZhanJueId = 7001, Level = 1 };
+        Ctr.PlayerZhanFaModel = TavPlayerZhanFaModel.CreatePlayerZhanFa();
+        SetPlayer(id: 1);
+        Assert.NotNull(new Tav.Battle.TavFightingInfo(1, TavConfig.Instance.PlayerModel!, new Tav.Battle.TavFightingEnvironment(1, true)).FightingZhanFaInfo);
+
+        TavGameUtil.ClearData();
+        SetPlayer(id: 2);
+        var next = new Tav.Battle.TavFightingInfo(1, TavConfig.Instance.PlayerModel!, new Tav.Battle.TavFightingEnvironment(1, true));
+
+        Assert.Empty(next.XinFaInfoList);
+        Assert.Empty(next.FaBaoInfoList);
+        Assert.Null(next.FightingZhanFaInfo);
+        Assert.Empty(Ctr.GetInMonsterPetList());
+        Assert.Empty(Ctr.ZhanJueModelDict);
+    }
+
+    [Fact]
     public void No_candidates_give_the_HUD_text_and_no_list()
     {
         TavAbilityCtr.ShowFabaoSelectView([], null, _ => { });

@@ -150,7 +150,7 @@ public class StatusPageTests : CharacterPageFixture
         Step();
         var groups = Top<TavListView>();
         Assert.NotNull(groups);
-        Driver.ClickItem(groups.ListContainer, 0);
+        Driver.ClickItem(groups.ListContainer!, 0);
         Step(0.5);
         Driver.Click(((UiComponent)Top<TavListView>()!.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
         Step(0.5);
