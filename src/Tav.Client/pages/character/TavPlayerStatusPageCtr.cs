@@ -193,11 +193,12 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
         if (ui?.DetailStatusBtn == null) return;
         var config = TavConfig.Instance;
         string text = config.IsFighting() ? "[战斗中]" : config.IsPractice() ? "[修炼中]" : "";
+        // the button shows plain text: titles go in as they are
         foreach (var task in TavTaskCtr.Instance.TakePlayerTaskList)
         {
             if (task == null || task.IsOutTime() || !task.IsStart() || task.Status == PlayerTaskStatusEnum.COMPLETE) continue;
             if (text.Length > 0) text += " ";
-            text += "[" + TavMarkup.Escape(task.Title) + "]";
+            text += "[" + task.Title + "]";
         }
         ui.DetailStatusBtn.Visible = text.Length > 0;
         if (text.Length > 0) ui.DetailStatusBtn.Title = text;
