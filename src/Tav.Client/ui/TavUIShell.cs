@@ -1,3 +1,4 @@
+using Tav.Battle;
 using Tav.Shell;
 
 namespace Tav.UI;
@@ -35,7 +36,8 @@ public sealed class TavUIShell : ITavShell
 
     public void ReturnToAccountScene() => scenes.ReturnToAccountScene();
 
-    public bool IsApplicationPaused { get; set; }
+    /// <summary>The idle controller's pause: minimised, or out of focus where that pauses.</summary>
+    public bool IsApplicationPaused => TavHangUpCtr.IsApplicationPaused();
 
     public void ContinueShowAlertBar(string title, string text, int current, int total, bool flag) =>
         TavAlertBarView.ContinueShow(title, text, current, total, flag);
