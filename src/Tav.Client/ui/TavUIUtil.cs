@@ -111,6 +111,8 @@ public static class TavUIUtil
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
+        Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
+        Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
     }
 
     public static void Other()
