@@ -113,6 +113,7 @@ public static class TavUIUtil
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
         Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
         Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
+        Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
     }
 
     public static void Other()
