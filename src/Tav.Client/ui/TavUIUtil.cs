@@ -114,6 +114,8 @@ public static class TavUIUtil
         Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
         Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
         Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
+        Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
+        Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
     }
 
     public static void Other()
