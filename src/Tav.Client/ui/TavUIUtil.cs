@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Gui;
 using Tav.Pages.Character;
 using Tav.Pages.Crafting;
+using Tav.Pages.Items;
 using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
@@ -116,6 +117,7 @@ public static class TavUIUtil
         Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
         Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
         Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
+        Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
     }
 
     public static void Other()
