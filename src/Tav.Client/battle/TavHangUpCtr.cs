@@ -52,6 +52,38 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         TavHangUpDB.Save(store, info.PlayerId, info, info.IsAutoLogin);
     }
 
+    /// <summary>The serial of the server-time request after a sign-in, whose reply settles the time away.</summary>
+    public const int HungUpTimeSerial = 101;
+
+    /// <summary>
+    /// Loads the idle record: the current player's when one is set, else the stored record marked for
+    /// automatic sign-in, else a fresh one; the request controllers reach it through
+    /// <see cref="TavHangUpLink"/> from then on. The store is the current scene's.
+    /// </summary>
+    public void InitData()
+    {
+        store = TavGameInitDataCtr.Instance.dbManager ?? store;
+        var playerId = TavConfig.PlayerId();
+        TavHangUpInfo? info = null;
+        if (store != null)
+            info = playerId > 0 ? TavHangUpDB.LoadByPlayer<TavHangUpInfo>(store, playerId) : TavHangUpDB.LoadAutoLogin<TavHangUpInfo>(store);
+        info ??= new TavHangUpInfo { PlayerId = playerId };
+        HangUpInfo = info;
+        TavHangUpLink.Current = new TavHangUpLinkOfRecord(this);
+    }
+
+    /// <summary>Asks the server for its time with serial 101, which settles the time spent away.</summary>
+    public void CheckHungUpTime() => TavNetSendUserHelper.Instance.NetTime(HungUpTimeSerial, null);
+
+    /// <summary>The engine's pause or focus flag: paused marks the controller, a resume asks for the server time.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        PauseTime = paused ? TavExtensions.AllMilliSecond() : 0;
+        if (!paused && IsPlaying) CheckHungUpTime();
+    }
+
     /// <summary>Closes the main connection after a pause of more than a minute.</summary>
     public void LoopCloseConnect()
     {

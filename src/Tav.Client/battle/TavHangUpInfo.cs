@@ -26,6 +26,13 @@ public sealed class TavHangUpInfo
 
     public TavLocalNoticeInfo? LocalNoticeInfo;
 
+    /// <summary>Sets <see cref="IsAutoLogin"/> and stores the record (<paramref name="resetRecordTime"/> as for <see cref="TavHangUpCtr.SaveData"/>).</summary>
+    public void SetIsAutoLogin(bool value, bool resetRecordTime)
+    {
+        IsAutoLogin = value;
+        TavHangUpCtr.Instance.SaveData(resetRecordTime);
+    }
+
     /// <summary>The walk target, a new one kept when there is none.</summary>
     public TavGotoXY LoadGotoXY() => GotoXY ??= new TavGotoXY();
 }
