@@ -353,12 +353,13 @@ public sealed class TavAccountPageCtr : SceneComponent
         {
             TavLog.Red("the name check does not read: " + ex.Message);
         }
-        if (vo == null)
+        if (response.CommonVO is not { } envelope || !envelope.IsOK())
         {
-            if (response.CommonVO is { } failed && !failed.IsOK()) TavHUDView.ShowText(failed.ShowMsg(), 3);
+            if (response.CommonVO is { } failed) TavHUDView.ShowText(failed.ShowMsg(), 3);
             return;
         }
-        if (vo.exist)
+        // an answer without a record says nothing is taken; the registration itself refuses a taken name
+        if (vo is { exist: true })
         {
             TavHUDView.ShowText(NameTakenText, 3);
             return;
