@@ -73,7 +73,11 @@ public sealed class TavMainBottomBarCtr : SceneComponent
         if (fighting && !IsFightingStyle) ResetLastStatus(true);
         else if (!fighting && IsFightingStyle) ResetLastStatus(false);
         if (TavConfig.Instance.PlayerModel?.PositionInfo is { } position && WorldLabelBtn != null)
-            WorldLabelBtn.Title = TavUtil.CustomString("[" + position.WorldLevel.ToCN() + "层]", TavColor.FlatYellowHS(), 0, false);
+        {
+            // the label is plain text: its colour is the title's, not markup
+            WorldLabelBtn.Title = "[" + position.WorldLevel.ToCN() + "层]";
+            WorldLabelBtn.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
+        }
     }
 
     /// <summary>The first tab's fight look: "战斗" in red, else "灵界" in white; its selected state kept.</summary>

@@ -57,7 +57,7 @@ public sealed class TavMainTabPendingPage : SceneComponent, ITavMainTabPage
             Touchable = false,
         };
         _text.SetXY(0, 0);
-        _text.SetSize(View.Width, View.Height * 0.6f);
+        _text.SetSize(View.Width, View.Height);
         View.AddChild(_text);
     }
 
