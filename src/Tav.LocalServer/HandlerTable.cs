@@ -92,10 +92,10 @@ public sealed class HandlerTable
         Modules.RankingHandlers.Register(this);
         TableHandlers.Register(this);
         PlayerHandlers.Register(this);
+        PhoneHandlers.Register(this);
         RoleDataHandlers.Register(this);
         RoleStateHandlers.Register(this);
         AllianceHandlers.Register(this);
         RechargeHandlers.Register(this);
-        LoopHandlers.Register(this);
     }
 }

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
 namespace Tav.UI;
@@ -102,6 +103,10 @@ public static class TavUIUtil
         Reg<TavPlayerSelectListItemView>(TavPlayerSelectListItemView.ComponentName);
         Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
         Reg<TavMainShowContentUICtr>("MainShowContentView");
+        Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
+        Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
+        Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
+        Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
     }
 
     public static void Other()

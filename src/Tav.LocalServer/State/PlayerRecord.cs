@@ -31,6 +31,9 @@ public sealed class PlayerRecord
     public long TotalQC { get; set; }
     public long TotalRecharge { get; set; }
     public int SectId { get; set; }
+
+    /// <summary>The bound phone number; none while no phone is bound.</summary>
+    public string? Tel { get; set; }
     public int AllianceId { get; set; }
     public long CreateTime { get; set; }
     public long LastLogoutTime { get; set; }

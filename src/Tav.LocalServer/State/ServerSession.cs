@@ -13,4 +13,7 @@ public sealed class ServerSession
     public int UserId { get; internal set; }
 
     public int RoleId { get; internal set; }
+
+    /// <summary>The phone number a text-message code was last sent to on this connection, and the code.</summary>
+    public (string Tel, string Code)? PendingPhone { get; internal set; }
 }
