@@ -16,6 +16,7 @@ namespace Tav.Desktop.Tests;
 /// the test's output folder ("window-road") and is checked against what the server received.
 /// Later steps of the road add their taps after the last main page.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class MainRoadWindowTests : IDisposable
 {
     // design coordinates of the package's layout
