@@ -30,6 +30,7 @@ public sealed class TavAccountPageCtr : SceneComponent
     public const string PatchSavedText = "补丁已下载";
     public const string PatchFailedText = "补丁下载失败";
     public const int MaxRoleSlots = 3;
+    public const string MoreRolesText = "角色列表只显示前三个角色";
 
     private TavAccountPageCtr? _self;
 
@@ -440,7 +441,11 @@ public sealed class TavAccountPageCtr : SceneComponent
             }
         }
         if (PlayerModelList.Count > MaxRoleSlots)
+        {
+            // the list has three slots: the page says why the others do not show
             TavLog.Yellow("the account holds " + PlayerModelList.Count.ToString(CultureInfo.InvariantCulture) + " roles; the list shows the first " + MaxRoleSlots.ToString(CultureInfo.InvariantCulture));
+            TavHUDView.ShowText(MoreRolesText, 3);
+        }
         list.ItemRenderer = PlayerRenderer;
         list.NumItems = MaxRoleSlots;
     }
@@ -457,7 +462,6 @@ public sealed class TavAccountPageCtr : SceneComponent
             {
                 TavLoadingView.ShowTitle(LoginTitle);
                 StartClock();
-                EnteredWith = AccountAction.Login;
                 TavNetSendPlayerHelper.Instance.Select(role.id);
             });
         }

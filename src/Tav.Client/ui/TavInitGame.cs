@@ -67,7 +67,9 @@ public sealed class TavInitGame : SceneComponent
     public static void BuildGameMainScene(SceneRuntime runtime)
     {
         var script = new SceneObject(TavSQLManager.MainSceneObjectName, runtime);
-        script.AddComponent<TavSQLManager>();
+        var store = script.AddComponent<TavSQLManager>();
+        // the same store file as the account scene's
+        if (TavGameInitDataCtr.Instance.dbManager is { } previous) store.DatabasePath = previous.DatabasePath;
         script.AddComponent<TavDelay>();
         script.AddComponent<TavEventManager>();
         var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
