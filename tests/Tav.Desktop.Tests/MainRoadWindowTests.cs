@@ -27,7 +27,9 @@ public sealed class MainRoadWindowTests : IDisposable
 
     private const string Account = "lin.yun@tav.test";
     private const string Password = "qing-feng-18";
-    private const string RoleName = "云舒子";
+    // typed with xdotool: a character outside the keyboard map is typed by remapping a key for a
+    // moment, which a busy program may read after the remap ended, so the name keeps to the map
+    private const string RoleName = "Yunshu";
 
     private readonly ITestOutputHelper _output;
     private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("tav-road-");
