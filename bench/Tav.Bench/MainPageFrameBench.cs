@@ -21,6 +21,9 @@ public class MainPageFrameBench
     private UiRoot _root = null!;
     private string _folder = "";
 
+    /// <summary>How many items one frame draws (checked at setup).</summary>
+    public static int DrawnItems { get; private set; }
+
     [Params(TavMainPageCtr.HomeTabIndex, TavMainPageCtr.WorldTabIndex)]
     public int Tab { get; set; }
 
@@ -52,7 +55,10 @@ public class MainPageFrameBench
         for (var i = 0; i < 30; i++) _host.Step(1f / 60f);
         TavMainPageCtr.Current!.ToPage(Tab);
         for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
-        Frame();
+        var drawn = Frame();
+        // the bars, the tab's page and (on the world tab) the message log are drawn, not an empty root
+        if (drawn < 20) throw new InvalidOperationException("the main page drew only " + drawn + " items");
+        DrawnItems = drawn;
     }
 
     [GlobalCleanup]
