@@ -74,11 +74,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     public void ARoleOpensTheMainScene_AndTheNextStartSignsInByItself()
     {
         const string account = "lin.yun@tav.test";
-        var id = AccountWithRole(account, "云舒子", 1);
-        OpenAccountScene();
-        Fill(account, Password);
-        Click(Form.LoginBtn);
-        Wait(() => RoleListShown, "the role list");
+        var id = SignInToRoleList(account, 1);
         ClickSlot(0);
         Wait(() => Runtime.Scenes.ActiveScene == TavInitGame.GameMainScene && TavMainPageCtr.Current != null, "the main scene");
         Settle();
@@ -103,11 +99,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     public void ALostConnection_SignsInAgainByItself_AndHidesTheRoleList()
     {
         const string account = "lin.yun@tav.test";
-        AccountWithRole(account, "云舒子", 0);
-        OpenAccountScene();
-        Fill(account, Password);
-        Click(Form.LoginBtn);
-        Wait(() => RoleListShown, "the role list");
+        SignInToRoleList(account, 0);
         var upgrades = Frames(0, 1);
 
         Server.CloseConnectionsAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
@@ -287,11 +279,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     public void AFailedRemoteLoad_KeepsTheAccountScene()
     {
         const string account = "lin.yun@tav.test";
-        AccountWithRole(account, "云舒子", 1);
-        OpenAccountScene();
-        Fill(account, Password);
-        Click(Form.LoginBtn);
-        Wait(() => RoleListShown, "the role list");
+        SignInToRoleList(account, 1);
         var select = TavResponse.valueOf(1, (byte)ModuleEnum.PLAYER, 3, 1, 0, 0);
         select.CommonVO = new Tav.Data.TavCommonVO { Data = new { id = 5001, PlayerName = "云舒子", SectId = 1 } };
 

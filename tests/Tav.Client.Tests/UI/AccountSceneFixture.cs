@@ -114,6 +114,17 @@ public abstract class AccountSceneFixture : IDisposable
     protected string HudText() =>
         Driver.Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text.Replace("\n", "") ?? "").LastOrDefault() ?? "";
 
+    /// <summary>An account with one character at the server, signed in by the form up to the role list; the character's id.</summary>
+    protected int SignInToRoleList(string account, int sectId)
+    {
+        var id = AccountWithRole(account, "云舒子", sectId);
+        OpenAccountScene();
+        Fill(account, Password);
+        Click(Form.LoginBtn);
+        Wait(() => Form.PlayerSelectPage is { Visible: true }, "the role list");
+        return id;
+    }
+
     /// <summary>An account with one character at the server; its id.</summary>
     protected int AccountWithRole(string account, string role, int sectId, string password = Password)
     {

@@ -11,11 +11,7 @@ public sealed class MainPageTests : AccountSceneFixture
 {
     private TavMainPageCtr EnterMainPage(int sectId)
     {
-        AccountWithRole("lin.yun@tav.test", "云舒子", sectId);
-        OpenAccountScene();
-        Fill("lin.yun@tav.test", Password);
-        Click(Form.LoginBtn);
-        Wait(() => Form.PlayerSelectPage is { Visible: true }, "the role list");
+        SignInToRoleList("lin.yun@tav.test", sectId);
         ClickSlot(0);
         Wait(() => TavMainPageCtr.Current?.BottomBarCtr is { BarBtnList.Count: 5 } && TavMainPageCtr.Current.pageChangeController != null, "the main page");
         Settle();
