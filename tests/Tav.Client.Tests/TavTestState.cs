@@ -39,6 +39,11 @@ public static class TavTestState
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
+        TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
+        TavHangUpHooks.ResetForTests();
+        TavElevatePropRecordDataCtr.ElevateListLoaded = null;
+        TavElevatePropRecordDataCtr.PracticeLoaded = null;
+        TavIAPPageCtr.IsIn = false;
         TavSystemPageCtr.LastActionTime = 0;
         TavAppVersion.Text = null!;
 

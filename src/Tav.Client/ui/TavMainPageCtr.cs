@@ -363,11 +363,7 @@ public sealed class TavMainPageCtr : SceneComponent
 
     // ---- lifecycle ----
 
-    public override void OnApplicationPause(bool paused) => TavHangUpCtr.Instance.SetPaused(paused);
-
-    public override void OnApplicationFocus(bool focused) => TavHangUpCtr.Instance.SetPaused(!focused);
-
-    public override void OnApplicationQuit() => TavConfig.IsQuit = true;
+    // the application's pause, focus and quit reach the idle controller in every scene (TavHangUpAppEvents)
 
     public override void OnDestroy()
     {

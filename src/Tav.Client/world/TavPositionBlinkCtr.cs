@@ -32,6 +32,21 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     public void MoveToAction(float x, float y) =>
         TavUserActionCtr.Instance.UserAction(() => TavEventManager.PostEvent(TavEventTAG.StartMove, new TavPositionInfo { PX = x, PY = y }), false);
 
+    /// <summary>
+    /// Puts the character at the position's (x, y) at once and tells the map (least form until its
+    /// controller lands: the flags of a direct move and of the second kind are not looked at).
+    /// </summary>
+    public void ToPosition(TavPositionInfo target, bool direct, bool second)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var position = TavConfig.Instance.GetPlayerPositionInfo();
+        if (position == null)
+            return;
+        position.PX = target.PX;
+        position.PY = target.PY;
+        TavEventManager.PostEvent(TavEventTAG.MapToNewPosition, position);
+    }
+
     /// <summary>Unsubscribes the controller's reply handlers and event-bus listeners.</summary>
     public void RemoveHandler() => TavEventManager.RemoveClassListening(nameof(TavPositionBlinkCtr));
 
