@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.Pages.Character;
 using Tav.Pages.Items;
 
 namespace Tav.UI;
@@ -105,7 +106,17 @@ public sealed class TavMainPageCtr : SceneComponent
     private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
 
     /// <summary>The player status tab.</summary>
-    private ITavMainTabPage AddPlayerStatusPage() => TavMainTabPendingPage.Add(SceneObject, "PlayerStatusPage", "角色");
+    private ITavMainTabPage AddPlayerStatusPage()
+    {
+        if (GetMainView(SceneObject)?.GetChild<UiComponent>("PlayerStatusPage") is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, "PlayerStatusPage", "角色");
+        var page = TavPlayerStatusPageCtr.Show(SceneObject, view);
+        // a redraw before the page has started is its start's own
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) page.ResetUI();
+        }, view);
+    }
 
     /// <summary>The sect tab.</summary>
     private ITavMainTabPage AddSectPage() => TavMainTabPendingPage.Add(SceneObject, "SectPage", "宗门");

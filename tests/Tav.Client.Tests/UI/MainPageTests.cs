@@ -21,7 +21,7 @@ public sealed class MainPageTests : AccountSceneFixture
     private string Pending(ITavMainTabPage? page) => Assert.IsType<TavMainTabPendingPage>(page).Text;
 
     [Fact]
-    public void WithASect_EveryTabOpens_ItsPageSaysItComesLater()
+    public void WithASect_EveryTabOpens()
     {
         var main = EnterMainPage(1);
         var buttons = main.BottomBarCtr!.BarBtnList;
@@ -32,6 +32,12 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
+            // the status tab is the status page; the others say their page comes later
+            if (i == TavMainPageCtr.StatusTabIndex)
+            {
+                Assert.IsType<TavMainTabOfPage>(pages[i]);
+                continue;
+            }
             var view = Assert.IsType<TavMainTabPendingPage>(pages[i]).View!;
             Assert.True(view.IsShown);
             Assert.Contains(Pending(pages[i]), view.Children.OfType<UiTextField>().Select(t => t.Text));
