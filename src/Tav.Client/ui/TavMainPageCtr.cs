@@ -125,7 +125,17 @@ public sealed class TavMainPageCtr : SceneComponent
     private ITavMainTabPage? AddAlliancePage() => null;
 
     /// <summary>The home tab.</summary>
-    private ITavMainTabPage AddHomePage() => TavMainTabPendingPage.Add(SceneObject, "HomePage", "洞府");
+    private ITavMainTabPage AddHomePage()
+    {
+        if (GetMainView(SceneObject)?.GetChild<UiComponent>(TavHomePageUICtr.ViewName) is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, TavHomePageUICtr.ViewName, "洞府");
+        var page = TavHomePageCtr.Show(SceneObject, view);
+        // a redraw before the page has started is its start's own
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) page.ResetUI();
+        }, view);
+    }
 
     /// <summary>The tab contents, the bars and the show-content view; the tabs' buttons are wired in the next frame.</summary>
     public void InitUI()

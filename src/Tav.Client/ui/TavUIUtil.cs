@@ -121,6 +121,7 @@ public static class TavUIUtil
         Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
         Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
         Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
+        Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
     }
 
     public static void Other()

@@ -19,6 +19,9 @@ public class TavAllianceInfo
 
     public int masterId;
 
+    /// <summary>The level of the alliance's spirit vein; 0 without one.</summary>
+    public int placeLv;
+
     public List<TavResearchInfo>? researchList;
 
     /// <summary>The public notice.</summary>
