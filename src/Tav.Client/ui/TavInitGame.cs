@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
+using Tav.Pages.Character;
 using Tav.Pages.Items;
 using Tav.Platform.Settings;
 using Tav.Shell;
@@ -78,6 +79,8 @@ public sealed class TavInitGame : SceneComponent
         var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
         panel.AddComponent(new TavUIPanel { ComponentName = MainPageComponent });
         panel.AddComponent<TavMainPageCtr>();
+        // the tribulation's lightning renderer; it rides on the character while bolts strike
+        new SceneObject(TavDuJieCtr.LightningCameraName, runtime).AddComponent<LightningBolts>().UnitsPerWorld = TavDuJieCtr.LightningScale;
     }
 
     /// <summary>Runs once after the first scene has been loaded: <see cref="InitAll"/>.</summary>

@@ -100,7 +100,7 @@ public sealed class TavMainPageCtr : SceneComponent
     private ITavMainTabPage AddWorldPage() => TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
 
     /// <summary>The fight view of the first tab.</summary>
-    private ITavMainTabPage AddFightingPage() => TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗");
+    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
 
     /// <summary>The bag tab.</summary>
     private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");

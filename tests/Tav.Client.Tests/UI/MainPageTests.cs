@@ -32,8 +32,8 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
-            // the status tab is the status page; the others say their page comes later
-            if (i == TavMainPageCtr.StatusTabIndex)
+            // the status and home tabs are their pages; the others say their page comes later
+            if (i is TavMainPageCtr.StatusTabIndex or TavMainPageCtr.HomeTabIndex)
             {
                 Assert.IsType<TavMainTabOfPage>(pages[i]);
                 continue;

@@ -187,7 +187,8 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
             {
                 if (response.IsAllOK()) row.Quantity -= 1;
-                OnActionHandler(this, response);
+                // the player module stores the practice this reply brings after its callback: redraw once it has
+                TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());
             return true;
         }, (i, item) =>
@@ -266,5 +267,5 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 
     public void OnStartLingMaiPracticeHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
-            TavNetSendPlayerHelper.Instance.QueryCurPlayer(TavUtil.RandomBigNum(), _ => ResetUI()), null, null, true);
+            TavNetSendPlayerHelper.Instance.QueryCurPlayer(TavUtil.RandomBigNum(), _ => TavDelay.AddEvent(0, _ => ResetUI())), null, null, true);
 }
