@@ -52,6 +52,9 @@ public sealed class TavDuJieCtr : SceneComponent
     /// <summary>The start size of the cloud's particles, in the cloud's own units.</summary>
     public float ParticleStartSize { get; private set; }
 
+    /// <summary>The bolts called so far.</summary>
+    public int StrikeCount { get; private set; }
+
     /// <summary>The settings of the last bolt handed to the renderer.</summary>
     public LightningBoltParameters? LastBolt { get; private set; }
 
@@ -137,6 +140,7 @@ public sealed class TavDuJieCtr : SceneComponent
     {
         var bolt = MakeBolt(SeedSource());
         LastBolt = bolt;
+        StrikeCount++;
         Follow();
         LightningScript?.CreateLightningBolts([bolt]);
     }
