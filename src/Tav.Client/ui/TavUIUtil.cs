@@ -122,6 +122,7 @@ public static class TavUIUtil
         Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
         Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
         Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
+        Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
     }
 
     public static void Other()
