@@ -70,7 +70,7 @@ public sealed class FOWRender : SceneComponent, IWorldDrawable
 
     public void Draw(IRenderer renderer)
     {
-        var system = FOWSystem.instance;
+        var system = FOWSystem.Current;
         if (system?.Texture is not { } picture)
             return;
         var area = system.Area;

@@ -71,6 +71,9 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     /// <summary>The fog's picture (black with the fog's alpha), RGBA, row 0 at the highest world y.</summary>
     public ImageAsset? Texture { get; private set; }
 
+    /// <summary>The system when one exists; unlike <c>instance</c> it never makes one.</summary>
+    public static FOWSystem? Current => m_instance is { IsDestroyed: false } s ? s : null;
+
     public State CurrentState => (State)Volatile.Read(ref state);
     public float BlendFactor => Volatile.Read(ref blendFactor);
     /// <summary>Seconds the last buffer update took.</summary>

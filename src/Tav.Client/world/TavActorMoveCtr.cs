@@ -117,7 +117,7 @@ public sealed class TavActorMoveCtr : SceneComponent
             return;
         if (TavTaskCtr.Instance.IsDoingInHomeTask())
         {
-            TavHUDView.ShowText("宗门任务无法移动", TavUserActionCtr.HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("宗门任务无法移动", Tav.Shell.TavHudColour.Normal, TavUserActionCtr.HudSeconds);
             return;
         }
         if (!float.IsFinite(x) || !float.IsFinite(y))

@@ -103,7 +103,7 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
         if (blink.GetSectAreaId(player.SectId) == areaId)
         {
             if (player.IsMaxMainExp())
-                TavHUDView.ShowText("经验已满", TavUserActionCtr.HudSeconds);
+                Tav.Shell.TavShell.Current.ShowHudText("经验已满", Tav.Shell.TavHudColour.Normal, TavUserActionCtr.HudSeconds);
             else if (OpenPracticePage != null)
                 OpenPracticePage(actor);
             else

@@ -291,7 +291,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         if (IsBadPosition(pos))
         {
             ToPositionAction(new TavPositionInfo { WorldLevel = pos.WorldLevel }, false);
-            TavHUDView.ShowRedText(BadPositionText, HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText(BadPositionText, Tav.Shell.TavHudColour.Red, HudSeconds);
             return;
         }
         if (direct)
@@ -326,7 +326,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         {
             if (!isOwner && player.Prestige < price)
             {
-                TavHUDView.ShowText("声望不足: " + TavNumberText.Of(price), HudSeconds);
+                Tav.Shell.TavShell.Current.ShowHudText("声望不足: " + TavNumberText.Of(price), Tav.Shell.TavHudColour.Normal, HudSeconds);
                 return;
             }
             ToPosition(pos, true, false);
@@ -350,17 +350,20 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         if (alert.YesBtn2 != null)
             alert.YesBtn2.Title = "❷ 消耗两个归宗符";
         var level = here.WorldLevel;
-        alert.YesAction = _ => GoHome(level);
-        alert.YesAction2 = _ => PayTwo(level, pos);
+        alert.YesAction = _ => ReturnHomeAction(level);
+        alert.YesAction2 = _ => TwoTalismanAction(level, pos);
     }
 
-    /// <summary>Home with one talisman: the player's grade first, else the lowest higher grade the bag holds, after asking.</summary>
-    private void GoHome(int level)
+    /// <summary>
+    /// "❶ 回归宗门": home with one talisman, the player's grade first, else the lowest higher grade the bag
+    /// holds after asking. Without a hall to go to nothing is taken.
+    /// </summary>
+    public void ReturnHomeAction(int level)
     {
         if (GetMySectTP() == null)
         {
             TavLog.Yellow("return home: the player has no hall to go to; no talisman taken");
-            TavHUDView.ShowText("没有可回归的宗门", HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("没有可回归的宗门", Tav.Shell.TavHudColour.Normal, HudSeconds);
             return;
         }
         var bag = TavPackagePlayerCtr.Instance;
@@ -372,14 +375,14 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         var g = HigherGrade(level);
         if (bag.ReturnHomeFuNum(g) == 0)
         {
-            TavHUDView.ShowText(NotEnoughFu, HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText(NotEnoughFu, Tav.Shell.TavHudColour.Normal, HudSeconds);
             return;
         }
         AskHigherGrade(level, g, () => ActionToSectPos(g));
     }
 
-    /// <summary>Straight to the destination with two talismans.</summary>
-    private void PayTwo(int level, TavPositionInfo pos)
+    /// <summary>"❷ 消耗两个归宗符": straight to the destination with two talismans.</summary>
+    public void TwoTalismanAction(int level, TavPositionInfo pos)
     {
         var bag = TavPackagePlayerCtr.Instance;
         if (bag.DeReturnHomeFu(level, 2))
@@ -391,7 +394,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         var g = HigherGrade(level);
         if (bag.ReturnHomeFuNum(g) <= 1)
         {
-            TavHUDView.ShowText(NotEnoughFu, HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText(NotEnoughFu, Tav.Shell.TavHudColour.Normal, HudSeconds);
             return;
         }
         AskHigherGrade(level, g, () =>
@@ -424,7 +427,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         ArgumentNullException.ThrowIfNull(pos);
         if (IsBadPosition(pos))
         {
-            TavHUDView.ShowRedText(BadPositionText, HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText(BadPositionText, Tav.Shell.TavHudColour.Red, HudSeconds);
             return;
         }
         var bag = TavPackagePlayerCtr.Instance;
@@ -440,7 +443,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
             g++;
         if (bag.ReturnHomeFuNum(g) < count)
         {
-            TavHUDView.ShowText(NotEnoughFu, HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText(NotEnoughFu, Tav.Shell.TavHudColour.Normal, HudSeconds);
             return;
         }
         ToPositionAction(pos, false);
@@ -530,12 +533,12 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         {
             if (!TryTypedCoordinate(xs, out var nx) || !TryTypedCoordinate(ys, out var ny))
             {
-                TavHUDView.ShowText("需要输入数字", HudSeconds);
+                Tav.Shell.TavShell.Current.ShowHudText("需要输入数字", Tav.Shell.TavHudColour.Normal, HudSeconds);
                 return;
             }
             if (MathF.Abs(nx) > MaxTypedCoordinate || MathF.Abs(ny) > MaxTypedCoordinate)
             {
-                TavHUDView.ShowText("XY太大，无法移动到", HudSeconds);
+                Tav.Shell.TavShell.Current.ShowHudText("XY太大，无法移动到", Tav.Shell.TavHudColour.Normal, HudSeconds);
                 return;
             }
             goTo.ToXY(nx, ny);

@@ -223,12 +223,12 @@ public sealed class TavWorldPageCtr : SceneComponent
         var adventure = TavAdventureCtr.Instance;
         var add = adventure.AddRandom();
         if (add == 0)
-            TavHUDView.ShowText("机缘未至，不必强求，时间增加，自然会到", HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("机缘未至，不必强求，时间增加，自然会到", Tav.Shell.TavHudColour.Normal, HudSeconds);
         else if (adventure.OutputLucky() < TavAdventureCtr.MaxLucky)
-            TavHUDView.ShowText("掐指一算，机缘未到 + " + TavNumberText.Of(add), HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("掐指一算，机缘未到 + " + TavNumberText.Of(add), Tav.Shell.TavHudColour.Normal, HudSeconds);
         else if (!TavUserActionCtr.Instance.SortTimeStopAction(500))
         {
-            TavHUDView.ShowText("掐指一算，机缘已到", HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("掐指一算，机缘已到", Tav.Shell.TavHudColour.Normal, HudSeconds);
             adventure.CallGetAdventure();
         }
         ResetUI();
@@ -241,7 +241,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         TavLoadingView.Hide();
         if (!response.IsOK())
             return;
-        TavHUDView.ShowText(response.CommonVO is { } vo && !vo.IsOK() ? vo.ShowMsg() : "任务完成", HudSeconds);
+        Tav.Shell.TavShell.Current.ShowHudText(response.CommonVO is { } vo && !vo.IsOK() ? vo.ShowMsg() : "任务完成", Tav.Shell.TavHudColour.Normal, HudSeconds);
         ResetUI();
     }
 
@@ -329,20 +329,20 @@ public sealed class TavWorldPageCtr : SceneComponent
         var hp = fighter.FightingProperties.HP.NowValue;
         if (hp <= 0)
         {
-            TavHUDView.ShowText("血量为0，退出秘境", HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("血量为0，退出秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
             CloseSmallWorld();
         }
         if (config.InPlayerMagicalPlace is { } place)
         {
             if (place.RemainEnemy().Alive <= 0)
             {
-                TavHUDView.ShowText("成功清扫秘境", HudSeconds);
+                Tav.Shell.TavShell.Current.ShowHudText("成功清扫秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
                 CloseSmallWorld();
             }
         }
         else if (config.InBossPlaceInfo is { } boss && boss.ListMonsterData.Count > 0 && boss.ListMonsterData.Sum(m => m.Chp) <= 0)
         {
-            TavHUDView.ShowText("成功打败敌方阵营", HudSeconds);
+            Tav.Shell.TavShell.Current.ShowHudText("成功打败敌方阵营", Tav.Shell.TavHudColour.Normal, HudSeconds);
             CloseSmallWorld();
         }
     }
