@@ -46,7 +46,8 @@ public abstract class WorldFixture : SceneFixture
         foreach (var (area, map) in SampleAreas)
             TavGameInitDataCtr.Instance.AreaToWorldMap[area] = (1, map);
         Actor = TavWorldScene.Build(Host.Runtime);
-        Host.Step(0);
+        Host.Step(0); // the actor starts and adds its move and effect controllers
+        Host.Step(0); // which start in turn
         return player;
     }
 
