@@ -27,6 +27,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly List<ReceivedFrame> _frames = new();
     private readonly List<string> _texts = new();
     private readonly List<string> _rejected = new();
+    private readonly Queue<string> _log = new();
     private readonly object _gate = new();
     private WebApplication? _app;
     private int _nextId;
@@ -37,10 +38,24 @@ public sealed class LocalGameServer : IAsyncDisposable
         _options = options ?? new LocalServerOptions();
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
         Handlers = new HandlerTable(_options.FixtureRoot);
+        var content = GameContent.Load(_options.ContentFolder);
+        var store = _options.DataPath == null ? ServerStore.InMemory() : ServerStore.Open(_options.DataPath, _options.Fresh);
+        State = new ServerState(content, store, WriteLog);
         Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary));
     }
 
-    public ServerState State { get; } = new();
+    /// <summary>
+    /// The server's state; its state file, when one is set, is opened here. Throws a
+    /// <see cref="ContentException"/> for broken content and a <see cref="ServerStoreException"/> for a
+    /// state file it cannot use (which is then left as it is).
+    /// </summary>
+    public ServerState State { get; }
+
+    /// <summary>The last log lines (refused requests, rejected frames, handler faults), oldest first.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get { lock (_gate) return _log.ToArray(); }
+    }
 
     public HandlerTable Handlers { get; }
 
@@ -70,6 +85,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public int ConnectionsAccepted => Volatile.Read(ref _accepted);
 
     public int OpenConnections => _connections.Count;
+
+    /// <summary>The sessions of the open connections of the main endpoint (tests sign in on them directly).</summary>
+    public IReadOnlyList<ServerSession> Sessions => _connections.Values.Where(c => !c.IsRoom).OrderBy(c => c.Id).Select(c => c.Session).ToArray();
 
     /// <summary>Raised on a worker thread for every request decoded.</summary>
     public event Action<ReceivedFrame>? FrameReceived;
@@ -122,7 +140,21 @@ public sealed class LocalGameServer : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
     }
 
-    public ValueTask DisposeAsync() => new(StopAsync());
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync().ConfigureAwait(false);
+        State.Dispose();
+    }
+
+    private void WriteLog(string line)
+    {
+        lock (_gate)
+        {
+            _log.Enqueue(line);
+            while (_log.Count > 2000) _log.Dequeue();
+        }
+        _options.Log?.Invoke(line);
+    }
 
     // ---- scripting ----
 
@@ -224,6 +256,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             _connections.TryRemove(connection.Id, out _);
             if (connection.IsRoom) Room.Leave(connection);
+            State.EndSession(connection.Session);
         }
     }
 
@@ -281,9 +314,11 @@ public sealed class LocalGameServer : IAsyncDisposable
     private void OnBinary(ServerConnection connection, byte[] bytes)
     {
         var frame = _protocol.ReadRequest(bytes, out var error);
+        if (frame != null) frame = frame with { Session = connection.Session };
         if (frame == null)
         {
             lock (_gate) _rejected.Add(error!);
+            WriteLog("rejected a frame of " + bytes.Length + " bytes: " + error);
             // a frame whose header is whole but whose hash or body is wrong still gets an answer
             if (!Silent && bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
             {
@@ -307,6 +342,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         catch (Exception e)
         {
+            WriteLog($"handler of {frame.Module}/{frame.Cmd} failed: {e.Message}");
             reply = ServerReply.Fail(frame, 83, 500, "handler failed: " + e.Message);
         }
         if (reply == null) return;

@@ -5,40 +5,82 @@ namespace Tav.LocalServer;
 
 public static class Program
 {
-    /// <summary>Runs the loopback server: dotnet Tav.LocalServer.dll [--port N] [--room-port M] (9527 and 9752 by default).</summary>
+    public const string DataEnvironmentVariable = "TAV_LOCAL_SERVER_DATA";
+    public const string Usage = "usage: Tav.LocalServer [--port N] [--room-port M] [--data PATH] [--fresh]";
+
+    /// <summary>
+    /// Runs the local game server: dotnet Tav.LocalServer.dll [--port N] [--room-port M] (9527 and 9752 by
+    /// default) [--data PATH] (the state file; else $TAV_LOCAL_SERVER_DATA; else local-server.db in the
+    /// user's data folder) [--fresh] (start without accounts and characters).
+    /// </summary>
     public static async Task<int> Main(string[] args)
     {
         var port = 9527;
         var roomPort = 9752;
+        string? data = null;
+        var fresh = false;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] is not ("--port" or "--room-port")) continue;
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > 65535)
+            switch (args[i])
             {
-                Console.Error.WriteLine("usage: Tav.LocalServer [--port N] [--room-port M]");
-                return 2;
+                case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out port) && port <= 65535:
+                    i++;
+                    break;
+                case "--room-port" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out roomPort) && roomPort <= 65535:
+                    i++;
+                    break;
+                case "--data" when i + 1 < args.Length && args[i + 1].Length > 0:
+                    data = args[++i];
+                    break;
+                case "--fresh":
+                    fresh = true;
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
             }
-            if (args[i] == "--port") port = value;
-            else roomPort = value;
         }
-        await using var server = new LocalGameServer();
-        var bound = await server.StartAsync(port, roomPort);
-        Console.WriteLine($"test server listening on ws://127.0.0.1:{bound}/ws");
-        Console.WriteLine($"room server listening on ws://127.0.0.1:{server.RoomPort}/ws");
-        var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
+        data ??= DefaultDataPath(Environment.GetEnvironmentVariable);
+        LocalGameServer server;
+        try
         {
-            e.Cancel = true;
-            stop.TrySetResult();
-        };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-        // the web host takes SIGTERM for itself; stop here too, so `kill` ends the process
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            server = new LocalGameServer(new LocalServerOptions { DataPath = data, Fresh = fresh, Log = line => Console.Error.WriteLine(line) });
+        }
+        catch (Exception e) when (e is ServerStoreException or ContentException)
         {
-            context.Cancel = true;
-            stop.TrySetResult();
-        });
-        await stop.Task;
+            Console.Error.WriteLine("Tav.LocalServer: " + e.Message);
+            return 1;
+        }
+        await using (server)
+        {
+            foreach (var problem in ContentValidator.Check(server.State.Content)) Console.Error.WriteLine("content: " + problem);
+            var bound = await server.StartAsync(port, roomPort);
+            Console.WriteLine($"state file {data}");
+            Console.WriteLine($"test server listening on ws://127.0.0.1:{bound}/ws");
+            Console.WriteLine($"room server listening on ws://127.0.0.1:{server.RoomPort}/ws");
+            var stop = new TaskCompletionSource();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.TrySetResult();
+            };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+            // the web host takes SIGTERM for itself; stop here too, so `kill` ends the process
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                stop.TrySetResult();
+            });
+            await stop.Task;
+        }
         return 0;
+    }
+
+    /// <summary>The state file when none is given: the environment's choice, else one in the user's data folder.</summary>
+    public static string DefaultDataPath(Func<string, string?> environment)
+    {
+        var chosen = environment(DataEnvironmentVariable);
+        if (!string.IsNullOrEmpty(chosen)) return chosen;
+        return Path.Combine(ServerDataFolder.Resolve(environment), ServerStore.FileName);
     }
 }

@@ -20,6 +20,9 @@ public sealed class ServerConnection
     /// <summary>True for a connection of the room endpoint.</summary>
     public bool IsRoom { get; init; }
 
+    /// <summary>Who is signed in on this connection and which character is selected.</summary>
+    public ServerSession Session { get; } = new();
+
     public async Task SendAsync(byte[] bytes, WebSocketMessageType type)
     {
         await _sendLock.WaitAsync().ConfigureAwait(false);

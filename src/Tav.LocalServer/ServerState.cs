@@ -1,21 +1,77 @@
 using System.Security.Cryptography;
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using SQLite;
 
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The little state the server keeps between requests: its clock, the version record it answers the
-/// version check with, accounts (passwords kept only as hashes), their characters and homes, and who
-/// is signed in. Handlers run on the connections' threads; every member takes the state's lock.
+/// The server's state: its clock, the sample world (<see cref="Content"/>), the version record, the
+/// accounts (passwords kept as salted PBKDF2 hashes) and their characters, kept in memory and written to
+/// the <see cref="ServerStore"/> in transactions. Sessions (who is signed in, which character is selected)
+/// belong to connections: a request carries its connection's <see cref="ReceivedFrame.Session"/>.
+/// <para>
+/// For handlers: <see cref="Read{T}"/> hands the selected character of a request's session to a function
+/// that only looks; <see cref="Change{T}"/> hands a copy to a function that changes it, then saves the copy
+/// in one transaction and makes it the character's state. A function that throws a
+/// <see cref="RefusedRequest"/> (directly or through <see cref="CharacterState.Spend"/>,
+/// <see cref="CharacterState.TakeFromBag"/>, the <see cref="RequestArgs"/> readers, ...) changes nothing.
+/// Both refuse a request without a selected character (status 81, code 3). Every member takes the
+/// state's lock, so handlers on different connections never see a half-made change.
+/// </para>
 /// </summary>
-public sealed class ServerState
+public sealed class ServerState : IDisposable
 {
+    public const int MaxRolesPerAccount = 3;
+    public const int PasswordIterations = 100_000;
+    public const int MaxNameLength = 24;
+
+    private static readonly JsonSerializerSettings BodySettings = new() { DateParseHandling = DateParseHandling.None, NullValueHandling = NullValueHandling.Ignore };
+
     private readonly object _gate = new();
-    private readonly Dictionary<string, Account> _accounts = new(StringComparer.Ordinal);
-    private readonly List<JObject> _roles = new();
+    private readonly ServerStore _store;
+    private readonly Dictionary<string, AccountRow> _accounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, CharacterState> _characters = new();
+    private readonly HashSet<string> _storedNames = new(StringComparer.Ordinal);
     private int _nextUserId = 1000;
     private int _nextRoleId = 5000;
+    private bool _disposed;
+
+    /// <summary>
+    /// A state over <paramref name="store"/> (in memory when none) and <paramref name="content"/> (the
+    /// content folder beside the server when none). Stored characters that do not read are logged and left
+    /// in the file untouched; their names stay taken.
+    /// </summary>
+    public ServerState(GameContent? content = null, ServerStore? store = null, Action<string>? log = null)
+    {
+        Content = content ?? GameContent.Load();
+        _store = store ?? ServerStore.InMemory();
+        LogSink = log;
+        Upgrade = DefaultUpgrade(Content);
+        foreach (var account in _store.Accounts())
+        {
+            _accounts[account.Name] = account;
+            _nextUserId = Math.Max(_nextUserId, account.Id);
+        }
+        foreach (var row in _store.Characters())
+        {
+            _storedNames.Add(row.Name);
+            _nextRoleId = Math.Max(_nextRoleId, row.Id);
+            try
+            {
+                var c = JsonConvert.DeserializeObject<CharacterState>(row.Body, BodySettings);
+                if (c == null || c.Player.Id != row.Id) throw new JsonException("the body does not hold the character " + row.Id);
+                _characters[row.Id] = c;
+            }
+            catch (JsonException e)
+            {
+                Log($"stored character {row.Id} ({row.Name}) does not read and is left out: {e.Message}");
+            }
+        }
+    }
+
+    public GameContent Content { get; }
 
     /// <summary>The server's clock in UTC milliseconds; tests may replace it.</summary>
     public Func<long> NowMs { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
@@ -24,127 +80,313 @@ public sealed class ServerState
     public int Version { get; set; } = 21102;
 
     /// <summary>
-    /// The server's version record: the application's version and one version per configuration table
-    /// (every table at 1 unless a test raises it).
+    /// The server's version record: the application's version and one version per configuration table,
+    /// from the content's versions.json (tests may raise one).
     /// </summary>
-    public JObject Upgrade { get; } = DefaultUpgrade();
+    public JObject Upgrade { get; }
 
-    /// <summary>The account signed in last, or 0.</summary>
-    public int SignedInUserId { get; private set; }
+    /// <summary>Where log lines go (refused requests, unreadable stored rows); none: dropped.</summary>
+    public Action<string>? LogSink { get; set; }
 
-    /// <summary>The character selected last, or 0.</summary>
-    public int SelectedRoleId { get; private set; }
+    /// <summary>The version fields of the configuration tables, in download order.</summary>
+    public static readonly string[] TableVersionFields = ContentValidator.ExpectedTables.Select(t => t.VersionField).ToArray();
 
-    public static readonly string[] TableVersionFields =
-    [
-        "fabaoVer", "medicineVer", "spiritObjectVer", "spiritObjectMaterialVer", "spiritPlantSeedVer", "monsterVer",
-        "effectVer", "xinfaVer", "zhanjiVer", "zhanjueVer", "zhenfaVer", "gameWorldVer", "gameMapVer", "sectVer",
-        "medicinePaperVer", "specialObjectVer", "achievementVer", "magicalPlaceVer",
-    ];
+    public void Log(string line) => LogSink?.Invoke(line);
 
-    /// <summary>Creates an account and signs it in; 0 when the name is taken.</summary>
-    public int Register(string name, string password)
+    // ---- accounts ----
+
+    /// <summary>Creates an account and signs it in on <paramref name="session"/> when given; 0 when the name is taken.</summary>
+    public int Register(string name, string password, ServerSession? session = null)
     {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var hash = Hash(password, salt, PasswordIterations);
         lock (_gate)
         {
             if (_accounts.ContainsKey(name)) return 0;
-            var account = new Account(++_nextUserId, Hash(password));
+            var account = new AccountRow { Id = _nextUserId + 1, Name = name, Salt = salt, Hash = hash, Iterations = PasswordIterations, CreatedMs = NowMs() };
+            Save(account);
+            _nextUserId = account.Id;
             _accounts[name] = account;
-            SignedInUserId = account.UserId;
-            SelectedRoleId = 0;
-            return account.UserId;
+            if (session != null) SignIn(session, account.Id);
+            return account.Id;
         }
     }
 
-    /// <summary>Signs an account in; 0 for an unknown name or a wrong password.</summary>
-    public int Login(string name, string password)
+    /// <summary>Signs an account in on the session; 0 for an unknown name or a wrong password.</summary>
+    public int Login(ServerSession session, string name, string password)
+    {
+        AccountRow? account;
+        lock (_gate) _accounts.TryGetValue(name, out account);
+        // the slow hash runs outside the lock, so one sign-in does not hold up every other connection
+        var given = Hash(password, account?.Salt ?? new byte[16], account?.Iterations ?? PasswordIterations);
+        if (account == null || !CryptographicOperations.FixedTimeEquals(account.Hash, given)) return 0;
+        lock (_gate)
+        {
+            SignIn(session, account.Id);
+            return account.Id;
+        }
+    }
+
+    /// <summary>Ends the session's sign-in; a selected character starts a time away.</summary>
+    public void Logout(ServerSession session)
     {
         lock (_gate)
         {
-            if (!_accounts.TryGetValue(name, out var account) ||
-                !CryptographicOperations.FixedTimeEquals(account.PasswordHash, Hash(password))) return 0;
-            SignedInUserId = account.UserId;
-            SelectedRoleId = 0;
-            return account.UserId;
+            LeaveCharacter(session);
+            session.UserId = 0;
         }
     }
 
-    public void Logout()
+    public bool AccountExists(string name)
     {
-        lock (_gate) SignedInUserId = SelectedRoleId = 0;
+        lock (_gate) return _accounts.ContainsKey(name);
     }
 
-    /// <summary>The signed-in account's characters, copied.</summary>
-    public List<JObject> Roles()
+    // ---- characters ----
+
+    /// <summary>The account's characters (their player records), in the order they were made.</summary>
+    public List<JObject> Roles(int userId)
     {
-        lock (_gate) return _roles.Where(r => (int)r["UserId"]! == SignedInUserId).Select(r => (JObject)r.DeepClone()).ToList();
+        lock (_gate)
+            return _characters.Values.Where(c => c.Player.UserId == userId).OrderBy(c => c.Id).Select(c => JObject.FromObject(c.Player)).ToList();
     }
 
     public bool RoleNameExists(string name)
     {
-        lock (_gate) return _roles.Any(r => (string?)r["PlayerName"] == name);
+        lock (_gate) return _storedNames.Contains(name);
     }
 
-    /// <summary>Creates a character of the signed-in account; none when nobody is signed in or the name is taken.</summary>
-    public JObject? CreateRole(string name, int gender)
+    /// <summary>
+    /// Makes a character of the account from the content's start (position, currencies, bag, abilities,
+    /// home, tasks) and returns its player record. Refuses a taken name, a fourth character, an empty or
+    /// too long name and a gender outside 1 to 4.
+    /// </summary>
+    public JObject CreateRole(int userId, string name, int gender)
+    {
+        name = name.Trim();
+        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequest(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
+        if (gender is < 1 or > 4) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: gender");
+        lock (_gate)
+        {
+            if (userId == 0 || _accounts.Values.All(a => a.Id != userId)) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (_storedNames.Contains(name)) throw new RefusedRequest(ServerCodes.NameTaken, "名字已存在");
+            if (_characters.Values.Count(c => c.Player.UserId == userId) >= MaxRolesPerAccount)
+                throw new RefusedRequest(ServerCodes.TooManyRoles, $"每个账号最多{MaxRolesPerAccount}个角色");
+            var c = NewCharacter(_nextRoleId + 1, userId, name, gender);
+            Store(c);
+            _nextRoleId = c.Id;
+            _characters[c.Id] = c;
+            _storedNames.Add(name);
+            return JObject.FromObject(c.Player);
+        }
+    }
+
+    /// <summary>Selects one of the session's account's characters and ends its time away; refuses any other id.</summary>
+    public JObject SelectRole(ServerSession session, int id)
     {
         lock (_gate)
         {
-            if (SignedInUserId == 0 || _roles.Any(r => (string?)r["PlayerName"] == name)) return null;
-            var role = new JObject
+            if (session.UserId == 0) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
+                throw new RefusedRequest(ServerCodes.NoSuchRole, "角色不存在");
+            if (session.RoleId != id) LeaveCharacter(session);
+            var now = NowMs();
+            var c = Copy(current);
+            foreach (var spell in c.OfflineSpells.Where(s => s.EndTime < 0))
             {
-                ["id"] = ++_nextRoleId,
-                ["UserId"] = SignedInUserId,
-                ["PlayerName"] = name,
-                ["Gender"] = gender,
-                ["MainLevel"] = 1,
-                ["BodyLevel"] = 1,
-                ["MaaLevel"] = 1,
-                ["LingShi"] = 100,
-                ["CreateTime"] = NowMs(),
-                ["PositionInfo"] = new JObject { ["PX"] = 0, ["PY"] = 0, ["WorldId"] = 1, ["WorldLevel"] = 1, ["MapId"] = 1, ["AreaId"] = 1 },
-            };
-            _roles.Add(role);
-            return (JObject)role.DeepClone();
+                spell.EndTime = now;
+                spell.ModifyTime = now;
+            }
+            Store(c);
+            _characters[id] = c;
+            session.RoleId = id;
+            return JObject.FromObject(c.Player);
         }
     }
 
-    /// <summary>Selects a character of the signed-in account; none when it is not one of them.</summary>
-    public JObject? SelectRole(int id)
+    /// <summary>Looks at the selected character of the request's session.</summary>
+    public T Read<T>(ReceivedFrame request, Func<CharacterState, T> read)
+    {
+        lock (_gate) return read(Selected(request.Session));
+    }
+
+    /// <summary>
+    /// Changes the selected character of the request's session: <paramref name="change"/> works on a copy,
+    /// which is saved in one transaction and then becomes the character's state. When it throws, or the
+    /// file cannot be written, nothing changes.
+    /// </summary>
+    public T Change<T>(ReceivedFrame request, Func<CharacterState, T> change)
     {
         lock (_gate)
         {
-            var role = _roles.FirstOrDefault(r => (int)r["id"]! == id && (int)r["UserId"]! == SignedInUserId);
-            if (role == null || SignedInUserId == 0) return null;
-            SelectedRoleId = id;
-            return (JObject)role.DeepClone();
+            var current = Selected(request.Session);
+            var copy = Copy(current);
+            var result = change(copy);
+            Store(copy);
+            _characters[copy.Id] = copy;
+            return result;
         }
     }
 
-    /// <summary>The selected character, or none.</summary>
-    public JObject? SelectedRole()
+    /// <summary>A copy of a character's state (for tests and tools), or none.</summary>
+    public CharacterState? Character(int id)
     {
-        lock (_gate) return _roles.FirstOrDefault(r => (int)r["id"]! == SelectedRoleId)?.DeepClone() as JObject;
+        lock (_gate) return _characters.TryGetValue(id, out var c) ? Copy(c) : null;
     }
 
-    /// <summary>The selected character's home, or none without a selected character.</summary>
-    public JObject? Home()
+    /// <summary>The session's connection has closed: a selected character starts a time away.</summary>
+    public void EndSession(ServerSession session)
     {
         lock (_gate)
         {
-            if (SelectedRoleId == 0) return null;
-            return new JObject { ["id"] = SelectedRoleId, ["Level"] = 1, ["Exp"] = 0, ["PlayerZhenFaId"] = 0, ["PlantSize"] = 4 };
+            LeaveCharacter(session);
+            session.UserId = 0;
         }
     }
 
-    private static byte[] Hash(string password) => SHA256.HashData(Encoding.UTF8.GetBytes(password));
-
-    private static JObject DefaultUpgrade()
+    public void Dispose()
     {
-        var record = new JObject { ["Id"] = 1, ["CurrentVersion"] = 21102, ["IsNeedPatch"] = false, ["IsNeedUpgrade"] = false };
-        foreach (var field in TableVersionFields) record[field] = 1;
+        lock (_gate)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            _store.Dispose();
+        }
+    }
+
+    // ---- inside the lock ----
+
+    private CharacterState Selected(ServerSession session)
+    {
+        if (session.RoleId == 0 || !_characters.TryGetValue(session.RoleId, out var c) || c.Player.UserId != session.UserId)
+            throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+        return c;
+    }
+
+    private void SignIn(ServerSession session, int userId)
+    {
+        if (session.UserId != userId) LeaveCharacter(session);
+        session.UserId = userId;
+        session.RoleId = 0;
+    }
+
+    private void LeaveCharacter(ServerSession session)
+    {
+        if (session.RoleId == 0 || !_characters.TryGetValue(session.RoleId, out var current))
+        {
+            session.RoleId = 0;
+            return;
+        }
+        var now = NowMs();
+        var c = Copy(current);
+        c.Player.LastLogoutTime = now;
+        if (c.OfflineSpells.All(s => s.EndTime >= 0))
+            c.OfflineSpells.Add(new OfflineSpell { Id = c.NextId(), PlayerId = c.Id, StartTime = now, ModifyTime = now, ActiveStatus = c.Player.ActiveStatus });
+        // keep the latest spells only
+        if (c.OfflineSpells.Count > 20) c.OfflineSpells.RemoveRange(0, c.OfflineSpells.Count - 20);
+        session.RoleId = 0;
+        try
+        {
+            Store(c);
+            _characters[c.Id] = c;
+        }
+        catch (RefusedRequest e)
+        {
+            Log($"character {c.Id}: the time away was not recorded: {e.Message}");
+        }
+    }
+
+    private CharacterState NewCharacter(int id, int userId, string name, int gender)
+    {
+        var now = NowMs();
+        var start = Content.Start;
+        var c = new CharacterState();
+        var p = c.Player;
+        p.Id = id;
+        p.UserId = userId;
+        p.PlayerName = name;
+        p.Gender = gender;
+        p.CreateTime = now;
+        p.LingShi = p.TotalLingShi = (long?)start["LingShi"] ?? 0;
+        p.LingYu = p.TotalLingYu = (long?)start["LingYu"] ?? 0;
+        p.Prestige = p.TotalPrestige = (long?)start["Prestige"] ?? 0;
+        p.QC = p.TotalQC = (long?)start["QC"] ?? 0;
+        p.PositionInfo = start["Position"]?.ToObject<PositionRecord>() ?? new PositionRecord();
+        c.Home = new HomeRecord { Id = id };
+        if (start["Home"] is JObject home)
+        {
+            c.Home.Level = (int?)home["Level"] ?? 1;
+            c.Home.Exp = (long?)home["Exp"] ?? 0;
+            c.Home.PlantSize = c.Home.RemindPlantSize = (int?)home["PlantSize"] ?? 4;
+        }
+        c.Practice = new PracticeRecord { Id = id };
+        c.SectGrade = new SectGradeRecord { Id = id, ModifyTime = now };
+        foreach (var reward in (start["Bag"] as JArray ?? []).OfType<JObject>()) Rewards.Grant(c, reward, Content, now);
+        foreach (var t in start["Treasures"] as JArray ?? []) Rewards.Grant(c, Reward(RewardType.FaBao, (int)t), Content, now);
+        foreach (var x in start["XinFa"] as JArray ?? []) Rewards.Grant(c, Reward(RewardType.XinFa, (int)x), Content, now);
+        foreach (var z in start["ZhanJue"] as JArray ?? []) Rewards.Grant(c, Reward(RewardType.ZhanJue, (int)z), Content, now);
+        foreach (var z in start["ZhenFa"] as JArray ?? []) Rewards.Grant(c, Reward(RewardType.ZhenFa, (int)z), Content, now);
+        foreach (var t in start["Tasks"] as JArray ?? [])
+            if (Content.Tasks.OfType<JObject>().FirstOrDefault(x => (int?)x["id"] == (int)t) is { } task) c.Tasks.Add(TaskOf(c, task, now));
+        return c;
+    }
+
+    /// <summary>A new task row of the character from a task configuration of tasks.json.</summary>
+    public static TaskRow TaskOf(CharacterState c, JObject task, long now)
+    {
+        var duration = (long?)task["DurationMs"] ?? 0;
+        return new TaskRow
+        {
+            Id = c.NextId(),
+            TaskId = (int?)task["id"] ?? 0,
+            PlayerId = c.Id,
+            Type = (int?)task["Type"] ?? 0,
+            Title = (string?)task["Title"],
+            Description = (string?)task["Description"],
+            RepeatTimes = (int?)task["RepeatTimes"] ?? 1,
+            RemainTimes = (int?)task["RepeatTimes"] ?? 1,
+            BeginTime = now,
+            DurationMs = duration,
+            EndTime = duration > 0 ? now + duration : 0,
+            ConditionList = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray(),
+            RewardList = (JArray?)task["RewardList"]?.DeepClone() ?? new JArray(),
+            CreateTime = now,
+        };
+    }
+
+    private static JObject Reward(int type, int id) => new() { ["Type"] = type, ["TargetId"] = id, ["TargetLevel"] = 1, ["TargetValue"] = 1 };
+
+    private static CharacterState Copy(CharacterState c) =>
+        JsonConvert.DeserializeObject<CharacterState>(JsonConvert.SerializeObject(c, BodySettings), BodySettings)!;
+
+    private void Store(CharacterState c) =>
+        Save(new CharacterRow { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() });
+
+    private void Save(object row)
+    {
+        if (_disposed) throw new RefusedRequest(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
+        try
+        {
+            _store.Save(row);
+        }
+        catch (SQLiteException e)
+        {
+            Log("the state file could not be written: " + e.Message);
+            throw new RefusedRequest(ServerCodes.NotAllowed, "服务器保存失败", ServerCodes.ServerError);
+        }
+    }
+
+    private static byte[] Hash(string password, byte[] salt, int iterations) =>
+        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Math.Max(1, iterations), HashAlgorithmName.SHA256, 32);
+
+    private static JObject DefaultUpgrade(GameContent content)
+    {
+        var record = new JObject
+        {
+            ["Id"] = 1, ["CurrentVersion"] = content.CurrentVersion, ["PatchMd5"] = "", ["PatchUrl"] = "", ["AppUrl"] = "", ["Description"] = "",
+            ["IsNeedPatch"] = false, ["IsNeedUpgrade"] = false, ["IsIosVerify"] = false,
+        };
+        foreach (var field in TableVersionFields) record[field] = content.Tables.FirstOrDefault(t => t.VersionField == field)?.Version ?? 1;
         return record;
     }
-
-    private sealed record Account(int UserId, byte[] PasswordHash);
 }

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Items;
+using Tav.Pages.Periphery;
 using Tav.Shell;
 
 namespace Tav.Client.Tests;
@@ -35,6 +36,8 @@ public static class TavTestState
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
+        TavSystemPageCtr.LastActionTime = 0;
+        TavAppVersion.Text = null!;
 
         // the seams back to what the game installs at start
         TavShell.Current = new TavLogShell();
@@ -42,6 +45,7 @@ public static class TavTestState
         TavConfigRecordLookup.Loader = null;
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
+        TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
 
         TavLog.Enabled = true;
     }

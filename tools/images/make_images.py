@@ -97,7 +97,8 @@ def tips_arrow():
     save(img, "tips_arrow")
 
 
-SECTS = {1: "青云宗", 2: "天剑宗", 3: "羽化宗"}
+# the sects of the sample world (src/Tav.LocalServer/content/sect.json)
+SECTS = {1: "玄清宗", 2: "仙剑山", 3: "圣魔宫"}
 
 
 def word_sect(n, text):

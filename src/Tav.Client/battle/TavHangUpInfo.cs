@@ -26,6 +26,9 @@ public sealed class TavHangUpInfo
 
     public TavLocalNoticeInfo? LocalNoticeInfo;
 
+    /// <summary>The local notification switches, a new record kept when there is none (least form until its controller lands).</summary>
+    public TavLocalNoticeInfo GetLocalNoticeInfo() => LocalNoticeInfo ??= new TavLocalNoticeInfo();
+
     /// <summary>The walk target, a new one kept when there is none.</summary>
     public TavGotoXY LoadGotoXY() => GotoXY ??= new TavGotoXY();
 }

@@ -285,16 +285,18 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         Write(store, record, type.Name + readId(record).ToString(CultureInfo.InvariantCulture), type.Name);
     }
 
-    // The id of a configuration record: its "id" (areas: "AreaId"), an int field or property.
+    // The id of a configuration record: its "id" (areas: "AreaId"), an int field or property, or an
+    // enumeration over int (the effect records are keyed by their effect kind).
     private static Func<object, int>? FindIdReader(Type type)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        static bool IsIntKey(Type t) => t == typeof(int) || (t.IsEnum && Enum.GetUnderlyingType(t) == typeof(int));
         foreach (var name in new[] { "id", "AreaId" })
         {
-            if (type.GetField(name, flags) is { FieldType: var ft } field && ft == typeof(int))
-                return record => (int)field.GetValue(record)!;
-            if (type.GetProperty(name, flags) is { PropertyType: var pt, CanRead: true } property && pt == typeof(int))
-                return record => (int)property.GetValue(record)!;
+            if (type.GetField(name, flags) is { FieldType: var ft } field && IsIntKey(ft))
+                return record => Convert.ToInt32(field.GetValue(record)!, CultureInfo.InvariantCulture);
+            if (type.GetProperty(name, flags) is { PropertyType: var pt, CanRead: true } property && IsIntKey(pt))
+                return record => Convert.ToInt32(property.GetValue(record)!, CultureInfo.InvariantCulture);
         }
         return null;
     }

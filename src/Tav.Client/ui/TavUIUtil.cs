@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
 namespace Tav.UI;
@@ -99,6 +100,10 @@ public static class TavUIUtil
     /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
     public static void OncePage()
     {
+        Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
+        Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
+        Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
+        Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
     }
 
     public static void Other()

@@ -5,17 +5,50 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Achievement rewards and updates (module 41); the achievement list is answered with the character's
-/// achievements elsewhere. The client reports completed achievements: a real server must check them
-/// against what it knows of the character; here only their form and status are checked.
+/// achievements elsewhere. The client reports its achievements' progress, which becomes the character's
+/// record (a real server must check it against what it knows of the character); a completed achievement's
+/// reward from the sample world is handed out once.
 /// </summary>
 public static class AchievementHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 41,
     [
-        new(2, ["achievementId"], static (r, _, a) =>
-            Int(a, "achievementId") > 0 ? new JArray(new JObject { ["Type"] = 2, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 20 }) : Refuse(r, "成就不存在", "no such achievement")),
+        new(2, ["achievementId"], static (r, s, a) => Int(a, "achievementId") > 0 ? Reward(r, s, Int(a, "achievementId")) : Refuse(r, "成就不存在", "no such achievement")),
         new(3, ["achievementId", "status", "data?:s", "dataVersion?"], static (r, s, a) =>
-            Int(a, "achievementId") <= 0 || Int(a, "status") is not (0 or 1) ? Refuse(r, "成就状态错误", "no such achievement or a status other than 0 or 1")
-            : new JObject { ["id"] = Int(a, "achievementId"), ["AchievementId"] = Int(a, "achievementId"), ["Status"] = Int(a, "status"), ["Data"] = Text(a, "data"), ["DataVersion"] = Int(a, "dataVersion"), ["ModifyTime"] = s.NowMs() }),
+            Int(a, "achievementId") <= 0 || Int(a, "status") is not (0 or 1) ? Refuse(r, "成就状态错误", "no such achievement or a status other than 0 or 1") : Update(r, s, a)),
     ], 1);
+
+    private static JToken Reward(ReceivedFrame request, ServerState state, int id)
+    {
+        var config = state.Content.Record(TableCmd.Achievement, id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "成就不存在");
+        return state.Change(request, c =>
+        {
+            var row = c.Achievements.FirstOrDefault(x => x.AchievementId == id);
+            if (row == null || row.Status != 1) throw new RefusedRequest(ServerCodes.NotAllowed, "成就尚未完成");
+            if (row.DrawReward) throw new RefusedRequest(ServerCodes.NotAllowed, "奖励已经领取");
+            var rewards = config["RewardList"] as JArray ?? [];
+            foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
+            row.DrawReward = true;
+            return rewards.DeepClone();
+        });
+    }
+
+    private static JToken Update(ReceivedFrame request, ServerState state, JObject a)
+    {
+        var id = Int(a, "achievementId");
+        if (!state.Content.Has(TableCmd.Achievement, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "成就不存在");
+        return state.Change(request, c =>
+        {
+            var now = state.NowMs();
+            var row = c.Achievements.FirstOrDefault(x => x.AchievementId == id);
+            if (row == null) c.Achievements.Add(row = new AchievementRow { Id = c.NextId(), PlayerId = c.Id, AchievementId = id });
+            // a completed achievement stays completed
+            if (row.Status != 1 && Int(a, "status") == 1) row.CompleteTime = now;
+            row.Status = Math.Max(row.Status, Int(a, "status"));
+            row.Data = Text(a, "data");
+            row.DataVersion = Int(a, "dataVersion");
+            row.ModifyTime = now;
+            return JObject.FromObject(row);
+        });
+    }
 }

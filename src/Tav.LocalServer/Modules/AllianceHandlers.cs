@@ -4,9 +4,10 @@ namespace Tav.LocalServer;
 
 /// <summary>
 /// The alliance commands whose answer depends on what happened before: founding, the list, applications
-/// and their decisions, leaving, members and the two notices, kept in one <see cref="AllianceBook"/> per
-/// server. The other alliance commands are answered by their fixtures. Every one needs a selected
-/// character (status 81, code 3 without one); game refusals travel as envelope codes with status 0.
+/// and their decisions, leaving, members, the two notices and the character's own alliance, kept in one
+/// <see cref="AllianceBook"/> per server (alliances are shared by every character). The other alliance
+/// commands are answered by their fixtures. Every one needs a selected character on the request's
+/// connection (status 81, code 3 without one); game refusals travel as envelope codes with status 0.
 /// </summary>
 public static class AllianceHandlers
 {
@@ -32,6 +33,8 @@ public static class AllianceHandlers
         table.Set(Module, 7, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), false) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
         table.Set(Module, 8, (r, s) => WithRole(r, s, (id, _) => book.Withdraw(id, Int(r, "id")) ? ServerReply.Ok(r) : Code(r, Refused, "申请不存在")));
         table.Set(Module, 9, (r, s) => WithRole(r, s, (id, _) => book.Leave(id) ? ServerReply.Ok(r) : Code(r, Refused, "未加入仙盟")));
+        // QUERY_MY_ALLIANCE_INFO: an empty record for a character of no alliance
+        table.Set(Module, 12, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.Mine(id) ?? new JObject())));
         table.Set(Module, 16, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
         table.Set(Module, 28, (r, s) => Notice(r, s, book, "notice"));
         table.Set(Module, 29, (r, s) => Notice(r, s, book, "tips"));
@@ -42,16 +45,20 @@ public static class AllianceHandlers
             ? ServerReply.Ok(r, alliance)
             : Code(r, Refused, "无权修改"));
 
-    private static ServerReply? WithRole(ReceivedFrame r, ServerState s, Func<int, string, ServerReply?> answer) =>
-        s.SelectedRole() is { } role
-            ? answer((int)role["id"]!, (string?)role["PlayerName"] ?? "")
-            : ServerReply.Fail(r, 81, 3, "未登录");
+    /// <summary>Answers with the id and name of the request's selected character; refuses (81, code 3) without one.</summary>
+    private static ServerReply? WithRole(ReceivedFrame r, ServerState s, Func<int, string, ServerReply?> answer)
+    {
+        var (id, name) = s.Read(r, c => (c.Id, c.Player.PlayerName));
+        return answer(id, name);
+    }
 
-    private static string? Text(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.String ? (string?)r.Data[key] : null;
+    // a body that is not an object, or a value of the wrong kind or range, reads as none
+    private static string? Text(ReceivedFrame r, string key) => r.Arg(key) is JValue { Type: JTokenType.String } v ? (string?)v : null;
 
-    private static int Int(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.Integer ? (int)r.Data[key]! : 0;
+    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
 
-    private static double Double(ReceivedFrame r, string key) => r.Data?[key]?.Type is JTokenType.Float or JTokenType.Integer ? (double)r.Data[key]! : 0;
+    private static double Double(ReceivedFrame r, string key) =>
+        r.Arg(key) is JValue { Type: JTokenType.Float or JTokenType.Integer } v && double.IsFinite((double)v) ? (double)v : 0;
 
     private static ServerReply Code(ReceivedFrame r, int code, string msg) => ServerReply.Fail(r, 0, code, msg);
 }

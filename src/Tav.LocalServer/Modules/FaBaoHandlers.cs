@@ -4,30 +4,29 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// Treasure operations (module 21) other than the list, which is answered with the character's
-/// treasures elsewhere. The replies echo the treasure; a real server checks the treasure is the player's.
+/// Treasure operations (module 21) other than the list, the detail and wearing, which the character's
+/// state answers elsewhere. The replies are the character's treasure as it stands (a treasure it does not
+/// hold is refused); a real server also raises, combines and refines the treasure.
 /// </summary>
 public static class FaBaoHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 21,
     [
-        new(2, ["id"], static (_, _, a) => Treasure(Int(a, "id"))),
-        new(3, ["playerFabaoId", "sequence"], static (r, _, a) =>
-            Int(a, "sequence") >= 0 ? Action(Int(a, "playerFabaoId"), true) : Refuse(r, "位置错误", "a negative slot")),
-        new(4, ["playerFabaoId:l"], static (_, _, a) => Action(Long(a, "playerFabaoId"), false)),
-        new(5, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, _, a) =>
-            Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount") : Treasure(Long(a, "playerFabaoId"))),
-        new(6, ["trgFabaoId:l", "srcFabaoId:l"], static (r, _, a) =>
-            Long(a, "trgFabaoId") == Long(a, "srcFabaoId") ? Refuse(r, "不能与自身合成", "a treasure combined with itself") : Treasure(Long(a, "trgFabaoId"))),
+        new(5, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
+            Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount") : Treasure(r, s, Long(a, "playerFabaoId"))),
+        new(6, ["trgFabaoId:l", "srcFabaoId:l"], static (r, s, a) =>
+            Long(a, "trgFabaoId") == Long(a, "srcFabaoId") ? Refuse(r, "不能与自身合成", "a treasure combined with itself")
+            : s.Read(r, c => Row(c, Long(a, "srcFabaoId")) is not null ? JObject.FromObject(Row(c, Long(a, "trgFabaoId"))) : null)),
         new(7, ["playerFabaoId:l", "mid:l", "test:b"], static (_, _, a) => new JArray(new JObject { ["Type"] = 5, ["TargetId"] = Long(a, "mid"), ["TargetLevel"] = 1, ["TargetValue"] = 1 })),
-        new(8, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], static (r, _, a) =>
-            Int(a, "count") > 0 ? Treasure(Long(a, "playerFabaoId")) : Refuse(r, "数量错误", "a count below 1")),
-        new(9, ["playerFabaoId:l", "mid:l", "index", "lv"], static (_, _, a) => Treasure(Long(a, "playerFabaoId"))),
-        new(10, ["playerFabaoId:l"], static (_, _, a) => Treasure(Long(a, "playerFabaoId"))),
-        new(11, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], static (_, _, a) => Treasure(Long(a, "trgFabaoId"))),
-    ], 1);
+        new(8, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], static (r, s, a) =>
+            Int(a, "count") > 0 ? Treasure(r, s, Long(a, "playerFabaoId")) : Refuse(r, "数量错误", "a count below 1")),
+        new(9, ["playerFabaoId:l", "mid:l", "index", "lv"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
+        new(10, ["playerFabaoId:l"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
+        new(11, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], static (r, s, a) => Treasure(r, s, Long(a, "trgFabaoId"))),
+    ], 1, 2, 3, 4);
 
-    private static JObject Treasure(long id) => new() { ["id"] = id, ["FaBaoId"] = 300101, ["Level"] = 1, ["Exp"] = 0, ["Grade"] = 0 };
+    /// <summary>The selected character's treasure with the row id; refuses one it does not hold.</summary>
+    private static JObject Treasure(ReceivedFrame request, ServerState state, long id) => state.Read(request, c => JObject.FromObject(Row(c, id)));
 
-    private static JObject Action(long id, bool wearing) => new() { ["PlayerFabaoId"] = id, ["FabaoId"] = 300101, ["WhetherWearing"] = wearing };
+    private static TreasureRow Row(CharacterState c, long id) => RoleStateHandlers.Treasure(c, id);
 }

@@ -4,8 +4,8 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// Battles (module 40) other than the offline settlement and the plan query, which are answered with the
-/// character's state elsewhere. The client reports its battles: a real server must check the monsters,
+/// Battles (module 40) other than the offline settlement and the battle plan (its query and save), which
+/// are answered with the character's state elsewhere. The client reports its battles: a real server must check the monsters,
 /// counts and times against the place and the character's strength before it grants anything; here a
 /// settlement is only checked for its form and for an end after its start.
 /// </summary>
@@ -14,12 +14,11 @@ public static class FightingHandlers
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 40,
     [
         new(1, ["fightNo:s", "worldLevel", "gameWorldId", "gameMapId", "gameAreaId", "startTime:l", "endTime:l", "monsterList:n"], Settle),
-        new(10, ["zhanJiSeqSetList:a"], static (_, _, a) => new JObject { ["id"] = 1, ["zhanJiSeqSetList"] = a["zhanJiSeqSetList"]!.DeepClone() }),
         new(20, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 and <= 16 } no ? new JObject { ["No"] = no } : Refuse(r, "编号错误", "an empty or long duel number")),
         new(21, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 } ? Target(0) : Refuse(r, "编号错误", "an empty duel number")),
         new(22, [], static (_, _, _) => new JObject { ["No"] = null }),
         new(23, ["targetPlayerId"], static (_, _, a) => Target(Int(a, "targetPlayerId"))),
-    ], 2, 11);
+    ], 2, 10, 11);
 
     /// <summary>Spirit stones granted for each monster beaten in an idle battle.</summary>
     public const long LingShiPerEnemy = 10;

@@ -5,7 +5,9 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Occupation applications, makings and combinations (module 52); the occupation and making queries are
-/// answered with the character's state elsewhere. A real server checks recipes and materials in the bag.
+/// answered with the character's state elsewhere, and what these commands change is that state: an
+/// application adds the occupation, an exam marks it, a making started is the character's making until
+/// it is settled. A real server checks recipes and materials in the bag.
 /// </summary>
 public static class JobHandlers
 {
@@ -13,24 +15,61 @@ public static class JobHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 52,
     [
-        new(2, ["type"], static (r, _, a) => Kind(a) ? Occupation(Int(a, "type"), false) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
-        new(3, ["type"], static (r, _, a) => Kind(a) ? Occupation(Int(a, "type"), true) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(2, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(3, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
         new(5, ["paperId", "exam:b", "level", "extraMaterialId?", "extraMaterialQuantity?"], Start),
-        new(6, [], static (_, _, _) => new JObject { ["id"] = 1, ["Exam"] = false, ["ExamResult"] = false, ["RewardList"] = new JArray() }),
+        new(6, [], Settle),
         new(8, ["paperId", "exam:b", "level"], Start),
-        new(9, [], static (_, _, _) => new JObject { ["id"] = 2, ["Exam"] = false, ["ExamResult"] = false, ["RewardList"] = new JArray() }),
+        new(9, [], Settle),
         new(10, ["type", "tid", "star", "level", "dataList:a"], Combine),
     ], 1, 4, 7);
 
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
-    private static JObject Occupation(int type, bool exam) => new() { ["id"] = type, ["Type"] = type, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = exam, ["ExamCount"] = exam ? 1 : 0 };
+    private static JToken Apply(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    {
+        if (c.Occupations.Any(o => (int?)o["Type"] == type)) throw new RefusedRequest(ServerCodes.NotAllowed, "已经是这个职业");
+        var occupation = new JObject { ["id"] = c.NextId(), ["Type"] = type, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 };
+        c.Occupations.Add(occupation);
+        return occupation.DeepClone();
+    });
 
+    private static JToken Exam(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    {
+        var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "尚未拥有这个职业");
+        occupation["Exam"] = true;
+        occupation["ExamCount"] = ((int?)occupation["ExamCount"] ?? 0) + 1;
+        return occupation.DeepClone();
+    });
+
+    /// <summary>Starts a making: pills on START_MAKE_MEDICINE (5), weapons on START_MAKE_WEAPON (8); one at a time of each.</summary>
     private static object? Start(ReceivedFrame request, ServerState state, JObject a)
     {
         if (Int(a, "paperId") <= 0 || Int(a, "level") <= 0) return Refuse(request, "丹方错误", "no recipe or a level below 1");
-        var now = state.NowMs();
-        return new JObject { ["id"] = request.Cmd, ["PaperId"] = Int(a, "paperId"), ["Level"] = Int(a, "level"), ["StartTime"] = now, ["EndTime"] = now + MakingMs, ["Exam"] = (bool)a["exam"]! };
+        var medicine = request.Cmd == 5;
+        return state.Change(request, c =>
+        {
+            if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequest(ServerCodes.NotAllowed, "正在炼制中");
+            var now = state.NowMs();
+            var making = new JObject { ["id"] = c.NextId(), ["PaperId"] = Int(a, "paperId"), ["Level"] = Int(a, "level"), ["StartTime"] = now, ["EndTime"] = now + MakingMs, ["Exam"] = (bool)a["exam"]! };
+            if (medicine) c.MakeMedicine = making;
+            else c.MakeWeapon = making;
+            return making.DeepClone();
+        });
+    }
+
+    /// <summary>Settles the making of SETTLE_MAKE_MEDICINE (6) or SETTLE_MAKE_WEAPON (9); refuses when none is under way.</summary>
+    private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
+    {
+        _ = a;
+        var medicine = request.Cmd == 6;
+        return state.Change(request, c =>
+        {
+            var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequest(ServerCodes.NotAllowed, "没有正在炼制的物品");
+            if (medicine) c.MakeMedicine = null;
+            else c.MakeWeapon = null;
+            return new JObject { ["id"] = making["id"], ["Exam"] = making["Exam"], ["ExamResult"] = false, ["RewardList"] = new JArray() };
+        });
     }
 
     private static object? Combine(ReceivedFrame request, ServerState state, JObject a)
@@ -38,7 +77,7 @@ public static class JobHandlers
         _ = state;
         foreach (var m in (JArray)a["dataList"]!)
         {
-            if (m is not JObject o || o["mid"]?.Type != JTokenType.Integer || o["count"]?.Type != JTokenType.Integer || (int)o["count"]! <= 0)
+            if (m is not JObject o || RequestArgs.IntOf(o["mid"]) == null || RequestArgs.IntOf(o["count"]) is not > 0)
                 return Fail(request, BadArguments, "参数错误", "a material without mid and a positive count");
         }
         return new JObject { ["Type"] = Int(a, "type"), ["TargetId"] = Int(a, "tid"), ["Star"] = Int(a, "star"), ["Level"] = Int(a, "level"), ["Quantity"] = 1 };

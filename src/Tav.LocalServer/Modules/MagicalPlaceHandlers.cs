@@ -29,7 +29,7 @@ public static class MagicalPlaceHandlers
         if (Int(a, "id") != PlaceId || Int(a, "placeId") != ConfigId) return Refuse(request, "秘境不存在", "no such place or configuration");
         foreach (var change in (JArray)a["dataList"]!)
         {
-            if (change is not JObject o || o["monsterId"]?.Type != JTokenType.Integer || o["chp"]?.Type != JTokenType.Integer || (long)o["chp"]! < 0)
+            if (change is not JObject o || RequestArgs.IntOf(o["monsterId"]) == null || RequestArgs.LongOf(o["chp"]) is not >= 0)
                 return Fail(request, BadArguments, "参数错误", "a monster change without monsterId or with a negative HP");
         }
         return Place();

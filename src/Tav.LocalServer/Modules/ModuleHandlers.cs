@@ -82,8 +82,9 @@ public static class ModuleHandlers
     /// <summary>Kinds: i int, l long, f number, b bool, s text or null, a array, n array or null.</summary>
     private static bool Fits(JToken value, string kind) => kind switch
     {
-        "i" => value.Type == JTokenType.Integer && (long)value >= int.MinValue && (long)value <= int.MaxValue,
-        "l" => value.Type == JTokenType.Integer,
+        // an integer beyond the range of a long is refused, not read
+        "i" => RequestArgs.IntOf(value) != null,
+        "l" => RequestArgs.LongOf(value) != null,
         "f" => value.Type is JTokenType.Float or JTokenType.Integer,
         "b" => value.Type == JTokenType.Boolean,
         "s" => value.Type is JTokenType.String or JTokenType.Null,
@@ -93,9 +94,9 @@ public static class ModuleHandlers
     };
 
     /// <summary>The int argument <paramref name="name"/> (checked before the reply is built).</summary>
-    public static int Int(JObject args, string name) => args[name] is { Type: JTokenType.Integer } v ? (int)v : 0;
+    public static int Int(JObject args, string name) => RequestArgs.IntOf(args[name]) ?? 0;
 
-    public static long Long(JObject args, string name) => args[name] is { Type: JTokenType.Integer } v ? (long)v : 0;
+    public static long Long(JObject args, string name) => RequestArgs.LongOf(args[name]) ?? 0;
 
     public static string? Text(JObject args, string name) => args[name] is JValue { Type: JTokenType.String } v ? (string?)v : null;
 

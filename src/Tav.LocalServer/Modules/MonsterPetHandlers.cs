@@ -5,7 +5,8 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Statues, pets and sacrifices (module 42) other than the pet list, which is answered with the
-/// character's pets elsewhere. A real server checks the materials offered are in the bag.
+/// character's pets elsewhere. Taking a pet along and sending it back change the character's own pet;
+/// a real server also checks the materials offered are in the bag.
 /// </summary>
 public static class MonsterPetHandlers
 {
@@ -20,8 +21,8 @@ public static class MonsterPetHandlers
         new(7, ["monsterStatueId", "monsterId"], static (_, _, a) => new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() }),
         new(8, ["monsterStatueId", "monsterId", "materialList:a"], DoSacrifice),
         new(9, ["monsterStatueId?", "monsterId?"], static (_, _, a) => new JObject { ["MonsterId"] = Int(a, "monsterId"), ["RewardList"] = new JArray() }),
-        new(10, ["petId", "sequence"], static (r, _, a) => Int(a, "sequence") >= 0 ? Pet(Int(a, "petId"), 200101, Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
-        new(11, ["petId"], static (_, _, a) => Pet(Int(a, "petId"), 200101)),
+        new(10, ["petId", "sequence"], static (r, s, a) => Int(a, "sequence") >= 0 ? Seat(r, s, Int(a, "petId"), Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
+        new(11, ["petId"], static (r, s, a) => Seat(r, s, Int(a, "petId"), -1)),
         new(12, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
     ], 2);
 
@@ -29,11 +30,21 @@ public static class MonsterPetHandlers
     {
         foreach (var m in (JArray)a["materialList"]!)
         {
-            if (m is not JObject o || o["materialId"]?.Type != JTokenType.Integer || o["quantity"]?.Type != JTokenType.Integer || (int)o["quantity"]! <= 0 || o["lingShi"]?.Type != JTokenType.Integer)
+            if (m is not JObject o || RequestArgs.IntOf(o["materialId"]) == null || RequestArgs.IntOf(o["quantity"]) is not > 0 || RequestArgs.LongOf(o["lingShi"]) == null)
                 return Fail(request, BadArguments, "参数错误", "a sacrifice material without lingShi, materialId and a positive quantity");
         }
         return new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["StartTime"] = state.NowMs(), ["DataList"] = a["materialList"]!.DeepClone() };
     }
+
+    /// <summary>Puts the character's pet in a slot (-1: none), freeing the slot of another pet.</summary>
+    private static JToken Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
+    {
+        var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这只灵宠");
+        if (sequence >= 0)
+            foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) other["Sequence"] = -1;
+        pet["Sequence"] = sequence;
+        return pet.DeepClone();
+    });
 
     private static JObject Statue(int id, int monsterId) => new() { ["id"] = id, ["MonsterId"] = monsterId, ["BigLevel"] = 1 };
 

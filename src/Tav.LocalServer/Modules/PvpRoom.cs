@@ -58,7 +58,7 @@ public sealed class PvpRoom
                     return;
                 }
                 var side = _members.Values.Count(m => m.RoomId == rid) % 2 + 1;
-                var name = state.SelectedRole() is { } role && (int)role["id"]! == pid ? (string?)role["PlayerName"] ?? "" : "道友" + pid;
+                var name = state.Character(pid)?.Player.PlayerName ?? "道友" + pid;
                 _members[connection] = new PvpRoomMember { id = pid, name = name, side = side, hp = StartHp, lv = 1, RoomId = rid };
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
@@ -120,9 +120,11 @@ public sealed class PvpRoom
 
     private static PvpRoomMember Copy(PvpRoomMember m) => m.Copy();
 
-    private static int Int(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.Integer ? (int)r.Data[key]! : 0;
+    // a body that is not an object, or a value of the wrong kind or range, reads as none
+    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
 
-    private static long Long(ReceivedFrame r, string key) => r.Data?[key]?.Type == JTokenType.Integer ? (long)r.Data[key]! : 0;
+    private static long Long(ReceivedFrame r, string key) => RequestArgs.LongOf(r.Arg(key)) ?? 0;
 
-    private static float Float(ReceivedFrame r, string key) => r.Data?[key]?.Type is JTokenType.Float or JTokenType.Integer ? (float)r.Data[key]! : 0;
+    private static float Float(ReceivedFrame r, string key) =>
+        r.Arg(key) is JValue { Type: JTokenType.Float or JTokenType.Integer } v && float.IsFinite((float)(double)v) ? (float)(double)v : 0;
 }

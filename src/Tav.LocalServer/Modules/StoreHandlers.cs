@@ -4,35 +4,89 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// The shops (module 5): goods lists and the book room from a small original catalogue; a purchase
-/// checks that the goods exist and the quantity is positive. A real server also checks the price
-/// against the character's money.
+/// The shops (module 5), from the sample world's shops.json: the goods lists (shop types other than the
+/// books), the book room (mental methods, battle arts and formations) and purchases. A purchase checks
+/// the goods, the quantity, the sect and level the goods ask for and their purchase limit (counted per
+/// character under <see cref="BoughtKey"/>), takes the price from the character's money and puts the
+/// goods into its state.
 /// </summary>
 public static class StoreHandlers
 {
-    private static readonly JObject[] Goods =
-    [
-        new() { ["id"] = 501, ["ShopType"] = 2, ["Title"] = "聚气丹", ["Price"] = 120, ["PriceUnit"] = 1, ["TotalCount"] = 99, ["PurchaseLimit"] = 10, ["MinLevel"] = 1, ["MaxLevel"] = 99, ["Reward"] = new JObject { ["Type"] = 3, ["TargetId"] = 500401, ["TargetLevel"] = 1, ["TargetValue"] = 1 } },
-        new() { ["id"] = 502, ["ShopType"] = 1, ["Title"] = "青木灵草", ["Price"] = 30, ["PriceUnit"] = 5, ["TotalCount"] = 50, ["PurchaseLimit"] = 5, ["MinLevel"] = 1, ["MaxLevel"] = 99, ["Reward"] = new JObject { ["Type"] = 1, ["TargetId"] = 100101, ["TargetLevel"] = 1, ["TargetValue"] = 1 } },
-    ];
+    public const string BoughtKey = "shop.bought";
 
-    private static readonly JObject[] Books =
-    [
-        new() { ["id"] = 701, ["ShopType"] = 3, ["Title"] = "清心诀", ["PriceList"] = new JArray(new JObject { ["PriceUnit"] = 5, ["Price"] = 200 }), ["TotalCount"] = 1, ["PurchaseLimit"] = 1, ["MinLevel"] = 1, ["MaxLevel"] = 99 },
-    ];
+    /// <summary>The shop types of the book room.</summary>
+    public static readonly int[] BookTypes = [3, 4, 6];
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 5,
     [
-        new(1, ["shopType?", "shopItemId?", "level?"], static (_, _, a) => new JArray(Goods.Where(g => Int(a, "shopType") == 0 || (int)g["ShopType"]! == Int(a, "shopType")))),
-        new(2, ["shopItemId", "quantity"], static (r, _, a) =>
-            Goods.Any(g => (int)g["id"]! == Int(a, "shopItemId")) && Int(a, "quantity") > 0
-                ? new JObject { ["shopItemId"] = Int(a, "shopItemId"), ["quantity"] = Int(a, "quantity") }
-                : Refuse(r, "商品不存在或数量错误", "no such goods or a quantity below 1")),
-        new(3, [], static (_, _, _) => new JObject { ["List"] = new JArray(Books) }),
-        new(4, ["bookItemId", "quantity"], static (r, _, a) =>
-            Books.Any(b => (int)b["id"]! == Int(a, "bookItemId")) && Int(a, "quantity") > 0
-                ? new JObject { ["bookItemId"] = Int(a, "bookItemId") }
-                : Refuse(r, "书籍不存在", "no such book or a quantity below 1")),
-        new(5, ["shopType?", "shopItemId?"], static (_, _, _) => new JObject { ["List"] = new JArray(Books) }),
+        new(1, ["shopType?", "shopItemId?", "level?"], static (_, s, a) =>
+            new JArray(Rows(s, false).Where(g => Int(a, "shopType") == 0 || (int?)g["ShopType"] == Int(a, "shopType")).Select(g => g.DeepClone()))),
+        new(2, ["shopItemId", "quantity"], static (r, s, a) =>
+        {
+            Buy(r, s, false, Int(a, "shopItemId"), Int(a, "quantity"));
+            return new JObject { ["shopItemId"] = Int(a, "shopItemId"), ["quantity"] = Int(a, "quantity") };
+        }),
+        new(3, [], static (_, s, _) => Books(s)),
+        new(4, ["bookItemId", "quantity"], static (r, s, a) =>
+        {
+            Buy(r, s, true, Int(a, "bookItemId"), Int(a, "quantity"));
+            return new JObject { ["bookItemId"] = Int(a, "bookItemId") };
+        }),
+        new(5, ["shopType?", "shopItemId?"], static (_, s, _) => Books(s)),
     ]);
+
+    private static IEnumerable<JObject> Rows(ServerState state, bool books) =>
+        state.Content.Shops.OfType<JObject>().Where(g => BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
+
+    private static JObject Books(ServerState state) => new()
+    {
+        ["List"] = new JArray(Rows(state, true).Select(b =>
+        {
+            var row = (JObject)b.DeepClone();
+            row["PriceList"] = new JArray(new JObject { ["PriceUnit"] = b["PriceUnit"], ["Price"] = b["Price"] });
+            return row;
+        })),
+    };
+
+    private static void Buy(ReceivedFrame request, ServerState state, bool book, int id, int quantity)
+    {
+        var goods = Rows(state, book).FirstOrDefault(g => (int?)g["id"] == id) ?? throw new RefusedRequest(Refused, book ? "书籍不存在" : "商品不存在");
+        if (quantity <= 0) throw new RefusedRequest(Refused, "数量错误");
+        state.Change(request, c =>
+        {
+            var sect = (int?)goods["SectId"] ?? 0;
+            if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequest(Refused, "不是本宗弟子");
+            var min = (int?)goods["MinLevel"] ?? 0;
+            var max = (int?)goods["MaxLevel"] ?? 0;
+            if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequest(Refused, "境界不符");
+            var bought = c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
+            var count = ((int?)bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) + quantity;
+            var limit = (int?)goods["PurchaseLimit"] ?? 0;
+            if (limit > 0 && count > limit) throw new RefusedRequest(Refused, "超过限购数量");
+            Pay(c, (int?)goods["PriceUnit"] ?? 0, ((long?)goods["Price"] ?? 0) * quantity);
+            var reward = (JObject)goods["Reward"]!.DeepClone();
+            reward["TargetValue"] = ((long?)reward["TargetValue"] ?? 1) * quantity;
+            if (!Rewards.Grant(c, reward, state.Content, state.NowMs())) throw new RefusedRequest(Refused, "商品无法发放");
+            bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = count;
+            c.Extra[BoughtKey] = bought;
+            return 0;
+        });
+    }
+
+    /// <summary>Takes a price in one of the currencies the shops ask for; refuses when the character has less.</summary>
+    private static void Pay(CharacterState c, int unit, long price)
+    {
+        switch (unit)
+        {
+            case 1: c.Spend(price, 0, 0, 0); break;
+            case 2: c.Spend(0, price, 0, 0); break;
+            case 3: c.Spend(0, 0, price, 0); break;
+            case 4: c.Spend(0, 0, 0, price); break;
+            case 5:
+                if (c.Player.SectScore < price) throw new RefusedRequest(ServerCodes.NotEnough, "宗门贡献不足");
+                c.Player.SectScore -= price;
+                break;
+            default: throw new RefusedRequest(Refused, "不支持的货币");
+        }
+    }
 }

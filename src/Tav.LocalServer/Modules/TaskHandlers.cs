@@ -5,24 +5,38 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// The welfare and VIP commands of module 20; the tasks themselves are answered with the character's
-/// tasks elsewhere. A gift can be collected once per server; a real server also checks the VIP card.
+/// tasks elsewhere. A gift can be collected once per character (the ids collected are kept in the
+/// character's state under <see cref="CollectedKey"/>) and its reward goes to the character; a real
+/// server also checks the VIP card.
 /// </summary>
 public static class TaskHandlers
 {
+    public const string CollectedKey = "welfare.collected";
+
     private static readonly int[] Gifts = [1, 2];
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 20,
     [
-        new(10, [], static (_, s, _) => new JArray(Gifts.Select(id => Gift(id, StateOf<Collected>(s).Ids.ContainsKey(id))))),
-        new(11, ["welfareId"], static (r, s, a) =>
-            !Gifts.Contains(Int(a, "welfareId")) ? Refuse(r, "福利不存在", "no such gift")
-            : !StateOf<Collected>(s).Ids.TryAdd(Int(a, "welfareId"), true) ? Refuse(r, "已领取", "the gift was collected before")
-            : Gift(Int(a, "welfareId"), true)),
+        new(10, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
+        new(11, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
         new(12, ["vipType"], static (r, _, a) =>
             Int(a, "vipType") is >= 1 and <= 4 ? new JArray(Reward(2, 50)) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
         new(18, [], static (_, _, _) => new JArray(new JObject { ["VipType"] = 1, ["Count"] = 0, ["MaxCount"] = 3 })),
         new(19, ["vipType"], static (r, _, a) => Int(a, "vipType") is >= 1 and <= 4 ? new JObject { ["VipType"] = Int(a, "vipType") } : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
     ], 1, 2, 3, 4, 5, 13, 14, 15, 16, 17);
+
+    private static JObject Collect(ReceivedFrame request, ServerState state, int id) => state.Change(request, c =>
+    {
+        var collected = Collected(c);
+        if (collected.Contains(id)) throw new RefusedRequest(Refused, "已领取");
+        var gift = Gift(id, true);
+        foreach (var reward in gift["RewardList"]!.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
+        c.Extra[CollectedKey] = new JArray(collected.Append(id));
+        return gift;
+    });
+
+    private static List<int> Collected(CharacterState c) =>
+        c.Extra.TryGetValue(CollectedKey, out var ids) && ids is JArray list ? list.Select(RequestArgs.IntOf).OfType<int>().ToList() : [];
 
     private static JObject Gift(int id, bool received) => new()
     {

@@ -22,11 +22,19 @@ public sealed class Loopback : IDisposable
     public int Reconnects;
 
     private readonly List<ModuleEnum> _probed = new();
+    private readonly string? _stateFolder;
     private TavLogCapture? _log;
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
         TavTestState.ResetAll();
+        options ??= new LocalServerOptions();
+        if (options.DataPath == null)
+        {
+            // the server's state goes to a file of this test's own, never to the user's data folder
+            _stateFolder = Path.Combine(Path.GetTempPath(), "tav-loopback-" + Guid.NewGuid().ToString("N"));
+            options.DataPath = Path.Combine(_stateFolder, "state.db");
+        }
         Server = new LocalGameServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
@@ -98,5 +106,16 @@ public sealed class Loopback : IDisposable
         TavNetHeartBeat.Instance.Stop();
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         TavTestState.ResetAll();
+        if (_stateFolder != null)
+        {
+            try
+            {
+                Directory.Delete(_stateFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // a file still held open is left to the system's temporary-file clean-up
+            }
+        }
     }
 }

@@ -35,7 +35,8 @@ public sealed class MainConnectionTests
     {
         using var loop = new Loopback();
         var ctr = loop.Probe(ModuleEnum.USER);
-        TavNetClient.Instance.Send(21102, ModuleEnum.USER, 4, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["name"] = "a" }, 4242);
+        // the user module's UPDATE_PWD has no handler, only its fixture file
+        TavNetClient.Instance.Send(21102, ModuleEnum.USER, 3, MsgTypeEnum.Normal, new Dictionary<string, object?> { ["name"] = "a" }, 4242);
         loop.Wait(() => ctr.Seen.Count == 1, "the fixture reply");
         Assert.Equal(4242, ctr.Seen[0].sn);
         Assert.True(ctr.Seen[0].IsAllOK());

@@ -8,20 +8,6 @@ namespace Tav.Client.Tests.Requests;
 /// <summary>The alliance road over the loopback server: found, apply, accept, notice, leave; and every command of these modules is answered.</summary>
 public class AllianceRoadTests
 {
-    private static int SelectRole(RequestFixture f, string account, string name)
-    {
-        f.Server.State.Register(account, "pass-1234");
-        var id = (int)f.Server.State.CreateRole(name, 1)!["id"]!;
-        f.Server.State.SelectRole(id);
-        return id;
-    }
-
-    private static void SwitchTo(RequestFixture f, string account, int roleId)
-    {
-        f.Server.State.Login(account, "pass-1234");
-        f.Server.State.SelectRole(roleId);
-    }
-
     [Fact]
     public void FoundApplyAcceptAndLeave()
     {
@@ -44,16 +30,16 @@ public class AllianceRoadTests
             return replies[^1];
         }
 
-        var leader = SelectRole(f, "lin", "云舒");
+        var leader = f.SelectNewRole("lin", "云舒");
         var created = Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 301 }, 12.5, -3, -1)).CommonVO!.ToData<TavAllianceInfo>()!;
         Assert.Equal(leader, created.masterId);
         Assert.NotEqual(0, Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 301 }, 0, 0, -1)).CommonVO!.Code);
 
-        var member = SelectRole(f, "mo", "石青");
+        var member = f.SelectNewRole("mo", "石青");
         Assert.True(Next(() => ali.ApplyToJoin(created.id, ApplyTypeEnum.ALLIANCE, -1)).IsAllOK());
         Assert.NotEqual(0, Next(() => ali.OutNotice(created.id, "招贤纳士", -1, null)).CommonVO!.Code);
 
-        SwitchTo(f, "lin", leader);
+        f.SwitchTo("lin", leader);
         var applies = Next(() => ali.QueryAllApply(created.id, ApplyTypeEnum.ALLIANCE, 1, 20, -1)).CommonVO!.ToData<Newtonsoft.Json.Linq.JObject>()!;
         var applyId = (int)applies["List"]![0]!["id"]!;
         Assert.True(Next(() => ali.AcceptApply(applyId, created.id, ApplyTypeEnum.ALLIANCE, -1)).IsAllOK());
@@ -61,7 +47,7 @@ public class AllianceRoadTests
         var roster = Next(() => ali.AllianceMember(created.id, 1, 30, -1)).CommonVO!.ToData<Newtonsoft.Json.Linq.JObject>()!;
         Assert.Equal([leader, member], roster["List"]!.Select(m => (int)m["id"]!).Order());
 
-        SwitchTo(f, "mo", member);
+        f.SwitchTo("mo", member);
         Assert.True(Next(() => ali.LeaveAppliance(-1)).IsAllOK());
         Assert.NotEqual(0, Next(() => ali.LeaveAppliance(-1)).CommonVO!.Code);
     }
@@ -82,10 +68,11 @@ public class AllianceRoadTests
     public void EveryCommand_IsAnsweredWithAnEnvelope(byte module, byte cmd)
     {
         var table = new Tav.LocalServer.HandlerTable(Path.Combine(AppContext.BaseDirectory, "Fixtures"));
-        var state = new Tav.LocalServer.ServerState();
-        state.Register("lin", "pass-1234");
-        state.SelectRole((int)state.CreateRole("云舒", 1)!["id"]!);
-        var reply = table.Answer(new Tav.LocalServer.ReceivedFrame(module, cmd, 1, 21102, 1, 0, "{}", new Newtonsoft.Json.Linq.JObject()), state)!;
+        using var state = new Tav.LocalServer.ServerState();
+        var session = new Tav.LocalServer.ServerSession();
+        var user = state.Register("lin", "pass-1234", session);
+        state.SelectRole(session, (int)state.CreateRole(user, "云舒", 1)["id"]!);
+        var reply = table.Answer(new Tav.LocalServer.ReceivedFrame(module, cmd, 1, 21102, 1, 0, "{}", new Newtonsoft.Json.Linq.JObject()) { Session = session }, state)!;
         Assert.Equal(0, reply.Status);
         Assert.NotNull(Newtonsoft.Json.JsonConvert.DeserializeObject<TavCommonVO>(reply.Json!));
     }

@@ -21,8 +21,7 @@ public sealed class LoadChainTests : IDisposable
     {
         _output = output;
         TavLoadRemoteDataCtr.ResetForTests();
-        _f.Server.State.Register("lin", "pass-1234");
-        _f.Server.State.SelectRole((int)_f.Server.State.CreateRole("云舒", 1)!["id"]!);
+        _f.SelectNewRole("lin", "云舒");
         _f.Server.Handle(2, 10, (r, _) => ServerReply.Ok(r, new { id = 3, StartTime = 1000L }));
         _f.Server.Handle(55, 12, (r, _) => ServerReply.Ok(r, new { alc = new { id = 9, name = "青云盟" }, my = new { id = 5001, aliId = 9 } }));
         Chain.CallBackBool = _ended.Add;

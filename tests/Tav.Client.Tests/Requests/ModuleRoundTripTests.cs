@@ -66,6 +66,8 @@ public class ModuleRoundTripTests
     public void Abyss_StepsUpOneLevelAtATime_AndTheRecordFollows()
     {
         using var f = new RequestFixture();
+        // the abyss record is the selected character's
+        f.SelectNewRole("lin", "云舒");
         var ups = new List<TavResponse>();
         TavResponseDailyActivityCtr.Instance.OnAbyssUpgradeHandler += (_, r) => ups.Add(r);
         TavNetSendDailyActivityHelper.Instance.AbyssUpgrade(1, 1);

@@ -44,6 +44,29 @@ public sealed class RequestFixture : IDisposable
         return _store;
     }
 
+    /// <summary>
+    /// Registers <paramref name="account"/> with the character <paramref name="name"/> and selects it on the
+    /// client's connection, as the sign-in road would; returns the character's id.
+    /// </summary>
+    public int SelectNewRole(string account, string name)
+    {
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register(account, Password, session);
+        var id = (int)Server.State.CreateRole(user, name, 1)["id"]!;
+        Server.State.SelectRole(session, id);
+        return id;
+    }
+
+    /// <summary>Signs <paramref name="account"/> in on the client's connection and selects its character <paramref name="roleId"/>.</summary>
+    public void SwitchTo(string account, int roleId)
+    {
+        var session = Server.Sessions.Single();
+        Server.State.Login(session, account, Password);
+        Server.State.SelectRole(session, roleId);
+    }
+
+    public const string Password = "pass-1234";
+
     public void Wait(Func<bool> condition, string what) => Loop.Wait(condition, what);
 
     /// <summary>Waits for the frame of a module's command that arrives after <paramref name="skip"/> frames.</summary>

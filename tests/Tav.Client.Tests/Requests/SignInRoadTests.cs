@@ -67,8 +67,8 @@ public class SignInRoadTests
     public void RepeatedSignIn_WithAutomaticSignIn_SelectsTheSavedCharacterWithoutTheAccountPage()
     {
         using var f = new RequestFixture();
-        f.Server.State.Register("lin", "pass-1234");
-        var role = f.Server.State.CreateRole("云舒", 1)!;
+        var user = f.Server.State.Register("lin", "pass-1234");
+        var role = f.Server.State.CreateRole(user, "云舒", 1);
         var roleId = (int)role["id"]!;
         f.Server.State.NowMs = () => 1_800_000_123_000;
         f.HangUp.IsAutoLogin = true;

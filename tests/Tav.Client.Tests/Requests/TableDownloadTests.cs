@@ -9,17 +9,66 @@ namespace Tav.Client.Tests.Requests;
 /// <summary>The configuration-table download over the loopback server into a real local store.</summary>
 public class TableDownloadTests
 {
-    /// <summary>Stores the phone's version record (every table at 1) and takes the server's from its version check.</summary>
+    /// <summary>Stores the phone's version record (every table at the content's version) and takes the server's from its version check.</summary>
     private static void CheckVersions(RequestFixture f)
     {
         var ctr = TavGameInitDataCtr.Instance;
-        ctr.RemoteUpgradeVO = new ServerState().Upgrade.ToObject<TavUpgradeVO>()!;
+        var local = new TavUpgradeVO();
+        foreach (var entry in TavInitDataTable.Entries)
+            entry.SetVersion(local, f.Server.State.Content.Tables.Single(t => t.VersionField == entry.VersionField).Version);
+        ctr.RemoteUpgradeVO = local;
         ctr.SaveUpgradeVO();
         TavUpgradeVO? remote = null;
         TavResponseConfigCtr.Instance.OnUpgradeHandler += (_, r) => remote = r.CommonVO!.ToData<TavUpgradeVO>();
         TavNetSendConfigHelper.Instance.Upgrade();
         f.Wait(() => remote != null, "the version record");
         ctr.InitRemoateUpgradeVo(remote);
+    }
+
+    /// <summary>One sign-in's table download as the account page runs it: version check, every outdated table, the stored version record.</summary>
+    private static List<byte> SignInDownload(RequestFixture f)
+    {
+        var ctr = TavGameInitDataCtr.Instance;
+        var skip = f.Server.Frames.Count;
+        TavUpgradeVO? remote = null;
+        void OnUpgrade(object? _, TavResponse r) => remote = r.CommonVO!.ToData<TavUpgradeVO>();
+        TavResponseConfigCtr.Instance.OnUpgradeHandler += OnUpgrade;
+        TavNetSendConfigHelper.Instance.Upgrade();
+        f.Wait(() => remote != null, "the version record");
+        TavResponseConfigCtr.Instance.OnUpgradeHandler -= OnUpgrade;
+        ctr.InitRemoateUpgradeVo(remote);
+        var done = false;
+        void OnDone(object? _, TavResponse r) => done = true;
+        TavResponseInitDataCtr.Instance.OnInitDataHandler += OnDone;
+        if (TavNetSendInitDataHelper.Instance.StartData() > 0) f.Wait(() => done, "the end of the download");
+        TavResponseInitDataCtr.Instance.OnInitDataHandler -= OnDone;
+        ctr.SaveUpgradeVO();
+        return f.Server.Frames.Skip(skip).Where(fr => fr.Module == (byte)ModuleEnum.PROP).Select(fr => fr.Cmd).ToList();
+    }
+
+    [Fact]
+    public void FirstSignIn_LoadsAllEighteenTables_TheSecondNone_ARaisedVersionOnlyItsTable()
+    {
+        using var f = new RequestFixture();
+        f.OpenStore();
+        var content = f.Server.State.Content;
+
+        Assert.Equal(Enumerable.Range(1, 18).Select(i => (byte)i), SignInDownload(f));
+        var ctr = TavGameInitDataCtr.Instance;
+        Assert.Empty(ctr.FailedTables);
+        // every record reads as its client class
+        Assert.Equal(content.Rows(TableCmd.Fabao).Count, ctr.LoadAllData<TavFaBaoModel>().Count(m => m.Name != null && m.Star > 0));
+        Assert.Equal(content.Rows(TableCmd.Monster).Count, ctr.LoadAllData<TavMonsterModel>().Count(m => m.NameList is { Count: > 0 } && m.Properties != null));
+        Assert.Equal(content.Rows(TableCmd.MagicalPlace).Count, ctr.LoadAllData<TavMagicalPlaceModel>().Count(m => m.RewardList is { Count: > 0 }));
+        Assert.Equal(content.Areas.Keys.Order(), ctr.LoadAllData<TavMapArea>().Select(a => a.AreaId).Order());
+        ctr.LoadGameInitData();
+        Assert.Equal((1, 9006), ctr.AreaToWorldMap[900616]);
+
+        Assert.Empty(SignInDownload(f));
+
+        f.Server.State.Upgrade["sectVer"] = (int)f.Server.State.Upgrade["sectVer"]! + 1;
+        Assert.Equal([(byte)PropCMD.SECT_LIST], SignInDownload(f));
+        Assert.Empty(SignInDownload(f));
     }
 
     [Fact]
@@ -58,8 +107,10 @@ public class TableDownloadTests
         Assert.All(f.Server.Frames.Where(fr => fr.Module == 4), fr => Assert.Equal("{}", fr.BodyText));
         Assert.Equal([("加载", "初始数据...", 1, 2), ("加载", "初始数据...", 2, 2)], f.Shell.Progress);
         Assert.Equal(1, f.Shell.AlertBarHides);
-        Assert.Equal(["青狼", "赤狐"], TavGameInitDataCtr.Instance.LoadAllData<TavMonsterModel>().OrderBy(m => m.id).Select(m => m.Description));
-        Assert.Equal("青云门", TavGameInitDataCtr.Instance.LoadData<TavSectModel>(1)!.Name);
+        var content = f.Server.State.Content;
+        Assert.Equal(content.Rows(TableCmd.Monster).Select(m => (string?)m["Description"]).Order(),
+            TavGameInitDataCtr.Instance.LoadAllData<TavMonsterModel>().Select(m => m.Description).Order());
+        Assert.Equal("玄清宗", TavGameInitDataCtr.Instance.LoadData<TavSectModel>(1)!.Name);
         var stored = TavGameInitDataCtr.Instance.LoadLocalUpgradeVO()!;
         Assert.Equal((2, 3, 1), (stored.monsterVer, stored.sectVer, stored.fabaoVer));
     }
@@ -90,19 +141,19 @@ public class TableDownloadTests
         ctr.SaveUpgradeVO();
 
         Assert.Equal(["旧狼"], ctr.LoadAllData<TavMonsterModel>().Select(m => m.Description));
-        Assert.Equal("青云门", ctr.LoadData<TavSectModel>(1)!.Name);
+        Assert.Equal("玄清宗", ctr.LoadData<TavSectModel>(1)!.Name);
         Assert.Equal([PropCMD.MONSTER], ctr.FailedTables);
         var stored = ctr.LoadLocalUpgradeVO()!;
         Assert.Equal((1, 3), (stored.monsterVer, stored.sectVer));
 
         // the next sign-in fetches the failed table again
         ctr.InitRemoateUpgradeVo(ctr.RemoteUpgradeVO);
-        f.Server.Handlers.Remove(4, (byte)PropCMD.MONSTER);
+        TableHandlers.Register(f.Server.Handlers);
         Assert.Equal(1, TavNetSendInitDataHelper.Instance.StartData());
         f.Wait(() => done == 2, "the second download");
         ctr.SaveUpgradeVO();
         Assert.Equal(2, ctr.LoadLocalUpgradeVO()!.monsterVer);
-        Assert.Equal(2, ctr.LoadAllData<TavMonsterModel>().Count);
+        Assert.Equal(f.Server.State.Content.Rows(TableCmd.Monster).Count, ctr.LoadAllData<TavMonsterModel>().Count);
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public class StoreFileTests : StoreFixture
 
         var aside = Assert.Single(AsideFiles());
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Contains(Lines, l => l.Level == TavLogLevel.Red && l.Text.Contains("kept aside as " + aside, StringComparison.Ordinal));
+        // the line is masked like every log line: a secret another test registered may occur in the random folder name
+        Assert.Contains(Lines, l => l.Level == TavLogLevel.Red && l.Text.Contains(TavLog.Mask("kept aside as " + aside), StringComparison.Ordinal));
     }
 
     [Fact]

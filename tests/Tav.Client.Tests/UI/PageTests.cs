@@ -2,6 +2,7 @@ using System.Numerics;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Pages.Periphery;
 using Tav.UI;
 using Xunit;
 
@@ -10,16 +11,14 @@ namespace Tav.Client.Tests.UI;
 /// <summary>Feature pages: opened as a controller with its UI controller, closed by button or background, counted while open.</summary>
 public class PageTests : ShellFixture
 {
-    public sealed class NumPageUICtr : TavPageUICtr;
-
-    public sealed class NumPageCtr : TavPageCtr<NumPageUICtr>
+    public sealed class NumPageCtr : TavPageCtr<TavNumChangePageUICtr>
     {
         public readonly List<string> Steps = new();
 
-        protected override NumPageUICtr? CreateUI()
+        protected override TavNumChangePageUICtr? CreateUI()
         {
             Steps.Add("create");
-            return TavPageUICtr.Create<NumPageUICtr>("NumChangePage");
+            return TavPageUICtr.Create<TavNumChangePageUICtr>("NumChangePage");
         }
 
         protected override void AddHandler() => Steps.Add("add");

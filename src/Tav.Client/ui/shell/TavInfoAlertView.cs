@@ -44,9 +44,11 @@ public class TavInfoAlertView : TavButtonAlert<TavInfoAlertView>
 
     public static void Hide() => Close();
 
-    public static TavInfoAlertView? ShowNoticeInfo(TavNoticeInfo notice) => Show(notice.Title, notice.Content, 0);
+    /// <summary>A notice of the server, its texts escaped, left aligned.</summary>
+    public static TavInfoAlertView? ShowNoticeInfo(TavNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Content), 0);
 
-    public static TavInfoAlertView? ShowActivityNoticeInfo(TavActivityNoticeInfo notice) => Show(notice.Title, notice.Notice, 0);
+    /// <summary>An activity notice of the server, its texts escaped, left aligned.</summary>
+    public static TavInfoAlertView? ShowActivityNoticeInfo(TavActivityNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Notice), 0);
 
     public static TavInfoAlertView? ShowRewardList(IReadOnlyList<TavRewardInfo>? rewards, string? title) =>
         Show(title, ShowRewardListString(rewards, "\n"), 0);

@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer;
+
+/// <summary>
+/// The road to the main scene: the version check, registration, sign-in and sign-out, account-name
+/// checks, the server time, and the account's characters (list, create, select, query, name check).
+/// Sign-in failures travel as envelope codes with status 0; a request that needs a sign-in without one
+/// is answered with status 81 and code 3.
+/// </summary>
+public static class AccountHandlers
+{
+    public const int NameTaken = ServerCodes.NameTaken;
+    public const int WrongPassword = ServerCodes.WrongPassword;
+    public const int NoSuchRole = ServerCodes.NoSuchRole;
+    public const int BadArguments = ServerCodes.BadArguments;
+
+    public static void Register(HandlerTable table)
+    {
+        // configuration module: the version record
+        table.Set(0, 1, (request, state) => ServerReply.Ok(request, state.Upgrade.DeepClone()));
+
+        // user module
+        table.Set(1, 1, (request, state) =>
+        {
+            var id = state.Login(request.Session, request.Text("username"), request.Text("pwd"));
+            return id == 0 ? Code(request, WrongPassword, "用户名或密码错误") : ServerReply.Ok(request, new JObject { ["id"] = id });
+        });
+        table.Set(1, 2, (request, state) =>
+        {
+            var name = request.Text("username").Trim();
+            var pwd = request.Text("pwd");
+            if (name.Length == 0 || name.Length > 32) return Code(request, BadArguments, "用户名长度应为1到32个字");
+            if (pwd.Length == 0) return Code(request, BadArguments, "密码不能为空");
+            var id = state.Register(name, pwd, request.Session);
+            return id == 0 ? Code(request, NameTaken, "用户名已存在") : ServerReply.Ok(request, new JObject { ["id"] = id });
+        });
+        table.Set(1, 4, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
+        table.Set(1, 5, (request, state) =>
+        {
+            state.Logout(request.Session);
+            return ServerReply.Ok(request);
+        });
+
+        // player module: the account's characters
+        table.Set(2, 4, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
+        table.Set(2, 1, (request, state) =>
+            ServerReply.Ok(request, state.CreateRole(SignedIn(request), request.Text("name"), request.Int("gender"))));
+        table.Set(2, 3, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
+        table.Set(2, 2, (request, state) =>
+        {
+            // the client names its current character; another id is not this session's to query
+            if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequest(NoSuchRole, "角色不存在");
+            return ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player)));
+        });
+        table.Set(2, 12, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
+    }
+
+    /// <summary>The account signed in on the request's connection; refuses the request without one.</summary>
+    public static int SignedIn(ReceivedFrame request) =>
+        request.Session.UserId != 0 ? request.Session.UserId : throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+
+    private static ServerReply Code(ReceivedFrame request, int code, string msg) =>
+        new(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(code, msg));
+}

@@ -1,0 +1,179 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer;
+
+/// <summary>
+/// The selected character's own state in the player and home modules: position reports, practice,
+/// pills, the tribulation result, spending money, experience settlement, the time away; the home record
+/// and its formation. Every command answers from the character's state after its change.
+/// </summary>
+public static class PlayerHandlers
+{
+    /// <summary>Experience a practising character gains per second and main level (the sample world's own rate).</summary>
+    public const long PracticeExpPerSecond = 2;
+
+    public static void Register(HandlerTable table)
+    {
+        // UPDATE_POSITION
+        table.Set(2, 5, (request, state) =>
+        {
+            var px = request.Number("px");
+            var py = request.Number("py");
+            var worldId = request.Int("worldId");
+            var mapId = request.Int("mapId");
+            var areaId = request.Int("areaId");
+            var worldLevel = request.Int("worldLevel");
+            if (Math.Abs(px) >= 10000 || Math.Abs(py) >= 10000) throw new RefusedRequest(ServerCodes.BadArguments, "位置数据有错");
+            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequest(ServerCodes.BadArguments, "没有这个区域: " + areaId);
+            if (worldLevel is < 0 or > 99) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: worldLevel");
+            // a real server would check that the character can have walked here since its last report
+            state.Change(request, c =>
+            {
+                var pos = c.Player.PositionInfo;
+                pos.PX = (float)px;
+                pos.PY = (float)py;
+                if (worldId > 0) pos.WorldId = worldId;
+                if (mapId > 0) pos.MapId = mapId;
+                if (areaId > 0) pos.AreaId = areaId;
+                if (worldLevel > 0) pos.WorldLevel = worldLevel;
+                c.Player.LastUpdateRemoteTime = state.NowMs();
+                return 0;
+            });
+            return ServerReply.Ok(request);
+        });
+
+        // START_PRACTICE, END_PRACTICE, SETTLE_PRACTICE, QUERY_PRACTICE
+        table.Set(2, 6, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            if (c.Practice.PracticeStatus != 1)
+            {
+                c.Practice.StartTime = state.NowMs();
+                c.Practice.EndTime = 0;
+                c.Practice.PracticeStatus = 1;
+            }
+            c.Player.ActiveStatus = 1;
+            return JObject.FromObject(c.Practice);
+        })));
+        table.Set(2, 7, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            Settle(c, state.NowMs());
+            c.Practice.EndTime = state.NowMs();
+            c.Practice.PracticeStatus = 2;
+            c.Player.ActiveStatus = 0;
+            return PracticeVO(c);
+        })));
+        table.Set(2, 9, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            Settle(c, state.NowMs());
+            return PracticeVO(c);
+        })));
+        table.Set(2, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
+
+        // ADD_MEDICINE: a practice pill goes into the practice; EAT_MEDICINE: any pill is taken at once
+        table.Set(2, 8, (request, state) =>
+        {
+            var (id, level) = Medicine(request, state);
+            return ServerReply.Ok(request, state.Change(request, c =>
+            {
+                c.TakeFromBag(3, id, level, 1);
+                var now = state.NowMs();
+                c.Practice.MaterialList.Add(new JObject { ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = now, ["ExpiredSeconds"] = 600 });
+                return PracticeVO(c);
+            }));
+        });
+        table.Set(2, 15, (request, state) =>
+        {
+            var (id, level) = Medicine(request, state);
+            return ServerReply.Ok(request, state.Change(request, c =>
+            {
+                c.TakeFromBag(3, id, level, 1);
+                return JObject.FromObject(c.Player);
+            }));
+        });
+        table.Set(2, 19, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            c.Practice.MaterialList.Clear();
+            return JObject.FromObject(c.Practice);
+        })));
+
+        // SUFFER: the tribulation's outcome is the client's report
+        table.Set(2, 11, (request, state) =>
+        {
+            var success = request.Bool("success");
+            return ServerReply.Ok(request, state.Change(request, c =>
+            {
+                // a real server would run or check the tribulation itself instead of taking the client's word
+                if (success && c.Player.MainLevel % 10 == 9) c.Player.MainLevel += 2;
+                return JObject.FromObject(c.Player);
+            }));
+        });
+
+        // CONSUME_MONEY: the amounts are the client's (a teleport's prestige, a price it computed)
+        table.Set(2, 13, (request, state) =>
+        {
+            var lingShi = request.OptionalInt("lingShi") ?? 0;
+            var lingYu = request.OptionalInt("lingYu") ?? 0;
+            var prestige = request.OptionalInt("prestige") ?? 0;
+            var qc = request.OptionalInt("QC") ?? 0;
+            // a real server would compute the price itself (a teleport's from the two points) and not take the client's figure
+            return ServerReply.Ok(request, state.Change(request, c =>
+            {
+                c.Spend(lingShi, lingYu, prestige, qc);
+                return JObject.FromObject(c.Player);
+            }));
+        });
+
+        // SETTLE_BODY_AND_MAA_EXP: the sample world grows body and soul with practice only
+        table.Set(2, 14, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
+
+        // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
+        table.Set(2, 16, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            var list = JArray.FromObject(c.OfflineSpells.Where(s => !s.Checked).ToList());
+            foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
+            return list;
+        })));
+
+        // home module
+        table.Set(3, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
+        table.Set(3, 2, (request, state) =>
+        {
+            var formation = request.Int("playerZhenFaId");
+            return ServerReply.Ok(request, state.Change(request, c =>
+            {
+                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个阵法");
+                c.Home.PlayerZhenFaId = formation;
+                c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
+                return JObject.FromObject(c.Home);
+            }));
+        });
+        table.Set(3, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "家中没有布置阵法");
+            c.Home.RemainZhenFaTimeMs = 3_600_000;
+            c.Home.ExpiredTime = state.NowMs() + 3_600_000;
+            return JObject.FromObject(c.Home);
+        })));
+    }
+
+    /// <summary>The practice's experience since its start or last settlement goes to the character.</summary>
+    private static void Settle(CharacterState c, long now)
+    {
+        if (c.Practice.PracticeStatus != 1) return;
+        var seconds = Math.Max(0, (now - c.Practice.StartTime) / 1000);
+        // a real server would apply the practice formulas with the pills and formation in effect
+        c.Player.MainExp += seconds * PracticeExpPerSecond * Math.Max(1, c.Player.MainLevel);
+        c.Practice.StartTime = now;
+    }
+
+    private static JObject PracticeVO(CharacterState c) =>
+        new() { ["PlayerInfo"] = JObject.FromObject(c.Player), ["PracticeInfo"] = JObject.FromObject(c.Practice) };
+
+    private static (int Id, int Level) Medicine(ReceivedFrame request, ServerState state)
+    {
+        var id = request.Int("medicineId");
+        var level = request.Int("medicineLevel");
+        if (!state.Content.Has(TableCmd.Medicine, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这种丹药");
+        return (id, level);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tav.LocalServer;
+
+/// <summary>
+/// Thrown by a handler (or a state operation it calls) to refuse a request: the reply carries the
+/// status (80 FAIL unless told), the envelope code and the message, and a change begun under
+/// <see cref="ServerState.Change{T}"/> is dropped.
+/// </summary>
+public sealed class RefusedRequest(int code, string message, byte status = ServerCodes.Fail) : Exception(message)
+{
+    public int Code { get; } = code;
+
+    public byte Status { get; } = status;
+}

@@ -1,0 +1,20 @@
+namespace Tav.LocalServer;
+
+/// <summary>The status bytes and envelope codes of the server's failing replies.</summary>
+public static class ServerCodes
+{
+    public const byte Fail = 80;
+    public const byte NoRight = 81;
+    public const byte ServerError = 83;
+
+    /// <summary>Code of a request that needs a signed-in account or a selected character.</summary>
+    public const int NotSignedIn = 3;
+    public const int NameTaken = 1001;
+    public const int WrongPassword = 1002;
+    public const int NoSuchRole = 1003;
+    public const int BadArguments = 1004;
+    public const int TooManyRoles = 1005;
+    public const int NotEnough = 1006;
+    public const int NoSuchThing = 1007;
+    public const int NotAllowed = 1008;
+}

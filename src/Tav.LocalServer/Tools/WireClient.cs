@@ -1,0 +1,93 @@
+using System.Net.WebSockets;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer;
+
+/// <summary>
+/// A bare WebSocket client that speaks the frame protocol with the server's own codec, for the server's
+/// tests and benchmarks: one request at a time, replies read in order.
+/// </summary>
+public sealed class WireClient : IAsyncDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    private readonly ClientWebSocket _socket = new();
+    private readonly ServerProtocol _protocol;
+    private int _sn = 1;
+
+    private WireClient(ServerProtocol protocol) => _protocol = protocol;
+
+    public static async Task<WireClient> ConnectAsync(LocalGameServer server)
+    {
+        var client = new WireClient(server.Protocol);
+        using var cancel = new CancellationTokenSource(Timeout);
+        await client._socket.ConnectAsync(new Uri(server.Url), cancel.Token).ConfigureAwait(false);
+        return client;
+    }
+
+    /// <summary>One decoded reply: header fields and the envelope.</summary>
+    public sealed record Reply(byte Module, byte Cmd, int Sn, byte Status, JObject? Envelope)
+    {
+        public int Code => (int?)Envelope?["Code"] ?? -1;
+        public string Msg => (string?)Envelope?["Msg"] ?? "";
+        public JToken? Data => Envelope?["Data"];
+        public bool Ok => Status == 0 && Code == 0;
+    }
+
+    /// <summary>Sends a request (data: an object to serialise, or a JSON text as it is) and waits for its reply; other replies are skipped.</summary>
+    public async Task<Reply> AskAsync(byte module, byte cmd, object? data = null, int? sn = null)
+    {
+        var serial = sn ?? 1_000_000 + _sn++;
+        var json = data as string ?? JsonConvert.SerializeObject(data ?? new { });
+        await SendAsync(_protocol.WriteRequest(module, cmd, serial, 21102, json)).ConfigureAwait(false);
+        while (true)
+        {
+            var reply = await ReceiveAsync().ConfigureAwait(false);
+            if (reply.Sn == serial && reply.Module == module && reply.Cmd == cmd) return reply;
+        }
+    }
+
+    public async Task SendAsync(byte[] frame)
+    {
+        using var cancel = new CancellationTokenSource(Timeout);
+        await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, cancel.Token).ConfigureAwait(false);
+    }
+
+    public async Task<Reply> ReceiveAsync()
+    {
+        using var cancel = new CancellationTokenSource(Timeout);
+        var buffer = new byte[1 << 16];
+        using var message = new MemoryStream();
+        WebSocketReceiveResult result;
+        do
+        {
+            result = await _socket.ReceiveAsync(buffer, cancel.Token).ConfigureAwait(false);
+            message.Write(buffer, 0, result.Count);
+        } while (!result.EndOfMessage);
+        var bytes = message.ToArray();
+        var body = bytes[ServerProtocol.ReplyHeaderBytes..];
+        _protocol.Scramble(body);
+        var sn = (bytes[4] << 24) | (bytes[5] << 16) | (bytes[6] << 8) | bytes[7];
+        var envelope = body.Length == 0 ? null : JObject.Parse(Encoding.UTF8.GetString(body));
+        return new Reply(bytes[13], bytes[14], sn, bytes[15], envelope);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            if (_socket.State == WebSocketState.Open)
+            {
+                using var cancel = new CancellationTokenSource(Timeout);
+                await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye", cancel.Token).ConfigureAwait(false);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // the server may have gone already
+        }
+        _socket.Dispose();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Tav.Client.Tests.Core;
+using Tav.Client.Tests.UI;
+using Tav.Core;
+using Tav.LocalServer;
+using Tav.Net;
+using Tav.Shell;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>
+/// The shell's headless scene with the loopback game server on a free port, the client connected to it,
+/// every reply controller in the router, a standing clock and the recording UI shell.
+/// </summary>
+public abstract class PageServerFixture : ShellFixture, IDisposable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    protected PageServerFixture()
+    {
+        TavClock.Provider = Clock;
+        Server = new LocalGameServer();
+        var port = Server.StartAsync().GetAwaiter().GetResult();
+        TavSettings.Apply(new TavSettings { ServerPort = port, RoomPort = Server.RoomPort, DataKey = TavSettings.DefaultDataKey });
+        TavNetStartup.Init();
+        TavShell.Current = Shell;
+        TavNetClient.Instance.InitAndConnect();
+        Wait(() => TavNetClient.Instance.IsOK(), "the connection");
+    }
+
+    protected FixedClock Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+
+    protected LocalGameServer Server { get; }
+
+    protected PageShell Shell { get; } = new();
+
+    /// <summary>The frames of a module's command the server has received.</summary>
+    protected List<ReceivedFrame> Received(ModuleEnum module, byte cmd) =>
+        Server.Frames.Where(f => f.Module == (byte)module && f.Cmd == cmd).ToList();
+
+    /// <summary>Moves the standing clock on.</summary>
+    protected void Advance(double seconds) => Clock.Now = Clock.Now.AddSeconds(seconds);
+
+    /// <summary>Steps frames of 1/60 s until <paramref name="condition"/> holds; fails after the timeout.</summary>
+    protected void Wait(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what);
+            Host.Step(1.0 / 60);
+            Thread.Sleep(2);
+        }
+    }
+
+    public new void Dispose()
+    {
+        TavNetClient.Instance.UnInit();
+        TavNetHeartBeat.Instance.Stop();
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        base.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,33 @@
+using Tav.Shell;
+using Tav.UI;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>The UI shell of the game, recording on the way the HUD texts and the returns to the account scene.</summary>
+public sealed class PageShell : ITavShell
+{
+    private readonly TavUIShell ui = new();
+
+    public readonly List<string> Hud = new();
+    public int AccountSceneReturns;
+
+    public void ShowHudText(string text, TavHudColour colour, int seconds)
+    {
+        Hud.Add(text);
+        ui.ShowHudText(text, colour, seconds);
+    }
+
+    public void ShowLoading() => ui.ShowLoading();
+
+    public void ShowLoadingTitle(string title) => ui.ShowLoadingTitle(title);
+
+    public void HideLoading() => ui.HideLoading();
+
+    public void ShowInfoAlert(string title, string text) => ui.ShowInfoAlert(title, text);
+
+    public bool IsAccountPageShowing => false;
+
+    public void ReturnToAccountScene() => AccountSceneReturns++;
+
+    public bool IsApplicationPaused => false;
+}

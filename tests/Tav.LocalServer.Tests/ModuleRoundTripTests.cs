@@ -1,0 +1,253 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>
+/// One request per row against a fresh character over a real connection: what the reply carries, or the
+/// failing status, code and log line of a wrong request.
+/// </summary>
+public class ModuleRoundTripTests
+{
+    public static TheoryData<string, byte, byte, string, string, string> Queries() => new()
+    {
+        { "bag", 22, 1, "{}", "$[?(@.TargetId == 500201)].Quantity", "5" },
+        { "bag of one kind", 22, 1, """{"targetType":18}""", "$[0].TargetId", "1700103" },
+        { "treasures", 21, 1, "{}", "$[0].FaBaoId", "101001" },
+        { "formations", 23, 10, "{}", "$[0].ZhenFaId", "4001" },
+        { "mental methods", 23, 20, "{}", "$[0].XinFaId", "8001" },
+        { "battle arts", 23, 30, "{}", "$[0].ZhanJueId", "7001" },
+        { "home", 3, 1, "{}", "$.PlantSize", "4" },
+        { "elevations", 9, 2, "{}", "", "[]" },
+        { "practice", 2, 10, "{}", "$.PracticeStatus", "0" },
+        { "battle plan before any", 40, 11, "{}", "", "" },
+        { "new-player achievements", 41, 1, """{"type":5}""", "", "[]" },
+        { "monster pets", 42, 2, "{}", "", "[]" },
+        { "occupations", 52, 1, "{}", "", "[]" },
+        { "pill making", 52, 4, "{}", "", "" },
+        { "weapon making", 52, 7, "{}", "", "" },
+        { "sect grade", 51, 1, "{}", "$.SectId", "0" },
+        { "alliance", 55, 12, "{}", "", "{}" },
+        { "tasks", 20, 3, "{}", "$[0].TaskId", "2001" },
+        { "sects", 8, 1, "{}", "$[2].AreaId", "900816" },
+        { "time away", 2, 16, "{}", "", "[]" },
+        { "a table", 4, 6, "{}", "$[0].Description", "青狼" },
+        { "the character", 2, 2, "{}", "$.PositionInfo.AreaId", "900101" },
+        { "a treasure's detail", 21, 2, """{"id":1}""", "$.FaBaoId", "101001" },
+        { "a treasure's row for its upgrade", 21, 10, """{"playerFabaoId":1}""", "$.FaBaoId", "101001" },
+        { "welfare gifts", 20, 10, "{}", "$[1].Received", "False" },
+        { "the abyss record", 30, 1, "{}", "$.CurrentValue", "0" },
+        { "a shop's goods", 5, 1, """{"shopType":2}""", "$[0].Title", "聚气丹" },
+        { "the book room", 5, 3, "{}", "$.List[0].PriceList[0].Price", "5000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Queries))]
+    public async Task AQuery_AnswersFromTheCharactersState(string because, byte module, byte cmd, string args, string path, string expected)
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, _) = await server.PlayerAsync();
+        await using var _c = client;
+        var reply = await client.AskAsync(module, cmd, args, sn: 100001);
+        Assert.True(reply.Ok, $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
+        Assert.Equal(100001, reply.Sn);
+        var value = path.Length == 0 ? reply.Data : reply.Data?.SelectToken(path);
+        Assert.True(expected == Text(value), $"{because}: {Text(value)}");
+    }
+
+    public static TheoryData<string, byte, byte, string, byte, int> Refusals() => new()
+    {
+        { "more than the bag holds", 22, 2, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "more spirit stones than held", 2, 13, """{"lingShi":1000001}""", 80, ServerCodes.NotEnough },
+        { "more prestige than held", 2, 13, """{"lingShi":1,"prestige":101}""", 80, ServerCodes.NotEnough },
+        { "a slot that does not exist", 21, 3, """{"playerFabaoId":1,"sequence":9}""", 80, ServerCodes.BadArguments },
+        { "a treasure not owned", 21, 4, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
+        { "a position without its keys", 2, 5, "{}", 80, ServerCodes.BadArguments },
+        { "a position in no area", 2, 5, """{"px":1,"py":-1,"worldId":1,"mapId":9001,"areaId":123,"worldLevel":1}""", 80, ServerCodes.BadArguments },
+        { "a text for a number", 2, 3, """{"id":"5001"}""", 80, ServerCodes.BadArguments },
+        { "a sect that does not exist", 8, 2, """{"sectId":99}""", 80, ServerCodes.NoSuchThing },
+        { "an unknown achievement kind", 41, 1, """{"type":77}""", 80, ServerCodes.BadArguments },
+        { "a formation not owned", 3, 2, """{"playerZhenFaId":12345}""", 80, ServerCodes.NoSuchThing },
+        { "a pill not in the bag", 2, 15, """{"medicineId":500205,"medicineLevel":1}""", 80, ServerCodes.NotEnough },
+        { "a task that does not exist", 20, 2, """{"taskId":1}""", 80, ServerCodes.NoSuchThing },
+        { "a reward of an unfinished task", 20, 4, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
+        { "another character", 2, 3, """{"id":1}""", 80, ServerCodes.NoSuchRole },
+        { "a fourth table argument kind", 4, 19, "{}", 83, 404 },
+        { "goods of a sect not joined", 5, 2, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "more goods than the money buys", 5, 2, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
+        { "goods that do not exist", 5, 2, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "selling more than the bag holds", 22, 3, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "refining a treasure not owned", 21, 10, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
+        { "a pet not owned", 42, 10, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
+        { "an abyss level skipped", 30, 2, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
+        { "the reward of an achievement not completed", 41, 2, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
+        { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
+        { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },
+        { "a promotion before joining a sect", 51, 3, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task AWrongRequest_GetsAFailingStatus_AndALogLine(string because, byte module, byte cmd, string args, byte status, int code)
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        var before = JsonConvert.SerializeObject(server.State.Character(id));
+
+        var reply = await client.AskAsync(module, cmd, args);
+
+        Assert.True((status, code) == (reply.Status, reply.Code), $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
+        Assert.False(string.IsNullOrEmpty(reply.Msg), because);
+        Assert.Contains(server.Server.LogLines, l => l.Contains($"{module}/{cmd}", StringComparison.Ordinal) || l.Contains($"module {module} command {cmd}", StringComparison.Ordinal));
+        Assert.Equal(before, JsonConvert.SerializeObject(server.State.Character(id)));
+    }
+
+    [Fact]
+    public async Task WithoutASelectedCharacter_TheCharactersCommandsAnswerNotSignedIn()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ConnectAsync();
+        foreach (var (module, cmd) in new (byte, byte)[] { (22, 1), (21, 1), (23, 20), (3, 1), (2, 10), (20, 3), (2, 4), (30, 1), (20, 10), (52, 9), (55, 12) })
+        {
+            var reply = await client.AskAsync(module, cmd);
+            Assert.Equal((ServerCodes.NoRight, ServerCodes.NotSignedIn), (reply.Status, reply.Code));
+        }
+    }
+
+    [Fact]
+    public async Task Accounts_TakenNames_WrongPasswords_AndThreeCharactersAtMost()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var a = await server.ConnectAsync();
+        TestServer.Require(await a.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
+        Assert.Equal(ServerCodes.NameTaken, (await a.AskAsync(1, 2, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "nobody", pwd = "x" })).Code);
+        TestServer.Require(await a.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+        Assert.True((bool)(await a.AskAsync(1, 4, new { username = "lin" })).Data!["exist"]!);
+
+        foreach (var (name, gender) in new[] { ("青岚", 1), ("白露", 2), ("玄夜", 1) })
+        {
+            var made = TestServer.Require(await a.AskAsync(2, 1, new { gender, name })).Data!;
+            Assert.Equal((name, gender), ((string)made["PlayerName"]!, (int)made["Gender"]!));
+        }
+        Assert.Equal(ServerCodes.TooManyRoles, (await a.AskAsync(2, 1, new { gender = 1, name = "第四" })).Code);
+        Assert.Equal(3, TestServer.Require(await a.AskAsync(2, 4)).Data!.Count());
+
+        // another account sees none of them, cannot select them, and cannot take their names
+        await using var b = await server.ConnectAsync();
+        TestServer.Require(await b.AskAsync(1, 2, new { username = "mo", pwd = "pass-5678" }));
+        Assert.Empty(TestServer.Require(await b.AskAsync(2, 4)).Data!);
+        var theirs = (int)TestServer.Require(await a.AskAsync(2, 4)).Data![0]!["id"]!;
+        Assert.Equal(ServerCodes.NoSuchRole, (await b.AskAsync(2, 3, new { id = theirs })).Code);
+        Assert.Equal(ServerCodes.NameTaken, (await b.AskAsync(2, 1, new { gender = 2, name = "白露" })).Code);
+        Assert.True((bool)(await b.AskAsync(2, 12, new { username = "白露" })).Data!["exist"]!);
+    }
+
+    [Fact]
+    public async Task Changes_AnswerFromTheChangedState_AndShowInTheNextQuery()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        async Task<JToken> Ok(byte m, byte c, object? args = null) => TestServer.Require(await client.AskAsync(m, c, args)).Data!;
+
+        // spending: the teleport's prestige (the client's figure)
+        Assert.Equal(70, (long)(await Ok(2, 13, new { prestige = 30 }))["Prestige"]!);
+        // a teleport moves the character
+        await Ok(2, 5, new { px = 17.2, py = -47.4, worldId = 1, mapId = 9006, areaId = 900616, worldLevel = 1 });
+        Assert.Equal(900616, (int)(await Ok(2, 2))["PositionInfo"]!["AreaId"]!);
+        // the talisman of the teleport leaves the bag
+        await Ok(22, 2, new { targetType = 18, targetId = 1700103, level = 1, quantity = 1 });
+        Assert.Equal(1, (long)(await Ok(22, 1, new { targetType = 18 }))[0]!["Quantity"]!);
+        // wearing a treasure, then a mental method
+        var treasure = (int)(await Ok(21, 1))[0]!["id"]!;
+        var worn = await client.AskAsync(21, 3, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
+        Assert.Equal((2, true), (worn.Sn, (bool)worn.Data!["WhetherWearing"]!));
+        Assert.Equal(2, (int)(await Ok(21, 1))[0]!["Sequence"]!);
+        await Ok(23, 21, new { xinFaId = 8001, sequence = 0 });
+        Assert.True((bool)(await Ok(23, 20))[0]!["HasTaskOn"]!);
+        // joining a sect gives its grade record; changing sect converts the method and clears the arts
+        await Ok(8, 2, new { sectId = 1 });
+        Assert.Equal(1, (int)(await Ok(51, 1))["SectId"]!);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
+        var changed = await Ok(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8006 });
+        Assert.Equal((2, 10000 - 5000), ((int)changed["SectId"]!, (long)changed["LingShi"]!));
+        Assert.Equal([8006], (await Ok(23, 20)).Select(x => (int)x["XinFaId"]!));
+        Assert.Empty(await Ok(23, 30));
+        // a task: taken, progress reported, reward drawn once
+        var task = await Ok(20, 2, new { taskId = 2002 });
+        var taskId = (int)task["id"]!;
+        var progress = await Ok(20, 13, new { id = taskId, conditionList = new[] { new { currentValue = 99 } } });
+        Assert.Equal((1, 3), ((int)progress["Status"]!, (int)progress["ConditionList"]![0]!["currentValue"]!));
+        var stonesBefore = server.State.Character(id)!.Player.LingShi;
+        await Ok(20, 4, new { playerTaskId = taskId, taskId = 2002 });
+        Assert.Equal(stonesBefore + 400, server.State.Character(id)!.Player.LingShi);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(20, 4, new { playerTaskId = taskId, taskId = 2002 })).Code);
+        Assert.Contains(await Ok(22, 1, new { targetType = 3 }), b => (int)b["TargetId"]! == 500201 && (long)b["Quantity"]! == 7);
+        // a battle plan saved is the one queried
+        var plan = new { zhanJiSeqSetList = new[] { new { index = 0, triggerType = 1, title = "一", zhanJueList = new[] { 7001 }, zhanJiSeqList = new[] { new { zhanJiId = 6001, index = 0 } } } } };
+        await Ok(40, 10, plan);
+        Assert.Equal(6001, (int)(await Ok(40, 11)).SelectToken("zhanJiSeqSetList[0].zhanJiSeqList[0].zhanJiId")!);
+        // practice grows the main experience by the time practised
+        var now = 1_900_000_000_000L;
+        server.State.NowMs = () => now;
+        await Ok(2, 6);
+        now += 60_000;
+        var settled = await Ok(2, 9);
+        Assert.Equal(60 * PlayerHandlers.PracticeExpPerSecond, (long)settled["PlayerInfo"]!["MainExp"]!);
+    }
+
+    [Fact]
+    public async Task ModuleState_BelongsToEachCharacter_AndIsKeptInTheStateFile()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int first;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            var (a, id) = await server.PlayerAsync();
+            first = id;
+            await using var _a = a;
+            long Stones() => server.State.Character(id)!.Player.LingShi;
+
+            TestServer.Require(await a.AskAsync(30, 2, new { currentValue = 1 }));
+            var stones = Stones();
+            TestServer.Require(await a.AskAsync(20, 11, new { welfareId = 2 }));
+            Assert.Equal(stones + 200, Stones());
+            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(20, 11, new { welfareId = 2 })).Code);
+            Assert.Equal(stones + 200, Stones());
+            // two pills of 200 spirit stones each go into the bag beside the three the character started with
+            TestServer.Require(await a.AskAsync(5, 2, new { shopItemId = 1, quantity = 2 }));
+            Assert.Equal(stones + 200 - 400, Stones());
+            Assert.Equal(5, server.State.Character(id)!.BagRow(3, 500101, 1)!.Quantity);
+            // a making started is the one the query shows, until it is settled
+            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 3, exam = false, level = 1 }));
+            Assert.Equal(3, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
+
+            // another character starts from nothing of it
+            var (b, _) = await server.PlayerAsync("mo", "石青");
+            await using var _b = b;
+            Assert.Equal(0, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
+            Assert.False((bool)TestServer.Require(await b.AskAsync(20, 10)).Data![1]!["Received"]!);
+            Assert.True(TestServer.Require(await b.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
+        }
+        await using (var again = await TestServer.StartAsync(path))
+        {
+            var c = again.State.Character(first)!;
+            Assert.Equal(1, AbyssRecord.Of(c).Current);
+            Assert.NotNull(c.MakeMedicine);
+        }
+    }
+
+    private static string Text(JToken? token) => token switch
+    {
+        null => "",
+        JValue { Type: JTokenType.Null } => "",
+        JValue v => Convert.ToString(v.Value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+        _ => token.ToString(Formatting.None),
+    };
+}

@@ -1,0 +1,57 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>The local game server in-process on a free port, its state in a file of the test's own folder.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly TempFolder? _ownFolder;
+
+    private TestServer(LocalGameServer server, TempFolder? ownFolder)
+    {
+        Server = server;
+        _ownFolder = ownFolder;
+    }
+
+    public LocalGameServer Server { get; }
+
+    public ServerState State => Server.State;
+
+    /// <summary>Starts a server on <paramref name="dataPath"/> (a new temporary file when none).</summary>
+    public static async Task<TestServer> StartAsync(string? dataPath = null, bool fresh = false)
+    {
+        TempFolder? folder = null;
+        if (dataPath == null)
+        {
+            folder = new TempFolder();
+            dataPath = folder.File("state.db");
+        }
+        var server = new LocalGameServer(new LocalServerOptions { DataPath = dataPath, Fresh = fresh });
+        await server.StartAsync();
+        return new TestServer(server, folder);
+    }
+
+    public Task<WireClient> ConnectAsync() => WireClient.ConnectAsync(Server);
+
+    /// <summary>A client that has registered <paramref name="account"/>, made the character <paramref name="name"/> and selected it.</summary>
+    public async Task<(WireClient Client, int RoleId)> PlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
+    {
+        var client = await ConnectAsync();
+        Require(await client.AskAsync(1, 2, new { username = account, pwd = "pass-1234" }));
+        var role = Require(await client.AskAsync(2, 1, new { gender, name }));
+        var id = (int)role.Data!["id"]!;
+        Require(await client.AskAsync(2, 3, new { id }));
+        return (client, id);
+    }
+
+    public static WireClient.Reply Require(WireClient.Reply reply) =>
+        reply.Ok ? reply : throw new InvalidOperationException($"{reply.Module}/{reply.Cmd} failed: status {reply.Status} code {reply.Code} {reply.Msg}");
+
+    public static JToken? At(JToken? data, string path) => data?.SelectToken(path);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        _ownFolder?.Dispose();
+    }
+}
