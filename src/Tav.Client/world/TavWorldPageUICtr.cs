@@ -90,7 +90,15 @@ public sealed class TavWorldPageUICtr
                 PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
                 MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
                 var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
-                TitleLabel.SetShownText(TavUtil.CustomString(title, TavWorldPageCtr.HasAreaRecord(position.AreaId) ? TavColor.FlatYellowHS() : WhiteDark, 0, false));
+                var colour = TavWorldPageCtr.HasAreaRecord(position.AreaId) ? TavColor.FlatYellowHS() : WhiteDark;
+                if (TitleLabel is UiLabel label)
+                {
+                    // a label shows plain text: the colour goes on the label
+                    label.Title = title;
+                    label.TitleColor = Tav.Engine.Color.FromHex(colour, label.TitleColor);
+                }
+                else
+                    TitleLabel.SetShownText(TavUtil.CustomString(title, colour, 0, false));
             }
             MagicalPlaceUiCtr?.ResetUI(false);
             BossPlaceUiCtr?.ResetUI(false);

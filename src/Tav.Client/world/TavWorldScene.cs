@@ -13,8 +13,12 @@ public static class TavWorldScene
 {
     public const string CameraName = "Main Camera";
 
-    /// <summary>Screen pixels (of the 640 x 1136 design) per world unit: one map cell across the screen.</summary>
-    public const float CameraZoom = 20f;
+    /// <summary>
+    /// Screen pixels (of the 640 x 1136 design) per world unit: the view (about 18 × 32 units) is no
+    /// taller than a map cell, which the tile streaming expects (it loads the neighbours of tiles the view
+    /// only partly covers).
+    /// </summary>
+    public const float CameraZoom = 36f;
 
     /// <summary>The actor's picture and its size in world units.</summary>
     public const string ActorImage = "images/world/actor";
