@@ -36,6 +36,9 @@ public static class TavTestState
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
+        Tav.World.TavWorldPageCtr.CanShowBox = null;
+        Tav.World.TavMapEventCtr.OpenPracticePage = null;
+        Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
         TavSystemPageCtr.LastActionTime = 0;
         TavAppVersion.Text = null!;
 

@@ -18,9 +18,6 @@ public sealed class TavMainPageCtr
     /// <summary>Touches whose height over the screen's is at or below this fraction do not move the actor.</summary>
     public static float MoveTouchAreaLowerLimit;
 
-    /// <summary>Whether the world page may run its status rules (no window over the map); set by the main page, true while unset.</summary>
-    public static Func<bool>? CanShowBox;
-
     /// <summary>The index of the tab the main page shows; -1 while no main page shows.</summary>
     public static int SelectedTabIndex = -1;
 
@@ -34,6 +31,5 @@ public sealed class TavMainPageCtr
         MoveTouchBlockCount = 0;
         MoveTouchAreaLowerLimit = 0;
         SelectedTabIndex = -1;
-        CanShowBox = null;
     }
 }

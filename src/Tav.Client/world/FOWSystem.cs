@@ -111,6 +111,8 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
         rowSum = new ushort[pixelCount];
         shown = new byte[pixelCount * 4];
         Texture = null;
+        fullShow = true;
+        lastBox = Box.Empty;
         blendFactor = 0;
         Volatile.Write(ref state, (int)State.Blending);
     }
@@ -239,7 +241,12 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
         }
     }
 
-    /// <summary>The worker's update: revealers taken in, the fade towards the last result, the circles, the blur, the explored marks, the merge.</summary>
+    /// <summary>
+    /// The worker's update: revealers taken in, the fade towards the last result, the circles, the blur,
+    /// the explored marks, the merge. Only the box around the revealers (grown by the blur) can hold
+    /// visibility, so the circles, the blur and the picture are worked there; the rest of the grid is
+    /// zero visibility and keeps its explored marks.
+    /// </summary>
     public void UpdateBuffer()
     {
         lock (addList)
@@ -256,46 +263,67 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
         }
         var t = textureBlendTime > 0 ? Math.Clamp(Volatile.Read(ref blendFactor) + Volatile.Read(ref elapsed) / textureBlendTime, 0f, 1f) : 1f;
         Fade(t);
+        Array.Clear(workR);
+        Array.Clear(blurR);
+        var box = Box.Empty;
         var s = textureSize / worldSize;
         foreach (var r in revealerList)
         {
             if (r is FOWRevealer fr)
             {
                 if (fr.TryRead(out var pos, out var radius))
-                    RevealUsingRadius(pos, radius, s);
+                    box = box.Union(RevealUsingRadius(pos, radius, s));
             }
             else if (r.IsValid())
-                RevealUsingRadius(r.GetPosition(), r.GetRadius(), s);
+                box = box.Union(RevealUsingRadius(r.GetPosition(), r.GetRadius(), s));
         }
-        for (var i = 0; i < blurIterations; i++)
-            BlurVisibility();
-        MergeAndShow();
+        for (var i = 0; i < blurIterations && !box.IsEmpty; i++)
+        {
+            box = box.Grow(1, textureSize);
+            BlurVisibility(box);
+        }
+        Merge(box);
+        var shownBox = fullShow ? new Box(0, 0, textureSize, textureSize) : box.Union(lastBox);
+        Show(shownBox);
+        fullShow = false;
+        lastBox = box;
     }
 
-    /// <summary>The texture's channels move towards the last update's by t; the update's visibility starts empty.</summary>
+    /// <summary>The texture's channels move towards the last update's by t (parts already equal are skipped); the update's visibility starts empty.</summary>
     private void Fade(float t)
     {
         var k = (int)(t * 256);
         var n = pixelCount;
-        for (var i = 0; i < n; i++)
+        var width = Vector<byte>.Count;
+        var i = 0;
+        for (; i + width <= n; i += width)
+        {
+            if (new Vector<byte>(pixR, i) == new Vector<byte>(pixB, i) && new Vector<byte>(pixG, i) == new Vector<byte>(pixA, i))
+                continue;
+            for (var j = i; j < i + width; j++)
+            {
+                pixR[j] = Lerp(pixR[j], pixB[j], k);
+                pixG[j] = Lerp(pixG[j], pixA[j], k);
+            }
+        }
+        for (; i < n; i++)
         {
             pixR[i] = Lerp(pixR[i], pixB[i], k);
             pixG[i] = Lerp(pixG[i], pixA[i], k);
         }
-        Array.Clear(workR);
     }
 
     private static byte Lerp(byte from, byte to, int k) => (byte)(from + (((to - from) * k) >> 8));
 
-    /// <summary>Sets the visibility of the texels within the revealer's circle (x and y of the world).</summary>
-    private void RevealUsingRadius(Vector3 position, float radius, float s)
+    /// <summary>Sets the visibility of the texels within the revealer's circle (x and y of the world); returns the box it covered.</summary>
+    private Box RevealUsingRadius(Vector3 position, float radius, float s)
     {
         var size = textureSize;
         var px = (position.X - fogOrigin.X) * s;
         var py = (position.Y - fogOrigin.Y) * s;
         var r = radius * s - radiusOffset;
         if (!(r > 0) || !float.IsFinite(px) || !float.IsFinite(py))
-            return;
+            return Box.Empty;
         var xmin = Math.Max(0, (int)MathF.Round(px - r));
         var xmax = Math.Min(size, (int)MathF.Round(px + r));
         var ymin = Math.Max(0, (int)MathF.Round(py - r));
@@ -314,18 +342,20 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
                     workR[row + x] = 255;
             }
         }
+        return new Box(xmin, ymin, xmax, ymax);
     }
 
-    /// <summary>Each texel becomes the mean of the 3 × 3 texels around it (the grid's edge repeats itself).</summary>
-    private void BlurVisibility()
+    /// <summary>Each texel of the box becomes the mean of the 3 × 3 texels around it (the grid's edge repeats itself).</summary>
+    private void BlurVisibility(Box box)
     {
         var size = textureSize;
         var src = workR;
         var sums = rowSum;
-        for (var y = 0; y < size; y++)
+        var rows = box.Grow(1, size);
+        for (var y = rows.Y0; y < rows.Y1; y++)
         {
             var row = y * size;
-            for (var x = 0; x < size; x++)
+            for (var x = box.X0; x < box.X1; x++)
             {
                 var l = x > 0 ? x - 1 : 0;
                 var r = x < size - 1 ? x + 1 : size - 1;
@@ -333,42 +363,78 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
             }
         }
         var dst = blurR;
-        for (var y = 0; y < size; y++)
+        for (var y = box.Y0; y < box.Y1; y++)
         {
             var up = (y > 0 ? y - 1 : 0) * size;
             var row = y * size;
             var down = (y < size - 1 ? y + 1 : size - 1) * size;
-            for (var x = 0; x < size; x++)
+            for (var x = box.X0; x < box.X1; x++)
                 dst[row + x] = (byte)((sums[up + x] + sums[row + x] + sums[down + x]) / 9);
         }
         blurR = workR;
         workR = dst;
+        // the other buffer keeps this pass's input inside the box: it is the next pass's output, written anew there
     }
 
-    /// <summary>Explored marks, the merge into the texture's new channels, and the picture of the new fog.</summary>
-    private void MergeAndShow()
+    /// <summary>Explored marks (only the box can raise them) and the merge into the texture's new channels.</summary>
+    private void Merge(Box box)
     {
-        var n = pixelCount;
+        var size = textureSize;
+        for (var y = box.Y0; y < box.Y1; y++)
+        {
+            var row = y * size;
+            for (var x = box.X0; x < box.X1; x++)
+            {
+                var v = workR[row + x];
+                if (v > workG[row + x]) workG[row + x] = v;
+            }
+        }
+        Buffer.BlockCopy(workR, 0, pixB, 0, pixelCount);
+        Buffer.BlockCopy(workG, 0, pixA, 0, pixelCount);
+    }
+
+    /// <summary>The picture of the new fog within the box (rows flipped: row 0 of the picture is the highest world y).</summary>
+    private void Show(Box box)
+    {
         var size = textureSize;
         int unexplored = enableFog ? unexploredAlpha : exploredAlpha, explored = exploredAlpha;
-        for (var i = 0; i < n; i++)
+        if (unexplored != shownUnexplored || explored != shownExplored)
         {
-            var v = workR[i];
-            if (v > workG[i]) workG[i] = v;
-            pixB[i] = v;
-            pixA[i] = workG[i];
+            for (var v = 0; v < 256; v++)
+            {
+                shadeExplored[v] = (byte)(explored * (255 - v) / 255);
+                shadeUnexplored[v] = (byte)(unexplored * (255 - v) / 255);
+            }
+            shownUnexplored = unexplored;
+            shownExplored = explored;
+            box = new Box(0, 0, size, size);
         }
-        for (var y = 0; y < size; y++)
+        for (var y = box.Y0; y < box.Y1; y++)
         {
-            var src = y * size;
-            var dst = (size - 1 - y) * size * 4;
-            for (var x = 0; x < size; x++, src++, dst += 4)
-                shown[dst + 3] = Shade(pixB[src], pixA[src], unexplored, explored);
+            var src = y * size + box.X0;
+            var dst = ((size - 1 - y) * size + box.X0) * 4 + 3;
+            for (var x = box.X0; x < box.X1; x++, src++, dst += 4)
+                shown[dst] = pixA[src] != 0 ? shadeExplored[pixB[src]] : shadeUnexplored[pixB[src]];
         }
     }
 
-    private static byte Shade(int visible, int exploredMark, int unexplored, int explored) =>
-        (byte)((exploredMark > 0 ? explored : unexplored) * (255 - visible) / 255);
+    private readonly byte[] shadeExplored = new byte[256];
+    private readonly byte[] shadeUnexplored = new byte[256];
+    private int shownUnexplored = -1, shownExplored = -1;
+    private bool fullShow = true;
+    private Box lastBox = Box.Empty;
+
+    /// <summary>A box of texels: columns X0 up to X1, rows Y0 up to Y1 (ends excluded).</summary>
+    private readonly record struct Box(int X0, int Y0, int X1, int Y1)
+    {
+        public static readonly Box Empty = new(0, 0, 0, 0);
+
+        public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+        public Box Union(Box o) => IsEmpty ? o : o.IsEmpty ? this : new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+
+        public Box Grow(int d, int size) => IsEmpty ? this : new(Math.Max(0, X0 - d), Math.Max(0, Y0 - d), Math.Min(size, X1 + d), Math.Min(size, Y1 + d));
+    }
 
     private int TexelIndex(Vector3 position)
     {

@@ -27,6 +27,12 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     private const int HudSeconds = TavUserActionCtr.HudSeconds;
 
+    /// <summary>
+    /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
+    /// set by the main page, always true while unset.
+    /// </summary>
+    public static Func<bool>? CanShowBox;
+
     /// <summary>The main view whose "WorldPage" the page binds; set by whoever adds the page, before its first frame.</summary>
     public UiComponent? MainView;
 
@@ -172,7 +178,7 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     private void StatusPass()
     {
-        if (TavMainPageCtr.CanShowBox?.Invoke() ?? true)
+        if (CanShowBox?.Invoke() ?? true)
             UpdateStatus();
         UICtr?.ShowStatusBtn(ActorCtr ?? TavActorCtr.FindPlayer());
         UICtr?.ResetUI();

@@ -121,6 +121,55 @@ public sealed class FogTests : WorldFixture
         Assert.Equal(left, logic.logicRevealers.Count);
     }
 
+    [Theory]
+    [InlineData(20f, 30f, 6f)]
+    [InlineData(-31f, -31f, 5f)] // at the corner of the grid
+    [InlineData(0f, 0f, 12f)]
+    public void The_visibility_is_the_circle_blurred_twice_over_the_whole_grid(float x, float y, float radius)
+    {
+        StartWorld(16f, -16f);
+        var logic = StartFog().fogLogic!;
+        UpdateNow();
+        logic.Dispose(); // the character's revealer leaves: only the circle below is left
+        Fog.worldSize = 64;
+        Fog.textureSize = 64;
+        Fog.Configure();
+        Fog.RenderImmediately();
+        new FOWLogic().AddTempRevealer(new Vector3(x, y, 0), radius, 10000);
+        Fog.RenderImmediately();
+
+        var expected = Reference(64, x + 32, y + 32, radius);
+        for (var ty = 0; ty < 64; ty++)
+        for (var tx = 0; tx < 64; tx++)
+            Assert.True(expected[tx + ty * 64] == Fog.VisibilityAt(tx, ty), $"texel ({tx}, {ty}): {expected[tx + ty * 64]} expected, {Fog.VisibilityAt(tx, ty)} found");
+    }
+
+    /// <summary>The circle (rows and columns from round(p − r) up to round(p + r), squared distance below round(r²)) and two 3 × 3 means, texel by texel.</summary>
+    private static int[] Reference(int size, float px, float py, float r)
+    {
+        var v = new int[size * size];
+        int cx = Math.Clamp((int)MathF.Round(px), 0, size - 1), cy = Math.Clamp((int)MathF.Round(py), 0, size - 1), r2 = (int)MathF.Round(r * r);
+        for (var y = (int)MathF.Round(py - r); y < (int)MathF.Round(py + r); y++)
+        for (var x = (int)MathF.Round(px - r); x < (int)MathF.Round(px + r); x++)
+            if (x >= 0 && y >= 0 && x < size && y < size && (y - cy) * (y - cy) + (x - cx) * (x - cx) < r2)
+                v[x + y * size] = 255;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var next = new int[size * size];
+            for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var sum = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    sum += v[Math.Clamp(x + dx, 0, size - 1) + Math.Clamp(y + dy, 0, size - 1) * size];
+                next[x + y * size] = sum / 9;
+            }
+            v = next;
+        }
+        return v;
+    }
+
     [Fact]
     public void A_revealer_at_the_grids_edge_clears_only_texels_inside_the_grid()
     {
