@@ -13,39 +13,11 @@ namespace Tav.Bench;
 [MemoryDiagnoser]
 public class MapBattleBench
 {
-    private const int AreaId = 7001;
-    private readonly TavPositionInfo position = new() { AreaId = AreaId, WorldId = 1, MapId = 1, WorldLevel = 5 };
+    private TavPositionInfo position = null!;
     private ulong seed;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        TavLog.Enabled = false;
-        TavSettings.Apply(new TavSettings { ServerHost = "10.0.0.1" });
-        var records = new Dictionary<(Type, int), object>();
-        var names = Enumerable.Range(1, 20).Select(l => new TavMonsterNameData { Level = l, Name = "山魈" }).ToList();
-        var monster = new TavMonsterModel
-        {
-            id = 8001,
-            Star = 5,
-            NameList = names,
-            Properties = new TavBasePropertiesInfo { WXMu = 6, HP = 900, BATK = 60, BDEF = 30, MDEF = 30, HIT = 40, DHIT = 10, CRT = 10, DCRT = 10, ASPD = 0.1 },
-        };
-        records[(typeof(TavMonsterModel), 8001)] = monster;
-        records[(typeof(TavMapArea), AreaId)] = new TavMapArea { AreaId = AreaId, Name = "落霞谷", MonsterList = [new TavMapMonsterData { MonsterId = 8001 }] };
-        TavConfigRecordLookup.Loader = (type, id) => records.GetValueOrDefault((type, id));
-        TavConfig.Instance.PlayerModel = new TavPlayerModel
-        {
-            id = 1,
-            PlayerName = "青云子",
-            MainLevel = 48,
-            BodyLevel = 30,
-            MaaLevel = 25,
-            WXProperty = new TavWXPropertyInfo { WXJin = 20, WXHuo = 10 },
-        };
-        for (int i = 1; i <= 3; i++)
-            TavAbilityCtr.Instance.MonsterPetModelDict[i] = new TavMonsterPetModel { id = i, MonsterId = 8001, BigLevel = 4, Level = 5, HasTaskOn = true, Sequence = i, PropRate = new TavMonsterPropRate() };
-    }
+    public void Setup() => position = BenchWorld.Install();
 
     [Benchmark]
     public int CalculationOnly()

@@ -1,10 +1,12 @@
+using Tav.Battle;
 using Tav.UI;
 
 namespace Tav.Desktop;
 
 /// <summary>
 /// The game itself in the window: the UI toolkit's root as the UI layer over the engine's world, then
-/// the client's start-up, which registers the scenes and names the first one (the account scene).
+/// the client's start-up, which registers the scenes and names the first one (the account scene); once
+/// it is loaded the application's pause, focus and quit are handed to the idle controller.
 /// </summary>
 public sealed class GameStart : IDesktopGame
 {
@@ -14,6 +16,9 @@ public sealed class GameStart : IDesktopGame
     {
         var layer = GuiLayer.Install(host);
         var package = Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG);
-        return TavInitGame.StartUp(host.Runtime, layer.Root, package);
+        var first = TavInitGame.StartUp(host.Runtime, layer.Root, package);
+        // the window's minimise, focus and close reach the idle controller in every scene
+        host.Runtime.Scenes.AddLoadHook(() => TavHangUpAppEvents.Attach(host.Runtime));
+        return first;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tav.Engine;
 
 /// <summary>
@@ -12,6 +14,7 @@ namespace Tav.Engine;
 /// </summary>
 public sealed class SceneRuntime
 {
+    private static readonly AsyncLocal<StrongBox<SceneRuntime?>?> FlowCurrent = new();
     private static SceneRuntime? _current;
 
     private readonly List<SceneObject> _roots = new();
@@ -34,14 +37,28 @@ public sealed class SceneRuntime
         Physics = AddSystem(new Physics2D());
         Routines = AddSystem(new RoutineSystem(this));
         Tweens = AddSystem(new Tweens(this));
-        _current = this;
+        MakeCurrent();
     }
 
-    /// <summary>The runtime that static lookups (<see cref="SceneObject.Find"/>, <see cref="Engine.Scenes"/>) use: the last one made.</summary>
-    public static SceneRuntime? Current => _current;
+    /// <summary>
+    /// The runtime that static lookups (<see cref="SceneObject.Find"/>, <see cref="Engine.Scenes"/>) use: the last
+    /// one made or made current (in the running flow, when it keeps its own: <see cref="KeepCurrentInThisFlow"/>).
+    /// </summary>
+    public static SceneRuntime? Current => FlowCurrent.Value is { } own ? own.Value : _current;
 
     /// <summary>Makes this the runtime that static lookups use.</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (FlowCurrent.Value is { } own) own.Value = this;
+        else _current = this;
+    }
+
+    /// <summary>
+    /// Gives the running flow (a test, say) a current runtime of its own, none so far: runtimes made or made
+    /// current in it from now on, in awaited calls too, are current there and in the tasks and threads it starts,
+    /// and nowhere else. Flows that never call this share the process-wide current runtime.
+    /// </summary>
+    public static void KeepCurrentInThisFlow() => FlowCurrent.Value = new StrongBox<SceneRuntime?>();
 
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();

@@ -2,7 +2,7 @@ using Tav.Engine;
 
 namespace Tav.Gui;
 
-/// <summary>Builds objects from package definitions: children first, then controllers, transitions, the kind's set-up, and last the construction hook.</summary>
+/// <summary>Builds objects from package definitions (with the item classes, packages and image loader of the package's context): children first, then controllers, transitions, the kind's set-up, and last the construction hook.</summary>
 internal static class UiBuilder
 {
     private const int MaxDepth = 64;
@@ -13,7 +13,7 @@ internal static class UiBuilder
     {
         if (depth > MaxDepth) throw new InvalidOperationException($"components nest deeper than {MaxDepth} at {item.NameUrl}");
         var def = item.Def;
-        var comp = (UiComponent)UiObjectFactory.Create(item);
+        var comp = (UiComponent)item.Package.Context.Classes.Create(item);
         comp.PackageItem = item;
         comp.Name = item.Name;
         comp.SetSize(def.Size.X, def.Size.Y);
@@ -89,7 +89,7 @@ internal static class UiBuilder
     }
 
     private static UiPackageItem? ResolveSrc(string src, UiPackage package) =>
-        src.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal) ? UiPackage.GetItemByUrl(src) : package.GetItem(src);
+        src.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal) ? package.Context.GetItemByUrl(src) : package.GetItem(src);
 
     /// <summary>An object of a kind written inline in a component file.</summary>
     private static UiObject NewInline(UiObjectKind kind, UiNodeDef d, UiPackage package, int depth)
@@ -143,7 +143,7 @@ internal static class UiBuilder
     private static ImageAsset? LoadImage(string path, UiPackage package)
     {
         var full = Path.IsPathRooted(path) ? path : Path.Combine(package.Folder, path);
-        var img = UiConfig.ImageLoader(full);
+        var img = package.Context.Settings.ImageLoader(full);
         if (img == null) EngineLog.Warn($"UI package {package.Name}: picture {path} not found");
         return img;
     }

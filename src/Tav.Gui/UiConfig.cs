@@ -2,19 +2,21 @@ using Tav.Engine;
 
 namespace Tav.Gui;
 
-/// <summary>Settings of the whole toolkit that the host sets once (the text measurer of its fonts, image loading).</summary>
+/// <summary>The settings of the current UI context (<see cref="UiContext.Current"/>, <see cref="UiSettings"/>) that the host sets once.</summary>
 public static class UiConfig
 {
+    private static UiSettings Settings => UiContext.Current.Settings;
+
     /// <summary>Measures texts for layout; the desktop sets the measurer of its fonts.</summary>
-    public static ITextMeasurer TextMeasurer { get; set; } = FixedTextMeasurer.Instance;
-    public static float DefaultFontSize { get; set; } = 24;
-    public static Color DefaultTextColor { get; set; } = UiTheme.Text;
+    public static ITextMeasurer TextMeasurer { get => Settings.TextMeasurer; set => Settings.TextMeasurer = value; }
+    public static float DefaultFontSize { get => Settings.DefaultFontSize; set => Settings.DefaultFontSize = value; }
+    public static Color DefaultTextColor { get => Settings.DefaultTextColor; set => Settings.DefaultTextColor = value; }
     /// <summary>Seconds a touch must be held before a long press first fires.</summary>
-    public static float LongPressTrigger { get; set; } = 1.5f;
+    public static float LongPressTrigger { get => Settings.LongPressTrigger; set => Settings.LongPressTrigger = value; }
     /// <summary>Distance a touch may move and still count as a click or long press.</summary>
-    public static float ClickDragThreshold { get; set; } = 10f;
+    public static float ClickDragThreshold { get => Settings.ClickDragThreshold; set => Settings.ClickDragThreshold = value; }
     /// <summary>Loads an image file (a path under the assets folder or absolute); none when it is missing.</summary>
-    public static Func<string, ImageAsset?> ImageLoader { get; set; } = UiImageFiles.Load;
+    public static Func<string, ImageAsset?> ImageLoader { get => Settings.ImageLoader; set => Settings.ImageLoader = value; }
     /// <summary>Text of the system clipboard for paste into text inputs, or none.</summary>
-    public static Func<string?> ClipboardText { get; set; } = () => null;
+    public static Func<string?> ClipboardText { get => Settings.ClipboardText; set => Settings.ClipboardText = value; }
 }

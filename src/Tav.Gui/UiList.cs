@@ -134,10 +134,11 @@ public class UiList : UiComponent
 
     public UiObject? GetFromPool(string? url)
     {
-        url = UiPackage.NormalizeUrl(url ?? DefaultItem);
+        var context = UiContext.Of(this);
+        url = context.NormalizeUrl(url ?? DefaultItem);
         if (url == null) return null;
         if (_pool.TryGetValue(url, out var stack) && stack.Count > 0) return stack.Pop();
-        var o = UiPackage.CreateObjectFromUrl(url);
+        var o = context.CreateObjectFromUrl(url);
         if (o == null) EngineLog.Warn($"list {Name}: item {url} not found");
         else if (_itemSize == Vector2.Zero) _itemSize = o.Size;
         return o;
@@ -444,7 +445,7 @@ public class UiList : UiComponent
     private bool UrlMatches(UiObject row, int item)
     {
         if (ItemProvider == null) return true;
-        return row.ResourceUrl == UiPackage.NormalizeUrl(UrlOf(item));
+        return row.ResourceUrl == UiContext.Of(this).NormalizeUrl(UrlOf(item));
     }
 
     // ---- hit test and draw ----

@@ -42,11 +42,11 @@ public class UiLoader : UiObject
         if (string.IsNullOrEmpty(_url)) return;
         if (_url.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal))
         {
-            Content = UiPackage.CreateObjectFromUrl(_url);
+            Content = UiContext.Of(this).CreateObjectFromUrl(_url);
             if (Content == null) EngineLog.Warn($"loader {Name}: {_url} names no item");
             return;
         }
-        Image = UiConfig.ImageLoader(Path.IsPathRooted(_url) ? _url : Path.Combine(AppContext.BaseDirectory, "assets", _url));
+        Image = UiContext.Of(this).Settings.ImageLoader(Path.IsPathRooted(_url) ? _url : Path.Combine(AppContext.BaseDirectory, "assets", _url));
         if (Image == null) EngineLog.Warn($"loader {Name}: picture {_url} not found");
     }
 

@@ -17,6 +17,7 @@ public sealed class UiLongPressGesture : UiEventDispatcher, IUiTickable
     private float _nextFire;
     private bool _fired;
     private UiRoot? _root;
+    private UiTicker? _ticker;
 
     public UiLongPressGesture(UiObject host)
     {
@@ -60,7 +61,8 @@ public sealed class UiLongPressGesture : UiEventDispatcher, IUiTickable
         _held = 0;
         _fired = false;
         _nextFire = Trigger;
-        UiTicker.Shared.Add(this);
+        _ticker = _root?.Context.Ticker ?? UiContext.Of(Host).Ticker;
+        _ticker.Add(this);
         DispatchEvent(UiEventNames.LongPressBegin);
     }
 
@@ -79,7 +81,8 @@ public sealed class UiLongPressGesture : UiEventDispatcher, IUiTickable
     {
         if (_touchId < 0) return;
         _touchId = -1;
-        UiTicker.Shared.Remove(this);
+        _ticker?.Remove(this);
+        _ticker = null;
         DispatchEvent(UiEventNames.LongPressEnd);
     }
 

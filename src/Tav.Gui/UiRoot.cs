@@ -23,18 +23,33 @@ public class UiRoot : UiComponent
     private UiTextInput? _focus;
     private Vector2 _windowOffset;
 
+    /// <summary>A root of the current context (<see cref="UiContext.Current"/>); it becomes that context's root.</summary>
     public UiRoot(float designWidth = DesignWidth, float designHeight = DesignHeight)
+        : this(UiContext.Current, designWidth, designHeight) { }
+
+    /// <summary>A root of <paramref name="context"/>; it becomes that context's root.</summary>
+    public UiRoot(UiContext context, float designWidth = DesignWidth, float designHeight = DesignHeight)
     {
+        ArgumentNullException.ThrowIfNull(context);
+        Context = context;
         Name = "UiRoot";
         Opaque = false;
         SetSize(designWidth, designHeight);
-        Current = this;
+        context.Root = this;
     }
 
-    /// <summary>The root made last; pages add their components to it.</summary>
-    public static UiRoot? Current { get; private set; }
+    /// <summary>The root of the current context: the root made last in it, or made current last; pages add their components to it.</summary>
+    public static UiRoot? Current => UiContext.Current.Root;
 
-    public void MakeCurrent() => Current = this;
+    /// <summary>The context this root belongs to: its packages, item classes, settings and clock.</summary>
+    public UiContext Context { get; }
+
+    /// <summary>Makes this the root of its context and its context the current one of the running flow.</summary>
+    public void MakeCurrent()
+    {
+        Context.Root = this;
+        if (UiContext.Current != Context) UiContext.Current = Context;
+    }
 
     /// <summary>Window pixels per design unit (the content scale).</summary>
     public float ContentScaleFactor { get; private set; } = 1f;
@@ -54,7 +69,7 @@ public class UiRoot : UiComponent
     // ---- frame ----
 
     /// <summary>Steps the UI's clock: transitions, value tweens, long presses.</summary>
-    public void Update(float deltaTime) => UiTicker.Shared.Update(deltaTime);
+    public void Update(float deltaTime) => Context.Ticker.Update(deltaTime);
 
     /// <summary>Draws the whole UI in design space.</summary>
     public void Draw(IRenderer renderer) => DrawTree(renderer, UiDrawContext.Default);
@@ -150,7 +165,7 @@ public class UiRoot : UiComponent
         }
     }
 
-    private UiEventContext Context(string type, UiTouchRecord r, Vector2 pos) =>
+    private UiEventContext TouchEvent(string type, UiTouchRecord r, Vector2 pos) =>
         new(this, type) { TouchId = r.Id, Position = pos, Initiator = r.Target, Root = this };
 
     internal void TouchBegan(int id, Vector2 pos)
@@ -163,7 +178,7 @@ public class UiRoot : UiComponent
         var r = new UiTouchRecord { Id = id, Start = pos, Last = pos, Target = target ?? this };
         _touches[id] = r;
         for (UiObject? o = r.Target; o != null; o = o.Parent) r.Chain.Add(o);
-        var ctx = Context(UiEventNames.TouchBegin, r, pos);
+        var ctx = TouchEvent(UiEventNames.TouchBegin, r, pos);
         foreach (var o in r.Chain)
         {
             if (r.Pane == null && o is UiComponent { ScrollPane: { TouchEffect: true } pane })
@@ -190,7 +205,7 @@ public class UiRoot : UiComponent
             {
                 var d = pos - r.Start;
                 var along = (pane.CanScrollY ? MathF.Abs(d.Y) : 0) + (pane.CanScrollX ? MathF.Abs(d.X) : 0);
-                if (along > UiConfig.ClickDragThreshold)
+                if (along > Context.Settings.ClickDragThreshold)
                 {
                     pane.IsDragging = true;
                     r.ClickCanceled = true;
@@ -203,7 +218,7 @@ public class UiRoot : UiComponent
                 pane.SetPos(p.X, p.Y);
             }
         }
-        var ctx = Context(UiEventNames.TouchMove, r, pos);
+        var ctx = TouchEvent(UiEventNames.TouchMove, r, pos);
         foreach (var o in r.Monitors.ToArray())
         {
             if (o.IsDisposed) continue;
@@ -216,7 +231,7 @@ public class UiRoot : UiComponent
     {
         if (!_touches.Remove(id, out var r)) return;
         if (r.Pane != null) r.Pane.IsDragging = false;
-        var ctx = Context(UiEventNames.TouchEnd, r, pos);
+        var ctx = TouchEvent(UiEventNames.TouchEnd, r, pos);
         foreach (var o in r.Monitors.ToArray())
         {
             if (o.IsDisposed) continue;

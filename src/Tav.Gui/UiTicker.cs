@@ -1,16 +1,16 @@
 namespace Tav.Gui;
 
 /// <summary>
-/// The UI's clock: transitions, value tweens and gestures register here while they run, and the
-/// root's Update steps them. Iteration goes over a snapshot, so a tickable may add or remove others.
+/// The clock of one UI context: transitions, value tweens and gestures register here while they run, and the
+/// context's root's Update steps them. A tickable leaves the clock it joined. Iteration goes over a snapshot, so a tickable may add or remove others.
 /// </summary>
 public sealed class UiTicker
 {
     private readonly List<IUiTickable> _items = new();
     private IUiTickable[] _snapshot = new IUiTickable[16];
 
-    /// <summary>The clock of the toolkit; the root's Update drives it.</summary>
-    public static UiTicker Shared { get; } = new();
+    /// <summary>The clock of the current context (<see cref="UiContext.Current"/>); its root's Update drives it.</summary>
+    public static UiTicker Shared => UiContext.Current.Ticker;
 
     public int Count => _items.Count;
     public double Time { get; private set; }

@@ -15,6 +15,7 @@ public sealed class UiTransition : IUiTickable
     private float _elapsed;
     private float _delay;
     private int _timesLeft;
+    private UiTicker? _ticker;
 
     public UiTransition(UiComponent owner, string name, IEnumerable<UiTransitionTrack> tracks)
     {
@@ -51,7 +52,8 @@ public sealed class UiTransition : IUiTickable
         _delay = MathF.Max(0, delay);
         IsPlaying = true;
         BeginRun(true);
-        UiTicker.Shared.Add(this);
+        _ticker = UiContext.Of(Owner).Ticker;
+        _ticker.Add(this);
         if (_delay <= 0) Apply(0);
     }
 
@@ -153,7 +155,8 @@ public sealed class UiTransition : IUiTickable
     {
         IsPlaying = false;
         _elapsed = 0;
-        UiTicker.Shared.Remove(this);
+        _ticker?.Remove(this);
+        _ticker = null;
         var c = _onComplete;
         _onComplete = null;
         if (processCallback) c?.Invoke();

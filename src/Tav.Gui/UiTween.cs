@@ -1,7 +1,7 @@
 namespace Tav.Gui;
 
 /// <summary>
-/// A tween of one number over a time, stepped by <see cref="UiTicker.Shared"/>: progress bars, sliders
+/// A tween of one number over a time, stepped by the clock of the current context (<see cref="UiTicker.Shared"/>): progress bars, sliders
 /// and the UI's own glides use it. <see cref="Kill"/> stops it, optionally jumping to the end.
 /// </summary>
 public sealed class UiTween : IUiTickable
@@ -9,6 +9,7 @@ public sealed class UiTween : IUiTickable
     private readonly Action<float> _onUpdate;
     private Action? _onComplete;
     private float _elapsed;
+    private UiTicker? _ticker;
 
     private UiTween(float from, float to, float duration, UiEase ease, Action<float> onUpdate, Action? onComplete)
     {
@@ -34,7 +35,8 @@ public sealed class UiTween : IUiTickable
         UiEase ease = UiEase.QuadOut)
     {
         var t = new UiTween(from, to, duration, ease, onUpdate, onComplete) { Value = from, IsRunning = true };
-        UiTicker.Shared.Add(t);
+        t._ticker = UiTicker.Shared;
+        t._ticker.Add(t);
         return t;
     }
 
@@ -62,13 +64,13 @@ public sealed class UiTween : IUiTickable
         }
         IsRunning = false;
         _onComplete = null;
-        UiTicker.Shared.Remove(this);
+        _ticker?.Remove(this);
     }
 
     private void Finish()
     {
         IsRunning = false;
-        UiTicker.Shared.Remove(this);
+        _ticker?.Remove(this);
         var c = _onComplete;
         _onComplete = null;
         c?.Invoke();

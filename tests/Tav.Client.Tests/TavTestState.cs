@@ -39,6 +39,11 @@ public static class TavTestState
         Tav.World.TavWorldPageCtr.CanShowBox = null;
         Tav.World.TavMapEventCtr.OpenPracticePage = null;
         Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
+        TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
+        TavHangUpHooks.ResetForTests();
+        TavElevatePropRecordDataCtr.ElevateListLoaded = null;
+        TavElevatePropRecordDataCtr.PracticeLoaded = null;
+        TavIAPPageCtr.IsIn = false;
         TavSystemPageCtr.LastActionTime = 0;
         TavAppVersion.Text = null!;
 

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class CameraTests
+public class CameraTests : OwnRuntimeTest
 {
     [Theory]
     [InlineData(0f, 0f, 1f, 0f, 0f, 320f, 568f)]

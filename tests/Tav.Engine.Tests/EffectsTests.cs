@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class EffectsTests
+public class EffectsTests : OwnRuntimeTest
 {
     [Fact]
     public void ParticlesRespectThePoolAndDieAfterTheirLifetime()

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class LifecycleTests
+public class LifecycleTests : OwnRuntimeTest
 {
     private sealed class Probe : SceneComponent
     {

@@ -1,14 +1,14 @@
 namespace Tav.Engine.Tests;
 
-/// <summary>Collects the engine's log lines while it lives, then puts the previous sink back.</summary>
+/// <summary>Collects the engine's log lines of the running test while it lives, then puts the previous sink back.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Action<string, string> _previous;
+    private readonly Action<string, string>? _previous;
 
     public LogCapture()
     {
-        _previous = EngineLog.Sink;
-        EngineLog.Sink = (level, message) =>
+        _previous = EngineLog.FlowSink;
+        EngineLog.FlowSink = (level, message) =>
         {
             lock (Lines) Lines.Add((level, message));
         };
@@ -18,5 +18,5 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> At(string level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 
-    public void Dispose() => EngineLog.Sink = _previous;
+    public void Dispose() => EngineLog.FlowSink = _previous;
 }

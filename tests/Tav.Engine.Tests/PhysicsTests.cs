@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class PhysicsTests
+public class PhysicsTests : OwnRuntimeTest
 {
     private sealed class ContactLog : SceneComponent
     {

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class ResourcesTests
+public class ResourcesTests : OwnRuntimeTest
 {
     public sealed class Mover : SceneComponent
     {

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class RoutineTests
+public class RoutineTests : OwnRuntimeTest
 {
     private sealed class Runner : SceneComponent
     {

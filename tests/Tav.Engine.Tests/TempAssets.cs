@@ -1,6 +1,9 @@
 namespace Tav.Engine.Tests;
 
-/// <summary>An assets folder in a temp directory that <see cref="Resources"/> reads from while it lives.</summary>
+/// <summary>
+/// An assets folder in a temp directory that <see cref="Resources"/> reads from while it lives. That folder is one
+/// for the process, so only the tests of one class (which run one at a time) use this.
+/// </summary>
 public sealed class TempAssets : IDisposable
 {
     public TempAssets()

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Engine.Tests;
 
-public class TweenTests
+public class TweenTests : OwnRuntimeTest
 {
     private static (HeadlessHost Host, SceneObject Obj, SpriteRenderer Sprite) Make()
     {

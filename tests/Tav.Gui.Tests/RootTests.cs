@@ -91,15 +91,15 @@ public class RootTests : UiTestBase
         Root.AddChild(b);
         var ran = false;
         var errors = new List<string>();
-        var old = Tav.Engine.EngineLog.Sink;
-        Tav.Engine.EngineLog.Sink = (level, msg) => { if (level == "error") errors.Add(msg); };
+        var old = Tav.Engine.EngineLog.FlowSink;
+        Tav.Engine.EngineLog.FlowSink = (level, msg) => { if (level == "error") errors.Add(msg); };
         try
         {
             b.OnClick.Add(() => throw new InvalidOperationException("boom"));
             b.OnClick.Add(() => ran = true);
             Driver.ClickAt(new(50, 50));
         }
-        finally { Tav.Engine.EngineLog.Sink = old; }
+        finally { Tav.Engine.EngineLog.FlowSink = old; }
         Assert.True(ran);
         Assert.Single(errors);
     }

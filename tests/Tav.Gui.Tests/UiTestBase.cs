@@ -3,18 +3,22 @@ using Tav.Gui.Testing;
 
 namespace Tav.Gui.Tests;
 
-/// <summary>Starts every test with no packages, no registrations, an empty clock and a fresh root.</summary>
+/// <summary>
+/// Starts every test in a context of its own (no packages, no registrations, an empty clock, the fixed
+/// measurer) with a fresh root, and with a current scene runtime of its own, so test classes run side by side. The constructor sets the context for
+/// the test's flow; <see cref="ContextFlowTests"/> shows that it reaches the test method and its tasks.
+/// </summary>
 public abstract class UiTestBase : IDisposable
 {
     protected UiTestBase()
     {
-        UiPackage.RemoveAllPackages();
-        UiObjectFactory.Clear();
-        UiTicker.Shared.Clear();
-        UiConfig.TextMeasurer = FixedTextMeasurer.Instance;
+        Context = new UiContext();
+        UiContext.Current = Context;
+        SceneRuntime.KeepCurrentInThisFlow();
         Driver = new UiTestDriver();
     }
 
+    protected UiContext Context { get; }
     protected UiTestDriver Driver { get; }
     protected UiRoot Root => Driver.Root;
 
@@ -34,9 +38,7 @@ public abstract class UiTestBase : IDisposable
     public void Dispose()
     {
         Root.Detach();
-        UiTicker.Shared.Clear();
-        UiObjectFactory.Clear();
-        UiPackage.RemoveAllPackages();
+        UiContext.Current = null;
         GC.SuppressFinalize(this);
     }
 }

@@ -121,13 +121,13 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     public TavPositionInfo? GetPlayerPositionInfo() => PlayerModel?.PositionInfo;
 
     /// <summary>
-    /// The server-corrected time in UTC milliseconds of the idle record; the clock's whole-second now
-    /// while there is no idle record.
+    /// The server-corrected time in UTC milliseconds (the device's clock moved by the offset of the last
+    /// server time the idle record took); the clock's whole-second now while there is none.
     /// </summary>
     public static long NetTime() => hangUpNetTime?.Invoke() ?? TavExtensions.AllMilliSecond();
 
-    /// <summary>Whether the local hour of <see cref="NetTime"/> is from 7 to 17 inclusive.</summary>
-    public static bool IsGameDayTime() => NetTime().IsGameDayHour();
+    /// <summary>Whether the server's hour of <see cref="NetTime"/> is from 7 to 17 inclusive.</summary>
+    public static bool IsGameDayTime() => NetTime().IsServerDayHour();
 
     public static bool IsGameNightTime() => !IsGameDayTime();
 

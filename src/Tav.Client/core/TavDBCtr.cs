@@ -1,8 +1,10 @@
+using Tav.Battle;
+
 namespace Tav.Core;
 
 /// <summary>
 /// Hands the store of the scene that starts (the account page's "DB Manager", the main page's
-/// "TavScriptObject") to the configuration tables and creates the idle table.
+/// "TavScriptObject") to the configuration tables and to the idle controller, which creates the idle table.
 /// </summary>
 public static class TavDBCtr
 {
@@ -25,7 +27,7 @@ public static class TavDBCtr
     public static void Init(TavSQLManager? handle)
     {
         TavGameInitDataCtr.Instance.SetDBManager(handle);
-        if (handle != null) TavHangUpDB.CreateTable(handle);
+        TavHangUpCtr.Instance.SetDBManager(handle);
     }
 
     /// <summary>Forgets the installed player id (tests).</summary>

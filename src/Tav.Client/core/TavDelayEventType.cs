@@ -7,4 +7,7 @@ public enum TavDelayEventType
     HUD = 1,
     Event = 2,
     EverySecondEvent = 3,
+
+    /// <summary>The idle controller's fallback of an offline settlement.</summary>
+    HangUp = 4,
 }

@@ -9,8 +9,8 @@ namespace Tav.Core;
 /// </summary>
 public sealed class TavGotoXY
 {
-    /// <summary>When the walk target was last confirmed, UTC milliseconds.</summary>
-    public long LastSaveTime = TavExtensions.AllMilliSecond();
+    /// <summary>When the walk target was last confirmed, UTC milliseconds on the server's clock (<see cref="TavConfig.NetTime"/>).</summary>
+    public long LastSaveTime = TavConfig.NetTime();
 
     /// <summary>A walk is under way.</summary>
     public bool IsToXY;
@@ -25,7 +25,7 @@ public sealed class TavGotoXY
         ToX = x;
         ToY = y;
         IsToXY = true;
-        LastSaveTime = TavExtensions.AllMilliSecond();
+        LastSaveTime = TavConfig.NetTime();
         TavHangUpCtr.Instance.SaveData(false);
     }
 
@@ -50,7 +50,7 @@ public sealed class TavGotoXY
     {
         if (!IsToXY)
             return;
-        LastSaveTime = TavExtensions.AllMilliSecond();
+        LastSaveTime = TavConfig.NetTime();
         TavHangUpCtr.Instance.SaveData(false);
     }
 }

@@ -40,11 +40,16 @@ public sealed class TavHangUpDB
     public static T? LoadAutoLogin<T>(TavSQLManager store) where T : class =>
         FirstReadable<T>(store, SelectAutoLogin, true);
 
+    /// <summary>The readable idle records of every row marked for automatic sign-in, in the table's order.</summary>
+    public static List<T> LoadAllAutoLogin<T>(TavSQLManager store) where T : class => Readable<T>(Rows(store, SelectAutoLogin, true));
+
     /// <summary>Every readable stored idle record; unreadable rows are logged and left out.</summary>
-    public static List<T> LoadAll<T>(TavSQLManager store) where T : class
+    public static List<T> LoadAll<T>(TavSQLManager store) where T : class => Readable<T>(Rows(store, SelectAll));
+
+    private static List<T> Readable<T>(List<TavHangUpDB> rows) where T : class
     {
         var records = new List<T>();
-        foreach (var row in Rows(store, SelectAll))
+        foreach (var row in rows)
             if (TavStoreCodec.Decode<T>(row.Json, "TavHangUpDB " + row.PlayerId) is { } record) records.Add(record);
         return records;
     }

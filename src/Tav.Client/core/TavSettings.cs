@@ -18,6 +18,9 @@ public sealed class TavSettings : SettingsRecord
     public const string DefaultSaveGamePassword = "k!pa&ru*d=~";
     public const string DefaultFrameKey = "5A3C96E127B44D8F";
 
+    /// <summary>No zone lies further from UTC than this, minutes.</summary>
+    public const int MaxUtcOffsetMinutes = 14 * 60;
+
     private static TavSettings current = CreateApplied(new TavSettings());
 
     /// <summary>The built-in AES data key of the local store, Base64 of 32 bytes (TAV_DATA_KEY). Secret.</summary>
@@ -53,6 +56,18 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>The 8-byte key that scrambles frame bodies, as 16 hexadecimal digits, shared with the server (TAV_FRAME_KEY). Secret.</summary>
     public string FrameKey { get; set; } = DefaultFrameKey;
 
+    /// <summary>
+    /// The server's offset from UTC in minutes (TAV_SERVER_UTC_OFFSET_MINUTES): game day and night follow the
+    /// server's hours, whatever the device's time zone. 480 is UTC+8, the zone of the game's servers.
+    /// </summary>
+    public int ServerUtcOffsetMinutes { get; set; } = 480;
+
+    /// <summary>
+    /// Losing the window's focus counts as a pause of the game (TAV_PAUSE_ON_FOCUS_LOSS). Off on the
+    /// desktop, where a window in the background keeps running; minimising always pauses.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; set; }
+
     /// <summary>The settings in force. Replace them with <see cref="Apply"/>.</summary>
     public static TavSettings Current => Volatile.Read(ref current);
 
@@ -79,6 +94,12 @@ public sealed class TavSettings : SettingsRecord
         settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
         settings.ServerPort = UsablePort(nameof(ServerPort), settings.ServerPort, defaults.ServerPort);
         settings.RoomPort = UsablePort(nameof(RoomPort), settings.RoomPort, defaults.RoomPort);
+        if (Math.Abs(settings.ServerUtcOffsetMinutes) > MaxUtcOffsetMinutes)
+        {
+            TavLog.Yellow("settings: ServerUtcOffsetMinutes " + settings.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " is beyond 14 hours; the default " + defaults.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used");
+            settings.ServerUtcOffsetMinutes = defaults.ServerUtcOffsetMinutes;
+        }
         return settings;
     }
 

@@ -1,12 +1,13 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Platform.Notifications;
 
 namespace Tav.Net;
 
 /// <summary>
 /// What the game's start-up sets up for the account and player road: the reply controllers of the
 /// modules in the response router, the configuration-record lookups of the data records over the
-/// local store, and the current character's id for the per-player rows.
+/// local store, the current character's id for the per-player rows, and the idle controller's seams.
 /// </summary>
 public static class TavNetStartup
 {
@@ -46,5 +47,6 @@ public static class TavNetStartup
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;
+        TavHangUpSeams.Install(new DesktopLocalNotifications());
     }
 }

@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
+using Tav.Pages.Items;
 using Tav.Platform.Settings;
 using Tav.Shell;
 
@@ -35,6 +36,8 @@ public sealed class TavInitGame : SceneComponent
         TavLog.RouteEngineAndPlatform();
         TavSettings.LoadAndApply(settings);
         TavNetStartup.Init();
+        // the rules reach the bag of the item pages through their seam
+        TavPackageBagLink.Install();
         root.MakeCurrent();
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
         TavShell.Current = new TavUIShell();

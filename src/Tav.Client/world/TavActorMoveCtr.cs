@@ -169,18 +169,7 @@ public sealed class TavActorMoveCtr : SceneComponent
             }
             moveCount = 0;
         }
-        StopGotoWhenArrived();
-    }
-
-    /// <summary>The walk target ends once the player's recorded position lies within 0.01 of it.</summary>
-    private static void StopGotoWhenArrived()
-    {
-        var goTo = TavHangUpCtr.Instance.HangUpInfo?.GotoXY;
-        var position = TavConfig.Instance.GetPlayerPositionInfo();
-        if (goTo is not { IsToXY: true } || position == null)
-            return;
-        if (position.Distance(goTo.ToX, goTo.ToY) <= ArriveDistance)
-            goTo.StopToXY();
+        TavHangUpCtr.Instance.IfCloseStopGotoXY();
     }
 
     public void StartMove(TavPositionInfo position) => CalculMoveCount(position.PX, position.PY);

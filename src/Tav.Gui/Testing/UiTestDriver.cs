@@ -150,7 +150,7 @@ public sealed class UiTestDriver
     /// <summary>Draws the root into a new recording renderer.</summary>
     public RecordingRenderer Render()
     {
-        var r = new RecordingRenderer(Root.Width, Root.Height, UiConfig.TextMeasurer);
+        var r = new RecordingRenderer(Root.Width, Root.Height, Root.Context.Settings.TextMeasurer);
         Root.Draw(r);
         return r;
     }

@@ -27,8 +27,9 @@ public sealed class RequestFixture : IDisposable
         ResetState();
         Loop = new Loopback(connect);
         TavShell.Current = Shell;
-        TavHangUpLink.Current = HangUp;
         TavNetStartup.Init();
+        // after the start-up, which installs the idle controller's own link
+        TavHangUpLink.Current = HangUp;
     }
 
     public LocalGameServer Server => Loop.Server;

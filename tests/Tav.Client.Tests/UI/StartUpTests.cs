@@ -16,6 +16,7 @@ public class StartUpTests : ShellFixture
     {
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
+        Tav.Data.TavBagLink.Reset();
         TavUtil.ResetForTests();
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
@@ -32,6 +33,7 @@ public class StartUpTests : ShellFixture
         Assert.Same(root, panel.View.Parent);
         Assert.True(TavUtil.IsMainThread);
         Assert.IsType<TavUIShell>(TavShell.Current);
+        Assert.IsType<Tav.Pages.Items.TavPackageBagLink>(Tav.Data.TavBagLink.Current);
         Assert.Equal(typeof(TavAlertView), UiObjectFactory.GetRegisteredType(UiPackage.GetByName("TavMainUI")!.GetItem("TavAlertView")!));
 
         TavUIUtil.InitUI();

@@ -10,4 +10,7 @@ public class TavFightingParam
     public List<FightObject>? monsterList;
     public int FightingWinCount;
     public int FightingFailCount;
+
+    /// <summary>At least one battle was fought.</summary>
+    public bool IsExist() => FightingWinCount + FightingFailCount > 0;
 }

@@ -14,4 +14,7 @@ public class TavOfflineFightingParam
     public List<OfflineFightObject>? monsterList;
     public int FightingWinCount;
     public int FightingFailCount;
+
+    /// <summary>At least one battle was fought.</summary>
+    public bool IsExist() => FightingWinCount + FightingFailCount > 0;
 }

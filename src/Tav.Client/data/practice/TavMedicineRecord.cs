@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>One making of medicines or weapons in progress.</summary>
@@ -11,4 +14,17 @@ public class TavMedicineRecord
     public bool DrawReward;
     public double ExtraDpr;
     public bool Exam;
+
+    [JsonIgnore]
+    private TavMedicinePaperModel? paperModel;
+
+    /// <summary>The recipe being made, from the configuration (kept for its id).</summary>
+    public TavMedicinePaperModel? GetMedicinePaperModel() => TavConfigRecordCache.Lookup(ref paperModel, PaperId, static r => r.id);
+
+    /// <summary>The time left with seconds, or "已完成" once the making has ended.</summary>
+    public string ExpiredStr()
+    {
+        long remain = EndTime - TavExtensions.AllMilliSecond();
+        return remain > 0 ? remain.ToMMSecondExpiredStr(true) : "已完成";
+    }
 }

@@ -1,0 +1,30 @@
+using Tav.Battle;
+using Tav.Data;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.Pages.Items;
+using Tav.Platform.Notifications;
+
+namespace Tav.Core;
+
+/// <summary>
+/// Connects the idle controller with the rest of the game at start-up: the request controllers' link,
+/// the server-corrected clock, the load marks of the elevation records, the tasks, the bag, the guide,
+/// the purchase page and the platform's local notifications.
+/// </summary>
+public static class TavHangUpSeams
+{
+    public static void Install(ILocalNotifications? notifications)
+    {
+        TavHangUpLink.Current = new TavHangUpNetLink();
+        TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
+        TavElevatePropRecordDataCtr.ElevateListLoaded = static () => TavHangUpCtr.Instance.ElevateListLoaded();
+        TavElevatePropRecordDataCtr.PracticeLoaded = static () => TavHangUpCtr.Instance.EnumPlayerPractice = HangUpEnum.IsLoad;
+        TavFightingBaseCtr.IsDoingInHomeTask = static () => TavTaskCtr.Instance.GetDoingInHomeTask() != null;
+        TavHangUpHooks.TakenTasks = static () => TavTaskCtr.Instance.TakePlayerTaskList;
+        TavHangUpHooks.RefreshBag = static () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+        TavHangUpHooks.GuideFirstMonsterFighting = static () => TavGuideActionCtr.GuideFirstMonsterFighting(1);
+        TavHangUpHooks.IsPurchaseOpen = static () => TavIAPPageCtr.IsIn;
+        TavHangUpHooks.Notifications = notifications;
+    }
+}

@@ -1,0 +1,196 @@
+using Tav.Battle;
+using Tav.Client.Tests.Core;
+using Tav.Client.Tests.Store;
+using Tav.Core;
+using Tav.Data;
+using Tav.Platform.Notifications;
+using Xunit;
+
+namespace Tav.Client.Tests.Idle;
+
+/// <summary>The idle state in a real idle table: load, save, automatic sign-in, the server's clock and the notifications.</summary>
+public class IdleTableTests : StoreFixture
+{
+    private readonly TavHangUpCtr ctr;
+
+    public IdleTableTests()
+    {
+        ctr = TavHangUpCtr.Instance;
+        ctr.SetDBManager(Store);
+    }
+
+    [Fact]
+    public void A_first_start_holds_a_fresh_state_and_writes_nothing_until_a_player_is_set()
+    {
+        var info = ctr.LoadData();
+        Assert.Equal(-1, info.PlayerId);
+        ctr.SaveData(true);
+        Assert.Empty(TavHangUpDB.LoadAll<TavHangUpInfo>(Store));
+
+        info.PlayerId = 3;
+        ctr.SaveData(true);
+        Assert.Equal(3, TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 3)!.PlayerId);
+    }
+
+    [Fact]
+    public void The_save_that_leaves_the_flag_out_keeps_automatic_sign_in()
+    {
+        Player(4);
+        ctr.LoadData().SetIsAutoLogin(true, true);
+        ctr.SaveHangUpInfo(null);
+        ctr.HangUpInfo = null;
+        TavConfig.Instance.PlayerModel = null;
+        Assert.Equal(4, ctr.LoadData().PlayerId);
+        Assert.True(ctr.HangUpInfo!.IsAutoLogin);
+    }
+
+    [Fact]
+    public void Of_several_players_marked_for_automatic_sign_in_the_last_signed_in_is_kept()
+    {
+        // stored by an older build: two rows marked
+        TavHangUpDB.Save(Store, 5, new TavHangUpInfo { PlayerId = 5, IsAutoLogin = true, LastRecordTime = 2000 }, true);
+        TavHangUpDB.Save(Store, 6, new TavHangUpInfo { PlayerId = 6, IsAutoLogin = true, LastRecordTime = 9000 }, true);
+
+        Assert.Equal(6, ctr.LoadData().PlayerId);
+        Assert.Contains(Lines, l => l.Level == TavLogLevel.Yellow && l.Text.Contains("automatic sign-in", StringComparison.Ordinal));
+        Assert.Equal([6], TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(Store).Select(r => r.PlayerId));
+        Assert.False(TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 5)!.IsAutoLogin);
+
+        // signing in as another player moves the mark
+        ctr.HangUpInfo = null;
+        Player(5);
+        ctr.LoadData().SetIsAutoLogin(true, true);
+        Assert.Equal([5], TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(Store).Select(r => r.PlayerId));
+    }
+
+    [Fact]
+    public void An_unreadable_row_is_logged_and_the_held_state_stays()
+    {
+        Player(7);
+        var held = ctr.LoadData();
+        held.AddAdventureValue = 1.5;
+        ctr.SaveData(false);
+        using (var raw = OpenRaw())
+            raw.Execute("UPDATE TavHangUpDB SET Json = 'kaputt' WHERE PlayerId = 7");
+
+        ctr.HangUpInfo = new TavHangUpInfo { PlayerId = 99 };
+        var loaded = ctr.LoadData();
+        Assert.Equal((7, 0.0), (loaded.PlayerId, loaded.AddAdventureValue));
+        Assert.Contains(Lines, l => TavLog.IsWarningOrError(l.Level) && l.Text.Contains("TavHangUpDB 7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_time_keeps_its_offset_from_the_device_clock()
+    {
+        Player(8);
+        var info = ctr.LoadData();
+        long server = NowMs + 90_000;
+        ctr.SetNetTime(server, TavHangUpCtr.CheckSerial);
+        Assert.Equal(-90_000, info.LastNetLocalTimeOffset);
+        Assert.Empty(TavHangUpDB.LoadAll<TavHangUpInfo>(Store));
+
+        Clock.Now += TimeSpan.FromSeconds(5);
+        Assert.Equal(server + 5_000, info.ServerNow());
+        ctr.SetNetTime(server + 5_000, TavHangUpCtr.NetTimeSerial);
+        Assert.Equal(-90_000, TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 8)!.LastNetLocalTimeOffset);
+
+        // a device clock set back by more than 10 s stamps the record with the device time of the server time
+        Clock.Now -= TimeSpan.FromSeconds(60);
+        info.ResetLastRecordTime();
+        Assert.Equal(server + 5_000 + info.LastNetLocalTimeOffset, info.LastRecordTime);
+    }
+
+    [Theory]
+    // the device at UTC+1, the server at UTC+8: day is 7 to 17 of the server's hours
+    [InlineData(22, 59, false)]
+    [InlineData(23, 0, true)]
+    [InlineData(9, 59, true)]
+    [InlineData(10, 0, false)]
+    public void Day_and_night_follow_the_server_hours_not_the_device_zone(int utcHour, int utcMinute, bool day)
+    {
+        var berlin = TimeZoneInfo.CreateCustomTimeZone("UTC+1", TimeSpan.FromHours(1), "UTC+1", "UTC+1");
+        var at = new DateTimeOffset(2026, 3, 1, utcHour, utcMinute, 0, TimeSpan.Zero);
+        TavClock.Provider = new FixedClock(at, berlin);
+        long instant = at.ToUnixTimeMilliseconds();
+        var info = new TavHangUpInfo { PlayerId = 1 };
+        info.TakeNetTime(instant);
+        Assert.Equal(day, info.IsGameDayTime());
+        TavConfig.HangUpNetTime = () => instant;
+        Assert.Equal(day, TavConfig.IsGameDayTime());
+    }
+
+    [Theory]
+    // idle-time switch, pill switch, yearly card, pills left (ms) -> scheduled (id, seconds)
+    [InlineData(true, false, true, 0, "hangup-9:79200")]
+    [InlineData(true, false, false, 0, "hangup-9:36000")]
+    [InlineData(false, true, false, 800, "")]
+    [InlineData(false, true, false, 90_000, "medicine-9:90")]
+    [InlineData(false, false, true, 90_000, "")]
+    public void Hiding_schedules_the_switched_on_notifications_still_ahead(bool idleOn, bool pillOn, bool yearCard, long pillsMs, string expected)
+    {
+        var notices = new RecordingNotifications(Clock);
+        TavHangUpHooks.Notifications = notices;
+        Player(9);
+        var info = ctr.LoadData();
+        info.HasYearCard = yearCard;
+        info.GetLocalNoticeInfo().LastHangUpTimeOP = idleOn;
+        info.GetLocalNoticeInfo().LastMedicineTimeOP = pillOn;
+        TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel = Pills(pillsMs);
+        // stored as the welfare and notice pages leave it
+        TavHangUpDB.Save(Store, 9, info, false);
+
+        ctr.HideAction();
+
+        Assert.Equal(expected, string.Join(",", notices.Scheduled.Select(n => n.Id + ":" + n.Seconds)));
+        Assert.False(ctr.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_the_platform_notifications_hiding_still_reads_the_rows_and_saves()
+    {
+        Player(10);
+        var info = ctr.LoadData();
+        info.GetLocalNoticeInfo().LastHangUpTimeOP = true;
+        ctr.SaveData(false);
+        Clock.Now += TimeSpan.FromSeconds(7);
+        ctr.HideAction();
+        Assert.Equal(NowMs, TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 10)!.LastRecordTime);
+    }
+
+    private long NowMs => Clock.Now.ToUnixTimeMilliseconds();
+
+    private TavPlayerModel Player(int id)
+    {
+        var player = new TavPlayerModel { id = id, PlayerName = "玄" + id };
+        TavConfig.Instance.PlayerModel = player;
+        return player;
+    }
+
+    private TavPlayerPracticeModel Pills(long ms) => new()
+    {
+        MaterialList = ms <= 0 ? [] : [new TavPracticeMaterialInfo { StartTime = NowMs, ExpiredSeconds = ms / 1000 }],
+    };
+
+    /// <summary>Local notifications that only note what is scheduled.</summary>
+    private sealed class RecordingNotifications(FixedClock clock) : ILocalNotifications
+    {
+        public readonly List<(string Id, long Seconds)> Scheduled = new();
+
+        public void Initialize()
+        {
+        }
+
+        public void Schedule(string id, string title, string text, DateTimeOffset dueAt) =>
+            Scheduled.Add((id, (long)(dueAt - clock.Now).TotalSeconds));
+
+        public void ScheduleAfter(string id, string title, string text, TimeSpan delay) => Scheduled.Add((id, (long)delay.TotalSeconds));
+
+        public bool Cancel(string id) => false;
+
+        public void CancelAll()
+        {
+        }
+
+        public IReadOnlyList<LocalNotification> Pending => [];
+    }
+}

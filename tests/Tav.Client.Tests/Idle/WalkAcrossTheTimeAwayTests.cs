@@ -1,0 +1,42 @@
+using Tav.Battle;
+using Tav.Client.Tests.MainScene;
+using Tav.Core;
+using Xunit;
+
+namespace Tav.Client.Tests.Idle;
+
+/// <summary>A pending walk continued for the time away, on the server's clock only.</summary>
+public class WalkAcrossTheTimeAwayTests : SceneFixture
+{
+    [Theory]
+    // steps to the target, server seconds passed, device clock moved (ms) -> steps walked, walk goes on
+    [InlineData(3, 10, 0, 3, false)]
+    [InlineData(10000, 2, 0, 120, true)]
+    [InlineData(10000, 2, 3_600_000, 120, true)]
+    [InlineData(10000, 0, 3_600_000, 0, true)]
+    public void The_walk_goes_on_for_the_server_time_that_passed(int stepsAway, int serverSeconds, long deviceMs, int walked, bool goesOn)
+    {
+        var player = Playing();
+        float step = player.ShowPerDis;
+        var walk = TavHangUpCtr.Instance.HangUpInfo!.LoadGotoXY();
+        walk.ToXY(10 + step * stepsAway, 20);
+
+        ServerNow += serverSeconds * 1000L;
+        Advance(deviceMs);
+        TavHangUpCtr.Instance.CheckGoToXY();
+
+        Assert.Equal(10 + step * walked, player.PositionInfo!.PX, 3);
+        Assert.Equal(goesOn, walk.IsToXY);
+    }
+
+    [Fact]
+    public void While_fighting_the_walk_waits()
+    {
+        var player = Playing();
+        TavHangUpCtr.Instance.HangUpInfo!.LoadGotoXY().ToXY(50, 20);
+        TavConfig.Instance.AsFighting();
+        ServerNow += 60_000;
+        TavHangUpCtr.Instance.CheckGoToXY();
+        Assert.Equal(10, player.PositionInfo!.PX);
+    }
+}

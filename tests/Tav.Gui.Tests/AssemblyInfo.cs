@@ -1,4 +1,0 @@
-using Xunit;
-
-// The toolkit keeps its packages, item classes and clock in static state.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
