@@ -69,6 +69,37 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Fact]
+    public void On_the_packages_main_view_a_tap_on_the_map_walks_and_a_tap_on_a_panel_does_not()
+    {
+        var view = (UiComponent)UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("MainView")!;
+        foreach (var tab in new[] { "FightingPage", "PackagePage", "PlayerStatusPage", "SectPage", "HomePage" })
+            view.GetChild(tab).Show(false); // the main page shows one tab
+        Root.RemoveChildren(dispose: true);
+        Root.AddChild(view);
+        Root.MakeCurrent();
+        Root.Detach();
+        Root.Attach(Host.Runtime.Input); // as the window does: the UI and the world read the same touches
+        Step(0.1);
+        var move = TavActorCtr.FindPlayer()!;
+        var input = Host.Runtime.Input;
+        var panel = Driver.CenterOf(Driver.Find("WorldPage/SubView1", view));
+
+        input.PointerDown(0, panel);
+        input.PointerUp(0, panel);
+        Step(0.05);
+        Assert.Equal(0, move.GetMoveCount());
+
+        Step(0.6); // the panel's touch holds the world back a moment
+        var map = new System.Numerics.Vector2(320, 500);
+        Assert.Null(Root.ObjectAt(map)?.Name);
+        Assert.True(TavUserActionCtr.Instance.CanActorMove(map.X, map.Y, 0));
+        input.PointerDown(0, map);
+        input.PointerUp(0, map);
+        Step(0.05);
+        Assert.True(move.GetMoveCount() > 0);
+    }
+
+    [Fact]
     public void In_a_small_world_the_position_panel_gives_way()
     {
         TavConfig.Instance.GameStyleToSmallWorld();
