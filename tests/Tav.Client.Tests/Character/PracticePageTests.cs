@@ -82,12 +82,13 @@ public class PracticePageTests : CharacterPageFixture
 
     [Theory]
     [InlineData(false, 0, TavPracticePageCtr.NotInAreaText)]
-    [InlineData(true, 3, TavPracticePageCtr.MovingText)]
+    [InlineData(true, 1000, TavPracticePageCtr.MovingText)]
     public void Practice_does_not_start_outside_the_own_area_or_while_the_actor_walks(bool inSect, int steps, string refusal)
     {
         var actor = new SceneObject("MainPlayer", Host.Runtime) { Tag = TavActorCtr.PlayerTag };
-        actor.AddComponent<TavActorCtr>().MoveCount = steps;
+        var walker = actor.AddComponent<TavActorCtr>();
         var page = Open(inSect);
+        walker.MoveCtr!.moveCount = steps;
         Tap(page.UICtr!.PracticeBtn!);
         Step(0.5);
         Assert.Contains(refusal, Driver.DrawnTexts());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tav.Battle;
 using Tav.Core;
 using Tav.Engine;
+using Tav.World;
 
 namespace Tav.Pages.Character;
 
@@ -15,11 +16,11 @@ namespace Tav.Pages.Character;
 public sealed class TavDuJieCtr : SceneComponent
 {
     public const string CloudResource = "Prefabs/Cloud/Cloud1";
-    public const string MainCameraName = "Main Camera";
-    public const string LightningCameraName = "LightningCamera";
+    public const string MainCameraName = TavWorldScene.CameraName;
+    public const string LightningCameraName = TavWorldScene.LightningCameraName;
 
     /// <summary>Renderer units of the lightning per world unit.</summary>
-    public const float LightningScale = 51.2f;
+    public const float LightningScale = TavWorldScene.LightningScale;
 
     /// <summary>The cloud's render layer and its order in it: above the map, the actor and the fog.</summary>
     public const int CloudLayer = 9;
