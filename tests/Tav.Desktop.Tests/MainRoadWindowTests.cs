@@ -12,7 +12,8 @@ namespace Tav.Desktop.Tests;
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
 /// the local game server (in this process, a fresh state file), each run with its own data folder as
 /// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
-/// second start signs in by the form; a third signs in by itself. Every step leaves a screenshot under
+/// second start signs in by the form, opens the five tabs and walks on the map; a third signs in by
+/// itself, in the sect's seat, and starts practice from the home tab. Every step leaves a screenshot under
 /// the test's output folder ("window-road") and is checked against what the server received.
 /// Later steps of the road add their taps after the last main page.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
     private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
     private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
+    private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), PracticeClose = (570, 98);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
 
@@ -38,6 +40,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private readonly List<(ReceivedFrame Frame, long Ms)> _frames = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly LocalGameServer _server;
+    private int _roleId;
 
     public MainRoadWindowTests(ITestOutputHelper output)
     {
@@ -195,6 +198,9 @@ public sealed class MainRoadWindowTests : IDisposable
             game.Quit();
         }
 
+        // the character rests in its sect's seat, where practice may start
+        MoveToSectSeat();
+
         // third start: automatic sign-in, no input, the main page
         using (var game = WindowDriver.Start(display.Name, _shots, second))
         {
@@ -208,6 +214,27 @@ public sealed class MainRoadWindowTests : IDisposable
             Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
             Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
             AssertLoadChainInOrder(3);
+
+            // the home tab: the practice page starts practice, and the home tab shows it going on
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(auto, "the idle report closed");
+            var shown = game.Capture();
+            game.Tap(TabX[4], TabY);
+            game.WaitForChange(shown, "the home tab");
+            var home = game.Shot("24-home-in-sect");
+            game.Tap(HomePractice.X, HomePractice.Y);
+            game.WaitForChange(home, "the practice page");
+            var practice = game.Shot("25-practice-page");
+            Assert.Empty(Frames(2, 6));
+            game.Tap(StartPractice.X, StartPractice.Y);
+            WaitFrames(2, 6, 1, "the start of practice");
+            game.WaitForChange(practice, "the practice started");
+            var started = game.Shot("26-practice-started");
+            Assert.Equal(1, _server.State.Character(_roleId)!.Practice.PracticeStatus);
+            game.Tap(PracticeClose.X, PracticeClose.Y);
+            game.WaitForChange(started, "the practice page closed");
+            var practising = game.Shot("27-home-practising");
+            Assert.True(WindowDriver.Difference(practising, home, 24, 880, 164, 940) > 0.01, "the home's practice button does not show the practice");
             game.Quit();
         }
     }
@@ -241,6 +268,21 @@ public sealed class MainRoadWindowTests : IDisposable
         List<int> serials;
         lock (_frames) serials = _frames.Select(f => f.Frame.Sn).Where(sn => sn is >= 100001 and <= 100016).ToList();
         Assert.Equal(Enumerable.Range(1, run).SelectMany(_ => Enumerable.Range(100001, 16)), serials);
+    }
+
+    /// <summary>Puts the character in the seat of its sect (玄清宗 on 玄清山), as a teleport there would; no game may be signed in.</summary>
+    private void MoveToSectSeat()
+    {
+        var user = _server.State.Login(new ServerSession(), Account, Password);
+        _roleId = (int)_server.State.Roles(user).Single()["id"]!;
+        Assert.True(_server.State.Edit(_roleId, c =>
+        {
+            var position = c.Player.PositionInfo;
+            position.PX = 17.18752f;
+            position.PY = -47.44066f;
+            position.MapId = 9006;
+            position.AreaId = 900616;
+        }));
     }
 
     private void JoinSect(int sectId)
