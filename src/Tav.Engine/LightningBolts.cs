@@ -51,6 +51,10 @@ public class LightningBolts : SceneComponent, IWorldDrawable
             var random = p.Random ?? new Random().NextSingle;
             var bolt = new Bolt { Parameters = p };
             Subdivide(bolt, p.Start, p.End, Math.Clamp(p.Generations, 0, 10), p.ChaosFactor, p.TrunkWidth, true, random);
+            // a growing bolt shows its segments from its start outwards
+            var ordered = bolt.Segments.OrderBy(s => Vector2.DistanceSquared(s.From, p.Start)).ToList();
+            bolt.Segments.Clear();
+            bolt.Segments.AddRange(ordered);
             _bolts.Add(bolt);
         }
     }

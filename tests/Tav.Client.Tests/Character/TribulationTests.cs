@@ -145,7 +145,7 @@ public class TribulationTests : CharacterPageFixture
         Assert.Equal(a.Bolts[0].Parameters.LifeTime, b.Bolts[0].Parameters.LifeTime);
         // from the cloud's height straight onto the character
         Assert.Equal(new Vector2(0, TavDuJieCtr.LightningScale * 3.5f), a.Bolts[0].Segments.First(s => s.Width == 5).From);
-        Assert.Equal(Vector2.Zero, a.Bolts[0].Segments.Last(s => s.Width == 5).To);
+        Assert.Contains(a.Bolts[0].Segments, s => s.Width == 5 && s.To == Vector2.Zero);
     }
 
     [Fact]
@@ -164,5 +164,17 @@ public class TribulationTests : CharacterPageFixture
         Assert.Equal(1, scene.StrikeCount);
         Assert.Single(lightning.Bolts);
         Assert.Equal(actor.Position2D, lightning.SceneObject.Position2D);
+
+        // once grown, the map draws the cloud's picture and the bolt in the palette's dark yellow, from the cloud down to the character
+        Step(0.2);
+        var renderer = new RecordingRenderer();
+        Host.Runtime.DrawWorld(renderer);
+        var cloud = renderer.Commands.First(c => c.Kind == "image" && c.Text!.EndsWith("dujie_cloud.png", StringComparison.Ordinal)).Bounds;
+        // the cloud's picture is 10 × 5 units at a scale of 0.3 × 0.5: the drawing's units per world unit
+        float unit = cloud.Width / 3f;
+        var bolt = renderer.Commands.Where(c => c.Kind == "line" && c.Color.R == 0xFF && c.Color.G == 0xAA && c.Color.A == 0xFF).ToList();
+        Assert.NotEmpty(bolt);
+        Assert.InRange(bolt.Min(c => c.Bounds.Y), cloud.Center.Y - 0.5f * unit, cloud.Center.Y + 0.01f);
+        Assert.InRange(bolt.Max(c => c.Bounds.Y + c.Bounds.Height), cloud.Center.Y + 3.49f * unit, cloud.Center.Y + 3.51f * unit);
     }
 }

@@ -26,8 +26,8 @@ public sealed class TavDuJieCtr : SceneComponent
     public const int CloudLayer = 9;
     public const int CloudSortingOrder = 2000;
 
-    /// <summary>The cloud draws at this depth, in front of everything on the map.</summary>
-    public const float CloudDepth = 20f;
+    /// <summary>The cloud draws at this depth, in front of everything on the map, the fog included.</summary>
+    public const float CloudDepth = FOWRender.Depth + 10f;
 
     /// <summary>Seconds of the cloud's departure and how far it rises.</summary>
     public const float RiseSeconds = 1f;
