@@ -13,7 +13,8 @@ namespace Tav.Desktop.Tests;
 /// the local game server (in this process, a fresh state file), each run with its own data folder as
 /// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
 /// second start signs in by the form, opens the five tabs and walks on the map; a third signs in by
-/// itself, in the sect's seat, and starts practice from the home tab. Every step leaves a screenshot under
+/// itself, in the sect's seat, and starts practice from the home tab; a fourth, at the realm's end,
+/// goes through the tribulation on the map. Every step leaves a screenshot under
 /// the test's output folder ("window-road") and is checked against what the server received.
 /// Later steps of the road add their taps after the last main page.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
     private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
     private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), PracticeClose = (570, 98);
+    private static readonly (float X, float Y) DuJie = (395, 980), AlertYes = (432, 730);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
 
@@ -237,7 +239,62 @@ public sealed class MainRoadWindowTests : IDisposable
             Assert.True(WindowDriver.Difference(practising, home, 24, 880, 164, 940) > 0.01, "the home's practice button does not show the practice");
             game.Quit();
         }
+
+        // the realm's end: the fourth start offers the tribulation on the home tab; its cloud and lightning strike over the character on the map
+        ReadyForTheTribulation();
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            WaitMainPage(4);
+            game.WaitForStill();
+            var start = game.Capture();
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(start, "the idle report closed");
+            var shown = game.Capture();
+            game.Tap(TabX[4], TabY);
+            game.WaitForChange(shown, "the home tab at the realm's end");
+            var ready = game.Shot("28-home-tribulation-ready");
+            game.Tap(DuJie.X, DuJie.Y);
+            game.WaitForChange(ready, "the tribulation's confirmation");
+            game.Shot("29-tribulation-confirm");
+            game.Tap(AlertYes.X, AlertYes.Y);
+            WaitFrames(2, 11, 1, "the tribulation's outcome report");
+            var suffer = Frames(2, 11).Single().Frame;
+            Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
+            // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
+            var strike = WaitForColour(game, 0xFF, 0xAA, 0x00, 15000);
+            Assert.NotNull(strike);
+            File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "30-tribulation-strike.png"), true);
+            Thread.Sleep(30000);
+            game.WaitForStill();
+            game.Shot("31-tribulation-passed");
+            Assert.Equal(11, _server.State.Character(_roleId)!.Player.MainLevel);
+            Assert.Equal(0, _server.State.Character(_roleId)!.Player.TianDaoExp);
+            game.Quit();
+        }
     }
+
+    /// <summary>Captures the window until some pixels of the colour show, at most <paramref name="ms"/> long; none when they never do.</summary>
+    private static ImageResult? WaitForColour(WindowDriver game, byte r, byte g, byte b, int ms)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < ms)
+        {
+            var image = game.Capture();
+            int found = 0;
+            for (var i = 0; i + 2 < image.Data.Length; i += 3)
+                if (Math.Abs(image.Data[i] - r) < 24 && Math.Abs(image.Data[i + 1] - g) < 24 && Math.Abs(image.Data[i + 2] - b) < 24 && ++found >= 20) return image;
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>The character at the end of its first realm with a strong heaven-way value; no game may be signed in.</summary>
+    private void ReadyForTheTribulation() => Assert.True(_server.State.Edit(_roleId, c =>
+    {
+        c.Player.MainLevel = 9;
+        c.Player.MainExp = 10_000_000_000;
+        c.Player.TianDaoExp = 100_000_000;
+    }));
 
     private Dictionary<string, string> Environment(string run) => new()
     {

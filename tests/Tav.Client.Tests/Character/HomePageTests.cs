@@ -123,7 +123,11 @@ public class HomePageTests : CharacterPageFixture
         });
         var page = Open();
         int before = Sent((byte)ModuleEnum.USER, 0);
-        page.ConfirmDuJie();
+        page.ShowDuJie();
+        var alert = Top<TavAlertView>()!;
+        Assert.StartsWith("渡劫: ", alert.TitleLabel!.Title, StringComparison.Ordinal);
+        Assert.Equal(TavHomePageCtr.DuJieYesText, alert.YesBtn!.Title);
+        Driver.Click(alert.YesBtn);
         Step(0.3);
         var text = Assert.Single(Driver.DrawnTexts(), t => t.StartsWith(refusal, StringComparison.Ordinal));
         if (star > 0) Assert.Equal("无法在此区域 雷泽 引发雷劫", text);

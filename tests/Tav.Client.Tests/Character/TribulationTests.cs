@@ -170,8 +170,8 @@ public class TribulationTests : CharacterPageFixture
         var renderer = new RecordingRenderer();
         Host.Runtime.DrawWorld(renderer);
         var cloud = renderer.Commands.First(c => c.Kind == "image" && c.Text!.EndsWith("dujie_cloud.png", StringComparison.Ordinal)).Bounds;
-        // the cloud's picture is 10 × 5 units at a scale of 0.3 × 0.5: the drawing's units per world unit
-        float unit = cloud.Width / 3f;
+        // the cloud's picture is 5 units high at a scale of 0.5: the drawing's units per world unit
+        float unit = cloud.Height / 2.5f;
         var bolt = renderer.Commands.Where(c => c.Kind == "line" && c.Color.R == 0xFF && c.Color.G == 0xAA && c.Color.A == 0xFF).ToList();
         Assert.NotEmpty(bolt);
         Assert.InRange(bolt.Min(c => c.Bounds.Y), cloud.Center.Y - 0.5f * unit, cloud.Center.Y + 0.01f);

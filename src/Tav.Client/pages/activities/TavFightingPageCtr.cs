@@ -50,7 +50,8 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
 
     public bool ResetUI() => Content?.ResetUI() ?? false;
 
-    public void ShowUI(bool show) => Content?.ShowUI(show);
+    /// <summary>Shows the fight view; during the tribulation nothing of it covers the map, where the tribulation shows.</summary>
+    public void ShowUI(bool show) => Content?.ShowUI(show && DuJieCtr == null && !TavConfig.Instance.GameStyleIsDuJie());
 
     /// <summary>The tribulation: the scene on the map, the battle simulated at once and replayed, the outcome reported.</summary>
     public void StartDuJie()
@@ -83,11 +84,12 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         {
             if (TavConfig.Instance.PlayerModel is { PositionInfo: { } position } player) position.WorldLevel = player.MainBigLevel();
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
-            TavInfoAlertView.Show(Title + " " + "成功".AddYellowColor(), "开启下一场征程!", 1);
+            // a title is plain text: the whole title takes the colour of its outcome
+            if (TavInfoAlertView.Show(Title + " 成功", "开启下一场征程!", 1)?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
         }
         else
         {
-            TavInfoAlertView.Show(Title + " " + "失败".AddGreenColor(), "会有3天虚弱期，可用" + " [补心丹] ".AddYellowColor() + "快速恢复", 1);
+            if (TavInfoAlertView.Show(Title + " 失败", "会有3天虚弱期，可用" + " [补心丹] ".AddYellowColor() + "快速恢复", 1)?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatGreenHS());
         }
     }
 

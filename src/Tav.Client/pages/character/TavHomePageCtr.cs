@@ -22,6 +22,7 @@ public sealed class TavHomePageCtr : SceneComponent
     public const string NetErrorText = "网络出错，重新再试";
     public const string FightingText = "战斗中";
     public const string CopiedText = "Q群号复制成功";
+    public const string DuJieYesText = "准备好，开始渡劫";
 
     /// <summary>Areas of this star or above hold no tribulation.</summary>
     public const int MaxDuJieAreaStar = 6;
@@ -283,7 +284,13 @@ public sealed class TavHomePageCtr : SceneComponent
         if (player == null) return;
         var alert = TavAlertView.Show("渡劫: " + TavNameHelper.PlayerMainLevel(player.MainLevel + 1), DuJieText, 0);
         if (alert == null) return;
-        if (alert.YesBtn != null) alert.YesBtn.Title = "准备好，开始渡劫".SetFontSize(0, true);
+        if (alert.YesBtn != null)
+        {
+            // a button's title is plain text: the bold look is the field's own
+            alert.YesBtn.Title = DuJieYesText;
+            alert.YesBtn.TitleField.Bold = true;
+            alert.YesBtn.TitleFontSize = Math.Min(alert.YesBtn.TitleFontSize, 21);
+        }
         alert.YesAction = _ => ConfirmDuJie();
     }
 
