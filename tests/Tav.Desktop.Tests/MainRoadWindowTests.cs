@@ -266,9 +266,14 @@ public sealed class MainRoadWindowTests : IDisposable
             File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "30-tribulation-strike.png"), true);
             Thread.Sleep(30000);
             game.WaitForStill();
-            game.Shot("31-tribulation-passed");
+            var passed = game.Shot("31-tribulation-passed");
             Assert.Equal(11, _server.State.Character(_roleId)!.Player.MainLevel);
             Assert.Equal(0, _server.State.Character(_roleId)!.Player.TianDaoExp);
+            // closing the note brings the new realm's verse
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(passed, "the realm's verse", untilStill: false);
+            Thread.Sleep(1500);
+            game.Shot("32-realm-verse");
             game.Quit();
         }
     }

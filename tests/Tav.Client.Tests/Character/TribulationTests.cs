@@ -86,7 +86,12 @@ public class TribulationTests : CharacterPageFixture
         Wait(() => Top<TavInfoAlertView>() != null, "the outcome");
         Assert.Equal(title, UiRichText.StripTags(Top<TavInfoAlertView>()!.TitleLabel!.Title));
         Assert.Equal(win ? 0 : tianDao, Server.State.Character(RoleId)!.Player.TianDaoExp);
-        if (win) Assert.Equal(TavConfig.Instance.PlayerModel!.MainBigLevel(), TavConfig.Instance.PlayerModel.PositionInfo!.WorldLevel);
+        if (!win) return;
+        Assert.Equal(TavConfig.Instance.PlayerModel!.MainBigLevel(), TavConfig.Instance.PlayerModel.PositionInfo!.WorldLevel);
+        // closing the note opens the new realm's verse
+        Driver.Click(Top<TavInfoAlertView>()!.YesBtn!);
+        Step(0.5);
+        Assert.NotNull(fighting.SceneObject.GetComponent<Tav.Pages.Periphery.TavPoemPageCtr>());
         Assert.Contains(Server.Frames, f => f.Module == (byte)ModuleEnum.PLAYER && f.Cmd == (byte)PlayerCMD.QUERY);
     }
 

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Pages.Character;
+using Tav.Pages.Periphery;
 using Tav.UI;
 
 namespace Tav.Pages.Activities;
@@ -12,7 +13,7 @@ namespace Tav.Pages.Activities;
 /// pending content (<see cref="Content"/>), and the page runs the tribulation's road: on "StartDuJie"
 /// it adds the tribulation scene, simulates the tribulation and reports its outcome; on "ActionDuJie"
 /// (each replayed strike) it calls the lightning; on "EndDuJie" it asks for the player, sends the cloud
-/// away and shows the outcome.
+/// away and shows the outcome, after a win followed by the new realm's verse.
 /// </summary>
 public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
 {
@@ -76,16 +77,22 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     }
 
     // the reply reaches its callback before the player module installs the new player, so the outcome follows a frame later
-    private static void OnDuJiePlayer(TavResponse response, bool win) => TavDelay.AddEvent(0, _ => ShowOutcome(win));
+    private void OnDuJiePlayer(TavResponse response, bool win) => TavDelay.AddEvent(0, _ => ShowOutcome(win));
 
-    private static void ShowOutcome(bool win)
+    private void ShowOutcome(bool win)
     {
         if (win)
         {
             if (TavConfig.Instance.PlayerModel is { PositionInfo: { } position } player) position.WorldLevel = player.MainBigLevel();
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             // a title is plain text: the whole title takes the colour of its outcome
-            if (TavInfoAlertView.Show(Title + " 成功", "开启下一场征程!", 1)?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
+            var view = TavInfoAlertView.Show(Title + " 成功", "开启下一场征程!", 1);
+            if (view?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
+            // the verse of the new realm once the note is closed
+            if (view != null) view.HideCallback = () =>
+            {
+                if (!IsDestroying && !IsDestroyed) TavPoemPageCtr.Show(SceneObject);
+            };
         }
         else
         {
