@@ -43,7 +43,7 @@ public static class ElevateHandlers
     private static object? One(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
-        if (!Kind(type)) return Refuse(request, "参数错误: targetType", "an elevation kind other than 1 to 5");
+        CheckKind(type);
         return state.Read(request, c => Find(c, type, id)?.DeepClone() ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录"));
     }
 
@@ -51,11 +51,12 @@ public static class ElevateHandlers
     private static object? AddMaterial(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
-        if (!Kind(type)) return Refuse(request, "参数错误: targetType", "an elevation kind other than 1 to 5");
+        CheckKind(type);
         var material = new Material(Int(a, "materialType"), Int(a, "materialId"), Int(a, "materialLevel"), Int(a, "quantity"));
-        if (material.Quantity <= 0) return Fail(request, BadArguments, "参数错误: quantity 应大于0", "a quantity below 1");
-        if (material.Level <= 0) return Fail(request, BadArguments, "参数错误: materialLevel", "a material level below 1");
-        if (BagKindOf(material.Type) == 0) return Refuse(request, "这种材料不能投入", $"material kind {material.Type} does not come from the bag");
+        if (material.Quantity <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
+        if (material.Level <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: materialLevel");
+        // treasures and true qi are not bag items
+        if (BagKindOf(material.Type) == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "这种材料不能投入");
         return state.Change(request, c => Add(c, state, type, id, level, [material]));
     }
 
@@ -66,7 +67,7 @@ public static class ElevateHandlers
     private static object? AddAllMaterial(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
-        if (!Kind(type)) return Refuse(request, "参数错误: targetType", "an elevation kind other than 1 to 5");
+        CheckKind(type);
         return state.Change(request, c =>
         {
             List<Material> materials = type switch
@@ -86,7 +87,7 @@ public static class ElevateHandlers
     private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
-        if (!Kind(type)) return Refuse(request, "参数错误: targetType", "an elevation kind other than 1 to 5");
+        CheckKind(type);
         return state.Change(request, c =>
         {
             var record = Find(c, type, id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录");
@@ -120,7 +121,11 @@ public static class ElevateHandlers
 
     private sealed record Material(int Type, int Id, int Level, int Quantity);
 
-    private static bool Kind(int type) => type is >= FaBao and <= Medicine;
+    /// <summary>Refuses the kinds the client does not keep (none, true qi, special materials).</summary>
+    private static void CheckKind(int type)
+    {
+        if (type is < FaBao or > Medicine) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: targetType");
+    }
 
     /// <summary>The bag's item kind a material type is taken from, 0 for treasures and true qi, which the bag does not hold.</summary>
     private static int BagKindOf(int materialType) => materialType switch
