@@ -100,6 +100,7 @@ public class ModuleRoundTripTests
         { "no elevation material at all", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 80, ServerCodes.BadArguments },
         { "settling an elevation never begun", 9, 4, """{"targetId":1,"targetLevel":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
         { "all of a recipe's materials when one is missing", 9, 5, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NotEnough },
+        { "all of a recipe's materials when the recipe does not exist", 9, 5, """{"targetId":1,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NoSuchThing },
         { "all spirit ores when the bag holds none", 9, 5, """{"targetId":1,"targetType":1,"targetLevel":1}""", 80, ServerCodes.NotEnough },
     };
 

@@ -70,6 +70,7 @@ public static class ElevateHandlers
         CheckKind(type);
         return state.Change(request, c =>
         {
+            CheckTarget(c, state, type, id);
             List<Material> materials = type switch
             {
                 Medicine => (state.Content.Record(TableCmd.MedicinePaper, id)?["MaterialList"] as JArray ?? [])
