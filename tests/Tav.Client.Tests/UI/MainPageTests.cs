@@ -14,6 +14,9 @@ public sealed class MainPageTests : AccountSceneFixture
         SignInToRoleList("lin.yun@tav.test", sectId);
         ClickSlot(0);
         Wait(() => TavMainPageCtr.Current?.BottomBarCtr is { BarBtnList.Count: 5 } && TavMainPageCtr.Current.pageChangeController != null, "the main page");
+        // the tabs start a frame after the scene, on the home tab with a sect and the sect tab without
+        var first = sectId > 0 ? TavMainPageCtr.HomeTabIndex : TavMainPageCtr.SectTabIndex;
+        Wait(() => TavMainPageCtr.NowPageIndex == first && TavMainPageCtr.Current!.pageChangeController!.SelectedIndex == first, "the first tab");
         Settle();
         return TavMainPageCtr.Current!;
     }
