@@ -108,6 +108,7 @@ public static class TavUIUtil
         Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
         Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
         Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
+        Reg<TavPoemPageUICtr>(TavPoemPageUICtr.ComponentName);
         Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
         Reg<TavXinFaDetailPageUICtr>(TavXinFaDetailPageUICtr.ComponentName);
         Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
