@@ -15,6 +15,9 @@ public sealed class WindowDriver : IDisposable
 {
     public static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
 
+    /// <summary>How long a start may take to show its window: longer than a step, as a start shares the machine with the other test runs.</summary>
+    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
     private readonly Process _process;
     private readonly string _display;
     private readonly string _shots;
@@ -67,7 +70,7 @@ public sealed class WindowDriver : IDisposable
     private void FindWindow()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepTimeout)
+        while (clock.Elapsed < StartTimeout)
         {
             if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + _stderr.Result);
             var (code, output) = Tool("xdotool", "search", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture));
@@ -86,7 +89,7 @@ public sealed class WindowDriver : IDisposable
             }
             Thread.Sleep(100);
         }
-        Assert.Fail("no window of the program showed within " + StepTimeout.TotalSeconds + " s");
+        Assert.Fail("no window of the program showed within " + StartTimeout.TotalSeconds + " s");
     }
 
     /// <summary>Presses and releases the mouse at a point of the design area, about 100 ms apart.</summary>
