@@ -12,9 +12,9 @@ namespace Tav.Desktop.Tests;
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
 /// the local game server (in this process, a fresh state file), each run with its own data folder as
 /// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
-/// second start signs in by the form, opens the five tabs and walks on the map; a third signs in by
-/// itself, in the sect's seat, and starts practice from the home tab; a fourth, at the realm's end,
-/// goes through the tribulation on the map. Every step leaves a screenshot under
+/// second start signs in by the form; a third signs in by itself. A fourth, in the sect's seat, starts
+/// practice from the home tab; a fifth, at the realm's end, goes through the tribulation on the map.
+/// Every step leaves a screenshot under
 /// the test's output folder ("window-road") and is checked against what the server received.
 /// Later steps of the road add their taps after the last main page.
 /// </summary>
@@ -25,8 +25,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
     private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
     private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
-    private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), PracticeClose = (570, 98);
-    private static readonly (float X, float Y) DuJie = (395, 980), AlertYes = (432, 730);
+    private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), DuJie = (395, 980);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
 
@@ -200,9 +199,6 @@ public sealed class MainRoadWindowTests : IDisposable
             game.Quit();
         }
 
-        // the character rests in its sect's seat, where practice may start
-        MoveToSectSeat();
-
         // third start: automatic sign-in, no input, the main page
         using (var game = WindowDriver.Start(display.Name, _shots, second))
         {
@@ -216,46 +212,64 @@ public sealed class MainRoadWindowTests : IDisposable
             Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
             Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
             AssertLoadChainInOrder(3);
+            PeripheryPagesAndSteering(game, auto);
+            game.Quit();
+        }
 
+        // the character rests in its sect's seat, where practice may start
+        MoveToSectSeat();
+
+        // fourth start, by itself again: the home tab, where the practice page starts practice
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            WaitMainPage(5);
+            game.WaitForStill();
+            var start = game.Capture();
             // the home tab: the practice page starts practice, and the home tab shows it going on
             game.Tap(IdleOk.X, IdleOk.Y);
-            game.WaitForChange(auto, "the idle report closed");
+            game.WaitForChange(start, "the idle report closed");
+            // from the world tab, whichever tab the start opened on
+            game.Tap(TabX[0], TabY);
+            Thread.Sleep(800);
             var shown = game.Capture();
             game.Tap(TabX[4], TabY);
             game.WaitForChange(shown, "the home tab");
-            var home = game.Shot("24-home-in-sect");
+            var home = game.Shot("45-home-in-sect");
             game.Tap(HomePractice.X, HomePractice.Y);
             game.WaitForChange(home, "the practice page");
-            var practice = game.Shot("25-practice-page");
+            var practice = game.Shot("46-practice-page");
             Assert.Empty(Frames(2, 6));
             game.Tap(StartPractice.X, StartPractice.Y);
             WaitFrames(2, 6, 1, "the start of practice");
             game.WaitForChange(practice, "the practice started");
-            var started = game.Shot("26-practice-started");
+            var started = game.Shot("47-practice-started");
             Assert.Equal(1, _server.State.Character(_roleId)!.Practice.PracticeStatus);
-            game.Tap(PracticeClose.X, PracticeClose.Y);
+            game.Tap(PageClose.X, PageClose.Y);
             game.WaitForChange(started, "the practice page closed");
-            var practising = game.Shot("27-home-practising");
+            var practising = game.Shot("48-home-practising");
             Assert.True(WindowDriver.Difference(practising, home, 24, 880, 164, 940) > 0.01, "the home's practice button does not show the practice");
             game.Quit();
         }
 
-        // the realm's end: the fourth start offers the tribulation on the home tab; its cloud and lightning strike over the character on the map
+        // the realm's end: the fifth start offers the tribulation on the home tab; its cloud and lightning strike over the character on the map
         ReadyForTheTribulation();
         using (var game = WindowDriver.Start(display.Name, _shots, second))
         {
-            WaitMainPage(4);
+            WaitMainPage(6);
             game.WaitForStill();
             var start = game.Capture();
             game.Tap(IdleOk.X, IdleOk.Y);
             game.WaitForChange(start, "the idle report closed");
+            // from the world tab, whichever tab the start opened on
+            game.Tap(TabX[0], TabY);
+            Thread.Sleep(800);
             var shown = game.Capture();
             game.Tap(TabX[4], TabY);
             game.WaitForChange(shown, "the home tab at the realm's end");
-            var ready = game.Shot("28-home-tribulation-ready");
+            var ready = game.Shot("49-home-tribulation-ready");
             game.Tap(DuJie.X, DuJie.Y);
             game.WaitForChange(ready, "the tribulation's confirmation");
-            game.Shot("29-tribulation-confirm");
+            game.Shot("50-tribulation-confirm");
             game.Tap(AlertYes.X, AlertYes.Y);
             WaitFrames(2, 11, 1, "the tribulation's outcome report");
             var suffer = Frames(2, 11).Single().Frame;
@@ -263,17 +277,17 @@ public sealed class MainRoadWindowTests : IDisposable
             // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
             var strike = WaitForColour(game, 0xFF, 0xAA, 0x00, 15000);
             Assert.NotNull(strike);
-            File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "30-tribulation-strike.png"), true);
+            File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "51-tribulation-strike.png"), true);
             Thread.Sleep(30000);
             game.WaitForStill();
-            var passed = game.Shot("31-tribulation-passed");
+            var passed = game.Shot("52-tribulation-passed");
             Assert.Equal(11, _server.State.Character(_roleId)!.Player.MainLevel);
             Assert.Equal(0, _server.State.Character(_roleId)!.Player.TianDaoExp);
             // closing the note brings the new realm's verse
             game.Tap(IdleOk.X, IdleOk.Y);
             game.WaitForChange(passed, "the realm's verse", untilStill: false);
             Thread.Sleep(1500);
-            game.Shot("32-realm-verse");
+            game.Shot("53-realm-verse");
             game.Quit();
         }
     }
@@ -300,6 +314,104 @@ public sealed class MainRoadWindowTests : IDisposable
         c.Player.MainExp = 10_000_000_000;
         c.Player.TianDaoExp = 100_000_000;
     }));
+
+    // ---- the status page's mental methods, steering on the world tab, the sect hub's ranking and system pages ----
+
+    private static readonly (float X, float Y) XinFaTab = (95, 657), FirstMethodSlot = (405, 644), FuseFirst = (502, 208);
+    private static readonly (float X, float Y) Joystick = (514, 610), SettingsBtn = (114, 426), RankingBtn = (526, 707);
+    private static readonly (float X, float Y) PageClose = (570, 98), LogoutBtn = (320, 994), AlertYes = (432, 730);
+    private static readonly (float X, float Y, float X1, float Y1) PositionPanel = (0, 160, 320, 200);
+
+    /// <summary>
+    /// On the main page of the automatic sign-in: a mental method put on the first slot of the status
+    /// page; the character steered by the joystick and by the arrow keys; the sect hub's ranking page and
+    /// its system page, whose sign-out leads back to the account page, and the sign-in again to the main page.
+    /// </summary>
+    private void PeripheryPagesAndSteering(WindowDriver game, ImageResult main)
+    {
+        // the idle report of the time away comes first
+        game.Tap(IdleOk.X, IdleOk.Y);
+        game.WaitForChange(main, "the idle report closed", untilStill: false);
+        var previous = game.Shot("30-main-again");
+
+        // the status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list
+        game.Tap(TabX[2], TabY);
+        game.WaitForChange(previous, "the status tab");
+        previous = game.Shot("31-status");
+        game.Tap(XinFaTab.X, XinFaTab.Y);
+        game.WaitForChange(previous, "the mental methods' slots");
+        previous = game.Shot("32-status-xinfa");
+        game.Tap(FirstMethodSlot.X, FirstMethodSlot.Y);
+        game.WaitForChange(previous, "the choice of mental methods");
+        previous = game.Shot("33-xinfa-choice");
+        var takeOnsBefore = Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null);
+        game.Tap(FuseFirst.X, FuseFirst.Y);
+        game.WaitForChange(previous, "the mental method put on");
+        previous = game.Shot("34-xinfa-on");
+        Assert.True(Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null) > takeOnsBefore, "no take-on request reached the server");
+
+        // the world tab: the joystick pushed up and to the right, then the up arrow key
+        game.Tap(TabX[0], TabY);
+        game.WaitForChange(previous, "the world tab", untilStill: false);
+        var world = game.Shot("35-world-joystick");
+        game.Press(Joystick.X, Joystick.Y);
+        game.DragTo(Joystick.X + 10, Joystick.Y - 10, 2);
+        Thread.Sleep(500);
+        if (WindowDriver.Difference(game.Capture(), world, 60, 348, 580, 788) > 0.05)
+        {
+            // the walk target of the earlier start still runs: steering asks to stop it first
+            game.Release();
+            var ask = game.Shot("35-world-stop-walk-target");
+            game.Tap(AlertYes.X, AlertYes.Y);
+            game.WaitForChange(ask, "the walk target stopped", untilStill: false);
+            world = game.Shot("35-world-walk-target-stopped");
+            game.Press(Joystick.X, Joystick.Y);
+        }
+        game.DragTo(Joystick.X + 60, Joystick.Y - 60);
+        Thread.Sleep(2500);
+        var steered = game.Shot("36-world-steered");
+        game.Release();
+        Assert.True(WindowDriver.Difference(steered, world, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
+            "the joystick did not move the character");
+        Thread.Sleep(800);
+        var let = game.Shot("37-world-let-go");
+        Thread.Sleep(1000);
+        Assert.True(WindowDriver.Difference(game.Capture(), let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) < 0.002,
+            "the character walked on after the joystick was let go");
+        game.HoldKey("Up", 2500);
+        var keyed = game.Shot("38-world-up-key");
+        Assert.True(WindowDriver.Difference(keyed, let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
+            "the up key did not move the character");
+
+        // the sect tab's hub: the ranking page, closed; the system page
+        game.Tap(TabX[3], TabY);
+        game.WaitForChange(keyed, "the sect tab");
+        var hub = game.Shot("39-sect-hub");
+        game.Tap(RankingBtn.X, RankingBtn.Y);
+        game.WaitForChange(hub, "the ranking page");
+        var ranking = game.Shot("40-ranking");
+        game.Tap(PageClose.X, PageClose.Y);
+        game.WaitForChange(ranking, "the ranking page closed");
+        game.Tap(SettingsBtn.X, SettingsBtn.Y);
+        game.WaitForChange(hub, "the system page");
+        var system = game.Shot("41-system");
+
+        // sign out: the account page; sign in again by the form: the role list, the main page
+        var logins = Frames(1, 1).Count;
+        game.Tap(LogoutBtn.X, LogoutBtn.Y);
+        WaitFrames(1, 5, 1, "the sign-out");
+        game.WaitForChange(system, "the account page after signing out");
+        // the form keeps the account and its stored password
+        var form = game.Shot("42-signed-out");
+        game.Tap(Login.X, Login.Y);
+        WaitFrames(1, 1, logins + 1, "the sign-in again");
+        game.WaitForChange(form, "the role list after signing in again");
+        var roles = game.Shot("43-roles-after-sign-out");
+        game.Tap(FirstSlot.X, FirstSlot.Y);
+        WaitMainPage(4);
+        game.WaitForChange(roles, "the main page after signing in again");
+        game.Shot("44-main-after-sign-in-again");
+    }
 
     private Dictionary<string, string> Environment(string run) => new()
     {
