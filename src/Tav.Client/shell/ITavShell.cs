@@ -63,6 +63,20 @@ public interface ITavShell
     {
     }
 
+    /// <summary>
+    /// Opens a new pick-one list of dark rows with two texts in a line (the rows' button texts are not
+    /// shown); choosing a row calls <paramref name="select"/> with its index, and the list closes when that
+    /// returns true.
+    /// </summary>
+    void ShowListDeepTwoInLine(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select)
+    {
+    }
+
+    /// <summary>Opens the detail page of a treasure the player owns on <paramref name="owner"/> (the calling page's scene object).</summary>
+    void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, Tav.Data.TavPlayerFaBaoModel treasure)
+    {
+    }
+
     /// <summary>Shows the details of a map area in the information dialog.</summary>
     void ShowAreaInfo(Tav.Data.TavMapArea area)
     {

@@ -43,4 +43,23 @@ public sealed class TavUIShell : ITavShell
         TavAlertBarView.ContinueShow(title, text, current, total, flag);
 
     public void HideAlertBar() => TavAlertBarView.Hide();
+
+    public void ShowListTwoBtn(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select, Func<int, bool> press) =>
+        TavListViewTwoBtn.ShowList(title, rows.Count, i => i < rows.Count && select(i), (_, i) => i < rows.Count && press(i), (i, row) =>
+        {
+            if (row == null || i >= rows.Count) return;
+            row.SetText(rows[i].Title, rows[i].Detail);
+            if (row.Btn != null) row.Btn.Title = rows[i].Button;
+        });
+
+    public void ShowListDeepTwoInLine(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select) =>
+        TavListViewDeepTwoInLine.ShowList(title, rows.Count, i => i < rows.Count && select(i), (i, row) =>
+        {
+            if (row != null && i < rows.Count) row.SetText(rows[i].Title, rows[i].Detail);
+        });
+
+    public void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, Tav.Data.TavPlayerFaBaoModel treasure)
+    {
+        if (owner != null) Tav.Pages.Crafting.TavFaBaoDetailPageCtr.Show(owner, treasure);
+    }
 }

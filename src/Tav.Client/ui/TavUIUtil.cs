@@ -1,5 +1,7 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.Pages.Character;
+using Tav.Pages.Crafting;
 using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
@@ -104,6 +106,11 @@ public static class TavUIUtil
         Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
         Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
         Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
+        Reg<TavXinFaDetailPageUICtr>(TavXinFaDetailPageUICtr.ComponentName);
+        Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
+        Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
+        Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
+        Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
     }
 
     public static void Other()

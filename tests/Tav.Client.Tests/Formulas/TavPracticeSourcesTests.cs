@@ -89,8 +89,8 @@ public class TavPracticeSourcesTests : FormulaTestBase
     {
         var abilities = TavAbilityCtr.Instance;
         abilities.XinFaModelDict[402].HasTaskOn = true;
-        Assert.Equal(new[] { 401, 402 }, abilities.GetStatusXinFaModelList(1).Select(x => x.XinFaId));
-        Assert.Empty(abilities.GetStatusXinFaModelList(0));
+        Assert.Equal(new[] { 401, 402 }, abilities.GetStatusXinFaModelList(true).Select(x => x.XinFaId));
+        Assert.Empty(abilities.GetStatusXinFaModelList(false));
     }
 
     [Fact]

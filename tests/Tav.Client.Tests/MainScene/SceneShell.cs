@@ -11,6 +11,8 @@ public sealed class SceneShell : ITavShell
     public readonly List<(string Title, string Text)> Confirms = new();
     public readonly List<(string Title, IReadOnlyList<TavListRow> Rows, Func<int, bool> Select, Func<int, bool> Press)> Lists = new();
     public readonly List<TavMapArea> AreaInfos = new();
+    public readonly List<(string Title, IReadOnlyList<TavListRow> Rows, Func<int, bool> Select)> DeepLists = new();
+    public readonly List<(Tav.Engine.SceneObject? Owner, TavPlayerFaBaoModel Treasure)> TreasureDetails = new();
     public Action? Yes;
     public Action? AlertHidden;
     public int Loadings;
@@ -54,6 +56,11 @@ public sealed class SceneShell : ITavShell
         Lists.Add((title, rows, select, press));
 
     public void ShowAreaInfo(TavMapArea area) => AreaInfos.Add(area);
+
+    public void ShowListDeepTwoInLine(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select) =>
+        DeepLists.Add((title, rows, select));
+
+    public void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, TavPlayerFaBaoModel treasure) => TreasureDetails.Add((owner, treasure));
 
     public void ReturnToAccountScene()
     {

@@ -588,7 +588,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var player = TavConfig.Instance.PlayerModel;
         var ability = TavAbilityCtr.Instance;
         if (player != null && player.MainLevel <= 2 && fightingOfflineParam != null && fightingOfflineParam.IsExist()
-            && ability.GetInMonsterPetList().Count == 0 && ability.GetInFaoBaoModelList().Count == 0 && ability.GetStatusXinFaModelList(1).Count == 0)
+            && ability.GetInMonsterPetList().Count == 0 && ability.GetInFaoBaoModelList().Count == 0 && ability.GetStatusXinFaModelList(true).Count == 0)
             text += WeakHint.AddYellowColor();
         var log = TavMsgCtr.Instance;
         log.TempContent += "\n-------------\n" + text;

@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Net;
 
 namespace Tav.Data;
 
@@ -10,6 +11,26 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
 {
     /// <summary>The title of the silent grant of a pill's products.</summary>
     public const string SettleRewardTitle = "获得";
+
+    /// <summary>The name of the settle-check loop of the elevation records.</summary>
+    public const string ElevateLoopName = nameof(TavElevatePropRecordDataCtr) + "Loop1";
+
+    /// <summary>The name of the practice-settlement loop.</summary>
+    public const string PracticeLoopName = nameof(TavElevatePropRecordDataCtr) + "Loop2";
+
+    /// <summary>How often the elevation records are checked, ms.</summary>
+    public const int ElevateLoopMs = 10000;
+
+    /// <summary>How often the practice is checked, ms.</summary>
+    public const int PracticeLoopMs = 120000;
+
+    /// <summary>Practice that has run longer than this is settled at every check while the level is not reached, ms.</summary>
+    public const long PracticeSettleAfterMs = 60000;
+
+    /// <summary>How often a failing settle request of one record is sent before the loop gives up on that record.</summary>
+    public const int SettleRetryLimit = 3;
+
+    private readonly Dictionary<(ElevateTargetTypeEnum, int), SettleWatch> settleWatches = new();
 
     public TavPlayerPracticeModel? PlayerPracticeModel;
 
@@ -147,11 +168,127 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
         }
     }
 
+    /// <summary>
+    /// Registers the two loops on the event bus, each first run at its next tick: every 10 s the settle
+    /// check of the treasure, formation and home records (<see cref="UpdateElevate"/>), every 2 minutes
+    /// the practice settlement (<see cref="UpdatePractice"/>); both only in the normal game style.
+    /// Registering again replaces them.
+    /// </summary>
+    public void LoopAction()
+    {
+        TavEventManager.AddLoopAction(ElevateLoopName, ElevateLoopMs, () =>
+        {
+            if (TavConfig.Instance.GameStyleIsNormal())
+                UpdateElevate();
+        }, false);
+        TavEventManager.AddLoopAction(PracticeLoopName, PracticeLoopMs, () =>
+        {
+            if (TavConfig.Instance.GameStyleIsNormal())
+                UpdatePractice();
+        }, false);
+    }
+
     /// <summary>Removes this controller's two loop actions from the event bus.</summary>
     public void RemoveLoop()
     {
-        TavEventManager.RemoveLoopAction(nameof(TavElevatePropRecordDataCtr) + "Loop1");
-        TavEventManager.RemoveLoopAction(nameof(TavElevatePropRecordDataCtr) + "Loop2");
+        TavEventManager.RemoveLoopAction(ElevateLoopName);
+        TavEventManager.RemoveLoopAction(PracticeLoopName);
+    }
+
+    /// <summary>
+    /// One pass of the settle check: each treasure record, each formation record and the home record
+    /// (in that order; seeds and pills are settled by their pages) with a material past its time asks
+    /// the server to settle it, once. The reply of that request, whatever it holds, ends the asking for
+    /// that record: only a new record (from any reply) is asked about again. A request that fails (lost
+    /// connection, no reply in time, a failing status) is asked again at the next pass, at most
+    /// <see cref="SettleRetryLimit"/> times for the same record; while one waits for its reply no other
+    /// goes out for that record.
+    /// </summary>
+    public void UpdateElevate()
+    {
+        long now = TavExtensions.AllMilliSecond();
+        var records = new List<TavElevatePropRecord>(FaBaoDict.Values);
+        records.AddRange(ZhenFaDict.Values);
+        if (HomeRecord != null)
+            records.Add(HomeRecord);
+        foreach (var record in records)
+        {
+            if (record.MaterialList == null || !record.MaterialList.Exists(m => m != null && now - m.StartTime > m.DurationMM))
+                continue;
+            var key = (record.TargetType, record.TargetId);
+            if (!settleWatches.TryGetValue(key, out var watch) || !ReferenceEquals(watch.Record, record))
+            {
+                watch = new SettleWatch(record);
+                settleWatches[key] = watch;
+            }
+
+            if (watch.Waiting || watch.Answered || watch.Failures >= SettleRetryLimit)
+                continue;
+            watch.Waiting = true;
+            TavNetSendElevateHelper.Instance.Settle(record.TargetId, record.TargetLevel, record.TargetType, response => SettleAnswered(watch, response));
+        }
+    }
+
+    /// <summary>
+    /// One run of the practice settlement: nothing without a practice record; while practising, the home
+    /// page is asked to redraw and, below the experience the next level needs, the server is asked to
+    /// settle once more than a minute of practice has passed, or earlier when the experience earned so far
+    /// reaches the need or a pill has run out; otherwise only a pill that has run out asks for it.
+    /// </summary>
+    public void UpdatePractice()
+    {
+        var practice = PlayerPracticeModel;
+        if (practice == null)
+            return;
+        bool ended = practice.MaterialList?.Exists(m => m != null && m.IsEnd()) ?? false;
+        var player = TavConfig.Instance.PlayerModel;
+        if (practice.IsPractice())
+        {
+            TavEventManager.PostEvent(TavEventTAG.RefreshHomePageTAG);
+            if (player != null)
+            {
+                long need = TavEXPHelper.NextMainLevelNeedEXP(player.MainLevel);
+                long exp = player.MainExp;
+                if (exp < need)
+                {
+                    if (TavExtensions.AllMilliSecond() - practice.StartTime > PracticeSettleAfterMs
+                        || TavPracticeHelper.CalculPlayerExp(practice, -1) + exp >= need
+                        || ended)
+                        TavNetSendPlayerHelper.Instance.SettlePractice();
+                    return;
+                }
+            }
+        }
+
+        if (ended)
+            TavNetSendPlayerHelper.Instance.SettlePractice();
+    }
+
+    private static void SettleAnswered(SettleWatch watch, TavResponse response)
+    {
+        watch.Waiting = false;
+        if (response.IsOK())
+        {
+            watch.Answered = true;
+            return;
+        }
+
+        watch.Failures++;
+        if (watch.Failures >= SettleRetryLimit)
+            TavLog.Yellow("elevation settle of " + watch.Record.TargetType + " " + TavNumberText.Of(watch.Record.TargetId)
+                + " failed " + TavNumberText.Of(watch.Failures) + " times (status " + TavNumberText.Of(response.status) + "); not asked again until the record changes");
+    }
+
+    /// <summary>The settle requests of one stored record: waiting for a reply, answered, or how often they failed.</summary>
+    private sealed class SettleWatch(TavElevatePropRecord record)
+    {
+        public TavElevatePropRecord Record { get; } = record;
+
+        public bool Waiting;
+
+        public bool Answered;
+
+        public int Failures;
     }
 
     private static void StoreOrRemove(Dictionary<int, TavElevatePropRecord> dict, TavElevatePropRecord record)

@@ -120,7 +120,7 @@ public static class TavPracticeHelper
     public static double CalculXinFaExp(double baseExp)
     {
         double sum = 0;
-        foreach (var xinFa in TavAbilityCtr.Instance.GetStatusXinFaModelList(1))
+        foreach (var xinFa in TavAbilityCtr.Instance.GetStatusXinFaModelList(true))
         {
             var effects = xinFa.GetXinFaModel()?.EffectList;
             if (effects == null)

@@ -26,8 +26,9 @@ public sealed class TavNetSendElevateHelper : TavNetSendHelperBase<TavNetSendEle
         SendElevate(ElevateCMD.ADD_MATERIAL, dict, serial, callback);
     }
 
-    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType) =>
-        SendElevate(ElevateCMD.SETTLE, new Args { ["targetId"] = targetId, ["targetLevel"] = targetLevel, ["targetType"] = (int)targetType }, -1, null);
+    /// <summary>Asks the server to settle a record; a callback gets the reply (or the failure) under a drawn serial, before the module's controller.</summary>
+    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack? callback = null) =>
+        SendElevate(ElevateCMD.SETTLE, new Args { ["targetId"] = targetId, ["targetLevel"] = targetLevel, ["targetType"] = (int)targetType }, -1, callback);
 
     public void AddAllMaterial(ElevateTargetTypeEnum targetType, int targetId, int targetLevel) =>
         SendElevate(ElevateCMD.ADD_ALL_MATERIAL, new Args { ["targetId"] = targetId, ["targetType"] = (int)targetType, ["targetLevel"] = targetLevel }, -1, null);

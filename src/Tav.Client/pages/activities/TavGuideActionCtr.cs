@@ -15,6 +15,15 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of learning a battle formation done.</summary>
     public static void GuideLearnZhanFa() => Instance.DoneSteps.Add(nameof(GuideLearnZhanFa));
 
+    /// <summary>Marks the step of equipping a mental method done.</summary>
+    public static void GuideLearnXinFa() => Instance.DoneSteps.Add(nameof(GuideLearnXinFa));
+
+    /// <summary>Marks the step of equipping a magic treasure done.</summary>
+    public static void GuideUpFaBao() => Instance.DoneSteps.Add(nameof(GuideUpFaBao));
+
+    /// <summary>The step of that name is done.</summary>
+    public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
+
     /// <summary>The first battle against a monster happened (any flag but 0); the guide's first-fight step is done.</summary>
     public bool FirstMonsterFightingDone { get; private set; }
 

@@ -1,0 +1,20 @@
+using Tav.Gui;
+using Tav.UI;
+
+namespace Tav.Pages.Crafting;
+
+/// <summary>The component "MonsterPetDetailPage". Least form until its controller lands: the name and level lines.</summary>
+public sealed class TavMonsterPetDetailPageUICtr : TavPageUICtr
+{
+    public const string ComponentName = "MonsterPetDetailPage";
+
+    public UiTextField? NameLabel;
+    public UiTextField? LevelLabel;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        NameLabel = GetChild<UiTextField>("NameLabel");
+        LevelLabel = GetChild<UiTextField>("LevelLabel");
+    }
+}

@@ -1,0 +1,247 @@
+using Tav.Battle;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Character;
+using Tav.UI;
+using Xunit;
+
+namespace Tav.Client.Tests.Character;
+
+/// <summary>The player status page against the stateful loopback server, driven by clicks; what it equips reaches the next battle.</summary>
+public class StatusPageTests : CharacterPageFixture
+{
+    private SceneObject owner = null!;
+
+    private TavPlayerStatusPageCtr Open()
+    {
+        owner = new SceneObject("MainPage", Host.Runtime);
+        LoadAbilities();
+        var view = TavUIUtil.CreateOn<UiComponent>(TavPlayerStatusPageUICtr.ComponentName)!;
+        var page = TavPlayerStatusPageCtr.Show(owner, view);
+        Step();
+        Assert.NotNull(page.UICtr);
+        return page;
+    }
+
+    private static TavFightingInfo NextFighter() =>
+        new(1, TavConfig.Instance.PlayerModel!, new TavFightingEnvironment(7, true));
+
+    private void Tab(TavPlayerStatusPageCtr page, int index)
+    {
+        Driver.ClickItem(page.UICtr!.LeftList!, index);
+        Step();
+    }
+
+    private List<string> Slots(TavPlayerStatusPageCtr page) => RowTexts(page.UICtr!.ContentList!);
+
+    private static TavAbilityCtr Abilities => TavAbilityCtr.Instance;
+
+    [Fact]
+    public void A_mental_method_is_equipped_from_an_empty_slot_shows_in_the_list_and_fights_until_removed()
+    {
+        var page = Open();
+        Tab(page, 1);
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        Assert.Empty(NextFighter().XinFaInfoList);
+
+        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Step();
+        var choice = Top<TavListView>()!;
+        Assert.Equal("心法选择", choice.TitleLabel!.Title);
+        Assert.Equal(["玄清心经 | 一阶 融合度: 0.00% | 融合"], RowTexts(choice.ListContainer!));
+        Assert.Contains(Top<TavListView>()!.TitleLabel!.Title, "心法选择");
+        Driver.Click(((UiComponent)choice.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Wait(() => Abilities.XinFaModelDict[8001].HasTaskOn, "the take-on reply");
+        Step();
+
+        Assert.Equal(["一 | [一阶] 玄清心经"], Slots(page));
+        Assert.Equal(0, (int)Server.Frames.Last(f => f.Module == (byte)ModuleEnum.PLAYER_ABILITY && f.Cmd == 21).Data!["sequence"]!);
+        Assert.Equal(8001, Assert.Single(NextFighter().XinFaInfoList).XinFaModel!.id);
+        Step(0.5);
+        Assert.False(TavLoadingView.IsLoading);
+
+        // an equipped slot offers the detail page and the removal
+        Driver.ClickItem(page.UICtr.ContentList!, 0);
+        Step();
+        var alert = Top<TavAlertView2>()!;
+        Assert.Equal(("❶心法详情", "❷消去心法"), (alert.YesBtn!.Title, alert.YesBtn2!.Title));
+        Driver.Click(alert.YesBtn);
+        Step();
+        var detail = owner.GetComponent<TavXinFaDetailPageCtr>()!;
+        Assert.Same(Abilities.XinFaModelDict[8001], detail.PlayerXinFaModel);
+        detail.DestroySelf();
+        Step();
+
+        Driver.ClickItem(page.UICtr.ContentList!, 0);
+        Step();
+        Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
+        Wait(() => !Abilities.XinFaModelDict[8001].HasTaskOn, "the take-off reply");
+        Step();
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        Assert.Empty(NextFighter().XinFaInfoList);
+    }
+
+    [Fact]
+    public void A_treasure_is_worn_in_its_style_by_the_two_step_selection_and_taken_off_again()
+    {
+        var page = Open();
+        Tab(page, 2);
+        Assert.True(page.UICtr!.FabaoStyleList!.Visible);
+        // sea realm 1: one attack slot (the slot item after it stays hidden), no defence slot
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        Driver.ClickItem(page.UICtr.FabaoStyleList, 1);
+        Step();
+        Assert.Empty(Slots(page));
+        Assert.Equal(1, page.UICtr.ContentList!.NumItems);
+        Driver.ClickItem(page.UICtr.FabaoStyleList, 2);
+        Step();
+        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Step();
+        Assert.Contains("没有可选择法宝", Driver.DrawnTexts());
+
+        Driver.ClickItem(page.UICtr.FabaoStyleList, 0);
+        Step();
+        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Step();
+        var groups = Top<TavListView>()!;
+        Assert.Equal(["[一星] 青锋剑 | 1"], RowTexts(groups.ListContainer!));
+        Driver.ClickItem(groups.ListContainer!, 0);
+        Step(0.5);
+        var treasures = Top<TavListView>()!;
+        Assert.NotSame(groups, treasures);
+        Driver.Click(((UiComponent)treasures.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        var worn = Abilities.FaBaoModelDict.Values.Single();
+        Wait(() => worn.WhetherWearing, "the take-on reply");
+        Step(0.5);
+
+        Assert.Equal(0, worn.Sequence);
+        Assert.Equal(["一 | [一阶 一星] 青锋剑"], Slots(page));
+        Assert.Single(NextFighter().FaBaoInfoList);
+
+        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Step();
+        Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
+        Wait(() => !worn.WhetherWearing, "the take-off reply");
+        Step();
+        Assert.Equal(-1, worn.Sequence);
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        Assert.Empty(NextFighter().FaBaoInfoList);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 201)]
+    [InlineData(3, 0, 300)]
+    public void A_treasure_of_a_style_goes_to_slot_index_plus_style_times_100(int style, int slot, int sequence)
+    {
+        TavConfig.Instance.PlayerModel!.MaaLevel = 40;
+        var page = Open();
+        var record = new TavFaBaoModel { id = 909, Star = 1, Name = "试炼珠", Category = TavPlayerStatusPageCtr.StyleCategories[style] };
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavFaBaoModel) && id == 909 ? record : null;
+        Abilities.FaBaoModelDict.Clear();
+        Abilities.FaBaoModelDict[77] = new TavPlayerFaBaoModel { id = 77, FaBaoId = 909, Level = 1, Sequence = -1 };
+        page.StyleIndex = style;
+        page.LeftIndex = 2;
+        page.ResetUI();
+        Step();
+        Driver.ClickItem(page.UICtr!.ContentList!, slot);
+        Step();
+        var groups = Top<TavListView>();
+        Assert.NotNull(groups);
+        Driver.ClickItem(groups.ListContainer!, 0);
+        Step(0.5);
+        Driver.Click(((UiComponent)Top<TavListView>()!.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Step(0.5);
+
+        var sent = Net.WaitFrame(ModuleEnum.PLAYER_FABAO, 3);
+        Assert.Equal((sequence, sequence), ((int)sent.Data!["sequence"]!, sent.Sn));
+    }
+
+    [Fact]
+    public void Over_full_styles_are_emptied_before_anything_else()
+    {
+        var page = Open();
+        var record = new TavFaBaoModel { id = 909, Star = 1, Name = "试炼剑", Category = FabaoCategoryEnum.Attack };
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavFaBaoModel) && id == 909 ? record : null;
+        Abilities.FaBaoModelDict.Clear();
+        for (int i = 0; i < 3; i++)
+            Abilities.FaBaoModelDict[70 + i] = new TavPlayerFaBaoModel { id = 70 + i, FaBaoId = 909, Level = 1, WhetherWearing = true, Sequence = i };
+        Tab(page, 2);
+        int before = Server.Frames.Count(f => f.Module == (byte)ModuleEnum.PLAYER_FABAO && f.Cmd == 4);
+
+        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Wait(() => Server.Frames.Count(f => f.Module == (byte)ModuleEnum.PLAYER_FABAO && f.Cmd == 4) == before + 3, "three removals");
+
+        Assert.Null(Top<TavListView>());
+        Assert.Null(Top<TavAlertView2>());
+    }
+
+    [Fact]
+    public void The_formation_group_offers_a_slot_per_body_realm_and_moves_a_saved_rule_up_through_the_server()
+    {
+        var page = Open();
+        Assert.Equal(["一 | [添加]", "二 | [添加]"], Slots(page));
+
+        // a formation of two rules saved through the editor's request
+        var plan = TavPlayerZhanFaModel.CreatePlayerZhanFa();
+        plan.zhanJiSeqSetList!.Add(new TavZhanJiSequenceSet { index = 0, title = "先手", zhanJueList = [], zhanJiSeqList = [] });
+        plan.zhanJiSeqSetList.Add(new TavZhanJiSequenceSet { index = 1, title = "", zhanJueList = [], zhanJiSeqList = [] });
+        TavNetSendFightingHelper.Instance.SaveZhanFa(plan);
+        Wait(() => Abilities.PlayerZhanFaModel != null, "the saved formation");
+        Step();
+        Assert.Equal(["一 | 先手", "二 | 未命名"], Slots(page));
+
+        // the first rule's number does nothing; the second's moves it up
+        var content = page.UICtr!.ContentList!;
+        Driver.Click(((TavPreTitleBtn)content.GetChildAt(0)).PreBtn!);
+        Step();
+        Assert.Equal(1, Server.Frames.Count(f => f.Module == (byte)ModuleEnum.FIGHT && f.Cmd == 10));
+        var shared = Abilities.PlayerZhanFaModel!;
+        Driver.Click(((TavPreTitleBtn)content.GetChildAt(1)).PreBtn!);
+        Step();
+        Assert.Contains("上移位置: 2 > 1", Driver.DrawnTexts());
+        Assert.Equal("先手", shared.zhanJiSeqSetList![0].title);
+        Wait(() => Abilities.PlayerZhanFaModel != shared, "the reply of the move");
+        Step();
+        Assert.Equal(["一 | 未命名", "二 | 先手"], Slots(page));
+        Assert.Null(owner.GetComponent<TavZhanFaPageCtr>());
+
+        // a tap on the slot opens the editor of that rule
+        Driver.ClickItem(content, 1);
+        Step();
+        Assert.Equal("先手", owner.GetComponent<TavZhanFaPageCtr>()!.ZhanJiSequenceSet!.title);
+    }
+
+    [Fact]
+    public void The_status_line_shows_practice_and_started_tasks_and_hides_when_empty()
+    {
+        var page = Open();
+        Assert.False(page.UICtr!.DetailStatusBtn!.Visible);
+        TavConfig.Instance.PlayerModel!.ActiveStatus = ActiveStatus.PRACTICE;
+        page.ResetStatus();
+        Assert.True(page.UICtr.DetailStatusBtn.Visible);
+        Assert.Equal("[修炼中]", page.UICtr.DetailStatusBtn.Title);
+    }
+
+    [Fact]
+    public void A_beast_slot_without_beasts_says_so_and_the_page_stops_listening_when_disabled()
+    {
+        var page = Open();
+        Tab(page, 3);
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Step();
+        Assert.Contains("没有可选择伴妖", Driver.DrawnTexts());
+
+        SceneObject.Destroy(owner);
+        Step();
+        int redraws = 0;
+        page.UICtr.ContentList!.ItemRenderer = (_, _) => redraws++;
+        TavNetSendAbilityHelper.Instance.XinFaTakeOn(8001, 0, -1);
+        Wait(() => Abilities.XinFaModelDict[8001].HasTaskOn, "the reply");
+        Step();
+        Assert.Equal(0, redraws);
+    }
+}
