@@ -107,13 +107,15 @@ public sealed class SmallWorldFightTests : LoopbackScene
         Settle();
         Assert.Empty(Received(ModuleEnum.BOSS, (byte)BossCMD.UP_FIGHTING_DATA));
 
-        TavSmallWorldTool.LeaveBossPlace();
+        // the world page ends the visit
+        TavConfig.Instance.ClearTempData();
         var sent = WaitFor(ModuleEnum.BOSS, (byte)BossCMD.UP_FIGHTING_DATA);
         Assert.Equal(3, (int)sent.Data!["placeId"]!);
         var entry = Assert.Single((JArray)sent.Data["dataList"]!);
         Assert.Equal((5001, 11, 1, 1000L, 5001), ((int)entry["monsterId"]!, (int)entry["areaId"]!, (int)entry["mdId"]!, (long)entry["chp"]!, (int)entry["belong"]!));
 
         // nothing is left to report: leaving again sends nothing more
+        TavConfig.Instance.InBossPlaceInfo = place;
         TavSmallWorldTool.LeaveBossPlace();
         Settle();
         Assert.Single(Received(ModuleEnum.BOSS, (byte)BossCMD.UP_FIGHTING_DATA));
