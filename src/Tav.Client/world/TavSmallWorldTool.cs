@@ -187,11 +187,7 @@ public static class TavSmallWorldTool
         var own = new List<TavFightingInfo>(TavConfig.Instance.SelfFightingList);
         var enemies = new List<TavFightingInfo> { row.FightingInfo };
         var env = TavFightingEnvironment.FromGame();
-        foreach (var target in TavConfig.Instance.TargetFightTargetList)
-        {
-            if (target != null)
-                TavFightingTool.AddPlayerAndPetToFightingList(enemies, target, env);
-        }
+        AddTargets(enemies, env);
 
         ClearFighting(own, enemies);
         var (win, self, enemy) = TavFightingCtr.Instance.StartBossFighting(own, enemies, false, env);
@@ -240,11 +236,7 @@ public static class TavSmallWorldTool
         var own = new List<TavFightingInfo>(TavConfig.Instance.SelfFightingList);
         var enemies = new List<TavFightingInfo>();
         var env = TavFightingEnvironment.FromGame();
-        foreach (var target in TavConfig.Instance.TargetFightTargetList)
-        {
-            if (target != null)
-                TavFightingTool.AddPlayerAndPetToFightingList(enemies, target, env);
-        }
+        AddTargets(enemies, env);
 
         if (enemies.Count == 0)
             return false;
@@ -284,6 +276,16 @@ public static class TavSmallWorldTool
         }
 
         return result;
+    }
+
+    /// <summary>The players and beasts of the prepared fight targets, onto the enemy list.</summary>
+    private static void AddTargets(List<TavFightingInfo> enemies, TavFightingEnvironment env)
+    {
+        foreach (var target in TavConfig.Instance.TargetFightTargetList)
+        {
+            if (target != null)
+                TavFightingTool.AddPlayerAndPetToFightingList(enemies, target, env);
+        }
     }
 
     private static void MoveLast(List<TavFightingInfo> list, TavFightingInfo? f)

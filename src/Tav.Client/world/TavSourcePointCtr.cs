@@ -123,28 +123,26 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
 
     public void AddList(List<TavSourcePointInfo>? list)
     {
-        CurWorldLevel = TavConfig.Instance.GetPlayerPositionInfo()?.WorldLevel ?? 0;
-        SourcePointInfoDict.Clear();
-        foreach (var point in list ?? [])
-        {
-            if (point != null)
-                SourcePointInfoDict[point.id] = point;
-        }
-
+        Replace(SourcePointInfoDict, list, static p => p.id);
         UpdateBox();
     }
 
     public void AddSectList(List<TavSectSourcePointInfo>? list)
     {
+        Replace(SectSourcePointInfoDict, list, static p => p.id);
+        UpdateSectBox();
+    }
+
+    /// <summary>The table becomes the list's points by id (a missing list empties it), kept for the player's world level now.</summary>
+    private void Replace<T>(Dictionary<int, T> table, List<T>? list, Func<T, int> id) where T : class
+    {
         CurWorldLevel = TavConfig.Instance.GetPlayerPositionInfo()?.WorldLevel ?? 0;
-        SectSourcePointInfoDict.Clear();
+        table.Clear();
         foreach (var point in list ?? [])
         {
             if (point != null)
-                SectSourcePointInfoDict[point.id] = point;
+                table[id(point)] = point;
         }
-
-        UpdateSectBox();
     }
 
     /// <summary>Boxes of the own points on or beside the player's map, while an unfinished search task is held.</summary>
