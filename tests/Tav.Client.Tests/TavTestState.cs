@@ -33,6 +33,9 @@ public static class TavTestState
         TavDataUtil.ResetForTests();
         TavAccountDataCtr.ResetForTests();
         TavDBCtr.ResetForTests();
+        TavDownloadCtr.ResetForTests();
+        Tav.UI.TavMainPageCtr.ResetForTests();
+        Tav.UI.TavAccountPageCtr.ResetForTests();
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;

@@ -9,6 +9,7 @@ namespace Tav.Desktop.Tests;
 /// Starts the real program in a window (on a virtual X display when there is none) and checks the
 /// screenshot it writes: the window's size, and the account scene's sign-in page drawn.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
@@ -22,8 +23,18 @@ public class WindowSmokeTests
         {
             var png = Path.Combine(dir.FullName, "account.png");
             using var display = VirtualDisplay.StartIfNeeded();
+            // the account page connects at once: against a server it shows the form, not the reconnection's spinner
+            var server = new Tav.LocalServer.LocalGameServer();
+            server.StartAsync().GetAwaiter().GetResult();
+            var environment = new Dictionary<string, string>
+            {
+                ["TAV_SERVER_HOST"] = "127.0.0.1",
+                ["TAV_SERVER_PORT"] = server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["TAV_ROOM_PORT"] = server.RoomPort.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            };
 
-            var (exit, stderr) = RunProgram(display.Name, "--screenshot", png, "--frames", "30");
+            var (exit, stderr) = RunProgram(display.Name, environment, "--screenshot", png, "--frames", "30");
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
 
             Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
             Assert.True(File.Exists(png), $"no screenshot was written:\n{stderr}");

@@ -21,8 +21,30 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
 
     public static bool IsIOS;
 
-    /// <summary>Set when the account page starts.</summary>
+    /// <summary>
+    /// The build runs on Android: components are then disposed at once instead of playing their hide
+    /// transition. The desktop build leaves it false (<see cref="ApplyDesktopFlags"/>).
+    /// </summary>
     public static bool IsAndroid;
+
+    /// <summary>The terminal the client reports to the server (version check, sign-in, registration).</summary>
+    public static TerminalTypeEnum TerminalType = TerminalTypeEnum.ANDROID;
+
+    /// <summary>The frame rate the account page asks the desktop window for.</summary>
+    public const int DesktopFrameRate = 60;
+
+    /// <summary>
+    /// The platform flags of the desktop build, set when the account page starts: neither Android nor
+    /// iOS (pages and dialogs play their hide transitions; the test account's name is the non-iOS one),
+    /// and terminal type 2, the phone client's, under which the server keeps the client's version
+    /// record and accepts sign-ins.
+    /// </summary>
+    public static void ApplyDesktopFlags()
+    {
+        IsAndroid = false;
+        IsIOS = false;
+        TerminalType = TerminalTypeEnum.ANDROID;
+    }
 
     /// <summary>True from the start of the account page to the start of the main page.</summary>
     public static bool IsLoginPage;
@@ -241,6 +263,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         PackageType = TavPackageType.TapTap;
         GameVersion = 21102;
         IsIOS = IsAndroid = IsLoginPage = IsQuit = HasSelectPlayer = false;
+        TerminalType = TerminalTypeEnum.ANDROID;
         hangUpNetTime = null;
         SkipMapFighting = null;
         ResetForTests();

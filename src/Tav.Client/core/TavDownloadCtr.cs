@@ -6,13 +6,35 @@ namespace Tav.Core;
 
 /// <summary>
 /// Downloads the patch file that the version record names, with progress on the event bus
-/// (<see cref="TavEventTAG.DownLoadProcess"/>, a <see cref="TavDownloadItem"/>). The received bytes are
-/// checked against the record's MD5 and then dropped: nothing downloaded is stored or run.
+/// (<see cref="TavEventTAG.DownLoadProcess"/>, a <see cref="TavDownloadItem"/>) and its end, whatever
+/// the outcome (<see cref="TavEventTAG.DownLoadEnd"/> without an item). The received bytes are checked
+/// against the record's MD5; a patch that matches is kept in <see cref="PatchFolder"/>, nothing
+/// downloaded is ever run.
 /// </summary>
 public static class TavDownloadCtr
 {
     /// <summary>The HTTP client of the platform; the desktop program installs it.</summary>
     public static IHttpDownloader? Downloader { get; set; }
+
+    /// <summary>Where checked patches are kept: "patch" in the user's data folder unless set (tests).</summary>
+    public static string PatchFolder
+    {
+        get => patchFolder ??= Path.Combine(Tav.Platform.DataFolder.Resolve(), "patch");
+        set => patchFolder = value;
+    }
+
+    private static string? patchFolder;
+
+    /// <summary>The file of the last patch kept, or none.</summary>
+    public static string? LastPatchPath { get; private set; }
+
+    /// <summary>Test-only: the default folder again, no patch kept.</summary>
+    public static void ResetForTests()
+    {
+        patchFolder = null;
+        LastPatchPath = null;
+        Downloader = null;
+    }
 
     /// <summary>
     /// Fetches <paramref name="url"/> (http or https only, the platform refuses anything else). Every
@@ -20,6 +42,18 @@ public static class TavDownloadCtr
     /// ended whole and its MD5 (hexadecimal, any case) equals <paramref name="md5"/>.
     /// </summary>
     public static async Task<bool> DownloadBugFile(string? url, string? md5)
+    {
+        try
+        {
+            return await Download(url, md5).ConfigureAwait(true);
+        }
+        finally
+        {
+            TavEventManager.PostEvent(TavEventTAG.DownLoadEnd);
+        }
+    }
+
+    private static async Task<bool> Download(string? url, string? md5)
     {
         if (Downloader is not { } downloader)
         {
@@ -41,6 +75,17 @@ public static class TavDownloadCtr
             return false;
         }
         TavLog.Log("patch of " + data.Length.ToString(CultureInfo.InvariantCulture) + " bytes checked");
+        try
+        {
+            Directory.CreateDirectory(PatchFolder);
+            var path = Path.Combine(PatchFolder, "patch-" + actual.ToLowerInvariant() + ".bin");
+            await File.WriteAllBytesAsync(path, data.ToArray()).ConfigureAwait(true);
+            LastPatchPath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TavLog.Red("the patch could not be kept: " + e.Message);
+        }
         return true;
     }
 

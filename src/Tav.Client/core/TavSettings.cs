@@ -17,6 +17,9 @@ public sealed class TavSettings : SettingsRecord
     public const string DefaultVerifySalt = "t@v";
     public const string DefaultSaveGamePassword = "k!pa&ru*d=~";
     public const string DefaultFrameKey = "5A3C96E127B44D8F";
+    public const string DefaultTestUserIosName = "tester.ios@tav.test";
+    public const string DefaultTestUserName = "tester@tav.test";
+    public const string DefaultTestUserPassword = "tav123";
 
     /// <summary>No zone lies further from UTC than this, minutes.</summary>
     public const int MaxUtcOffsetMinutes = 14 * 60;
@@ -41,8 +44,24 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>Host of the game server (TAV_SERVER_HOST).</summary>
     public string ServerHost { get; set; } = "127.0.0.1";
 
-    /// <summary>Host of the test server; the client is on the test server when both hosts are equal (TAV_TEST_SERVER_HOST).</summary>
-    public string TestServerHost { get; set; } = "127.0.0.1";
+    /// <summary>
+    /// Host of the test server; the client is on the test server when both hosts are equal
+    /// (TAV_TEST_SERVER_HOST). Empty, the default: no host is the test server, so the test server's
+    /// shortcuts (short idle battles, places entered without asking) need this set on purpose.
+    /// </summary>
+    public string TestServerHost { get; set; } = "";
+
+    /// <summary>The test account's name on an iOS build (TAV_TEST_USER_IOS_NAME); used only on the test server.</summary>
+    public string TestUserIosName { get; set; } = DefaultTestUserIosName;
+
+    /// <summary>The test account's name on every other build (TAV_TEST_USER_NAME); used only on the test server.</summary>
+    public string TestUserName { get; set; } = DefaultTestUserName;
+
+    /// <summary>The test account's password of 6 characters (TAV_TEST_USER_PASSWORD); used only on the test server. Secret.</summary>
+    public string TestUserPassword { get; set; } = DefaultTestUserPassword;
+
+    /// <summary>The web page where a new version of the game is offered (TAV_STORE_PAGE_URL); empty: none.</summary>
+    public string StorePageUrl { get; set; } = "";
 
     /// <summary>Port of the main connection (TAV_SERVER_PORT).</summary>
     public int ServerPort { get; set; } = 9527;
@@ -91,7 +110,9 @@ public sealed class TavSettings : SettingsRecord
         var settings = SettingsLoader.Load<TavSettings>(source);
         var defaults = new TavSettings();
         settings.ServerHost = UsableHost(nameof(ServerHost), settings.ServerHost, defaults.ServerHost);
-        settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
+        // an empty test host is the default "none"; anything else must be a usable host
+        if (settings.TestServerHost.Length > 0)
+            settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
         settings.ServerPort = UsablePort(nameof(ServerPort), settings.ServerPort, defaults.ServerPort);
         settings.RoomPort = UsablePort(nameof(RoomPort), settings.RoomPort, defaults.RoomPort);
         if (Math.Abs(settings.ServerUtcOffsetMinutes) > MaxUtcOffsetMinutes)
@@ -121,7 +142,7 @@ public sealed class TavSettings : SettingsRecord
     private static string UsableHost(string name, string host, string fallback)
     {
         if (IsHost(host)) return host;
-        TavLog.Yellow($"settings: {name} \"{host}\" is no host name or address; the default {fallback} is used");
+        TavLog.Yellow($"settings: {name} \"{host}\" is no host name or address; the default {(fallback.Length == 0 ? "(none)" : fallback)} is used");
         return fallback;
     }
 
@@ -140,6 +161,7 @@ public sealed class TavSettings : SettingsRecord
         TavLog.AddSecret(settings.VerifySalt);
         TavLog.AddSecret(settings.SaveGamePassword);
         TavLog.AddSecret(settings.FrameKey);
+        TavLog.AddSecret(settings.TestUserPassword);
         return settings;
     }
 }

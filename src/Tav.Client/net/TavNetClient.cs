@@ -59,7 +59,12 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     /// <summary>Raised after every successful open.</summary>
     public event EventHandler? OnReConnectHandler;
 
-    public static bool IsTestSever() => string.Equals(TavSettings.Current.ServerHost, TavSettings.Current.TestServerHost, StringComparison.Ordinal);
+    /// <summary>The server host is the test server's; never while no test server is set (the default).</summary>
+    public static bool IsTestSever()
+    {
+        var s = TavSettings.Current;
+        return s.TestServerHost.Length > 0 && string.Equals(s.ServerHost, s.TestServerHost, StringComparison.Ordinal);
+    }
 
     /// <summary>The address of the main connection: ws://host:port/path from the settings.</summary>
     public static string MainUrl()

@@ -19,6 +19,8 @@ public sealed class TavInitGame : SceneComponent
     public const string AccountScene = "AccountScene";
     public const string DBManagerName = TavSQLManager.AccountSceneObjectName;
     public const string AccountPageComponent = "AccountPage";
+    public const string GameMainScene = TavAccountPageCtr.MainScene;
+    public const string MainPageComponent = "Main";
 
     private static bool initialised;
 
@@ -42,6 +44,7 @@ public sealed class TavInitGame : SceneComponent
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
         TavShell.Current = new TavUIShell();
         runtime.Scenes.Register(AccountScene, BuildAccountScene);
+        runtime.Scenes.Register(GameMainScene, BuildGameMainScene);
         runtime.Scenes.AddLoadHook(OnRuntimeMethodLoad);
         runtime.Scenes.AddLoadHook(OnSecondRuntimeMethodLoad);
         return AccountScene;
@@ -55,7 +58,26 @@ public sealed class TavInitGame : SceneComponent
         db.AddComponent<TavDelay>();
         db.AddComponent<TavEventManager>();
         db.AddComponent<TavInitGame>();
-        new SceneObject(TavUIPanel.ObjectName, runtime).AddComponent(new TavUIPanel { ComponentName = AccountPageComponent });
+        var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
+        panel.AddComponent(new TavUIPanel { ComponentName = AccountPageComponent });
+        panel.AddComponent<TavAccountPageCtr>();
+    }
+
+    /// <summary>
+    /// The main scene: "TavScriptObject" with the local store, the timer and the event bus, and "UIPanel"
+    /// with the play screen (the component "Main") and the main page.
+    /// </summary>
+    public static void BuildGameMainScene(SceneRuntime runtime)
+    {
+        var script = new SceneObject(TavSQLManager.MainSceneObjectName, runtime);
+        var store = script.AddComponent<TavSQLManager>();
+        // the same store file as the account scene's
+        if (TavGameInitDataCtr.Instance.dbManager is { } previous) store.DatabasePath = previous.DatabasePath;
+        script.AddComponent<TavDelay>();
+        script.AddComponent<TavEventManager>();
+        var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
+        panel.AddComponent(new TavUIPanel { ComponentName = MainPageComponent });
+        panel.AddComponent<TavMainPageCtr>();
     }
 
     /// <summary>Runs once after the first scene has been loaded: <see cref="InitAll"/>.</summary>

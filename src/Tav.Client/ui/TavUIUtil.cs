@@ -102,6 +102,9 @@ public static class TavUIUtil
     /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
     public static void OncePage()
     {
+        Reg<TavPlayerSelectListItemView>(TavPlayerSelectListItemView.ComponentName);
+        Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
+        Reg<TavMainShowContentUICtr>("MainShowContentView");
         Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
         Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
         Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);

@@ -45,7 +45,12 @@ public static class AccountHandlers
         // player module: the account's characters
         table.Set(2, 4, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
         table.Set(2, 1, (request, state) =>
-            ServerReply.Ok(request, state.CreateRole(SignedIn(request), request.Text("name"), request.Int("gender"))));
+        {
+            // the client goes on to the main scene with the new character, so it becomes the
+            // connection's character as a selection would make it
+            var role = state.CreateRole(SignedIn(request), request.Text("name"), request.Int("gender"));
+            return ServerReply.Ok(request, state.SelectRole(request.Session, (int)role["id"]!));
+        });
         table.Set(2, 3, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
         table.Set(2, 2, (request, state) =>
         {

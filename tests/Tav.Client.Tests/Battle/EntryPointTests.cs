@@ -43,7 +43,7 @@ public class EntryPointTests : LineUpFixture
     [Fact]
     public void On_the_test_server_the_map_battle_always_meets_three()
     {
-        TavSettings.Apply(new TavSettings());
+        TavSettings.Apply(new TavSettings { TestServerHost = new TavSettings().ServerHost });
         Player(35);
         Monster(6001, 1);
         Area([6001]);

@@ -36,7 +36,14 @@ public class DownloadTests
         var seen = new List<TavDownloadItem>();
         var host = new Tav.Engine.HeadlessHost();
         new Tav.Engine.SceneObject("TavEventManager").AddComponent<TavEventManager>();
-        TavEventManager.StartListening("test", TavEventTAG.DownLoadProcess, d => seen.Add((TavDownloadItem)d!));
+        var ends = 0;
+        // the progress and the end travel under one name: an item is progress, none the end
+        TavEventManager.StartListening("test", TavEventTAG.DownLoadProcess, d =>
+        {
+            if (d is TavDownloadItem item) seen.Add(item);
+            else ends++;
+        });
+        TavDownloadCtr.PatchFolder = Path.Combine(Path.GetTempPath(), "tav-patch-" + Guid.NewGuid().ToString("N"));
         TavDownloadCtr.Downloader = new PiecewiseDownloader(body, [1000, 1000], withTotal);
         try
         {
@@ -44,10 +51,14 @@ public class DownloadTests
             host.Step(0.1);
             Assert.Equal([1000.0, 2000.0], seen.Select(s => s.Now));
             Assert.All(seen, s => Assert.Equal(withTotal ? 2000.0 : 0.0, s.Max));
+            // the end is reported whatever the outcome, so the progress bar goes
+            Assert.Equal(1, ends);
+            Assert.Equal(kept, TavDownloadCtr.LastPatchPath != null && File.ReadAllBytes(TavDownloadCtr.LastPatchPath).SequenceEqual(body));
         }
         finally
         {
-            TavDownloadCtr.Downloader = null;
+            if (Directory.Exists(TavDownloadCtr.PatchFolder)) Directory.Delete(TavDownloadCtr.PatchFolder, true);
+            TavDownloadCtr.ResetForTests();
             TavEventManager.ResetForTests();
         }
     }

@@ -14,6 +14,9 @@ public class MainSceneLoopTests : LoopbackScene
 {
     private int battles;
 
+    /// <summary>The loops run against the test server (its 20 s idle battles) unless a test moves the test host away.</summary>
+    public MainSceneLoopTests() => TavSettings.Current.TestServerHost = TavSettings.Current.ServerHost;
+
     private static TavOtherLoopCtr Loops => TavOtherLoopCtr.Instance;
 
     private static TavMsgCtr Log => TavMsgCtr.Instance;

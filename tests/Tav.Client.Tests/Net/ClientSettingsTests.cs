@@ -12,10 +12,19 @@ public sealed class ClientSettingsTests : IDisposable
     [InlineData("127.0.0.1", "127.0.0.1", true)]
     [InlineData("127.0.0.1", "127.0.0.2", false)]
     [InlineData("Game.example", "game.example", false)]
+    [InlineData("127.0.0.1", "", false)]
     public void IsTestSever_ComparesTheHostsExactly(string host, string testHost, bool expected)
     {
         TavSettings.Apply(new TavSettings { ServerHost = host, TestServerHost = testHost });
         Assert.Equal(expected, TavNetClient.IsTestSever());
+    }
+
+    [Fact]
+    public void TheDefaults_NameNoTestServer()
+    {
+        TavSettings.ResetForTests();
+        Assert.Equal("", TavSettings.Current.TestServerHost);
+        Assert.False(TavNetClient.IsTestSever());
     }
 
     [Fact]
@@ -35,7 +44,7 @@ public sealed class ClientSettingsTests : IDisposable
     [InlineData("TAV_SERVER_HOST", "game server", "ServerHost \"game server\" is no host name or address")]
     [InlineData("TAV_SERVER_HOST", "ws://game.example", "ServerHost \"ws://game.example\" is no host name")]
     [InlineData("TAV_SERVER_HOST", "game.example:9527", "ServerHost \"game.example:9527\" is no host name")]
-    [InlineData("TAV_TEST_SERVER_HOST", "a/b", "TestServerHost \"a/b\" is no host name or address; the default 127.0.0.1 is used")]
+    [InlineData("TAV_TEST_SERVER_HOST", "a/b", "TestServerHost \"a/b\" is no host name or address; the default (none) is used")]
     public void UnusableHostsAndPorts_AreRefusedWhenTheSettingsLoad_AndTheAddressStaysBuildable(string variable, string value, string logged)
     {
         using var log = TavLog.Capture();

@@ -48,8 +48,8 @@ public sealed class LoadChainTests : IDisposable
         _output.WriteLine($"load chain against the local server: {Chain.LastDurationMs} ms for {Chain.Steps.Count} steps");
 
         Assert.Equal([true], _ended);
+        Assert.Equal(Enumerable.Range(TavLoadRemoteDataCtr.FirstSerial, 16), ChainSerials());
         Assert.Equal(StepSerials, ChainSerials());
-        Assert.Equal(StepSerials.Order(), StepSerials);
         Assert.Equal(TavLoadRemoteDataCtr.LastSerial, StepSerials[^1]);
         Assert.Equal(9, TavJobCtr.Instance.MyAllianceInfo!.id);
         Assert.Equal(Enumerable.Range(1, StepSerials.Length), _f.Shell.Progress.Select(p => p.Current));
@@ -69,7 +69,7 @@ public sealed class LoadChainTests : IDisposable
         Chain.StartInit();
         _f.Wait(() => _f.Shell.Hud.Any(h => h.Colour == TavHudColour.Red && h.Text == "角色数据初始化失败: 100008"), "the failure text");
         _f.Loop.Host.Step(0.2);
-        Assert.Equal([100006, 100008], ChainSerials());
+        Assert.Equal(Enumerable.Range(100001, 8), ChainSerials());
         Assert.Empty(_ended);
         Assert.False(Chain.IsRunning);
         Assert.True(_f.Shell.LoadingHides > 0);

@@ -12,7 +12,7 @@ public sealed class TavNetSendConfigHelper : TavNetSendHelperBase<TavNetSendConf
         var dict = new OrderedDictionary<string, object?>
         {
             ["patchVer"] = TavConfig.GameVersion,
-            ["terminalType"] = (int)TerminalTypeEnum.ANDROID,
+            ["terminalType"] = (int)TavConfig.TerminalType,
             ["ver"] = TavConfig.GameVersion,
         };
         SendConfig(ConfigCMD.UPGRADE, dict, -1);

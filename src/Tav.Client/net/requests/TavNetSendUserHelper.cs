@@ -33,7 +33,7 @@ public sealed class TavNetSendUserHelper : TavNetSendHelperBase<TavNetSendUserHe
         var name = device.DeviceName;
         var id = device.UniqueId;
         var ip = TavUtil.getIP();
-        dict["terminalType"] = (int)TerminalTypeEnum.ANDROID;
+        dict["terminalType"] = (int)TavConfig.TerminalType;
         dict["deviceVersion"] = os;
         dict["deviceName"] = name;
         dict["deviceId"] = id;

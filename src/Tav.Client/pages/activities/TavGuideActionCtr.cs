@@ -7,6 +7,14 @@ namespace Tav.Pages.Activities;
 /// </summary>
 public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
 {
+    /// <summary>
+    /// The beginner tips over a page's buttons (by name). Least form until its controller lands: no tip
+    /// shows yet.
+    /// </summary>
+    public static void CheckShowTips(object page, IReadOnlyDictionary<string, object> buttons)
+    {
+    }
+
     public readonly List<string> DoneSteps = new();
 
     /// <summary>Marks the step of finishing a task done.</summary>

@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Text;
+using Tav.Core;
+using Tav.Gui;
+using Tav.Net;
+
+namespace Tav.UI;
+
+/// <summary>
+/// The opening story of a new character in three steps, then its gender and Taoist name (道号): the name
+/// is checked with the server and the character created with the chosen gender. The class of the
+/// package's component "TavFullTextPage"; the account page opens it from an empty role slot and hides it
+/// when the game goes on to the main scene.
+/// </summary>
+public sealed class TavFullTextPageCtr : UiComponent
+{
+    public const string ComponentName = "TavFullTextPage";
+    public const string NameTitle = "道号";
+    public const string NameHint = "点击输入,道号2-8字符,不能有特殊符号";
+    public const string NameTakenText = "名字不可用";
+    public const string ChooseGenderText = "请先选择性别";
+    public const int MinNameLength = 2;
+    public const int MaxNameLength = 8;
+
+    public static readonly string[] StoryOne =
+    [
+        "上一次万界战争，因为界域的突然分离而结束", "启灵界的三大宗门深知战争远未结束",
+        "各宗门放弃了长久以来的隐秘, 都在广招门徒以应对下次争斗", "...",
+    ];
+
+    public static readonly string[] StoryTwo =
+    [
+        "登仙门对资质普通的凡人不再遥不可及", "成仙的诱惑让众人纷纷踏入修真界", "然而修行不易", "这一切只是开始", "...",
+    ];
+
+    public UiComponent? BG;
+    public UiComponent? BGBox;
+    public UiRichTextField? ContentTextView;
+    public UiButton? NextBtn;
+    public UiButton? BoyBtn;
+    public UiButton? GirlBtn;
+    public UiTransition? ShowAction;
+    public UiTransition? HideAction;
+
+    /// <summary>The story step, 1 to 3.</summary>
+    public int Step = 1;
+
+    public bool IsDispose;
+
+    /// <summary>The gender chosen at the last step; sent with the new character.</summary>
+    public TavGender Gender = TavGender.None;
+
+    /// <summary>The name last typed.</summary>
+    public string PlayerName = "";
+
+    /// <summary>The gender has been chosen by the player.</summary>
+    public bool HasChosenGender => Gender is TavGender.Boy or TavGender.Girl;
+
+    /// <summary>The record of the name-check reply.</summary>
+    public sealed class TavExist
+    {
+        public bool exist;
+    }
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BG = GetChild<UiComponent>("BGPic");
+        BGBox = GetChild<UiComponent>("BGBox");
+        ContentTextView = GetChild<UiRichTextField>("ContentTextView");
+        NextBtn = GetChild<UiButton>("NextBtn");
+        BoyBtn = GetChild<UiButton>("BoyBtn");
+        GirlBtn = GetChild<UiButton>("GirlBtn");
+        ShowAction = GetTransition("ShowAction");
+        HideAction = GetTransition("HideAction");
+        NextBtn?.OnClick.Set(() =>
+        {
+            if (Step < 3) Step++;
+            FirstInit();
+        });
+        BoyBtn?.OnClick.Set(() => ChooseGender(TavGender.Boy));
+        GirlBtn?.OnClick.Set(() => ChooseGender(TavGender.Girl));
+        ShowAction?.Play();
+    }
+
+    /// <summary>Creates the page on the UI root, draws step 1 and listens for the name check; the opener keeps the page.</summary>
+    public static TavFullTextPageCtr? ShowFirstInit()
+    {
+        var page = TavUIUtil.CreateOn<TavFullTextPageCtr>(ComponentName);
+        if (page == null) return null;
+        page.FirstInit();
+        page.AddHandler();
+        return page;
+    }
+
+    /// <summary>Stops listening and disposes the page after its hide transition; a second call does nothing.</summary>
+    public void Hide()
+    {
+        RemoveHandler();
+        if (IsDispose || IsDisposed || HideAction is { IsPlaying: true }) return;
+        TavInputAlertView.Hide();
+        if (HideAction == null)
+        {
+            Finish();
+            return;
+        }
+        HideAction.Play(Finish);
+    }
+
+    private void Finish()
+    {
+        IsDispose = true;
+        if (!IsDisposed) Dispose();
+    }
+
+    public void AddHandler()
+    {
+        RemoveHandler();
+        TavResponsePlayerCtr.Instance.OnCheckNameExistHandler += OnCheckNameExist;
+    }
+
+    public void RemoveHandler() => TavResponsePlayerCtr.Instance.OnCheckNameExistHandler -= OnCheckNameExist;
+
+    /// <summary>Draws the current step; at the last one the gender buttons show and, once a gender is chosen, the name input opens.</summary>
+    public void FirstInit()
+    {
+        var title = TavUtil.CustomString("[确定行走修真界的道号]", TavColor.FlatSandHS(), 24, false);
+        var text = new StringBuilder();
+        switch (Step)
+        {
+            case 1:
+                text.Append("第一章:").Append('\n');
+                foreach (var line in StoryOne) text.Append('\n').Append(line);
+                text.Append('\n');
+                break;
+            case 2:
+                text.Append('\n');
+                foreach (var line in StoryTwo) text.Append('\n').Append(line);
+                text.Append('\n').Append(title);
+                break;
+            default:
+                text.Append(title);
+                break;
+        }
+        if (ContentTextView != null) ContentTextView.Text = text.ToString();
+        var last = Step >= 3;
+        BoyBtn.Show(last);
+        GirlBtn.Show(last);
+        if (!last) return;
+        if (HasChosenGender) OpenNameInput();
+        else TavHUDView.ShowYellowText(ChooseGenderText, 3);
+    }
+
+    private void ChooseGender(TavGender gender)
+    {
+        Gender = gender;
+        if (BoyBtn != null) BoyBtn.Selected = gender == TavGender.Boy;
+        if (GirlBtn != null) GirlBtn.Selected = gender == TavGender.Girl;
+        OpenNameInput();
+    }
+
+    private void OpenNameInput()
+    {
+        var input = TavInputAlertView.Show(NameTitle, "", NameHint);
+        if (input != null) input.YesAction = OnNameTyped;
+    }
+
+    /// <summary>The name input's confirm: a name of 2 to 8 characters goes to the server's check.</summary>
+    public void OnNameTyped(string text)
+    {
+        var length = new StringInfo(text).LengthInTextElements;
+        if (length is < MinNameLength or > MaxNameLength)
+        {
+            TavHUDView.ShowText(NameHint, 3);
+            return;
+        }
+        PlayerName = text;
+        TavLoadingView.ShowLoading();
+        TavNetSendPlayerHelper.Instance.CheckNameExist(PlayerName, -1);
+    }
+
+    private void OnCheckNameExist(object? sender, TavResponse response)
+    {
+        TavLoadingView.Hide();
+        if (response.status != 0) return;
+        if (response.CommonVO is not { } vo) return;
+        if (!vo.IsOK())
+        {
+            TavHUDView.ShowText(vo.ShowMsg(), 3);
+            return;
+        }
+        TavExist? exist = null;
+        try
+        {
+            exist = vo.ToData<TavExist>();
+        }
+        catch (Exception ex) when (ex is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
+        {
+            TavLog.Red("the name check does not read: " + ex.Message);
+        }
+        if (exist == null) return;
+        if (exist.exist)
+        {
+            TavHUDView.ShowText(NameTakenText, 3);
+            return;
+        }
+        TavLoadingView.ShowTitle(TavAccountPageCtr.LoginTitle);
+        TavNetSendPlayerHelper.Instance.Create(HasChosenGender ? Gender : TavGender.None, PlayerName);
+    }
+}

@@ -1,0 +1,24 @@
+using Tav.Gui;
+
+namespace Tav.UI;
+
+/// <summary>A tab content that is a page of its own: the tab's redraw runs the page's, the tab's part of the main view shows and hides.</summary>
+public sealed class TavMainTabOfPage : ITavMainTabPage
+{
+    private readonly Action _reset;
+    private readonly UiComponent _view;
+
+    public TavMainTabOfPage(Action reset, UiComponent view)
+    {
+        _reset = reset;
+        _view = view;
+    }
+
+    public bool ResetUI()
+    {
+        _reset();
+        return false;
+    }
+
+    public void ShowUI(bool show) => _view.Visible = show;
+}

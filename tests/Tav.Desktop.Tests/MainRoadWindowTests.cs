@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using StbImageSharp;
+using Tav.LocalServer;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Tav.Desktop.Tests;
+
+/// <summary>
+/// The main road in the real window, as a player walks it with mouse and keyboard: the program against
+/// the local game server (in this process, a fresh state file), each run with its own data folder as
+/// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
+/// second start signs in by the form; a third signs in by itself. Every step leaves a screenshot under
+/// the test's output folder ("window-road") and is checked against what the server received.
+/// Later steps of the road add their taps after the last main page.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class MainRoadWindowTests : IDisposable
+{
+    // design coordinates of the package's layout
+    private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
+    private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
+    private static readonly float[] TabX = [67, 193, 320, 446, 573];
+    private const float TabY = 1105;
+
+    private const string Account = "lin.yun@tav.test";
+    private const string Password = "qing-feng-18";
+    // typed with xdotool: a character outside the keyboard map is typed by remapping a key for a
+    // moment, which a busy program may read after the remap ended, so the name keeps to the map
+    private const string RoleName = "Yunshu";
+
+    private readonly ITestOutputHelper _output;
+    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("tav-road-");
+    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "window-road");
+    private readonly List<(ReceivedFrame Frame, long Ms)> _frames = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly LocalGameServer _server;
+
+    public MainRoadWindowTests(ITestOutputHelper output)
+    {
+        _output = output;
+        if (Directory.Exists(_shots)) Directory.Delete(_shots, true);
+        Directory.CreateDirectory(_shots);
+        _server = new LocalGameServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
+        _server.FrameReceived += f =>
+        {
+            lock (_frames) _frames.Add((f, _clock.ElapsedMilliseconds));
+        };
+        _server.StartAsync().GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _temp.Delete(true);
+    }
+
+    [Fact]
+    public void ANewPlayerReachesTheMainPage_AndTheNextStartsSignIn()
+    {
+        Assert.True(WindowDriver.ToolsPresent(), "xdotool and imagemagick's import are needed (./test.sh installs them)");
+        using var display = VirtualDisplay.StartIfNeeded();
+
+        // first start: register, the story, the new character, the main page on the sect tab
+        var first = Environment("first");
+        ImageResult account, main;
+        using (var game = WindowDriver.Start(display.Name, _shots, first))
+        {
+            WaitFrames(0, 1, 1, "the version check");
+            game.WaitForStill();
+            account = game.Shot("01-account");
+            game.Tap(Email.X, Email.Y);
+            game.Type(Account);
+            game.Tap(Pwd.X, Pwd.Y);
+            game.Type(Password);
+            game.WaitForChange(account, "the typed account");
+            var typed = game.Shot("02-account-typed");
+
+            game.Tap(Register.X, Register.Y);
+            WaitFrames(2, 4, 1, "the role list request");
+            game.WaitForChange(typed, "the role list");
+            var roles = game.Shot("03-roles");
+            Assert.Single(Frames(1, 2));
+            Assert.Equal(18, Frames(4, null).Count);
+
+            game.Tap(FirstSlot.X, FirstSlot.Y);
+            game.WaitForChange(roles, "the story's first step");
+            var story = game.Shot("04-story-1");
+            game.Tap(Next.X, Next.Y);
+            game.WaitForChange(story, "the story's second step");
+            story = game.Shot("05-story-2");
+            game.Tap(Next.X, Next.Y);
+            game.WaitForChange(story, "the story's last step");
+            story = game.Shot("06-story-3");
+            game.Tap(Boy.X, Boy.Y);
+            game.WaitForChange(story, "the name input");
+            var name = game.Shot("07-name");
+            game.Tap(NameInput.X, NameInput.Y);
+            game.Type(RoleName);
+            game.WaitForChange(name, "the typed name");
+            name = game.Shot("07-name-typed");
+            game.Tap(NameYes.X, NameYes.Y);
+
+            WaitMainPage(1);
+            game.WaitForChange(name, "the main page");
+            main = game.Shot("08-main-no-sect");
+            var create = Assert.Single(Frames(2, 1)).Frame;
+            Assert.Equal(RoleName, (string?)create.Data?["name"]);
+            Assert.Equal(1, (int?)create.Data?["gender"]);
+            AssertLoadChainInOrder(1);
+
+            // without a sect only the sect tab opens: the world tab is refused with the server's hint
+            game.Tap(TabX[0], TabY);
+            game.WaitForChange(main, "the refusal of the world tab");
+            game.Shot("09-no-sect-refused");
+            game.Quit();
+        }
+
+        // the sect the sect pages will let the player choose, chosen here at the server
+        JoinSect(1);
+
+        // second start, from a data folder of its own (every table downloaded again): the form, the
+        // role list, the main page on the home tab, the five tabs
+        var second = Environment("second");
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            WaitFrames(0, 1, 2, "the second version check");
+            game.WaitForStill();
+            var form = game.Shot("10-account-again");
+            game.Tap(Email.X, Email.Y);
+            game.Type(Account);
+            game.Tap(Pwd.X, Pwd.Y);
+            game.Type(Password);
+            var loginAt = _clock.ElapsedMilliseconds;
+            game.Tap(Login.X, Login.Y);
+            WaitFrames(2, 4, 2, "the second role list request");
+            var listAt = Frames(2, 4)[1].Ms;
+            game.WaitForChange(form, "the second role list");
+            var roles = game.Shot("11-roles-again");
+            var tapAt = _clock.ElapsedMilliseconds;
+            game.Tap(FirstSlot.X, FirstSlot.Y);
+            WaitMainPage(2);
+            var mainAt = Frames(1, 0).Where(f => f.Frame.Sn == 101).ElementAt(2).Ms;
+            game.WaitForChange(roles, "the main page of the second start");
+            var previous = game.Shot("12-main-home");
+            AssertLoadChainInOrder(2);
+            _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
+                mainAt - loginAt - (tapAt - listAt)));
+
+            string[] tabs = ["13-tab-world", "14-tab-bag", "15-tab-status", "16-tab-sect", "17-tab-home"];
+            var seen = new List<ImageResult> { previous };
+            for (var i = 0; i < tabs.Length; i++)
+            {
+                game.Tap(TabX[i], TabY);
+                game.WaitForChange(previous, "the tab " + tabs[i]);
+                previous = game.Shot(tabs[i]);
+                seen.Add(previous);
+            }
+            // each tab shows its own page; the home tab shows as it did when the page opened
+            for (var i = 1; i < seen.Count - 1; i++)
+            for (var j = i + 1; j < seen.Count - 1; j++)
+                Assert.True(WindowDriver.Difference(seen[i], seen[j]) > 0.002, $"{tabs[i - 1]} and {tabs[j - 1]} look the same");
+            _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory on the main page: {0:F0} MB", game.ResidentMegabytes()));
+            game.Quit();
+        }
+
+        // third start: automatic sign-in, no input, the main page
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            var before = _frames.Count;
+            WaitMainPage(3);
+            game.WaitForStill();
+            var auto = game.Shot("18-main-auto-sign-in");
+            Assert.True(WindowDriver.Difference(auto, account) > 0.05, "the automatic sign-in stayed on the account page");
+            List<ReceivedFrame> run;
+            lock (_frames) run = _frames.Skip(before).Select(f => f.Frame).ToList();
+            Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
+            Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
+            AssertLoadChainInOrder(3);
+            game.Quit();
+        }
+    }
+
+    private Dictionary<string, string> Environment(string run) => new()
+    {
+        ["TAV_SERVER_HOST"] = "127.0.0.1",
+        ["TAV_SERVER_PORT"] = _server.Port.ToString(CultureInfo.InvariantCulture),
+        ["TAV_ROOM_PORT"] = _server.RoomPort.ToString(CultureInfo.InvariantCulture),
+        ["XDG_DATA_HOME"] = Path.Combine(_temp.FullName, "client-" + run),
+    };
+
+    private List<(ReceivedFrame Frame, long Ms)> Frames(byte module, byte? cmd)
+    {
+        lock (_frames) return _frames.Where(f => f.Frame.Module == module && (cmd == null || f.Frame.Cmd == cmd)).ToList();
+    }
+
+    private void WaitFrames(byte module, byte cmd, int count, string what) =>
+        WindowDriver.WaitUntil(() => Frames(module, cmd).Count >= count, what);
+
+    /// <summary>
+    /// The main page's start asks the server for its time with serial 101 at once and again half a
+    /// second later (the account page never does): the first of each pair marks a main page.
+    /// </summary>
+    private void WaitMainPage(int count) =>
+        WindowDriver.WaitUntil(() => Frames(1, 0).Count(f => f.Frame.Sn == 101) >= 2 * (count - 1) + 1, "main page " + count);
+
+    /// <summary>The <paramref name="run"/>-th load chain: serials 100001 to 100016, each once, in order.</summary>
+    private void AssertLoadChainInOrder(int run)
+    {
+        List<int> serials;
+        lock (_frames) serials = _frames.Select(f => f.Frame.Sn).Where(sn => sn is >= 100001 and <= 100016).ToList();
+        Assert.Equal(Enumerable.Range(1, run).SelectMany(_ => Enumerable.Range(100001, 16)), serials);
+    }
+
+    private void JoinSect(int sectId)
+    {
+        var session = new ServerSession();
+        var user = _server.State.Login(session, Account, Password);
+        var role = (int)_server.State.Roles(user).Single()["id"]!;
+        _server.State.SelectRole(session, role);
+        var frame = new ReceivedFrame(8, 2, 1, 1, 0, 0, "", new JObject { ["sectId"] = sectId }) { Session = session };
+        var reply = _server.Handlers.Answer(frame, _server.State);
+        Assert.NotNull(reply);
+    }
+}

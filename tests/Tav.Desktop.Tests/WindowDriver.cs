@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using StbImageSharp;
+using Xunit;
+
+namespace Tav.Desktop.Tests;
+
+/// <summary>
+/// The real program in a window on an X display, driven with real X input (xdotool): taps at design
+/// coordinates (640 x 1136, letterboxed into the window), typed text, screenshots of the window
+/// (imagemagick's import) saved under a folder, and waits with time-outs. One program run a driver;
+/// <see cref="Quit"/> ends it as a terminal's Ctrl-C would.
+/// </summary>
+public sealed class WindowDriver : IDisposable
+{
+    public static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly Process _process;
+    private readonly string _display;
+    private readonly string _shots;
+    private readonly Task<string> _stderr;
+    private readonly Task<string> _stdout;
+    private int _left, _top;
+    private float _scale;
+
+    private WindowDriver(Process process, string display, string shots)
+    {
+        _process = process;
+        _display = display;
+        _shots = shots;
+        _stderr = process.StandardError.ReadToEndAsync();
+        _stdout = process.StandardOutput.ReadToEndAsync();
+    }
+
+    /// <summary>The window's id once found.</summary>
+    public string WindowId { get; private set; } = "";
+
+    /// <summary>The program's process id.</summary>
+    public int ProcessId => _process.Id;
+
+    /// <summary>The program's standard error so far is not readable before it ends; after <see cref="Quit"/> it is.</summary>
+    public string Output => _process.HasExited ? _stderr.Result + _stdout.Result : "";
+
+    /// <summary>True when the X tools the driver needs are installed.</summary>
+    public static bool ToolsPresent() => OnPath("xdotool") && OnPath("import");
+
+    /// <summary>Starts the program with the environment and waits for its window.</summary>
+    public static WindowDriver Start(string display, string shots, IReadOnlyDictionary<string, string> environment)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Tav.Desktop.dll");
+        Assert.True(File.Exists(dll), $"{dll} is missing");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(dll);
+        start.Environment["DISPLAY"] = display;
+        foreach (var (k, v) in environment) start.Environment[k] = v;
+        var driver = new WindowDriver(Process.Start(start)!, display, shots);
+        driver.FindWindow();
+        return driver;
+    }
+
+    private void FindWindow()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StepTimeout)
+        {
+            if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + _stderr.Result);
+            var (code, output) = Tool("xdotool", "search", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture));
+            var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (code == 0 && id != null)
+            {
+                WindowId = id.Trim();
+                var (_, geometry) = Tool("xdotool", "getwindowgeometry", "--shell", WindowId);
+                var values = geometry.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+                int w = values["WIDTH"], h = values["HEIGHT"];
+                _scale = Math.Min(w / 640f, h / 1136f);
+                _left = (int)((w - 640 * _scale) / 2);
+                _top = (int)((h - 1136 * _scale) / 2);
+                return;
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail("no window of the program showed within " + StepTimeout.TotalSeconds + " s");
+    }
+
+    /// <summary>Presses and releases the mouse at a point of the design area, about 100 ms apart.</summary>
+    public void Tap(float x, float y)
+    {
+        var px = (_left + x * _scale).ToString("F0", CultureInfo.InvariantCulture);
+        var py = (_top + y * _scale).ToString("F0", CultureInfo.InvariantCulture);
+        Run("xdotool", "mousemove", "--window", WindowId, px, py);
+        Thread.Sleep(50);
+        Run("xdotool", "mousedown", "1");
+        Thread.Sleep(100);
+        Run("xdotool", "mouseup", "1");
+        // the tap takes effect in the program's next frames (focus, transitions)
+        Thread.Sleep(200);
+    }
+
+    /// <summary>Gives the window the keyboard and types the text.</summary>
+    public void Type(string text)
+    {
+        Run("xdotool", "windowfocus", "--sync", WindowId);
+        Run("xdotool", "type", "--delay", "60", text);
+    }
+
+    /// <summary>The window as it is drawn now.</summary>
+    public ImageResult Capture()
+    {
+        var path = Path.Combine(_shots, "capture.png");
+        Run("import", "-window", WindowId, path);
+        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+    }
+
+    /// <summary>Saves the window as <paramref name="name"/>.png under the shots folder and checks it is not blank.</summary>
+    public ImageResult Shot(string name)
+    {
+        var path = Path.Combine(_shots, name + ".png");
+        Run("import", "-window", WindowId, path);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        Assert.True(Colours(image) > 20, $"the screenshot {name} is blank ({Colours(image)} colours)");
+        return image;
+    }
+
+    /// <summary>Waits until the window differs from <paramref name="before"/> and stays unchanged for a moment (transitions ended).</summary>
+    public void WaitForChange(ImageResult before, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Difference(Capture(), before) < 0.002)
+        {
+            if (clock.Elapsed > StepTimeout) Assert.Fail("the window did not change: " + what);
+            Thread.Sleep(100);
+        }
+        WaitForStill();
+    }
+
+    /// <summary>Waits until two captures 150 ms apart look the same.</summary>
+    public void WaitForStill()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = Capture();
+        while (clock.Elapsed < StepTimeout)
+        {
+            Thread.Sleep(150);
+            var now = Capture();
+            if (Difference(now, last) < 0.0005) return;
+            last = now;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after the step time-out.</summary>
+    public static void WaitUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > StepTimeout) Assert.Fail("waited in vain for " + what);
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>The share of pixels that differ clearly between two images of the same size.</summary>
+    public static double Difference(ImageResult a, ImageResult b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return 1;
+        var differing = 0;
+        for (var i = 0; i < a.Data.Length; i += 3)
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) differing++;
+        return differing / (double)(a.Width * a.Height);
+    }
+
+    public static int Colours(ImageResult image)
+    {
+        var set = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 3) set.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
+        return set.Count;
+    }
+
+    /// <summary>The program's resident memory in megabytes (Linux), or -1.</summary>
+    public double ResidentMegabytes()
+    {
+        try
+        {
+            var line = File.ReadLines($"/proc/{_process.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            var kb = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1];
+            return kb == null ? -1 : double.Parse(kb, CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>Ends the program as Ctrl-C in its terminal would and waits for it; a program that stays is killed.</summary>
+    public void Quit()
+    {
+        if (_process.HasExited) return;
+        Run("kill", "-INT", _process.Id.ToString(CultureInfo.InvariantCulture));
+        if (!_process.WaitForExit(10000))
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        _process.Dispose();
+    }
+
+    private void Run(string tool, params string[] args)
+    {
+        var (code, output) = Tool(tool, args);
+        Assert.True(code == 0, $"{tool} {string.Join(' ', args)} failed ({code}): {output}");
+    }
+
+    private (int Code, string Output) Tool(string tool, params string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = _display;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(10000))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        p.WaitForExit();
+        return (p.ExitCode, output.Result + error.Result);
+    }
+
+    private static bool OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, name)));
+}
