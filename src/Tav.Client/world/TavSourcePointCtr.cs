@@ -48,8 +48,9 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     /// <summary>The scene object the boxes are added to; the world page's object by default.</summary>
     public Func<SceneObject?> BoxHost = static () => SceneObject.Find("UIPanel");
 
-    /// <summary>The component the boxes are drawn on (the main view's "BoxContainerPage"); none until the main page exists.</summary>
-    public Func<UiComponent?> GetCom = static () => null;
+    /// <summary>The component the boxes are drawn on: the main view's "BoxContainerPage"; none until the main page exists.</summary>
+    public Func<UiComponent?> GetCom = static () =>
+        Tav.UI.TavMainPageCtr.GetMainView(SceneObject.Find("UIPanel"))?.GetChild<UiComponent>("BoxContainerPage");
 
     private static TavPlayerModel? Player => TavConfig.Instance.PlayerModel;
 
