@@ -5,6 +5,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.Pages.Items;
 using Tav.World;
 
 namespace Tav.Client.Tests.World;
@@ -126,6 +127,50 @@ public sealed class SourcePointTests : LoopbackScene
         Assert.Null(Ctr.LoadDBData(11));
         using var raw = new SQLite.SQLiteConnection(Path.Combine(folder, "store.db"));
         Assert.Equal(0, raw.ExecuteScalar<int>("SELECT COUNT(*) FROM TavSourcePointDB WHERE SourcePointId = 11"));
+    }
+
+    [Fact]
+    public void Walking_through_a_box_uncovers_its_cells_in_the_row_and_all_hundred_send_the_find_until_it_is_answered()
+    {
+        Load();
+        HoldTask(TaskCategoryEnum.SEARCH_SOURCE_POINT);
+        Ctr.UpdateBox();
+        var box = Ctr.BoxPageCtrDict[11];
+        var row = box.SourcePointDB!;
+        var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
+        float side = box.WorldSide, cell = side / TavBoxPageCtr.Cells;
+        float left = (float)row.PX - side / 2, top = (float)row.PY + side / 2;
+
+        position.PX = left - 1;
+        position.PY = top - 1;
+        Assert.False(box.IsInBox(true));
+        Loop.Host.Step(0.02);
+        Assert.Empty(row.GetDictionary());
+
+        // every cell walked through once, row by row; the row keeps them as they come
+        for (int y = 0; y < TavBoxPageCtr.Cells; y++)
+        {
+            for (int x = 0; x < TavBoxPageCtr.Cells; x++)
+            {
+                position.PX = left + (x + 0.5f) * cell;
+                position.PY = top - (y + 0.5f) * cell;
+                Assert.True(box.IsInBox(true));
+                Loop.Host.Step(0.02);
+            }
+        }
+
+        Assert.Equal(100, row.GetDictionary().Count);
+        Assert.True(Ctr.LoadDBData(11)!.IsFindAll());
+        Settle();
+        Loop.Host.Step(0.02);
+        Assert.Single(Received(ModuleEnum.SECT, (byte)SectCMD.FIND_SOURCE_POINT));
+        // the server's answer makes it a found point of the sect: its cells hide and nothing more is sent
+        Loop.Wait(() => row.IsOK, "the find reply");
+        Assert.Same(box, Ctr.SectBoxPageCtrDict[11]);
+        Advance(2001);
+        Loop.Host.Step(0.02);
+        Settle();
+        Assert.Single(Received(ModuleEnum.SECT, (byte)SectCMD.FIND_SOURCE_POINT));
     }
 
     [Fact]
