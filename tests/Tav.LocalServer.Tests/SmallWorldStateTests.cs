@@ -91,4 +91,23 @@ public class SmallWorldStateTests
         now += AllianceBook.FieldLifeMs;
         Assert.Empty(TestServer.Require(await master.AskAsync(55, 23, new { aid })).Data!);
     }
+
+    [Fact]
+    public async Task BossDamage_AddsUpPerPlace_AndAnEntryWithoutItsMonsterOrWithNegativeDamageIsRefused()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        object Upload(long a, long b) => new
+        {
+            placeId = 3,
+            dataList = new object[] { new { monsterId = 5001, areaId = 11, mdId = 1, chp = a, belong = 5001 }, new { monsterId = 5001, areaId = 11, mdId = 2, chp = b, belong = 5001 } },
+        };
+
+        TestServer.Require(await client.AskAsync(32, 30, Upload(120, 30)));
+        TestServer.Require(await client.AskAsync(32, 30, Upload(50, 0)));
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, Upload(-1, 0))).Code);
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, new { placeId = 3, dataList = new[] { new { chp = 5L } } })).Code);
+        Assert.Equal(200, (long)server.State.Character(id)!.Extra[BossHandlers.Key]["3"]!);
+    }
 }
