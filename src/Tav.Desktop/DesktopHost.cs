@@ -6,8 +6,9 @@ namespace Tav.Desktop;
 /// <summary>
 /// Runs the scene runtime in a desktop window: a portrait window showing the 640 x 1136 design area
 /// scaled to fit and letterboxed. Every frame the runtime ticks with the real elapsed time, then the
-/// world is drawn (<see cref="SceneRuntime.Draw"/>) and after it the <see cref="UiLayer"/>, both in
-/// design coordinates. Mouse, touch, keyboard and wheel reach <see cref="SceneRuntime.Input"/> in design
+/// world is drawn through the runtime's camera (<see cref="SceneRuntime.DrawWorld"/>: world units, y up,
+/// the camera's point at the centre of the design area) and after it the <see cref="UiLayer"/> in design
+/// coordinates. Mouse, touch, keyboard and wheel reach <see cref="SceneRuntime.Input"/> in design
 /// coordinates; focus changes call <see cref="SceneRuntime.Focus"/>, minimising and restoring
 /// <see cref="SceneRuntime.Pause"/>, and closing <see cref="SceneRuntime.Quit"/>.
 /// </summary>

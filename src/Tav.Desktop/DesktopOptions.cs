@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Tav.Desktop;
 
-/// <summary>The command line: <c>--screenshot FILE --frames N</c> draws N frames, saves the last as PNG and exits.</summary>
-public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null)
+/// <summary>
+/// The command line: <c>--screenshot FILE --frames N</c> draws N frames, saves the last as PNG and exits;
+/// <c>--world</c> opens the world map with its page alone, without a server, for looking at the map.
+/// </summary>
+public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -16,6 +19,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
         string? screenshot = null;
         var frames = DefaultScreenshotFrames;
         string? uiPackage = null, uiShow = null;
+        var world = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -36,6 +40,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
                 case "--ui-show" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
                     uiShow = args[++i];
                     break;
+                case "--world":
+                    world = true;
+                    break;
                 case "--screenshot":
                 case "--frames":
                 case "--ui-package":
@@ -52,8 +59,13 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
             error = "--ui-package and --ui-show go together";
             return null;
         }
-        return new DesktopOptions(screenshot, frames, uiPackage, uiShow);
+        if (world && uiPackage != null)
+        {
+            error = "--world and --ui-package show different things";
+            return null;
+        }
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world]";
 }

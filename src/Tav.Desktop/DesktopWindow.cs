@@ -123,7 +123,7 @@ internal sealed class DesktopWindow : Game
             renderer.BeginFrame();
             renderer.PushTransform(box.Transform);
             renderer.PushClip(new RectF(0, 0, box.DesignSize.X, box.DesignSize.Y));
-            _host.Runtime.Draw(renderer);
+            _host.Runtime.DrawWorld(renderer);
             try { _host.UiLayer?.Draw(renderer); }
             catch (Exception e) { EngineLog.Error($"UI layer failed to draw: {e}"); }
             renderer.PopClip();

@@ -282,6 +282,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     private Texture2D? TextureOf(ImageAsset image)
     {
+        if (image.Pixels is { } pixels) return MemoryTexture(image, pixels);
         switch (image.RendererData)
         {
             case Texture2D { IsDisposed: false } loaded:
@@ -304,6 +305,35 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return null;
         }
     }
+
+    /// <summary>The texture of a memory image, made once and filled again whenever its version moved.</summary>
+    private Texture2D MemoryTexture(ImageAsset image, byte[] pixels)
+    {
+        if (image.RendererData is not Texture2D { IsDisposed: false } texture
+            || texture.Width != image.Width || texture.Height != image.Height)
+        {
+            texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+            image.RendererData = texture;
+            image.RendererVersion = -1;
+            _loadedImages.Add(image);
+        }
+        var version = image.Version;
+        if (image.RendererVersion == version) return texture;
+        if (_premultiplied.Length != pixels.Length) _premultiplied = new byte[pixels.Length];
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var a = pixels[i + 3];
+            _premultiplied[i] = (byte)(pixels[i] * a / 255);
+            _premultiplied[i + 1] = (byte)(pixels[i + 1] * a / 255);
+            _premultiplied[i + 2] = (byte)(pixels[i + 2] * a / 255);
+            _premultiplied[i + 3] = a;
+        }
+        texture.SetData(_premultiplied);
+        image.RendererVersion = version;
+        return texture;
+    }
+
+    private byte[] _premultiplied = System.Array.Empty<byte>();
 
     private sealed class FailedImage
     {

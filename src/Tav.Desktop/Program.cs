@@ -17,9 +17,9 @@ public static class Program
         }
         try
         {
-            var game = options.UiPackage != null && options.UiShow != null
+            IDesktopGame game = options.UiPackage != null && options.UiShow != null
                 ? new UiPreviewGame(options.UiPackage, options.UiShow)
-                : CreateGame();
+                : options.World ? new WorldPreviewGame() : CreateGame();
             using var host = new DesktopHost(game, options);
             host.Run();
             if (host.Failure != null)

@@ -3,7 +3,10 @@ using Tav.Engine;
 
 namespace Tav.Desktop;
 
-/// <summary>The title screen: the game's name large in gold and a line of Latin text on a dark background.</summary>
+/// <summary>
+/// The title screen: the game's name large in gold and a line of Latin text on a dark background. It
+/// draws in design coordinates, so it takes the world camera's transform back off.
+/// </summary>
 public sealed class TitleScreen : SceneComponent, IWorldDrawable
 {
     public const string Title = "修仙";
@@ -17,6 +20,14 @@ public sealed class TitleScreen : SceneComponent, IWorldDrawable
     public float DrawDepth => 0;
 
     public void Draw(IRenderer renderer)
+    {
+        var camera = SceneObject.Runtime?.Camera.WorldToScreenMatrix ?? Matrix3x2.Identity;
+        renderer.PushTransform(Matrix3x2.Invert(camera, out var screen) ? screen : Matrix3x2.Identity);
+        try { DrawScreen(renderer); }
+        finally { renderer.PopTransform(); }
+    }
+
+    private static void DrawScreen(IRenderer renderer)
     {
         var size = Letterbox.DefaultDesignSize;
         renderer.FillRect(new RectF(0, 0, size.X, size.Y), Background);

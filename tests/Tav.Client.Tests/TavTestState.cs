@@ -39,6 +39,9 @@ public static class TavTestState
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
+        Tav.World.TavWorldPageCtr.CanShowBox = null;
+        Tav.World.TavMapEventCtr.OpenPracticePage = null;
+        Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
         TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
         TavHangUpHooks.ResetForTests();
         TavElevatePropRecordDataCtr.ElevateListLoaded = null;

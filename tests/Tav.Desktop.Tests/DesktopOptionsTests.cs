@@ -30,6 +30,7 @@ public class DesktopOptionsTests
     [InlineData("--ui-package ui/Sample", "go together")]
     [InlineData("--ui-show SampleDialog", "go together")]
     [InlineData("--ui-package", "--ui-package needs a value")]
+    [InlineData("--world --ui-package ui/Sample --ui-show SampleDialog", "different things")]
     public void RefusesWhatItDoesNotUnderstand(string line, string message)
     {
         var options = DesktopOptions.Parse(Split(line), out var error);
@@ -45,6 +46,16 @@ public class DesktopOptionsTests
 
         Assert.Null(error);
         Assert.Equal(("ui/Sample", "SampleDialog", "s.png"), (options!.UiPackage, options.UiShow, options.ScreenshotPath));
+    }
+
+    [Fact]
+    public void ReadsTheWorldPreview()
+    {
+        var options = DesktopOptions.Parse(Split("--world --screenshot w.png"), out var error);
+
+        Assert.Null(error);
+        Assert.True(options!.World);
+        Assert.Equal("w.png", options.ScreenshotPath);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

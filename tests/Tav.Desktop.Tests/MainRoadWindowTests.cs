@@ -22,6 +22,7 @@ public sealed class MainRoadWindowTests : IDisposable
     // design coordinates of the package's layout
     private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
     private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
+    private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
 
@@ -144,8 +145,12 @@ public sealed class MainRoadWindowTests : IDisposable
             WaitMainPage(2);
             var mainAt = Frames(1, 0).Where(f => f.Frame.Sn == 101).ElementAt(2).Ms;
             game.WaitForChange(roles, "the main page of the second start");
-            var previous = game.Shot("12-main-home");
+            var idle = game.Shot("12-main-home");
             AssertLoadChainInOrder(2);
+            // the idle report of the time away comes first; its button closes it
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(idle, "the idle report closed");
+            var previous = game.Shot("12-main-home-idle-closed");
             _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
                 mainAt - loginAt - (tapAt - listAt)));
@@ -164,6 +169,29 @@ public sealed class MainRoadWindowTests : IDisposable
             for (var j = i + 1; j < seen.Count - 1; j++)
                 Assert.True(WindowDriver.Difference(seen[i], seen[j]) > 0.002, $"{tabs[i - 1]} and {tabs[j - 1]} look the same");
             _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory on the main page: {0:F0} MB", game.ResidentMegabytes()));
+
+            // the world tab again: a tap on the map walks the character there, the camera follows
+            game.Tap(TabX[0], TabY);
+            game.WaitForChange(previous, "the world tab again");
+            var world = game.Shot("19-world");
+            game.Tap(MapPoint.X, MapPoint.Y);
+            Thread.Sleep(3000);
+            var walked = game.Shot("20-world-walking");
+            // the position panel's X and Y follow the walk
+            Assert.True(WindowDriver.Difference(walked, world, 0, 160, 320, 200) > 0.002, "the position did not change while walking");
+            Thread.Sleep(2000);
+            var further = game.Shot("21-world-walked-further");
+            Assert.True(WindowDriver.Difference(further, walked, 0, 160, 320, 200) > 0.002, "the walk stopped early");
+
+            // the nearest teleport point of the list
+            game.Tap(NearestTP.X, NearestTP.Y);
+            game.WaitForChange(further, "the walk-to dialog of the teleport point", untilStill: false);
+            var walkTo = game.Shot("22-world-walk-to");
+            // "开始前往": the walk target shows on the position panel's button
+            game.Tap(StartWalk.X, StartWalk.Y);
+            game.WaitForChange(walkTo, "the walk to the teleport point", untilStill: false);
+            var going = game.Shot("23-world-walking-to");
+            Assert.True(WindowDriver.Difference(going, further, 12, 230, 308, 282) > 0.01, "the walk target is not shown");
             game.Quit();
         }
 

@@ -128,8 +128,11 @@ public sealed class WindowDriver : IDisposable
         return image;
     }
 
-    /// <summary>Waits until the window differs from <paramref name="before"/> and stays unchanged for a moment (transitions ended).</summary>
-    public void WaitForChange(ImageResult before, string what)
+    /// <summary>
+    /// Waits until the window differs from <paramref name="before"/> and stays unchanged for a moment
+    /// (transitions ended); on a map that moves under a walking character, half a second instead.
+    /// </summary>
+    public void WaitForChange(ImageResult before, string what, bool untilStill = true)
     {
         var clock = Stopwatch.StartNew();
         while (Difference(Capture(), before) < 0.002)
@@ -137,10 +140,11 @@ public sealed class WindowDriver : IDisposable
             if (clock.Elapsed > StepTimeout) Assert.Fail("the window did not change: " + what);
             Thread.Sleep(100);
         }
-        WaitForStill();
+        if (untilStill) WaitForStill();
+        else Thread.Sleep(500);
     }
 
-    /// <summary>Waits until two captures 150 ms apart look the same.</summary>
+    /// <summary>Waits until two captures 150 ms apart look the same and the window has drawn (a window not yet drawn is still too).</summary>
     public void WaitForStill()
     {
         var clock = Stopwatch.StartNew();
@@ -149,7 +153,7 @@ public sealed class WindowDriver : IDisposable
         {
             Thread.Sleep(150);
             var now = Capture();
-            if (Difference(now, last) < 0.0005) return;
+            if (Difference(now, last) < 0.0005 && Colours(now) > 20) return;
             last = now;
         }
     }
@@ -173,6 +177,26 @@ public sealed class WindowDriver : IDisposable
         for (var i = 0; i < a.Data.Length; i += 3)
             if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) differing++;
         return differing / (double)(a.Width * a.Height);
+    }
+
+    /// <summary>
+    /// <see cref="Difference(ImageResult, ImageResult)"/> inside a rectangle given in design pixels
+    /// (640 × 1136, scaled to the window's size).
+    /// </summary>
+    public static double Difference(ImageResult a, ImageResult b, float x0, float y0, float x1, float y1)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return 1;
+        var scale = a.Width / 640f;
+        int left = (int)(x0 * scale), top = (int)(y0 * scale);
+        int right = Math.Min(a.Width, (int)(x1 * scale)), bottom = Math.Min(a.Height, (int)(y1 * scale));
+        var differing = 0;
+        for (var y = top; y < bottom; y++)
+        for (var x = left; x < right; x++)
+        {
+            var i = (y * a.Width + x) * 3;
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) differing++;
+        }
+        return differing / (double)Math.Max(1, (right - left) * (bottom - top));
     }
 
     public static int Colours(ImageResult image)
@@ -213,6 +237,14 @@ public sealed class WindowDriver : IDisposable
     public void Dispose()
     {
         Quit();
+        // the program's log beside the screenshots, for looking into a failed step
+        try
+        {
+            File.AppendAllText(Path.Combine(_shots, "program.log"), _stderr.Result + _stdout.Result);
+        }
+        catch (IOException)
+        {
+        }
         _process.Dispose();
     }
 

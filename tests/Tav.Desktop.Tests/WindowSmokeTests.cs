@@ -100,6 +100,42 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void TheWorldPreviewDrawsTheMapThroughTheCameraWithTheFogClearAroundTheCharacter()
+    {
+        var dir = Directory.CreateTempSubdirectory("tav-desktop-world-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "world.png");
+            using var display = VirtualDisplay.StartIfNeeded();
+
+            var (exit, stderr) = RunProgram(display.Name, "--world", "--screenshot", png, "--frames", "90");
+
+            Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
+            var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+            double Brightness(int x0, int y0, int size)
+            {
+                double sum = 0;
+                for (var y = y0; y < y0 + size; y++)
+                for (var x = x0; x < x0 + size; x++)
+                {
+                    var i = (y * image.Width + x) * 3;
+                    sum += image.Data[i] + image.Data[i + 1] + image.Data[i + 2];
+                }
+                return sum / (size * size * 3);
+            }
+            // the character stands at the centre; the fog darkens the map towards the corners
+            var centre = Brightness(image.Width / 2 - 60, image.Height / 2 + 40, 60);
+            var corner = Brightness(10, image.Height - 70, 60);
+            Assert.True(centre > 40, $"the map around the character is dark ({centre:F0})");
+            Assert.True(centre > corner * 1.5, $"the fog does not clear around the character (centre {centre:F0}, corner {corner:F0})");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AMissingComponentFailsWithAMessage()
     {
         using var display = VirtualDisplay.StartIfNeeded();

@@ -980,13 +980,16 @@ def tips(comp, b, catalogue, lookups):
 
 
 def main_screen(comp, b, catalogue, lookups):
+    # touches on the world tab pass through the screen to the map; "bg" shows only on the other tabs
+    comp.extra["opaque"] = False
     comp.add({"name": "bg", "type": "component", "xy": [0, 0], "size": [W, H], "relations": ["fill"], "bg": shape("#101216", kind="rect")})
     comp.add({"name": "MainView", "src": "MainView", "xy": [0, 0], "size": [W, H], "relations": ["fill"]})
 
 
 def main_view(comp, b, catalogue, lookups):
     comp.controllers = [{"name": "PageChange", "pages": ["world", "package", "status", "sect", "home"], "selected": 0}]
-    comp.extra["bg"] = shape("#101216", kind="rect")
+    # no backdrop of its own: the world tab shows the map under it, the other tabs the screen's "bg"
+    comp.extra["opaque"] = False
     pages = {"WorldPage": [0], "FightingPage": [0], "PackagePage": [1], "PlayerStatusPage": [2], "SectPage": [3], "HomePage": [4]}
     comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False})
     for c in b["children"]:

@@ -35,4 +35,5 @@ public static class TavEventTAG
     public const string StartFieldWar = "StartFieldWar";
     public const string StartFieldWarTarget = "StartFieldWarTarget";
     public const string ExistEnemy = "ExistEnemy";
+    public const string CharaBorn = "CharaBorn";
 }

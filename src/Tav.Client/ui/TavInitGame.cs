@@ -6,6 +6,8 @@ using Tav.Pages.Items;
 using Tav.Platform.Settings;
 using Tav.Shell;
 
+using Tav.World;
+
 namespace Tav.UI;
 
 /// <summary>
@@ -65,7 +67,7 @@ public sealed class TavInitGame : SceneComponent
 
     /// <summary>
     /// The main scene: "TavScriptObject" with the local store, the timer and the event bus, and "UIPanel"
-    /// with the play screen (the component "Main") and the main page.
+    /// with the play screen (the component "Main") and the main page; the world's actor, camera and fog root under it.
     /// </summary>
     public static void BuildGameMainScene(SceneRuntime runtime)
     {
@@ -75,6 +77,7 @@ public sealed class TavInitGame : SceneComponent
         if (TavGameInitDataCtr.Instance.dbManager is { } previous) store.DatabasePath = previous.DatabasePath;
         script.AddComponent<TavDelay>();
         script.AddComponent<TavEventManager>();
+        TavWorldScene.Build(runtime);
         var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
         panel.AddComponent(new TavUIPanel { ComponentName = MainPageComponent });
         panel.AddComponent<TavMainPageCtr>();

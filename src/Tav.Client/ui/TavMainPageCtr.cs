@@ -9,6 +9,8 @@ using Tav.Pages.Activities;
 using Tav.Pages.Character;
 using Tav.Pages.Items;
 
+using Tav.World;
+
 namespace Tav.UI;
 
 /// <summary>
@@ -97,7 +99,17 @@ public sealed class TavMainPageCtr : SceneComponent
     // ---- the tab contents: one method a tab; a page that lands replaces its pending page here ----
 
     /// <summary>The world map tab (first tab, normal view).</summary>
-    private ITavMainTabPage AddWorldPage() => TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
+    private ITavMainTabPage AddWorldPage()
+    {
+        if (GetMainView(SceneObject) is not { } mainView || mainView.GetChild<UiComponent>("WorldPage") is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
+        TavWorldPageCtr.CanShowBox = CanShowBox;
+        var page = TavWorldPageCtr.Show(SceneObject, mainView);
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) page.ResetUI();
+        }, view);
+    }
 
     /// <summary>The fight view of the first tab.</summary>
     private ITavMainTabPage AddFightingPage() => TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗");

@@ -138,7 +138,7 @@ public sealed class TavMainShowContentUICtr : UiComponent
         var shortcuts = config.GameStyleIsNormal() && !fighting;
         foreach (var b in new[] { TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn }) b.Show(shortcuts);
         if (AddBtn is { Visible: true } && config.PlayerModel is { } player && LureLabel(player) is { } label) AddBtn.Title = label;
-        if (!fighting && config.GameStyleIsNormal() && TavMapEventCtr.Instance.ToShowMapCenterTitle)
+        if (!fighting && config.GameStyleIsNormal() && TavMapEventCtr.Instance.ToShowMapCenterTitle())
         {
             ActionBtn.Show(true);
             if (TavMapEventCtr.Instance.CurItem is { } item && ActionBtn != null) ActionBtn.Title = item.Title ?? "";

@@ -69,7 +69,7 @@ public static class TavUIExtensions
         component.OnTouchEnd.Add(StartWorldTouchHandler);
     }
 
-    /// <summary>Sets the text an object shows: a field's text, a label's or a button's title; nothing for other objects.</summary>
+    /// <summary>Sets the text an object shows: a field's text, a label's or a button's title (without markup where the title is plain); nothing for other objects.</summary>
     public static void SetShownText(this UiObject? target, string? text)
     {
         switch (target)
@@ -78,7 +78,8 @@ public static class TavUIExtensions
                 field.Text = text ?? "";
                 break;
             case UiButton button:
-                button.Title = text ?? "";
+                // a plain title shows markup as it stands: only a rich title keeps its colours
+                button.Title = button.TitleField is UiRichTextField ? text ?? "" : UiRichText.StripTags(text);
                 break;
             case UiLabel label:
                 label.Title = text ?? "";

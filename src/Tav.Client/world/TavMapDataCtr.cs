@@ -2,10 +2,7 @@ using Tav.Core;
 
 namespace Tav.World;
 
-/// <summary>
-/// The big map's fixed tables: each map id's cell and each cell's map id. Least form until its controller
-/// lands: the id-to-cell table and the neighbour test.
-/// </summary>
+/// <summary>The big map's fixed tables: each map id's cell and each cell's map id.</summary>
 public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
 {
     /// <summary>Map id → cell (cx, cy).</summary>
@@ -21,6 +18,9 @@ public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
         (9018, 0, -2), (9019, -1, -2), (9021, -2, -1), (9022, -2, 0), (9023, -2, 1),
     ];
 
+    /// <summary>The eight cells around a cell, in the order they are tried.</summary>
+    private static readonly (int X, int Y)[] Around = [(0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1)];
+
     public TavMapDataCtr()
     {
         foreach (var (id, x, y) in Cells)
@@ -35,8 +35,21 @@ public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
     {
         if (a == b)
             return true;
-        if (!IDToXY.TryGetValue(a, out var ca) || !IDToXY.TryGetValue(b, out var cb))
+        if (!IDToXY.TryGetValue(a, out var cell))
             return false;
-        return Math.Abs(ca.X - cb.X) <= 1 && Math.Abs(ca.Y - cb.Y) <= 1;
+        foreach (var (dx, dy) in Around)
+            if (XYToID.TryGetValue((cell.X + dx, cell.Y + dy), out var id) && id == b)
+                return true;
+        return false;
+    }
+
+    /// <summary>The world rectangle the maps cover: the lowest x and y and the highest, in world units.</summary>
+    public (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
+    {
+        var minX = Cells.Min(c => c.X) * TavMapInfo.CellSize;
+        var maxX = (Cells.Max(c => c.X) + 1) * TavMapInfo.CellSize;
+        var minY = (Cells.Min(c => c.Y) - 1) * TavMapInfo.CellSize;
+        var maxY = Cells.Max(c => c.Y) * TavMapInfo.CellSize;
+        return (minX, minY, maxX, maxY);
     }
 }

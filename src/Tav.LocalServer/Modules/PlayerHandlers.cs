@@ -23,7 +23,8 @@ public static class PlayerHandlers
             var mapId = request.Int("mapId");
             var areaId = request.Int("areaId");
             var worldLevel = request.Int("worldLevel");
-            if (Math.Abs(px) >= 10000 || Math.Abs(py) >= 10000) throw new RefusedRequest(ServerCodes.BadArguments, "位置数据有错");
+            // the client decides the position and sends it as truth: at least it must be a place of the world
+            if (!WorldCells.InWorld(px, py)) throw new RefusedRequest(ServerCodes.BadArguments, "位置数据有错");
             if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequest(ServerCodes.BadArguments, "没有这个区域: " + areaId);
             if (worldLevel is < 0 or > 99) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: worldLevel");
             // a real server would check that the character can have walked here since its last report

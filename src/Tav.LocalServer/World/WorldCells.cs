@@ -23,6 +23,15 @@ public static class WorldCells
         && CellSize * c.X <= x && x < CellSize * (c.X + 1)
         && CellSize * (c.Y - 1) < y && y <= CellSize * c.Y;
 
+    /// <summary>Whether the point lies in the cell of some map: a place of the world (the sea between cells and beyond them is none).</summary>
+    public static bool InWorld(double x, double y)
+    {
+        if (!double.IsFinite(x) || !double.IsFinite(y)) return false;
+        foreach (var map in ByMap.Keys)
+            if (Contains(map, x, y)) return true;
+        return false;
+    }
+
     /// <summary>Even-odd test of a point against a polygon of [x, y] points.</summary>
     public static bool PolygonContains(IReadOnlyList<(double X, double Y)> polygon, double x, double y)
     {

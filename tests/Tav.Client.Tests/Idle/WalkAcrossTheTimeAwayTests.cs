@@ -1,6 +1,7 @@
 using Tav.Battle;
 using Tav.Client.Tests.MainScene;
 using Tav.Core;
+using Tav.Data;
 using Xunit;
 
 namespace Tav.Client.Tests.Idle;
@@ -20,10 +21,18 @@ public class WalkAcrossTheTimeAwayTests : SceneFixture
         float step = player.ShowPerDis;
         var walk = TavHangUpCtr.Instance.HangUpInfo!.LoadGotoXY();
         walk.ToXY(10 + step * stepsAway, 20);
+        // the catch-up teleports the character: the actor's move takes the teleport as the game's does
+        var (host, _, _) = NewScene();
+        TavEventManager.StartListening("actor", TavEventTAG.TPToNewPosition, d =>
+        {
+            var to = (TavPositionInfo)d!;
+            (player.PositionInfo!.PX, player.PositionInfo.PY) = (to.PX, to.PY);
+        });
 
         ServerNow += serverSeconds * 1000L;
         Advance(deviceMs);
         TavHangUpCtr.Instance.CheckGoToXY();
+        host.Run(0.6); // the teleport's exact place comes half a second after the one beside it
 
         Assert.Equal(10 + step * walked, player.PositionInfo!.PX, 3);
         Assert.Equal(goesOn, walk.IsToXY);

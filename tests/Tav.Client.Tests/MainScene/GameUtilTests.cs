@@ -65,7 +65,7 @@ public class GameUtilTests : SceneFixture
         Assert.Null(TavJobCtr.Instance.PlayerGradeModel);
         Assert.Empty(TavTaskCtr.Instance.TakePlayerTaskList);
         Assert.Null(TavAdventureCtr.Instance.MyAdventure);
-        Assert.Empty(TavPositionBlinkCtr.Instance.SectPosIdDict);
+        Assert.Equal(900816, TavPositionBlinkCtr.Instance.SectPosIdDict[3]); // the halls again, not the changed entry
         Assert.Null(TavMapEventCtr.Instance.CurItem);
         Assert.Empty(TavPackageCtr.Instance.AllIdAndLevelValueDict);
         Assert.Null(TavPackageRefreshCtr.Instance.TempSale);

@@ -155,7 +155,10 @@ public class MainSceneLoopTests : LoopbackScene
         switch (place)
         {
             case "own sect": TavPositionBlinkCtr.Instance.SectPosIdDict[2] = 700; break;
-            case "own city": TavPositionBlinkCtr.Instance.PositionBlinkInfoDict[1] = new TavPositionBlinkInfo { id = 1, GameMapAreaId = 700, OwnerId = 2 }; break;
+            case "own city": // 剑青城, a city of sect 2
+                TavConfig.Instance.PlayerModel!.PositionInfo!.AreaId = 900411;
+                Areas[900411] = new TavMapArea { AreaId = 900411, Star = 3 };
+                break;
             case "alliance base":
                 TavJobCtr.Instance.MyAllianceInfo = new TavAllianceInfo { id = 4 };
                 TavMapEventCtr.Instance.CurItem = new TavMapEventItem { Type = TavMapEventType.AllianceMain };

@@ -32,8 +32,8 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
-            // the status tab is the status page; the others say their page comes later
-            if (i == TavMainPageCtr.StatusTabIndex)
+            // the world and status tabs are their pages; the others say their page comes later
+            if (i is 0 or TavMainPageCtr.StatusTabIndex)
             {
                 Assert.IsType<TavMainTabOfPage>(pages[i]);
                 continue;
@@ -42,6 +42,9 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.True(view.IsShown);
             Assert.Contains(Pending(pages[i]), view.Children.OfType<UiTextField>().Select(t => t.Text));
         }
+        // the world tab is the map's page over the character's actor
+        Assert.NotNull(main.GetComponent<Tav.World.TavWorldPageCtr>());
+        Assert.NotNull(Tav.World.TavActorCtr.FindPlayer());
         // the top bar shows the role, its currencies and its sect line
         var top = main.TopBarCtr!.UICtr!;
         Assert.Equal("云舒子", top.TopLabel!.Text);

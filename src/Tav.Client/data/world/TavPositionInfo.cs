@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
+using Tav.Core;
 
 namespace Tav.Data;
 
@@ -39,6 +40,20 @@ public class TavPositionInfo
 
     /// <summary>The name of the position's map area; empty when it lies in no known area.</summary>
     public string OutputAreaName() => Area()?.Name ?? string.Empty;
+
+    /// <summary>The world's name; positions carry none.</summary>
+    public string OutputWorldName() => string.Empty;
+
+    /// <summary>The abyss's area.</summary>
+    public const int AbyssAreaId = 901407;
+
+    /// <summary>The areas where the character walks slowly on the big map.</summary>
+    public static readonly int[] SlowMoveAreaIds = [902203, 901405];
+
+    public bool IsAbyssArea() => AreaId == AbyssAreaId;
+
+    /// <summary>The position lies in a slow-move area and the game is not in a small world.</summary>
+    public bool IsSlowMoveArea() => !TavConfig.Instance.GameStyleIsSmallWorld() && Array.IndexOf(SlowMoveAreaIds, AreaId) >= 0;
 
     private TavMapArea? Area() => AreaId > 0 ? TavConfigRecordLookup.LoadData<TavMapArea>(AreaId) : null;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tav.Core;
+using Tav.Data;
 
 namespace Tav.Pages.Activities;
 
@@ -46,6 +47,16 @@ public sealed class TavTaskCtr : TavDBSingleClass<TavTaskCtr>
         TakePlayerTaskDict[task.id] = task;
         TakePlayerTaskList = TakePlayerTaskDict.Values.ToList();
     }
+
+    /// <summary>The first taken task of the category that is neither out of time nor complete, or none.</summary>
+    public TavPlayerTaskResult? GetTaskAction(TaskCategoryEnum category) =>
+        TakePlayerTaskList.FirstOrDefault(t => t.Category == category && !t.IsOutTime() && !t.IsComplete());
+
+    /// <summary>An unfinished task to found a teleport point is held.</summary>
+    public bool HasTPTask() => GetTaskAction(TaskCategoryEnum.CREATE_POSITION_BLINK) != null;
+
+    /// <summary>A sect-home task runs.</summary>
+    public bool IsDoingInHomeTask() => GetDoingInHomeTask() != null;
 
     /// <summary>The first taken sect-home task that runs, or none.</summary>
     public TavPlayerTaskResult? GetDoingInHomeTask() =>

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tav.Core;
+using Tav.Engine;
+
+namespace Tav.World;
+
+/// <summary>
+/// Draws the fog's picture over the world rectangle the fog covers, above the map and the actor. The
+/// picture changes every 0.3 s by a few pixels of a walk, softened by the blur, so it is drawn as it is
+/// rather than cross-faded (two translucent layers cannot blend it without a shader). The overlay's
+/// object follows the character and its scale shrinks in the tribulation and small worlds.
+/// </summary>
+public sealed class FOWRender : SceneComponent, IWorldDrawable
+{
+    /// <summary>Fog is drawn above everything else of the world.</summary>
+    public const float Depth = 50f;
+
+    public const float NormalScale = 6f;
+    public const float SmallScale = 3f;
+    public const float ScaleSeconds = 8f;
+
+    public Color unexploredColor = new(0, 0, 0, 250);
+    public Color exploredColor = new(0, 0, 0, 200);
+
+    public SceneObject? MainPlayer;
+
+    public float DrawDepth => Depth;
+
+    public override void Start()
+    {
+        MainPlayer ??= SceneObject.Find(TavConfig.MainPlayerName);
+        SceneObject.LocalPosition = new Vector3(0, 0, Depth);
+        SceneObject.LocalRotation = 0;
+        SceneObject.LocalScale = new Vector2(NormalScale, NormalScale);
+        Apply(false);
+    }
+
+    public override void Update()
+    {
+        var player = MainPlayer;
+        if (player != null && !player.IsDestroyed)
+            SceneObject.LocalPosition = new Vector3(player.Position.X, player.Position.Y, Depth);
+    }
+
+    public void ToSmall(bool fog) => Tween(fog, SmallScale);
+
+    public void ToNormal(bool fog) => Tween(fog, NormalScale);
+
+    private void Tween(bool fog, float scale)
+    {
+        Apply(fog);
+        if (Tweens.Current is { } tweens)
+            tweens.Scale(SceneObject, new Vector2(scale, scale), ScaleSeconds);
+        else
+            SceneObject.LocalScale = new Vector2(scale, scale);
+    }
+
+    private void Apply(bool fog)
+    {
+        if (FOWSystem.instance is not { } system)
+            return;
+        system.enableFog = fog;
+        system.unexploredAlpha = unexploredColor.A;
+        system.exploredAlpha = exploredColor.A;
+    }
+
+    public void Activate(bool active) => SceneObject.SetActive(active);
+
+    public bool IsActive => SceneObject.ActiveSelf;
+
+    public void Draw(IRenderer renderer)
+    {
+        var system = FOWSystem.Current;
+        if (system?.Texture is not { } picture)
+            return;
+        var area = system.Area;
+        // the pictures' row 0 is the highest world y: draw them upright in the world's plane
+        renderer.PushTransform(Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(area.X, area.Y + area.Height));
+        try
+        {
+            renderer.DrawImage(picture, new RectF(0, 0, area.Width, area.Height), null, Color.White);
+        }
+        finally
+        {
+            renderer.PopTransform();
+        }
+    }
+}

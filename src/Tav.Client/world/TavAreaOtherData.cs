@@ -1,0 +1,15 @@
+using Tav.Engine;
+
+namespace Tav.World;
+
+/// <summary>The data of a map area's scene object: its area id, its name and its polygon's area.</summary>
+public sealed class TavAreaOtherData : SceneComponent
+{
+    public int ID;
+
+    /// <summary>The area's name (hides the object's name on purpose: the map content names the field so).</summary>
+    public new string Name = "";
+
+    /// <summary>The polygon's area, 0 until first computed.</summary>
+    public double Area;
+}

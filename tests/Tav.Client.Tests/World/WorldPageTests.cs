@@ -1,0 +1,126 @@
+using Tav.Battle;
+using Tav.Client.Tests.UI;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Gui.Testing;
+using Tav.Shell;
+using Tav.UI;
+using Tav.World;
+using Xunit;
+
+namespace Tav.Client.Tests.World;
+
+/// <summary>The world page on a main view of the package, over the world, driven by clicks.</summary>
+public sealed class WorldPageTests : ShellFixture
+{
+    private readonly TavPlayerModel player;
+    private readonly TavWorldPageCtr page;
+    private readonly UiComponent mainView;
+
+    public WorldPageTests()
+    {
+        TavShell.Current = new TavUIShell();
+        var hall = TavPositionBlinkCtr.Instance.GetSectTP(2)!;
+        player = new TavPlayerModel { id = 3, SectId = 2, PositionInfo = new TavPositionInfo { PX = hall.PX, PY = hall.PY, WorldLevel = 1, AreaId = 900414 } };
+        TavConfig.Instance.PlayerModel = player;
+        TavHangUpCtr.Instance.HangUpInfo = new TavHangUpInfo { PlayerId = 3 };
+        TavConfigRecordLookup.Loader = static (type, id) => type == typeof(TavMapArea)
+            ? new TavMapArea { AreaId = id, Name = id == 900414 ? "仙剑山" : "剑城" + id % 100, Star = id > 900900 ? 7 : 2 }
+            : null;
+        TavWorldScene.Build(Host.Runtime);
+        mainView = new UiComponent { Name = "MainView" };
+        mainView.SetSize(640, 1136);
+        var worldPage = UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("WorldPage")!;
+        worldPage.Name = "WorldPage";
+        mainView.AddChild(worldPage);
+        Root.AddChild(mainView);
+        page = TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, Host.Runtime), mainView);
+        Step(0.1);
+    }
+
+    [Fact]
+    public void The_page_shows_where_the_character_stands()
+    {
+        Assert.Equal("[2星]仙剑山", UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/TitleLabel", mainView)));
+        Assert.Contains("48.487", UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/PosXLabel", mainView)));
+        Assert.Equal(TavWorldPageCtr.ToBtnEmpty, UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/ToBtn", mainView)));
+        Assert.True(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView3", mainView)));
+        Assert.False(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView2", mainView)));
+        Assert.False(UiTestDriver.IsShown(Driver.Find("WorldPage/WorldMagicalPlaceView", mainView)));
+    }
+
+    [Fact]
+    public void The_nearby_points_are_the_sects_halls_and_cities_nearest_first_and_a_tap_opens_the_walk_dialog_on_one()
+    {
+        page.UpdateTPList();
+        Step(0.1);
+        var list = Driver.Find<UiList>("WorldPage/SubView3/List", mainView);
+        Assert.Equal(4, UiTestDriver.ListCount(list));
+        Assert.Equal(900414, page.TPList[0].GameMapAreaId); // the hall the character stands on
+
+        Driver.ClickItem(list, 1);
+        Settle();
+
+        Assert.True(TavInputTargetXYAlertView.IsShow());
+        var dialog = Root.Children.OfType<TavInputTargetXYAlertView>().Single();
+        Assert.Equal(TavNumberText.Of(page.TPList[1].PX), dialog.XTextField!.Text);
+    }
+
+    [Fact]
+    public void On_the_packages_main_view_a_tap_on_the_map_walks_and_a_tap_on_a_panel_does_not()
+    {
+        var view = (UiComponent)UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("MainView")!;
+        foreach (var tab in new[] { "FightingPage", "PackagePage", "PlayerStatusPage", "SectPage", "HomePage" })
+            view.GetChild(tab).Show(false); // the main page shows one tab
+        Root.RemoveChildren(dispose: true);
+        Root.AddChild(view);
+        Root.MakeCurrent();
+        Root.Detach();
+        Root.Attach(Host.Runtime.Input); // as the window does: the UI and the world read the same touches
+        Step(0.1);
+        var move = TavActorCtr.FindPlayer()!;
+        var input = Host.Runtime.Input;
+        var panel = Driver.CenterOf(Driver.Find("WorldPage/SubView1", view));
+
+        input.PointerDown(0, panel);
+        input.PointerUp(0, panel);
+        Step(0.05);
+        Assert.Equal(0, move.GetMoveCount());
+
+        Step(0.6); // the panel's touch holds the world back a moment
+        var map = new System.Numerics.Vector2(320, 500);
+        Assert.Null(Root.ObjectAt(map)?.Name);
+        Assert.True(TavUserActionCtr.Instance.CanActorMove(map.X, map.Y, 0));
+        input.PointerDown(0, map);
+        input.PointerUp(0, map);
+        Step(0.05);
+        Assert.True(move.GetMoveCount() > 0);
+    }
+
+    [Fact]
+    public void In_a_small_world_the_position_panel_gives_way()
+    {
+        TavConfig.Instance.GameStyleToSmallWorld();
+        page.UICtr!.ResetUI();
+
+        Assert.False(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView1", mainView)));
+        Assert.False(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView3", mainView)));
+    }
+
+    [Theory]
+    [InlineData(902203, "[特殊地区移动缓慢]", 10)]
+    [InlineData(900999, "[剑城99]", 6)] // a strong area's name in sand, counted without its colour
+    [InlineData(900414, "挂机遇敌中... [120]", 11)] // a standing character waits for the idle battle
+    public void The_status_box_tells_what_holds_the_character(int area, string text, int width)
+    {
+        player.PositionInfo!.AreaId = area;
+        var (shown, chars, _) = TavWorldPageUICtr.StatusText(TavActorCtr.FindPlayer());
+        Assert.Equal(text, UiRichText.StripTags(shown));
+        Assert.Equal(width, chars);
+
+        page.UICtr!.ShowStatusBtn(TavActorCtr.FindPlayer());
+        Assert.Equal(width * 20, page.UICtr.StatusBtn!.Width);
+    }
+}
