@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Xunit;
 using Tav.Client.Tests.MainScene;
 using Tav.Core;
@@ -110,5 +111,48 @@ public sealed class AlliancePlacesTests : LoopbackScene
         Assert.Equal(0.75f, record.ShowNowProgress(), 3);
         record.working = false;
         Assert.Equal(0.25f, record.ShowNowProgress());
+    }
+
+    private JToken? Answer(byte cmd, JObject args)
+    {
+        var frame = new Tav.LocalServer.ReceivedFrame(55, cmd, 1, 1, 0, 0, "", args) { Session = Server.Sessions.Single() };
+        return Newtonsoft.Json.JsonConvert.DeserializeObject<TavCommonVO>(Server.Handlers.Answer(frame, Server.State)!.Json!)!.Data as JToken;
+    }
+
+    [Fact]
+    public void The_alliance_and_its_strongholds_load_from_the_server_and_the_place_stood_on_names_the_centre_item_and_its_idling()
+    {
+        TavResponseAllianceCtr.Register();
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, id);
+        TavConfig.Instance.PlayerModel!.id = id;
+        // the player leads an alliance with a stronghold
+        var aid = (int)Answer(1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;
+        var fid = (int)Answer(18, new JObject { ["aid"] = aid, ["areaId"] = 900102, ["px"] = 12.5, ["py"] = -3.0, ["mid"] = 20010101 })!["id"]!;
+
+        var places = new SceneObject("MainPlayer").AddComponent<TavAllianceActorCtr>();
+        Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 2; }, "the alliance's places");
+        WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.Field_War_List);
+        var field = places.PlaceObjects["Field_" + fid];
+        Assert.Equal(new System.Numerics.Vector2(12.5f, -3f), field.Position2D);
+        Assert.Equal(new System.Numerics.Vector2(3.5f, -4.5f), places.PlaceObjects["Main_" + aid].Position2D);
+
+        var events = TavMapEventCtr.Instance;
+        places.CheckTouchGameObject(places.PlaceObjects["Main_" + aid], false);
+        Assert.Equal((TavMapEventType.AllianceMain, "仙盟"), (events.CurItem!.Type, events.CurItem.Title));
+        places.CheckTouchGameObject(field, false);
+        Assert.Equal((TavMapEventType.AllianceField, "据点"), (events.CurItem!.Type, events.CurItem.Title));
+
+        // idling there: the reply's record marks the item; walking off offers the founding and ends the idling
+        TavNetSendAllianceHelper.Instance.StartFieldFighting(fid, -1);
+        Loop.Wait(() => { Loop.Host.Step(0); return events.CurItem?.Title == "据点[挂机中]"; }, "the idle record");
+        places.CheckTouchGameObject(field, true);
+        Assert.Equal((TavMapEventType.AllianceCreateField, "生成仙盟据点"), (events.CurItem!.Type, events.CurItem.Title));
+        places.CheckStopField();
+        var record = field.GetComponent<TavAllianceActor>()!;
+        Loop.Wait(() => { Loop.Host.Step(0); return record.PlayerFieldRecordInfo is { working: false }; }, "the end of idling");
+        Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting));
     }
 }
