@@ -216,8 +216,9 @@ public sealed class MainRoadWindowTests : IDisposable
             // the nearest monster stands 4.5 right and 1.5 below the character, which the camera centres
             game.Tap(FirstMonster.X, FirstMonster.Y);
             WindowDriver.WaitUntil(() => Frames(43, 3).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
-            var fightReport = Frames(43, 3)[1].Frame;
-            Assert.Contains((JArray)fightReport.Data!["dataList"]!, m => (long)m["chp"]! < 1000);
+            // the fight took HP off a monster
+            long Hp(int report, int monster) => (long)((JArray)Frames(43, 3)[report].Frame.Data!["dataList"]!)[monster]["chp"]!;
+            Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
             game.WaitForChange(realm, "the fight", untilStill: false);
             var fight = game.Shot("27-fight");
             // the replay ends and the world page comes back: the screen is nearer the realm than the fight again

@@ -9,7 +9,7 @@ public class SmallWorldStateTests
 {
     // the configured monsters of realm 1: (id, monster, area)
     private static readonly (int Id, int Monster, int Area)[] Realm =
-        [(101, 1001, 900102), (102, 1002, 900102), (103, 1003, 900103), (104, 1001, 900103), (105, 1002, 900104), (106, 1005, 900104)];
+        [(101, 1000, 900102), (102, 1000, 900102), (103, 1003, 900103), (104, 1001, 900103), (105, 1002, 900104), (106, 1005, 900104)];
 
     private static object Report(params long[] hp) => new
     {

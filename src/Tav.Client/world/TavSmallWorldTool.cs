@@ -265,6 +265,7 @@ public static class TavSmallWorldTool
         var own = new List<TavFightingInfo> { player };
         ClearFighting(own, enemies);
         var result = TavFightingCtr.Instance.StartSmallWorldFighting(player, enemies, quiet);
+        LogResult(result);
         foreach (var f in result.Enemy)
         {
             var m = f.PlayerMagicalPlaceMonsterData;
@@ -276,6 +277,14 @@ public static class TavSmallWorldTool
         }
 
         return result;
+    }
+
+    private static void LogResult((bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) result)
+    {
+        static string Hp(IEnumerable<TavFightingInfo> side) => string.Join(",", side.Select(f =>
+            TavNumberText.Of((long)f.FightingProperties.HP.TempStartValue) + ">" + TavNumberText.Of((long)f.FightingProperties.HP.NowValue)));
+        TavLog.Log("small world fight: " + (result.Win ? "won" : "lost") + " in " + TavNumberText.Of(TavFightingCtr.Instance.FightingIndex)
+            + " actions; own HP " + Hp(result.Self) + "; enemy HP " + Hp(result.Enemy));
     }
 
     /// <summary>The players and beasts of the prepared fight targets, onto the enemy list.</summary>

@@ -56,8 +56,15 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         var ui = UICtr;
         if (ui == null)
             return;
+        // without the grade list and the tabs the places take the whole width
         ui.LeftList.Show(false);
         ui.TopList.Show(false);
+        if (ui.RightList != null && ui.LeftList != null)
+        {
+            float right = ui.RightList.X + ui.RightList.Width;
+            ui.RightList.SetXY(ui.LeftList.X, ui.RightList.Y);
+            ui.RightList.SetSize(right - ui.LeftList.X, ui.RightList.Height);
+        }
         ui.QuestionBtn?.OnClick.Set(ShowInfo);
         if (ui.RightList is { } list)
         {

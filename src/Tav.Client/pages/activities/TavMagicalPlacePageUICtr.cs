@@ -8,7 +8,7 @@ public sealed class TavMagicalPlacePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "MagicalPlacePage";
 
-    public UiTextField? SubTitleLabel;
+    public UiLabel? SubTitleLabel;
     public UiButton? QuestionBtn;
     public UiList? LeftList;
     public UiList? RightList;
@@ -17,7 +17,7 @@ public sealed class TavMagicalPlacePageUICtr : TavPageUICtr
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        SubTitleLabel = GetChild<UiTextField>("SubTitleLabel");
+        SubTitleLabel = GetChild<UiLabel>("SubTitleLabel");
         QuestionBtn = GetChild<UiButton>("QuestionBtn");
         LeftList = GetChild<UiList>("LeftList");
         RightList = GetChild<UiList>("RightList");
