@@ -36,6 +36,8 @@ public static class TavTestState
         TavDownloadCtr.ResetForTests();
         Tav.UI.TavMainPageCtr.ResetForTests();
         Tav.UI.TavAccountPageCtr.ResetForTests();
+        Tav.UI.TavModalViews.ResetForTests();
+        Tav.UI.TavInitGame.ResetForTests();
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
         TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;

@@ -53,7 +53,4 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
     public virtual void Init() { }
 
     public virtual void Dispose() { }
-
-    /// <summary>Test-only: forgets the component.</summary>
-    public static void ResetForTests() => m_instance = null;
 }

@@ -109,6 +109,7 @@ public static class TavUIUtil
         Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavMagicalPlacePageUICtr>(Tav.Pages.Activities.TavMagicalPlacePageUICtr.ComponentName);
         Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
+        Reg<TavPoemPageUICtr>(TavPoemPageUICtr.ComponentName);
         Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
         Reg<TavXinFaDetailPageUICtr>(TavXinFaDetailPageUICtr.ComponentName);
         Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);

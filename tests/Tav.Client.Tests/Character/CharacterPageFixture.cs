@@ -138,7 +138,6 @@ public abstract class CharacterPageFixture : IDisposable
         Root.RemoveChildren(dispose: true);
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
-        TavModalViews.ResetForTests();
         Net.Dispose();
         GC.SuppressFinalize(this);
     }

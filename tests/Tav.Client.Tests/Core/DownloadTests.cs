@@ -30,7 +30,7 @@ public class DownloadTests
     [InlineData(true, false, false)]
     public void Download_PostsProgress_AndChecksTheMd5(bool withTotal, bool rightMd5, bool kept)
     {
-        TavEventManager.ResetForTests();
+        TavTestState.ResetAll();
         var body = Enumerable.Range(0, 2000).Select(i => (byte)i).ToArray();
         var md5 = rightMd5 ? Convert.ToHexString(MD5.HashData(body)).ToLowerInvariant() : "00112233445566778899aabbccddeeff";
         var seen = new List<TavDownloadItem>();
@@ -58,8 +58,7 @@ public class DownloadTests
         finally
         {
             if (Directory.Exists(TavDownloadCtr.PatchFolder)) Directory.Delete(TavDownloadCtr.PatchFolder, true);
-            TavDownloadCtr.ResetForTests();
-            TavEventManager.ResetForTests();
+            TavTestState.ResetAll();
         }
     }
 }

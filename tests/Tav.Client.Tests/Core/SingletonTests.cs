@@ -78,7 +78,6 @@ public class SingletonTests : CoreFixture
     [InlineData(false)]
     public void SceneSingletonIsCreatedOnceUnderBootWhenBootExists(bool withBoot)
     {
-        Fog.ResetForTests();
         var host = new HeadlessHost();
         var boot = withBoot ? new SceneObject("Boot", host.Runtime) : null;
         var fog = Fog.instance!;
@@ -92,7 +91,6 @@ public class SingletonTests : CoreFixture
     [Fact]
     public void SceneSingletonSurvivesASceneLoadAndIsForgottenWhenDestroyed()
     {
-        Fog.ResetForTests();
         var host = new HeadlessHost();
         host.Runtime.Scenes.Register("Next", _ => { });
         var fog = Fog.instance!;

@@ -13,11 +13,6 @@ public class PlaceCheckTests : StoreFixture, IDisposable
 
     public PlaceCheckTests()
     {
-        TavGameInitDataCtr.ResetForTests();
-        TavDataCtr.ResetForTests();
-        TavPositionBlinkCtr.ResetForTests();
-        TavJobCtr.ResetForTests();
-        TavMapEventCtr.ResetForTests();
         TavGameInitDataCtr.Instance.SetDBManager(Store);
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavShell.Current = shell;
@@ -27,11 +22,6 @@ public class PlaceCheckTests : StoreFixture, IDisposable
     {
         TavShell.Current = new TavLogShell();
         TavConfigRecordLookup.Loader = null;
-        TavGameInitDataCtr.ResetForTests();
-        TavDataCtr.ResetForTests();
-        TavPositionBlinkCtr.ResetForTests();
-        TavJobCtr.ResetForTests();
-        TavMapEventCtr.ResetForTests();
         base.Dispose();
     }
 

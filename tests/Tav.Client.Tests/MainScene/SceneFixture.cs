@@ -61,31 +61,7 @@ public abstract class SceneFixture : CoreFixture, IDisposable
         base.Dispose();
     }
 
-    private static void ResetScene()
-    {
-        Areas.Clear();
-        TavConfigRecordLookup.Loader = null;
-        TavShell.Current = new TavLogShell();
-        TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
-        TavFightingCtr.SetNull();
-        TavGuideActionCtr.ResetForTests();
-        TavMainPageCtr.ResetForTests();
-        TavMsgCtr.ResetForTests();
-        TavHangUpCtr.ResetForTests();
-        TavOtherLoopCtr.ResetForTests();
-        TavUserActionCtr.ResetForTests();
-        TavAdventureCtr.ResetForTests();
-        TavTaskCtr.ResetForTests();
-        TavJobCtr.ResetForTests();
-        TavDataCtr.ResetForTests();
-        TavPositionBlinkCtr.ResetForTests();
-        TavMapEventCtr.ResetForTests();
-        TavAbilityCtr.ResetForTests();
-        TavPackageCtr.ResetForTests();
-        TavPackageRefreshCtr.ResetForTests();
-        TavGameInitDataCtr.ResetForTests();
-        TavResponseFightingCtr.ResetForTests();
-        TavResponseTaskAndWelfareCtr.ResetForTests();
-        TavResponsePlayerCtr.ResetForTests();
-    }
+    // the controllers, the shell, the lookups and the idle battle are the game's state: CoreFixture puts
+    // them back before and after the test; only this fixture's own table is cleared here
+    private static void ResetScene() => Areas.Clear();
 }

@@ -10,7 +10,6 @@ public class WalkTargetStoreTests : StoreFixture
     [Fact]
     public void The_walk_target_is_kept_in_the_stored_idle_record()
     {
-        TavHangUpCtr.ResetForTests();
         var idle = TavHangUpCtr.Instance;
         idle.SetDBManager(Store);
         idle.HangUpInfo = new TavHangUpInfo { PlayerId = 9 };
@@ -19,6 +18,5 @@ public class WalkTargetStoreTests : StoreFixture
 
         var read = TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 9)!.GotoXY!;
         Assert.Equal((true, 101.25f, -7.5f, TavExtensions.AllMilliSecond()), (read.IsToXY, read.ToX, read.ToY, read.LastSaveTime));
-        TavHangUpCtr.ResetForTests();
     }
 }

@@ -71,7 +71,6 @@ public class RawSocketTests
         using var loop = new Loopback(connect: false);
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
-        ClientSocket.ResetForTests();
         var client = ClientSocket.Instance;
         var got = new List<(string Text, bool Main)>();
         client.onGetReceive = t => got.Add((t, TavUtil.IsMainThread));
@@ -103,17 +102,16 @@ public class RawSocketTests
         finally
         {
             client.Disconnect();
-            ClientSocket.ResetForTests();
         }
     }
 
     [Fact]
     public void Connect_ToANameOrAClosedPort_FailsQuietly()
     {
-        ClientSocket.ResetForTests();
+        TavTestState.ResetAll();
         ClientSocket.Instance.ConnectServer("localhost", 1);
         ClientSocket.Instance.ConnectServer("127.0.0.1", 1);
         Assert.False(ClientSocket.Instance.isConnected);
-        ClientSocket.ResetForTests();
+        TavTestState.ResetAll();
     }
 }

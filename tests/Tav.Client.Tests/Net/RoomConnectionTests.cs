@@ -13,9 +13,6 @@ public sealed class RoomConnectionTests : IDisposable
 
     public RoomConnectionTests()
     {
-        TavNetRoomClient.ResetForTests();
-        TavResponseRoomCtr.ResetForTests();
-        TavResponsePVPCtr.ResetForTests();
         Room.Clock = () => _loop.Now;
         TavResponseRoomCtr.Instance.Clock = () => _loop.Now;
         Room.OnReConnectHandler += (_, _) => _roomOpens++;
@@ -36,9 +33,6 @@ public sealed class RoomConnectionTests : IDisposable
                 Thread.Sleep(5);
             }
         }
-        TavNetRoomClient.ResetForTests();
-        TavResponseRoomCtr.ResetForTests();
-        TavResponsePVPCtr.ResetForTests();
         _loop.Dispose();
     }
 

@@ -21,11 +21,7 @@ public sealed class TextActionTests : IDisposable
         _host.Runtime.Scenes.LoadImmediately("GameMainScene");
     }
 
-    public void Dispose()
-    {
-        TavShell.Current = new TavLogShell();
-        TavConfig.Instance.IsForbidden = false;
-    }
+    public void Dispose() => TavTestState.ResetAll();
 
     [Fact]
     public void NetAction_StampsIdVersionAndTime_InInsertionOrder_AndKeepsTheId()
@@ -46,18 +42,10 @@ public sealed class TextActionTests : IDisposable
     {
         TavSettings.Apply(new TavSettings { DataKey = "" });
         TavDataUtil.ResetForTests();
-        try
-        {
-            var action = TavNetClient.CreateInputDict(TavNetActionType.User_Login);
-            TavNetClient.Instance.NetAction(action, false);
-            Assert.Single(action);
-            Assert.Empty(TavNetClient.Instance.waitResultArray);
-        }
-        finally
-        {
-            TavSettings.ResetForTests();
-            TavDataUtil.ResetForTests();
-        }
+        var action = TavNetClient.CreateInputDict(TavNetActionType.User_Login);
+        TavNetClient.Instance.NetAction(action, false);
+        Assert.Single(action);
+        Assert.Empty(TavNetClient.Instance.waitResultArray);
     }
 
     [Theory]

@@ -61,8 +61,6 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
 
     public new void Dispose()
     {
-        TavConfigRecordListLookup.Loader = null;
-        TavEventManager.ResetForTests();
         log.Dispose();
         base.Dispose();
     }

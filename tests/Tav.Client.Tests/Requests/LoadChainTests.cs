@@ -20,7 +20,6 @@ public sealed class LoadChainTests : IDisposable
     public LoadChainTests(ITestOutputHelper output)
     {
         _output = output;
-        TavLoadRemoteDataCtr.ResetForTests();
         _f.SelectNewRole("lin", "云舒");
         _f.Server.Handle(2, 10, (r, _) => ServerReply.Ok(r, new { id = 3, StartTime = 1000L }));
         _f.Server.Handle(55, 12, (r, _) => ServerReply.Ok(r, new { alc = new { id = 9, name = "青云盟" }, my = new { id = 5001, aliId = 9 } }));
@@ -32,7 +31,6 @@ public sealed class LoadChainTests : IDisposable
     public void Dispose()
     {
         Chain.DeInit();
-        TavLoadRemoteDataCtr.ResetForTests();
         _f.Dispose();
     }
 

@@ -146,9 +146,7 @@ public abstract class AccountSceneFixture : IDisposable
         Loop.Dispose();
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
-        TavModalViews.ResetForTests();
-        TavAccountPageCtr.ResetForTests();
-        TavInitGame.ResetForTests();
+        TavTestState.ResetAll();
         try
         {
             _folder.Delete(true);

@@ -56,10 +56,6 @@ public abstract class ShellFixture : CoreFixture, IDisposable
     {
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
-        TavModalViews.ResetForTests();
-        TavUserActionCtr.ResetForTests();
-        TavHangUpLink.ResetForTests();
-        TavInitGame.ResetForTests();
         TavShell.Current = null!;
     }
 }

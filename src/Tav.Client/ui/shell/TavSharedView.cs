@@ -128,7 +128,4 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
         if (ReferenceEquals(instance, this)) instance = null;
         base.OnDispose();
     }
-
-    /// <summary>Test-only: forgets the instance without touching it.</summary>
-    public static void ResetForTests() => instance = null;
 }

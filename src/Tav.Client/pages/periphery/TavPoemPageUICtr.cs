@@ -1,0 +1,25 @@
+using Tav.Gui;
+using Tav.UI;
+
+namespace Tav.Pages.Periphery;
+
+/// <summary>The poem page's component "PoemPage": the background box and the verse's two lines.</summary>
+public sealed class TavPoemPageUICtr : TavPageUICtr
+{
+    public const string ComponentName = "PoemPage";
+
+    public UiObject? BGBox;
+    public UiRichTextField? OneTextView;
+    public UiRichTextField? TwoTextView;
+    public UiTransition? ShowWord;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        BGBox = GetChild("BGBox");
+        OneTextView = GetChild<UiRichTextField>("OneTextView");
+        TwoTextView = GetChild<UiRichTextField>("TwoTextView");
+        ShowWord = GetTransition("ShowWord");
+        ShowAction?.Play();
+    }
+}
