@@ -256,8 +256,9 @@ public static class TavSmallWorldTool
         var text = (record?.OutputReward(place.OutputAllAddDpr(), true) ?? "")
             + "\n消耗 " + TavNumberText.Of(place.OutputNextLingYu()) + "灵玉，增加 "
             + TavUtil.YellowString(TavNumberText.Of(place.OutputNextAddDpr()) + "% 概率");
-        TavShell.Current.ShowConfirm("第 " + TavNumberText.Of(place.Rpt + 1) + " 增加概率", text,
-            () => TavNetSendMagicalPlaceHelper.Instance.InCLuckyRate(place.id, 0));
+        var alert = Tav.UI.TavAlertView.Show("第 " + TavNumberText.Of(place.Rpt + 1) + " 增加概率", text, 1);
+        if (alert != null)
+            alert.YesAction = _ => TavNetSendMagicalPlaceHelper.Instance.InCLuckyRate(place.id, 0);
     }
 
     private static (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) RunSmallWorld(TavFightingInfo player, List<TavFightingInfo> enemies, bool quiet)
