@@ -40,7 +40,6 @@ public class AllianceMenuTests : PageServerFixture
         TavConfigRecordLookup.Loader = (type, key) => records.GetValueOrDefault((type, key));
     }
 
-
     private TavAllianceActorCtr LoadPlaces()
     {
         var places = new SceneObject("MainPlayer", Host.Runtime) { Tag = TavActorCtr.PlayerTag }.AddComponent<TavAllianceActorCtr>();
