@@ -56,4 +56,17 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal(19, page.ChallengeRecord!.Count);
         Assert.True(page.IsDestroyed);
     }
+
+    [Fact]
+    public void The_treasure_chance_raise_asks_with_its_price_and_sends_on_yes()
+    {
+        var place = new TavPlayerMagicalPlaceModel { id = 1, MagicalId = 1, Rpt = 1 };
+        Tav.World.TavSmallWorldTool.UpFabaoProbability(place);
+        Settle();
+        var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView>().Last();
+        Assert.Equal("第 2 增加概率", alert.TitleLabel!.Title);
+        Assert.Contains("消耗 300灵玉", alert.ContentField!.Text);
+        Driver.Click(alert.YesBtn!);
+        Wait(() => Received(ModuleEnum.MAGICAL_PLACE, (byte)MagicalPlaceCMD.INC_DROP_RATE).Count == 1, "the raise");
+    }
 }
