@@ -75,6 +75,7 @@ public sealed class HandlerTable
         Modules.TradeHandlers.Register(this);
         Modules.PackageHandlers.Register(this);
         Modules.FaBaoHandlers.Register(this);
+        Modules.ElevateHandlers.Register(this);
         Modules.AbilityHandlers.Register(this);
         Modules.MonsterPetHandlers.Register(this);
         Modules.TaskHandlers.Register(this);

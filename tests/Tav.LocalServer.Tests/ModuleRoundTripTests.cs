@@ -89,6 +89,19 @@ public class ModuleRoundTripTests
         { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
         { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },
         { "a promotion before joining a sect", 51, 3, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
+        { "an elevation never begun", 9, 1, """{"targetId":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
+        { "an elevation of an unknown kind", 9, 1, """{"targetId":1,"targetType":6}""", 80, ServerCodes.BadArguments },
+        { "an elevation material not in the bag", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":4,"quantity":1}""", 80, ServerCodes.NotEnough },
+        { "more elevation material than the bag holds", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "elevating a treasure not owned", 9, 3, """{"targetId":999,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "elevating a formation not owned", 9, 3, """{"targetId":4999,"targetType":2,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "brewing from a recipe that does not exist", 9, 3, """{"targetId":1,"targetType":5,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "a treasure fed as an elevation material", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":1,"materialLevel":1,"materialType":5,"quantity":1}""", 80, ServerCodes.NotAllowed },
+        { "no elevation material at all", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 80, ServerCodes.BadArguments },
+        { "settling an elevation never begun", 9, 4, """{"targetId":1,"targetLevel":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
+        { "all of a recipe's materials when one is missing", 9, 5, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NotEnough },
+        { "all of a recipe's materials when the recipe does not exist", 9, 5, """{"targetId":1,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NoSuchThing },
+        { "all spirit ores when the bag holds none", 9, 5, """{"targetId":1,"targetType":1,"targetLevel":1}""", 80, ServerCodes.NotEnough },
     };
 
     [Theory]

@@ -109,6 +109,34 @@ public class ElevationLoopTests : LoopbackScene, IDisposable
     }
 
     [Fact]
+    public void The_local_servers_settle_of_a_fed_treasure_clears_the_record_and_the_asking_stops()
+    {
+        var session = Server.Sessions.Single();
+        var role = (int)Server.State.CreateRole(Server.State.Register("lin", "pass-1234", session), "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, role);
+        Server.State.NowMs = () => Now;
+        int added = 0, settled = 0;
+        TavResponseElevateCtr.Instance.OnAddMaterialElevateHandler += (_, _) => added++;
+        TavResponseElevateCtr.Instance.OnSettleElevateHandler += (_, _) => settled++;
+
+        // two herbs into the first treasure of a new character
+        TavNetSendElevateHelper.Instance.AddMaterial(ElevateTargetTypeEnum.FABAO, 1, 1, ElevateMaterialTypeEnum.SPIRIT_PLANT_MATERIAL, 20010101, 1, 2, -1, null);
+        Loop.Wait(() => added == 1, "the record");
+        Assert.Equal(2, Ctr.FaBaoDict[1].MaterialList!.Single().Quantity);
+        Ctr.LoopAction();
+        Run(10);
+        Assert.Empty(Settles());
+
+        Advance(Ctr.FaBaoDict[1].MaterialList![0].DurationMM + 1_000);
+        Run(10);
+        Loop.Wait(() => settled == 1, "the settle reply");
+        Run(60);
+
+        Assert.Single(Settles());
+        Assert.False(Ctr.FaBaoDict.ContainsKey(1));
+    }
+
+    [Fact]
     public void A_failing_settle_is_retried_at_the_next_passes_up_to_the_limit_and_logged_once()
     {
         using var log = TavLog.Capture();

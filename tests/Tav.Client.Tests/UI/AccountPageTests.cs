@@ -166,8 +166,9 @@ public sealed class AccountPageTests : AccountSceneFixture
         var create = LastFrame(2, 1);
         Assert.Equal(name, (string?)create.Data!["name"]);
         Assert.Equal((int)TavGender.Girl, (int)create.Data["gender"]!);
-        // a new role has no sect: the main page opens on the sect tab, and automatic sign-in stays off
-        Assert.Equal(TavMainPageCtr.SectTabIndex, TavMainPageCtr.NowPageIndex);
+        // a new role has no sect: the main page opens on the sect tab (its tabs start a frame after the
+        // scene), and automatic sign-in stays off
+        Wait(() => TavMainPageCtr.NowPageIndex == TavMainPageCtr.SectTabIndex, "the sect tab of a role without a sect");
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.IsAutoLogin);
     }
 

@@ -1,0 +1,237 @@
+using Newtonsoft.Json.Linq;
+using static Tav.LocalServer.Modules.ModuleHandlers;
+
+namespace Tav.LocalServer.Modules;
+
+/// <summary>
+/// Elevations (module 9): the timed growth of a treasure, a formation, the home, planted seeds or a pill
+/// recipe, fed with materials from the bag. The records live in <see cref="CharacterState.Elevations"/>
+/// with the client's member names (the list query is answered there). One record is kept per target
+/// (kind and id) for treasures and formations, and one per kind for the home, the seeds and the recipe.
+/// Every unit of material takes <see cref="UnitMs"/>; a material added to a running record starts when the
+/// record's last material ends, so the record's end time is the end of its last material.
+/// A settle takes the materials that have ended (a pill recipe only once all have ended) and hands out
+/// what they give: treasure, formation and home experience of <see cref="ExpPerUnit"/> per unit and
+/// material level, the plants of the seeds, or the pills of the recipe.
+/// </summary>
+public static class ElevateHandlers
+{
+    /// <summary>The time one unit of material takes (the client's own treasure rule gives the same).</summary>
+    public const long UnitMs = 120_000;
+
+    /// <summary>Experience that one unit of material of level 1 gives a treasure, formation or home.</summary>
+    public const long ExpPerUnit = 10;
+
+    public const int FaBao = 1;
+    public const int ZhenFa = 2;
+    public const int PlayerHome = 3;
+    public const int PlantSeed = 4;
+    public const int Medicine = 5;
+
+    /// <summary>The practice state of a running record.</summary>
+    private const int Doing = 1;
+
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 9,
+    [
+        new(1, ["targetId", "targetType"], One),
+        new(3, ["targetId", "targetType", "targetLevel", "materialId", "materialLevel", "materialType", "quantity"], AddMaterial),
+        new(4, ["targetId", "targetLevel", "targetType"], Settle),
+        new(5, ["targetId", "targetType", "targetLevel"], AddAllMaterial),
+    ], 2);
+
+    /// <summary>UERY_ONE: the record of a target; refused when there is none.</summary>
+    private static object? One(ReceivedFrame request, ServerState state, JObject a)
+    {
+        var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
+        CheckKind(type);
+        return state.Read(request, c => Find(c, type, id)?.DeepClone() ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录"));
+    }
+
+    /// <summary>ADD_MATERIAL: takes the material out of the bag and adds it to the target's record (made when missing).</summary>
+    private static object? AddMaterial(ReceivedFrame request, ServerState state, JObject a)
+    {
+        var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
+        CheckKind(type);
+        var material = new Material(Int(a, "materialType"), Int(a, "materialId"), Int(a, "materialLevel"), Int(a, "quantity"));
+        if (material.Quantity <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
+        if (material.Level <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: materialLevel");
+        // treasures and true qi are not bag items
+        if (BagKindOf(material.Type) == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "这种材料不能投入");
+        return state.Change(request, c => Add(c, state, type, id, level, [material]));
+    }
+
+    /// <summary>
+    /// ADD_ALL_MATERIAL: every material the target takes at once: a recipe's listed plants, every seed of
+    /// the bag for the seeds, every spirit ore of the bag for a treasure, formation or the home.
+    /// </summary>
+    private static object? AddAllMaterial(ReceivedFrame request, ServerState state, JObject a)
+    {
+        var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
+        CheckKind(type);
+        return state.Change(request, c =>
+        {
+            CheckTarget(c, state, type, id);
+            List<Material> materials = type switch
+            {
+                Medicine => (state.Content.Record(TableCmd.MedicinePaper, id)?["MaterialList"] as JArray ?? [])
+                    .Select(m => new Material(MaterialPlant, (int?)m["SpiritObjectMaterialId"] ?? 0, 1, (int?)m["Quantity"] ?? 0)).ToList(),
+                PlantSeed => FromBag(c, MaterialSeed),
+                _ => FromBag(c, MaterialMine),
+            };
+            materials.RemoveAll(m => m.Quantity <= 0);
+            if (materials.Count == 0) throw new RefusedRequest(ServerCodes.NotEnough, "没有可投入的材料");
+            return Add(c, state, type, id, level, materials);
+        });
+    }
+
+    /// <summary>SETTLE: hands out what the ended materials give and answers the record as it now stands.</summary>
+    private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
+    {
+        var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
+        CheckKind(type);
+        return state.Change(request, c =>
+        {
+            var record = Find(c, type, id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录");
+            var now = state.NowMs();
+            var materials = (JArray)(record["MaterialList"] ??= new JArray());
+            var ended = materials.Where(m => EndOf(m) <= now).ToList();
+            if (ended.Count == 0 || (type == Medicine && ended.Count < materials.Count))
+                throw new RefusedRequest(ServerCodes.NotAllowed, "尚未完成");
+            foreach (var m in ended) m.Remove();
+            var units = ended.Sum(m => (long)((int?)m["Quantity"] ?? 0) * Math.Max(1, (int?)m["MaterialLevel"] ?? 1));
+            JToken? info = type switch
+            {
+                FaBao => GrowTreasure(c, id, units),
+                ZhenFa or PlayerHome => GrowHome(c, type, id, units),
+                PlantSeed => Grant(c, state, ended.Select(m => Plants(state, m)).OfType<JObject>()),
+                _ => Grant(c, state, Pills(state, (int?)record["TargetId"] ?? 0)),
+            };
+            var done = materials.Count == 0;
+            if (done) c.Elevations.Remove(record);
+            // a treasure or formation record is cleared by an empty material list, the single ones by none
+            JToken? answer = done && type is not (FaBao or ZhenFa) ? null : record.DeepClone();
+            return new JObject { ["Type"] = type, ["Record"] = answer, ["Info"] = info };
+        });
+    }
+
+    private const int MaterialMedicine = 1;
+    private const int MaterialPlant = 2;
+    private const int MaterialSeed = 3;
+    private const int MaterialMine = 4;
+    private const int MaterialSpecial = 7;
+
+    private sealed record Material(int Type, int Id, int Level, int Quantity);
+
+    /// <summary>Refuses the kinds the client does not keep (none, true qi, special materials).</summary>
+    private static void CheckKind(int type)
+    {
+        if (type is < FaBao or > Medicine) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: targetType");
+    }
+
+    /// <summary>The bag's item kind a material type is taken from, 0 for treasures and true qi, which the bag does not hold.</summary>
+    private static int BagKindOf(int materialType) => materialType switch
+    {
+        MaterialMedicine => 3,
+        MaterialPlant => 1,
+        MaterialSeed => 2,
+        MaterialMine => 5,
+        MaterialSpecial => 18,
+        _ => 0,
+    };
+
+    private static List<Material> FromBag(CharacterState c, int materialType) =>
+        c.Bag.Where(b => b.TargetType == BagKindOf(materialType) && b.Quantity > 0)
+            .Select(b => new Material(materialType, b.TargetId, b.Level, (int)Math.Min(b.Quantity, int.MaxValue))).ToList();
+
+    private static JObject? Find(CharacterState c, int type, int id) => c.Elevations.FirstOrDefault(e =>
+        (int?)e["TargetType"] == type && (type is not (FaBao or ZhenFa) || (int?)e["TargetId"] == id));
+
+    private static long EndOf(JToken material) => ((long?)material["StartTime"] ?? 0) + ((long?)material["DurationMM"] ?? 0);
+
+    /// <summary>Checks the target, takes the materials out of the bag and queues them on the target's record.</summary>
+    private static JObject Add(CharacterState c, ServerState state, int type, int id, int level, IReadOnlyList<Material> materials)
+    {
+        CheckTarget(c, state, type, id);
+        var record = Find(c, type, id);
+        if (record != null && (int?)record["TargetId"] != id) throw new RefusedRequest(ServerCodes.NotAllowed, "已有进行中的记录");
+        foreach (var m in materials) c.TakeFromBag(BagKindOf(m.Type), m.Id, m.Level, m.Quantity);
+        var now = state.NowMs();
+        if (record == null)
+        {
+            record = new JObject
+            {
+                ["id"] = c.NextId(), ["PlayerId"] = c.Id, ["TargetId"] = id, ["TargetType"] = type, ["TargetLevel"] = level,
+                ["StartTime"] = now, ["EndTime"] = now, ["PracticeStatus"] = Doing, ["MaterialList"] = new JArray(),
+            };
+            c.Elevations.Add(record);
+        }
+        var list = (JArray)(record["MaterialList"] ??= new JArray());
+        var start = Math.Max(now, (long?)record["EndTime"] ?? now);
+        foreach (var m in materials)
+        {
+            var duration = UnitMs * m.Quantity;
+            list.Add(new JObject
+            {
+                ["MaterialId"] = m.Id, ["MaterialType"] = m.Type, ["MaterialLevel"] = m.Level, ["Quantity"] = m.Quantity,
+                ["StartTime"] = start, ["DurationMM"] = duration,
+            });
+            start += duration;
+        }
+        record["EndTime"] = start;
+        return (JObject)record.DeepClone();
+    }
+
+    /// <summary>Refuses a target the character does not hold: its treasure row, its formation, a recipe of the tables.</summary>
+    private static void CheckTarget(CharacterState c, ServerState state, int type, int id)
+    {
+        var held = type switch
+        {
+            FaBao => c.Treasures.Any(t => t.Id == id),
+            ZhenFa => c.ZhenFa.Any(z => z.ZhenFaId == id),
+            Medicine => state.Content.Has(TableCmd.MedicinePaper, id),
+            _ => true,
+        };
+        if (!held) throw new RefusedRequest(ServerCodes.NoSuchThing, type == Medicine ? "没有这个丹方" : type == FaBao ? "没有这件法宝" : "没有这个阵法");
+    }
+
+    private static JObject? GrowTreasure(CharacterState c, int id, long units)
+    {
+        // a treasure given away while it grew keeps nothing of it
+        if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return null;
+        treasure.Exp += units * ExpPerUnit;
+        return JObject.FromObject(treasure);
+    }
+
+    private static JObject GrowHome(CharacterState c, int type, int id, long units)
+    {
+        if (type == ZhenFa && c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == id) is { } formation) formation.Exp += units * ExpPerUnit;
+        if (type == PlayerHome) c.Home.Exp += units * ExpPerUnit;
+        return JObject.FromObject(c.Home);
+    }
+
+    /// <summary>The plants a ripe seed material gives: its quantity of the seed's plant, none for a seed the tables lack.</summary>
+    private static JObject? Plants(ServerState state, JToken material)
+    {
+        var seed = state.Content.Record(TableCmd.SpiritPlantSeed, (int?)material["MaterialId"] ?? 0);
+        if ((int?)seed?["PlantId"] is not { } plant) return null;
+        return Reward(RewardType.SpiritPlantMaterial, plant, (int?)material["Quantity"] ?? 0);
+    }
+
+    /// <summary>The pills of a recipe: the least it yields of the pill of the same id.</summary>
+    private static IEnumerable<JObject> Pills(ServerState state, int recipe)
+    {
+        var paper = state.Content.Record(TableCmd.MedicinePaper, recipe);
+        if (paper == null || !state.Content.Has(TableCmd.Medicine, recipe)) yield break;
+        yield return Reward(RewardType.Medicine, recipe, Math.Max(1, (int?)paper["MinOutput"] ?? 1));
+    }
+
+    private static JObject Reward(int type, int id, long amount) =>
+        new() { ["Type"] = type, ["TargetId"] = id, ["TargetLevel"] = 1, ["TargetValue"] = amount };
+
+    /// <summary>Gives the rewards and answers those given.</summary>
+    private static JArray Grant(CharacterState c, ServerState state, IEnumerable<JObject> rewards)
+    {
+        var now = state.NowMs();
+        return new JArray(rewards.Where(r => Rewards.Grant(c, r, state.Content, now)));
+    }
+}

@@ -1,0 +1,114 @@
+using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>Elevation records fed from the bag, queried and settled on the server's clock, over a real connection.</summary>
+public class ElevationTests
+{
+    private const long Start = 1_800_000_000_000;
+    private const int Herb = 20010101;
+
+    private static object Feed(int type, int target, int materialType, int material, int quantity) => new
+    {
+        targetId = target, targetType = type, targetLevel = 1, materialId = material, materialLevel = 1, materialType, quantity,
+    };
+
+    private static long BagCount(TestServer server, int role, int kind, int id) =>
+        server.State.Character(role)!.Bag.FirstOrDefault(b => b.TargetType == kind && b.TargetId == id)?.Quantity ?? 0;
+
+    [Fact]
+    public async Task ATreasure_GrowsFromQueuedMaterials_AndEachSettleTakesWhatHasEnded()
+    {
+        await using var server = await TestServer.StartAsync();
+        var now = Start;
+        server.State.NowMs = () => now;
+        var (client, role) = await server.PlayerAsync();
+        await using var _c = client;
+
+        var first = TestServer.Require(await client.AskAsync(9, 3, Feed(1, 1, 2, Herb, 2))).Data!;
+        Assert.Equal((1, 1, Start + 2 * ElevateHandlers.UnitMs), ((int)first["TargetType"]!, (int)first["TargetId"]!, (long)first["EndTime"]!));
+        var second = TestServer.Require(await client.AskAsync(9, 3, Feed(1, 1, 2, Herb, 1))).Data!;
+        // the second material waits for the first
+        Assert.Equal([Start, Start + 2 * ElevateHandlers.UnitMs], second["MaterialList"]!.Select(m => (long)m["StartTime"]!));
+        Assert.Equal(Start + 3 * ElevateHandlers.UnitMs, (long)second["EndTime"]!);
+        Assert.Equal(2, BagCount(server, role, 1, Herb));
+        Assert.Equal(2, TestServer.Require(await client.AskAsync(9, 1, new { targetId = 1, targetType = 1 })).Data!["MaterialList"]!.Count());
+        Assert.Single(TestServer.Require(await client.AskAsync(9, 2)).Data!);
+
+        var early = await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 });
+        Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "尚未完成"), (early.Status, early.Code, early.Msg));
+
+        now = Start + 2 * ElevateHandlers.UnitMs;
+        var part = TestServer.Require(await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
+        Assert.Equal(1, (int)part["Type"]!);
+        Assert.Single(part["Record"]!["MaterialList"]!);
+        Assert.Equal(2 * ElevateHandlers.ExpPerUnit, (long)part["Info"]!["Exp"]!);
+
+        now = Start + 3 * ElevateHandlers.UnitMs;
+        var last = TestServer.Require(await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
+        // an empty material list is what clears the client's treasure record
+        Assert.Empty(last["Record"]!["MaterialList"]!);
+        Assert.Equal(3 * ElevateHandlers.ExpPerUnit, (long)last["Info"]!["Exp"]!);
+        Assert.Equal(3 * ElevateHandlers.ExpPerUnit, server.State.Character(role)!.Treasures.Single(t => t.Id == 1).Exp);
+        Assert.Empty(TestServer.Require(await client.AskAsync(9, 2)).Data!);
+        Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Code);
+    }
+
+    public static TheoryData<string, byte, object, int, int, int, long> SingleRecords() => new()
+    {
+        // the bag's three seeds ripen into three herbs
+        { "all the seeds", 5, new { targetId = 1, targetType = 4, targetLevel = 1 }, 3, 1, Herb, 5 + 3 },
+        // three herbs brew the least the recipe yields of its pill
+        { "a recipe fed with herbs", 3, Feed(5, 500101, 2, Herb, 3), 3, 3, 500101, 3 + 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SingleRecords))]
+    public async Task ASeedOrRecipeRecord_IsSettledOnceEnded_IntoTheBag_AndClearedWithNoRecord(string because, byte cmd, object args, int units, int kind, int product, long held)
+    {
+        await using var server = await TestServer.StartAsync();
+        var now = Start;
+        server.State.NowMs = () => now;
+        var (client, role) = await server.PlayerAsync();
+        await using var _c = client;
+
+        var record = TestServer.Require(await client.AskAsync(9, cmd, args)).Data!;
+        var type = (int)record["TargetType"]!;
+        var settle = new { targetId = (int)record["TargetId"]!, targetLevel = 1, targetType = type };
+        Assert.True(Start + units * ElevateHandlers.UnitMs == (long)record["EndTime"]!, because);
+
+        now = (long)record["EndTime"]! - 1;
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(9, 4, settle)).Code);
+        now++;
+        var vo = TestServer.Require(await client.AskAsync(9, 4, settle)).Data!;
+
+        Assert.Equal(type, (int)vo["Type"]!);
+        Assert.Equal(JTokenType.Null, vo["Record"]!.Type);
+        var reward = Assert.Single(vo["Info"]!);
+        Assert.Equal(product, (int)reward["TargetId"]!);
+        Assert.True(held == BagCount(server, role, kind, product), because);
+        Assert.Empty(server.State.Character(role)!.Elevations);
+    }
+
+    [Fact]
+    public async Task ARecipeRecord_IsSettledOnlyWhenAllItsMaterialsHaveEnded_AndTakesNoSecondRecipe()
+    {
+        await using var server = await TestServer.StartAsync();
+        var now = Start;
+        server.State.NowMs = () => now;
+        var (client, _) = await server.PlayerAsync();
+        await using var _c = client;
+
+        TestServer.Require(await client.AskAsync(9, 3, Feed(5, 500101, 2, Herb, 1)));
+        TestServer.Require(await client.AskAsync(9, 3, Feed(5, 500101, 2, Herb, 1)));
+        var other = await client.AskAsync(9, 3, Feed(5, 50010101, 2, Herb, 1));
+        Assert.Equal((ServerCodes.NotAllowed, "已有进行中的记录"), (other.Code, other.Msg));
+
+        now = Start + ElevateHandlers.UnitMs;
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(9, 4, new { targetId = 500101, targetLevel = 1, targetType = 5 })).Code);
+        now = Start + 2 * ElevateHandlers.UnitMs;
+        TestServer.Require(await client.AskAsync(9, 4, new { targetId = 500101, targetLevel = 1, targetType = 5 }));
+    }
+}
