@@ -75,6 +75,10 @@ public class AllianceMenuTests : PageServerFixture
         Assert.Equal((allianceId, 900102, 20010101), ((int)set.Data!["aid"]!, (int)set.Data["areaId"]!, (int)set.Data["mid"]!));
         var field = places.PlaceObjects.Single(p => p.Key.StartsWith("Field_", StringComparison.Ordinal)).Value;
         Assert.Equal(new System.Numerics.Vector2(20, -20), field.Position2D);
+        // the list and the dialog are gone once their hide transitions end
+        Settle();
+        Assert.False(TavAlertView.IsShow());
+        Assert.Empty(Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavListView>());
     }
 
     [Fact]

@@ -55,6 +55,7 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal(new System.Numerics.Vector2(16, -16), config.BeforeMagicalPlaceXY);
         Assert.Equal(19, page.ChallengeRecord!.Count);
         Assert.True(page.IsDestroyed);
+        Assert.False(TavAlertView2.IsShow());
     }
 
     [Fact]
@@ -68,5 +69,7 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Contains("消耗 300灵玉", alert.ContentField!.Text);
         Driver.Click(alert.YesBtn!);
         Wait(() => Received(ModuleEnum.MAGICAL_PLACE, (byte)MagicalPlaceCMD.INC_DROP_RATE).Count == 1, "the raise");
+        Settle();
+        Assert.False(TavAlertView.IsShow());
     }
 }
