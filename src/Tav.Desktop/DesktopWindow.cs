@@ -14,6 +14,8 @@ internal sealed class DesktopWindow : Game
     /// <summary>The default window shows the design area this high (it shrinks on smaller displays).</summary>
     private const int DefaultWindowHeight = 800;
 
+    private static readonly Keys[] SteeringKeys = [Keys.Left, Keys.Right, Keys.Up, Keys.Down];
+
     private readonly DesktopHost _host;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerFeeder _pointers;
@@ -241,6 +243,16 @@ internal sealed class DesktopWindow : Game
         var mouse = Mouse.GetState();
         _pointers.Mouse(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed,
             mouse.ScrollWheelValue, box, IsActive);
+        FeedHeldKeys();
+    }
+
+    // the arrow keys steer while held: their state is reported every frame, only while the window has the focus
+    private void FeedHeldKeys()
+    {
+        var keyboard = Keyboard.GetState();
+        var input = _host.Runtime.Input;
+        foreach (var key in SteeringKeys)
+            input.SetKeyHeld(KeyMap.Map(key, false), IsActive && keyboard.IsKeyDown(key));
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

@@ -10,6 +10,7 @@ public sealed class InputState
 {
     private readonly List<Touch> _frameTouches = new();
     private readonly Dictionary<int, Vector2> _down = new();
+    private readonly HashSet<KeyCode> _heldKeys = new();
 
     /// <summary>Every touch event, in the order they came.</summary>
     public event Action<Touch>? TouchChanged;
@@ -23,6 +24,17 @@ public sealed class InputState
     public bool IsPointerDown => _down.Count > 0;
     public IReadOnlyList<Touch> FrameTouches => _frameTouches;
     public bool IsDown(int id) => _down.ContainsKey(id);
+
+    /// <summary>Whether the key is held down now (the host reports the keys that steer, every frame).</summary>
+    public bool IsKeyHeld(KeyCode key) => _heldKeys.Contains(key);
+
+    /// <summary>The host's report of a key being held down or not.</summary>
+    public void SetKeyHeld(KeyCode key, bool held)
+    {
+        if (key == KeyCode.None) return;
+        if (held) _heldKeys.Add(key);
+        else _heldKeys.Remove(key);
+    }
 
     public void PointerDown(int id, Vector2 position)
     {
@@ -45,9 +57,10 @@ public sealed class InputState
         Raise(new Touch(id, position, canceled ? TouchPhase.Canceled : TouchPhase.Ended));
     }
 
-    /// <summary>Ends every held touch (focus lost, window minimised).</summary>
+    /// <summary>Ends every held touch and lets go of every held key (focus lost, window minimised).</summary>
     public void CancelAll()
     {
+        _heldKeys.Clear();
         foreach (var (id, pos) in _down.ToArray()) PointerUp(id, pos, canceled: true);
     }
 

@@ -28,8 +28,8 @@ public sealed class MainRoadWindowTests : IDisposable
     private const float TabY = 1105;
     // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the dialog's
     // first choice; in the realm the first monster (4.5 right and 1.5 below the character the camera
-    // centres, 36 design pixels a world unit) and the realm panel's close button
-    private static readonly (float X, float Y) MagicalPlaceBtn = (579, 989), PlaceRowBtn = (502, 336), AlertYes = (432, 652);
+    // centres, 36 design pixels a world unit) and the realm panel's close button; the two-button dialog's first button
+    private static readonly (float X, float Y) MagicalPlaceBtn = (579, 989), PlaceRowBtn = (502, 336), EnterFirst = (432, 652);
     private static readonly (float X, float Y) FirstMonster = (482, 622), RealmCloseBtn = (582, 158);
 
     private const string Account = "lin.yun@tav.test";
@@ -207,7 +207,7 @@ public sealed class MainRoadWindowTests : IDisposable
             game.Tap(PlaceRowBtn.X, PlaceRowBtn.Y);
             game.WaitForChange(places, "the enter dialog");
             var enter = game.Shot("25-enter-dialog");
-            game.Tap(AlertYes.X, AlertYes.Y);
+            game.Tap(EnterFirst.X, EnterFirst.Y);
             WaitFrames(43, 2, 1, "the start of the challenge");
             WaitFrames(43, 3, 1, "the realm's monsters reported on entering");
             game.WaitForChange(enter, "the small world");
@@ -249,8 +249,107 @@ public sealed class MainRoadWindowTests : IDisposable
             Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
             Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
             AssertLoadChainInOrder(3);
+            PeripheryPagesAndSteering(game, auto);
             game.Quit();
         }
+    }
+
+    // ---- the status page's mental methods, steering on the world tab, the sect hub's ranking and system pages ----
+
+    private static readonly (float X, float Y) XinFaTab = (95, 657), FirstMethodSlot = (405, 644), FuseFirst = (502, 208);
+    private static readonly (float X, float Y) Joystick = (514, 610), SettingsBtn = (114, 426), RankingBtn = (526, 707);
+    private static readonly (float X, float Y) PageClose = (570, 98), LogoutBtn = (320, 994), AlertYes = (432, 730);
+    private static readonly (float X, float Y, float X1, float Y1) PositionPanel = (0, 160, 320, 200);
+
+    /// <summary>
+    /// On the main page of the automatic sign-in: a mental method put on the first slot of the status
+    /// page; the character steered by the joystick and by the arrow keys; the sect hub's ranking page and
+    /// its system page, whose sign-out leads back to the account page, and the sign-in again to the main page.
+    /// </summary>
+    private void PeripheryPagesAndSteering(WindowDriver game, ImageResult main)
+    {
+        // the idle report of the time away comes first
+        game.Tap(IdleOk.X, IdleOk.Y);
+        game.WaitForChange(main, "the idle report closed", untilStill: false);
+        var previous = game.Shot("30-main-again");
+
+        // the status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list
+        game.Tap(TabX[2], TabY);
+        game.WaitForChange(previous, "the status tab");
+        previous = game.Shot("31-status");
+        game.Tap(XinFaTab.X, XinFaTab.Y);
+        game.WaitForChange(previous, "the mental methods' slots");
+        previous = game.Shot("32-status-xinfa");
+        game.Tap(FirstMethodSlot.X, FirstMethodSlot.Y);
+        game.WaitForChange(previous, "the choice of mental methods");
+        previous = game.Shot("33-xinfa-choice");
+        var takeOnsBefore = Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null);
+        game.Tap(FuseFirst.X, FuseFirst.Y);
+        game.WaitForChange(previous, "the mental method put on");
+        previous = game.Shot("34-xinfa-on");
+        Assert.True(Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null) > takeOnsBefore, "no take-on request reached the server");
+
+        // the world tab: the joystick pushed up and to the right, then the up arrow key
+        game.Tap(TabX[0], TabY);
+        game.WaitForChange(previous, "the world tab", untilStill: false);
+        var world = game.Shot("35-world-joystick");
+        game.Press(Joystick.X, Joystick.Y);
+        game.DragTo(Joystick.X + 10, Joystick.Y - 10, 2);
+        Thread.Sleep(500);
+        if (WindowDriver.Difference(game.Capture(), world, 60, 348, 580, 788) > 0.05)
+        {
+            // the walk target of the earlier start still runs: steering asks to stop it first
+            game.Release();
+            var ask = game.Shot("35-world-stop-walk-target");
+            game.Tap(AlertYes.X, AlertYes.Y);
+            game.WaitForChange(ask, "the walk target stopped", untilStill: false);
+            world = game.Shot("35-world-walk-target-stopped");
+            game.Press(Joystick.X, Joystick.Y);
+        }
+        game.DragTo(Joystick.X + 60, Joystick.Y - 60);
+        Thread.Sleep(2500);
+        var steered = game.Shot("36-world-steered");
+        game.Release();
+        Assert.True(WindowDriver.Difference(steered, world, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
+            "the joystick did not move the character");
+        Thread.Sleep(800);
+        var let = game.Shot("37-world-let-go");
+        Thread.Sleep(1000);
+        Assert.True(WindowDriver.Difference(game.Capture(), let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) < 0.002,
+            "the character walked on after the joystick was let go");
+        game.HoldKey("Up", 2500);
+        var keyed = game.Shot("38-world-up-key");
+        Assert.True(WindowDriver.Difference(keyed, let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
+            "the up key did not move the character");
+
+        // the sect tab's hub: the ranking page, closed; the system page
+        game.Tap(TabX[3], TabY);
+        game.WaitForChange(keyed, "the sect tab");
+        var hub = game.Shot("39-sect-hub");
+        game.Tap(RankingBtn.X, RankingBtn.Y);
+        game.WaitForChange(hub, "the ranking page");
+        var ranking = game.Shot("40-ranking");
+        game.Tap(PageClose.X, PageClose.Y);
+        game.WaitForChange(ranking, "the ranking page closed");
+        game.Tap(SettingsBtn.X, SettingsBtn.Y);
+        game.WaitForChange(hub, "the system page");
+        var system = game.Shot("41-system");
+
+        // sign out: the account page; sign in again by the form: the role list, the main page
+        var logins = Frames(1, 1).Count;
+        game.Tap(LogoutBtn.X, LogoutBtn.Y);
+        WaitFrames(1, 5, 1, "the sign-out");
+        game.WaitForChange(system, "the account page after signing out");
+        // the form keeps the account and its stored password
+        var form = game.Shot("42-signed-out");
+        game.Tap(Login.X, Login.Y);
+        WaitFrames(1, 1, logins + 1, "the sign-in again");
+        game.WaitForChange(form, "the role list after signing in again");
+        var roles = game.Shot("43-roles-after-sign-out");
+        game.Tap(FirstSlot.X, FirstSlot.Y);
+        WaitMainPage(4);
+        game.WaitForChange(roles, "the main page after signing in again");
+        game.Shot("44-main-after-sign-in-again");
     }
 
     private Dictionary<string, string> Environment(string run) => new()

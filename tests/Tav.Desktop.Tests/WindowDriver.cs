@@ -15,6 +15,9 @@ public sealed class WindowDriver : IDisposable
 {
     public static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
 
+    /// <summary>How long a start may take to show its window: longer than a step, as a start shares the machine with the other test runs.</summary>
+    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
     private readonly Process _process;
     private readonly string _display;
     private readonly string _shots;
@@ -67,7 +70,7 @@ public sealed class WindowDriver : IDisposable
     private void FindWindow()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < StepTimeout)
+        while (clock.Elapsed < StartTimeout)
         {
             if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + _stderr.Result);
             var (code, output) = Tool("xdotool", "search", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture));
@@ -86,7 +89,7 @@ public sealed class WindowDriver : IDisposable
             }
             Thread.Sleep(100);
         }
-        Assert.Fail("no window of the program showed within " + StepTimeout.TotalSeconds + " s");
+        Assert.Fail("no window of the program showed within " + StartTimeout.TotalSeconds + " s");
     }
 
     /// <summary>Presses and releases the mouse at a point of the design area, about 100 ms apart.</summary>
@@ -101,6 +104,61 @@ public sealed class WindowDriver : IDisposable
         Run("xdotool", "mouseup", "1");
         // the tap takes effect in the program's next frames (focus, transitions)
         Thread.Sleep(200);
+    }
+
+    private (float X, float Y) _mouse;
+
+    private void MoveMouse(float x, float y)
+    {
+        var px = (_left + x * _scale).ToString("F0", CultureInfo.InvariantCulture);
+        var py = (_top + y * _scale).ToString("F0", CultureInfo.InvariantCulture);
+        Run("xdotool", "mousemove", "--window", WindowId, px, py);
+        _mouse = (x, y);
+    }
+
+    /// <summary>Presses the mouse at a point of the design area and keeps it down.</summary>
+    public void Press(float x, float y)
+    {
+        MoveMouse(x, y);
+        Thread.Sleep(50);
+        Run("xdotool", "mousedown", "1");
+        Thread.Sleep(100);
+    }
+
+    /// <summary>
+    /// Moves the pressed mouse to a point of the design area in <paramref name="steps"/> moves, a frame or
+    /// two apart. The moves are relative pointer motion (a warp of the pointer is not seen as motion while a
+    /// button is down).
+    /// </summary>
+    public void DragTo(float x, float y, int steps = 8)
+    {
+        var (x0, y0) = _mouse;
+        for (var i = 1; i <= steps; i++)
+        {
+            var (nx, ny) = (x0 + (x - x0) * i / steps, y0 + (y - y0) * i / steps);
+            var dx = (int)MathF.Round((nx - _mouse.X) * _scale);
+            var dy = (int)MathF.Round((ny - _mouse.Y) * _scale);
+            Run("xdotool", "mousemove_relative", "--", dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture));
+            _mouse = (_mouse.X + dx / _scale, _mouse.Y + dy / _scale);
+            Thread.Sleep(30);
+        }
+    }
+
+    /// <summary>Lets the pressed mouse go where it is.</summary>
+    public void Release()
+    {
+        Run("xdotool", "mouseup", "1");
+        Thread.Sleep(200);
+    }
+
+    /// <summary>Holds a key (an X key name: "Up", "Left", ...) down for <paramref name="ms"/> milliseconds in the window.</summary>
+    public void HoldKey(string key, int ms)
+    {
+        Run("xdotool", "windowfocus", "--sync", WindowId);
+        Run("xdotool", "keydown", key);
+        Thread.Sleep(ms);
+        Run("xdotool", "keyup", key);
+        Thread.Sleep(100);
     }
 
     /// <summary>Gives the window the keyboard and types the text.</summary>

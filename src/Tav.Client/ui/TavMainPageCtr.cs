@@ -8,6 +8,7 @@ using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Character;
 using Tav.Pages.Items;
+using Tav.Pages.Sect;
 
 using Tav.World;
 
@@ -130,8 +131,18 @@ public sealed class TavMainPageCtr : SceneComponent
         }, view);
     }
 
-    /// <summary>The sect tab.</summary>
-    private ITavMainTabPage AddSectPage() => TavMainTabPendingPage.Add(SceneObject, "SectPage", "宗门");
+    /// <summary>The sect tab: the sect hub; a player without a sect has only the choice of a sect there, which comes later.</summary>
+    private ITavMainTabPage AddSectPage()
+    {
+        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0
+            || GetMainView(SceneObject)?.GetChild<UiComponent>(TavSectPageUICtr.ViewName) is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, TavSectPageUICtr.ViewName, "宗门");
+        var page = TavSectPageCtr.Show(SceneObject, view);
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) page.ResetUI();
+        }, view);
+    }
 
     /// <summary>The alliance page inside the sect tab.</summary>
     private ITavMainTabPage? AddAlliancePage() => null;
@@ -189,9 +200,14 @@ public sealed class TavMainPageCtr : SceneComponent
         TavDelay.AddEvent(0.5f, _ =>
         {
             TavHangUpCtr.Instance.CheckHungUpTime();
+            TavPositionBlinkCtr.Instance.LoadNetData(true);
             TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.SECT, -1);
         });
-        TavDelay.AddEvent(2f, _ => TavOtherLoopCtr.Instance.LoopAction());
+        TavDelay.AddEvent(2f, _ =>
+        {
+            TavElevatePropRecordDataCtr.Instance.LoopAction();
+            TavOtherLoopCtr.Instance.LoopAction();
+        });
         TavDelay.AddEvent(3f, _ =>
         {
             TavAdventureCtr.Instance.Querydventure();
@@ -205,6 +221,7 @@ public sealed class TavMainPageCtr : SceneComponent
         TavResponsePlayerCtr.Instance.OnQueryCurPlayerHandler += QueryCurPlayerHandler;
         TavNetClient.Instance.OnReConnectHandler += OnReConnectHandler;
         TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler += OnActivityNoticeHandler;
+        TavPositionBlinkCtr.Instance.AddHandler();
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshAllMainPageTAG, _ => RefreshAllMainPage());
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshHomePageTAG, _ => RefreshHomePage());
         TavEventManager.StartListening(ClassTag, TavEventTAG.StartFighting, _ => FightingChanged());

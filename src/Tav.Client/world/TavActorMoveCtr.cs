@@ -70,19 +70,40 @@ public sealed class TavActorMoveCtr : SceneComponent
         SceneObject.LocalPosition = lastPosition;
     }
 
-    /// <summary>A release of the primary pointer (or the end of a single touch) is a tap on the world.</summary>
+    /// <summary>
+    /// A release of the primary pointer (or the end of a single touch) is a tap on the world, once a frame.
+    /// A touch that began on the interface (a drag of the joystick or of a list) belongs to it wherever it ends.
+    /// </summary>
     public void CheckTouch()
     {
         var touches = Runtime.Input.FrameTouches;
+        var tapped = false;
         for (var i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.Phase != TouchPhase.Ended)
-                continue;
-            TouchToMovePreAction(t.Position.X, t.Position.Y, 0);
-            return;
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    if (UiRoot.Current?.IsOverTouchable(t.Position) == true)
+                        uiTouches.Add(t.Id);
+                    else
+                        uiTouches.Remove(t.Id);
+                    break;
+                case TouchPhase.Canceled:
+                    uiTouches.Remove(t.Id);
+                    break;
+                case TouchPhase.Ended:
+                    if (uiTouches.Remove(t.Id) || tapped)
+                        break;
+                    tapped = true;
+                    TouchToMovePreAction(t.Position.X, t.Position.Y, 0);
+                    break;
+            }
         }
     }
+
+    /// <summary>The touches held now that began on the interface.</summary>
+    private readonly HashSet<int> uiTouches = new();
 
     /// <summary>A tap at a screen point (design pixels): walks there, or asks whether to stop the walk target.</summary>
     public void TouchToMovePreAction(float x, float y, float z)
@@ -94,20 +115,26 @@ public sealed class TavActorMoveCtr : SceneComponent
             return;
         if (!gate.UserAction(static () => { }, false))
             return;
+        if (AskStopWalkTarget())
+            return;
+        var world = Camera.ScreenToWorld(new Vector2(x, y));
+        CalculMoveCount(world.X, world.Y);
+    }
+
+    /// <summary>With an active walk target: asks whether to stop it ("停止前往") and answers true; else false.</summary>
+    public static bool AskStopWalkTarget()
+    {
         var goTo = TavHangUpCtr.Instance.HangUpInfo?.GotoXY;
         if (goTo is not { IsToXY: true })
-        {
-            var world = Camera.ScreenToWorld(new Vector2(x, y));
-            CalculMoveCount(world.X, world.Y);
-            return;
-        }
+            return false;
         var text = "正在前往: " + ("[X:" + TavNumberText.Of(goTo.ToX) + ", Y:" + TavNumberText.Of(goTo.ToY) + "]").AddYellowColor() + "\n是否停止?";
         var alert = TavAlertView.Show("停止前往", text, 1);
         if (alert == null)
-            return;
+            return true;
         if (alert.YesBtn != null)
             alert.YesBtn.Title = "停止前往";
         alert.YesAction = _ => goTo.StopToXY();
+        return true;
     }
 
     /// <summary>Sets a walk from where the actor stands to (x, y) in steps of the character's step length.</summary>
@@ -136,7 +163,7 @@ public sealed class TavActorMoveCtr : SceneComponent
     }
 
     /// <summary>The length of one step: the character's, or the base step without a character.</summary>
-    private static float StepDistance()
+    public static float StepDistance()
     {
         var player = TavConfig.Instance.PlayerModel;
         var d = player?.PerMoveDistance() ?? MathF.Sqrt(2) * 0.005f;

@@ -42,6 +42,9 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     public TavActorCtr? ActorCtr;
 
+    /// <summary>The joystick and the arrow keys that steer the character.</summary>
+    public TavActorSteerCtr? SteerCtr;
+
     public List<TavPositionBlinkInfo> TPList = new();
 
     private readonly EventHandler<TavResponse> onCreateSourcePointTP, onCreateTP, onQueryTP, onAction, onIncLuckyRate;
@@ -98,6 +101,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         ui.MagicalPlaceUiCtr?.StartBtn?.OnClick.Add(() => TavLog.Yellow("raising a magical place's drop rate needs the small world's tools"));
         ui.MagicalPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
         ui.BossPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        SteerCtr = TavActorSteerCtr.Add(SceneObject, ui.WorldPage);
         AddHandler();
         ResetUI();
     }

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tav.Core;
+using Tav.Engine;
 using Tav.Gui;
+using Tav.Pages.Periphery;
+using Tav.Pages.Sect;
 using Tav.UI;
+using Tav.World;
 using Xunit;
 
 namespace Tav.Client.Tests.UI;
@@ -32,8 +36,8 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
-            // the world and status tabs are their pages; the others say their page comes later
-            if (i is 0 or TavMainPageCtr.StatusTabIndex)
+            // the world, status and sect tabs are their pages; the others say their page comes later
+            if (i is 0 or TavMainPageCtr.StatusTabIndex or TavMainPageCtr.SectTabIndex)
             {
                 Assert.IsType<TavMainTabOfPage>(pages[i]);
                 continue;
@@ -93,5 +97,120 @@ public sealed class MainPageTests : AccountSceneFixture
         TavConfig.Instance.AsNormal();
         TavEventManager.PostEvent(TavEventTAG.StopFighting);
         Assert.Equal(TavMainBottomBarCtr.WorldTitle, bar.WorldBtn.Title);
+    }
+
+    private void StepFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Loop.Host.Step(1.0 / 60);
+    }
+
+    // one finger, as the window feeds it: to the interface and to the world (the driver keeps its own input)
+    private void Down(Vector2 at)
+    {
+        Driver.Down(at);
+        Runtime.Input.PointerDown(Driver.TouchId, at);
+    }
+
+    private void Move(Vector2 to)
+    {
+        Driver.Move(to);
+        Runtime.Input.PointerMove(Driver.TouchId, to);
+    }
+
+    private void Up(Vector2 at)
+    {
+        Driver.Up(at);
+        Runtime.Input.PointerUp(Driver.TouchId, at);
+    }
+
+    [Fact]
+    public void TheSectHubOpensTheSystemAndTheRankingPage()
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
+        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!;
+        Assert.True(hub.Word_Sect1!.Visible);
+        Assert.False(hub.Word_Sect2!.Visible);
+
+        Click(hub.SystemBtn);
+        Settle();
+        var system = main.GetComponent<TavSystemPageCtr>();
+        Assert.NotNull(system?.UICtr);
+        Click(system!.UICtr!.CloseBtn);
+        Settle();
+        Assert.Null(main.GetComponent<TavSystemPageCtr>());
+
+        Click(hub.RankingBtn);
+        Settle();
+        Assert.NotNull(main.GetComponent<TavRankingPageCtr>()?.UICtr);
+    }
+
+    [Fact]
+    public void TheJoystickAndTheArrowKeysSteerTheCharacter_AndADragEndingOverTheMapIsNoTapThere()
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        Settle();
+        var steer = main.GetComponent<TavActorSteerCtr>()!;
+        var actor = TavActorCtr.FindPlayer()!;
+        var move = actor.MoveCtr!;
+        var centre = Driver.CenterOf(steer.Joystick!.TouchArea!);
+
+        // pushed to the right: the character walks right while the knob is held
+        var start = actor.SceneObject.Position;
+        Down(centre);
+        Move(centre + new Vector2(40, 0));
+        Move(centre + new Vector2(100, 0));
+        StepFrames(30);
+        var pushed = actor.SceneObject.Position;
+        Assert.True(steer.IsSteering);
+        Assert.True(pushed.X - start.X > 0.1f, $"the character did not walk right: {start} -> {pushed}");
+        Assert.Equal(start.Y, pushed.Y, 3);
+
+        // dragged on over the map and let go there: the character stops, it does not walk to that point
+        var overMap = new Vector2(160, 400);
+        Assert.False(UiRoot.Current!.IsOverTouchable(overMap));
+        Move(overMap);
+        Up(overMap);
+        StepFrames(3);
+        Assert.False(steer.IsSteering);
+        Assert.Equal(0, move.moveCount);
+        var stopped = actor.SceneObject.Position;
+        StepFrames(20);
+        Assert.Equal(stopped, actor.SceneObject.Position);
+
+        // a drag begun on the position panel and let go over the map is the panel's, no tap on the map
+        var panel = main.GetComponent<TavWorldPageCtr>()!.UICtr!.SubView1!;
+        Down(Driver.CenterOf(panel));
+        Move(overMap);
+        Up(overMap);
+        StepFrames(3);
+        Assert.Equal(0, move.moveCount);
+        Assert.Equal(stopped, actor.SceneObject.Position);
+
+        // a plain tap there walks
+        Down(overMap);
+        Up(overMap);
+        StepFrames(1);
+        Assert.True(move.moveCount > 0);
+        move.StopMove();
+        StepFrames(1);
+        stopped = actor.SceneObject.Position;
+
+        // the up arrow held: the character walks up (y grows); let go, it stops
+        Runtime.Input.SetKeyHeld(KeyCode.Up, true);
+        StepFrames(30);
+        Assert.True(actor.SceneObject.Position.Y - stopped.Y > 0.1f);
+        Runtime.Input.SetKeyHeld(KeyCode.Up, false);
+        StepFrames(2);
+        Assert.Equal(0, move.moveCount);
+
+        // on another tab the keys steer nothing
+        Click(main.BottomBarCtr.BarBtnList[TavMainPageCtr.StatusTabIndex]);
+        var there = actor.SceneObject.Position;
+        Runtime.Input.SetKeyHeld(KeyCode.Left, true);
+        StepFrames(20);
+        Runtime.Input.SetKeyHeld(KeyCode.Left, false);
+        Assert.Equal(there, actor.SceneObject.Position);
     }
 }

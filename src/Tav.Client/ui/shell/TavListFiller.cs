@@ -33,6 +33,9 @@ public abstract class TavListFiller<TRow> where TRow : UiObject
 
     private void RenderRow(int index, UiObject row)
     {
+        // a row drawn wider than the window's list keeps its button inside the list
+        if (List is { } list && row.Width > list.Width)
+            row.SetSize(list.Width, row.Height);
         if (rowButton != null && row is UiComponent c && c.GetChild("Btn") is { } btn)
             btn.OnClick.Set(OnRowButton);
         render?.Invoke(index, row as TRow);

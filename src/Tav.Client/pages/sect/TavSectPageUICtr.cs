@@ -1,0 +1,90 @@
+using Tav.Gui;
+using Tav.UI;
+
+namespace Tav.Pages.Sect;
+
+/// <summary>
+/// The sect hub's parts of the main view: the sect area "SectMainPage" of the main view's "SectPage"
+/// with its buttons and the three sects' title words, and the controller that switches the sect page
+/// between the sect and the alliance area.
+/// </summary>
+public sealed class TavSectPageUICtr
+{
+    public const string ViewName = "SectPage";
+    public const string SectMainName = "SectMainPage";
+
+    public readonly UiComponent SectPage;
+    public readonly UiComponent? SectMainPage;
+    public readonly UiButton? SystemBtn;
+    public readonly UiButton? MagicalPlaceBtn;
+    public readonly UiButton? AbyssBtn;
+    public readonly UiButton? TeacherBtn;
+    public readonly UiButton? JobBtn;
+    public readonly UiButton? BigWorldBtn;
+    public readonly UiButton? FightingTowerBtn;
+    public readonly UiButton? TradingBtn;
+    public readonly UiButton? BookBtn;
+    public readonly UiButton? FightingRoomBtn;
+    public readonly UiButton? MedicineBtn;
+    public readonly UiButton? FaBaoBtn;
+    public readonly UiButton? MonsterBtn;
+    public readonly UiButton? PlantBtn;
+    public readonly UiButton? RankingBtn;
+    public readonly UiButton? AllianceBtn;
+    public readonly UiButton? AchievementBtn;
+    public readonly UiButton? WelfareBtn;
+    public readonly UiObject? Word_Sect1;
+    public readonly UiObject? Word_Sect2;
+    public readonly UiObject? Word_Sect3;
+    public readonly UiController? SectAllianceController;
+
+    /// <summary>Binds the hub on <paramref name="sectPage"/> (the main view's "SectPage").</summary>
+    public TavSectPageUICtr(UiComponent sectPage)
+    {
+        SectPage = sectPage ?? throw new ArgumentNullException(nameof(sectPage));
+        SectMainPage = sectPage.GetChild<UiComponent>(SectMainName);
+        SectAllianceController = sectPage.GetController("SectAllianceCtr");
+        var main = SectMainPage;
+        SystemBtn = main?.GetChild<UiButton>("SystemBtn");
+        MagicalPlaceBtn = main?.GetChild<UiButton>("MagicalPlaceBtn");
+        AbyssBtn = main?.GetChild<UiButton>("AbyssBtn");
+        TeacherBtn = main?.GetChild<UiButton>("TeacherBtn");
+        JobBtn = main?.GetChild<UiButton>("JobBtn");
+        BigWorldBtn = main?.GetChild<UiButton>("BigWorldBtn");
+        FightingTowerBtn = main?.GetChild<UiButton>("FightingTowerBtn");
+        TradingBtn = main?.GetChild<UiButton>("TradingBtn");
+        BookBtn = main?.GetChild<UiButton>("BookBtn");
+        FightingRoomBtn = main?.GetChild<UiButton>("FightingRoomBtn");
+        MedicineBtn = main?.GetChild<UiButton>("MedicineBtn");
+        FaBaoBtn = main?.GetChild<UiButton>("FaBaoBtn");
+        MonsterBtn = main?.GetChild<UiButton>("MonsterBtn");
+        PlantBtn = main?.GetChild<UiButton>("PlantBtn");
+        RankingBtn = main?.GetChild<UiButton>("RankingBtn");
+        AllianceBtn = main?.GetChild<UiButton>("AllianceBtn");
+        AchievementBtn = main?.GetChild<UiButton>("AchievementBtn");
+        WelfareBtn = main?.GetChild<UiButton>("WelfareBtn");
+        Word_Sect1 = main?.GetChild("Word_Sect1");
+        Word_Sect2 = main?.GetChild("Word_Sect2");
+        Word_Sect3 = main?.GetChild("Word_Sect3");
+        // the title words show one at a time: the player's sect's
+        foreach (var word in new[] { Word_Sect1, Word_Sect2, Word_Sect3 }) word.Show(false);
+    }
+
+    /// <summary>The hub's buttons, in the package's order.</summary>
+    public IEnumerable<UiButton?> Buttons =>
+    [
+        SystemBtn, MagicalPlaceBtn, AbyssBtn, TeacherBtn, JobBtn, BigWorldBtn, FightingTowerBtn, TradingBtn, BookBtn,
+        FightingRoomBtn, MedicineBtn, FaBaoBtn, MonsterBtn, PlantBtn, RankingBtn, AllianceBtn, AchievementBtn, WelfareBtn,
+    ];
+
+    /// <summary>Shows the title word of sect <paramref name="sectId"/> (1 to 3); other values change nothing, and no word is hidden.</summary>
+    public void ResetTitle(int sectId)
+    {
+        switch (sectId)
+        {
+            case 1: Word_Sect1.Show(true); break;
+            case 2: Word_Sect2.Show(true); break;
+            case 3: Word_Sect3.Show(true); break;
+        }
+    }
+}
