@@ -26,11 +26,11 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
-    // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the dialog's
-    // first choice; in the realm the first monster (4.5 right and 1.5 below the character the camera
-    // centres, 36 design pixels a world unit) and the realm panel's close button; the two-button dialog's first button
+    // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the two-button
+    // dialog's first choice; in the realm the first monster (0.2 left of and 3 below the character the camera
+    // centres, 36 design pixels a world unit, clear of the joystick) and the realm panel's close button
     private static readonly (float X, float Y) MagicalPlaceBtn = (579, 989), PlaceRowBtn = (502, 336), EnterFirst = (432, 652);
-    private static readonly (float X, float Y) FirstMonster = (482, 622), RealmCloseBtn = (582, 158);
+    private static readonly (float X, float Y) FirstMonster = (313, 676), RealmCloseBtn = (582, 158);
 
     private const string Account = "lin.yun@tav.test";
     private const string Password = "qing-feng-18";
@@ -213,7 +213,7 @@ public sealed class MainRoadWindowTests : IDisposable
             game.WaitForChange(enter, "the small world");
             game.WaitForStill();
             var realm = game.Shot("26-small-world");
-            // the nearest monster stands 4.5 right and 1.5 below the character, which the camera centres
+            // the nearest monster stands 3 below the character, which the camera centres
             game.Tap(FirstMonster.X, FirstMonster.Y);
             WindowDriver.WaitUntil(() => Frames(43, 3).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
             // the fight took HP off a monster
