@@ -85,6 +85,7 @@ public sealed class HandlerTable
         Modules.SectGradeHandlers.Register(this);
         Modules.JobHandlers.Register(this);
         Modules.MagicalPlaceHandlers.Register(this);
+        Modules.BossHandlers.Register(this);
         Modules.AdventureHandlers.Register(this);
         Modules.DailyActivityHandlers.Register(this);
         Modules.AchievementHandlers.Register(this);

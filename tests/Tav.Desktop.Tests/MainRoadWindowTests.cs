@@ -16,7 +16,8 @@ namespace Tav.Desktop.Tests;
 /// practice from the home tab; a fifth, at the realm's end, goes through the tribulation on the map.
 /// Every step leaves a screenshot under
 /// the test's output folder ("window-road") and is checked against what the server received.
-/// Later steps of the road add their taps after the last main page.
+/// Later steps of the road add their taps after the last main page: from the world tab a secret realm
+/// is entered, one monster fought and the realm left.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MainRoadWindowTests : IDisposable
@@ -28,6 +29,11 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), DuJie = (395, 980);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
+    // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the two-button
+    // dialog's first choice; in the realm the first monster (0.2 left of and 3 below the character the camera
+    // centres, 36 design pixels a world unit, clear of the joystick) and the realm panel's close button
+    private static readonly (float X, float Y) MagicalPlaceBtn = (579, 989), PlaceRowBtn = (502, 336), EnterFirst = (432, 652);
+    private static readonly (float X, float Y) FirstMonster = (313, 676), RealmCloseBtn = (582, 158);
 
     private const string Account = "lin.yun@tav.test";
     private const string Password = "qing-feng-18";
@@ -196,6 +202,41 @@ public sealed class MainRoadWindowTests : IDisposable
             game.WaitForChange(walkTo, "the walk to the teleport point", untilStill: false);
             var going = game.Shot("23-world-walking-to");
             Assert.True(WindowDriver.Difference(going, further, 12, 230, 308, 282) > 0.01, "the walk target is not shown");
+
+            // a secret realm from the world tab's shortcut "秘境": entered, one monster fought, left
+            game.Tap(MagicalPlaceBtn.X, MagicalPlaceBtn.Y);
+            WaitFrames(43, 1, 1, "the own magical places");
+            game.WaitForChange(going, "the magical places page");
+            var places = game.Shot("24-magical-places");
+            game.Tap(PlaceRowBtn.X, PlaceRowBtn.Y);
+            game.WaitForChange(places, "the enter dialog");
+            var enter = game.Shot("25-enter-dialog");
+            game.Tap(EnterFirst.X, EnterFirst.Y);
+            WaitFrames(43, 2, 1, "the start of the challenge");
+            WaitFrames(43, 3, 1, "the realm's monsters reported on entering");
+            game.WaitForChange(enter, "the small world");
+            game.WaitForStill();
+            var realm = game.Shot("26-small-world");
+            // the nearest monster stands 3 below the character, which the camera centres
+            game.Tap(FirstMonster.X, FirstMonster.Y);
+            WindowDriver.WaitUntil(() => Frames(43, 3).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
+            // the fight took HP off a monster
+            long Hp(int report, int monster) => (long)((JArray)Frames(43, 3)[report].Frame.Data!["dataList"]!)[monster]["chp"]!;
+            Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
+            game.WaitForChange(realm, "the fight", untilStill: false);
+            var fight = game.Shot("27-fight");
+            // the replay ends and the world page comes back: the screen is nearer the realm than the fight again
+            WindowDriver.WaitUntil(() =>
+            {
+                var now = game.Capture();
+                return WindowDriver.Difference(now, realm) < WindowDriver.Difference(now, fight);
+            }, "the realm after the fight", TimeSpan.FromSeconds(120));
+            game.WaitForStill();
+            var after = game.Shot("28-after-fight");
+            game.Tap(RealmCloseBtn.X, RealmCloseBtn.Y);
+            game.WaitForChange(after, "the way back to the big map");
+            game.WaitForStill();
+            game.Shot("29-left-realm");
             game.Quit();
         }
 

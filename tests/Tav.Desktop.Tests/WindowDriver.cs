@@ -217,12 +217,15 @@ public sealed class WindowDriver : IDisposable
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after the step time-out.</summary>
-    public static void WaitUntil(Func<bool> condition, string what)
+    public static void WaitUntil(Func<bool> condition, string what) => WaitUntil(condition, what, StepTimeout);
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="timeout"/>.</summary>
+    public static void WaitUntil(Func<bool> condition, string what, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > StepTimeout) Assert.Fail("waited in vain for " + what);
+            if (clock.Elapsed > timeout) Assert.Fail("waited in vain for " + what);
             Thread.Sleep(50);
         }
     }

@@ -18,6 +18,19 @@ public class TavBossPlaceMonsterData
     public bool Boss;
     public int Belong;
 
+    /// <summary>The place within its area.</summary>
+    public double Px;
+
+    public double Py;
+
+    /// <summary>The place in the small map: 8 × the area's cell + the place within the area.</summary>
+    public float TrueX;
+
+    public float TrueY;
+
+    /// <summary>Alive while HP is left.</summary>
+    public bool Alive => Chp > 0;
+
     /// <summary>The fighter built for it.</summary>
     public TavFightingInfo? FightingInfo;
 

@@ -243,9 +243,13 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
             renderer.Image = image;
     }
 
-    /// <summary>Forgets the places of the activity that ended and the fight lists prepared for it.</summary>
+    /// <summary>
+    /// Forgets the places of the activity that ended and the fight lists prepared for it; damage of won
+    /// boss-place fights that no report carried yet is reported first.
+    /// </summary>
     public void ClearTempData()
     {
+        Tav.World.TavSmallWorldTool.LeaveBossPlace();
         InBossPlaceInfo = null;
         InPlayerMagicalPlace = null;
         InFieldWarInfo = null;

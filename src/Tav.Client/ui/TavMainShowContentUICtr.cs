@@ -89,7 +89,7 @@ public sealed class TavMainShowContentUICtr : UiComponent
     public void OpenMapPage() => TavMainPageCtr.OpenLater("地图");
 
     /// <summary>The magical places page.</summary>
-    public void OpenMagicalPlacePage() => TavMainPageCtr.OpenLater("秘境");
+    public void OpenMagicalPlacePage() => Tav.Pages.Activities.TavMagicalPlacePageCtr.Show(_host);
 
     /// <summary>The task page.</summary>
     public void OpenTaskPage() => TavMainPageCtr.OpenLater("任务");

@@ -32,6 +32,13 @@ public sealed class TavUIShell : ITavShell
 
     public void ShowInfoAlert(string title, string text) => TavInfoAlertView.Show(title, text, 1);
 
+    public void ShowInfoAlert(string title, string text, bool leftAligned, Action? hidden)
+    {
+        var view = TavInfoAlertView.Show(title, text, leftAligned ? 0 : 1);
+        if (view != null && hidden != null)
+            view.HideCallback = hidden;
+    }
+
     public bool IsAccountPageShowing => scenes.IsAccountPageShowing;
 
     public void ReturnToAccountScene() => scenes.ReturnToAccountScene();

@@ -108,6 +108,7 @@ public static class TavUIUtil
         Reg<TavMainShowContentUICtr>("MainShowContentView");
         Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
         Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavMagicalPlacePageUICtr>(Tav.Pages.Activities.TavMagicalPlacePageUICtr.ComponentName);
         Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
         Reg<TavPoemPageUICtr>(TavPoemPageUICtr.ComponentName);
         Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);

@@ -231,11 +231,15 @@ public sealed class TavActorCtr : SceneComponent
             MapCtr?.ResetMapTouchObjList(other);
     }
 
+    /// <summary>In a small world: a monster's trigger starts its touch fight, a war member's the war's target check.</summary>
     private void CheckSmallTouch(SceneObject other)
     {
         if (IsBigWorld || !TavConfig.Instance.GameStyleIsSmallWorld() || SmallMapCtr == null || other.Tag == MapCicleTag)
             return;
-        TavLog.Log("small world contact: " + other.Name);
+        if (other.Tag == MonsterCicleTag && other.GetComponent<TavSmallWorldMonsterCtr>() is { } monster)
+            SmallMapCtr.CheckFighting(monster);
+        else if (other.Tag == Tav.Pages.Alliance.TavAllianceFightingActor.MemberTag)
+            SmallMapCtr.CheckWarFighting(other);
     }
 
     /// <summary>The sect-change reply: on success the player must sign in again.</summary>

@@ -36,6 +36,28 @@ public static class AllianceHandlers
         // QUERY_MY_ALLIANCE_INFO: an empty record for a character of no alliance
         table.Set(Module, 12, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.Mine(id) ?? new JObject())));
         table.Set(Module, 16, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
+        // the strongholds: set, listed, idled at and harvested
+        table.Set(Module, 18, (r, s) => WithRole(r, s, (id, _) =>
+        {
+            var material = s.Content.Record(TableCmd.SpiritObjectMaterial, Int(r, "mid"));
+            if (material == null || !s.Content.Areas.ContainsKey(Int(r, "areaId"))) return Code(r, BadArguments, "参数错误");
+            var field = book.SetField(id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs());
+            return field == null ? Code(r, Refused, "无权创建据点") : ServerReply.Ok(r, field);
+        }));
+        table.Set(Module, 19, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.IdleRecords(id))));
+        table.Set(Module, 20, (r, s) => WithRole(r, s, (id, _) =>
+            book.StartIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "不是本盟据点")));
+        table.Set(Module, 21, (r, s) => WithRole(r, s, (id, _) =>
+            book.EndIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "未在据点挂机")));
+        table.Set(Module, 22, (r, s) =>
+        {
+            var (material, rounds) = s.Read(r, c => book.TakeHarvest(c.Id, Int(r, "id")));
+            if (rounds < 1) return Code(r, Refused, "挂机未满一轮");
+            var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = material, ["TargetLevel"] = 1, ["TargetValue"] = rounds };
+            s.Change(r, c => Rewards.Grant(c, reward, s.Content, s.NowMs()));
+            return ServerReply.Ok(r, reward);
+        });
+        table.Set(Module, 23, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Fields(Int(r, "aid"), Int(r, "id"), s.NowMs()))));
         table.Set(Module, 28, (r, s) => Notice(r, s, book, "notice"));
         table.Set(Module, 29, (r, s) => Notice(r, s, book, "tips"));
     }

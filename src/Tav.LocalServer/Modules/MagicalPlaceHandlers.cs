@@ -4,36 +4,93 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// The magical places (module 43): one original place per server. The client reports its monsters' HP
-/// after each fight: a real server must check the changes against the fights; here each change is
-/// checked for its form and for an HP of 0 or more.
+/// The secret realms (module 43): one realm per character (<see cref="MagicalPlaceRecord"/>), entered for
+/// one of its entries left, fought on the client and reported monster by monster. The client computes the
+/// fights, so the HP it reports is its own result: a real server must replay or bound the fights; here each
+/// report must name the realm's configured monsters once each, and no monster's HP may rise within a visit
+/// or fall below 0. A realm whose monsters are all reported dead is cleared and its reward can be drawn.
 /// </summary>
 public static class MagicalPlaceHandlers
 {
-    private const int PlaceId = 1;
-    private const int ConfigId = 4301;
+    public const int NotOpen = 1201;
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 43,
     [
-        new(1, [], static (_, _, _) => new JArray(Place())),
-        new(2, ["id"], static (r, _, a) => Int(a, "id") == PlaceId ? Place() : Refuse(r, "秘境不存在", "no such place")),
-        new(3, ["id", "placeId", "dataList:a"], Update),
-        new(4, ["id"], static (r, _, a) => Int(a, "id") == PlaceId ? new JArray(new JObject { ["Type"] = 1, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 300 }) : Refuse(r, "秘境不存在", "no such place")),
-        new(5, ["id"], static (r, _, a) => Int(a, "id") == PlaceId ? new JObject { ["id"] = PlaceId, ["AddDpr"] = 2 } : Refuse(r, "秘境不存在", "no such place")),
-        new(6, [], static (_, _, _) => new JArray()),
+        new(1, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.Of(c).ToJson(c.Id)))),
+        new(2, ["id"], static (r, s, a) => s.Change(r, c =>
+        {
+            var place = Own(c, a);
+            if (place.Status == MagicalPlaceRecord.Success) throw new RefusedRequest(NotOpen, "请先领取奖励");
+            if (place.Entries <= 0) throw new RefusedRequest(NotOpen, "秘境次数不足");
+            place.Entries--;
+            place.EntryCount++;
+            place.Status = MagicalPlaceRecord.Doing;
+            place.SaveTo(c);
+            return place.ToJson(c.Id);
+        })),
+        new(3, ["id", "placeId", "dataList:a"], static (r, s, a) => s.Change(r, c => Update(s, c, a))),
+        new(4, ["id"], static (r, s, a) => s.Change(r, c =>
+        {
+            var place = Own(c, a);
+            if (place.Status != MagicalPlaceRecord.Success) throw new RefusedRequest(NotOpen, "秘境尚未清扫");
+            var rewards = new JArray();
+            // the drawn rewards are the sure ones: a real server rolls every reward by its chance
+            foreach (var entry in (Config(s, place)?["RewardList"] as JArray ?? []).OfType<JObject>())
+            {
+                if (((double?)entry["Probability"] ?? 0) < 100 || entry["Reward"] is not JObject reward) continue;
+                if (Rewards.Grant(c, reward, s.Content, s.NowMs())) rewards.Add(reward.DeepClone());
+            }
+            place.Status = MagicalPlaceRecord.NoStart;
+            place.Monsters.Clear();
+            place.SaveTo(c);
+            return rewards;
+        })),
+        new(5, ["id"], static (r, s, a) => s.Change(r, c =>
+        {
+            var place = Own(c, a);
+            c.Spend(0, place.Rpt * 100L + 200, 0, 0);
+            place.Rpt++;
+            place.SaveTo(c);
+            return place.ToJson(c.Id);
+        })),
+        new(6, [], static (r, s, _) => s.Read(r, c => MagicalPlaceRecord.Of(c).ChallengeJson())),
     ]);
 
-    private static object? Update(ReceivedFrame request, ServerState state, JObject a)
+    private static MagicalPlaceRecord Own(CharacterState c, JObject a) =>
+        Int(a, "id") == MagicalPlaceRecord.PlaceId ? MagicalPlaceRecord.Of(c) : throw new RefusedRequest(Refused, "秘境不存在");
+
+    private static JObject? Config(ServerState s, MagicalPlaceRecord place) => s.Content.Record(TableCmd.MagicalPlace, place.MagicalId);
+
+    private static JObject Update(ServerState s, CharacterState c, JObject a)
     {
-        _ = state;
-        if (Int(a, "id") != PlaceId || Int(a, "placeId") != ConfigId) return Refuse(request, "秘境不存在", "no such place or configuration");
+        var place = Own(c, a);
+        if (Int(a, "placeId") != place.MagicalId) throw new RefusedRequest(Refused, "秘境不存在");
+        if (place.Status != MagicalPlaceRecord.Doing) throw new RefusedRequest(NotOpen, "秘境未开启");
+        // configured monster id → (its monster, its area)
+        var configured = new Dictionary<int, (int MonsterId, int AreaId, bool Boss)>();
+        foreach (var area in (Config(s, place)?["AreaList"] as JArray ?? []).OfType<JObject>())
+            foreach (var m in (area["MonsterList"] as JArray ?? []).OfType<JObject>())
+                configured.TryAdd((int?)m["id"] ?? 0, ((int?)m["MonsterId"] ?? 0, (int?)area["AreaId"] ?? 0, (bool?)m["Boss"] ?? false));
+        var before = place.Monsters.ToDictionary(m => m.Id);
+        var after = new Dictionary<int, MagicalPlaceRecord.MonsterState>();
         foreach (var change in (JArray)a["dataList"]!)
         {
-            if (change is not JObject o || RequestArgs.IntOf(o["monsterId"]) == null || RequestArgs.LongOf(o["chp"]) is not >= 0)
-                return Fail(request, BadArguments, "参数错误", "a monster change without monsterId or with a negative HP");
+            if (change is not JObject o || RequestArgs.IntOf(o["mdId"]) is not { } mdId || RequestArgs.LongOf(o["chp"]) is not { } chp)
+                throw new RefusedRequest(BadArguments, "参数错误");
+            if (!configured.TryGetValue(mdId, out var known) || known.MonsterId != RequestArgs.IntOf(o["monsterId"]) || known.AreaId != RequestArgs.IntOf(o["areaId"]))
+                throw new RefusedRequest(BadArguments, "参数错误: 秘境没有这只妖兽");
+            if (chp < 0 || (before.TryGetValue(mdId, out var old) && chp > old.CurrentHp) || !after.TryAdd(mdId, new MagicalPlaceRecord.MonsterState
+                { Id = mdId, MonsterId = known.MonsterId, CurrentHp = chp, Alive = chp > 0, Boss = known.Boss }))
+                throw new RefusedRequest(BadArguments, "参数错误: 妖兽血量不对");
         }
-        return Place();
+        if (after.Count != configured.Count) throw new RefusedRequest(BadArguments, "参数错误: 妖兽不全");
+        place.Monsters = configured.Keys.Select(id => after[id]).ToList();
+        if (place.Monsters.All(m => !m.Alive))
+        {
+            place.Status = MagicalPlaceRecord.Success;
+            place.ChallengeCount++;
+        }
+        place.SaveTo(c);
+        return place.ToJson(c.Id);
     }
-
-    private static JObject Place() => new() { ["id"] = PlaceId, ["MagicalId"] = ConfigId, ["MonsterList"] = new JArray() };
 }

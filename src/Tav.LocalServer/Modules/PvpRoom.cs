@@ -8,8 +8,9 @@ namespace Tav.LocalServer;
 /// members alternate between side 1 and side 2 as they arrive, start with <see cref="StartHp"/> hit
 /// points, and are told of every move and fight outcome of their room. A move's broadcast carries the
 /// record {"id","x","y"} as its body, a fight outcome's the record {"sid","shp","schp","tid","thp",
-/// "tchp","win"}; the other commands answer the sender with the reply envelope. The local server takes
-/// the reported fight as it is: a real server would check the fight against both fighters' war data.
+/// "tchp","win"}; the other commands answer the sender with the reply envelope. A fight is reported by its
+/// attacker only; beyond that the local server takes the reported losses and win flag as they are: a real
+/// server would check the fight against both fighters' war data.
 /// </summary>
 public sealed class PvpRoom
 {
@@ -91,7 +92,8 @@ public sealed class PvpRoom
             case 6:
                 var attacker = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.id == Int(r, "sid"));
                 var defender = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.id == Int(r, "tid"));
-                if (attacker == null || defender == null)
+                // a member reports its own fights only
+                if (attacker == null || defender == null || attacker.id != me.id)
                 {
                     sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "对手不在战场")));
                     break;

@@ -30,4 +30,7 @@ public sealed class PageShell : ITavShell
     public void ReturnToAccountScene() => AccountSceneReturns++;
 
     public bool IsApplicationPaused => false;
+
+    public void ShowListTwoBtn(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select, Func<int, bool> press) =>
+        ui.ShowListTwoBtn(title, rows, select, press);
 }

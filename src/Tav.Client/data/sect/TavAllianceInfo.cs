@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -19,8 +20,29 @@ public class TavAllianceInfo
 
     public int masterId;
 
-    /// <summary>The level of the alliance's spirit vein; 0 without one.</summary>
+    public string? masterName;
+
+    public long score;
+
+    /// <summary>The alliance's level, from 1.</summary>
+    public int lv;
+
+    public int maxMember;
+
+    /// <summary>The level of the alliance's spirit vein.</summary>
     public int placeLv;
+
+    public long ctime;
+
+    /// <summary>The player id of the welfare-hall master.</summary>
+    public int deliver;
+
+    public int memberCount;
+
+    public int atkCount;
+
+    [JsonIgnore]
+    private TavMapArea? area;
 
     public List<TavResearchInfo>? researchList;
 
@@ -31,5 +53,8 @@ public class TavAllianceInfo
     public string? tips;
 
     /// <summary>True when the current character leads this alliance.</summary>
+    /// <summary>The map area of the seat, kept while its id stays the seat's.</summary>
+    public TavMapArea? GetArea() => TavConfigRecordCache.Lookup(ref area, areaId, static a => a.AreaId);
+
     public bool MasterIsMe() => masterId != 0 && masterId == TavConfig.PlayerId();
 }

@@ -5,9 +5,28 @@ public class TavPlayerAllianceInfo
 {
     public int id;
 
+    public string? name;
+
+    public long ctime;
+
     public int aliId;
 
+    public string? aliName;
+
+    public long score;
+
+    /// <summary>The member's grade (an alliance grade: normal member 0, master 1, vice master 2, welfare-hall master 3).</summary>
     public int grade;
 
+    /// <summary>Set by <see cref="Init"/> when the alliance names this member its welfare-hall master; never cleared.</summary>
+    public bool IsDeliver;
+
     public List<TavResearchInfo>? researchList;
+
+    /// <summary>Notes whether the alliance's welfare-hall master is this member.</summary>
+    public void Init(TavAllianceInfo? alliance)
+    {
+        if (alliance != null && alliance.deliver == id)
+            IsDeliver = true;
+    }
 }

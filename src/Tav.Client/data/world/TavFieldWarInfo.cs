@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>
@@ -41,4 +43,32 @@ public class TavFieldWarInfo
     public bool IsSelfAttacker;
 
     public bool IsSelfDefender;
+
+    /// <summary>A war lasts this long from its start, ms.</summary>
+    public const long WarMs = 86400000;
+
+    /// <summary>Marks which side the alliance stands on.</summary>
+    public void Init(TavAllianceInfo? alliance)
+    {
+        IsSelfAttacker = alliance != null && attacker == alliance.id;
+        IsSelfDefender = alliance != null && defender == alliance.id;
+    }
+
+    /// <summary>The war has started by the server's time.</summary>
+    public bool CanStart() => startTime < Tav.Core.TavConfig.NetTime();
+
+    /// <summary>The time until the war starts.</summary>
+    public string ToStartTimeDesc() => (startTime - Tav.Core.TavConfig.NetTime()).ToMMSecondExpiredStr(true);
+
+    /// <summary>Before, during or after the war, with the time to its start or end.</summary>
+    public string TimeStatus()
+    {
+        long now = Tav.Core.TavConfig.NetTime();
+        long d = now - startTime;
+        if (d <= 0)
+            return Tav.Core.TavUtil.CustomString("开前| " + (startTime - now).ToMMSecondExpiredStr(true) + "开启", Tav.Core.TavColor.FlatSandHS(), 0, false);
+        if (d > WarMs)
+            return Tav.Core.TavUtil.CustomString("已结束", Tav.Core.TavColor.FlatRedHS(), 0, false);
+        return Tav.Core.TavUtil.YellowString("开中| " + (startTime - now + WarMs).ToMMSecondExpiredStr(true) + "结束");
+    }
 }

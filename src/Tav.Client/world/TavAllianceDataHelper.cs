@@ -1,0 +1,100 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Net;
+using Tav.Shell;
+
+namespace Tav.World;
+
+/// <summary>
+/// The alliance rules the client computes itself: member limits, level-up and treasure scores, the idle
+/// hours and creation score of a stronghold, members' grade tags and where a seat or stronghold may stand.
+/// A level or star outside a table is logged and read as the table's nearest end.
+/// </summary>
+public static class TavAllianceDataHelper
+{
+    /// <summary>Alliance level-up score by level 1 to 12.</summary>
+    public static readonly int[] AllianceLevelUpScores = [1, 10, 50, 100, 200, 300, 400, 500, 600, 700, 800, 900];
+
+    /// <summary>Spirit-vein level-up score by level 0 to 9.</summary>
+    public static readonly int[] PlaceLevelUpScores = [10, 50, 100, 150, 200, 250, 300, 350, 400, 450];
+
+    /// <summary>Idle hours of a stronghold by star 1 to 5.</summary>
+    public static readonly int[] FieldStarHours = [1, 2, 3, 5, 8];
+
+    /// <summary>Stronghold creation score by star 1 to 5.</summary>
+    public static readonly int[] CreateFieldScores = [1000, 2000, 4000, 8000, 16000];
+
+    /// <summary>Treasure star base score by star 1 to 5.</summary>
+    public static readonly int[] FabaoStarScores = [100, 200, 400, 800, 1600];
+
+    /// <summary>Areas of this star or more take no seat and no stronghold.</summary>
+    public const int NoCreateStar = 6;
+
+    /// <summary>A seat or stronghold keeps at least this distance from every sect city.</summary>
+    public const double CityDistance = 2;
+
+    public const string NoCreateText = "此处不可创建";
+
+    public const string NearCityText = "离城太近";
+
+    public static int AllianceMemberNum(int lv) => lv * 5 + 25;
+
+    public static int AllianceLevelUpScroe(int lv) => TavTableRange.At(AllianceLevelUpScores, lv - 1, "alliance level");
+
+    /// <summary>The spirit vein's table starts at level 0: level lv reads index lv.</summary>
+    public static int AlliancePlaceLevelUpScroe(int lv) => TavTableRange.At(PlaceLevelUpScores, lv, "alliance spirit-vein level (from 0)");
+
+    public static int FieldStarHour(int star) => TavTableRange.At(FieldStarHours, star - 1, "stronghold star");
+
+    public static int CreateFieldUseScore(int star) => TavTableRange.At(CreateFieldScores, star - 1, "stronghold star");
+
+    public static int StarFabaoAllianceUseScore(int star, int lvl) =>
+        (int)(TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * Math.Pow(2, lvl));
+
+    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * (lvl + 1);
+
+    public static int FieldMaxNum(int n) => n;
+
+    /// <summary>"[福利堂主]" for the welfare-hall master, then "[副盟主]" or "[盟主]" by grade; coloured on request.</summary>
+    public static string ShowGradeString(TavAllianceInfo? alliance, int playerId, AllianceGradeEnum grade, bool coloured)
+    {
+        var text = "";
+        if (alliance != null && playerId == alliance.deliver)
+            text = Tag("[福利堂主]", TavColor.FlatSandHS(), coloured);
+        if (grade == AllianceGradeEnum.VICE_MASTER)
+            text += Tag("[副盟主]", TavColor.FlatSandHS(), coloured);
+        else if (grade == AllianceGradeEnum.MASTER)
+            text += Tag("[盟主]", TavColor.FlatYellowHS(), coloured);
+        return text;
+    }
+
+    /// <summary>
+    /// Whether a seat or stronghold may stand at (x, y) of the area: not in an area of star 6 or more, not
+    /// closer than 2 to a city (the permanent teleport points of all sects). Each broken rule shows its text.
+    /// </summary>
+    public static bool CanCreateAndShowTips(TavMapArea? area, double x, double y, IEnumerable<(double X, double Y)> cities)
+    {
+        ArgumentNullException.ThrowIfNull(cities);
+        var ok = true;
+        if (area == null || area.Star >= NoCreateStar)
+        {
+            TavShell.Current.ShowHudText(NoCreateText, TavHudColour.Normal, 3);
+            ok = false;
+        }
+
+        foreach (var (cx, cy) in cities)
+        {
+            var dx = x - cx;
+            var dy = y - cy;
+            if (Math.Sqrt(dx * dx + dy * dy) < CityDistance)
+            {
+                TavShell.Current.ShowHudText(NearCityText, TavHudColour.Normal, 3);
+                return false;
+            }
+        }
+
+        return ok;
+    }
+
+    private static string Tag(string text, string colour, bool coloured) => coloured ? TavUtil.CustomString(text, colour, 0, false) : text;
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Tav.Core;
+using Tav.Engine;
+
+namespace Tav.World;
+
+/// <summary>
+/// Grows a random patch of edge-connected grid cells around the origin cell (0, 0) and lays one tile on
+/// every cell. Each cell holds at most one box: growth never steps onto a taken cell (it closes that
+/// direction on both boxes instead), so the laid tiles never overlap.
+/// </summary>
+public sealed class TavCreateSmallMapCtr : SceneComponent
+{
+    /// <summary>The tile laid on every generated cell.</summary>
+    public const string TilePath = "Prefabs/SmallMap/1";
+
+    /// <summary>The cells the generation aims at.</summary>
+    public const int TargetCount = 300;
+
+    private static readonly int[] Directions = [1, -1, 2, -2];
+
+    public List<TempBox> allBox = new();
+
+    public Dictionary<string, TileShowRecord> TileShowRecordDict = new();
+
+    /// <summary>The key text of a cell, "x_y" (the key of (-3, 0) is "-3_0").</summary>
+    public static string Key(int x, int y) => TavNumberText.Of(x) + "_" + TavNumberText.Of(y);
+
+    /// <summary>The whole generation: ring seeding, growth, the connected part, growth again, then the tiles.</summary>
+    public void createMapInfo()
+    {
+        createTwo(TargetCount);
+        TavLog.Log("allBox.Count " + TavNumberText.Of(allBox.Count));
+        createOne(1, TargetCount);
+        checkList();
+        TavLog.Log("allBox.Count " + TavNumberText.Of(allBox.Count));
+        createOne(1, TargetCount);
+        TavLog.Log("allBox.Count " + TavNumberText.Of(allBox.Count));
+        createAll();
+    }
+
+    /// <summary>
+    /// Seeds rings i = 0, 1, … while i &lt; √n / 2: from each ring (the cells with max(|x|, |y|) = i) a third
+    /// of its cells (at least one) drawn at random; then every box closes the directions towards seeded neighbours.
+    /// </summary>
+    public void createTwo(int n)
+    {
+        double s = Math.Sqrt(Math.Max(n, 0)) * 0.5;
+        var taken = Occupied();
+        for (int i = 0; i < s; i++)
+        {
+            var ring = RingCells(i);
+            int k = Math.Max(ring.Count / 3, 1);
+            for (int d = 0; d < k && ring.Count > 0; d++)
+            {
+                int index = DrawIndex(ring.Count);
+                var (x, y) = ring[index];
+                ring.RemoveAt(index);
+                if (!taken.Add((x, y)))
+                    continue;
+                allBox.Add(new TempBox(x, y));
+            }
+        }
+
+        foreach (var box in allBox)
+        {
+            foreach (var direction in Directions)
+            {
+                if (taken.Contains(TempBox.Step(box.pX, box.pY, direction)))
+                    box.tempInt.Remove(direction);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Grows the patch at random until it holds <paramref name="b"/> boxes or no box has a free direction;
+    /// <paramref name="a"/> = 0 first adds a box at the origin (when the origin is free).
+    /// </summary>
+    public void createOne(int a, int b)
+    {
+        var taken = Occupied();
+        if (a == 0 && taken.Add((0, 0)))
+            allBox.Add(NewBox(0, 0, taken));
+        var work = new List<TempBox>(allBox);
+        while (work.Count > 0)
+        {
+            if (allBox.Count >= b)
+                return;
+            var box = work[DrawIndex(work.Count)];
+            if (box.tempInt.Count == 0)
+            {
+                work.Remove(box);
+                continue;
+            }
+
+            int direction = box.tempInt[DrawIndex(box.tempInt.Count)];
+            box.tempInt.Remove(direction);
+            var (x, y) = TempBox.Step(box.pX, box.pY, direction);
+            if (taken.Add((x, y)))
+            {
+                var added = NewBox(x, y, taken);
+                allBox.Add(added);
+                work.Add(added);
+            }
+            else
+            {
+                // The cell was taken by a box that is not this one's known neighbour: close the side on both.
+                Close(x, y, -direction);
+            }
+
+            if (box.tempInt.Count == 0)
+                work.Remove(box);
+        }
+    }
+
+    /// <summary>Keeps only the boxes edge-connected to the origin, the first box of each cell.</summary>
+    public void checkList()
+    {
+        var byKey = new Dictionary<(int, int), TempBox>();
+        foreach (var box in allBox)
+            byKey.TryAdd((box.pX, box.pY), box);
+        var search = new List<TempBox>();
+        var seen = new HashSet<TempBox>();
+        if (byKey.TryGetValue((0, 0), out var origin) && seen.Add(origin))
+            search.Add(origin);
+        for (int i = 0; i < search.Count; i++)
+        {
+            var box = search[i];
+            foreach (var direction in Directions)
+            {
+                if (byKey.TryGetValue(TempBox.Step(box.pX, box.pY, direction), out var next) && seen.Add(next))
+                    search.Add(next);
+            }
+        }
+
+        foreach (var box in allBox)
+        {
+            if (!seen.Contains(box))
+                DestroyTile(box);
+        }
+
+        allBox = search;
+    }
+
+    /// <summary>Lays a tile on every box that has none (all under the empty key).</summary>
+    public void createAll()
+    {
+        foreach (var box in allBox)
+        {
+            if (box.map == null)
+                box.map = addMapInfo("", box.pX, box.pY);
+        }
+    }
+
+    /// <summary>Lays one tile for cell (x, y), accounted under the key; none when the key lays no more or the template is missing.</summary>
+    public SceneObject? addMapInfo(string key, int x, int y)
+    {
+        if (!TileShowRecordDict.TryGetValue(key, out var record))
+            TileShowRecordDict[key] = record = new TileShowRecord();
+        if (record.showCount < 0)
+            return null;
+        record.showCount++;
+        var template = Resources.LoadTemplate(TilePath);
+        if (template == null)
+        {
+            TavLog.Yellow("small map: the tile template " + TilePath + " is missing");
+            return null;
+        }
+
+        var tile = SceneObject.Instantiate(template);
+        var (w, h) = TavSmallTile.Size(template);
+        tile.Position = new Vector3(x * w, y * h, template.LocalPosition.Z);
+        TavSmallTile.FadeIn(tile);
+        record.positionXY.Add((x, y));
+        return tile;
+    }
+
+    public override void OnDisable()
+    {
+        foreach (var box in allBox)
+            DestroyTile(box);
+        TavLog.Log(nameof(TavCreateSmallMapCtr) + " OnDisable");
+    }
+
+    public override void OnDestroy() => TavLog.Log(nameof(TavCreateSmallMapCtr) + " OnDestroy");
+
+    /// <summary>The cells of ring i: 1 for ring 0, 8·i otherwise, row by row.</summary>
+    private static List<(int X, int Y)> RingCells(int i)
+    {
+        var cells = new List<(int, int)>();
+        for (int y = -i; y <= i; y++)
+        {
+            for (int x = -i; x <= i; x++)
+            {
+                if (Math.Max(Math.Abs(x), Math.Abs(y)) == i)
+                    cells.Add((x, y));
+            }
+        }
+
+        return cells;
+    }
+
+    /// <summary>An index below count drawn with the game's random numbers (whose top can come out one past the end).</summary>
+    private static int DrawIndex(int count) => Math.Clamp(TavUtil.RandomNum(0, count - 1), 0, count - 1);
+
+    private HashSet<(int, int)> Occupied()
+    {
+        var taken = new HashSet<(int, int)>();
+        foreach (var box in allBox)
+            taken.Add((box.pX, box.pY));
+        return taken;
+    }
+
+    /// <summary>A box on a free cell with its directions towards taken cells closed, and those neighbours' sides closed too.</summary>
+    private TempBox NewBox(int x, int y, HashSet<(int, int)> taken)
+    {
+        var box = new TempBox(x, y);
+        foreach (var direction in Directions)
+        {
+            var (nx, ny) = TempBox.Step(x, y, direction);
+            if (!taken.Contains((nx, ny)))
+                continue;
+            box.tempInt.Remove(direction);
+            Close(nx, ny, -direction);
+        }
+
+        return box;
+    }
+
+    private void Close(int x, int y, int direction)
+    {
+        foreach (var box in allBox)
+        {
+            if (box.pX == x && box.pY == y)
+                box.tempInt.Remove(direction);
+        }
+    }
+
+    private static void DestroyTile(TempBox box)
+    {
+        if (box.map == null)
+            return;
+        SceneObject.Destroy(box.map);
+        box.map = null;
+    }
+}

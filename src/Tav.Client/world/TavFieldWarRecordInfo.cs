@@ -1,0 +1,21 @@
+namespace Tav.World;
+
+/// <summary>A member's entry in a stronghold war: the member, the war's room, its side and alliance.</summary>
+public sealed class TavFieldWarRecordInfo
+{
+    public int id;
+
+    public string? name;
+
+    public int roomId;
+
+    public int side;
+
+    public int warId;
+
+    public int alidId;
+
+    public int lv;
+
+    public string ShowKey() => Core.TavNumberText.Of(warId) + "_" + Core.TavNumberText.Of(alidId);
+}

@@ -1,0 +1,105 @@
+using Newtonsoft.Json.Linq;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Net;
+using Tav.Pages.Alliance;
+using Tav.UI;
+using Tav.World;
+using Xunit;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>The alliance places' menus in the window's UI, against the local server: founding a stronghold and entering its war.</summary>
+public class AllianceMenuTests : PageServerFixture
+{
+    private readonly int playerId;
+    private readonly int allianceId;
+
+    public AllianceMenuTests()
+    {
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, playerId);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, PositionInfo = new TavPositionInfo { AreaId = 900102, PX = 20, PY = -20 } };
+        var frame = new Tav.LocalServer.ReceivedFrame(55, 1, 1, 1, 0, 0, "", new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 }) { Session = session };
+        allianceId = (int)JObject.Parse(Server.Handlers.Answer(frame, Server.State)!.Json!)["Data"]!["id"]!;
+        var records = new Dictionary<(Type, int), object>
+        {
+            [(typeof(TavMapArea), 900102)] = new TavMapArea { AreaId = 900102, Name = "青玄原", Star = 1, PosX = 3, PosY = -1, SpiritObjectList = [new TavMapAreaSpiritObjectData { SpiritObjectId = 3001 }] },
+            [(typeof(TavSpiritObjectModel), 3001)] = new TavSpiritObjectModel
+            {
+                id = 3001,
+                MaterialList = [new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010101, Type = SpiritObjectMaterialTypeEnum.PLANT_MATERIAL },
+                                new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010102, Type = SpiritObjectMaterialTypeEnum.SEED }],
+            },
+            [(typeof(TavSpiritObjectMaterialModel), 20010101)] = new TavSpiritObjectMaterialModel { id = 20010101, Star = 1, Name = "青灵草" },
+            [(typeof(TavSpiritObjectMaterialModel), 20010102)] = new TavSpiritObjectMaterialModel { id = 20010102, Star = 1, Name = "灵草种" },
+        };
+        TavConfigRecordLookup.Loader = (type, key) => records.GetValueOrDefault((type, key));
+    }
+
+    private TavAllianceActorCtr LoadPlaces()
+    {
+        var places = new SceneObject("MainPlayer", Host.Runtime) { Tag = TavActorCtr.PlayerTag }.AddComponent<TavAllianceActorCtr>();
+        Wait(() => places.PlaceObjects.ContainsKey("Main_" + allianceId) && Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.Field_War_List).Count > 0, "the alliance's places");
+        Settle();
+        return places;
+    }
+
+    private TView Last<TView>() where TView : class =>
+        Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TView>().Last();
+
+    [Fact]
+    public void The_master_founds_a_stronghold_from_the_materials_of_the_area_stood_on()
+    {
+        var places = LoadPlaces();
+        TavMapEventCtr.Instance.CreateField();
+        Assert.Equal(TavMapEventType.AllianceCreateField, TavMapEventCtr.Instance.CurItem!.Type);
+
+        places.MapEventCtrAction();
+        Settle();
+        var list = Last<TavListView>();
+        Assert.Equal(1, list.ListContainer!.NumItems); // the seed is no stronghold material
+        var row = (TavListItemViewTwoBtn)list.ListContainer.GetChildAt(0);
+        Assert.Contains("1星 青灵草", row.TitleLabel!.Text);
+        Driver.Click(row.Btn!);
+        Settle();
+        var confirm = Last<TavAlertView>();
+        Assert.Contains("消耗仙盟1000积分", confirm.ContentField!.Text);
+        Driver.Click(confirm.YesBtn!);
+
+        Wait(() => places.PlaceObjects.Keys.Any(k => k.StartsWith("Field_", StringComparison.Ordinal)), "the new stronghold");
+        var set = Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.SET_Field));
+        Assert.Equal((allianceId, 900102, 20010101), ((int)set.Data!["aid"]!, (int)set.Data["areaId"]!, (int)set.Data["mid"]!));
+        var field = places.PlaceObjects.Single(p => p.Key.StartsWith("Field_", StringComparison.Ordinal)).Value;
+        Assert.Equal(new System.Numerics.Vector2(20, -20), field.Position2D);
+        // the list and the dialog are gone once their hide transitions end
+        Settle();
+        Assert.False(TavAlertView.IsShow());
+        Assert.Empty(Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavListView>());
+    }
+
+    [Fact]
+    public void A_war_not_yet_begun_shows_when_it_starts_and_a_begun_one_takes_the_player_into_its_field()
+    {
+        var places = LoadPlaces();
+        places.ActionFieldItem(new TavAllianceFieldInfo { id = 77, aId = allianceId, px = 9, py = -9 });
+        var field = places.PlaceObjects["Field_77"];
+        var war = new TavFieldWarInfo { id = 5, fieldId = 77, startTime = TavConfig.NetTime() + 3_600_000 };
+        field.GetComponent<TavAllianceActor>()!.AllianceFieldInfo!.FieldWarInfoList.Add(war);
+
+        places.InWar(field);
+        Wait(() => Shell.Hud.Any(h => h.Contains("后开始")), "the time to the start");
+        Assert.Null(TavConfig.Instance.InFieldWarInfo);
+
+        war.startTime = TavConfig.NetTime() - 1000;
+        places.InWar(field);
+        Wait(() => TavConfig.Instance.InFieldWarInfo != null, "the war's field");
+        Settle();
+        Assert.Same(war, TavConfig.Instance.InFieldWarInfo);
+        Assert.True(TavConfig.Instance.GameStyleIsSmallWorld());
+        Assert.NotNull(places.SceneObject.GetComponent<TavAllianceFightingActorCtr>());
+    }
+}

@@ -1,0 +1,113 @@
+using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>The secret realm and the alliance strongholds keep their state between requests.</summary>
+public class SmallWorldStateTests
+{
+    // the configured monsters of realm 1: (id, monster, area)
+    private static readonly (int Id, int Monster, int Area)[] Realm =
+        [(101, 1000, 900102), (102, 1000, 900102), (103, 1003, 900103), (104, 1001, 900103), (105, 1002, 900104), (106, 1005, 900104)];
+
+    private static object Report(params long[] hp) => new
+    {
+        id = 1, placeId = 1,
+        dataList = Realm.Select((m, i) => new { monsterId = m.Monster, areaId = m.Area, mdId = m.Id, chp = hp[i] }).ToArray(),
+    };
+
+    [Fact]
+    public async Task TheRealm_IsEntered_Reported_ClearedAndDrawn_AndRefusesWhatItDoesNotHold()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+
+        // a report before the realm is entered, then the entry: one entry fewer
+        Assert.Equal(MagicalPlaceHandlers.NotOpen, (await client.AskAsync(43, 3, Report(1, 1, 1, 1, 1, 1))).Code);
+        var entered = TestServer.Require(await client.AskAsync(43, 2, new { id = 1 })).Data!;
+        Assert.Equal(1, (int)entered["EntryCount"]!);
+        Assert.Equal(MagicalPlaceRecord.StartEntries - 1, (long)TestServer.Require(await client.AskAsync(43, 6)).Data!["Count"]!);
+
+        // a fight: two monsters dead, the others hurt; the HP is kept
+        var after = TestServer.Require(await client.AskAsync(43, 3, Report(0, 0, 500, 1000, 1000, 3000))).Data!;
+        Assert.Equal([false, false, true, true, true, true], after["MonsterList"]!.Select(m => (bool)m["Alive"]!));
+        Assert.Equal(500, (long)TestServer.Require(await client.AskAsync(43, 1)).Data![0]!["MonsterList"]![2]!["CurrentHp"]!);
+
+        // refused: HP that rises, a monster the realm does not hold, a report short of a monster, a reward not earned
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(43, 3, Report(0, 0, 600, 1000, 1000, 3000))).Code);
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(43, 3, new { id = 1, placeId = 1, dataList = new[] { new { monsterId = 1001, areaId = 900102, mdId = 999, chp = 0L } } })).Code);
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(43, 3, new { id = 1, placeId = 1, dataList = new[] { new { monsterId = 1001, areaId = 900102, mdId = 101, chp = 0L } } })).Code);
+        Assert.Equal(MagicalPlaceHandlers.NotOpen, (await client.AskAsync(43, 4, new { id = 1 })).Code);
+
+        // every monster dead clears the realm; its reward goes to the character once
+        var cleared = TestServer.Require(await client.AskAsync(43, 3, Report(0, 0, 0, 0, 0, 0))).Data!;
+        Assert.Equal(MagicalPlaceRecord.Success, (int)cleared["status"]!);
+        Assert.Equal(1, (int)cleared["ChallengeCount"]!);
+        var stones = server.State.Character(id)!.Player.LingShi;
+        var rewards = (JArray)TestServer.Require(await client.AskAsync(43, 4, new { id = 1 })).Data!;
+        Assert.Equal(stones + 2000, server.State.Character(id)!.Player.LingShi);
+        Assert.Single(rewards);
+        Assert.Equal(MagicalPlaceHandlers.NotOpen, (await client.AskAsync(43, 4, new { id = 1 })).Code);
+        Assert.Empty(TestServer.Require(await client.AskAsync(43, 1)).Data![0]!["MonsterList"]!);
+    }
+
+    [Fact]
+    public async Task AStronghold_IsSet_Listed_IdledAtAndHarvested()
+    {
+        await using var server = await TestServer.StartAsync();
+        long now = 1_900_000_000_000;
+        server.State.NowMs = () => now;
+        var (master, _) = await server.PlayerAsync();
+        await using var _m = master;
+        var alliance = TestServer.Require(await master.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!;
+        int aid = (int)alliance["id"]!;
+
+        var field = TestServer.Require(await master.AskAsync(55, 18, new { aid, areaId = 900102, px = 12.5, py = -3.0, mid = 20010101 })).Data!;
+        int fid = (int)field["id"]!;
+        Assert.Equal(3_600_000L, (long)field["totalTime"]!);
+        Assert.Equal(fid, (int)TestServer.Require(await master.AskAsync(55, 23, new { aid })).Data![0]!["id"]!);
+
+        // a stranger may neither set nor idle at the alliance's strongholds
+        var (stranger, _) = await server.PlayerAsync("mo", "石青");
+        await using var _s = stranger;
+        Assert.Equal(AllianceHandlers.Refused, (await stranger.AskAsync(55, 18, new { aid, areaId = 900102, px = 1.0, py = -1.0, mid = 20010101 })).Code);
+        Assert.Equal(AllianceHandlers.Refused, (await stranger.AskAsync(55, 20, new { id = fid })).Code);
+
+        // idling a round and a half gives one round's harvest, the rest stays as progress
+        Assert.True((bool)TestServer.Require(await master.AskAsync(55, 20, new { id = fid })).Data!["working"]!);
+        now += 5_400_000;
+        Assert.Equal(AllianceHandlers.Refused, (await master.AskAsync(55, 22, new { id = fid })).Code);
+        var ended = TestServer.Require(await master.AskAsync(55, 21, new { id = fid })).Data!;
+        Assert.False((bool)ended["working"]!);
+        Assert.Equal(1.5f, (float)ended["progress"]!, 3);
+        Assert.Equal(1, (long)TestServer.Require(await master.AskAsync(55, 22, new { id = fid })).Data!["TargetValue"]!);
+        var record = TestServer.Require(await master.AskAsync(55, 19)).Data![0]!;
+        Assert.True((bool)record["drawReward"]!);
+        Assert.Equal(0.5f, (float)record["progress"]!, 3);
+
+        // an expired stronghold is listed no more
+        now += AllianceBook.FieldLifeMs;
+        Assert.Empty(TestServer.Require(await master.AskAsync(55, 23, new { aid })).Data!);
+    }
+
+    [Fact]
+    public async Task BossDamage_AddsUpPerPlace_AndAnEntryWithoutItsMonsterOrWithNegativeDamageIsRefused()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        object Upload(long a, long b) => new
+        {
+            placeId = 3,
+            dataList = new object[] { new { monsterId = 5001, areaId = 11, mdId = 1, chp = a, belong = 5001 }, new { monsterId = 5001, areaId = 11, mdId = 2, chp = b, belong = 5001 } },
+        };
+
+        TestServer.Require(await client.AskAsync(32, 30, Upload(120, 30)));
+        TestServer.Require(await client.AskAsync(32, 30, Upload(50, 0)));
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, Upload(-1, 0))).Code);
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, new { placeId = 3, dataList = new[] { new { chp = 5L } } })).Code);
+        Assert.Equal(200, (long)server.State.Character(id)!.Extra[BossHandlers.Key]["3"]!);
+    }
+}
