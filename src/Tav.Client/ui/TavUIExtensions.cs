@@ -69,23 +69,28 @@ public static class TavUIExtensions
         component.OnTouchEnd.Add(StartWorldTouchHandler);
     }
 
-    /// <summary>Sets the text an object shows: a field's text, a label's or a button's title (without markup where the title is plain); nothing for other objects.</summary>
+    /// <summary>
+    /// Sets the text an object shows: a field's text, a label's or a button's title; nothing for other
+    /// objects. A plain (not rich) text shows colour markup as it stands, so it gets the text without it.
+    /// </summary>
     public static void SetShownText(this UiObject? target, string? text)
     {
         switch (target)
         {
             case UiTextField field:
-                field.Text = text ?? "";
+                field.Text = Shown(field, text);
                 break;
             case UiButton button:
-                // a plain title shows markup as it stands: only a rich title keeps its colours
-                button.Title = button.TitleField is UiRichTextField ? text ?? "" : UiRichText.StripTags(text);
+                button.Title = Shown(button.TitleField, text);
                 break;
             case UiLabel label:
-                label.Title = text ?? "";
+                label.Title = Shown(label.TitleField, text);
                 break;
         }
     }
+
+    private static string Shown(UiTextField field, string? text) =>
+        field is UiRichTextField || text == null || !text.Contains('<') ? text ?? "" : UiRichText.StripTags(text);
 
     /// <summary>The text an object shows (see <see cref="SetShownText"/>), empty for other objects.</summary>
     public static string ShownText(this UiObject? target) => target switch

@@ -126,4 +126,16 @@ public class PageTests : ShellFixture
         Driver.Up(new Vector2(300, 300));
         Assert.True(TavUserActionCtr.Instance.CanWorldTouch());
     }
+
+    [Theory]
+    [InlineData(false, "掐指一算<font color='#FFCC02'> [1.00]</font>", "掐指一算 [1.00]")]
+    [InlineData(true, "掐指一算<font color='#FFCC02'> [1.00]</font>", "掐指一算<font color='#FFCC02'> [1.00]</font>")]
+    [InlineData(false, "生命 < 10", "生命 < 10")]
+    [InlineData(false, "A &amp; B", "A &amp; B")]
+    public void A_plain_text_shows_no_colour_markup_and_a_rich_one_keeps_it(bool rich, string text, string shown)
+    {
+        UiTextField field = rich ? new UiRichTextField() : new UiTextField();
+        field.SetShownText(text);
+        Assert.Equal(shown, field.Text);
+    }
 }
