@@ -19,6 +19,7 @@ public static class ComponentTypes
         Register<ParticleEmitter>(nameof(ParticleEmitter));
         Register<LineStrip>(nameof(LineStrip));
         Register<FogOverlay>(nameof(FogOverlay));
+        Register<LightningBolts>(nameof(LightningBolts));
     }
 
     public static void Register<T>(string name) where T : SceneComponent, new() => Register(name, typeof(T));

@@ -98,6 +98,7 @@ public sealed class HandlerTable
         RoleDataHandlers.Register(this);
         RoleStateHandlers.Register(this);
         AllianceHandlers.Register(this);
+        Modules.PracticeRoomHandlers.Register(this);
         RechargeHandlers.Register(this);
     }
 }

@@ -234,6 +234,21 @@ public sealed class ServerState : IDisposable
         lock (_gate) return _characters.TryGetValue(id, out var c) ? Copy(c) : null;
     }
 
+    /// <summary>Changes a character's state outside any request (tests and tools), saved as a request's change is; false without such a character.</summary>
+    public bool Edit(int id, Action<CharacterState> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            if (!_characters.TryGetValue(id, out var current)) return false;
+            var copy = Copy(current);
+            change(copy);
+            Store(copy);
+            _characters[copy.Id] = copy;
+            return true;
+        }
+    }
+
     /// <summary>The session's connection has closed: a selected character starts a time away.</summary>
     public void EndSession(ServerSession session)
     {

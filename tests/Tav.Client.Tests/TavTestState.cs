@@ -59,6 +59,7 @@ public static class TavTestState
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
         TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
+        TavBrowser.Opener = new Tav.Platform.Testing.RecordingUrlOpener();
 
         TavLog.Enabled = true;
     }

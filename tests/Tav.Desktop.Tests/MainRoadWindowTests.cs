@@ -12,7 +12,9 @@ namespace Tav.Desktop.Tests;
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
 /// the local game server (in this process, a fresh state file), each run with its own data folder as
 /// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
-/// second start signs in by the form; a third signs in by itself. Every step leaves a screenshot under
+/// second start signs in by the form; a third signs in by itself. A fourth, in the sect's seat, starts
+/// practice from the home tab; a fifth, at the realm's end, goes through the tribulation on the map.
+/// Every step leaves a screenshot under
 /// the test's output folder ("window-road") and is checked against what the server received.
 /// Later steps of the road add their taps after the last main page: from the world tab a secret realm
 /// is entered, one monster fought and the realm left.
@@ -24,6 +26,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
     private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
     private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
+    private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), DuJie = (395, 980);
     private static readonly float[] TabX = [67, 193, 320, 446, 573];
     private const float TabY = 1105;
     // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the two-button
@@ -44,6 +47,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private readonly List<(ReceivedFrame Frame, long Ms)> _frames = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly LocalGameServer _server;
+    private int _roleId;
 
     public MainRoadWindowTests(ITestOutputHelper output)
     {
@@ -252,7 +256,105 @@ public sealed class MainRoadWindowTests : IDisposable
             PeripheryPagesAndSteering(game, auto);
             game.Quit();
         }
+
+        // the character rests in its sect's seat, where practice may start
+        MoveToSectSeat();
+
+        // fourth start, by itself again: the home tab, where the practice page starts practice
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            WaitMainPage(5);
+            game.WaitForStill();
+            var start = game.Capture();
+            // the home tab: the practice page starts practice, and the home tab shows it going on
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(start, "the idle report closed");
+            // from the world tab, whichever tab the start opened on
+            game.Tap(TabX[0], TabY);
+            Thread.Sleep(800);
+            var shown = game.Capture();
+            game.Tap(TabX[4], TabY);
+            game.WaitForChange(shown, "the home tab");
+            var home = game.Shot("45-home-in-sect");
+            game.Tap(HomePractice.X, HomePractice.Y);
+            game.WaitForChange(home, "the practice page");
+            var practice = game.Shot("46-practice-page");
+            Assert.Empty(Frames(2, 6));
+            game.Tap(StartPractice.X, StartPractice.Y);
+            WaitFrames(2, 6, 1, "the start of practice");
+            game.WaitForChange(practice, "the practice started");
+            var started = game.Shot("47-practice-started");
+            Assert.Equal(1, _server.State.Character(_roleId)!.Practice.PracticeStatus);
+            game.Tap(PageClose.X, PageClose.Y);
+            game.WaitForChange(started, "the practice page closed");
+            var practising = game.Shot("48-home-practising");
+            Assert.True(WindowDriver.Difference(practising, home, 24, 880, 164, 940) > 0.01, "the home's practice button does not show the practice");
+            game.Quit();
+        }
+
+        // the realm's end: the fifth start offers the tribulation on the home tab; its cloud and lightning strike over the character on the map
+        ReadyForTheTribulation();
+        using (var game = WindowDriver.Start(display.Name, _shots, second))
+        {
+            WaitMainPage(6);
+            game.WaitForStill();
+            var start = game.Capture();
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(start, "the idle report closed");
+            // from the world tab, whichever tab the start opened on
+            game.Tap(TabX[0], TabY);
+            Thread.Sleep(800);
+            var shown = game.Capture();
+            game.Tap(TabX[4], TabY);
+            game.WaitForChange(shown, "the home tab at the realm's end");
+            var ready = game.Shot("49-home-tribulation-ready");
+            game.Tap(DuJie.X, DuJie.Y);
+            game.WaitForChange(ready, "the tribulation's confirmation");
+            game.Shot("50-tribulation-confirm");
+            game.Tap(AlertYes.X, AlertYes.Y);
+            WaitFrames(2, 11, 1, "the tribulation's outcome report");
+            var suffer = Frames(2, 11).Single().Frame;
+            Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
+            // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
+            var strike = WaitForColour(game, 0xFF, 0xAA, 0x00, 15000);
+            Assert.NotNull(strike);
+            File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "51-tribulation-strike.png"), true);
+            Thread.Sleep(30000);
+            game.WaitForStill();
+            var passed = game.Shot("52-tribulation-passed");
+            Assert.Equal(11, _server.State.Character(_roleId)!.Player.MainLevel);
+            Assert.Equal(0, _server.State.Character(_roleId)!.Player.TianDaoExp);
+            // closing the note brings the new realm's verse
+            game.Tap(IdleOk.X, IdleOk.Y);
+            game.WaitForChange(passed, "the realm's verse", untilStill: false);
+            Thread.Sleep(1500);
+            game.Shot("53-realm-verse");
+            game.Quit();
+        }
     }
+
+    /// <summary>Captures the window until some pixels of the colour show, at most <paramref name="ms"/> long; none when they never do.</summary>
+    private static ImageResult? WaitForColour(WindowDriver game, byte r, byte g, byte b, int ms)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < ms)
+        {
+            var image = game.Capture();
+            int found = 0;
+            for (var i = 0; i + 2 < image.Data.Length; i += 3)
+                if (Math.Abs(image.Data[i] - r) < 24 && Math.Abs(image.Data[i + 1] - g) < 24 && Math.Abs(image.Data[i + 2] - b) < 24 && ++found >= 20) return image;
+            Thread.Sleep(100);
+        }
+        return null;
+    }
+
+    /// <summary>The character at the end of its first realm with a strong heaven-way value; no game may be signed in.</summary>
+    private void ReadyForTheTribulation() => Assert.True(_server.State.Edit(_roleId, c =>
+    {
+        c.Player.MainLevel = 9;
+        c.Player.MainExp = 10_000_000_000;
+        c.Player.TianDaoExp = 100_000_000;
+    }));
 
     // ---- the status page's mental methods, steering on the world tab, the sect hub's ranking and system pages ----
 
@@ -381,6 +483,21 @@ public sealed class MainRoadWindowTests : IDisposable
         List<int> serials;
         lock (_frames) serials = _frames.Select(f => f.Frame.Sn).Where(sn => sn is >= 100001 and <= 100016).ToList();
         Assert.Equal(Enumerable.Range(1, run).SelectMany(_ => Enumerable.Range(100001, 16)), serials);
+    }
+
+    /// <summary>Puts the character in the seat of its sect (玄清宗 on 玄清山), as a teleport there would; no game may be signed in.</summary>
+    private void MoveToSectSeat()
+    {
+        var user = _server.State.Login(new ServerSession(), Account, Password);
+        _roleId = (int)_server.State.Roles(user).Single()["id"]!;
+        Assert.True(_server.State.Edit(_roleId, c =>
+        {
+            var position = c.Player.PositionInfo;
+            position.PX = 17.18752f;
+            position.PY = -47.44066f;
+            position.MapId = 9006;
+            position.AreaId = 900616;
+        }));
     }
 
     private void JoinSect(int sectId)

@@ -154,4 +154,37 @@ public class EffectsTests : OwnRuntimeTest
         Assert.Equal(bits, copy.ExportBits());
         Assert.Equal(3, log.At("warn").Count());
     }
+    [Fact]
+    public void ALightningBoltGrowsFromItsStart_ShowsForItsLifeTime_AndIsDropped()
+    {
+        var host = new HeadlessHost();
+        var bolts = new SceneObject("bolts").AddComponent<LightningBolts>();
+        bolts.UnitsPerWorld = 10;
+        var random = new Random(3);
+        bolts.CreateLightningBolts([new LightningBoltParameters
+        {
+            Start = new Vector2(0, 100), End = Vector2.Zero, Generations = 4, Forkedness = 0, LifeTime = 1, GrowthMultiplier = 0.5f,
+            GlowIntensity = 0, Color = Color.White, Random = random.NextSingle,
+        }]);
+        var bolt = Assert.Single(bolts.Bolts);
+        // 2^4 trunk segments, none forked, joined end to end from the start down to the end
+        Assert.Equal(16, bolt.Segments.Count);
+        Assert.Equal(new Vector2(0, 100), bolt.Segments[0].From);
+        Assert.Contains(bolt.Segments, s => s.To == Vector2.Zero);
+
+        host.Run(0.25);
+        var r = new RecordingRenderer();
+        bolts.Draw(r);
+        var half = r.Commands.Where(c => c.Kind == "line").ToList();
+        // half grown: the upper half of the bolt, in world units (a tenth of the bolt's)
+        Assert.InRange(half.Count, 7, 10);
+        Assert.True(half.Min(c => c.Bounds.Y) > 3, "the bolt grew from its end instead of its start");
+
+        host.Run(0.5);
+        r.Clear();
+        bolts.Draw(r);
+        Assert.Equal(16, r.Commands.Count(c => c.Kind == "line"));
+        host.Run(0.3);
+        Assert.Empty(bolts.Bolts);
+    }
 }

@@ -143,6 +143,21 @@ def pic_cloud():
     save(img, "pic_cloud")
 
 
+def dujie_cloud():
+    """The tribulation's cloud: dark, heavy puffs with a faint gold rim where the lightning gathers."""
+    img = canvas(160, 80)
+    d = ImageDraw.Draw(img)
+    rng = random.Random(7)
+    puffs = [(80, 44, 30), (50, 48, 24), (110, 48, 24), (28, 54, 18), (132, 54, 18), (66, 30, 20), (96, 30, 20)]
+    for cx, cy, r in puffs:
+        d.ellipse([s(cx - r - 2), s(cy - r - 2), s(cx + r + 2), s(cy + r + 2)], fill=GOLD + (90,))
+    for cx, cy, r in puffs:
+        shade = 40 + rng.randint(0, 18)
+        d.ellipse([s(cx - r), s(cy - r), s(cx + r), s(cy + r)], fill=(shade, shade + 4, shade + 12, 240))
+    img = img.filter(ImageFilter.GaussianBlur(s(1.5)))
+    save(img, "dujie_cloud")
+
+
 def pic_sword():
     img = canvas(64, 64)
     d = ImageDraw.Draw(img)
@@ -236,6 +251,7 @@ def main():
     for n, text in SECTS.items():
         word_sect(n, text)
     pic_cloud()
+    dujie_cloud()
     pic_sword()
     pic_wing()
     rocking()

@@ -87,6 +87,18 @@ public sealed class TavSettings : SettingsRecord
     /// </summary>
     public bool PauseOnFocusLoss { get; set; }
 
+    /// <summary>The game's official topic on the outside community store, opened from the manual's link "官方" (TAV_COMMUNITY_URL); only an absolute http or https address is opened.</summary>
+    public string CommunityUrl { get; set; } = "https://www.taptap.cn/";
+
+    /// <summary>The players' chat group of the iOS build (TAV_PLAYER_GROUP_IOS); empty: none is shown.</summary>
+    public string PlayerGroupIos { get; set; } = "";
+
+    /// <summary>The players' chat group of the Google build (TAV_PLAYER_GROUP_GOOGLE); empty: none is shown.</summary>
+    public string PlayerGroupGoogle { get; set; } = "";
+
+    /// <summary>The players' chat group of the TapTap build (TAV_PLAYER_GROUP_TAPTAP); empty: none is shown.</summary>
+    public string PlayerGroupTapTap { get; set; } = "";
+
     /// <summary>The settings in force. Replace them with <see cref="Apply"/>.</summary>
     public static TavSettings Current => Volatile.Read(ref current);
 

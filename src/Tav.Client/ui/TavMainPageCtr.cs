@@ -113,7 +113,7 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private ITavMainTabPage AddFightingPage() => TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗");
+    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
 
     /// <summary>The bag tab.</summary>
     private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
@@ -148,7 +148,17 @@ public sealed class TavMainPageCtr : SceneComponent
     private ITavMainTabPage? AddAlliancePage() => null;
 
     /// <summary>The home tab.</summary>
-    private ITavMainTabPage AddHomePage() => TavMainTabPendingPage.Add(SceneObject, "HomePage", "洞府");
+    private ITavMainTabPage AddHomePage()
+    {
+        if (GetMainView(SceneObject)?.GetChild<UiComponent>(TavHomePageUICtr.ViewName) is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, TavHomePageUICtr.ViewName, "洞府");
+        var page = TavHomePageCtr.Show(SceneObject, view);
+        // a redraw before the page has started is its start's own
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) page.ResetUI();
+        }, view);
+    }
 
     /// <summary>The tab contents, the bars and the show-content view; the tabs' buttons are wired in the next frame.</summary>
     public void InitUI()

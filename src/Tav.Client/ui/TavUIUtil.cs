@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Gui;
 using Tav.Pages.Character;
 using Tav.Pages.Crafting;
+using Tav.Pages.Items;
 using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
@@ -116,6 +117,14 @@ public static class TavUIUtil
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
+        Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
+        Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
+        Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
+        Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
+        Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
+        Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
+        Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
+        Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
     }
 
     public static void Other()

@@ -13,6 +13,10 @@ public static class TavWorldScene
 {
     public const string CameraName = "Main Camera";
 
+    /// <summary>The object of the tribulation's lightning renderer, and its units per world unit.</summary>
+    public const string LightningCameraName = "LightningCamera";
+    public const float LightningScale = 51.2f;
+
     /// <summary>
     /// Screen pixels (of the 640 x 1136 design) per world unit: the view (about 18 × 32 units) is no
     /// taller than a map cell, which the tile streaming expects (it loads the neighbours of tiles the view
@@ -44,6 +48,8 @@ public static class TavWorldScene
         var camera = new SceneObject(CameraName, runtime);
         camera.AddComponent<TavMainCameraCtr>().objectToFollow = actor;
         _ = new SceneObject(FOWLogic.RenderRootName, runtime);
+        // the tribulation's lightning renderer; it rides on the actor while bolts strike
+        new SceneObject(LightningCameraName, runtime).AddComponent<LightningBolts>().UnitsPerWorld = LightningScale;
         TavConfig.Instance.ChangeSprite(0);
         return actor;
     }

@@ -104,7 +104,12 @@ public static class PlayerHandlers
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 // a real server would run or check the tribulation itself instead of taking the client's word
-                if (success && c.Player.MainLevel % 10 == 9) c.Player.MainLevel += 2;
+                if (success && c.Player.MainLevel % 10 == 9)
+                {
+                    c.Player.MainLevel += 2;
+                    // a passed tribulation sets the heaven-way value back to nothing
+                    c.Player.TianDaoExp = 0;
+                }
                 return JObject.FromObject(c.Player);
             }));
         });

@@ -15,7 +15,7 @@ public static class StoreHandlers
     public const string BoughtKey = "shop.bought";
 
     /// <summary>The shop types of the book room.</summary>
-    public static readonly int[] BookTypes = [3, 4, 6];
+    public static readonly int[] BookTypes = [3, 4, 5, 6, 12];
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 5,
     [
@@ -26,27 +26,45 @@ public static class StoreHandlers
             Buy(r, s, false, Int(a, "shopItemId"), Int(a, "quantity"));
             return new JObject { ["shopItemId"] = Int(a, "shopItemId"), ["quantity"] = Int(a, "quantity") };
         }),
-        new(3, [], static (_, s, _) => Books(s)),
+        new(3, [], static (r, s, _) => Books(r, s)),
         new(4, ["bookItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, true, Int(a, "bookItemId"), Int(a, "quantity"));
             return new JObject { ["bookItemId"] = Int(a, "bookItemId") };
         }),
-        new(5, ["shopType?", "shopItemId?"], static (_, s, _) => Books(s)),
+        new(5, ["shopType?", "shopItemId?"], static (r, s, _) => Books(r, s)),
     ]);
 
     private static IEnumerable<JObject> Rows(ServerState state, bool books) =>
         state.Content.Shops.OfType<JObject>().Where(g => BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
 
-    private static JObject Books(ServerState state) => new()
+    /// <summary>The shelves of the book room's list by shop type: mental methods, battle arts, medicine and treasure recipes, formations.</summary>
+    private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6)];
+
+    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked.</summary>
+    private static JObject Books(ReceivedFrame request, ServerState state)
     {
-        ["List"] = new JArray(Rows(state, true).Select(b =>
+        var bought = state.Read(request, c => c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? (JObject)o.DeepClone() : new JObject());
+        var rows = Rows(state, true).Select(b =>
         {
             var row = (JObject)b.DeepClone();
             row["PriceList"] = new JArray(new JObject { ["PriceUnit"] = b["PriceUnit"], ["Price"] = b["Price"] });
+            row["HasBuy"] = ((int?)bought[((int?)b["id"] ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) > 0;
             return row;
-        })),
-    };
+        }).ToList();
+        var answer = new JObject { ["List"] = new JArray(rows) };
+        foreach (var (shelf, type) in Shelves)
+            answer[shelf] = new JArray(rows.Where(r => (int?)r["ShopType"] == type));
+        return answer;
+    }
+
+    /// <summary>The level tab of a book: half its level, rounded up, for methods and arts; its level for the others.</summary>
+    private static int BookTab(JObject book)
+    {
+        var level = (int?)book["MaxLevel"] ?? 0;
+        var type = (int?)book["ShopType"] ?? 0;
+        return type is 3 or 4 ? (level + 1) / 2 : level;
+    }
 
     private static void Buy(ReceivedFrame request, ServerState state, bool book, int id, int quantity)
     {
@@ -56,9 +74,17 @@ public static class StoreHandlers
         {
             var sect = (int?)goods["SectId"] ?? 0;
             if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequest(Refused, "不是本宗弟子");
-            var min = (int?)goods["MinLevel"] ?? 0;
-            var max = (int?)goods["MaxLevel"] ?? 0;
-            if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequest(Refused, "境界不符");
+            if (book)
+            {
+                // a book's level is its shelf's: the realm must reach it
+                if (c.Player.MainLevel / 10 + 1 < BookTab(goods)) throw new RefusedRequest(Refused, "境界不符");
+            }
+            else
+            {
+                var min = (int?)goods["MinLevel"] ?? 0;
+                var max = (int?)goods["MaxLevel"] ?? 0;
+                if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequest(Refused, "境界不符");
+            }
             var bought = c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
             var count = ((int?)bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) + quantity;
             var limit = (int?)goods["PurchaseLimit"] ?? 0;

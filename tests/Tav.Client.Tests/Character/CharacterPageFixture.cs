@@ -23,7 +23,8 @@ public abstract class CharacterPageFixture : IDisposable
     [
         ("xinfa", typeof(TavXinFaModel)), ("fabao", typeof(TavFaBaoModel)), ("zhanjue", typeof(TavZhanJueModel)),
         ("zhanji", typeof(TavZhanJiModel)), ("monster", typeof(TavMonsterModel)), ("medicine", typeof(TavMedicineModel)),
-        ("zhenfa", typeof(TavZhenFaModel)),
+        ("zhenfa", typeof(TavZhenFaModel)), ("sect", typeof(TavSectModel)), ("medicine_paper", typeof(TavMedicinePaperModel)),
+        ("spirit_object_material", typeof(TavSpiritObjectMaterialModel)),
     ];
 
     private readonly Dictionary<(Type, int), object> records = new();
@@ -75,6 +76,13 @@ public abstract class CharacterPageFixture : IDisposable
 
     /// <summary>Waits, stepping frames, until <paramref name="condition"/> holds.</summary>
     protected void Wait(Func<bool> condition, string what) => Net.Wait(condition, what);
+
+    /// <summary>Changes the character on the server and hands the client its player record as a reply would.</summary>
+    protected void EditRole(Action<CharacterState> change)
+    {
+        Server.State.Edit(RoleId, change);
+        TavConfig.Instance.PlayerModel = TavJsonHelper.ObjectToObject<TavPlayerModel>(Newtonsoft.Json.Linq.JObject.FromObject(Server.State.Character(RoleId)!.Player));
+    }
 
     /// <summary>Asks the server for the character's abilities and waits until the ability controller holds them.</summary>
     protected void LoadAbilities()

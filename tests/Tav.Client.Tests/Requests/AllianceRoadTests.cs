@@ -55,7 +55,8 @@ public class AllianceRoadTests
     public static TheoryData<byte, byte> Commands()
     {
         var data = new TheoryData<byte, byte>();
-        foreach (var c in Enum.GetValues<AllianceCMD>().Where(c => c != AllianceCMD.QUERY_MY_ALLIANCE_INFO)) data.Add(55, (byte)c);
+        // the practice room's experience is refused outside a sect, as its own tests show
+        foreach (var c in Enum.GetValues<AllianceCMD>().Where(c => c is not (AllianceCMD.QUERY_MY_ALLIANCE_INFO or AllianceCMD.Add_XinFa))) data.Add(55, (byte)c);
         foreach (var c in Enum.GetValues<BossCMD>()) data.Add(32, (byte)c);
         foreach (var c in Enum.GetValues<TeacherCMD>()) data.Add(53, (byte)c);
         foreach (var c in Enum.GetValues<RechargeCMD>()) data.Add(10, (byte)c);

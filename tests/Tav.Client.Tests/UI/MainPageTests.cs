@@ -18,6 +18,9 @@ public sealed class MainPageTests : AccountSceneFixture
         SignInToRoleList("lin.yun@tav.test", sectId);
         ClickSlot(0);
         Wait(() => TavMainPageCtr.Current?.BottomBarCtr is { BarBtnList.Count: 5 } && TavMainPageCtr.Current.pageChangeController != null, "the main page");
+        // the tabs start a frame after the scene, on the home tab with a sect and the sect tab without
+        var first = sectId > 0 ? TavMainPageCtr.HomeTabIndex : TavMainPageCtr.SectTabIndex;
+        Wait(() => TavMainPageCtr.NowPageIndex == first && TavMainPageCtr.Current!.pageChangeController!.SelectedIndex == first, "the first tab");
         Settle();
         return TavMainPageCtr.Current!;
     }
@@ -36,8 +39,8 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
-            // the world, status and sect tabs are their pages; the others say their page comes later
-            if (i is 0 or TavMainPageCtr.StatusTabIndex or TavMainPageCtr.SectTabIndex)
+            // the world, status, sect and home tabs are their pages; the bag says its page comes later
+            if (i is 0 or TavMainPageCtr.StatusTabIndex or TavMainPageCtr.SectTabIndex or TavMainPageCtr.HomeTabIndex)
             {
                 Assert.IsType<TavMainTabOfPage>(pages[i]);
                 continue;

@@ -64,17 +64,11 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
     /// </summary>
     public static bool OpenPayUrl(TavBuyIAPVO? order)
     {
-        var address = order?.url;
-        if (UrlPolicy.Check(address, out var reason) == null)
-        {
-            TavLog.Red("payment address " + UrlPolicy.ForLog(address) + " refused: " + reason);
-            return false;
-        }
         if (UrlOpener is not { } opener)
         {
             TavLog.Red("no browser opener: the payment address was not opened");
             return false;
         }
-        return opener.Open(address!);
+        return TavBrowser.Open(order?.url, "payment address", opener);
     }
 }

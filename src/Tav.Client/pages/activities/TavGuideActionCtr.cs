@@ -29,6 +29,9 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of equipping a magic treasure done.</summary>
     public static void GuideUpFaBao() => Instance.DoneSteps.Add(nameof(GuideUpFaBao));
 
+    /// <summary>Marks the step of starting practice done.</summary>
+    public static void GuideStartPractice() => Instance.DoneSteps.Add(nameof(GuideStartPractice));
+
     /// <summary>The step of that name is done.</summary>
     public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
 

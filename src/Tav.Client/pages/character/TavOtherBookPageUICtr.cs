@@ -1,0 +1,33 @@
+using Tav.Gui;
+using Tav.UI;
+
+namespace Tav.Pages.Character;
+
+/// <summary>The component "OtherBookPage": the manual's topics on the left, its two sections on top, the topic's text.</summary>
+public sealed class TavOtherBookPageUICtr : TavPageUICtr
+{
+    public const string ComponentName = "OtherBookPage";
+
+    public UiObject? ContentBG;
+    public UiTextField? ContentText;
+    public UiList? LeftList;
+    public UiList? RightList;
+    public UiList? TopList;
+    public UiObject? QuestionBtn;
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        ContentBG = GetChild("ContentBG");
+        ContentText = GetChild<UiTextField>("ContentText");
+        LeftList = GetChild<UiList>("LeftList");
+        RightList = GetChild<UiList>("RightList");
+        TopList = GetChild<UiList>("TopList");
+        QuestionBtn = GetChild("QuestionBtn");
+        if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
+        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+        if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
+    }
+
+    public static TavOtherBookPageUICtr? Create() => Create<TavOtherBookPageUICtr>(ComponentName);
+}

@@ -1,0 +1,56 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer.Modules;
+
+/// <summary>
+/// The practice room of the alliance module: the character's work of today and the practice that turns
+/// sect prestige into experience of one mental method, three times a day, priced by the sect grade.
+/// </summary>
+public static class PracticeRoomHandlers
+{
+    public const string TodayKey = "practiceRoom.today";
+
+    public const int TimesPerDay = 3;
+
+    /// <summary>Prestige cost and base experience of one practice by grade 1 to 9.</summary>
+    public static readonly int[] PrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
+
+    public static readonly int[] BaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+
+    /// <summary>The server's day starts at midnight of UTC+8.</summary>
+    private const long DayMs = 86_400_000, DayOffsetMs = 8 * 3_600_000;
+
+    public static void Register(HandlerTable table)
+    {
+        // QUERY_Player_Today_INFO
+        table.Set(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
+        // Add_XinFa
+        table.Set(AllianceHandlers.Module, 27, (r, s) =>
+        {
+            var xinFaId = r.Int("xinFaId");
+            return ServerReply.Ok(r, s.Change(r, c =>
+            {
+                if (c.Player.SectId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "尚未加入宗门");
+                var grade = c.SectGrade.BigLevel;
+                if (grade < 1 || grade > PrestigeCost.Length) throw new RefusedRequest(ServerCodes.NotAllowed, "弟子等级不符");
+                var row = c.XinFa.FirstOrDefault(x => x.XinFaId == xinFaId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个心法");
+                var today = Today(c, s.NowMs());
+                var done = (int?)today["practice"] ?? 0;
+                if (done >= TimesPerDay) throw new RefusedRequest(ServerCodes.NotAllowed, "今日练功次数已用完");
+                c.Spend(0, 0, PrestigeCost[grade - 1], 0);
+                row.Exp += (long)((c.SectGrade.Level / 10.0 + 0.9) * BaseExp[grade - 1]);
+                today["practice"] = done + 1;
+                c.Extra[TodayKey] = today;
+                return JObject.FromObject(row);
+            }));
+        });
+    }
+
+    /// <summary>The work record of the character's current day; a new day starts from nothing.</summary>
+    private static JObject Today(CharacterState c, long now)
+    {
+        var day = (now + DayOffsetMs) / DayMs;
+        if (c.Extra.TryGetValue(TodayKey, out var stored) && stored is JObject o && (long?)o["day"] == day) return (JObject)o.DeepClone();
+        return new JObject { ["id"] = c.Id, ["day"] = day, ["lingShi"] = 0, ["lingYu"] = 0, ["material"] = 0, ["practice"] = 0 };
+    }
+}

@@ -1,0 +1,38 @@
+using Tav.Pages.Character;
+using Xunit;
+
+namespace Tav.Client.Tests.Character;
+
+/// <summary>The status detail component: created on the root with its rows and its sub-page bar.</summary>
+public class StatusDetailPageTests : CharacterPageFixture
+{
+    [Fact]
+    public void It_starts_on_the_first_sub_page_and_the_fourth_is_not_open_yet()
+    {
+        var page = TavStatusDetailPageUICtr.Create()!;
+        Step(0.1);
+        Assert.Same(page, Top<TavStatusDetailPageUICtr>());
+        Assert.Equal((Root.Width, Root.Height), (page.Width, page.Height));
+        Assert.NotNull(page.JingLabel);
+        Assert.NotNull(page.Right6Label);
+        Assert.NotNull(page.XinFaBtn1);
+        Assert.NotNull(page.XinFaBtn7);
+        Assert.NotNull(page.MonsterBtn3);
+        Assert.Equal([true, false, false, false], page.SelectButtons.Select(b => b!.Selected));
+        Assert.False(page.BaseBox!.Visible);
+        Assert.True(page.FightingBox!.Visible);
+        Assert.Equal(TavStatusDetailPageUICtr.TopListItem, page.TopList!.DefaultItem);
+        Assert.Equal(16, page.ContentList!.LineGap);
+
+        Driver.Click(page.SelectButtons[3]!);
+        Step(0.2);
+        Assert.Equal([false, false, false, true], page.SelectButtons.Select(b => b!.Selected));
+        Assert.Equal(3, page.DetailStatusSubPageChange!.SelectedIndex);
+        Assert.Contains(TavStatusDetailPageUICtr.LockedText, Driver.DrawnTexts());
+
+        Driver.Click(page.SelectButtons[1]!);
+        Step(0.1);
+        Assert.Equal(1, page.DetailStatusSubPageChange.SelectedIndex);
+        Assert.Equal([false, true, false, false], page.SelectButtons.Select(b => b!.Selected));
+    }
+}

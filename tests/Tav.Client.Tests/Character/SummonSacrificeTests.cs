@@ -1,0 +1,129 @@
+using Newtonsoft.Json.Linq;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Character;
+using Tav.Pages.Crafting;
+using Tav.UI;
+using Xunit;
+
+namespace Tav.Client.Tests.Character;
+
+/// <summary>The summon and sacrifice pages of one statue, driven by clicks against the loopback server.</summary>
+public class SummonSacrificeTests : CharacterPageFixture
+{
+    private const int Herb = 20010101;
+
+    private static TavMonsterStatueModel Statue() => new() { id = 1, MonsterId = 1001, BigLevel = 2, Degree = 12.3456 };
+
+    private static TavMonsterStatueSacrificeModel Record(int entries) =>
+        new() { MonsterStatueId = 1, MonsterId = 1001, DataList = Enumerable.Range(0, entries).Select(_ => new TavMonsterStatueSacrificeData()).ToList() };
+
+    private TavSacrificePageCtr OpenSacrifice(TavMonsterStatueSacrificeModel? record)
+    {
+        var page = TavSacrificePageCtr.Show(Statue(), record, new SceneObject("RelationPage", Host.Runtime));
+        Step(0.2);
+        return page;
+    }
+
+    private static string Plain(UiObject? o) => UiRichText.StripTags(o.ShownText());
+
+    [Theory]
+    [InlineData(-1, "献祭", 10)]
+    [InlineData(0, "献祭 [10/0]", 10)]
+    [InlineData(3, "献祭 [10/3]", 7)]
+    public void The_offer_button_counts_the_entries_and_the_picker_allows_the_rest(int entries, string title, int allowed)
+    {
+        var page = OpenSacrifice(entries < 0 ? null : Record(entries));
+        var ui = page.UICtr!;
+        Assert.Equal(title, UiRichText.StripTags(ui.StartBtn!.Title));
+        if (entries >= 0) Assert.Contains(entries == 0 ? TavColor.FlatWhiteDarkHS() : TavColor.FlatYellowDarkHS(), ui.StartBtn.Title, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal("二阶 " + Record<TavMonsterModel>(1001).GetName(2) + " 天妖祖像", Plain(ui.OneLabel));
+        Assert.Equal(12.34, ui.Bar!.Value, 6);
+        Driver.Click(ui.SpiritBtn!);
+        Step();
+        Assert.Equal(allowed, page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>()!.MaxNum);
+    }
+
+    [Fact]
+    public void A_statue_at_its_limit_opens_no_picker()
+    {
+        using var log = TavLog.Capture();
+        var page = OpenSacrifice(Record(10));
+        Assert.True(page.UICtr != null, string.Join("\n", log.Lines));
+        Driver.Click(page.UICtr!.SpiritBtn!);
+        Step();
+        Assert.Contains("献祭最大 10", Driver.DrawnTexts());
+        Assert.Null(page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>());
+    }
+
+    [Fact]
+    public void Without_a_material_or_with_one_of_another_rank_nothing_is_offered()
+    {
+        var page = OpenSacrifice(null);
+        Driver.Click(page.UICtr!.StartBtn!);
+        Step();
+        Assert.Contains(TavSacrificePageCtr.NothingOfferedText, Driver.DrawnTexts());
+        Driver.Click(page.UICtr.LingShiBtn!);
+        Step();
+        Assert.Contains(TavSacrificePageCtr.NoMaterialText, Driver.DrawnTexts());
+        Assert.False(page.UseLingShi);
+
+        Driver.Click(page.UICtr.SpiritBtn!);
+        Step();
+        page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>()!.Pick(1, Herb, 3, 2);
+        Step();
+        Assert.Contains(TavSacrificePageCtr.OtherRankText, Driver.DrawnTexts());
+        Assert.Null(page.SpiritObjectMaterialModel);
+        Assert.DoesNotContain(Server.Frames, f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 8);
+    }
+
+    [Fact]
+    public void Spirit_stones_double_the_gain_and_without_them_the_offer_carries_none()
+    {
+        var page = OpenSacrifice(null);
+        var ui = page.UICtr!;
+        Driver.Click(ui.SpiritBtn!);
+        Step();
+        page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>()!.Pick(1, Herb, 2, 3);
+        Step();
+        var material = Record<TavSpiritObjectMaterialModel>(Herb);
+        double one = TavMonsterHelper.MonsterObtainGrowthFromCombineMaterialScoreTrue(Record<TavMonsterModel>(1001), 2, material) * 3;
+        int cost = TavMonsterHelper.MonsterSacrificeCostLingShi(2, material.Star) * 3;
+        Assert.Equal("二阶 青灵草 x 3", Plain(ui.SpiritTextField));
+        Assert.Equal(TavNumberText.Of(cost), Plain(ui.LingShiTextField));
+        Assert.Equal("关系度增加: " + (one * 2).Format(4), Plain(ui.AddRelationLabel));
+
+        Driver.Click(ui.LingShiBtn!);
+        Step();
+        Assert.Equal("献祭灵石", ui.LingShiBtn!.Title);
+        Assert.Equal("[无]", Plain(ui.LingShiTextField));
+        Assert.Equal("关系度增加: " + one.Format(4), Plain(ui.AddRelationLabel));
+
+        Driver.Click(ui.StartBtn!);
+        Wait(() => page.IsDestroyed, "the offer reply");
+        var sent = Server.Frames.Single(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 8);
+        var offered = (JObject)((JArray)sent.Data!["materialList"]!)[0];
+        Assert.Equal((0, Herb, 3), ((int)offered["lingShi"]!, (int)offered["materialId"]!, (int)offered["quantity"]!));
+        Wait(() => Server.Frames.Any(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 1), "the statue query");
+    }
+
+    [Fact]
+    public void The_summon_page_names_the_contract_and_closes_when_the_beast_comes()
+    {
+        var page = TavSummonPageCtr.Show(Statue(), new SceneObject("RelationPage", Host.Runtime));
+        Step(0.2);
+        var ui = page.UICtr!;
+        string name = Record<TavMonsterModel>(1001).GetName(2);
+        int level = TavConfig.Instance.PlayerModel!.MainSmallLevel();
+        Assert.Equal("消耗 [二阶1星] 天妖契约 + 消耗5点关系度 [现有 0]", Plain(ui.LastLabel));
+        Assert.Equal("二阶" + level + "级 " + name, Plain(ui.OneLabel));
+        Assert.False(ui.QuestionBtn!.Visible);
+        Driver.Click(ui.StartBtn!);
+        Wait(() => page.IsDestroyed, "the summon reply");
+        var sent = Server.Frames.Single(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 3);
+        Assert.Equal((1001, 2), ((int)sent.Data!["monsterId"]!, (int)sent.Data!["monsterBigLevel"]!));
+    }
+}
