@@ -265,17 +265,8 @@ public sealed class MainRoadWindowTests : IDisposable
         {
             WaitMainPage(5);
             game.WaitForStill();
-            var start = game.Capture();
             // the home tab: the practice page starts practice, and the home tab shows it going on
-            game.Tap(IdleOk.X, IdleOk.Y);
-            game.WaitForChange(start, "the idle report closed");
-            // from the world tab, whichever tab the start opened on
-            game.Tap(TabX[0], TabY);
-            Thread.Sleep(800);
-            var shown = game.Capture();
-            game.Tap(TabX[4], TabY);
-            game.WaitForChange(shown, "the home tab");
-            var home = game.Shot("45-home-in-sect");
+            var home = ReachHomeTab(game, "45-home-in-sect");
             game.Tap(HomePractice.X, HomePractice.Y);
             game.WaitForChange(home, "the practice page");
             var practice = game.Shot("46-practice-page");
@@ -298,16 +289,7 @@ public sealed class MainRoadWindowTests : IDisposable
         {
             WaitMainPage(6);
             game.WaitForStill();
-            var start = game.Capture();
-            game.Tap(IdleOk.X, IdleOk.Y);
-            game.WaitForChange(start, "the idle report closed");
-            // from the world tab, whichever tab the start opened on
-            game.Tap(TabX[0], TabY);
-            Thread.Sleep(800);
-            var shown = game.Capture();
-            game.Tap(TabX[4], TabY);
-            game.WaitForChange(shown, "the home tab at the realm's end");
-            var ready = game.Shot("49-home-tribulation-ready");
+            var ready = ReachHomeTab(game, "49-home-tribulation-ready");
             game.Tap(DuJie.X, DuJie.Y);
             game.WaitForChange(ready, "the tribulation's confirmation");
             game.Shot("50-tribulation-confirm");
@@ -368,6 +350,20 @@ public sealed class MainRoadWindowTests : IDisposable
     /// page; the character steered by the joystick and by the arrow keys; the sect hub's ranking page and
     /// its system page, whose sign-out leads back to the account page, and the sign-in again to the main page.
     /// </summary>
+    /// <summary>From a start's idle report to the home tab (through the world tab, whichever tab the start opened on); its screenshot.</summary>
+    private static ImageResult ReachHomeTab(WindowDriver game, string shot)
+    {
+        var start = game.Capture();
+        game.Tap(IdleOk.X, IdleOk.Y);
+        game.WaitForChange(start, "the idle report closed");
+        game.Tap(TabX[0], TabY);
+        Thread.Sleep(800);
+        var shown = game.Capture();
+        game.Tap(TabX[4], TabY);
+        game.WaitForChange(shown, "the home tab (" + shot + ")");
+        return game.Shot(shot);
+    }
+
     private void PeripheryPagesAndSteering(WindowDriver game, ImageResult main)
     {
         // the idle report of the time away comes first

@@ -50,8 +50,16 @@ public sealed class WindowDriver : IDisposable
     /// <summary>Starts the program with the environment and waits for its window.</summary>
     public static WindowDriver Start(string display, string shots, IReadOnlyDictionary<string, string> environment)
     {
+        var driver = new WindowDriver(Process.Start(ProgramStart(display, environment))!, display, shots);
+        driver.FindWindow();
+        return driver;
+    }
+
+    /// <summary>How the built program beside the tests starts: its output read, on the display, with the environment.</summary>
+    public static ProcessStartInfo ProgramStart(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
         var dll = Path.Combine(AppContext.BaseDirectory, "Tav.Desktop.dll");
-        Assert.True(File.Exists(dll), $"{dll} is missing");
+        Assert.True(File.Exists(dll), $"{dll} is missing: the test project builds Tav.Desktop beside itself");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
@@ -60,11 +68,10 @@ public sealed class WindowDriver : IDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(dll);
-        start.Environment["DISPLAY"] = display;
-        foreach (var (k, v) in environment) start.Environment[k] = v;
-        var driver = new WindowDriver(Process.Start(start)!, display, shots);
-        driver.FindWindow();
-        return driver;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display != null) start.Environment["DISPLAY"] = display;
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
+        return start;
     }
 
     private void FindWindow()

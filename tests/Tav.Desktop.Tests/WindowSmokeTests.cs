@@ -231,22 +231,10 @@ public class WindowSmokeTests
 
     private static (int Exit, string Stderr) RunProgram(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Tav.Desktop.dll");
-        Assert.True(File.Exists(dll), $"{dll} is missing: the test project builds Tav.Desktop beside itself");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        if (display != null) start.Environment["DISPLAY"] = display;
         // the program's files go to a folder of the test run, never the user's data folder
-        start.Environment["XDG_DATA_HOME"] = DataHome;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-
+        var all = new Dictionary<string, string> { ["XDG_DATA_HOME"] = DataHome };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) all[name] = value;
+        var start = WindowDriver.ProgramStart(display, all, args);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -518,26 +518,10 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
-        var rows = TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel());
-        TavListViewTwoBtn.ShowList("选择使用丹药", rows.Count, i =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), row =>
         {
-            if (i < rows.Count)
-            {
-                var row = rows[i];
-                TavInfoAlertView.Show("信息", TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetName()) + "\n" + TavMarkup.Escape(row.GetDescription()), 0);
-            }
-            return false;
-        }, (_, i) =>
-        {
-            if (i >= rows.Count) return false;
-            var row = rows[i];
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, response => OnUseMedicineHandler(row, response), TavUtil.RandomBigNum());
             return true;
-        }, (i, item) =>
-        {
-            if (item == null || i >= rows.Count) return;
-            var row = rows[i];
-            item.SetText((TavNumberText.Of(row.Level) + "阶 ").AddYellowColor() + TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetMedicineModel()?.Name), TavNumberText.Of(row.Quantity) + "颗");
         });
     }
 

@@ -170,19 +170,8 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     /// <summary>The practice medicines of the bag; a use sends one and lowers its shown count when the server takes it.</summary>
     public void ShowUseMedicine()
     {
-        var rows = TavPackageHelperCtr.GetPracticeMedicine(-1);
-        TavListViewTwoBtn.ShowList("选择使用丹药", rows.Count, i =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), row =>
         {
-            if (i < rows.Count)
-            {
-                var row = rows[i];
-                TavInfoAlertView.Show("信息", TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetName()) + "\n" + TavMarkup.Escape(row.GetDescription()), 0);
-            }
-            return false;
-        }, (_, i) =>
-        {
-            if (i >= rows.Count) return false;
-            var row = rows[i];
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
             {
@@ -191,11 +180,6 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
                 TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());
             return true;
-        }, (i, item) =>
-        {
-            if (item == null || i >= rows.Count) return;
-            var row = rows[i];
-            item.SetText((TavNumberText.Of(row.Level) + "阶 ").AddYellowColor() + TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetMedicineModel()?.Name), TavNumberText.Of(row.Quantity) + "颗");
         });
     }
 
