@@ -106,10 +106,7 @@ public sealed class TavMainPageCtr : SceneComponent
             return TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
         TavWorldPageCtr.CanShowBox = CanShowBox;
         var page = TavWorldPageCtr.Show(SceneObject, mainView);
-        return new TavMainTabOfPage(() =>
-        {
-            if (page.HasStarted) page.ResetUI();
-        }, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The fight view of the first tab.</summary>
@@ -124,11 +121,7 @@ public sealed class TavMainPageCtr : SceneComponent
         if (GetMainView(SceneObject)?.GetChild<UiComponent>("PlayerStatusPage") is not { } view)
             return TavMainTabPendingPage.Add(SceneObject, "PlayerStatusPage", "角色");
         var page = TavPlayerStatusPageCtr.Show(SceneObject, view);
-        // a redraw before the page has started is its start's own
-        return new TavMainTabOfPage(() =>
-        {
-            if (page.HasStarted) page.ResetUI();
-        }, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The sect tab: the sect hub; a player without a sect has only the choice of a sect there, which comes later.</summary>
@@ -138,10 +131,7 @@ public sealed class TavMainPageCtr : SceneComponent
             || GetMainView(SceneObject)?.GetChild<UiComponent>(TavSectPageUICtr.ViewName) is not { } view)
             return TavMainTabPendingPage.Add(SceneObject, TavSectPageUICtr.ViewName, "宗门");
         var page = TavSectPageCtr.Show(SceneObject, view);
-        return new TavMainTabOfPage(() =>
-        {
-            if (page.HasStarted) page.ResetUI();
-        }, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The alliance page inside the sect tab.</summary>
@@ -153,11 +143,7 @@ public sealed class TavMainPageCtr : SceneComponent
         if (GetMainView(SceneObject)?.GetChild<UiComponent>(TavHomePageUICtr.ViewName) is not { } view)
             return TavMainTabPendingPage.Add(SceneObject, TavHomePageUICtr.ViewName, "洞府");
         var page = TavHomePageCtr.Show(SceneObject, view);
-        // a redraw before the page has started is its start's own
-        return new TavMainTabOfPage(() =>
-        {
-            if (page.HasStarted) page.ResetUI();
-        }, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The tab contents, the bars and the show-content view; the tabs' buttons are wired in the next frame.</summary>

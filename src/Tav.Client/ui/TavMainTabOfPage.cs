@@ -1,3 +1,4 @@
+using Tav.Engine;
 using Tav.Gui;
 
 namespace Tav.UI;
@@ -12,6 +13,16 @@ public sealed class TavMainTabOfPage : ITavMainTabPage
     {
         _reset = reset;
         _view = view;
+    }
+
+    /// <summary>The tab of a page component: a redraw before the page has started is its start's own, so it waits for it.</summary>
+    public static TavMainTabOfPage Of(SceneComponent page, Action reset, UiComponent view)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        return new TavMainTabOfPage(() =>
+        {
+            if (page.HasStarted) reset();
+        }, view);
     }
 
     public bool ResetUI()

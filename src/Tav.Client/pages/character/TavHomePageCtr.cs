@@ -16,7 +16,7 @@ namespace Tav.Pages.Character;
 /// before the tribulation, the server-time request. It binds the main view's child "HomePage" that the
 /// main page hands it and lives as long as the main page.
 /// </summary>
-public sealed class TavHomePageCtr : SceneComponent
+public sealed class TavHomePageCtr : TavTabPageBehaviour
 {
     public const string ClassTag = "TavHomePageCtr";
     public const string NetErrorText = "网络出错，重新再试";
@@ -41,9 +41,6 @@ public sealed class TavHomePageCtr : SceneComponent
     public static readonly string DuJieText =
         "❶ 天道低于0，雷劫伤害增加，高于0，雷劫伤害减少\n".AddYellowColor() + "❷ 渡劫成功后，天道归0\n" + "❸ 渡劫失败后，会有3天虚弱期，虚弱期内属性减弱\n";
 
-    /// <summary>The component of the page: the main view's child "HomePage"; set by the opener.</summary>
-    public UiComponent? PageView;
-
     public TavHomePageUICtr? UICtr;
 
     /// <summary>The serial of the server-time request that starts the tribulation; 0 while none is out.</summary>
@@ -52,14 +49,7 @@ public sealed class TavHomePageCtr : SceneComponent
     private bool subscribed;
 
     /// <summary>Adds the page to <paramref name="owner"/> (the main page's scene object) on <paramref name="pageView"/>; it starts at the next frame.</summary>
-    public static TavHomePageCtr Show(SceneObject owner, UiComponent pageView)
-    {
-        ArgumentNullException.ThrowIfNull(owner);
-        ArgumentNullException.ThrowIfNull(pageView);
-        var page = owner.AddComponent<TavHomePageCtr>();
-        page.PageView = pageView;
-        return page;
-    }
+    public static TavHomePageCtr Show(SceneObject owner, UiComponent pageView) => AddTo<TavHomePageCtr>(owner, pageView);
 
     public override void Start()
     {

@@ -17,7 +17,7 @@ namespace Tav.Pages.Character;
 /// reply comes. It binds the "PlayerStatusPage" component the main page hands it and lives as long as
 /// the main page.
 /// </summary>
-public sealed class TavPlayerStatusPageCtr : SceneComponent
+public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 {
     public static readonly string[] LeftTitles = ["战法", "心法", "法宝", "伴妖"];
 
@@ -30,9 +30,6 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
     public const string NoPetText = "没有可选择伴妖";
 
     public const string SameFabaoText = "即将禁止同时使用相同法宝，特效无法叠加";
-
-    /// <summary>The component of the page: the main view's child "PlayerStatusPage"; set by the opener.</summary>
-    public UiComponent? PageView;
 
     public TavPlayerStatusPageUICtr? UICtr;
 
@@ -57,14 +54,7 @@ public sealed class TavPlayerStatusPageCtr : SceneComponent
     private bool subscribed;
 
     /// <summary>Adds the page to <paramref name="owner"/> (the main page's scene object) on the component <paramref name="pageView"/>; it starts at the next frame.</summary>
-    public static TavPlayerStatusPageCtr Show(SceneObject owner, UiComponent pageView)
-    {
-        ArgumentNullException.ThrowIfNull(owner);
-        ArgumentNullException.ThrowIfNull(pageView);
-        var page = owner.AddComponent<TavPlayerStatusPageCtr>();
-        page.PageView = pageView;
-        return page;
-    }
+    public static TavPlayerStatusPageCtr Show(SceneObject owner, UiComponent pageView) => AddTo<TavPlayerStatusPageCtr>(owner, pageView);
 
     public override void Start()
     {

@@ -12,24 +12,14 @@ namespace Tav.Pages.Sect;
 /// title word of the player's sect. A page opens on the hub's scene object (the main page's). The system
 /// and ranking pages are here; the halls whose pages come with a later version say so.
 /// </summary>
-public sealed class TavSectPageCtr : SceneComponent
+public sealed class TavSectPageCtr : TavTabPageBehaviour
 {
     public const string NotOpenText = "未开放";
-
-    /// <summary>The main view's "SectPage"; set by the opener.</summary>
-    public UiComponent? PageView;
 
     public TavSectPageUICtr? UICtr;
 
     /// <summary>Adds the hub to <paramref name="owner"/> (the main page's scene object) on <paramref name="pageView"/>; it starts at the next frame.</summary>
-    public static TavSectPageCtr Show(SceneObject owner, UiComponent pageView)
-    {
-        ArgumentNullException.ThrowIfNull(owner);
-        ArgumentNullException.ThrowIfNull(pageView);
-        var page = owner.AddComponent<TavSectPageCtr>();
-        page.PageView = pageView;
-        return page;
-    }
+    public static TavSectPageCtr Show(SceneObject owner, UiComponent pageView) => AddTo<TavSectPageCtr>(owner, pageView);
 
     public override void Start()
     {
