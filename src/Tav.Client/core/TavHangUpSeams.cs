@@ -3,18 +3,17 @@ using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
-using Tav.Platform.Notifications;
 
 namespace Tav.Core;
 
 /// <summary>
 /// Connects the idle controller with the rest of the game at start-up: the request controllers' link,
 /// the server-corrected clock, the load marks of the elevation records, the tasks, the bag, the guide,
-/// the purchase page and the platform's local notifications.
+/// and the purchase page (the local notifications are the platform's, <see cref="TavPlatformServices.Notifications"/>).
 /// </summary>
 public static class TavHangUpSeams
 {
-    public static void Install(ILocalNotifications? notifications)
+    public static void Install()
     {
         TavHangUpLink.Current = new TavHangUpNetLink();
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
@@ -25,6 +24,5 @@ public static class TavHangUpSeams
         TavHangUpHooks.RefreshBag = static () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
         TavHangUpHooks.GuideFirstMonsterFighting = static () => TavGuideActionCtr.GuideFirstMonsterFighting(1);
         TavHangUpHooks.IsPurchaseOpen = static () => TavIAPPageCtr.IsIn;
-        TavHangUpHooks.Notifications = notifications;
     }
 }

@@ -1,6 +1,5 @@
 using Tav.Core;
 using Tav.Data;
-using Tav.Platform.Notifications;
 
 namespace Tav.Net;
 
@@ -47,6 +46,6 @@ public static class TavNetStartup
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;
-        TavHangUpSeams.Install(new DesktopLocalNotifications());
+        TavHangUpSeams.Install();
     }
 }

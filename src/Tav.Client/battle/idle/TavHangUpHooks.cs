@@ -8,7 +8,8 @@ namespace Tav.Battle;
 /// What the idle controller reaches in the page subsystems and the platform: the accepted tasks, the
 /// bag's refresh, the guide's first-battle step, whether the purchase screen is open, and the local
 /// notifications. The game's start-up installs them (<c>TavHangUpSeams.Install</c>); until then the
-/// controller sees no tasks, refreshes nothing and schedules no notification.
+/// controller sees no tasks and refreshes nothing. The notifications are the platform's
+/// (<see cref="TavPlatformServices.Notifications"/>): headless ones keep what is scheduled and show nothing.
 /// </summary>
 public static class TavHangUpHooks
 {
@@ -24,8 +25,12 @@ public static class TavHangUpHooks
     /// <summary>The purchase screen is open (the summary is then not shown over it).</summary>
     public static Func<bool>? IsPurchaseOpen { get; set; }
 
-    /// <summary>The platform's local notifications; none: nothing is scheduled.</summary>
-    public static ILocalNotifications? Notifications { get; set; }
+    /// <summary>The platform's local notifications (tests set their own, null the headless ones).</summary>
+    public static ILocalNotifications? Notifications
+    {
+        get => TavPlatformServices.Current.Notifications;
+        set => TavPlatformServices.Current.Notifications = value;
+    }
 
     /// <summary>The rewards of an offline settlement go to the bag (<see cref="TavBagLink"/>).</summary>
     public static void GrantRewards(List<TavRewardInfo> rewards) => TavBagLink.Current.AddRewards(rewards, false, false, "获得");
