@@ -38,7 +38,7 @@ public sealed class DesktopPlatform : IDisposable
             Adverts = _adverts,
             Purchases = new DesktopPurchaseStore(dispatcher),
             Downloader = new HttpDownloader(dispatcher),
-            CrashReporter = crashReporter,
+            CrashReports = crashReporter,
         };
     }
 

@@ -9,11 +9,11 @@ namespace Tav.Core;
 /// </summary>
 public sealed class CrashReportInit : SceneComponent
 {
-    /// <summary>The platform's crash reporter (<see cref="TavPlatformServices.CrashReporter"/>; tests set their own, null the headless one, which is not available).</summary>
+    /// <summary>The platform's crash reporter (<see cref="TavPlatformServices.CrashReports"/>; tests set their own, null the headless one, which is not available).</summary>
     public static ICrashReporter? Reporter
     {
-        get => TavPlatformServices.Current.CrashReporter;
-        set => TavPlatformServices.Current.CrashReporter = value;
+        get => TavPlatformServices.Current.CrashReports;
+        set => TavPlatformServices.Current.CrashReports = value;
     }
 
     /// <summary>The check and start, for whoever waits on it.</summary>
@@ -23,7 +23,7 @@ public sealed class CrashReportInit : SceneComponent
 
     private static async Task<bool> StartReporting()
     {
-        var reporter = TavPlatformServices.Current.CrashReporter;
+        var reporter = TavPlatformServices.Current.CrashReports;
         bool available;
         try
         {

@@ -68,7 +68,7 @@ public sealed class TavPlatformServices
 
     /// <summary>The crash reporter (<see cref="CrashReportInit"/> checks and starts it).</summary>
     [AllowNull]
-    public ICrashReporter CrashReporter { get; set => field = value ?? new HeadlessCrashReporter(); } = new HeadlessCrashReporter();
+    public ICrashReporter CrashReports { get; set => field = value ?? new HeadlessCrashReporter(); } = new HeadlessCrashReporter();
 
     private sealed class RuntimeDispatcher : IMainThreadDispatcher
     {
