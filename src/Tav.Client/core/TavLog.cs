@@ -6,8 +6,9 @@ namespace Tav.Core;
 
 /// <summary>
 /// The game's logger. Every part of the client hands its traces here. Before a line goes anywhere,
-/// the values of secret JSON members (password, pass, pwd, token, key, secret, ... in any case) and
-/// every registered secret text are replaced by "***". Where lines go:
+/// the values of secret names (password, pass, pwd, token, key, secret, ... in any case) — JSON
+/// members, also JSON written into a text, and <c>name=value</c> in free text — and every registered
+/// secret text are replaced by "***" (<see cref="Mask"/>). Where lines go:
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
 ///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
 ///   debug build. <see cref="Enabled"/> switches this output off.
@@ -123,11 +124,17 @@ public static partial class TavLog
         lock (SecretsGate) secrets = [];
     }
 
-    /// <summary>The text with the values of secret JSON members and the registered secrets replaced by "***".</summary>
+    /// <summary>
+    /// The text with the secret values replaced by "***": those of secret JSON members (also in JSON
+    /// written into a text, with escaped or single quotes), of secret names given a value in free text
+    /// (<c>token=…</c>, <c>password = …</c>, a URL's <c>?key=…</c>), and every registered secret.
+    /// </summary>
     public static string Mask(string text)
     {
         if (string.IsNullOrEmpty(text)) return text;
         var masked = SecretMember().Replace(text, static m => $"{m.Groups["name"].Value}{m.Groups["sep"].Value}\"{Masked}\"");
+        masked = QuotedSecretMember().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
+        masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
         foreach (var secret in Volatile.Read(ref secrets))
             masked = masked.Replace(secret, Masked, StringComparison.Ordinal);
         return masked;
@@ -172,8 +179,26 @@ public static partial class TavLog
     /// <summary>Red lines are errors, yellow ones warnings; they are written in every build.</summary>
     public static bool IsWarningOrError(TavLogLevel level) => level is TavLogLevel.Red or TavLogLevel.Yellow;
 
-    // "name": value, where the name ends with one of the secret words (UserToken, dataKey, _Account_pwd, ...),
-    // or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
-    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*:\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // A masked value keeps its quotes: "***", \"***\" (JSON inside a text), '***', or bare ***.
+    private static string MaskedValue(string value) =>
+        value.StartsWith("\\\"", StringComparison.Ordinal) ? "\\\"" + Masked + "\\\""
+        : value.StartsWith('"') ? "\"" + Masked + "\""
+        : value.StartsWith('\'') ? "'" + Masked + "'"
+        : Masked;
+
+    // "name": value (or "name"=value), where the name ends with one of the secret words (UserToken,
+    // dataKey, _Account_pwd, ...), or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
+    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
+
+    // The same names in JSON written into a text (\"token\":\"…\", its inner quotes \\\") or with
+    // single quotes ('token': '…').
+    [GeneratedRegex("""(?<name>(?<q>\\"|')(?:(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))\k<q>)(?<sep>\s*[:=]\s*)(?<value>\\"(?:\\\\\\"|[^"])*?\\"|'(?:[^'\\]|\\.)*'|"(?:[^"\\]|\\.)*"|[^,}\]\s\\]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex QuotedSecretMember();
+
+    // A secret name given a value in free text: token=…, password = "…", a URL's ?key=…&, a record's
+    // UserToken = …; the name is a whole word (not keyboard=, tokens=). The value ends at a space, a
+    // quote, a bracket or one of & , ; unless it is quoted.
+    [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretAssignment();
 }
