@@ -38,6 +38,10 @@ public class WindowSmokeTests
 
             Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
             Assert.True(File.Exists(png), $"no screenshot was written:\n{stderr}");
+            // every build keeps a log file in the user's data folder, the session's first line its opening
+            var logFile = Path.Combine(DataHome, "Tav", "tav.log");
+            Assert.True(File.Exists(logFile), $"no log file was written:\n{stderr}");
+            Assert.Contains(File.ReadAllLines(logFile), l => l.StartsWith("=== ", StringComparison.Ordinal) && l.Contains(" log opened (", StringComparison.Ordinal));
             var bytes = File.ReadAllBytes(png);
             var (width, height) = ReadHeaderSize(bytes);
             // the default window on a display at least 889 pixels high

@@ -12,6 +12,10 @@ namespace Tav.Core;
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
 ///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
 ///   debug build. <see cref="Enabled"/> switches this output off.
+/// - the log file (<see cref="OpenFile"/>, the program opens tav.log in the user's data folder): the
+///   lines of every flow, warnings and errors in every build, every level in the debug build; written
+///   by the file's own thread, so a line costs its writer no disk time. <see cref="Enabled"/> switches
+///   it off too.
 /// - the captures of <see cref="Capture"/>: every line of every level in every build, but only the
 ///   lines written by the flow that opened the capture (tests).
 /// </summary>
@@ -38,11 +42,12 @@ public static partial class TavLog
     private static readonly AsyncLocal<TavLogCapture?> FlowCapture = new();
     private static string[] secrets = [];
     private static Action<TavLogLevel, string>? sink;
+    private static TavLogFile? logFile;
     private static bool enabled = true;
 
     /// <summary>
-    /// Whether lines go to standard error (and to <see cref="Sink"/>): warnings and errors in every
-    /// build, every level in the debug build. True by default. Captures receive their lines either way.
+    /// Whether lines go to standard error, the log file (and <see cref="Sink"/>): warnings and errors in
+    /// every build, every level in the debug build. True by default. Captures receive their lines either way.
     /// </summary>
     public static bool Enabled
     {
@@ -61,6 +66,31 @@ public static partial class TavLog
         get => Volatile.Read(ref sink);
         set => Volatile.Write(ref sink, value);
     }
+
+    /// <summary>
+    /// The log file lines go to, when one is open (<see cref="OpenFile"/>); null for none. Setting it
+    /// neither opens nor closes a file; a file taken out of use by its <see cref="TavLogFile.Dispose"/> leaves it null.
+    /// </summary>
+    public static TavLogFile? File
+    {
+        get => Volatile.Read(ref logFile);
+        set => Volatile.Write(ref logFile, value);
+    }
+
+    /// <summary>
+    /// Opens the log file <see cref="TavLogFile.FileName"/> in <paramref name="folder"/> and sends the lines
+    /// there from now on: warnings and errors, and every level in the debug build. The file open before
+    /// is closed. A folder that cannot be written costs one line on standard error, and the game goes on.
+    /// </summary>
+    public static TavLogFile OpenFile(string folder)
+    {
+        var opened = new TavLogFile(folder, everyLevel: BuildWritesChatter);
+        Interlocked.Exchange(ref logFile, opened)?.Dispose();
+        return opened;
+    }
+
+    /// <summary>A closing file stops being the one lines go to.</summary>
+    internal static void Detach(TavLogFile closing) => Interlocked.CompareExchange(ref logFile, null, closing);
 
     /// <summary>
     /// Starts collecting the lines written by the calling flow: this thread's code and whatever it
@@ -150,11 +180,14 @@ public static partial class TavLog
     private static void Write(TavLogLevel level, object? message)
     {
         var capture = FlowCapture.Value;
-        var console = Volatile.Read(ref enabled) && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+        var on = Volatile.Read(ref enabled);
+        var console = on && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
 #pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
-        var extra = Volatile.Read(ref enabled) ? Sink : null;
+        var extra = on ? Sink : null;
 #pragma warning restore CS0618
-        if (!console && capture == null && extra == null) return;
+        var file = on ? Volatile.Read(ref logFile) : null;
+        if (file != null && !file.EveryLevel && !IsWarningOrError(level)) file = null;
+        if (!console && capture == null && extra == null && file == null) return;
         string text;
         try
         {
@@ -165,6 +198,7 @@ public static partial class TavLog
             return;
         }
         for (var c = capture; c != null; c = c.Outer) c.Add(level, text);
+        file?.Add(level, text);
         try
         {
             extra?.Invoke(level, text);
