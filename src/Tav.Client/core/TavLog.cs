@@ -164,7 +164,8 @@ public static partial class TavLog
         if (string.IsNullOrEmpty(text)) return text;
         var masked = SecretMember().Replace(text, static m => $"{m.Groups["name"].Value}{m.Groups["sep"].Value}\"{Masked}\"");
         masked = QuotedSecretMember().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
-        masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
+        if (masked.Contains('=', StringComparison.Ordinal))
+            masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
         foreach (var secret in Volatile.Read(ref secrets))
             masked = masked.Replace(secret, Masked, StringComparison.Ordinal);
         return masked;
@@ -233,6 +234,7 @@ public static partial class TavLog
     // A secret name given a value in free text: token=…, password = "…", a URL's ?key=…&, a record's
     // UserToken = …; the name is a whole word (not keyboard=, tokens=). The value ends at a space, a
     // quote, a bracket or one of & , ; unless it is quoted.
-    [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // (The word is taken whole, and only one followed by = has its end checked: one pass over a line's words.)
+    [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?>[A-Za-z0-9_.\-]+)(?=[ \t]*=)(?<=(?:^|[^A-Za-z0-9_.\-])pass|_pass|(?-i:[a-z0-9]Pass)|password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretAssignment();
 }

@@ -10,8 +10,8 @@ namespace Tav.Core;
 /// default). Lines arrive masked as every line is.
 /// <para>
 /// A writer never waits for the disk: a line is queued with its time and written by the file's own
-/// thread, which hands each batch to the system at once; <see cref="Flush"/> writes what is queued
-/// before it returns (on a crash, on exit). Past <see cref="MaxQueuedLines"/> waiting lines, new ones
+/// thread, which gathers a burst for 10 ms and hands it to the system in one write; <see cref="Flush"/>
+/// writes what is queued before it returns (on a crash, on exit). Past <see cref="MaxQueuedLines"/> waiting lines, new ones
 /// are counted and dropped, and the count is written in their place.
 /// </para>
 /// <para>
@@ -36,6 +36,9 @@ public sealed class TavLogFile : IDisposable
     /// <summary>The longest a flush or the close waits for a write under way.</summary>
     public static readonly TimeSpan FlushWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>How long the file's thread gathers lines after the first of a burst before it writes them.</summary>
+    private static readonly TimeSpan GatherTime = TimeSpan.FromMilliseconds(10);
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly object queueGate = new();
@@ -48,6 +51,7 @@ public sealed class TavLogFile : IDisposable
     private List<Entry> spare = new();
     private int dropped;
     private bool closing;
+    private bool writerWaits;
     private volatile bool failed;
     private StreamWriter? stream;
     private long length;
@@ -147,18 +151,31 @@ public sealed class TavLogFile : IDisposable
                 return;
             }
             queue.Add(entry);
-            if (queue.Count == 1) Monitor.Pulse(queueGate);
+            if (writerWaits)
+            {
+                writerWaits = false;
+                Monitor.Pulse(queueGate);
+            }
         }
     }
 
+    // Wakes on the first line after a quiet spell, gathers for a moment, then writes the batch: one wake
+    // and one flush for a burst of lines, rather than one of each per line.
     private void WriteLoop()
     {
         while (true)
         {
             lock (queueGate)
             {
-                while (queue.Count == 0 && dropped == 0 && !closing) Monitor.Wait(queueGate);
+                while (queue.Count == 0 && dropped == 0 && !closing)
+                {
+                    writerWaits = true;
+                    Monitor.Wait(queueGate);
+                    writerWaits = false;
+                }
                 if (closing) return; // the close writes what is left
+                Monitor.Wait(queueGate, GatherTime);
+                if (closing) return;
             }
             lock (writeGate) WriteQueued();
         }
