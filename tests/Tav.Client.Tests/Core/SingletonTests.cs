@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Engine;
 using Xunit;
+using Tav.UI;
 
 namespace Tav.Client.Tests.Core;
 
