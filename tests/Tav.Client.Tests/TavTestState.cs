@@ -17,9 +17,9 @@ public static class TavTestState
 {
     public static void ResetAll()
     {
-        // every TavSingleClass, SceneSingleton and Singleton made so far (controllers, the connection,
-        // the router, the bag, ...): they note themselves, nothing to add here for a new one
-        TavSingletons.ResetAll();
+        // a fresh game session for the running test's flow: every TavSingleClass, SceneSingleton and
+        // Singleton (controllers, the connection, the router, the bag, ...) is made anew in it
+        TavGameSession.BeginInThisFlow();
 
         // static state outside the singletons, one line each
         TavConfig.ResetAllForTests();

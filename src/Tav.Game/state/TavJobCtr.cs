@@ -96,10 +96,10 @@ public sealed class TavJobCtr : TavSingleClass<TavJobCtr>
     /// <summary>Drops the occupations and the medicine making, then starts a fresh controller.</summary>
     public static new void SetNull()
     {
-        if (m_instance != null)
+        if (Existing != null)
         {
-            m_instance.PlayerOccupationModelDict.Clear();
-            m_instance.MakeMedicineRecord = null;
+            Existing.PlayerOccupationModelDict.Clear();
+            Existing.MakeMedicineRecord = null;
         }
         TavSingleClass<TavJobCtr>.SetNull();
     }

@@ -9,9 +9,13 @@ public sealed class FOWCharactorRevealer : FOWRevealer
 {
     public const float Radius = 10f;
 
-    private static readonly HashSet<int> usedIds = new();
+    /// <summary>The character ids with a revealer, per game session.</summary>
+    private sealed class UsedIds
+    {
+        public readonly HashSet<int> Ids = new();
+    }
 
-    static FOWCharactorRevealer() => TavSingletons.Track(static () => usedIds.Clear());
+    private static HashSet<int> usedIds => TavSessionValue<UsedIds>.Current.Ids;
 
     public int charactorId;
 

@@ -42,16 +42,16 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
 
     public int pixelCount;
 
-    private static readonly List<IFOWRevealer> revealerList = new();
-    private static readonly List<IFOWRevealer> addList = new();
-    private static readonly List<IFOWRevealer> removeList = new();
-
-    static FOWSystem() => TavSingletons.Track(static () =>
+    /// <summary>The revealers of one game session: those at work, and those added and removed since the worker's last update.</summary>
+    private sealed class Revealers
     {
-        lock (addList) addList.Clear();
-        lock (removeList) removeList.Clear();
-        revealerList.Clear();
-    });
+        public readonly List<IFOWRevealer> All = new();
+        public readonly List<IFOWRevealer> Added = new();
+        public readonly List<IFOWRevealer> Removed = new();
+    }
+
+    // taken when the system is made, so the worker thread needs no session of its own
+    private readonly Revealers revealers = TavSessionValue<Revealers>.Current;
 
     // planar buffers: the texture's previous visibility and explored mark (r, g) and the new ones (b, a),
     // the update's visibility and explored mark, and the blur's scratch
@@ -79,7 +79,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     /// <summary>Seconds the last buffer update took.</summary>
     public float Elapsed => Volatile.Read(ref elapsed);
     public bool IsThreadRunning => updateThread is { IsAlive: true };
-    public int RevealerCount => revealerList.Count;
+    public int RevealerCount => revealers.All.Count;
 
     /// <summary>Darkness of unexplored and explored texels outside every revealer (alpha of black, 0..255).</summary>
     public byte unexploredAlpha = 250;
@@ -89,9 +89,9 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     {
         SceneObject.LocalPosition = Vector3.Zero;
         Configure();
-        lock (addList) addList.Clear();
-        lock (removeList) removeList.Clear();
-        revealerList.Clear();
+        lock (revealers.Added) revealers.Added.Clear();
+        lock (revealers.Removed) revealers.Removed.Clear();
+        revealers.All.Clear();
         StartWorker();
     }
 
@@ -157,14 +157,16 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     {
         if (revealer == null)
             return;
-        lock (addList) addList.Add(revealer);
+        var list = TavSessionValue<Revealers>.Current.Added;
+        lock (list) list.Add(revealer);
     }
 
     public static void RemoveRevealer(IFOWRevealer? revealer)
     {
         if (revealer == null)
             return;
-        lock (removeList) removeList.Add(revealer);
+        var list = TavSessionValue<Revealers>.Current.Removed;
+        lock (list) list.Add(revealer);
     }
 
     public override void Update()
@@ -249,17 +251,19 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     /// </summary>
     public void UpdateBuffer()
     {
-        lock (addList)
+        var added = revealers.Added;
+        lock (added)
         {
-            for (var i = addList.Count - 1; i >= 0; i--)
-                revealerList.Add(addList[i]);
-            addList.Clear();
+            for (var i = added.Count - 1; i >= 0; i--)
+                revealers.All.Add(added[i]);
+            added.Clear();
         }
-        lock (removeList)
+        var removed = revealers.Removed;
+        lock (removed)
         {
-            for (var i = removeList.Count - 1; i >= 0; i--)
-                revealerList.Remove(removeList[i]);
-            removeList.Clear();
+            for (var i = removed.Count - 1; i >= 0; i--)
+                revealers.All.Remove(removed[i]);
+            removed.Clear();
         }
         var t = textureBlendTime > 0 ? Math.Clamp(Volatile.Read(ref blendFactor) + Volatile.Read(ref elapsed) / textureBlendTime, 0f, 1f) : 1f;
         Fade(t);
@@ -267,7 +271,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
         Array.Clear(blurR);
         var box = Box.Empty;
         var s = textureSize / worldSize;
-        foreach (var r in revealerList)
+        foreach (var r in revealers.All)
         {
             if (r is FOWRevealer fr)
             {

@@ -4,13 +4,22 @@ namespace Tav.Core;
 
 /// <summary>
 /// A singleton that is a scene component: found in the scene, or created on a new scene object named
-/// after the type (under "Boot" when that object exists), and kept across scene loads.
+/// after the type (under "Boot" when that object exists), and kept across scene loads; the one found
+/// is remembered per game session.
 /// </summary>
 public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new()
 {
-    protected static T? m_instance;
+    private sealed class Holder
+    {
+        public T? Value;
+    }
 
-    static SceneSingleton() => TavSingletons.Track(static () => m_instance = null);
+    /// <summary>The current session's component, as last found or made (it may be destroyed since).</summary>
+    protected static T? m_instance
+    {
+        get => TavSessionValue<Holder>.Current.Value;
+        set => TavSessionValue<Holder>.Current.Value = value;
+    }
 
     /// <summary>The component; nothing only when no scene runtime exists.</summary>
     public static T? instance

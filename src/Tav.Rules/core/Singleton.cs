@@ -1,27 +1,23 @@
 namespace Tav.Core;
 
-/// <summary>A plain lazy singleton with an initialisation hook.</summary>
+/// <summary>A plain lazy singleton with an initialisation hook, one per game session.</summary>
 public class Singleton<T> where T : Singleton<T>, new()
 {
-    protected static T? m_instance;
-
-    static Singleton() => TavSingletons.Track(static () => m_instance = null);
-
     public static T instance
     {
         get
         {
-            if (m_instance == null)
-            {
-                m_instance = new T();
-                m_instance.Init();
-            }
-            return m_instance;
+            if (TavSessionValue<T>.Existing is { } made)
+                return made;
+            var value = new T();
+            TavSessionValue<T>.Set(value);
+            value.Init();
+            return value;
         }
     }
 
     /// <summary>Empties the instance.</summary>
-    public static void Release() => m_instance = null;
+    public static void Release() => TavSessionValue<T>.Set(null);
 
     public virtual void Init() { }
 

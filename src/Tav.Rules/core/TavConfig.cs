@@ -257,7 +257,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         TargetFightTargetList.Clear();
     }
 
-    /// <summary>Test-only: the static flags and the time source back to their start values, and a fresh instance.</summary>
+    /// <summary>Test-only: the static flags and the time source back to their start values.</summary>
     public static void ResetAllForTests()
     {
         PackageType = TavPackageType.TapTap;
@@ -266,6 +266,5 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         TerminalType = TerminalTypeEnum.ANDROID;
         hangUpNetTime = null;
         SkipMapFighting = null;
-        ResetForTests();
     }
 }

@@ -1,20 +1,16 @@
 namespace Tav.Core;
 
 /// <summary>
-/// A lazy process-wide singleton for plain classes: <see cref="Instance"/> constructs the one
-/// <typeparamref name="T"/> on first use. Main thread only; not locked.
+/// A lazy singleton for plain classes, one per game session: <see cref="Instance"/> constructs the
+/// current session's <typeparamref name="T"/> on first use. Main thread only; not locked.
 /// </summary>
 public class TavSingleClass<T> where T : class, new()
 {
-    protected static T? m_instance;
+    public static T Instance => TavSessionValue<T>.Current;
 
-    static TavSingleClass() => TavSingletons.Track(static () => m_instance = null);
-
-    public static T Instance => m_instance ??= new T();
+    /// <summary>The current session's instance, none when nothing made it yet.</summary>
+    protected static T? Existing => TavSessionValue<T>.Existing;
 
     /// <summary>Replaces the instance by a freshly constructed one (references held elsewhere keep the old object).</summary>
-    public static void SetNull() => m_instance = new T();
-
-    /// <summary>Test-only: forgets the instance, so the next <see cref="Instance"/> constructs a new one.</summary>
-    public static void ResetForTests() => m_instance = null;
+    public static void SetNull() => TavSessionValue<T>.Set(new T());
 }

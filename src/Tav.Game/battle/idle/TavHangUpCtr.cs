@@ -112,15 +112,15 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
     public static Func<TavFightingEnvironment> OfflineEnvironment { get; set; } = TavFightingEnvironment.FromGame;
 
     /// <summary>The idle controller exists and the game is in play.</summary>
-    public static bool IsInPlaying() => m_instance != null && m_instance.IsPlaying;
+    public static bool IsInPlaying() => Existing != null && Existing.IsPlaying;
 
     /// <summary>The idle controller exists and the game is paused (reconnection waits meanwhile).</summary>
-    public static bool IsApplicationPaused() => m_instance != null && m_instance.IsPaused;
+    public static bool IsApplicationPaused() => Existing != null && Existing.IsPaused;
 
     /// <summary>The server's time now from the held state; none before a server time was taken.</summary>
     public static long? ServerNow()
     {
-        long now = m_instance?.HangUpInfo?.ServerNow() ?? 0;
+        long now = Existing?.HangUpInfo?.ServerNow() ?? 0;
         return now > 0 ? now : null;
     }
 
@@ -439,7 +439,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
     public static new void SetNull()
     {
         TavLog.Red("================ SETNull");
-        var old = m_instance;
+        var old = Existing;
         if (old != null)
         {
             old.Reset();
@@ -450,13 +450,13 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         }
 
         TavSingleClass<TavHangUpCtr>.SetNull();
-        if (old != null && m_instance != null)
+        if (old != null && Existing != null)
         {
-            m_instance.DBManager = old.DBManager;
-            m_instance.minimised = old.minimised;
-            m_instance.focusLost = old.focusLost;
-            m_instance.IsPaused = old.IsPaused;
-            m_instance.PauseTime = old.PauseTime;
+            Existing.DBManager = old.DBManager;
+            Existing.minimised = old.minimised;
+            Existing.focusLost = old.focusLost;
+            Existing.IsPaused = old.IsPaused;
+            Existing.PauseTime = old.PauseTime;
         }
     }
 
