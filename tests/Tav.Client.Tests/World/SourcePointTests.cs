@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
+using Tav.State;
 using Tav.World;
 
 namespace Tav.Client.Tests.World;
@@ -135,7 +136,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Load();
         HoldTask(TaskCategoryEnum.SEARCH_SOURCE_POINT);
         Ctr.UpdateBox();
-        var box = Ctr.BoxPageCtrDict[11];
+        var box = (TavBoxPageCtr)Ctr.BoxPageCtrDict[11];
         var row = box.SourcePointDB!;
         var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide, cell = side / TavBoxPageCtr.Cells;
