@@ -15,7 +15,7 @@ namespace Tav.Desktop;
 /// The platform services of the desktop, built by the program and handed to the game
 /// (<see cref="TavPlatformServices.Current"/>) before its start: the system clipboard and address
 /// opener, the device data in the user's data folder, the local notifications, the advert and purchase
-/// stand-ins, the HTTP client and the crash reporter the program started. Their reports reach the game
+/// stand-ins, the HTTP client and the crash reporter the program started (its diagnostics). Their reports reach the game
 /// on the runtime's main thread. Disposing ends the services' timers and gives the game the headless
 /// services again.
 /// </summary>
