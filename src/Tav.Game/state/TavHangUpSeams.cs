@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
+using Tav.Platform.Notifications;
 using Tav.Shell;
 using Tav.World;
 
@@ -21,9 +22,20 @@ public static class TavHangUpSeams
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
         TavRulesLinks.Install();
         TavFightingBaseCtr.IsDoingInHomeTask = static () => TavTaskCtr.Instance.GetDoingInHomeTask() != null;
-        TavHangUpHooks.TakenTasks = static () => TavTaskCtr.Instance.TakePlayerTaskList;
-        TavHangUpHooks.RefreshBag = static () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
-        TavHangUpHooks.GuideFirstMonsterFighting = static () => TavGuideActionCtr.GuideFirstMonsterFighting(1);
-        TavHangUpHooks.IsPurchaseOpen = static () => Tav.Shell.TavScreens.Current.IsPurchasePageOpen;
+        TavHangUpHooks.Current = new GameHooks();
+    }
+
+    /// <summary>The idle controller's hooks into the tasks, the bag, the guide, the screens and the platform.</summary>
+    private sealed class GameHooks : ITavHangUpHooks
+    {
+        public IReadOnlyList<TavPlayerTaskResult> TakenTasks => TavTaskCtr.Instance.TakePlayerTaskList;
+
+        public void RefreshBag() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+
+        public void GuideFirstMonsterFighting() => TavGuideActionCtr.GuideFirstMonsterFighting(1);
+
+        public bool IsPurchaseOpen => TavScreens.Current.IsPurchasePageOpen;
+
+        public ILocalNotifications? Notifications => TavPlatformServices.Current.Notifications;
     }
 }
