@@ -16,6 +16,7 @@ public sealed class SceneRuntime
 {
     private static readonly AsyncLocal<StrongBox<SceneRuntime?>?> FlowCurrent = new();
     private static SceneRuntime? _current;
+    private static volatile bool _everyFlowOwn;
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneComponent> _components = new();
@@ -44,14 +45,25 @@ public sealed class SceneRuntime
     /// The runtime that static lookups (<see cref="SceneObject.Find"/>, <see cref="Engine.Scenes"/>) use: the last
     /// one made or made current (in the running flow, when it keeps its own: <see cref="KeepCurrentInThisFlow"/>).
     /// </summary>
-    public static SceneRuntime? Current => FlowCurrent.Value is { } own ? own.Value : _current;
+    public static SceneRuntime? Current => FlowCurrent.Value is { } own ? own.Value : _everyFlowOwn ? null : _current;
 
     /// <summary>Makes this the runtime that static lookups use.</summary>
     public void MakeCurrent()
     {
         if (FlowCurrent.Value is { } own) own.Value = this;
+        else if (_everyFlowOwn) FlowCurrent.Value = new StrongBox<SceneRuntime?>(this);
         else _current = this;
     }
+
+    /// <summary>
+    /// For a process that runs several games side by side (a test run): from now on every flow keeps its own
+    /// current runtime, as if each had called <see cref="KeepCurrentInThisFlow"/> before making its first;
+    /// a flow that made none has none.
+    /// </summary>
+    public static void KeepCurrentPerFlow() => _everyFlowOwn = true;
+
+    /// <summary>The running flow keeps a current runtime of its own.</summary>
+    public static bool FlowKeepsItsOwn => FlowCurrent.Value != null;
 
     /// <summary>
     /// Gives the running flow (a test, say) a current runtime of its own, none so far: runtimes made or made

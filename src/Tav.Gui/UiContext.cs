@@ -16,6 +16,8 @@ public sealed class UiContext
     private static readonly AsyncLocal<UiContext?> Flow = new();
     // set once any flow has set a context: until then (a game never does) the current one is the default, read without the flow
     private static volatile bool _flowsSet;
+    // set when every flow keeps a context of its own, made on its first use there
+    private static volatile bool _everyFlowOwn;
 
     private readonly Dictionary<string, UiPackage> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UiPackage> _byName = new(StringComparer.Ordinal);
@@ -30,12 +32,22 @@ public sealed class UiContext
     [AllowNull]
     public static UiContext Current
     {
-        get => _flowsSet ? Flow.Value ?? Default : Default;
+        get => _flowsSet ? Flow.Value ?? (_everyFlowOwn ? Flow.Value = new UiContext() : Default) : Default;
         set
         {
             _flowsSet = true;
             Flow.Value = value;
         }
+    }
+
+    /// <summary>
+    /// For a process that runs several games side by side (a test run): from now on every flow that sets no
+    /// context gets one of its own on first use instead of sharing <see cref="Default"/>.
+    /// </summary>
+    public static void KeepContextPerFlow()
+    {
+        _everyFlowOwn = true;
+        _flowsSet = true;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
+using Tav.Engine;
 using Tav.Net;
 using Tav.Pages.Items;
 using Tav.Pages.Periphery;
@@ -20,6 +21,10 @@ public static class TavTestState
         // a fresh game session for the running test's flow: every TavSingleClass, SceneSingleton and
         // Singleton (controllers, the connection, the router, the bag, ...) is made anew in it
         TavGameSession.BeginInThisFlow();
+        // and a current scene runtime of this flow's own, kept by reference, so that a runtime made later in an
+        // awaited call is current for the whole test
+        if (!SceneRuntime.FlowKeepsItsOwn)
+            SceneRuntime.KeepCurrentInThisFlow();
 
         // static state outside the singletons, one line each
         TavConfig.ResetAllForTests();

@@ -12,6 +12,7 @@ public sealed class TavGameSession
 {
     private static readonly AsyncLocal<StrongBox<TavGameSession?>?> FlowCurrent = new();
     private static TavGameSession? _shared;
+    private static volatile bool _everyFlowOwn;
     private static int _slotCount;
 
     private object?[] _slots = new object?[64];
@@ -26,6 +27,8 @@ public sealed class TavGameSession
         {
             if (FlowCurrent.Value is { } own)
                 return own.Value ??= new TavGameSession();
+            if (_everyFlowOwn)
+                return BeginInThisFlow();
             return Volatile.Read(ref _shared) ?? InitShared();
         }
     }
@@ -53,6 +56,15 @@ public sealed class TavGameSession
         FlowCurrent.Value = new StrongBox<TavGameSession?>(session);
         return session;
     }
+
+    /// <summary>
+    /// For a process that runs several games side by side (a test run): from now on a flow without a session
+    /// of its own begins one on first use instead of sharing the process's.
+    /// </summary>
+    public static void KeepSessionPerFlow() => _everyFlowOwn = true;
+
+    /// <summary>The running flow has a session of its own.</summary>
+    public static bool HasOwnInThisFlow => FlowCurrent.Value?.Value != null;
 
     /// <summary>The ports to the layers above the rules.</summary>
     public TavGameLinks Links { get; } = new();

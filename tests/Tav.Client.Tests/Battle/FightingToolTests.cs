@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Battle;
 
-public class FightingToolTests
+public class FightingToolTests : TavTestBase
 {
     [Theory]
     [InlineData(1, 5, 1, 0.05)]

@@ -10,7 +10,7 @@ namespace Tav.Client.Tests.Bindings;
 /// of its public and protected members, so the generator knows which bound names hide one (and marks
 /// them <c>new</c>). The list must be what the toolkit declares.
 /// </summary>
-public class BaseMemberListTest
+public class BaseMemberListTest : TavTestBase
 {
     [Fact]
     public void The_list_names_the_members_the_toolkit_declares()

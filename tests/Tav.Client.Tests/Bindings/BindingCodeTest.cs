@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Bindings;
 
 /// <summary>The generated classes say what the catalogue says: URL, base, and the bound fields in binding order with their types.</summary>
-public class BindingCodeTest
+public class BindingCodeTest : TavTestBase
 {
     [Fact]
     public void ClassesMatchTheCatalogue()

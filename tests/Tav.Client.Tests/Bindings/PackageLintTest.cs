@@ -10,7 +10,7 @@ namespace Tav.Client.Tests.Bindings;
 /// with its id and base, every bound item a direct child, controller or transition of a kind the
 /// binding accepts, and every item that code looks up by name present.
 /// </summary>
-public class PackageLintTest
+public class PackageLintTest : TavTestBase
 {
     [Fact]
     public void PackageAgreesWithTheCatalogue()

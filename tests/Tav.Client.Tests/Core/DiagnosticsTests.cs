@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Core;
 
 /// <summary>The frame-time overlay and the crash-report start.</summary>
-public class DiagnosticsTests
+public class DiagnosticsTests : TavTestBase
 {
     [Fact]
     public void FrameTime_ReadsZeroBeforeTheFirstFrame_ThenTheSmoothedTime()

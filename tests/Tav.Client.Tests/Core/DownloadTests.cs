@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Core;
 
 /// <summary>The patch download reports its progress, with or without a total, and keeps a patch only when its MD5 matches.</summary>
-public class DownloadTests
+public class DownloadTests : TavTestBase
 {
     /// <summary>An HTTP client that hands out its bytes in the pieces given, with or without a total.</summary>
     private sealed class PiecewiseDownloader(byte[] body, int[] pieces, bool withTotal) : IHttpDownloader

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Core;
 
-public class GameUtilDayNumberTests
+public class GameUtilDayNumberTests : TavTestBase
 {
     [Theory]
     [InlineData(2024, 12, 31, 20241231)]

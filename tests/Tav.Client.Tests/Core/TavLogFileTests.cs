@@ -5,7 +5,7 @@ using Xunit;
 namespace Tav.Client.Tests.Core;
 
 /// <summary>The log file: the levels it takes, its size limit and the files it keeps, a folder that cannot be written, the flush.</summary>
-public sealed partial class TavLogFileTests : IDisposable
+public sealed partial class TavLogFileTests : TavTestBase, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-logfile-" + Guid.NewGuid().ToString("N"));
     private readonly StringWriter errors = new();

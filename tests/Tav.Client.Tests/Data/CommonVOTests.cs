@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Data;
 
-public class CommonVOTests
+public class CommonVOTests : TavTestBase
 {
     private sealed class Row
     {

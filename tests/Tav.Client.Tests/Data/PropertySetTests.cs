@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Data;
 
-public class PropertySetTests
+public class PropertySetTests : TavTestBase
 {
     private static TavBasePropertiesInfo Sample() => new(Enumerable.Range(1, 18).Select(i => (double)i).ToList())
     {

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavEXPHelperTests
+public class TavEXPHelperTests : TavTestBase
 {
     [Theory]
     [InlineData(-1, 0L)]

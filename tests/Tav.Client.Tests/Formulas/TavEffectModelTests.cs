@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavEffectModelTests
+public class TavEffectModelTests : TavTestBase
 {
     private const string Note = "<font color='#BCC2C6' size='12'>";
 

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavEffectStatusItemTests
+public class TavEffectStatusItemTests : TavTestBase
 {
     [Theory]
     [InlineData(-3, 2, "[毒-]")]

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavExtraStatusTests
+public class TavExtraStatusTests : TavTestBase
 {
     private const long Now = 1_700_000_000_000;
 

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavNameHelperTests
+public class TavNameHelperTests : TavTestBase
 {
     [Theory]
     [InlineData(0, "[未知]")]

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavPropertyHelperTests
+public class TavPropertyHelperTests : TavTestBase
 {
     [Theory]
     [InlineData(0, 1, 0)]

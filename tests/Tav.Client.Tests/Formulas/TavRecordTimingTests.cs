@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavRecordTimingTests
+public class TavRecordTimingTests : TavTestBase
 {
     private const long Now = 1_700_000_000_000;
 

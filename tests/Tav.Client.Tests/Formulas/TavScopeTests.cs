@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Formulas;
 
-public class TavScopeTests
+public class TavScopeTests : TavTestBase
 {
     [Theory]
     [InlineData(TavScopeTypeEnum.ENEMY, true, false, false, false)]

@@ -12,7 +12,7 @@ namespace Tav.Client.Tests.Layers;
 /// compiled assembly references, the <c>using</c> lines of the engine, the toolkit, the platform and the
 /// local server, and the names of screens below the screens (docs/architecture.md draws the same).
 /// </summary>
-public partial class DependencyDirectionTests
+public partial class DependencyDirectionTests : TavTestBase
 {
     /// <summary>The namespaces of the game: what the engine, the toolkit and the platform must not use.</summary>
     private const string Game = "Tav.Core Tav.Data Tav.Net Tav.Shell Tav.State Tav.Battle Tav.UI Tav.Pages Tav.World Tav.Desktop Tav.LocalServer";

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Net;
 
-public class ChunkAndHeartBeatTests
+public class ChunkAndHeartBeatTests : TavTestBase
 {
     private static byte[] Chunk(string tag16, int count, string payload) =>
         Encoding.UTF8.GetBytes(tag16 + count.ToString("D4") + "0000" + payload);

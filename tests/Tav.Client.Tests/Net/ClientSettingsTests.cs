@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Net;
 
-public sealed class ClientSettingsTests : IDisposable
+public sealed class ClientSettingsTests : TavTestBase, IDisposable
 {
     public void Dispose() => TavTestState.ResetAll();
 

@@ -9,7 +9,7 @@ namespace Tav.Client.Tests.Net;
 /// What the loopback server can do wrong while a request waits for its reply, and what becomes of the
 /// request's callback and of the connection.
 /// </summary>
-public sealed class ConnectionFaultTests
+public sealed class ConnectionFaultTests : TavTestBase
 {
     private const int Serial = 5550123;
 

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Net;
 
-public class FrameCodecTests
+public class FrameCodecTests : TavTestBase
 {
     private static readonly Tav.LocalServer.ServerProtocol Server = new(Convert.FromHexString(Tav.Core.TavSettings.DefaultFrameKey));
 

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Net;
 
-public class FrameDecoderFuzzTests
+public class FrameDecoderFuzzTests : TavTestBase
 {
     [Fact]
     public void RandomAndTruncatedFrames_NeverThrow()

@@ -6,7 +6,7 @@ using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 
-public sealed class MainConnectionTests
+public sealed class MainConnectionTests : TavTestBase
 {
     [Fact]
     public void ARequestMakesTheRoundTrip_WithItsSerialEchoedToItsCallback()

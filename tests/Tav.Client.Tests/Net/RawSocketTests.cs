@@ -7,7 +7,7 @@ using Xunit;
 namespace Tav.Client.Tests.Net;
 
 /// <summary>The raw socket client's byte layout, and whole frames read however the stream cuts them, delivered on the main thread.</summary>
-public class RawSocketTests
+public class RawSocketTests : TavTestBase
 {
     public static TheoryData<string, Action<SocketByteWriter>, string> WriterCases() => new()
     {

@@ -5,7 +5,7 @@ using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 
-public sealed class ResponseRouterTests : IDisposable
+public sealed class ResponseRouterTests : TavTestBase, IDisposable
 {
     private sealed class ProbeCtr : ITavResponseModuleCtr
     {

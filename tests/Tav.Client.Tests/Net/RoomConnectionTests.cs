@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Net;
 
 /// <summary>The room connection against the loopback server's room endpoint: round trip, delivery order, a dropped socket, the forced close and callback expiry.</summary>
-public sealed class RoomConnectionTests : IDisposable
+public sealed class RoomConnectionTests : TavTestBase, IDisposable
 {
     private readonly Loopback _loop = new();
     private int _roomOpens;

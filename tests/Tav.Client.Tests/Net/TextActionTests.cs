@@ -6,7 +6,7 @@ using Tav.Shell;
 
 namespace Tav.Client.Tests.Net;
 
-public sealed class TextActionTests : IDisposable
+public sealed class TextActionTests : TavTestBase, IDisposable
 {
     private readonly RecordingShell _shell = new();
     private readonly HeadlessHost _host = new();

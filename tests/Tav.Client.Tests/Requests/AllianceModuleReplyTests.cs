@@ -10,7 +10,7 @@ using Tav.State;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The alliance, boss, master-and-disciple, recharge and advert controllers raise the event of each command, and only those.</summary>
-public class AllianceModuleReplyTests
+public class AllianceModuleReplyTests : TavTestBase
 {
     /// <summary>Subscribes to every event of a controller and records the names of those raised.</summary>
     private static List<string> Record(object controller)

@@ -7,7 +7,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The alliance, boss, master-and-disciple, recharge and advert senders put exactly their keys, in order, into the frame.</summary>
-public class AllianceModuleSenderKeysTests
+public class AllianceModuleSenderKeysTests : TavTestBase
 {
     private static TavMapArea Area301 => new() { AreaId = 301 };
 

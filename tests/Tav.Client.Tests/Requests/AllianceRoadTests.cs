@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The alliance road over the loopback server: found, apply, accept, notice, leave; and every command of these modules is answered.</summary>
-public class AllianceRoadTests
+public class AllianceRoadTests : TavTestBase
 {
     [Fact]
     public void FoundApplyAcceptAndLeave()

@@ -12,7 +12,7 @@ namespace Tav.Client.Tests.Requests;
 /// The start-up chain against the loopback server. The server's answers to the chain's queries are
 /// scripted here: the selected character's home, practice record and alliance.
 /// </summary>
-public sealed class LoadChainTests : IDisposable
+public sealed class LoadChainTests : TavTestBase, IDisposable
 {
     private readonly ITestOutputHelper _output;
     private readonly RequestFixture _f = new();

@@ -14,7 +14,7 @@ namespace Tav.Client.Tests.Requests;
 /// points and the abyss record stay as they were; pending task rewards wait for their own replies; a
 /// query of every achievement kind is never read as the new-user list.
 /// </summary>
-public class ModuleFaultTests
+public class ModuleFaultTests : TavTestBase
 {
     public static TheoryData<string, ModuleEnum, byte, byte, int> FailedLists() => new()
     {

@@ -11,7 +11,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>Replies of the game's modules reach their events through the router, and change state only as they should.</summary>
-public class ModuleReplyTests
+public class ModuleReplyTests : TavTestBase
 {
     public static TheoryData<ModuleEnum, byte, Type, string> Events()
     {

@@ -12,7 +12,7 @@ using Tav.State;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>Requests of the game's modules answered by the real loopback server, and a notice it pushes.</summary>
-public class ModuleRoundTripTests
+public class ModuleRoundTripTests : TavTestBase
 {
     [Fact]
     public void GuardedOffer_IsBoughtOnlyWithItsPassword_WhichNoLogLineShows()

@@ -10,7 +10,7 @@ namespace Tav.Client.Tests.Requests;
 /// Every operation of the game's module senders puts exactly its keys, in order, into the frame the
 /// server receives, with its serial (null: a serial the client drew).
 /// </summary>
-public class ModuleSenderKeysTests
+public class ModuleSenderKeysTests : TavTestBase
 {
     private static readonly TavPositionInfo Position = new() { PX = 1.5f, PY = -2f, WorldId = 1, MapId = 2, AreaId = 3, WorldLevel = 4 };
 

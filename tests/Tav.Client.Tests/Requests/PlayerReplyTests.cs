@@ -7,7 +7,7 @@ using Tav.Shell;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>Replies of the config, user, player and home modules update the global state and raise their events.</summary>
-public class PlayerReplyTests
+public class PlayerReplyTests : TavTestBase
 {
     private static readonly object Player42 = new { id = 42, PlayerName = "云舒", MainLevel = 12 };
 

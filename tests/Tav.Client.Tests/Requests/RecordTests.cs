@@ -5,7 +5,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The rules of the ability, material, battle-plan and small records.</summary>
-public sealed class RecordTests : IDisposable
+public sealed class RecordTests : TavTestBase, IDisposable
 {
     private readonly RequestFixture f = new(connect: false);
 

@@ -5,7 +5,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>Reward and price texts over configuration records in a real local store.</summary>
-public sealed class RewardTextTests : IDisposable
+public sealed class RewardTextTests : TavTestBase, IDisposable
 {
     private const string StarColour = "#FFCC02";
     private readonly RequestFixture f = new(connect: false);

@@ -6,7 +6,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>Every sender operation puts exactly its keys, in order, into the frame the server receives.</summary>
-public class SenderKeysTests
+public class SenderKeysTests : TavTestBase
 {
     public static TheoryData<string, Action, ModuleEnum, byte, int?, string> Cases() => new()
     {

@@ -7,7 +7,7 @@ using Tav.Shell;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The account road over the loopback server: registration, sign-in, characters, home, and the automatic sign-in after a reconnection.</summary>
-public class SignInRoadTests
+public class SignInRoadTests : TavTestBase
 {
     [Fact]
     public void RegisterSignInCreateAndSelect_OnTheAccountPage()

@@ -7,7 +7,7 @@ using Xunit;
 namespace Tav.Client.Tests.Requests;
 
 /// <summary>The configuration-table download over the loopback server into a real local store.</summary>
-public class TableDownloadTests
+public class TableDownloadTests : TavTestBase
 {
     /// <summary>Stores the phone's version record (every table at the content's version) and takes the server's from its version check.</summary>
     private static void CheckVersions(RequestFixture f)
