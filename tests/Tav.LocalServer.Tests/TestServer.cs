@@ -7,13 +7,13 @@ public sealed class TestServer : IAsyncDisposable
 {
     private readonly TempFolder? _ownFolder;
 
-    private TestServer(LocalGameServer server, TempFolder? ownFolder)
+    private TestServer(ScriptedLocalServer server, TempFolder? ownFolder)
     {
         Server = server;
         _ownFolder = ownFolder;
     }
 
-    public LocalGameServer Server { get; }
+    public ScriptedLocalServer Server { get; }
 
     public ServerState State => Server.State;
 
@@ -26,7 +26,7 @@ public sealed class TestServer : IAsyncDisposable
             folder = new TempFolder();
             dataPath = folder.File("state.db");
         }
-        var server = new LocalGameServer(new LocalServerOptions { DataPath = dataPath, Fresh = fresh });
+        var server = new ScriptedLocalServer(new LocalServerOptions { DataPath = dataPath, Fresh = fresh });
         await server.StartAsync();
         return new TestServer(server, folder);
     }

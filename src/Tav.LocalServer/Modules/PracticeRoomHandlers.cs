@@ -23,9 +23,9 @@ public static class PracticeRoomHandlers
     public static void Register(HandlerTable table)
     {
         // QUERY_Player_Today_INFO
-        table.Set(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
+        table.Add(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
         // Add_XinFa
-        table.Set(AllianceHandlers.Module, 27, (r, s) =>
+        table.Add(AllianceHandlers.Module, 27, (r, s) =>
         {
             var xinFaId = r.Int("xinFaId");
             return ServerReply.Ok(r, s.Change(r, c =>

@@ -39,6 +39,12 @@ public sealed class PvpRoom
         foreach (var (to, reply) in sends) _ = _send(to, reply);
     }
 
+    /// <summary>Whether the connection has logged in to a room (what counts as its sign-in).</summary>
+    public bool Has(ServerConnection connection)
+    {
+        lock (_gate) return _members.ContainsKey(connection);
+    }
+
     /// <summary>A connection that went away leaves its room.</summary>
     public void Leave(ServerConnection connection)
     {

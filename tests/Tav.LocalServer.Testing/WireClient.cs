@@ -3,7 +3,7 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Tav.LocalServer;
+namespace Tav.LocalServer.Testing;
 
 /// <summary>
 /// A bare WebSocket client that speaks the frame protocol with the server's own codec, for the server's
@@ -19,13 +19,40 @@ public sealed class WireClient : IAsyncDisposable
 
     private WireClient(ServerProtocol protocol) => _protocol = protocol;
 
-    public static async Task<WireClient> ConnectAsync(LocalGameServer server)
+    public static Task<WireClient> ConnectAsync(LocalGameServer server)
     {
-        var client = new WireClient(server.Protocol);
-        using var cancel = new CancellationTokenSource(Timeout);
-        await client._socket.ConnectAsync(new Uri(server.Url), cancel.Token).ConfigureAwait(false);
-        return client;
+        ArgumentNullException.ThrowIfNull(server);
+        return ConnectAsync(new Uri(server.Url), server.Protocol);
     }
+
+    public static Task<WireClient> ConnectAsync(ScriptedLocalServer server)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        return ConnectAsync(new Uri(server.Url), server.Protocol);
+    }
+
+    /// <summary>Connects to a server at <paramref name="url"/> that speaks the protocol of <paramref name="protocol"/> (one in another process too).</summary>
+    public static async Task<WireClient> ConnectAsync(Uri url, ServerProtocol protocol)
+    {
+        var client = new WireClient(protocol);
+        try
+        {
+            using var cancel = new CancellationTokenSource(Timeout);
+            await client._socket.ConnectAsync(url, cancel.Token).ConfigureAwait(false);
+            return client;
+        }
+        catch
+        {
+            client._socket.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The state of the socket (closed once the server has closed it and the close was read).</summary>
+    public WebSocketState State => _socket.State;
+
+    /// <summary>The status and description of the close the server sent, once it was read.</summary>
+    public (WebSocketCloseStatus? Status, string? Description) CloseReceived => (_socket.CloseStatus, _socket.CloseStatusDescription);
 
     /// <summary>One decoded reply: header fields and the envelope.</summary>
     public sealed record Reply(byte Module, byte Cmd, int Sn, byte Status, JObject? Envelope)
