@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SQLite;
@@ -24,7 +23,7 @@ namespace Tav.LocalServer;
 public sealed class ServerState : IDisposable
 {
     public const int MaxRolesPerAccount = 3;
-    public const int PasswordIterations = 100_000;
+    public const int PasswordIterations = PasswordHash.DefaultIterations;
     public const int MaxNameLength = 24;
 
     private static readonly JsonSerializerSettings BodySettings = new() { DateParseHandling = DateParseHandling.None, NullValueHandling = NullValueHandling.Ignore };
@@ -98,7 +97,7 @@ public sealed class ServerState : IDisposable
     /// <summary>Creates an account and signs it in on <paramref name="session"/> when given; 0 when the name is taken.</summary>
     public int Register(string name, string password, ServerSession? session = null)
     {
-        var salt = RandomNumberGenerator.GetBytes(16);
+        var salt = RandomNumberGenerator.GetBytes(PasswordHash.SaltBytes);
         var hash = Hash(password, salt, PasswordIterations);
         lock (_gate)
         {
@@ -118,7 +117,7 @@ public sealed class ServerState : IDisposable
         AccountRow? account;
         lock (_gate) _accounts.TryGetValue(name, out account);
         // the slow hash runs outside the lock, so one sign-in does not hold up every other connection
-        var given = Hash(password, account?.Salt ?? new byte[16], account?.Iterations ?? PasswordIterations);
+        var given = Hash(password, account?.Salt ?? new byte[PasswordHash.SaltBytes], account?.Iterations ?? PasswordIterations);
         if (account == null || !CryptographicOperations.FixedTimeEquals(account.Hash, given)) return 0;
         lock (_gate)
         {
@@ -391,8 +390,7 @@ public sealed class ServerState : IDisposable
         }
     }
 
-    private static byte[] Hash(string password, byte[] salt, int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Math.Max(1, iterations), HashAlgorithmName.SHA256, 32);
+    private static byte[] Hash(string password, byte[] salt, int iterations) => PasswordHash.Compute(password, salt, iterations);
 
     private static JObject DefaultUpgrade(GameContent content)
     {
