@@ -52,7 +52,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private int _accepted;
     private int _refused;
     private int _closedIdle;
-    private long _lastRefusalLine = long.MinValue;
+    private long? _lastRefusalLine;
     private int _refusalsUnlogged;
 
     public LocalGameServer(LocalServerOptions? options = null)

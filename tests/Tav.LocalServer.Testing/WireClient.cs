@@ -14,6 +14,7 @@ public sealed class WireClient : IAsyncDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     private readonly ClientWebSocket _socket = new();
+    private readonly SemaphoreSlim _sendLock = new(1, 1);
     private readonly ServerProtocol _protocol;
     private int _sn = 1;
 
@@ -51,9 +52,6 @@ public sealed class WireClient : IAsyncDisposable
     /// <summary>The state of the socket (closed once the server has closed it and the close was read).</summary>
     public WebSocketState State => _socket.State;
 
-    /// <summary>The status and description of the close the server sent, once it was read.</summary>
-    public (WebSocketCloseStatus? Status, string? Description) CloseReceived => (_socket.CloseStatus, _socket.CloseStatusDescription);
-
     /// <summary>One decoded reply: header fields and the envelope.</summary>
     public sealed record Reply(byte Module, byte Cmd, int Sn, byte Status, JObject? Envelope)
     {
@@ -76,13 +74,62 @@ public sealed class WireClient : IAsyncDisposable
         }
     }
 
-    public async Task SendAsync(byte[] frame)
+    public Task SendAsync(byte[] frame) => SendAsync(frame, WebSocketMessageType.Binary);
+
+    /// <summary>Sends a text message ("H" is the client's heart-beat).</summary>
+    public Task SendTextAsync(string text) => SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text);
+
+    /// <summary>The next binary reply; texts are skipped. A close from the server throws a <see cref="WebSocketException"/> that names it.</summary>
+    public async Task<Reply> ReceiveAsync()
     {
-        using var cancel = new CancellationTokenSource(Timeout);
-        await _socket.SendAsync(frame, WebSocketMessageType.Binary, true, cancel.Token).ConfigureAwait(false);
+        while (true)
+        {
+            var (type, bytes) = await ReceiveMessageAsync().ConfigureAwait(false);
+            if (type == WebSocketMessageType.Close)
+                throw new WebSocketException(WebSocketError.ConnectionClosedPrematurely, $"the server closed the connection: {_socket.CloseStatus} {_socket.CloseStatusDescription}");
+            if (type == WebSocketMessageType.Text) continue;
+            var body = bytes[ServerProtocol.ReplyHeaderBytes..];
+            _protocol.Scramble(body);
+            var sn = (bytes[4] << 24) | (bytes[5] << 16) | (bytes[6] << 8) | bytes[7];
+            var envelope = body.Length == 0 ? null : JObject.Parse(Encoding.UTF8.GetString(body));
+            return new Reply(bytes[13], bytes[14], sn, bytes[15], envelope);
+        }
     }
 
-    public async Task<Reply> ReceiveAsync()
+    /// <summary>Reads until the server's close arrives (replies and texts before it are skipped) and answers it; its status and description.</summary>
+    public async Task<(WebSocketCloseStatus? Status, string? Description)> ReceiveCloseAsync()
+    {
+        while ((await ReceiveMessageAsync().ConfigureAwait(false)).Type != WebSocketMessageType.Close)
+        {
+        }
+        try
+        {
+            using var cancel = new CancellationTokenSource(Timeout);
+            await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", cancel.Token).ConfigureAwait(false);
+        }
+        catch (WebSocketException)
+        {
+            // the server cut the connection meanwhile
+        }
+        return (_socket.CloseStatus, _socket.CloseStatusDescription);
+    }
+
+    private async Task SendAsync(byte[] bytes, WebSocketMessageType type)
+    {
+        using var cancel = new CancellationTokenSource(Timeout);
+        // one send at a time: a heart-beat may go out while a request does
+        await _sendLock.WaitAsync(cancel.Token).ConfigureAwait(false);
+        try
+        {
+            await _socket.SendAsync(bytes, type, true, cancel.Token).ConfigureAwait(false);
+        }
+        finally
+        {
+            _sendLock.Release();
+        }
+    }
+
+    private async Task<(WebSocketMessageType Type, byte[] Bytes)> ReceiveMessageAsync()
     {
         using var cancel = new CancellationTokenSource(Timeout);
         var buffer = new byte[1 << 16];
@@ -93,12 +140,7 @@ public sealed class WireClient : IAsyncDisposable
             result = await _socket.ReceiveAsync(buffer, cancel.Token).ConfigureAwait(false);
             message.Write(buffer, 0, result.Count);
         } while (!result.EndOfMessage);
-        var bytes = message.ToArray();
-        var body = bytes[ServerProtocol.ReplyHeaderBytes..];
-        _protocol.Scramble(body);
-        var sn = (bytes[4] << 24) | (bytes[5] << 16) | (bytes[6] << 8) | bytes[7];
-        var envelope = body.Length == 0 ? null : JObject.Parse(Encoding.UTF8.GetString(body));
-        return new Reply(bytes[13], bytes[14], sn, bytes[15], envelope);
+        return (result.MessageType, message.ToArray());
     }
 
     public async ValueTask DisposeAsync()
@@ -116,5 +158,6 @@ public sealed class WireClient : IAsyncDisposable
             // the server may have gone already
         }
         _socket.Dispose();
+        _sendLock.Dispose();
     }
 }
