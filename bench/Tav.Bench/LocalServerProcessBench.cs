@@ -224,13 +224,14 @@ public class LocalServerIdleBench
             }
         });
         await Task.WhenAll(waits);
-        var stillOpen = accepted.Count(s => s.State == WebSocketState.Open);
+        // a receive given up aborts its socket: what the server did not close in time counts as still open
+        var stillOpen = accepted.Count - closed.Count;
         foreach (var s in accepted) s.Dispose();
         var afterClose = _server.ResidentMb;
 
         // a new client is served once the places are free
         await using var fresh = await _server.ConnectAsync();
-        var served = (await fresh.AskAsync(1, 2, new { username = "after-idle-" + Guid.NewGuid().ToString("N"), pwd = "pass-1234" })).Ok;
+        var served = (await fresh.AskAsync(1, 2, new { username = "after-" + Guid.NewGuid().ToString("N")[..8], pwd = "pass-1234" })).Ok;
 
         closed.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
