@@ -17,6 +17,8 @@ public class ModuleRoundTripTests
     public void GuardedOffer_IsBoughtOnlyWithItsPassword_WhichNoLogLineShows()
     {
         using var f = new RequestFixture();
+        // the market acts for a selected character only
+        f.SelectNewRole("trader", "行商");
         f.Loop.CaptureLog();
         var replies = new List<TavResponse>();
         TavResponseTradeCtr.Instance.OnSaleHandler += (_, r) => replies.Add(r);
