@@ -49,7 +49,7 @@ public sealed class HandlerTable
     public IReadOnlyCollection<(byte Module, byte Cmd)> Commands => _handlers.Keys.ToArray();
 
     /// <summary>
-    /// The reply to a request. A handler that refuses (<see cref="RefusedRequest"/>) gets its failing reply
+    /// The reply to a request. A handler that refuses (<see cref="RefusedRequestException"/>) gets its failing reply
     /// and a log line; one that fails in any other way gets status 83 and a log line.
     /// </summary>
     public ServerReply? Answer(ReceivedFrame request, ServerState state)
@@ -65,7 +65,7 @@ public sealed class HandlerTable
     }
 
     /// <summary>
-    /// Runs one handler as the table runs its own: a refusal (<see cref="RefusedRequest"/>) becomes its failing
+    /// Runs one handler as the table runs its own: a refusal (<see cref="RefusedRequestException"/>) becomes its failing
     /// reply, any other fault status 83; both, and a reply that carries a <see cref="ServerReply.LogLine"/>,
     /// write a line to the state's log.
     /// </summary>
@@ -80,7 +80,7 @@ public sealed class HandlerTable
             if (reply?.LogLine is { } line) state.Log(line);
             return reply;
         }
-        catch (RefusedRequest e)
+        catch (RefusedRequestException e)
         {
             state.Log($"refused {request.Module}/{request.Cmd} (serial {request.Sn}): {e.Message}");
             return ServerReply.Fail(request, e.Status, e.Code, e.Message);

@@ -305,6 +305,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             {
                 IsRoom = context.Connection.LocalPort == RoomPort,
                 Address = address,
+                UnsignedSince = Environment.TickCount64,
             };
             _connections[connection.Id] = connection;
             Interlocked.Increment(ref _accepted);

@@ -14,7 +14,7 @@ namespace Tav.LocalServer;
 /// For handlers: <see cref="Read{T}"/> hands the selected character of a request's session to a function
 /// that only looks; <see cref="Change{T}"/> hands a copy to a function that changes it, then saves the copy
 /// in one transaction and makes it the character's state. A function that throws a
-/// <see cref="RefusedRequest"/> (directly or through <see cref="CharacterState.Spend"/>,
+/// <see cref="RefusedRequestException"/> (directly or through <see cref="CharacterState.Spend"/>,
 /// <see cref="CharacterState.TakeFromBag"/>, the <see cref="RequestArgs"/> readers, ...) changes nothing.
 /// Both refuse a request without a selected character (status 81, code 3). Every member takes the
 /// state's lock, so handlers on different connections never see a half-made change.
@@ -163,14 +163,14 @@ public sealed class ServerState : IDisposable
     public JObject CreateRole(int userId, string name, int gender)
     {
         name = name.Trim();
-        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequest(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
-        if (gender is < 1 or > 4) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: gender");
+        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequestException(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
+        if (gender is < 1 or > 4) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: gender");
         lock (_gate)
         {
-            if (userId == 0 || _accounts.Values.All(a => a.Id != userId)) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
-            if (_storedNames.Contains(name)) throw new RefusedRequest(ServerCodes.NameTaken, "名字已存在");
+            if (userId == 0 || _accounts.Values.All(a => a.Id != userId)) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (_storedNames.Contains(name)) throw new RefusedRequestException(ServerCodes.NameTaken, "名字已存在");
             if (_characters.Values.Count(c => c.Player.UserId == userId) >= MaxRolesPerAccount)
-                throw new RefusedRequest(ServerCodes.TooManyRoles, $"每个账号最多{MaxRolesPerAccount}个角色");
+                throw new RefusedRequestException(ServerCodes.TooManyRoles, $"每个账号最多{MaxRolesPerAccount}个角色");
             var c = NewCharacter(_nextRoleId + 1, userId, name, gender);
             Store(c);
             _nextRoleId = c.Id;
@@ -185,9 +185,9 @@ public sealed class ServerState : IDisposable
     {
         lock (_gate)
         {
-            if (session.UserId == 0) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (session.UserId == 0) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
             if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
-                throw new RefusedRequest(ServerCodes.NoSuchRole, "角色不存在");
+                throw new RefusedRequestException(ServerCodes.NoSuchRole, "角色不存在");
             if (session.RoleId != id) LeaveCharacter(session);
             var now = NowMs();
             var c = Copy(current);
@@ -273,7 +273,7 @@ public sealed class ServerState : IDisposable
     private CharacterState Selected(ServerSession session)
     {
         if (session.RoleId == 0 || !_characters.TryGetValue(session.RoleId, out var c) || c.Player.UserId != session.UserId)
-            throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
         return c;
     }
 
@@ -304,7 +304,7 @@ public sealed class ServerState : IDisposable
             Store(c);
             _characters[c.Id] = c;
         }
-        catch (RefusedRequest e)
+        catch (RefusedRequestException e)
         {
             Log($"character {c.Id}: the time away was not recorded: {e.Message}");
         }
@@ -378,7 +378,7 @@ public sealed class ServerState : IDisposable
 
     private void Save(object row)
     {
-        if (_disposed) throw new RefusedRequest(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
+        if (_disposed) throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
         try
         {
             _store.Save(row);
@@ -386,7 +386,7 @@ public sealed class ServerState : IDisposable
         catch (SQLiteException e)
         {
             Log("the state file could not be written: " + e.Message);
-            throw new RefusedRequest(ServerCodes.NotAllowed, "服务器保存失败", ServerCodes.ServerError);
+            throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器保存失败", ServerCodes.ServerError);
         }
     }
 

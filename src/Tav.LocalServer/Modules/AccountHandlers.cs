@@ -55,7 +55,7 @@ public static class AccountHandlers
         table.Add(2, 2, (request, state) =>
         {
             // the client names its current character; another id is not this session's to query
-            if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequest(NoSuchRole, "角色不存在");
+            if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequestException(NoSuchRole, "角色不存在");
             return ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player)));
         });
         table.Add(2, 12, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
@@ -63,7 +63,7 @@ public static class AccountHandlers
 
     /// <summary>The account signed in on the request's connection; refuses the request without one.</summary>
     public static int SignedIn(ReceivedFrame request) =>
-        request.Session.UserId != 0 ? request.Session.UserId : throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+        request.Session.UserId != 0 ? request.Session.UserId : throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
 
     private static ServerReply Code(ReceivedFrame request, int code, string msg) =>
         new(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(code, msg));

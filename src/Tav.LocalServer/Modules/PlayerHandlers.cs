@@ -24,9 +24,9 @@ public static class PlayerHandlers
             var areaId = request.Int("areaId");
             var worldLevel = request.Int("worldLevel");
             // the client decides the position and sends it as truth: at least it must be a place of the world
-            if (!WorldCells.InWorld(px, py)) throw new RefusedRequest(ServerCodes.BadArguments, "位置数据有错");
-            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequest(ServerCodes.BadArguments, "没有这个区域: " + areaId);
-            if (worldLevel is < 0 or > 99) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: worldLevel");
+            if (!WorldCells.InWorld(px, py)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置数据有错");
+            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequestException(ServerCodes.BadArguments, "没有这个区域: " + areaId);
+            if (worldLevel is < 0 or > 99) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: worldLevel");
             // a real server would check that the character can have walked here since its last report
             state.Change(request, c =>
             {
@@ -147,7 +147,7 @@ public static class PlayerHandlers
             var formation = request.Int("playerZhenFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个阵法");
+                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
                 c.Home.PlayerZhenFaId = formation;
                 c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
                 return JObject.FromObject(c.Home);
@@ -155,7 +155,7 @@ public static class PlayerHandlers
         });
         table.Add(3, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "家中没有布置阵法");
+            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
             c.Home.RemainZhenFaTimeMs = 3_600_000;
             c.Home.ExpiredTime = state.NowMs() + 3_600_000;
             return JObject.FromObject(c.Home);
@@ -179,7 +179,7 @@ public static class PlayerHandlers
     {
         var id = request.Int("medicineId");
         var level = request.Int("medicineLevel");
-        if (!state.Content.Has(TableCmd.Medicine, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这种丹药");
+        if (!state.Content.Has(TableCmd.Medicine, id)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种丹药");
         return (id, level);
     }
 }

@@ -31,7 +31,7 @@ public static class RoleDataHandlers
         {
             var id = request.Int("id");
             return ServerReply.Ok(request, state.Read(request, c =>
-                JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这件法宝"))));
+                JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这件法宝"))));
         });
         // abilities: LIST_ZHENFA, LIST_XINFA, LIST_ZHANJUE
         table.Add(23, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
@@ -43,11 +43,11 @@ public static class RoleDataHandlers
         table.Add(40, 11, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
         table.Add(40, 10, (request, state) =>
         {
-            if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
+            if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 foreach (var zhanJi in sets.SelectTokens("$[*].zhanJiSeqList[*].zhanJiId"))
-                    if (RequestArgs.IntOf(zhanJi) is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
+                    if (RequestArgs.IntOf(zhanJi) is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
                 c.BattlePlan = new JObject { ["id"] = c.Id, ["zhanJiSeqSetList"] = sets.DeepClone() };
                 return c.BattlePlan.DeepClone();
             }));
@@ -56,7 +56,7 @@ public static class RoleDataHandlers
         table.Add(41, 1, (request, state) =>
         {
             var kind = request.Int("type");
-            if (!AchievementKinds.Contains(kind)) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: type");
+            if (!AchievementKinds.Contains(kind)) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: type");
             return ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Achievements.Where(a =>
                 kind == -1 || (int?)state.Content.Record(TableCmd.Achievement, a.AchievementId)?["Type"] == kind).ToList())));
         });

@@ -12,6 +12,6 @@ public static class TableHandlers
         for (byte cmd = 1; cmd <= 18; cmd++)
             table.Add(4, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
                 ? new ServerReply(request.Module, request.Cmd, request.Sn, json)
-                : throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这张表"));
+                : throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这张表"));
     }
 }
