@@ -5,6 +5,7 @@ using Tav.Net;
 using Tav.Pages.Items;
 using Tav.Pages.Periphery;
 using Tav.Shell;
+using Tav.State;
 
 namespace Tav.Client.Tests;
 
@@ -16,9 +17,9 @@ public static class TavTestState
 {
     public static void ResetAll()
     {
-        // every TavSingleClass, SceneSingleton and Singleton made so far (controllers, the connection,
-        // the router, the bag, ...): they note themselves, nothing to add here for a new one
-        TavSingletons.ResetAll();
+        // a fresh game session for the running test's flow: every TavSingleClass, SceneSingleton and
+        // Singleton (controllers, the connection, the router, the bag, ...) is made anew in it
+        TavGameSession.BeginInThisFlow();
 
         // static state outside the singletons, one line each
         TavConfig.ResetAllForTests();
@@ -28,7 +29,7 @@ public static class TavTestState
         TavDelay.ResetForTests();
         TavEventManager.ResetForTests();
         TavBannerADHold.ResetForTests();
-        TavPageBehaviour.ResetForTests();
+        Tav.UI.TavPageBehaviour.ResetForTests();
         TavSettings.ResetForTests();
         TavDataUtil.ResetForTests();
         TavAccountDataCtr.ResetForTests();
@@ -46,8 +47,6 @@ public static class TavTestState
         Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
         TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
         TavHangUpHooks.ResetForTests();
-        TavElevatePropRecordDataCtr.ElevateListLoaded = null;
-        TavElevatePropRecordDataCtr.PracticeLoaded = null;
         TavIAPPageCtr.IsIn = false;
         TavSystemPageCtr.LastActionTime = 0;
         TavAppVersion.Text = null!;
@@ -58,6 +57,8 @@ public static class TavTestState
         TavConfigRecordLookup.Loader = null;
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
+        TavRulesLinks.Install();
+        TavScreens.Current = new Tav.UI.TavUIScreens();
         TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
         TavBrowser.Opener = new Tav.Platform.Testing.RecordingUrlOpener();
 

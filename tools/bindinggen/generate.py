@@ -2,7 +2,7 @@
 """Generates, from the binding catalogue (catalogue.json) and the list of items looked up by name
 (lookups.json):
 
-  - the binding classes FUI_<Component> and the binder TavMainUIBinder in src/Tav.Client/ui/bindings/,
+  - the binding classes FUI_<Component> and the binder TavMainUIBinder in src/Tav.Screens/ui/bindings/,
     always written anew;
   - the package assets/ui/TavMainUI/: package.json and one file per component with a first layout.
     A component file that already exists is kept (pages refine their own layout by hand), unless it
@@ -32,7 +32,7 @@ sys.path.insert(0, str(HERE))
 import csharp  # noqa: E402
 import layout  # noqa: E402
 
-CODE_DIR = ROOT / "src/Tav.Client/ui/bindings"
+CODE_DIR = ROOT / "src/Tav.Screens/ui/bindings"
 PACKAGE_DIR = ROOT / "assets/ui/TavMainUI"
 BASE_MEMBERS = HERE / "base_members.json"
 

@@ -75,7 +75,7 @@ public class LineUpTests : LineUpFixture
     {
         Monster(5001, 1);
         var target = Target("来客", 12, Pet(11, 5001), Pet(12, 5001), Pet(13, 5001));
-        TavAbilityCtr.ResetForTests();
+        TavAbilityCtr.SetNull();
         target.IsWithHP = true;
         target.hp = 321;
         target.petHpList = [new TavHpVO { id = 12, hp = 7 }, new TavHpVO { id = 12, hp = 99 }, new TavHpVO { id = 11, hp = 0 }];

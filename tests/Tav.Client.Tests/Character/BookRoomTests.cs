@@ -6,6 +6,7 @@ using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Character;
 using Tav.Platform.Testing;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -97,7 +98,7 @@ public class BookRoomTests : CharacterPageFixture
         Tap(() => Driver.Click(row.Btn!));
         Wait(() => !page.HasListAnswer, "the learn reply");
         Assert.Equal(0, Server.State.Character(RoleId)!.Player.Prestige);
-        Assert.Null(Tav.Pages.Items.TavPackageRefreshCtr.Instance.TempBookBuy);
+        Assert.Null(Tav.State.TavPackageRefreshCtr.Instance.TempBookBuy);
 
         // the next visit of the shelf after the change asks again and shows the book learned
         page.BookShelves[0][1].Clear();

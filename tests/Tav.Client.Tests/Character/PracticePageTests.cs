@@ -6,6 +6,7 @@ using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Character;
 using Tav.Pages.Items;
+using Tav.State;
 using Tav.UI;
 using Tav.World;
 using Xunit;

@@ -6,6 +6,7 @@ using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Character;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Engine;
 using Xunit;
+using Tav.UI;
 
 namespace Tav.Client.Tests.Core;
 
@@ -36,18 +37,36 @@ public class SingletonTests : CoreFixture
     }
 
     [Fact]
-    public void OneResetForgetsEverySingletonMadeSoFar()
+    public void ANewSessionHasNoneOfTheSingletonsOfTheLastOne()
     {
         var counter = Counter.Instance;
         var plain = Plain.instance;
         counter.Value = 5;
 
-        TavSingletons.ResetAll();
+        TavGameSession.BeginInThisFlow();
 
         Assert.NotSame(counter, Counter.Instance);
         Assert.Equal(1, Counter.Instance.Value);
         Assert.NotSame(plain, Plain.instance);
         Assert.Equal(1, Plain.instance.Inits);
+    }
+
+    [Fact]
+    public async Task SessionsInTwoFlowsKeepTheirOwnSingletons()
+    {
+        Counter.Instance.Value = 7;
+        var mine = TavGameSession.Current;
+        var (otherValue, otherSession) = await Task.Run(() =>
+        {
+            TavGameSession.BeginInThisFlow();
+            Counter.Instance.Value = 9;
+            return (Counter.Instance.Value, TavGameSession.Current);
+        });
+
+        Assert.Equal(9, otherValue);
+        Assert.NotSame(mine, otherSession);
+        Assert.Same(mine, TavGameSession.Current);
+        Assert.Equal(7, Counter.Instance.Value);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tav.Client.Tests.MainScene;
 using Tav.Core;
 using Tav.Data;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

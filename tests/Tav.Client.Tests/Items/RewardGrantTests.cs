@@ -7,6 +7,7 @@ using Tav.Pages.Items;
 using Tav.Platform.Protection;
 using Xunit;
 using Tav.Shell;
+using Tav.State;
 
 namespace Tav.Client.Tests.Items;
 

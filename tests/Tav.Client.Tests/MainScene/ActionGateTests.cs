@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -5,6 +5,7 @@ using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

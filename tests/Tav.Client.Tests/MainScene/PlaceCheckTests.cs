@@ -2,6 +2,7 @@ using Tav.Client.Tests.Store;
 using Tav.Core;
 using Tav.Data;
 using Tav.Shell;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

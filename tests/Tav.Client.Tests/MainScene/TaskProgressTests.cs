@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Tav.Client.Tests.Core;
 using Tav.Core;
 using Tav.Data;
 using Xunit;
+using Tav.State;
 
 namespace Tav.Client.Tests.MainScene;
 

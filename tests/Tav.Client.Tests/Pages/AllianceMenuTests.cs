@@ -3,7 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
-using Tav.Pages.Alliance;
+using Tav.State;
 using Tav.UI;
 using Tav.World;
 using Xunit;

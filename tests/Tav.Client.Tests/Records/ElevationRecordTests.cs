@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Net;
 using Xunit;
 
 namespace Tav.Client.Tests.Records;
@@ -92,9 +93,8 @@ public class ElevationRecordTests : RecordTestBase
     [Fact]
     public void A_full_list_replaces_everything_and_marks_the_loads()
     {
-        var loads = 0;
-        TavElevatePropRecordDataCtr.ElevateListLoaded = () => loads++;
-        try
+        var link = new CountingElevateLink();
+        TavGameSession.Current.Links.Elevate = link;
         {
             Ctr.AddItem(Record(ElevateTargetTypeEnum.FABAO, 11));
             Ctr.AddItem(Record(ElevateTargetTypeEnum.PLAYER_HOME, 3));
@@ -106,12 +106,21 @@ public class ElevationRecordTests : RecordTestBase
             Ctr.AddList(null);
             Assert.Empty(Ctr.ZhenFaDict);
             Assert.True(Ctr.IsListLoaded);
-            Assert.Equal(2, loads);
+            Assert.Equal(2, link.ListLoads);
         }
-        finally
-        {
-            TavElevatePropRecordDataCtr.ElevateListLoaded = null;
-        }
+    }
+
+    private sealed class CountingElevateLink : ITavElevateLink
+    {
+        public int ListLoads { get; private set; }
+
+        public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) { }
+
+        public void SettlePractice() { }
+
+        public void ElevateListLoaded() => ListLoads++;
+
+        public void PracticeLoaded() { }
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Tav.Net;
 using Tav.Pages.Items;
 using Tav.Platform.Testing;
 using Xunit;
+using Tav.State;
 
 namespace Tav.Client.Tests.Requests;
 

@@ -4,6 +4,7 @@ using Tav.Net;
 using Tav.Shell;
 using Xunit;
 using Xunit.Abstractions;
+using Tav.State;
 
 namespace Tav.Client.Tests.Requests;
 

@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -7,6 +7,7 @@ using Tav.LocalServer.Modules;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Xunit;
+using Tav.State;
 
 namespace Tav.Client.Tests.Requests;
 

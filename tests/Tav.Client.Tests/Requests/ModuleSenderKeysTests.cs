@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Net;
 using Xunit;
+using Tav.State;
 
 namespace Tav.Client.Tests.Requests;
 

@@ -8,6 +8,7 @@ using Tav.LocalServer;
 using Tav.Net;
 using Tav.Platform.Storage;
 using Tav.Shell;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Pages.Periphery;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 

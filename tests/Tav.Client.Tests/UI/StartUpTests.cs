@@ -3,6 +3,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Platform.Settings;
 using Tav.Shell;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -33,7 +34,7 @@ public class StartUpTests : ShellFixture
         Assert.Same(root, panel.View.Parent);
         Assert.True(TavUtil.IsMainThread);
         Assert.IsType<TavUIShell>(TavShell.Current);
-        Assert.IsType<Tav.Pages.Items.TavPackageBagLink>(Tav.Data.TavBagLink.Current);
+        Assert.IsType<Tav.State.TavPackageBagLink>(Tav.Data.TavBagLink.Current);
         Assert.Equal(typeof(TavAlertView), UiObjectFactory.GetRegisteredType(UiPackage.GetByName("TavMainUI")!.GetItem("TavAlertView")!));
 
         TavUIUtil.InitUI();

@@ -1,6 +1,7 @@
 using Tav.Client.Tests.MainScene;
 using Tav.Core;
 using Tav.Data;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.State;
 using Tav.World;
 using Xunit;
 
@@ -94,11 +95,11 @@ public sealed class SmallWorldLayoutTests : WorldFixture
         // a war member of the other side with HP left becomes the target; the own side, or no HP, does not
         var targets = new List<object?>();
         TavEventManager.StartListening("test", TavEventTAG.StartFieldWarTarget, targets.Add);
-        Actor!.AddComponent<Tav.Pages.Alliance.TavAllianceFightingActorCtr>().MyPVPMemberInfo = new TavPVPMemberInfo { id = 1, side = 1, hp = 100 };
+        Actor!.AddComponent<Tav.State.TavAllianceFightingActorCtr>().MyPVPMemberInfo = new TavPVPMemberInfo { id = 1, side = 1, hp = 100 };
         SceneObject Member(int id, int side, long hp)
         {
-            var o = new SceneObject("member" + id, Host.Runtime) { Tag = Tav.Pages.Alliance.TavAllianceFightingActor.MemberTag };
-            o.AddComponent<Tav.Pages.Alliance.TavAllianceFightingActor>().MemberInfo = new TavPVPMemberInfo { id = id, side = side, hp = hp };
+            var o = new SceneObject("member" + id, Host.Runtime) { Tag = Tav.State.TavAllianceFightingActor.MemberTag };
+            o.AddComponent<Tav.State.TavAllianceFightingActor>().MemberInfo = new TavPVPMemberInfo { id = id, side = side, hp = hp };
             return o;
         }
 

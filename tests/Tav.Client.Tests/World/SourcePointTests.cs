@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
+using Tav.State;
 using Tav.World;
 
 namespace Tav.Client.Tests.World;
@@ -14,7 +15,7 @@ namespace Tav.Client.Tests.World;
 /// Resource points against the loopback server: the queries and their spans on the test's clock, the
 /// replies kept per world level, the boxes near the player's map and the rows of the local table.
 /// </summary>
-public sealed class SourcePointTests : LoopbackScene
+public sealed class SourcePointTests : LoopbackScene, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-source-points-" + Guid.NewGuid().ToString("N"));
     private readonly TavSQLManager store;
@@ -135,7 +136,7 @@ public sealed class SourcePointTests : LoopbackScene
         Load();
         HoldTask(TaskCategoryEnum.SEARCH_SOURCE_POINT);
         Ctr.UpdateBox();
-        var box = Ctr.BoxPageCtrDict[11];
+        var box = (TavBoxPageCtr)Ctr.BoxPageCtrDict[11];
         var row = box.SourcePointDB!;
         var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide, cell = side / TavBoxPageCtr.Cells;

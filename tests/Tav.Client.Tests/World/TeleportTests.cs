@@ -2,6 +2,7 @@ using Tav.Client.Tests.MainScene;
 using Tav.Core;
 using Tav.Data;
 using Tav.Pages.Items;
+using Tav.State;
 using Tav.World;
 using Xunit;
 

@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Gui.Testing;
 using Tav.Shell;
+using Tav.State;
 using Tav.UI;
 using Tav.World;
 using Xunit;

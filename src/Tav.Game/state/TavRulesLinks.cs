@@ -1,0 +1,67 @@
+using Tav.Battle;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Net;
+using Tav.Shell;
+using Tav.World;
+
+namespace Tav.State;
+
+/// <summary>
+/// The game's side of the rules' ports (<see cref="TavGameLinks"/>): the elevation settles go to the
+/// server, the load marks and the store reach the idle controller, leaving an activity reports the
+/// small world's fights, leaving the main scene resets the controllers above the rules.
+/// </summary>
+public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWorldExit, ITavIdleStore, ITavResponseModuleCtr
+{
+    /// <summary>Installs the ports into the current session.</summary>
+    public static void Install()
+    {
+        var links = TavGameSession.Current.Links;
+        var own = new TavRulesLinks();
+        links.Elevate = own;
+        links.Reset = own;
+        links.SmallWorld = own;
+        links.IdleStore = own;
+        links.RoomPvp = own;
+    }
+
+    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) =>
+        TavNetSendElevateHelper.Instance.Settle(targetId, targetLevel, targetType, answered);
+
+    public void SettlePractice() => TavNetSendPlayerHelper.Instance.SettlePractice();
+
+    public void ElevateListLoaded() => TavHangUpCtr.Instance.ElevateListLoaded();
+
+    public void PracticeLoaded() => TavHangUpCtr.Instance.EnumPlayerPractice = HangUpEnum.IsLoad;
+
+    public void LeaveBossPlace() => TavSmallWorldTool.LeaveBossPlace();
+
+    public void SetDBManager(TavSQLManager? handle) => TavHangUpCtr.Instance.SetDBManager(handle);
+
+    public void In(TavResponse response) => TavResponsePVPCtr.Instance.In(response);
+
+    public void ClearData()
+    {
+        TavSourcePointCtr.Instance.RemoveHandler();
+        TavSourcePointCtr.SetNull();
+        TavPositionBlinkCtr.Instance.RemoveHandler();
+        TavPositionBlinkCtr.SetNull();
+        TavTaskCtr.Instance.RemoveHandler();
+        TavTaskCtr.SetNull();
+        TavOtherLoopCtr.Instance.RemoveLoop();
+        TavOtherLoopCtr.SetNull();
+        TavHangUpCtr.SetNull();
+        TavAchievementCtr.SetNull();
+        TavPackageCtr.SetNull();
+        TavPackageRefreshCtr.SetNull();
+        TavAbyssCtr.SetNull();
+        TavAdventureCtr.SetNull();
+        TavSmallWorldCtr.SetNull();
+        TavJobCtr.SetNull();
+        TavMapEventCtr.SetNull();
+        TavDataCtr.SetNull();
+        TavUserActionCtr.Instance.DropPendingAction();
+    }
+}

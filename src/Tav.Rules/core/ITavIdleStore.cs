@@ -1,0 +1,7 @@
+namespace Tav.Core;
+
+/// <summary>The idle controller's side of the store hand-over (<see cref="TavDBCtr.Init"/>).</summary>
+public interface ITavIdleStore
+{
+    void SetDBManager(TavSQLManager? handle);
+}

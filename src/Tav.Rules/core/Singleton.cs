@@ -1,0 +1,25 @@
+namespace Tav.Core;
+
+/// <summary>A plain lazy singleton with an initialisation hook, one per game session.</summary>
+public class Singleton<T> where T : Singleton<T>, new()
+{
+    public static T instance
+    {
+        get
+        {
+            if (TavSessionValue<T>.Existing is { } made)
+                return made;
+            var value = new T();
+            TavSessionValue<T>.Set(value);
+            value.Init();
+            return value;
+        }
+    }
+
+    /// <summary>Empties the instance.</summary>
+    public static void Release() => TavSessionValue<T>.Set(null);
+
+    public virtual void Init() { }
+
+    public virtual void Dispose() { }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Tav.Battle;
+using Tav.Data;
+using Tav.Engine;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The state the whole client shares: build constants, flags of the application's phase (static),
+/// the current character and its home, the game style, the player's activity status, the places and
+/// fight lists of the activity in progress, and the server-corrected time with day and night.
+/// Main thread only.
+/// </summary>
+public sealed class TavConfig : TavSingleClass<TavConfig>
+{
+    /// <summary>The distribution channel of the build.</summary>
+    public static TavPackageType PackageType = TavPackageType.TapTap;
+
+    /// <summary>The client version sent in every request header.</summary>
+    public static int GameVersion = 21102;
+
+    public static bool IsIOS;
+
+    /// <summary>
+    /// The build runs on Android: components are then disposed at once instead of playing their hide
+    /// transition. The desktop build leaves it false (<see cref="ApplyDesktopFlags"/>).
+    /// </summary>
+    public static bool IsAndroid;
+
+    /// <summary>The terminal the client reports to the server (version check, sign-in, registration).</summary>
+    public static TerminalTypeEnum TerminalType = TerminalTypeEnum.ANDROID;
+
+    /// <summary>The frame rate the account page asks the desktop window for.</summary>
+    public const int DesktopFrameRate = 60;
+
+    /// <summary>
+    /// The platform flags of the desktop build, set when the account page starts: neither Android nor
+    /// iOS (pages and dialogs play their hide transitions; the test account's name is the non-iOS one),
+    /// and terminal type 2, the phone client's, under which the server keeps the client's version
+    /// record and accepts sign-ins.
+    /// </summary>
+    public static void ApplyDesktopFlags()
+    {
+        IsAndroid = false;
+        IsIOS = false;
+        TerminalType = TerminalTypeEnum.ANDROID;
+    }
+
+    /// <summary>True from the start of the account page to the start of the main page.</summary>
+    public static bool IsLoginPage;
+
+    /// <summary>Set when the application quits.</summary>
+    public static bool IsQuit;
+
+    /// <summary>True once a character has been selected and the main scene entered; false after a lost connection.</summary>
+    public static bool HasSelectPlayer;
+
+    /// <summary>The scene object of the character on the world map.</summary>
+    public const string MainPlayerName = "MainPlayer";
+
+    private static Func<long?>? hangUpNetTime;
+
+    private TavPlayerModel? playerModel;
+    private TavPlayerHomeModel? playerHomeModel;
+
+    public int NowWebSocketID;
+    public int UserID;
+    public string UserToken = "";
+
+    /// <summary>Set by the server's "Forbidden" text action.</summary>
+    public bool IsForbidden;
+
+    public int TestIndex;
+
+    /// <summary>The map position saved before the player was moved into a small world or magical place.</summary>
+    public Vector2 BeforeMagicalPlaceXY;
+
+    /// <summary>The boss place being fought; set by the boss page when the boss map's fight information arrives.</summary>
+    public TavBossPlaceInfo? InBossPlaceInfo;
+
+    /// <summary>The magical place (secret realm) the player is in.</summary>
+    public TavPlayerMagicalPlaceModel? InPlayerMagicalPlace;
+
+    /// <summary>The alliance field war being entered or fought.</summary>
+    public TavFieldWarInfo? InFieldWarInfo;
+
+    /// <summary>The player's fighter in the small world.</summary>
+    public TavFightingInfo? PlayerFightingInfo;
+
+    /// <summary>The player's side of the battle being prepared.</summary>
+    public List<TavFightingInfo> SelfFightingList = new();
+
+    /// <summary>The opponents of the battle being prepared.</summary>
+    public List<TavFightTargetVO> TargetFightTargetList = new();
+
+    public GamePlayerStatus GamePlayerStatus = GamePlayerStatus.IDLE;
+
+    public TavGameStyle GameStyle = TavGameStyle.NORMAL;
+
+    /// <summary>
+    /// Where <see cref="NetTime"/> comes from: the idle controller sets it to the server-corrected time
+    /// of its idle record (UTC milliseconds), or null while it holds no record.
+    /// </summary>
+    public static Func<long?>? HangUpNetTime
+    {
+        get => hangUpNetTime;
+        set => hangUpNetTime = value;
+    }
+
+    /// <summary>
+    /// Ends the battle the map is replaying at once (the map battle controller's skip); the battle
+    /// controller installs it. Until then entering a small world has no battle to skip.
+    /// </summary>
+    public static Action? SkipMapFighting { get; set; }
+
+    /// <summary>The current character; setting it stamps its <see cref="TavPlayerModel.LastUpdateRemoteTime"/> with now.</summary>
+    public TavPlayerModel? PlayerModel
+    {
+        get => playerModel;
+        set
+        {
+            if (value != null)
+                value.LastUpdateRemoteTime = TavExtensions.AllMilliSecond();
+            playerModel = value;
+        }
+    }
+
+    /// <summary>The current character's home; every setting posts the main page's refresh, the same model again too.</summary>
+    public TavPlayerHomeModel? PlayerHomeModel
+    {
+        get => playerHomeModel;
+        set
+        {
+            playerHomeModel = value;
+            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        }
+    }
+
+    /// <summary>The current character's id; 0 before a character is selected.</summary>
+    public static int PlayerId() => Instance.PlayerModel?.id ?? 0;
+
+    /// <summary>The current character's position on the world map, or nothing without a character.</summary>
+    public TavPositionInfo? GetPlayerPositionInfo() => PlayerModel?.PositionInfo;
+
+    /// <summary>
+    /// The server-corrected time in UTC milliseconds (the device's clock moved by the offset of the last
+    /// server time the idle record took); the clock's whole-second now while there is none.
+    /// </summary>
+    public static long NetTime() => hangUpNetTime?.Invoke() ?? TavExtensions.AllMilliSecond();
+
+    /// <summary>Whether the server's hour of <see cref="NetTime"/> is from 7 to 17 inclusive.</summary>
+    public static bool IsGameDayTime() => NetTime().IsServerDayHour();
+
+    public static bool IsGameNightTime() => !IsGameDayTime();
+
+    public bool IsNormal() => GamePlayerStatus == GamePlayerStatus.IDLE;
+
+    /// <summary>Fighting, or in the tribulation whatever the status.</summary>
+    public bool IsFighting() => GamePlayerStatus == GamePlayerStatus.FIGHTING || GameStyle == TavGameStyle.DUJIE;
+
+    /// <summary>The current character practises.</summary>
+    public bool IsPractice() => PlayerModel?.ActiveStatus == ActiveStatus.PRACTICE;
+
+    public void AsFighting() => GamePlayerStatus = GamePlayerStatus.FIGHTING;
+
+    public void AsNormal() => GamePlayerStatus = GamePlayerStatus.IDLE;
+
+    public bool GameStyleIsNormal() => GameStyle == TavGameStyle.NORMAL;
+    public bool GameStyleIsDuJie() => GameStyle == TavGameStyle.DUJIE;
+    public bool GameStyleIsSmallWorld() => GameStyle == TavGameStyle.SMALL_WORLD;
+
+    public void GameStyleToNormal() => GameStyle = TavGameStyle.NORMAL;
+    public void GameStyleToDuJie() => GameStyle = TavGameStyle.DUJIE;
+    public void GameStyleToSmallWorld() => GameStyle = TavGameStyle.SMALL_WORLD;
+
+    /// <summary>An alliance field war is being entered or fought.</summary>
+    public bool IsInFieldWar() => InFieldWarInfo != null;
+
+    /// <summary>
+    /// Keeps the character's map position in <see cref="BeforeMagicalPlaceXY"/> and puts the character at
+    /// (<paramref name="x"/>, <paramref name="y"/>). Without a character or its position nothing changes.
+    /// </summary>
+    public void ResetBeforePlaceXYAndToNewXY(int x, int y)
+    {
+        var position = GetPlayerPositionInfo();
+        if (position == null)
+        {
+            TavLog.Yellow("no character position to leave for a small world");
+            return;
+        }
+
+        BeforeMagicalPlaceXY = new Vector2(position.PX, position.PY);
+        position.PX = x;
+        position.PY = y;
+    }
+
+    /// <summary>
+    /// Enters the small world (a magical place, a boss place or the alliance field war): the character to
+    /// (1, -1), the small-world style, the map battle skipped, then the world, the main page and its
+    /// first tab are told, in this order.
+    /// </summary>
+    public void ToSmallWorldChange()
+    {
+        ResetBeforePlaceXYAndToNewXY(1, -1);
+        GameStyleToSmallWorld();
+        SkipMapFighting?.Invoke();
+        TavEventManager.PostEvent(TavEventTAG.ChangeWorldStyle);
+        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventManager.PostEvent(TavEventTAG.ChangeMainPage, 0);
+    }
+
+    /// <summary>The image of a sect's character on the map; none for a sect without one.</summary>
+    public static string? SectSpriteName(int sectId) => sectId switch
+    {
+        1 => "pic_cloud",
+        2 => "pic_sword",
+        3 => "pic_wing",
+        _ => null,
+    };
+
+    /// <summary>
+    /// Takes <paramref name="sectId"/> as the character's sect when it is above 0, then shows the sect's
+    /// image on the map's character. A sect without an image, or an image that is missing from the
+    /// assets, keeps the image shown.
+    /// </summary>
+    public void ChangeSprite(int sectId)
+    {
+        var player = PlayerModel;
+        if (player == null)
+            return;
+        if (sectId > 0)
+            player.SectId = sectId;
+        if (player.SectId <= 0)
+            return;
+        var name = SectSpriteName(player.SectId);
+        if (name == null)
+            return;
+        var renderer = SceneObject.Find(MainPlayerName)?.GetComponent<SpriteRenderer>();
+        if (renderer == null)
+            return;
+        var image = Resources.LoadImage("images/" + name);
+        if (image != null)
+            renderer.Image = image;
+    }
+
+    /// <summary>
+    /// Forgets the places of the activity that ended and the fight lists prepared for it; damage of won
+    /// boss-place fights that no report carried yet is reported first.
+    /// </summary>
+    public void ClearTempData()
+    {
+        TavGameSession.Current.Links.SmallWorld?.LeaveBossPlace();
+        InBossPlaceInfo = null;
+        InPlayerMagicalPlace = null;
+        InFieldWarInfo = null;
+        SelfFightingList.Clear();
+        TargetFightTargetList.Clear();
+    }
+
+    /// <summary>Test-only: the static flags and the time source back to their start values.</summary>
+    public static void ResetAllForTests()
+    {
+        PackageType = TavPackageType.TapTap;
+        GameVersion = 21102;
+        IsIOS = IsAndroid = IsLoginPage = IsQuit = HasSelectPlayer = false;
+        TerminalType = TerminalTypeEnum.ANDROID;
+        hangUpNetTime = null;
+        SkipMapFighting = null;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tav.Core;
+
+/// <summary>
+/// The ports through which the rules reach the layers above them; the game installs them at start
+/// (<c>TavGameStartup</c>), each stays empty (does nothing) until then.
+/// </summary>
+public sealed class TavGameLinks
+{
+    public ITavElevateLink? Elevate { get; set; }
+    public ITavGameReset? Reset { get; set; }
+    public ITavSmallWorldExit? SmallWorld { get; set; }
+    public ITavIdleStore? IdleStore { get; set; }
+
+    /// <summary>The PVP reply controller, which the room connection's router feeds.</summary>
+    public Tav.Net.ITavResponseModuleCtr? RoomPvp { get; set; }
+
+    /// <summary>The screens (<see cref="Tav.Shell.TavScreens"/>).</summary>
+    public Tav.Shell.ITavScreens? Screens { get; set; }
+}

@@ -1,0 +1,105 @@
+using Tav.Battle;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Net;
+using Tav.Shell;
+
+namespace Tav.Core;
+
+/// <summary>Static game utilities shared by the pages.</summary>
+public static class TavGameUtil
+{
+    /// <summary>How many reward names one display line holds.</summary>
+    public const int RewardsPerLine = 3;
+
+    /// <summary>How long the failure message of a reply stays on the HUD, seconds.</summary>
+    public const int FailureHudSeconds = 3;
+
+    /// <summary>One half-turn of <see cref="RotateAlways"/> takes this long, seconds.</summary>
+    public const float HalfTurnSeconds = 3f;
+
+    /// <summary>
+    /// The reply rule of every page: the loading view goes first when asked; a reply whose status is 0
+    /// runs <paramref name="onSuccess"/> when its envelope holds, else shows the envelope's message on the
+    /// HUD for 3 seconds and runs <paramref name="onFailure"/>; <paramref name="onFinal"/> runs in any
+    /// case. A reply of another status shows nothing here (the router has shown its error).
+    /// </summary>
+    public static void ActionHandlerResult(TavResponse response, Action? onSuccess, Action? onFinal, Action? onFailure, bool hideLoading)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (hideLoading)
+            TavShell.Current.HideLoading();
+        if (response.IsOK())
+        {
+            if (response.CommonVO is { } vo && vo.IsOK())
+            {
+                onSuccess?.Invoke();
+            }
+            else
+            {
+                TavShell.Current.ShowHudText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, TavHudColour.Normal, FailureHudSeconds);
+                onFailure?.Invoke();
+            }
+        }
+        onFinal?.Invoke();
+    }
+
+    /// <summary>The rewards' display names in order, joined by " | ", at most three to a line.</summary>
+    public static List<string> RewardListToStringList(IReadOnlyList<TavRewardInfo>? list)
+    {
+        var lines = new List<string>();
+        if (list == null) return lines;
+        var names = new List<string>();
+        foreach (var reward in list)
+        {
+            if (reward == null) continue;
+            names.Add(reward.OutputName(true, true, true, 0, TavColor.FlatYellowHS()));
+            if (names.Count < RewardsPerLine) continue;
+            lines.Add(string.Join(" | ", names));
+            names.Clear();
+        }
+        if (names.Count > 0) lines.Add(string.Join(" | ", names));
+        return lines;
+    }
+
+    /// <summary>The day number year × 10000 + month × 100 + day of the date, in the date's own zone.</summary>
+    public static int DayNO(DateTime date) => date.Year * 10000 + date.Month * 100 + date.Day;
+
+    /// <summary>The day number of the current UTC date.</summary>
+    public static int TodayNO() => DayNO(TavClock.UtcNow);
+
+    /// <summary>
+    /// Resets every per-player controller when the player leaves the main scene, so that nothing of the
+    /// character reaches the next one: first what the layers above keep (map points, tasks, the loops,
+    /// the idle controller, achievements, the bag, the abyss, encounters, the small world, jobs and
+    /// alliance, map events, the place checks and the gate's held action, through
+    /// <see cref="ITavGameReset"/>), then the message log, the elevation records, the battle controller,
+    /// the global state and the abilities with the battle plan; then the event bus's loops stop.
+    /// </summary>
+    public static void ClearData()
+    {
+        TavGameSession.Current.Links.Reset?.ClearData();
+        TavMsgCtr.Instance.Clear();
+        TavMsgCtr.SetNull();
+        TavElevatePropRecordDataCtr.Instance.RemoveLoop();
+        TavElevatePropRecordDataCtr.SetNull();
+        TavFightingCtr.SetNull();
+        TavConfig.SetNull();
+        TavAbilityCtr.SetNull();
+        TavEventManager.StopLoop();
+    }
+
+    /// <summary>
+    /// Spins the object about its z axis without end: a full turn in two half-turns of 3 seconds,
+    /// linear, restarting, on unscaled time.
+    /// </summary>
+    public static Tween? RotateAlways(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tweens = Tweens.Current;
+        if (tweens == null)
+            return null;
+        target.LocalRotation = 0;
+        return tweens.Rotate(target, 360f, 2 * HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled();
+    }
+}

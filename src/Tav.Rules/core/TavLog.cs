@@ -1,0 +1,240 @@
+using System.Text.RegularExpressions;
+using Tav.Engine;
+using Tav.Platform;
+
+namespace Tav.Core;
+
+/// <summary>
+/// The game's logger. Every part of the client hands its traces here. Before a line goes anywhere,
+/// the values of secret names (password, pass, pwd, token, key, secret, ... in any case) — JSON
+/// members, also JSON written into a text, and <c>name=value</c> in free text — and every registered
+/// secret text are replaced by "***" (<see cref="Mask"/>). Where lines go:
+/// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
+///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
+///   debug build. <see cref="Enabled"/> switches this output off.
+/// - the log file (<see cref="OpenFile"/>, the program opens tav.log in the user's data folder): the
+///   lines of every flow, warnings and errors in every build, every level in the debug build; written
+///   by the file's own thread, so a line costs its writer no disk time. <see cref="Enabled"/> switches
+///   it off too.
+/// - the captures of <see cref="Capture"/>: every line of every level in every build, but only the
+///   lines written by the flow that opened the capture (tests).
+/// </summary>
+public static partial class TavLog
+{
+    public const string LogColor = "0000FF";
+    public const string BuleColor = "0000FF";
+    public const string RedColor = "FF4040";
+    public const string YellowColor = "9400D3";
+    public const string GreenColor = "008000";
+
+    /// <summary>Registered secrets shorter than this are ignored, so that masking never eats ordinary words.</summary>
+    public const int MinSecretLength = 3;
+
+    private const string Masked = "***";
+
+#if DEBUG
+    private const bool BuildWritesChatter = true;
+#else
+    private const bool BuildWritesChatter = false;
+#endif
+
+    private static readonly object SecretsGate = new();
+    private static readonly AsyncLocal<TavLogCapture?> FlowCapture = new();
+    private static string[] secrets = [];
+    private static Action<TavLogLevel, string>? sink;
+    private static TavLogFile? logFile;
+    private static bool enabled = true;
+
+    /// <summary>
+    /// Whether lines go to standard error, the log file (and <see cref="Sink"/>): warnings and errors in
+    /// every build, every level in the debug build. True by default. Captures receive their lines either way.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => Volatile.Read(ref enabled);
+        set => Volatile.Write(ref enabled, value);
+    }
+
+    /// <summary>
+    /// A process-wide receiver of every (already masked) line, of every level and in every build, while
+    /// <see cref="Enabled"/>; null (the default) for none. It sees the lines of every thread, so tests
+    /// use <see cref="Capture"/> instead.
+    /// </summary>
+    [Obsolete("Process-wide: it sees the lines of every test running. Tests use TavLog.Capture(), which sees only their own.")]
+    public static Action<TavLogLevel, string>? Sink
+    {
+        get => Volatile.Read(ref sink);
+        set => Volatile.Write(ref sink, value);
+    }
+
+    /// <summary>
+    /// The log file lines go to, when one is open (<see cref="OpenFile"/>); null for none. Setting it
+    /// neither opens nor closes a file; a file taken out of use by its <see cref="TavLogFile.Dispose"/> leaves it null.
+    /// </summary>
+    public static TavLogFile? File
+    {
+        get => Volatile.Read(ref logFile);
+        set => Volatile.Write(ref logFile, value);
+    }
+
+    /// <summary>
+    /// Opens the log file <see cref="TavLogFile.FileName"/> in <paramref name="folder"/> and sends the lines
+    /// there from now on: warnings and errors, and every level in the debug build. The file open before
+    /// is closed. A folder that cannot be written costs one line on standard error, and the game goes on.
+    /// </summary>
+    public static TavLogFile OpenFile(string folder)
+    {
+        var opened = new TavLogFile(folder, everyLevel: BuildWritesChatter);
+        Interlocked.Exchange(ref logFile, opened)?.Dispose();
+        return opened;
+    }
+
+    /// <summary>A closing file stops being the one lines go to.</summary>
+    internal static void Detach(TavLogFile closing) => Interlocked.CompareExchange(ref logFile, null, closing);
+
+    /// <summary>
+    /// Starts collecting the lines written by the calling flow: this thread's code and whatever it
+    /// starts from now on (tasks, thread-pool work, timers, the main-thread queue drained here), until
+    /// the capture is disposed. Lines of other flows (other tests, threads begun before) never reach it.
+    /// Every level is collected in every build, masked as written. While a capture is open in a flow,
+    /// that flow's lines do not go to standard error (a capture opened with
+    /// <paramref name="echo"/> lets them through as well). Captures nest; each open one collects.
+    /// </summary>
+    public static TavLogCapture Capture(bool echo = false)
+    {
+        var capture = new TavLogCapture(FlowCapture.Value, echo);
+        FlowCapture.Value = capture;
+        return capture;
+    }
+
+    /// <summary>Ends a capture: the flow's capture becomes the one open before it (when it is the flow's current one).</summary>
+    internal static void EndCapture(TavLogCapture capture)
+    {
+        if (ReferenceEquals(FlowCapture.Value, capture)) FlowCapture.Value = capture.Outer;
+    }
+
+    public static void Log(object? message) => Write(TavLogLevel.Log, message);
+    public static void Bule(object? message) => Write(TavLogLevel.Bule, message);
+    public static void Red(object? message) => Write(TavLogLevel.Red, message);
+    public static void Yellow(object? message) => Write(TavLogLevel.Yellow, message);
+    public static void Green(object? message) => Write(TavLogLevel.Green, message);
+
+    /// <summary>A trace of a named action: the action's name, then the message.</summary>
+    public static void LogAction(object? message, string? action) =>
+        Write(TavLogLevel.Log, $"[{action}] {message}");
+
+    /// <summary>The colour code of a level.</summary>
+    public static string ColorOf(TavLogLevel level) => level switch
+    {
+        TavLogLevel.Bule => BuleColor,
+        TavLogLevel.Red => RedColor,
+        TavLogLevel.Yellow => YellowColor,
+        TavLogLevel.Green => GreenColor,
+        _ => LogColor,
+    };
+
+    /// <summary>
+    /// Registers a text that must never appear in a log line (a password, a key, a salt). Empty texts
+    /// and texts shorter than <see cref="MinSecretLength"/> characters are ignored.
+    /// </summary>
+    public static void AddSecret(string? secret)
+    {
+        if (string.IsNullOrEmpty(secret) || secret.Length < MinSecretLength) return;
+        lock (SecretsGate)
+        {
+            if (Array.IndexOf(secrets, secret) >= 0) return;
+            // longest first, so a secret that contains another is masked whole
+            secrets = secrets.Append(secret).OrderByDescending(static s => s.Length).ToArray();
+        }
+    }
+
+    /// <summary>Forgets every registered secret (tests).</summary>
+    public static void ClearSecrets()
+    {
+        lock (SecretsGate) secrets = [];
+    }
+
+    /// <summary>
+    /// The text with the secret values replaced by "***": those of secret JSON members (also in JSON
+    /// written into a text, with escaped or single quotes), of secret names given a value in free text
+    /// (<c>token=…</c>, <c>password = …</c>, a URL's <c>?key=…</c>), and every registered secret.
+    /// </summary>
+    public static string Mask(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return text;
+        var masked = SecretMember().Replace(text, static m => $"{m.Groups["name"].Value}{m.Groups["sep"].Value}\"{Masked}\"");
+        masked = QuotedSecretMember().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
+        if (masked.Contains('=', StringComparison.Ordinal))
+            masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
+        foreach (var secret in Volatile.Read(ref secrets))
+            masked = masked.Replace(secret, Masked, StringComparison.Ordinal);
+        return masked;
+    }
+
+    /// <summary>Sends the engine's and the platform's messages through this logger.</summary>
+    public static void RouteEngineAndPlatform()
+    {
+        EngineLog.Sink = static (level, message) => Write(level == "info" ? TavLogLevel.Log : level == "warn" ? TavLogLevel.Yellow : TavLogLevel.Red, "[engine] " + message);
+        PlatformLog.Sink = static (level, message) => Write(level == PlatformLog.Info ? TavLogLevel.Log : level == PlatformLog.Warning ? TavLogLevel.Yellow : TavLogLevel.Red, "[platform] " + message);
+    }
+
+    private static void Write(TavLogLevel level, object? message)
+    {
+        var capture = FlowCapture.Value;
+        var on = Volatile.Read(ref enabled);
+        var console = on && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+#pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
+        var extra = on ? Sink : null;
+#pragma warning restore CS0618
+        var file = on ? Volatile.Read(ref logFile) : null;
+        if (file != null && !file.EveryLevel && !IsWarningOrError(level)) file = null;
+        if (!console && capture == null && extra == null && file == null) return;
+        string text;
+        try
+        {
+            text = Mask(message?.ToString() ?? "null");
+        }
+        catch
+        {
+            return;
+        }
+        for (var c = capture; c != null; c = c.Outer) c.Add(level, text);
+        file?.Add(level, text);
+        try
+        {
+            extra?.Invoke(level, text);
+            if (console) Console.Error.WriteLine($"[#{ColorOf(level)} {level}] {text}");
+        }
+        catch
+        {
+            // a failing output must not take the caller down
+        }
+    }
+
+    /// <summary>Red lines are errors, yellow ones warnings; they are written in every build.</summary>
+    public static bool IsWarningOrError(TavLogLevel level) => level is TavLogLevel.Red or TavLogLevel.Yellow;
+
+    // A masked value keeps its quotes: "***", \"***\" (JSON inside a text), '***', or bare ***.
+    private static string MaskedValue(string value) =>
+        value.StartsWith("\\\"", StringComparison.Ordinal) ? "\\\"" + Masked + "\\\""
+        : value.StartsWith('"') ? "\"" + Masked + "\""
+        : value.StartsWith('\'') ? "'" + Masked + "'"
+        : Masked;
+
+    // "name": value (or "name"=value), where the name ends with one of the secret words (UserToken,
+    // dataKey, _Account_pwd, ...), or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
+    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretMember();
+
+    // The same names in JSON written into a text (\"token\":\"…\", its inner quotes \\\") or with
+    // single quotes ('token': '…').
+    [GeneratedRegex("""(?<name>(?<q>\\"|')(?:(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))\k<q>)(?<sep>\s*[:=]\s*)(?<value>\\"(?:\\\\\\"|[^"])*?\\"|'(?:[^'\\]|\\.)*'|"(?:[^"\\]|\\.)*"|[^,}\]\s\\]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex QuotedSecretMember();
+
+    // A secret name given a value in free text: token=…, password = "…", a URL's ?key=…&, a record's
+    // UserToken = …; the name is a whole word (not keyboard=, tokens=). The value ends at a space, a
+    // quote, a bracket or one of & , ; unless it is quoted.
+    // (The word is taken whole, and only one followed by = has its end checked: one pass over a line's words.)
+    [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?>[A-Za-z0-9_.\-]+)(?=[ \t]*=)(?<=(?:^|[^A-Za-z0-9_.\-])pass|_pass|(?-i:[a-z0-9]Pass)|password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretAssignment();
+}

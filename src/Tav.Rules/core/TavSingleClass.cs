@@ -1,0 +1,16 @@
+namespace Tav.Core;
+
+/// <summary>
+/// A lazy singleton for plain classes, one per game session: <see cref="Instance"/> constructs the
+/// current session's <typeparamref name="T"/> on first use. Main thread only; not locked.
+/// </summary>
+public class TavSingleClass<T> where T : class, new()
+{
+    public static T Instance => TavSessionValue<T>.Current;
+
+    /// <summary>The current session's instance, none when nothing made it yet.</summary>
+    protected static T? Existing => TavSessionValue<T>.Existing;
+
+    /// <summary>Replaces the instance by a freshly constructed one (references held elsewhere keep the old object).</summary>
+    public static void SetNull() => TavSessionValue<T>.Set(new T());
+}

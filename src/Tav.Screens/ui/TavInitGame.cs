@@ -1,0 +1,109 @@
+using Tav.Core;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Items;
+using Tav.Platform.Settings;
+using Tav.Shell;
+
+using Tav.State;
+using Tav.World;
+
+namespace Tav.UI;
+
+/// <summary>
+/// The client's start-up. <see cref="StartUp"/> is the one place a program starts the game: log routing,
+/// settings, the net start, the UI package and the shell, the scenes, and the load hooks, after which the
+/// first scene's load runs <see cref="InitAll"/> once: the main-thread record, the registration of the
+/// shell's classes and the save-store password.
+/// </summary>
+public sealed class TavInitGame : SceneComponent
+{
+    public const string AccountScene = "AccountScene";
+    public const string DBManagerName = TavSQLManager.AccountSceneObjectName;
+    public const string AccountPageComponent = "AccountPage";
+    public const string GameMainScene = TavAccountPageCtr.MainScene;
+    public const string MainPageComponent = "Main";
+
+    private static bool initialised;
+
+    /// <summary>The start step does nothing.</summary>
+    public override void Start()
+    {
+    }
+
+    /// <summary>
+    /// Starts the client on <paramref name="runtime"/> with <paramref name="root"/> as the UI root and the
+    /// package in <paramref name="packageFolder"/>, and returns the first scene's name; the host loads it.
+    /// </summary>
+    public static string StartUp(SceneRuntime runtime, UiRoot root, string packageFolder, SettingsSource? settings = null)
+    {
+        TavLog.RouteEngineAndPlatform();
+        TavSettings.LoadAndApply(settings);
+        TavNetStartup.Init();
+        // the rules reach the bag of the item pages through their seam
+        TavPackageBagLink.Install();
+        root.MakeCurrent();
+        if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
+        TavShell.Current = new TavUIShell();
+        TavScreens.Current = new TavUIScreens();
+        runtime.Scenes.Register(AccountScene, BuildAccountScene);
+        runtime.Scenes.Register(GameMainScene, BuildGameMainScene);
+        runtime.Scenes.AddLoadHook(OnRuntimeMethodLoad);
+        runtime.Scenes.AddLoadHook(OnSecondRuntimeMethodLoad);
+        return AccountScene;
+    }
+
+    /// <summary>The account scene: "DB Manager" with the local store, the timer and the event bus, and "UIPanel" with the sign-in form.</summary>
+    public static void BuildAccountScene(SceneRuntime runtime)
+    {
+        var db = new SceneObject(DBManagerName, runtime);
+        db.AddComponent<TavSQLManager>();
+        db.AddComponent<TavDelay>();
+        db.AddComponent<TavEventManager>();
+        db.AddComponent<TavInitGame>();
+        var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
+        panel.AddComponent(new TavUIPanel { ComponentName = AccountPageComponent });
+        panel.AddComponent<TavAccountPageCtr>();
+    }
+
+    /// <summary>
+    /// The main scene: "TavScriptObject" with the local store, the timer and the event bus, and "UIPanel"
+    /// with the play screen (the component "Main") and the main page; the world's actor, camera and fog root under it.
+    /// </summary>
+    public static void BuildGameMainScene(SceneRuntime runtime)
+    {
+        var script = new SceneObject(TavSQLManager.MainSceneObjectName, runtime);
+        var store = script.AddComponent<TavSQLManager>();
+        // the same store file as the account scene's
+        if (TavGameInitDataCtr.Instance.dbManager is { } previous) store.DatabasePath = previous.DatabasePath;
+        script.AddComponent<TavDelay>();
+        script.AddComponent<TavEventManager>();
+        TavWorldScene.Build(runtime);
+        var panel = new SceneObject(TavUIPanel.ObjectName, runtime);
+        panel.AddComponent(new TavUIPanel { ComponentName = MainPageComponent });
+        panel.AddComponent<TavMainPageCtr>();
+    }
+
+    /// <summary>Runs once after the first scene has been loaded: <see cref="InitAll"/>.</summary>
+    public static void OnRuntimeMethodLoad()
+    {
+        if (initialised) return;
+        initialised = true;
+        InitAll();
+    }
+
+    public static void OnSecondRuntimeMethodLoad() => EngineLog.Info("SecondMethod After scene is loaded and game is running.");
+
+    /// <summary>The main-thread record, the shell's classes, the save-game store's password.</summary>
+    public static void InitAll()
+    {
+        TavUtil.Init();
+        TavUIUtil.InitUI();
+        TavAccountDataCtr.EnableEncryption();
+        EngineLog.Info("After scene is loaded and game is running");
+    }
+
+    /// <summary>Test-only: the next load hook initialises again.</summary>
+    public static void ResetForTests() => initialised = false;
+}

@@ -1,0 +1,423 @@
+using System.Numerics;
+using Tav.Battle;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.Pages.Character;
+using Tav.Pages.Items;
+using Tav.Pages.Sect;
+
+using Tav.State;
+using Tav.World;
+
+namespace Tav.UI;
+
+/// <summary>
+/// The page of the main scene: builds the play screen from the scene's UI panel (the main view with its
+/// five tabs — world, bag, status, sect, home —, the top and bottom bars and the message and shortcut
+/// view), adds the tab contents, starts the game's background work at fixed delays, follows the game's
+/// events and decides which tab shows. A plain scene component on the main scene's "UIPanel" object.
+/// The content of each tab is added by one method of <see cref="InitUI"/> (<see cref="AddWorldPage"/>,
+/// <see cref="AddPackagePage"/>, ...); a page that lands replaces the pending page there.
+/// </summary>
+public sealed class TavMainPageCtr : SceneComponent
+{
+    public const string ClassTag = "TavMainPageCtr";
+    public const string AccountScene = "AccountScene";
+    public const string NoSectText = "请先选择要加入的宗门";
+    public const string ReconnectText = "----- 断线重连 -----";
+    public const int WorldTabIndex = 0;
+    public const int PackageTabIndex = 1;
+    public const int StatusTabIndex = 2;
+    public const int SectTabIndex = 3;
+    public const int HomeTabIndex = 4;
+    public const int TabCount = 5;
+    public const int ActivityNoticeSerial = 1111;
+
+    /// <summary>The share of the screen height, from the bottom edge, that belongs to the bars and not to the map (120 / 1136).</summary>
+    public const float MoveTouchAreaRatio = 0.1056338f;
+
+    /// <summary>The index of the tab last opened through <see cref="ToPage"/>; 0 at start.</summary>
+    public static int NowPageIndex;
+
+    /// <summary>While above 0 no touch moves the actor (windows over the map count it up and down).</summary>
+    public static int MoveTouchBlockCount;
+
+    /// <summary>Touches whose height over the screen's is at or below this share do not move the actor.</summary>
+    public static float MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
+
+    /// <summary>The page of the main scene, or none.</summary>
+    public static TavMainPageCtr? Current { get; private set; }
+
+    /// <summary>The index of the tab the main page shows; -1 while no main page shows.</summary>
+    public static int SelectedTabIndex => Current != null ? NowPageIndex : -1;
+
+    public UiComponent? MainView;
+    public UiController? pageChangeController;
+    public TavMainTopBarCtr? TopBarCtr;
+    public TavMainBottomBarCtr? BottomBarCtr;
+    public TavMainShowContentUICtr? ShowContentUiCtr;
+    public UiObject? BG;
+    public ITavMainTabPage? WorldPageCtr;
+    public ITavMainTabPage? FightingPageCtr;
+    public ITavMainTabPage? PackagePageCtr;
+    public ITavMainTabPage? PlayerStatusPageCtr;
+    public ITavMainTabPage? SectPageCtr;
+    public ITavMainTabPage? AlliancePageCtr;
+    public ITavMainTabPage? HomePageCtr;
+
+    /// <summary>Raised once the first tab has been opened, with the page.</summary>
+    public static event Action<TavMainPageCtr>? OnStarted;
+
+    /// <summary>The main view of the UI panel on <paramref name="host"/>: its component's child "MainView".</summary>
+    public static UiComponent? GetMainView(SceneObject? host) =>
+        host?.GetComponent<TavUIPanel>()?.View?.GetChild<UiComponent>("MainView");
+
+    /// <summary>Boxes may show: on the first tab in the normal style.</summary>
+    public static bool CanShowBox() => NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
+
+    /// <summary>A touch at the screen point (y upwards from the bottom edge) may move the actor: on the first tab, above the bars.</summary>
+    public static bool InMoveTouchArea(Vector3 position) =>
+        MoveTouchBlockCount == 0 && NowPageIndex == 0 && position.Y / TavGlobal.DesiseH > MoveTouchAreaLowerLimit;
+
+    public override void Start()
+    {
+        Current = this;
+        TavConfig.IsLoginPage = false;
+        TavDBCtr.Init(SceneObject.Find(TavSQLManager.MainSceneObjectName)?.GetComponent<TavSQLManager>());
+        TavHangUpCtr.Instance.InitData();
+        InitUI();
+        InitData();
+        AddHandler();
+        TavEventManager.StartListening(ClassTag, TavEventTAG.StartDuJie, _ => BottomBarCtr?.DuJieStyle(true));
+        TavEventManager.StartListening(ClassTag, TavEventTAG.EndDuJie, _ => BottomBarCtr?.DuJieStyle(false));
+        TavEventManager.StartListening(ClassTag, TavEventTAG.ChangeWorldStyle, _ => ChangeWorldStyle());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.MapEventMapCenterTitle, _ => ShowContentUiCtr?.ResetUI());
+    }
+
+    // ---- the tab contents: one method a tab; a page that lands replaces its pending page here ----
+
+    /// <summary>The world map tab (first tab, normal view).</summary>
+    private ITavMainTabPage AddWorldPage()
+    {
+        if (GetMainView(SceneObject) is not { } mainView || mainView.GetChild<UiComponent>("WorldPage") is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
+        TavWorldPageCtr.CanShowBox = CanShowBox;
+        var page = TavWorldPageCtr.Show(SceneObject, mainView);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+    }
+
+    /// <summary>The fight view of the first tab.</summary>
+    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
+
+    /// <summary>The bag tab.</summary>
+    private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
+
+    /// <summary>The player status tab.</summary>
+    private ITavMainTabPage AddPlayerStatusPage()
+    {
+        if (GetMainView(SceneObject)?.GetChild<UiComponent>("PlayerStatusPage") is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, "PlayerStatusPage", "角色");
+        var page = TavPlayerStatusPageCtr.Show(SceneObject, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+    }
+
+    /// <summary>The sect tab: the sect hub; a player without a sect has only the choice of a sect there, which comes later.</summary>
+    private ITavMainTabPage AddSectPage()
+    {
+        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0
+            || GetMainView(SceneObject)?.GetChild<UiComponent>(TavSectPageUICtr.ViewName) is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, TavSectPageUICtr.ViewName, "宗门");
+        var page = TavSectPageCtr.Show(SceneObject, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+    }
+
+    /// <summary>The alliance page inside the sect tab.</summary>
+    private ITavMainTabPage? AddAlliancePage() => null;
+
+    /// <summary>The home tab.</summary>
+    private ITavMainTabPage AddHomePage()
+    {
+        if (GetMainView(SceneObject)?.GetChild<UiComponent>(TavHomePageUICtr.ViewName) is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, TavHomePageUICtr.ViewName, "洞府");
+        var page = TavHomePageCtr.Show(SceneObject, view);
+        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+    }
+
+    /// <summary>The tab contents, the bars and the show-content view; the tabs' buttons are wired in the next frame.</summary>
+    public void InitUI()
+    {
+        WorldPageCtr = AddWorldPage();
+        FightingPageCtr = AddFightingPage();
+        PackagePageCtr = AddPackagePage();
+        PlayerStatusPageCtr = AddPlayerStatusPage();
+        SectPageCtr = AddSectPage();
+        AlliancePageCtr = AddAlliancePage();
+        HomePageCtr = AddHomePage();
+        TopBarCtr = AddComponent<TavMainTopBarCtr>();
+        BottomBarCtr = AddComponent<TavMainBottomBarCtr>();
+        MainView = GetMainView(SceneObject);
+        ShowContentUiCtr = MainView?.GetChild<TavMainShowContentUICtr>("MainShowContentView");
+        ShowContentUiCtr?.InitData(SceneObject);
+        BG = SceneObject.Find(TavUIPanel.ObjectName)?.GetComponent<TavUIPanel>()?.View?.GetChild("bg");
+        pageChangeController = MainView?.GetController("PageChange");
+        if (MainView == null) TavLog.Red("the main scene's panel has no MainView");
+        TavDelay.AddEvent(0, _ => StartTabs());
+    }
+
+    private void StartTabs()
+    {
+        if (IsDestroying || BottomBarCtr == null) return;
+        var buttons = BottomBarCtr.BarBtnList;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var index = i;
+            buttons[i].OnClick.Set(() => ToPage(index));
+            if (i == 0) buttons[i].SetLongAction(TavAchievementActionCtr.SectReocrdArea);
+        }
+        var sect = TavConfig.Instance.PlayerModel?.SectId ?? 0;
+        ChangeMainPage(sect <= 0 ? SectTabIndex : HomeTabIndex);
+        ResetUIOffset();
+        OnStarted?.Invoke(this);
+    }
+
+    /// <summary>The game's start requests and the four delayed steps.</summary>
+    public void InitData()
+    {
+        TavNetSendTaskAndWelfareHelper.Instance.ListPlayerTask(-1);
+        TavHangUpCtr.Instance.CheckHungUpTime();
+        TavDelay.AddEvent(0, _ =>
+        {
+            TavConfig.Instance.ChangeSprite(0);
+            if (TavHangUpCtr.Instance.HangUpInfo is { IsShowBannerAD: true }) TavEventManager.PostEvent(TavADCtr.ShowBarADTAG, true);
+        });
+        TavDelay.AddEvent(0.5f, _ =>
+        {
+            TavHangUpCtr.Instance.CheckHungUpTime();
+            TavPositionBlinkCtr.Instance.LoadNetData(true);
+            TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.SECT, -1);
+        });
+        TavDelay.AddEvent(2f, _ =>
+        {
+            TavElevatePropRecordDataCtr.Instance.LoopAction();
+            TavOtherLoopCtr.Instance.LoopAction();
+        });
+        TavDelay.AddEvent(3f, _ =>
+        {
+            TavAdventureCtr.Instance.Querydventure();
+            TavNetSendDailyActivityHelper.Instance.ActivityNotice(ActivityNoticeSerial);
+        });
+    }
+
+    public void AddHandler()
+    {
+        RemoveHandler();
+        TavResponsePlayerCtr.Instance.OnQueryCurPlayerHandler += QueryCurPlayerHandler;
+        TavNetClient.Instance.OnReConnectHandler += OnReConnectHandler;
+        TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler += OnActivityNoticeHandler;
+        TavPositionBlinkCtr.Instance.AddHandler();
+        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshAllMainPageTAG, _ => RefreshAllMainPage());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshHomePageTAG, _ => RefreshHomePage());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.StartFighting, _ => FightingChanged());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.StopFighting, _ => FightingChanged());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.ChangeMainPage, ChangeMainPage);
+        TavEventManager.StartListening(ClassTag, TavEventTAG.UpdateRemotePosition, _ => RefreshAllMainPage());
+    }
+
+    public void RemoveHandler()
+    {
+        TavResponsePlayerCtr.Instance.OnQueryCurPlayerHandler -= QueryCurPlayerHandler;
+        TavNetClient.Instance.OnReConnectHandler -= OnReConnectHandler;
+        TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler -= OnActivityNoticeHandler;
+    }
+
+    // ---- tabs ----
+
+    /// <summary>Opens tab <paramref name="index"/>; without a sect only the sect tab opens.</summary>
+    public void ToPage(int index)
+    {
+        if (index is < 0 or >= TabCount) return;
+        if (index != SectTabIndex && (TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0)
+        {
+            TavHUDView.ShowText(NoSectText, 3);
+            RestoreTabLooks();
+            return;
+        }
+        NowPageIndex = index;
+        if (pageChangeController != null) pageChangeController.SelectedIndex = index;
+        RestoreTabLooks();
+        BG.Show(index > 0);
+        switch (index)
+        {
+            case 0:
+                ResetFirstPage();
+                ShowContentUiCtr?.ResetUI();
+                BottomBarCtr?.ResetUI();
+                break;
+            case 1:
+                PackagePageCtr?.ResetUI();
+                ShowContentUiCtr?.ResetUI();
+                break;
+            case 2:
+                PlayerStatusPageCtr?.ResetUI();
+                ShowContentUiCtr?.ResetUI();
+                break;
+            case 3:
+                SectPageCtr?.ResetUI();
+                ShowContentUiCtr?.ResetUI();
+                break;
+            case 4:
+                HomePageCtr?.ResetUI();
+                ShowContentUiCtr?.ResetUI();
+                break;
+        }
+        ShowTips();
+    }
+
+    /// <summary>The shown tab's button is the selected one, every other is not.</summary>
+    private void RestoreTabLooks()
+    {
+        if (BottomBarCtr == null) return;
+        var buttons = BottomBarCtr.BarBtnList;
+        for (var i = 0; i < buttons.Count; i++) buttons[i].Selected = i == NowPageIndex && pageChangeController?.SelectedIndex == i;
+    }
+
+    /// <summary>The bus event's tab index (boxed): the press effect of its button, then its tap.</summary>
+    public void ChangeMainPage(object? data)
+    {
+        if (data is not int index || BottomBarCtr == null || index < 0 || index >= BottomBarCtr.BarBtnList.Count) return;
+        var button = BottomBarCtr.BarBtnList[index];
+        button.FireClick(true, false);
+        button.OnClick.Call();
+    }
+
+    public void RefreshAllMainPage()
+    {
+        switch (pageChangeController?.SelectedIndex ?? NowPageIndex)
+        {
+            case 0: ResetFirstPage(); break;
+            case 1: PackagePageCtr?.ResetUI(); break;
+            case 2: PlayerStatusPageCtr?.ResetUI(); break;
+            case 3: SectPageCtr?.ResetUI(); break;
+            case 4: HomePageCtr?.ResetUI(); break;
+        }
+        TopBarCtr?.ResetUI();
+        BottomBarCtr?.ResetUI();
+    }
+
+    public void RefreshHomePage()
+    {
+        if ((pageChangeController?.SelectedIndex ?? NowPageIndex) == HomeTabIndex) HomePageCtr?.ResetUI();
+    }
+
+    private void FightingChanged()
+    {
+        ResetFirstPage();
+        BottomBarCtr?.ResetUI();
+    }
+
+    /// <summary>The first tab shows the fight view in an abyss area (not in a small world) or while a fight runs, else the world view.</summary>
+    public void ResetFirstPage()
+    {
+        var config = TavConfig.Instance;
+        var abyss = FightingPageCtr?.ResetUI() ?? false;
+        var fight = (abyss && !config.GameStyleIsSmallWorld()) || config.IsFighting();
+        FightingPageCtr?.ShowUI(fight);
+        WorldPageCtr?.ShowUI(!fight);
+        if (!fight) WorldPageCtr?.ResetUI();
+    }
+
+    public void ShowTips()
+    {
+        if (TavPageBehaviour.IsIn || BottomBarCtr == null) return;
+        var buttons = new Dictionary<string, object>();
+        for (var i = 0; i < BottomBarCtr.BarBtnList.Count; i++) buttons["Btn" + (i + 1)] = BottomBarCtr.BarBtnList[i];
+        TavGuideActionCtr.CheckShowTips(this, buttons);
+    }
+
+    private void ChangeWorldStyle()
+    {
+        var config = TavConfig.Instance;
+        if (config.GameStyleIsNormal()) BottomBarCtr?.WorldStyle(true);
+        else if (config.GameStyleIsSmallWorld()) BottomBarCtr?.WorldStyle(false);
+        ShowContentUiCtr?.ResetUI();
+    }
+
+    // ---- replies ----
+
+    public void QueryCurPlayerHandler(object? sender, TavResponse response)
+    {
+        if (response.IsOK()) RefreshAllMainPage();
+    }
+
+    public void OnActivityNoticeHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            if (response.sn != ActivityNoticeSerial) return;
+            List<TavActivityNoticeInfo>? notices = null;
+            try
+            {
+                notices = response.CommonVO?.ToData<List<TavActivityNoticeInfo>>();
+            }
+            catch (Exception ex) when (ex is Newtonsoft.Json.JsonException or ArgumentException or FormatException)
+            {
+                TavLog.Red("the activity notices do not read: " + ex.Message);
+            }
+            if (notices is { Count: > 0 } && !string.IsNullOrWhiteSpace(notices[^1].Notice)) TavTopHUDView.ShowGreenText(TavMarkup.Escape(notices[^1].Notice!), 8);
+        }, null, null, true);
+
+    /// <summary>The connection opened again during play: signed in again silently with automatic sign-in, else back to the account scene.</summary>
+    public void OnReConnectHandler(object? sender, EventArgs e)
+    {
+        TavConfig.HasSelectPlayer = false;
+        if (TavHangUpCtr.Instance.HangUpInfo is { IsAutoLogin: true })
+        {
+            TavNetSendUserHelper.Instance.Login(TavAccountDataCtr.LoadAccount(), TavAccountDataCtr.LoadPwd());
+            TavMsgCtr.Instance.AddMsg(TavUtil.CustomString(ReconnectText, TavColor.FlatGrayHS(), 0, false), TavMsgEnum.Normal, 0, false);
+            TavHangUpCtr.Instance.CheckHungUpTime();
+            return;
+        }
+        TavLoadingView.Hide();
+        Runtime.Scenes.Load(AccountScene);
+    }
+
+    /// <summary>The text of a page or function that comes with a later version.</summary>
+    public const string LaterText = "尚未开放，敬请期待";
+
+    /// <summary>A page or function that comes with a later version: a plain dialog that says so.</summary>
+    public static void OpenLater(string title) => TavInfoAlertView.Show(title, "「" + title + "」" + LaterText, 1);
+
+    /// <summary>Fits the screen's safe area; a safe area of the full height changes nothing.</summary>
+    public void ResetUIOffset()
+    {
+        var height = (float)TavGlobal.DesiseH;
+        TavGlobal.HeightOffset = TavGlobal.DesiseH / height;
+        // the desktop window has no unsafe border: the safe area is the whole height
+    }
+
+    // ---- lifecycle ----
+
+    // the application's pause, focus and quit reach the idle controller in every scene (TavHangUpAppEvents)
+
+    public override void OnDestroy()
+    {
+        TavEventManager.PostEvent(TavADCtr.ShowBarADTAG, false);
+        RemoveHandler();
+        TavGameUtil.ClearData();
+        TavEventManager.RemoveClassListening(ClassTag);
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>Test-only: the start values.</summary>
+    public static void ResetForTests()
+    {
+        NowPageIndex = 0;
+        MoveTouchBlockCount = 0;
+        MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
+        Current = null;
+        OnStarted = null;
+    }
+}

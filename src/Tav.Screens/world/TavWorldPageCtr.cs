@@ -1,0 +1,381 @@
+using System.Globalization;
+using Tav.Battle;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.State;
+using Tav.UI;
+
+namespace Tav.World;
+
+/// <summary>
+/// The world tab: the heads-up layer over the world map. It shows where the character stands, its
+/// status, the nearest teleport points, the walk-to button and the fate button, or a small world's
+/// panel, runs the map-side rules of the city-defence task and of practice, and ends a small-world
+/// visit. The main page adds it to its "UIPanel" object with <see cref="Show"/>; it binds the main
+/// view's "WorldPage", which is already on screen.
+/// </summary>
+public sealed class TavWorldPageCtr : SceneComponent
+{
+    public const string UpdateTPListLoop = "UpdateTPList";
+    public const string UpdateTaskLoop = "UpdateTask";
+    public const int UpdateTPListMs = 10000;
+    public const int UpdateTaskMs = 500;
+    public const string ToBtnEmpty = "[点击输入]";
+
+    private const int HudSeconds = TavUserActionCtr.HudSeconds;
+
+    /// <summary>
+    /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
+    /// set by the main page, always true while unset.
+    /// </summary>
+    public static Func<bool>? CanShowBox;
+
+    /// <summary>The main view whose "WorldPage" the page binds; set by whoever adds the page, before its first frame.</summary>
+    public UiComponent? MainView;
+
+    public TavWorldPageUICtr? UICtr;
+
+    public TavFogCtr? FogCtr;
+
+    public TavActorCtr? ActorCtr;
+
+    /// <summary>The joystick and the arrow keys that steer the character.</summary>
+    public TavActorSteerCtr? SteerCtr;
+
+    public List<TavPositionBlinkInfo> TPList = new();
+
+    private readonly EventHandler<TavResponse> onCreateSourcePointTP, onCreateTP, onQueryTP, onAction, onIncLuckyRate;
+
+    public TavWorldPageCtr()
+    {
+        onCreateSourcePointTP = OnCreateSourcePointTPHandler;
+        onCreateTP = OnCreateTPHandler;
+        onQueryTP = OnQueryTPHandler;
+        onAction = OnActionHandler;
+        onIncLuckyRate = OnIncLuckyRateHandler;
+    }
+
+    /// <summary>Adds the world page to the main page's object, bound on its main view.</summary>
+    public static TavWorldPageCtr Show(SceneObject uiPanel, UiComponent mainView)
+    {
+        ArgumentNullException.ThrowIfNull(uiPanel);
+        var page = uiPanel.GetComponent<TavWorldPageCtr>() ?? uiPanel.AddComponent<TavWorldPageCtr>();
+        page.MainView = mainView;
+        return page;
+    }
+
+    /// <summary>The world page of the scene, or none.</summary>
+    public static TavWorldPageCtr? Find() => SceneRuntime.Current?.FindComponent<TavWorldPageCtr>();
+
+    /// <summary>Whether the area is among the areas the player has recorded; the records belong to the achievements, which do not keep them yet.</summary>
+    public static bool HasAreaRecord(int areaId) => false;
+
+    public override void Start()
+    {
+        FogCtr = SceneObject.GetComponent<TavFogCtr>() ?? AddComponent<TavFogCtr>();
+        if (MainView == null)
+        {
+            TavLog.Red(nameof(TavWorldPageCtr) + ": no main view to bind");
+            return;
+        }
+        UICtr = new TavWorldPageUICtr(MainView);
+        ActorCtr = TavActorCtr.FindPlayer();
+        var ui = UICtr;
+        ui.AddTPBtn?.OnClick.Add(AddTPAction);
+        ui.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
+        if (ui.NearTPListView is { } list)
+        {
+            list.ItemRenderer = TPListRender;
+            list.OnClickItem.Add(ctx =>
+            {
+                var index = list.TavGetClickIndex(ctx);
+                if (index >= 0 && index < TPList.Count)
+                    TavPositionBlinkCtr.Instance.MoveToAction(TPList[index].PX, TPList[index].PY);
+            });
+        }
+        ui.TitleLabel?.OnClick.Add(TitleAction);
+        ui.FateBtn?.OnClick.Add(FateAction);
+        ui.MagicalPlaceUiCtr?.StartBtn?.OnClick.Add(() => TavLog.Yellow("raising a magical place's drop rate needs the small world's tools"));
+        ui.MagicalPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        ui.BossPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        SteerCtr = TavActorSteerCtr.Add(SceneObject, ui.WorldPage);
+        AddHandler();
+        ResetUI();
+    }
+
+    public override void OnDisable()
+    {
+        RemoveHandler();
+        TavLog.Log("disabled: " + nameof(TavWorldPageCtr));
+    }
+
+    public override void OnDestroy() => TavLog.Log("destroyed: " + nameof(TavWorldPageCtr));
+
+    public void AddHandler()
+    {
+        RemoveSubscriptions();
+        TavResponseTaskAndWelfareCtr.Instance.OnCreateSourcePointTPHandler += onCreateSourcePointTP;
+        TavResponseSectCtr.Instance.OnCreateTPHandler += onCreateTP;
+        TavResponseSectCtr.Instance.OnQueryTPHandler += onQueryTP;
+        TavResponseAdventureCtr.Instance.OnGetHandler += onAction;
+        TavResponseAdventureCtr.Instance.OnReceiveHandler += onAction;
+        TavResponseAdventureCtr.Instance.OnQueryHandler += onAction;
+        TavResponseMagicalPlaceCtr.Instance.OnIncLuckyRateHandler += onIncLuckyRate;
+        TavEventManager.AddLoopAction(UpdateTPListLoop, UpdateTPListMs, UpdateTPList, true);
+        TavEventManager.AddLoopAction(UpdateTaskLoop, UpdateTaskMs, StatusPass, true);
+        var tag = nameof(TavWorldPageCtr);
+        TavEventManager.StartListening(tag, TavEventTAG.StartMove, _ => ResetUI());
+        TavEventManager.StartListening(tag, TavEventTAG.StopMove, _ => ResetUI());
+        TavEventManager.StartListening(tag, TavEventTAG.StopFighting, StopFighting);
+        TavEventManager.StartListening(tag, TavEventTAG.CloseSmallWorld, _ => CloseSmallWorld());
+    }
+
+    public void RemoveHandler()
+    {
+        RemoveSubscriptions();
+        TavEventManager.RemoveClassListening(nameof(TavWorldPageCtr));
+        TavEventManager.RemoveLoopAction(UpdateTPListLoop);
+        TavEventManager.RemoveLoopAction(UpdateTaskLoop);
+    }
+
+    private void RemoveSubscriptions()
+    {
+        TavResponseTaskAndWelfareCtr.Instance.OnCreateSourcePointTPHandler -= onCreateSourcePointTP;
+        TavResponseSectCtr.Instance.OnCreateTPHandler -= onCreateTP;
+        TavResponseSectCtr.Instance.OnQueryTPHandler -= onQueryTP;
+        TavResponseAdventureCtr.Instance.OnGetHandler -= onAction;
+        TavResponseAdventureCtr.Instance.OnReceiveHandler -= onAction;
+        TavResponseAdventureCtr.Instance.OnQueryHandler -= onAction;
+        TavResponseMagicalPlaceCtr.Instance.OnIncLuckyRateHandler -= onIncLuckyRate;
+    }
+
+    /// <summary>Shows or hides the "WorldPage" component.</summary>
+    public void ShowUI(bool show) => UICtr?.WorldPage.Show(show);
+
+    /// <summary>Redraws the buttons: speed, walk target, teleport-point task, fate; then asks for stale points.</summary>
+    public void ResetUI()
+    {
+        var ui = UICtr;
+        if (ui == null)
+            return;
+        var config = TavConfig.Instance;
+        var player = config.PlayerModel;
+        player?.OutputPerMoveSpeed(1);
+        var goTo = TavHangUpCtr.Instance.HangUpInfo?.GotoXY;
+        ui.ToBtn.SetShownText(goTo is { IsToXY: true } ? TavNumberText.Of(goTo.ToX) + "," + TavNumberText.Of(goTo.ToY) : ToBtnEmpty);
+        var addTP = TavTaskCtr.Instance.HasTPTask();
+        ui.AddTPBtn.Show(addTP);
+        // the fate button's text is long: it takes the whole row when the teleport task's button is away
+        if (ui.FateBtn is { Parent: { } row } fate && ui.AddTPBtn is { } add)
+        {
+            var left = addTP ? add.X + add.Width + 12 : add.X;
+            fate.SetXY(left, fate.Y);
+            fate.SetSize(row.Width - add.X - left, fate.Height);
+        }
+        var adventure = TavAdventureCtr.Instance;
+        if (player != null)
+            ui.FateBtn.Show(adventure.IsExist() && player.SectId > 0);
+        if (adventure.MyAdventure is { } record)
+            ui.FateBtn.SetShownText("掐指一算[" + TavNumberText.Of(record.Remain) + "次]"
+                + TavUtil.YellowString(" [" + adventure.OutputLucky().ToString("f2", CultureInfo.InvariantCulture) + "]"));
+        ui.ResetUI();
+        TavDelay.AddEvent(0.5f, _ =>
+        {
+            TavPositionBlinkCtr.Instance.LoadNetData(false);
+        });
+    }
+
+    private void StatusPass()
+    {
+        if (CanShowBox?.Invoke() ?? true)
+            UpdateStatus();
+        UICtr?.ShowStatusBtn(ActorCtr ?? TavActorCtr.FindPlayer());
+        UICtr?.ResetUI();
+    }
+
+    /// <summary>The nearby teleport points: those of the player's world level, nearest first.</summary>
+    public void UpdateTPList()
+    {
+        TPList = TavPositionBlinkCtr.Instance.GetNearestTPList();
+        if (UICtr?.NearTPListView is { } list)
+            list.NumItems = TPList.Count;
+    }
+
+    public void TPListRender(int index, UiObject item)
+    {
+        if (index < 0 || index >= TPList.Count)
+            return;
+        var p = TPList[index];
+        item.Height = 50;
+        var text = p.OutputAreaName() + "\n(" + p.PX.ToString("f3", CultureInfo.InvariantCulture) + "," + p.PY.ToString("f3", CultureInfo.InvariantCulture) + ")";
+        if (item is TavListItemViewOne row)
+            row.SetText(text);
+        else
+            item.SetShownText(text);
+    }
+
+    private void TitleAction()
+    {
+        var area = TavConfig.Instance.GetPlayerPositionInfo()?.GetArea();
+        if (area != null && HasAreaRecord(area.AreaId))
+        {
+            Tav.Shell.TavShell.Current.ShowAreaInfo(area);
+            return;
+        }
+        TavInfoAlertView.Show("提示", "❶ 地图记录成就，长按灵界按钮会提示记录成功\n❷ 点亮区域后会展示区域掉灵物和妖族", 0);
+    }
+
+    /// <summary>Founds a teleport point for the task; needs the sect's resource-point boxes, which the resource points bring.</summary>
+    private void AddTPAction()
+    {
+        if (TavTaskCtr.Instance.GetTaskAction(TaskCategoryEnum.CREATE_POSITION_BLINK) == null)
+            return;
+        TavLog.Yellow("founding a teleport point needs the sect's resource-point boxes");
+    }
+
+    private void FateAction()
+    {
+        var adventure = TavAdventureCtr.Instance;
+        var add = adventure.AddRandom();
+        if (add == 0)
+            Tav.Shell.TavShell.Current.ShowHudText("机缘未至，不必强求，时间增加，自然会到", Tav.Shell.TavHudColour.Normal, HudSeconds);
+        else if (adventure.OutputLucky() < TavAdventureCtr.MaxLucky)
+            Tav.Shell.TavShell.Current.ShowHudText("掐指一算，机缘未到 + " + TavNumberText.Of(add), Tav.Shell.TavHudColour.Normal, HudSeconds);
+        else if (!TavUserActionCtr.Instance.SortTimeStopAction(500))
+        {
+            Tav.Shell.TavShell.Current.ShowHudText("掐指一算，机缘已到", Tav.Shell.TavHudColour.Normal, HudSeconds);
+            adventure.CallGetAdventure();
+        }
+        ResetUI();
+    }
+
+    // ---- replies ----
+
+    public void OnCreateSourcePointTPHandler(object? sender, TavResponse response)
+    {
+        TavLoadingView.Hide();
+        if (!response.IsOK())
+            return;
+        Tav.Shell.TavShell.Current.ShowHudText(response.CommonVO is { } vo && !vo.IsOK() ? vo.ShowMsg() : "任务完成", Tav.Shell.TavHudColour.Normal, HudSeconds);
+        ResetUI();
+    }
+
+    public void OnCreateTPHandler(object? sender, TavResponse response)
+    {
+        TavLoadingView.Hide();
+        if (!response.IsOK())
+            return;
+        TavPositionBlinkCtr.Instance.LoadNetData(true);
+        ResetUI();
+    }
+
+    public void OnQueryTPHandler(object? sender, TavResponse response)
+    {
+        TavLoadingView.Hide();
+        if (response.IsOK())
+            UpdateTPList();
+    }
+
+    public void OnActionHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
+
+    public void OnIncLuckyRateHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            if (!TavConfig.Instance.GameStyleIsSmallWorld())
+                return;
+            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+            UICtr?.ResetUI();
+        }, null, null, false);
+
+    // ---- task rules ----
+
+    public void UpdateStatus()
+    {
+        DefendTask();
+        CheckStatus();
+    }
+
+    /// <summary>The city-defence task runs while the character stands within 4 of the defended city.</summary>
+    public void DefendTask()
+    {
+        var task = TavTaskCtr.Instance.GetTaskAction(TaskCategoryEnum.DEFEND_POSITION);
+        if (task == null)
+            return;
+        var cities = TavPositionBlinkCtr.Instance.GetMyCityTPList();
+        foreach (var condition in task.ConditionList ?? [])
+        {
+            var city = cities.FirstOrDefault(c => c.GameMapAreaId == condition.targetId);
+            if (city == null)
+                continue;
+            var d = city.NearPlayerDistance();
+            if (d <= TavTaskCtr.DEFEND_POSITION_Distance && !task.IsStart())
+                task.SetIsStart(true);
+            else if (d > TavTaskCtr.DEFEND_POSITION_Distance && task.IsStart())
+            {
+                if (task.GetNewDoTime() > TavUserActionCtr.PauseWithoutReportMs)
+                    task.AddTime(TavTaskToStartStatus.None, -1);
+                task.SetIsStart(false);
+            }
+        }
+    }
+
+    /// <summary>A sect-home task stops outside the sect; practice ends outside the player's own places.</summary>
+    public void CheckStatus()
+    {
+        var home = TavTaskCtr.Instance.GetDoingInHomeTask();
+        var places = TavDataCtr.Instance;
+        if (home != null && !places.IsInMySect())
+        {
+            home.SetIsStart(false);
+            return;
+        }
+        if (TavConfig.Instance.IsPractice() && !places.IsInMyArea())
+            TavNetSendPlayerHelper.Instance.EndPractice();
+    }
+
+    // ---- the end of a small-world visit ----
+
+    public void StopFighting(object? _)
+    {
+        var config = TavConfig.Instance;
+        if (!config.GameStyleIsSmallWorld() || config.PlayerFightingInfo is not { } fighter)
+            return;
+        var hp = fighter.FightingProperties.HP.NowValue;
+        if (hp <= 0)
+        {
+            Tav.Shell.TavShell.Current.ShowHudText("血量为0，退出秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
+            CloseSmallWorld();
+        }
+        if (config.InPlayerMagicalPlace is { } place)
+        {
+            if (place.RemainEnemy().Alive <= 0)
+            {
+                Tav.Shell.TavShell.Current.ShowHudText("成功清扫秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
+                CloseSmallWorld();
+            }
+        }
+        else if (config.InBossPlaceInfo is { } boss && boss.ListMonsterData.Count > 0 && boss.ListMonsterData.Sum(m => m.Chp) <= 0)
+        {
+            Tav.Shell.TavShell.Current.ShowHudText("成功打败敌方阵营", Tav.Shell.TavHudColour.Normal, HudSeconds);
+            CloseSmallWorld();
+        }
+    }
+
+    /// <summary>Back to the big map where the character stood before the small world.</summary>
+    public void CloseSmallWorld() =>
+        TavDelay.AddEvent(0, _ =>
+        {
+            var config = TavConfig.Instance;
+            config.ClearTempData();
+            config.GameStyleToNormal();
+            TavEventManager.PostEvent(TavEventTAG.TPToNewPosition, new TavPositionInfo { PX = config.BeforeMagicalPlaceXY.X, PY = config.BeforeMagicalPlaceXY.Y });
+            TavFightingCtr.Instance.SkipFighting();
+            TavEventManager.PostEvent(TavEventTAG.ChangeWorldStyle);
+            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        });
+}

@@ -1,0 +1,200 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Gui;
+using Tav.Pages.Activities;
+using Tav.State;
+using Tav.UI;
+
+namespace Tav.World;
+
+/// <summary>
+/// The world page's controls, bound on the main view's "WorldPage" (which is already on screen): the
+/// position panel, the nearby teleport points, the small-world panels and the status box.
+/// </summary>
+public sealed class TavWorldPageUICtr
+{
+    public const string WhiteDark = "#BCC2C6";
+    public const string Sand = "#EFDDB3";
+    public const string Gray = "#95A4A5";
+    public const string White = "#EDF1F2";
+
+    public UiComponent? WorldPage;
+    public UiComponent? SubView1;
+    public UiComponent? SubView2;
+    public UiComponent? SubView3;
+    public UiObject? TitleLabel;
+    public UiTextField? PosXLabel;
+    public UiTextField? PosYLabel;
+    public UiTextField? MoveSpeedLabel;
+    public UiObject? TargetLabel;
+    public UiButton? ToBtn;
+    public UiList? NearUserListView;
+    public UiList? NearTPListView;
+    public UiButton? FateBtn;
+    public UiButton? AddTPBtn;
+    public TavWorldPageMagicalPlaceUICtr? MagicalPlaceUiCtr;
+    public TavWorldPageBossPlaceUICtr? BossPlaceUiCtr;
+
+    /// <summary>The status box, made on demand.</summary>
+    public TavDeep1BoxBtn? StatusBtn;
+
+    /// <summary>The status text shown last.</summary>
+    public string LastStatus = "";
+
+    public TavWorldPageUICtr(UiComponent mainView)
+    {
+        WorldPage = mainView.GetChild("WorldPage") as UiComponent;
+        SubView1 = WorldPage?.GetChild("SubView1") as UiComponent;
+        SubView2 = WorldPage?.GetChild("SubView2") as UiComponent;
+        SubView3 = WorldPage?.GetChild("SubView3") as UiComponent;
+        TitleLabel = SubView1?.GetChild("TitleLabel");
+        PosXLabel = SubView1?.GetChild("PosXLabel") as UiTextField;
+        PosYLabel = SubView1?.GetChild("PosYLabel") as UiTextField;
+        MoveSpeedLabel = SubView1?.GetChild("MoveSpeedLabel") as UiTextField;
+        TargetLabel = SubView1?.GetChild("TargetLabel");
+        ToBtn = SubView1?.GetChild("ToBtn") as UiButton;
+        NearUserListView = SubView2?.GetChild("List") as UiList;
+        NearTPListView = SubView3?.GetChild("List") as UiList;
+        FateBtn = SubView3?.GetChild("FateBtn") as UiButton;
+        AddTPBtn = SubView3?.GetChild("AddTPBtn") as UiButton;
+        MagicalPlaceUiCtr = new TavWorldPageMagicalPlaceUICtr(WorldPage?.GetChild("WorldMagicalPlaceView") as UiComponent);
+        BossPlaceUiCtr = new TavWorldPageBossPlaceUICtr(WorldPage?.GetChild("WorldBossPlaceView") as UiComponent);
+        foreach (var list in new[] { NearUserListView, NearTPListView })
+        {
+            if (list == null)
+                continue;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
+            list.NumItems = 0;
+        }
+        if (NearTPListView != null)
+            NearTPListView.LineGap = 4;
+        if (NearUserListView != null)
+            NearUserListView.ItemRenderer = static (_, _) => { };
+        SubView2.Show(false);
+        foreach (var o in new UiObject?[] { SubView1, SubView2, SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
+            o?.AddStopWorldTouch();
+    }
+
+    /// <summary>The position panel in the normal style, a small world's panel in the small world, nothing in the tribulation.</summary>
+    public void ResetUI()
+    {
+        var config = TavConfig.Instance;
+        if (config.GameStyleIsNormal())
+        {
+            SubView1.Show(true);
+            SubView3.Show(true);
+            SubView2.Show(false);
+            var player = config.PlayerModel;
+            if (player?.PositionInfo is { } position)
+            {
+                PosXLabel.SetShownText("X: " + position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
+                var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
+                var colour = TavWorldPageCtr.HasAreaRecord(position.AreaId) ? TavColor.FlatYellowHS() : WhiteDark;
+                if (TitleLabel is UiLabel label)
+                {
+                    // a label shows plain text: the colour goes on the label
+                    label.Title = title;
+                    label.TitleColor = Tav.Engine.Color.FromHex(colour, label.TitleColor);
+                }
+                else
+                    TitleLabel.SetShownText(TavUtil.CustomString(title, colour, 0, false));
+            }
+            MagicalPlaceUiCtr?.ResetUI(false);
+            BossPlaceUiCtr?.ResetUI(false);
+        }
+        else if (config.GameStyleIsSmallWorld())
+        {
+            SubView1.Show(false);
+            SubView2.Show(false);
+            SubView3.Show(false);
+            MagicalPlaceUiCtr?.ResetUI(config.InPlayerMagicalPlace != null);
+            BossPlaceUiCtr?.ResetUI(config.InBossPlaceInfo != null);
+        }
+        else
+        {
+            SubView1.Show(false);
+            SubView2.Show(false);
+            SubView3.Show(false);
+            MagicalPlaceUiCtr?.ResetUI(false);
+            BossPlaceUiCtr?.ResetUI(false);
+        }
+    }
+
+    /// <summary>The status text of the character, in the order its parts are told.</summary>
+    public static (string Text, int Width, bool Idle) StatusText(TavActorCtr? actor)
+    {
+        var config = TavConfig.Instance;
+        var text = "";
+        if (actor?.IsOutSmallWorld() == true)
+            text += "[秘境边沿移动缓慢]";
+        if (config.GamePlayerStatus == GamePlayerStatus.FIGHTING)
+            text += "[战斗中]";
+        else if (config.PlayerModel?.ActiveStatus == ActiveStatus.PRACTICE)
+            text += "[修炼中]";
+        if (TavJobCtr.Instance.AllianceFieldWorking())
+            text += "[据点挂机]";
+        var position = config.PlayerModel?.PositionInfo;
+        if (!config.GameStyleIsNormal())
+            return (text, text.Length, false);
+        if (position?.IsSlowMoveArea() == true)
+            text += "[特殊地区移动缓慢]";
+        foreach (var task in TavTaskCtr.Instance.TakePlayerTaskList)
+        {
+            if (!task.IsStart() || task.IsComplete() || task.IsOutTime())
+                continue;
+            text += (text.Length > 0 ? " " : "") + "[" + task.Title + "]";
+        }
+        if (text.Length > 0)
+            return (text, text.Length, false);
+        if (position != null && position.OutputAreaStar() > 5)
+        {
+            var plain = "[" + position.OutputAreaName() + "]";
+            return (TavUtil.CustomString(plain, Sand, 0, false), plain.Length, false);
+        }
+        if ((actor?.GetMoveCount() ?? 0) == 0)
+        {
+            var seconds = TavOtherLoopCtr.Instance.FightingLoopClass.LastTime / 1000.0;
+            var idle = "挂机遇敌中... [" + seconds.ToString("f0", System.Globalization.CultureInfo.InvariantCulture) + "]";
+            return (idle, idle.Length - 3, true);
+        }
+        return ("", 0, false);
+    }
+
+    /// <summary>Shows the status box with the character's status (rebuilt only when the text changes).</summary>
+    public void ShowStatusBtn(TavActorCtr? actor)
+    {
+        var (text, width, idle) = StatusText(actor);
+        if (text == LastStatus)
+            return;
+        LastStatus = text;
+        if (text.Length == 0)
+        {
+            StatusBtn?.RemoveFromParent();
+            StatusBtn?.Dispose();
+            StatusBtn = null;
+            return;
+        }
+        if (StatusBtn == null && WorldPage != null)
+        {
+            StatusBtn = TavDeep1BoxBtn.CreateInstance();
+            if (StatusBtn != null)
+            {
+                WorldPage.AddChild(StatusBtn);
+                StatusBtn.TitleFontSize = 22;
+                StatusBtn.Alpha = 0;
+                var box = StatusBtn;
+                Tav.Engine.Tweens.Current?.Float(0f, 1f, 0.5f, a => box.Alpha = a, box);
+                StatusBtn.Touchable = false;
+            }
+        }
+        if (StatusBtn == null || WorldPage == null)
+            return;
+        float w = width * 20, h = 44;
+        StatusBtn.SetSize(w, h);
+        StatusBtn.SetXY((WorldPage.Width - w) / 2, WorldPage.Height / 2 - 2 * h);
+        StatusBtn.Title = text;
+        StatusBtn.TitleColor = Tav.Engine.Color.FromHex(idle ? Gray : White, Tav.Engine.Color.White);
+    }
+}
