@@ -8,13 +8,13 @@ public sealed class TavBookRoomPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "BookRoomPage";
 
-    public UiObject? ContentBG;
-    public UiObject? SubTitleLabel;
-    public UiList? ListContainer;
-    public UiObject? QuestionBtn;
-    public UiObject? OtherBtn;
-    public UiList? LeftList;
-    public UiList? TopList;
+    public UiObject? ContentBG { get; set; }
+    public UiObject? SubTitleLabel { get; set; }
+    public UiList? ListContainer { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? OtherBtn { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? TopList { get; set; }
 
     protected override void OnConstruct()
     {

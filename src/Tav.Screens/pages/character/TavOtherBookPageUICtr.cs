@@ -8,12 +8,12 @@ public sealed class TavOtherBookPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "OtherBookPage";
 
-    public UiObject? ContentBG;
-    public UiTextField? ContentText;
-    public UiList? LeftList;
-    public UiList? RightList;
-    public UiList? TopList;
-    public UiObject? QuestionBtn;
+    public UiObject? ContentBG { get; set; }
+    public UiTextField? ContentText { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? RightList { get; set; }
+    public UiList? TopList { get; set; }
+    public UiObject? QuestionBtn { get; set; }
 
     protected override void OnConstruct()
     {

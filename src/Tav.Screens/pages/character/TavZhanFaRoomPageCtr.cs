@@ -31,16 +31,16 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
 
     public const string TooLongText = "超过5位数长度";
 
-    public int LeftIndex;
+    public int LeftIndex { get; set; }
 
-    public TavFightingNumber? MyFightingNumber;
+    public TavFightingNumber? MyFightingNumber { get; set; }
 
-    public string TargetNo = "";
+    public string TargetNo { get; set; } = "";
 
-    public TavAllianceWorkInfo? TodayInfo;
+    public TavAllianceWorkInfo? TodayInfo { get; set; }
 
     /// <summary>The win flag of the last duel started here.</summary>
-    public bool LastDuelWon = true;
+    public bool LastDuelWon { get; set; } = true;
 
     /// <summary>Opens the practice room on <paramref name="owner"/> (the sect page's scene object), or on the page host.</summary>
     public static TavZhanFaRoomPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavZhanFaRoomPageCtr>(owner);

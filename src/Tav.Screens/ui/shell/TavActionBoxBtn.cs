@@ -5,8 +5,8 @@ namespace Tav.UI;
 /// <summary>The dark box buttons whose look is their two action backgrounds, shown or hidden together.</summary>
 public abstract class TavActionBoxBtn : UiButton
 {
-    public UiObject? BG_Action;
-    public UiObject? BG_ActionDark;
+    public UiObject? BG_Action { get; set; }
+    public UiObject? BG_ActionDark { get; set; }
 
     protected override void OnConstruct()
     {

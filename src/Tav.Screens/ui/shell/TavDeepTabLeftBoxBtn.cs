@@ -6,9 +6,9 @@ namespace Tav.UI;
 /// <summary>The dark left tab: up and down backgrounds and a second text under the title.</summary>
 public class TavDeepTabLeftBoxBtn : UiButton
 {
-    public UiObject? BG_Up;
-    public UiObject? BG_Down;
-    public UiTextField? SubTextField;
+    public UiObject? BG_Up { get; set; }
+    public UiObject? BG_Down { get; set; }
+    public UiTextField? SubTextField { get; set; }
 
     protected override void OnConstruct()
     {

@@ -18,10 +18,10 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     /// <summary>Where the text's box sits, from the top of the root.</summary>
     public const float TopY = 300;
 
-    public UiObject? normal_bg;
-    public UiObject? normal_bg_yellow;
-    public UiObject? normal_bg_red;
-    public UiTextField? titleLabel;
+    public UiObject? normal_bg { get; set; }
+    public UiObject? normal_bg_yellow { get; set; }
+    public UiObject? normal_bg_red { get; set; }
+    public UiTextField? titleLabel { get; set; }
 
     protected override bool TakesBannerHold => false;
 

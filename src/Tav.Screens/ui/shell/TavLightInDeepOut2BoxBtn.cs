@@ -5,10 +5,10 @@ namespace Tav.UI;
 /// <summary>The button light inside and dark outside, with a lock and a red point.</summary>
 public class TavLightInDeepOut2BoxBtn : UiButton
 {
-    public UiObject? Lock;
-    public UiObject? RedPoint;
-    public UiObject? BG_Down;
-    public UiObject? BG_Up;
+    public UiObject? Lock { get; set; }
+    public UiObject? RedPoint { get; set; }
+    public UiObject? BG_Down { get; set; }
+    public UiObject? BG_Up { get; set; }
 
     protected override void OnConstruct()
     {

@@ -8,8 +8,8 @@ public class TavLightTabTopBoxBtn : UiButton
 {
     public const string DarkTitle = "#262626";
 
-    public UiObject? BG_Up;
-    public UiObject? BG_Down;
+    public UiObject? BG_Up { get; set; }
+    public UiObject? BG_Down { get; set; }
 
     protected override void OnConstruct()
     {

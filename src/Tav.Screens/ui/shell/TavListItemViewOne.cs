@@ -5,10 +5,10 @@ namespace Tav.UI;
 /// <summary>A row of one rich text with a plain and a selected background.</summary>
 public class TavListItemViewOne : UiComponent
 {
-    public UiTextField? TitleLabel;
-    public UiObject? BG;
-    public UiObject? BG_Deep;
-    public UiObject? TEST;
+    public UiTextField? TitleLabel { get; set; }
+    public UiObject? BG { get; set; }
+    public UiObject? BG_Deep { get; set; }
+    public UiObject? TEST { get; set; }
 
     protected override void OnConstruct()
     {

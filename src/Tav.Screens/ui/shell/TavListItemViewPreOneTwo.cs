@@ -7,11 +7,11 @@ public class TavListItemViewPreOneTwo : UiComponent
 {
     public const string ComponentName = "TavListItemViewPreOneTwo";
 
-    public UiObject? BG;
-    public UiObject? BG_Deep;
-    public UiTextField? TitleLabel;
-    public UiTextField? DetailTitleLabel;
-    public UiTextField? PreLabel;
+    public UiObject? BG { get; set; }
+    public UiObject? BG_Deep { get; set; }
+    public UiTextField? TitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel { get; set; }
+    public UiTextField? PreLabel { get; set; }
 
     protected override void OnConstruct()
     {

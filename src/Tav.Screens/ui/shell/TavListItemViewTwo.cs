@@ -5,9 +5,9 @@ namespace Tav.UI;
 /// <summary>A row of a title and a detail text (rich text), with a selected background.</summary>
 public class TavListItemViewTwo : UiComponent
 {
-    public UiTextField? TitleLabel;
-    public UiTextField? DetailTitleLabel;
-    public UiObject? BG_Deep;
+    public UiTextField? TitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel { get; set; }
+    public UiObject? BG_Deep { get; set; }
 
     protected override void OnConstruct()
     {

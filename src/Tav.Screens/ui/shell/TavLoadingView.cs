@@ -19,9 +19,9 @@ public class TavLoadingView : TavSharedView<TavLoadingView>
     /// <summary>The HUD text shown when a spinner timed out.</summary>
     public const string TimeoutText = "服务器没有回应，请稍后再试";
 
-    public UiObject? single_bg;
-    public UiObject? normal_bg;
-    public UiTextField? titleLabel;
+    public UiObject? single_bg { get; set; }
+    public UiObject? normal_bg { get; set; }
+    public UiTextField? titleLabel { get; set; }
 
     private int spinnerShow;
 

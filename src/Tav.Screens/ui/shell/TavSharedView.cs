@@ -27,8 +27,8 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
     private bool holdsBanner;
     private int showCount;
 
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     /// <summary>The shown instance, or none.</summary>
     protected static TSelf? Current => instance is { IsDisposed: false } ? instance : null;

@@ -8,8 +8,8 @@ public class TavTopHUDView : TavHUDBase<TavTopHUDView>
 {
     public const string ComponentName = "TopHUDView";
 
-    public UiObject? normal_bg_green;
-    public UiObject? Box;
+    public UiObject? normal_bg_green { get; set; }
+    public UiObject? Box { get; set; }
 
     private bool prepared;
 
