@@ -58,7 +58,7 @@ public sealed class TavMainShowContentUICtr : UiComponent
         if (ContentList != null)
         {
             ContentList.ItemRenderer = RenderListItem;
-            ContentList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
+            ContentList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
             ContentList.SetVirtual();
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }

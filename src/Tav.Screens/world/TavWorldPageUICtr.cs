@@ -63,7 +63,7 @@ public sealed class TavWorldPageUICtr
         {
             if (list == null)
                 continue;
-            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
+            list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
             list.NumItems = 0;
         }
         if (NearTPListView != null)

@@ -26,7 +26,7 @@ public sealed class TavBookRoomPageUICtr : TavPageUICtr
         OtherBtn = GetChild("OtherBtn");
         LeftList = GetChild<UiList>("LeftList");
         TopList = GetChild<UiList>("TopList");
-        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }

@@ -25,7 +25,7 @@ public sealed class TavOtherBookPageUICtr : TavPageUICtr
         TopList = GetChild<UiList>("TopList");
         QuestionBtn = GetChild("QuestionBtn");
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
-        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }
 

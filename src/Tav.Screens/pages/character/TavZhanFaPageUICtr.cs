@@ -38,9 +38,9 @@ public sealed class TavZhanFaPageUICtr : TavPageUICtr
         ContentList3 = GetChild<UiList>("ContentList3");
         if (TitleLabel is UiLabel label) RichTitle(label);
         ShowAction?.Play();
-        SetUp(ContentList1, TavUIUtil.UITAG_TavListItemViewTwoBtn);
-        SetUp(ContentList2, TavUIUtil.UITAG_TavListItemViewTwo);
-        SetUp(ContentList3, TavUIUtil.UITAG_TavListItemViewTwo);
+        SetUp(ContentList1, TavUIUtil.UITagTavListItemViewTwoBtn);
+        SetUp(ContentList2, TavUIUtil.UITagTavListItemViewTwo);
+        SetUp(ContentList3, TavUIUtil.UITagTavListItemViewTwo);
     }
 
     private static void SetUp(UiList? list, string item)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 using Tav.UI;
 
@@ -8,6 +9,8 @@ namespace Tav.Pages.Sect;
 /// with its buttons and the three sects' title words, and the controller that switches the sect page
 /// between the sect and the alliance area.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (Word_Sect1 to Word_Sect3)")]
 public sealed class TavSectPageUICtr
 {
     public const string ViewName = "SectPage";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 
@@ -8,6 +9,8 @@ namespace Tav.UI;
 /// replaces the shown one at once. Each view keeps its own hide timer: a text on one view never cancels
 /// the other view's. No banner-advert hold; the view counts as a modal view while it exists.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (normal_bg, normal_bg_yellow, normal_bg_red)")]
 public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : TavHUDBase<TSelf>, new()
 {
     /// <summary>A text longer than this (UTF-16 units) without a line break gets one after <see cref="BreakAt"/>.</summary>

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>A row of one rich text with a plain and a selected background.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Deep)")]
 public class TavListItemViewOne : UiComponent
 {
     public UiTextField? TitleLabel { get; set; }

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>A row of a leading text, a title and a detail text.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Deep)")]
 public class TavListItemViewPreOneTwo : UiComponent
 {
     public const string ComponentName = "TavListItemViewPreOneTwo";
