@@ -143,10 +143,10 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
+    private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
 
     /// <summary>The bag tab.</summary>
-    private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
+    private TavMainTabPendingPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
 
     /// <summary>The player status tab.</summary>
     private ITavMainTabPage AddPlayerStatusPage()
@@ -168,7 +168,7 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The alliance page inside the sect tab.</summary>
-    private ITavMainTabPage? AddAlliancePage() => null;
+    private static ITavMainTabPage? AddAlliancePage() => null;
 
     /// <summary>The home tab.</summary>
     private ITavMainTabPage AddHomePage()

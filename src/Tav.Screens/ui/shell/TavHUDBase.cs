@@ -82,6 +82,6 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     }
 
     /// <summary>A text longer than 20 units and without a line break gets one after its 10th unit.</summary>
-    public static string Wrap(string text) =>
+    private static string Wrap(string text) =>
         text.Length > LongText && !text.Contains('\n', StringComparison.Ordinal) ? text[..BreakAt] + "\n" + text[BreakAt..] : text;
 }

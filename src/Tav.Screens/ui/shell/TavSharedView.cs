@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 
@@ -34,6 +35,8 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
     protected static TSelf? Current => instance is { IsDisposed: false } ? instance : null;
 
     /// <summary>True while the instance exists, from its creation to its disposal (hide transition included).</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "one instance per view class: callers ask the view's own class (TavAlertView.IsShow()), never the generic base")]
     public static bool IsShow() => Current != null;
 
     /// <summary>Grows by one on every show; a click handler that sees it change knows its callback showed the view again.</summary>
