@@ -46,7 +46,7 @@ public sealed class MainRoadWindowTests : IDisposable
     private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "window-road");
     private readonly List<(ReceivedFrame Frame, long Ms)> _frames = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly LocalGameServer _server;
+    private readonly ScriptedLocalServer _server;
     private int _roleId;
 
     public MainRoadWindowTests(ITestOutputHelper output)
@@ -54,7 +54,7 @@ public sealed class MainRoadWindowTests : IDisposable
         _output = output;
         if (Directory.Exists(_shots)) Directory.Delete(_shots, true);
         Directory.CreateDirectory(_shots);
-        _server = new LocalGameServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
+        _server = new ScriptedLocalServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
         _server.FrameReceived += f =>
         {
             lock (_frames) _frames.Add((f, _clock.ElapsedMilliseconds));

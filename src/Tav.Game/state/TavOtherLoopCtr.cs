@@ -68,13 +68,13 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
     public const int BannerSecondsPerRun = 120;
 
     /// <summary>The idle-battle loop; until <see cref="LoopAction"/> a 120 s loop without action.</summary>
-    public TavLoopClass FightingLoopClass = new(DefaultFightingPeriodMs, null, true);
+    public TavLoopClass FightingLoopClass { get; set; } = new(DefaultFightingPeriodMs, null, true);
 
-    public List<TavRewardInfo>? pendingRewards;
+    public List<TavRewardInfo>? pendingRewards { get; set; }
 
-    public string pendingMessage = "";
+    private string pendingMessage = "";
 
-    public float lastSentX, lastSentY, lastSentAreaId, lastSentWorldLevel;
+    private float lastSentX, lastSentY, lastSentAreaId, lastSentWorldLevel;
 
     // A won idle battle waits for its settlement reply; an end of its replay that comes first is held
     // here until the reply brings the spoils.

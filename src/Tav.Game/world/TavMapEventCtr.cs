@@ -31,9 +31,9 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
         public ITavMapEventPages? Pages;
     }
 
-    public TavMapEventItem? CurItem;
+    public TavMapEventItem? CurItem { get; set; }
 
-    public bool IsShow;
+    public bool IsShow { get; set; }
 
     /// <summary>The player's area changed: a sect's area offers its action, low open land the stronghold founding.</summary>
     public void CreateMapType(TavMapArea? area)

@@ -34,19 +34,19 @@ public sealed class TavAccountPageCtr : SceneComponent
 
     private TavAccountPageCtr? _self;
 
-    public TavAccountPageUICtr? UICtr;
+    public TavAccountPageUICtr? UICtr { get; set; }
 
     /// <summary>The roles of the signed-in account, from the last role-list reply, in its order.</summary>
-    public List<TavPlayerModel> PlayerModelList = new();
+    public List<TavPlayerModel> PlayerModelList { get; set; } = new();
 
     /// <summary>The story and role-creation page while it is open.</summary>
-    public TavFullTextPageCtr? FullTextPage;
+    public TavFullTextPageCtr? FullTextPage { get; set; }
 
     /// <summary>Set once the server connection has opened; sign-in and registration taps are ignored before.</summary>
-    public bool IsConnected;
+    public bool IsConnected { get; set; }
 
     /// <summary>What the next upgrade reply shall do.</summary>
-    public AccountAction NowAction;
+    public AccountAction NowAction { get; set; }
 
     /// <summary>
     /// The entry that the last role selection or creation came from; read when the role's data has

@@ -83,19 +83,19 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The index of the tab the main page shows; -1 while no main page shows.</summary>
     public static int SelectedTabIndex => Current != null ? NowPageIndex : -1;
 
-    public UiComponent? MainView;
-    public UiController? pageChangeController;
-    public TavMainTopBarCtr? TopBarCtr;
-    public TavMainBottomBarCtr? BottomBarCtr;
-    public TavMainShowContentUICtr? ShowContentUiCtr;
-    public UiObject? BG;
-    public ITavMainTabPage? WorldPageCtr;
-    public ITavMainTabPage? FightingPageCtr;
-    public ITavMainTabPage? PackagePageCtr;
-    public ITavMainTabPage? PlayerStatusPageCtr;
-    public ITavMainTabPage? SectPageCtr;
-    public ITavMainTabPage? AlliancePageCtr;
-    public ITavMainTabPage? HomePageCtr;
+    public UiComponent? MainView { get; set; }
+    public UiController? pageChangeController { get; set; }
+    public TavMainTopBarCtr? TopBarCtr { get; set; }
+    public TavMainBottomBarCtr? BottomBarCtr { get; set; }
+    public TavMainShowContentUICtr? ShowContentUiCtr { get; set; }
+    public UiObject? BG { get; set; }
+    public ITavMainTabPage? WorldPageCtr { get; set; }
+    public ITavMainTabPage? FightingPageCtr { get; set; }
+    public ITavMainTabPage? PackagePageCtr { get; set; }
+    public ITavMainTabPage? PlayerStatusPageCtr { get; set; }
+    public ITavMainTabPage? SectPageCtr { get; set; }
+    public ITavMainTabPage? AlliancePageCtr { get; set; }
+    public ITavMainTabPage? HomePageCtr { get; set; }
 
     /// <summary>Raised once the first tab has been opened, with the page (listeners of the current game session).</summary>
     public static event Action<TavMainPageCtr>? OnStarted
@@ -143,10 +143,10 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
+    private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
 
     /// <summary>The bag tab.</summary>
-    private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
+    private TavMainTabPendingPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
 
     /// <summary>The player status tab.</summary>
     private ITavMainTabPage AddPlayerStatusPage()
@@ -168,7 +168,7 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The alliance page inside the sect tab.</summary>
-    private ITavMainTabPage? AddAlliancePage() => null;
+    private static ITavMainTabPage? AddAlliancePage() => null;
 
     /// <summary>The home tab.</summary>
     private ITavMainTabPage AddHomePage()

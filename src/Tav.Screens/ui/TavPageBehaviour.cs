@@ -23,7 +23,7 @@ public abstract class TavPageBehaviour : SceneComponent
     public static int OpenCount => TavSessionValue<OpenPages>.Current.Count;
 
     /// <summary>Set once the page has been disabled.</summary>
-    public bool isDisabled;
+    public bool isDisabled { get; set; }
 
     // the session's count this page is in while it is open, so it leaves the count it joined
     private OpenPages? countedIn;

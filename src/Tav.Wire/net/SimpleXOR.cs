@@ -12,7 +12,7 @@ namespace Tav.Net;
 public sealed class SimpleXOR
 {
     // per process: the key is the deployment's, shared with its server, and every session of the process talks to that server
-    public static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
+    internal static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
 
     private static readonly ulong KeyWord = MemoryMarshal.Read<ulong>(OXR_KEY);
     private static readonly Vector<byte> KeyVector = BuildKeyVector();

@@ -12,7 +12,7 @@ namespace Tav.Net;
 /// that cannot hang (close output, a bounded wait, then abort). Open, text, binary, error and close
 /// are handed to the main thread; error or close comes exactly once, last.
 /// </summary>
-public sealed class TavWebSocket
+public sealed class TavWebSocket : IDisposable
 {
     /// <summary>Largest message accepted; a longer one ends the connection.</summary>
     public const int MaxMessageBytes = 16 << 20;
@@ -71,6 +71,22 @@ public sealed class TavWebSocket
         _closing = true;
         Finish(true, 0, reason, 0);
         _socket.Abort();
+    }
+
+    /// <summary>
+    /// Frees the socket at once, without a close handshake and without reporting an end; for an owner
+    /// that is done with the connection and wants no more of its events.
+    /// </summary>
+    public void Dispose()
+    {
+        _closing = true;
+        if (Interlocked.Exchange(ref _finished, 1) == 0)
+        {
+            _sendQueue.Writer.TryComplete();
+            _life.Cancel();
+        }
+        _socket.Dispose();
+        _life.Dispose();
     }
 
     public async Task CloseAsync()

@@ -43,10 +43,10 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     }
 
     /// <summary>The phone number last typed.</summary>
-    public string PhoneNumber = "";
+    public string PhoneNumber { get; set; } = "";
 
     /// <summary>The bind button's countdown shows only once the time is more than 100 ms past this, UTC ms.</summary>
-    public double ButtonRefreshTime = TavClock.UtcMilliseconds + FirstRefreshDelayMs;
+    public double ButtonRefreshTime { get; set; } = TavClock.UtcMilliseconds + FirstRefreshDelayMs;
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavSystemPageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavSystemPageCtr>(opener);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 
@@ -27,13 +28,15 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
     private bool holdsBanner;
     private int showCount;
 
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     /// <summary>The shown instance, or none.</summary>
     protected static TSelf? Current => instance is { IsDisposed: false } ? instance : null;
 
     /// <summary>True while the instance exists, from its creation to its disposal (hide transition included).</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "one instance per view class: callers ask the view's own class (TavAlertView.IsShow()), never the generic base")]
     public static bool IsShow() => Current != null;
 
     /// <summary>Grows by one on every show; a click handler that sees it change knows its callback showed the view again.</summary>

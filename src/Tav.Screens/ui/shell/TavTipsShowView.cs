@@ -23,8 +23,8 @@ public class TavTipsShowView : UiComponent
         set => TavSessionValue<Shown>.Current.View = value;
     }
 
-    public UiImage? Pic;
-    public UiButton? TitleBtn;
+    public UiImage? Pic { get; set; }
+    public UiButton? TitleBtn { get; set; }
 
     protected override void OnConstruct()
     {
