@@ -22,7 +22,7 @@ public sealed class ClientSettingsTests : IDisposable
     [Fact]
     public void TheDefaults_NameNoTestServer()
     {
-        TavSettings.ResetForTests();
+        TavSettings.Apply(new TavSettings());
         Assert.Equal("", TavSettings.Current.TestServerHost);
         Assert.False(TavNetClient.IsTestSever());
     }

@@ -224,8 +224,7 @@ public sealed class MainConnectionTests
         Assert.Equal(new[] { "S" }, loop.Server.Texts);
         Assert.Empty(loop.Shell.Hud);
         var sealedValue = Tav.Core.TavDataUtil.CreateAESString("灵");
-        Tav.Core.TavSettings.Apply(new Tav.Core.TavSettings { DataKey = DataKeyWrapper.DefaultDataKey });
-        Tav.Core.TavDataUtil.ResetForTests();
+        Tav.Core.TavDataUtil.initMain(DataKeyWrapper.DefaultDataKey);
         Assert.Equal("灵", Tav.Core.TavDataUtil.GetAESString(sealedValue));
     }
 

@@ -41,7 +41,6 @@ public sealed class TextActionTests : IDisposable
     public void NetAction_WithoutADataKey_AddsNothing()
     {
         TavSettings.Apply(new TavSettings { DataKey = "" });
-        TavDataUtil.ResetForTests();
         var action = TavNetClient.CreateInputDict(TavNetActionType.User_Login);
         TavNetClient.Instance.NetAction(action, false);
         Assert.Single(action);
