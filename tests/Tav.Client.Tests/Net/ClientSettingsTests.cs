@@ -6,6 +6,8 @@ namespace Tav.Client.Tests.Net;
 
 public sealed class ClientSettingsTests : IDisposable
 {
+    public ClientSettingsTests() => TavTestState.ResetAll();
+
     public void Dispose() => TavTestState.ResetAll();
 
     [Theory]

@@ -13,6 +13,7 @@ public sealed class TextActionTests : IDisposable
 
     public TextActionTests()
     {
+        TavTestState.ResetAll();
         TavShell.Current = _shell;
         TavNetHandlerCtr.SetNull();
         TavNetClient.SetNull();
