@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Desktop;
 
 public static class Program
@@ -7,7 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        using var crashReporter = DesktopDiagnostics.Start();
+        using var diagnostics = DesktopDiagnostics.Start();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -36,7 +38,9 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"tav: the window could not run: {e}");
+            // the end of the program: kept in the crash log and the log file as a failure nothing caught is
+            diagnostics.Report(e, "the window could not run");
+            Console.Error.WriteLine($"tav: the window could not run: {TavLog.Mask(e.ToString())}");
             return 1;
         }
     }

@@ -56,7 +56,7 @@ public partial class DependencyDirectionTests
         var projects = Directory.EnumerateFiles(Path.Combine(BindingCatalogue.RepoRoot, "src"), "*.csproj", SearchOption.AllDirectories)
             .Select(Path.GetFileNameWithoutExtension)
             .ToList();
-        Assert.Empty(projects.Where(p => !known.Contains(p!)));
+        Assert.DoesNotContain(projects, p => !known.Contains(p!));
     }
 
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<ns>[A-Za-z_][\w.]*)\s*;", RegexOptions.Multiline)]
