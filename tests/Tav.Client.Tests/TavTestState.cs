@@ -23,26 +23,13 @@ public static class TavTestState
 
         // static state outside the singletons, one line each
         TavBannerADHold.ResetForTests();
-        Tav.UI.TavPageBehaviour.ResetForTests();
         TavDownloadCtr.ResetForTests();
-        Tav.UI.TavMainPageCtr.ResetForTests();
-        Tav.UI.TavAccountPageCtr.ResetForTests();
-        Tav.UI.TavModalViews.ResetForTests();
-        Tav.UI.TavInitGame.ResetForTests();
-        TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
-        Tav.World.TavWorldPageCtr.CanShowBox = null;
-        Tav.World.TavMapEventCtr.OpenPracticePage = null;
-        Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
-        TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
-        TavHangUpHooks.ResetForTests();
-        TavIAPPageCtr.IsIn = false;
-        TavSystemPageCtr.LastActionTime = 0;
 
         // the seams back to what the game installs at start
-        TavHangUpLink.ResetForTests();
         TavPackageBagLink.Install();
         TavRulesLinks.Install();
         TavScreens.Current = new Tav.UI.TavUIScreens();
+        Tav.World.TavMapEventCtr.Pages = new Tav.UI.TavUIMapEventPages();
         TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
         TavBrowser.Opener = new Tav.Platform.Testing.RecordingUrlOpener();
 

@@ -22,10 +22,20 @@ public static class TavHangUpSeams
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
         TavRulesLinks.Install();
         TavGameSession.Current.Links.HomeTask = new TavHomeTaskLink();
-        TavHangUpHooks.TakenTasks = static () => TavTaskCtr.Instance.TakePlayerTaskList;
-        TavHangUpHooks.RefreshBag = static () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
-        TavHangUpHooks.GuideFirstMonsterFighting = static () => TavGuideActionCtr.GuideFirstMonsterFighting(1);
-        TavHangUpHooks.IsPurchaseOpen = static () => Tav.Shell.TavScreens.Current.IsPurchasePageOpen;
-        TavHangUpHooks.Notifications = notifications;
+        TavHangUpHooks.Current = new GameHooks(notifications);
+    }
+
+    /// <summary>The idle controller's hooks into the tasks, the bag, the guide, the screens and the platform.</summary>
+    private sealed class GameHooks(ILocalNotifications? notifications) : ITavHangUpHooks
+    {
+        public IReadOnlyList<TavPlayerTaskResult> TakenTasks => TavTaskCtr.Instance.TakePlayerTaskList;
+
+        public void RefreshBag() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+
+        public void GuideFirstMonsterFighting() => TavGuideActionCtr.GuideFirstMonsterFighting(1);
+
+        public bool IsPurchaseOpen => TavScreens.Current.IsPurchasePageOpen;
+
+        public ILocalNotifications? Notifications => notifications;
     }
 }

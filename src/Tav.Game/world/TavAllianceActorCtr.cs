@@ -474,7 +474,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         switch (item.Type)
         {
             case TavMapEventType.AllianceMain:
-                TavMapEventCtr.OpenPracticePage?.Invoke(SceneObject);
+                TavMapEventCtr.Pages?.OpenPracticePage(SceneObject);
                 break;
             case TavMapEventType.AllianceField:
                 FieldMenu();

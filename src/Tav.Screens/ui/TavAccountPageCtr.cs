@@ -55,11 +55,28 @@ public sealed class TavAccountPageCtr : SceneComponent
     /// </summary>
     public AccountAction EnteredWith { get; private set; }
 
+    /// <summary>What the account page keeps for its game session: the page and the listeners of its road to the main scene.</summary>
+    private sealed class SessionState
+    {
+        public TavAccountPageCtr? Current;
+        public Action<long>? OnToMainScene;
+    }
+
+    private static SessionState Session => TavSessionValue<SessionState>.Current;
+
     /// <summary>The page of the account scene, or none.</summary>
-    public static TavAccountPageCtr? Current { get; private set; }
+    public static TavAccountPageCtr? Current
+    {
+        get => Session.Current;
+        private set => Session.Current = value;
+    }
 
     /// <summary>Raised when the main scene is asked to load, with the milliseconds from the last sign-in tap (or the connection's opening) to then.</summary>
-    public static event Action<long>? OnToMainScene;
+    public static event Action<long>? OnToMainScene
+    {
+        add => Session.OnToMainScene += value;
+        remove => Session.OnToMainScene -= value;
+    }
 
     private long _signInStartedMs;
 
@@ -535,16 +552,9 @@ public sealed class TavAccountPageCtr : SceneComponent
         // an entry with the test account leaves the stored automatic sign-in as it was
         if (EnteredWith != AccountAction.TestUser) info.SetIsAutoLogin(player.SectId != 0, false);
         TavGameInitDataCtr.Instance.LoadGameInitData();
-        OnToMainScene?.Invoke(_signInStartedMs > 0 ? Environment.TickCount64 - _signInStartedMs : -1);
+        Session.OnToMainScene?.Invoke(_signInStartedMs > 0 ? Environment.TickCount64 - _signInStartedMs : -1);
         Runtime.Scenes.Load(MainScene);
     }
 
     private void StartClock() => _signInStartedMs = Environment.TickCount64;
-
-    /// <summary>Test-only: no page is current.</summary>
-    public static void ResetForTests()
-    {
-        Current = null;
-        OnToMainScene = null;
-    }
 }

@@ -30,9 +30,9 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     /// <summary>
     /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
-    /// set by the main page, always true while unset.
+    /// set by the main page that adds this page, always true while unset.
     /// </summary>
-    public static Func<bool>? CanShowBox;
+    public Func<bool>? CanShowBox;
 
     /// <summary>The main view whose "WorldPage" the page binds; set by whoever adds the page, before its first frame.</summary>
     public UiComponent? MainView;

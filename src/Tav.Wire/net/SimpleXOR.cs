@@ -11,6 +11,7 @@ namespace Tav.Net;
 /// </summary>
 public sealed class SimpleXOR
 {
+    // per process: the key is the deployment's, shared with its server, and every session of the process talks to that server
     public static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
 
     private static readonly ulong KeyWord = MemoryMarshal.Read<ulong>(OXR_KEY);

@@ -11,14 +11,13 @@ namespace Tav.Net;
 /// </summary>
 public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>, new()
 {
-    private static T? m_instance;
-
     protected TavNetSendHelperBase()
     {
         VERSION = TavConfig.GameVersion;
     }
 
-    public static T Instance => m_instance ??= new T();
+    /// <summary>The current game session's sender, made on first use.</summary>
+    public static T Instance => TavSessionValue<T>.Current;
 
     /// <summary>The game version every request of this sender carries, taken when it was created.</summary>
     public int VERSION { get; }

@@ -9,14 +9,13 @@ namespace Tav.Net;
 /// </summary>
 public abstract class TavNetSendRoomHelperBase<T> where T : TavNetSendRoomHelperBase<T>, new()
 {
-    private static T? m_instance;
-
     protected TavNetSendRoomHelperBase()
     {
         VERSION = TavConfig.GameVersion;
     }
 
-    public static T Instance => m_instance ??= new T();
+    /// <summary>The current game session's sender, made on first use.</summary>
+    public static T Instance => TavSessionValue<T>.Current;
 
     public int VERSION { get; }
 

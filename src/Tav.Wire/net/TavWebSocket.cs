@@ -37,8 +37,17 @@ public sealed class TavWebSocket
         _socket.Options.CollectHttpResponseDetails = true;
     }
 
-    /// <summary>How long a close waits for the server's answer before the socket is aborted.</summary>
-    public static TimeSpan CloseTimeout { get; set; } = TimeSpan.FromSeconds(2);
+    /// <summary>How long a close waits for the server's answer before the socket is aborted (per game session; tests shorten it).</summary>
+    public static TimeSpan CloseTimeout
+    {
+        get => TavSessionValue<Timeouts>.Current.CloseTimeout;
+        set => TavSessionValue<Timeouts>.Current.CloseTimeout = value;
+    }
+
+    private sealed class Timeouts
+    {
+        public TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
+    }
 
     public bool IsOpen => _socket.State == WebSocketState.Open && !_closing && Volatile.Read(ref _finished) == 0;
 
@@ -69,12 +78,13 @@ public sealed class TavWebSocket
         if (_closing) return;
         _closing = true;
         _sendQueue.Writer.TryComplete();
+        var closeTimeout = CloseTimeout;
         try
         {
-            using var timeout = new CancellationTokenSource(CloseTimeout);
+            using var timeout = new CancellationTokenSource(closeTimeout);
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
                 await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token).ConfigureAwait(false);
-            await _receiveTask.WaitAsync(CloseTimeout).ConfigureAwait(false);
+            await _receiveTask.WaitAsync(closeTimeout).ConfigureAwait(false);
         }
         catch (Exception)
         {

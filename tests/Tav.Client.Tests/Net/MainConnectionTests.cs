@@ -278,19 +278,12 @@ public sealed class MainConnectionTests
     {
         using var loop = new Loopback();
         loop.Server.IgnoreCloseRequests = true;
-        var before = TavWebSocket.CloseTimeout;
+        // the test's own session: the shorter wait ends with it
         TavWebSocket.CloseTimeout = TimeSpan.FromMilliseconds(200);
-        try
-        {
-            var first = loop.Client.socket;
-            loop.Client.Close();
-            loop.Wait(() => loop.Client.socket != first, "the close handler");
-            Assert.False(first!.IsOpen);
-        }
-        finally
-        {
-            TavWebSocket.CloseTimeout = before;
-        }
+        var first = loop.Client.socket;
+        loop.Client.Close();
+        loop.Wait(() => loop.Client.socket != first, "the close handler");
+        Assert.False(first!.IsOpen);
     }
 
     [Fact]

@@ -107,9 +107,18 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
 
     /// <summary>
     /// The battles of an offline settlement are fought in this environment (one for the whole settlement);
-    /// the game's own by default.
+    /// the game's own by default. One per game session, so it outlives the controller's replacement.
     /// </summary>
-    public static Func<TavFightingEnvironment> OfflineEnvironment { get; set; } = TavFightingEnvironment.FromGame;
+    public static Func<TavFightingEnvironment> OfflineEnvironment
+    {
+        get => TavSessionValue<Battles>.Current.Environment;
+        set => TavSessionValue<Battles>.Current.Environment = value;
+    }
+
+    private sealed class Battles
+    {
+        public Func<TavFightingEnvironment> Environment = TavFightingEnvironment.FromGame;
+    }
 
     /// <summary>The idle controller exists and the game is in play.</summary>
     public static bool IsInPlaying() => Existing != null && Existing.IsPlaying;
@@ -269,7 +278,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var rows = TavHangUpDB.LoadAll<TavHangUpInfo>(DBManager);
         if (rows.Count == 0)
             return;
-        TavHangUpHooks.Notifications?.Initialize();
+        TavHangUpHooks.Current.Notifications?.Initialize();
         int current = TavConfig.PlayerId();
         foreach (var row in rows)
         {
@@ -598,7 +607,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         Reset();
         UpdateNetTime();
         SimpleCall();
-        if (TavHangUpHooks.IsPurchaseOpen?.Invoke() != true)
+        if (!TavHangUpHooks.Current.IsPurchaseOpen)
             Shell.ShowInfoAlert(SummaryTitle, text, true, null);
     }
 
@@ -646,7 +655,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             }
         }
 
-        TavHangUpHooks.RefreshBag?.Invoke();
+        TavHangUpHooks.Current.RefreshBag();
     }
 
     private void RunBattles(TavOfflineRecordVO best, TavPositionInfo position, long offsetSecond)
@@ -677,7 +686,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         TavAdventureCtr.Instance.Add(total * 0.1);
         TavMsgCtr.Instance.TempContent += "一共战斗：" + TavNumberText.Of(total);
         if (total >= 1)
-            TavHangUpHooks.GuideFirstMonsterFighting?.Invoke();
+            TavHangUpHooks.Current.GuideFirstMonsterFighting();
     }
 
     private static void SendEmpty(List<TavOfflineRecordVO> records, TavOfflineRecordVO? except, TavPositionInfo? position)

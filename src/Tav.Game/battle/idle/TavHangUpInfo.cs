@@ -125,7 +125,7 @@ public sealed class TavHangUpInfo
     /// </summary>
     public void SendNotification()
     {
-        var service = TavHangUpHooks.Notifications;
+        var service = TavHangUpHooks.Current.Notifications;
         if (service == null || PlayerId <= 0)
             return;
         var notice = GetLocalNoticeInfo();

@@ -20,8 +20,17 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
 
     public event EventHandler<TavResponse>? OnQueryIAPListHandler;
 
-    /// <summary>Opens addresses in the browser; the desktop program installs the system's opener.</summary>
-    public static IUrlOpener? UrlOpener { get; set; }
+    /// <summary>Opens addresses in the browser; the desktop program installs the system's opener (per game session).</summary>
+    public static IUrlOpener? UrlOpener
+    {
+        get => TavSessionValue<Opener>.Current.UrlOpener;
+        set => TavSessionValue<Opener>.Current.UrlOpener = value;
+    }
+
+    private sealed class Opener
+    {
+        public IUrlOpener? UrlOpener;
+    }
 
     /// <summary>Enters this controller in the response router.</summary>
     public static void Register() => TavResponseCtr.RegisterModule(ModuleEnum.RECHARGE, () => Instance);

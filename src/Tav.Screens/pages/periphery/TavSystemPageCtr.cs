@@ -30,8 +30,17 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     public const string NotBoundText = "未绑定";
     public const string BindText = "绑定";
 
-    /// <summary>UTC ms of the last successful code request; shared by every page for the life of the process.</summary>
-    public static long LastActionTime;
+    /// <summary>UTC ms of the last successful code request; shared by every page of the game session.</summary>
+    public static long LastActionTime
+    {
+        get => TavSessionValue<CodeRequests>.Current.LastActionTime;
+        set => TavSessionValue<CodeRequests>.Current.LastActionTime = value;
+    }
+
+    private sealed class CodeRequests
+    {
+        public long LastActionTime;
+    }
 
     /// <summary>The phone number last typed.</summary>
     public string PhoneNumber = "";

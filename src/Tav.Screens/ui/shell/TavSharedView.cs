@@ -4,7 +4,7 @@ using Tav.Gui;
 namespace Tav.UI;
 
 /// <summary>
-/// A shared view with one static instance per class: created on its first show as the UI root's last
+/// A shared view with one instance per class and game session: created on its first show as the UI root's last
 /// child, reused by later shows (a show during the hide transition stops it), hidden by its
 /// "HideAction" and disposed when that ends, or at once when it is already playing. A modal view counts
 /// in <see cref="TavModalViews"/> while it exists; a view that takes a banner-advert hold takes one per
@@ -12,7 +12,17 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavSharedView<TSelf>, new()
 {
-    private static TSelf? instance;
+    /// <summary>The view of one game session.</summary>
+    private sealed class Shown
+    {
+        public TSelf? View;
+    }
+
+    private static TSelf? instance
+    {
+        get => TavSessionValue<Shown>.Current.View;
+        set => TavSessionValue<Shown>.Current.View = value;
+    }
 
     private bool holdsBanner;
     private int showCount;

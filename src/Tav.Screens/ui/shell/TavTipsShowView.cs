@@ -1,3 +1,4 @@
+using Tav.Core;
 using Tav.Gui;
 
 namespace Tav.UI;
@@ -10,7 +11,17 @@ public class TavTipsShowView : UiComponent
     /// <summary>A coordinate of this value is left to the direction.</summary>
     public const float Auto = -10000;
 
-    private static TavTipsShowView? instance;
+    /// <summary>The bubble of one game session.</summary>
+    private sealed class Shown
+    {
+        public TavTipsShowView? View;
+    }
+
+    private static TavTipsShowView? instance
+    {
+        get => TavSessionValue<Shown>.Current.View;
+        set => TavSessionValue<Shown>.Current.View = value;
+    }
 
     public UiImage? Pic;
     public UiButton? TitleBtn;
