@@ -4,7 +4,7 @@ namespace Tav.Desktop;
 
 public static class Program
 {
-    /// <summary>What the program starts: the game (its start-up reads the settings and opens the account scene).</summary>
+    /// <summary>What the program starts: the game (its start-up reads the settings and opens the account scene); the desktop's platform services are handed in before.</summary>
     public static Func<IDesktopGame> CreateGame { get; set; } = () => new GameStart();
 
     public static int Main(string[] args)
@@ -23,6 +23,8 @@ public static class Program
                 ? new UiPreviewGame(options.UiPackage, options.UiShow)
                 : options.World ? new WorldPreviewGame() : CreateGame();
             using var host = new DesktopHost(game, options);
+            // the game reads the platform through what the program hands in, before its start
+            using var platform = DesktopPlatform.HandIn(host.Runtime.MainThread, diagnostics);
             host.Run();
             if (host.Failure != null)
             {

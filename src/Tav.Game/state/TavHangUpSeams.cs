@@ -12,21 +12,21 @@ namespace Tav.State;
 /// <summary>
 /// Connects the idle controller with the rest of the game at start-up: the request controllers' link,
 /// the server-corrected clock, the load marks of the elevation records, the tasks, the bag, the guide,
-/// the purchase page and the platform's local notifications.
+/// and the purchase page (the local notifications are the platform's, <see cref="TavPlatformServices.Notifications"/>).
 /// </summary>
 public static class TavHangUpSeams
 {
-    public static void Install(ILocalNotifications? notifications)
+    public static void Install()
     {
         TavHangUpLink.Current = new TavHangUpNetLink();
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
         TavRulesLinks.Install();
         TavGameSession.Current.Links.HomeTask = new TavHomeTaskLink();
-        TavHangUpHooks.Current = new GameHooks(notifications);
+        TavHangUpHooks.Current = new GameHooks();
     }
 
     /// <summary>The idle controller's hooks into the tasks, the bag, the guide, the screens and the platform.</summary>
-    private sealed class GameHooks(ILocalNotifications? notifications) : ITavHangUpHooks
+    private sealed class GameHooks : ITavHangUpHooks
     {
         public IReadOnlyList<TavPlayerTaskResult> TakenTasks => TavTaskCtr.Instance.TakePlayerTaskList;
 
@@ -36,6 +36,6 @@ public static class TavHangUpSeams
 
         public bool IsPurchaseOpen => TavScreens.Current.IsPurchasePageOpen;
 
-        public ILocalNotifications? Notifications => notifications;
+        public ILocalNotifications? Notifications => TavPlatformServices.Current.Notifications;
     }
 }

@@ -5,7 +5,6 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
-using Tav.Platform.Browser;
 using Tav.State;
 
 namespace Tav.UI;
@@ -335,7 +334,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         {
             var url = TavSettings.Current.StorePageUrl;
             if (url.Length == 0) TavLog.Yellow("no store page is set");
-            else if (!(TavResponseIAPCtr.UrlOpener ?? new SystemUrlOpener()).Open(url)) TavLog.Red("the store page could not be opened");
+            else if (!TavBrowser.Open(url, "store page")) TavLog.Red("the store page could not be opened");
         };
     }
 

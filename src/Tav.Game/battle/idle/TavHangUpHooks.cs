@@ -8,7 +8,8 @@ namespace Tav.Battle;
 /// <summary>
 /// The idle controller's hooks of the current game session (<see cref="ITavHangUpHooks"/>). Until the
 /// game's start-up installs its own the controller sees no tasks, refreshes nothing and schedules no
-/// notification.
+/// notification; the start-up's hooks schedule with the platform's local notifications
+/// (<see cref="TavPlatformServices.Notifications"/>).
 /// </summary>
 public static class TavHangUpHooks
 {
