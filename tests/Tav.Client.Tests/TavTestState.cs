@@ -27,26 +27,10 @@ public static class TavTestState
             SceneRuntime.KeepCurrentInThisFlow();
 
         // static state outside the singletons, one line each
-        TavConfig.ResetAllForTests();
-        TavClock.ResetForTests();
-        TavRandom.ResetForTests();
-        TavUtil.ResetForTests();
-        TavDelay.ResetForTests();
-        TavEventManager.ResetForTests();
         TavBannerADHold.ResetForTests();
-        TavSettings.ResetForTests();
-        TavDataUtil.ResetForTests();
-        TavAccountDataCtr.ResetForTests();
-        TavDBCtr.ResetForTests();
         TavDownloadCtr.ResetForTests();
-        TavFightingCtr.SetNull();
-        TavFightingBaseCtr.IsDoingInHomeTask = null;
-        TavAppVersion.Text = null!;
 
         // the seams back to what the game installs at start
-        TavShell.Current = new TavLogShell();
-        TavConfigRecordLookup.Loader = null;
-        TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
         TavRulesLinks.Install();
         TavScreens.Current = new Tav.UI.TavUIScreens();

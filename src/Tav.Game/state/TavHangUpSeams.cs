@@ -21,7 +21,7 @@ public static class TavHangUpSeams
         TavHangUpLink.Current = new TavHangUpNetLink();
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
         TavRulesLinks.Install();
-        TavFightingBaseCtr.IsDoingInHomeTask = static () => TavTaskCtr.Instance.GetDoingInHomeTask() != null;
+        TavGameSession.Current.Links.HomeTask = new TavHomeTaskLink();
         TavHangUpHooks.Current = new GameHooks();
     }
 

@@ -77,8 +77,11 @@ public class TavFightingBaseCtr
     /// <summary>A new battle may start only this long (ms) after the last replay ended.</summary>
     public const double FightingPause = 500;
 
-    /// <summary>Whether a task in the sect's home is under way; installed by the task controller, none meaning no task.</summary>
-    public static Func<bool>? IsDoingInHomeTask { get; set; }
+    /// <summary>
+    /// Whether a task in the sect's home is under way: the tasks' answer through the game session's port
+    /// (<see cref="TavGameLinks.HomeTask"/>), no task while none is installed.
+    /// </summary>
+    public static bool IsDoingInHomeTask() => TavGameSession.Current.Links.HomeTask?.IsDoingInHomeTask() == true;
 
     /// <summary>
     /// Whether a new battle may start now: not practising, the normal game style, the player idle (so no replay of
@@ -89,7 +92,7 @@ public class TavFightingBaseCtr
         var config = TavConfig.Instance;
         if (config.IsPractice() || !config.GameStyleIsNormal() || !config.IsNormal())
             return false;
-        if (IsDoingInHomeTask?.Invoke() == true)
+        if (IsDoingInHomeTask())
             return false;
         return (double)TavExtensions.AllMilliSecond() - LastFightingMilliSecond > FightingPause;
     }

@@ -24,13 +24,24 @@ public class TavFightingCtr : TavFightingBaseCtr
 
     private const string StartFightingLog = "StartFighting ----------------------------------------------------";
 
-    private static TavFightingCtr? instance;
+    /// <summary>The game session's controller.</summary>
+    private sealed class Shared
+    {
+        public TavFightingCtr? Controller;
+    }
 
-    /// <summary>The shared controller, created on first use.</summary>
-    public static TavFightingCtr Instance => instance ??= new TavFightingCtr();
+    /// <summary>The game session's shared controller, created on first use.</summary>
+    public static TavFightingCtr Instance
+    {
+        get
+        {
+            var shared = TavSessionValue<Shared>.Current;
+            return shared.Controller ??= new TavFightingCtr();
+        }
+    }
 
     /// <summary>Drops the shared controller; the next <see cref="Instance"/> is a new one.</summary>
-    public static void SetNull() => instance = null;
+    public static void SetNull() => TavSessionValue<Shared>.Current.Controller = null;
 
     /// <summary>The map battle at a world position, in a battle environment of the game's now.</summary>
     public (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) StartFighting(TavPositionInfo position, bool calculationOnly) =>

@@ -1,9 +1,16 @@
 namespace Tav.Core;
 
-/// <summary>A pool of reusable objects of one type: <see cref="Get"/> hands out the oldest free object or a new one.</summary>
+/// <summary>
+/// A pool of reusable objects of one type, one per game session: <see cref="Get"/> hands out the oldest
+/// free object or a new one.
+/// </summary>
 public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObject, new()
 {
-    private static ClassObjPool<T>? instance;
+    /// <summary>The game session's pool of <typeparamref name="T"/>, made at the first hand-out.</summary>
+    private sealed class Made
+    {
+        public ClassObjPool<T>? Pool;
+    }
 
     private readonly Queue<PooledClassObject> pool = new(32);
     private uint reqSeq;
@@ -15,9 +22,11 @@ public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObje
 
     public static T Get()
     {
+        var made = TavSessionValue<Made>.Current;
+        var instance = made.Pool;
         if (instance == null)
         {
-            instance = new ClassObjPool<T>();
+            made.Pool = instance = new ClassObjPool<T>();
             AddInstance(instance);
         }
         var obj = instance.pool.Count > 0 ? (T)instance.pool.Dequeue() : new T();

@@ -1,11 +1,17 @@
 namespace Tav.Core;
 
-/// <summary>The registry of every object pool.</summary>
+/// <summary>The registry of every object pool of the game session.</summary>
 public abstract class ClassObjPoolBase
 {
-    protected static readonly List<ClassObjPoolBase> instanceList = new();
+    /// <summary>The game session's registry.</summary>
+    private sealed class Registry
+    {
+        public readonly List<ClassObjPoolBase> Pools = new();
+    }
 
-    /// <summary>Every pool registered so far, in registration order.</summary>
+    protected static List<ClassObjPoolBase> instanceList => TavSessionValue<Registry>.Current.Pools;
+
+    /// <summary>Every pool of the game session registered so far, in registration order.</summary>
     public static IReadOnlyList<ClassObjPoolBase> Instances => instanceList;
 
     public abstract void Release(PooledClassObject obj);
@@ -17,7 +23,8 @@ public abstract class ClassObjPoolBase
     /// <summary>Drains every registered pool in registration order, then forgets them. Objects handed out are not touched.</summary>
     public static void Dispose()
     {
-        foreach (var pool in instanceList.ToArray()) pool.OnDispose();
-        instanceList.Clear();
+        var pools = instanceList;
+        foreach (var pool in pools.ToArray()) pool.OnDispose();
+        pools.Clear();
     }
 }

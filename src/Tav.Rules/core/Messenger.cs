@@ -1,16 +1,25 @@
 namespace Tav.Core;
 
-/// <summary>A static message table; <see cref="Cleanup"/> drops every message that is not permanent.</summary>
+/// <summary>A message table of the game session; <see cref="Cleanup"/> drops every message that is not permanent.</summary>
 public static class Messenger
 {
-    public static readonly Dictionary<string, Delegate> eventTable = new(StringComparer.Ordinal);
-    public static readonly List<string> permanentMessages = new();
+    /// <summary>The game session's table.</summary>
+    private sealed class Table
+    {
+        public readonly Dictionary<string, Delegate> Events = new(StringComparer.Ordinal);
+        public readonly List<string> Permanent = new();
+    }
+
+    public static Dictionary<string, Delegate> eventTable => TavSessionValue<Table>.Current.Events;
+
+    public static List<string> permanentMessages => TavSessionValue<Table>.Current.Permanent;
 
     public static void MarkAsPermanent(string message) => permanentMessages.Add(message);
 
     public static void Cleanup()
     {
-        foreach (var name in eventTable.Keys.ToArray())
-            if (!permanentMessages.Contains(name)) eventTable.Remove(name);
+        var table = TavSessionValue<Table>.Current;
+        foreach (var name in table.Events.Keys.ToArray())
+            if (!table.Permanent.Contains(name)) table.Events.Remove(name);
     }
 }

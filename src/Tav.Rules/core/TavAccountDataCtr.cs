@@ -15,13 +15,21 @@ public static class TavAccountDataCtr
     public const string UserIdKey = "_User_ID";
     public const string UserTokenKey = "_User_Token";
 
-    private static ISaveGameStore? store;
+    /// <summary>The game session's save-game store, opened at the first use.</summary>
+    private sealed class Opened
+    {
+        public ISaveGameStore? Store;
+    }
 
-    /// <summary>The save-game store: the desktop store in the user's data folder unless set (tests).</summary>
+    /// <summary>The game session's save-game store: the desktop store in the user's data folder unless set (tests).</summary>
     public static ISaveGameStore Store
     {
-        get => store ??= new SaveGameStore(DataFolder.Resolve());
-        set => store = value;
+        get
+        {
+            var opened = TavSessionValue<Opened>.Current;
+            return opened.Store ??= new SaveGameStore(DataFolder.Resolve());
+        }
+        set => TavSessionValue<Opened>.Current.Store = value;
     }
 
     /// <summary>Switches the store's encryption on with the store password, then empties the user id and token.</summary>
@@ -57,7 +65,4 @@ public static class TavAccountDataCtr
     public static string LoadUserID() => Store.GetString(UserIdKey);
 
     public static string LoadUserToken() => Store.GetString(UserTokenKey);
-
-    /// <summary>Test-only: forgets the store, so the next use opens the default one.</summary>
-    public static void ResetForTests() => store = null;
 }

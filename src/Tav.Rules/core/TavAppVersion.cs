@@ -8,12 +8,21 @@ namespace Tav.Core;
 /// </summary>
 public static class TavAppVersion
 {
-    private static string? text;
+    /// <summary>The game session's version text, once read or set.</summary>
+    private sealed class Known
+    {
+        public string? Text;
+    }
 
+    /// <summary>The version text of the current game session: the entry assembly's unless set; setting null reads it again.</summary>
     public static string Text
     {
-        get => text ??= FromAssembly(Assembly.GetEntryAssembly() ?? typeof(TavAppVersion).Assembly);
-        set => text = value;
+        get
+        {
+            var known = TavSessionValue<Known>.Current;
+            return known.Text ??= FromAssembly(Assembly.GetEntryAssembly() ?? typeof(TavAppVersion).Assembly);
+        }
+        set => TavSessionValue<Known>.Current.Text = value;
     }
 
     public static string FromAssembly(Assembly assembly)

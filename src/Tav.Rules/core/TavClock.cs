@@ -2,17 +2,21 @@ namespace Tav.Core;
 
 /// <summary>
 /// The clock of the client: UTC now and the local time zone. Everything that reads the time of day
-/// goes through here, so tests can set both.
+/// goes through here, so tests can set both; each game session has its own source.
 /// </summary>
 public static class TavClock
 {
-    private static TimeProvider provider = TimeProvider.System;
+    /// <summary>The game session's time source; read from any thread of its flow.</summary>
+    private sealed class Source
+    {
+        public TimeProvider Provider = TimeProvider.System;
+    }
 
-    /// <summary>The time source; setting null restores the system clock.</summary>
+    /// <summary>The current game session's time source; setting null restores the system clock.</summary>
     public static TimeProvider Provider
     {
-        get => Volatile.Read(ref provider);
-        set => Volatile.Write(ref provider, value ?? TimeProvider.System);
+        get => Volatile.Read(ref TavSessionValue<Source>.Current.Provider);
+        set => Volatile.Write(ref TavSessionValue<Source>.Current.Provider, value ?? TimeProvider.System);
     }
 
     /// <summary>Now, in UTC.</summary>
@@ -23,7 +27,4 @@ public static class TavClock
 
     /// <summary>The device's local time zone.</summary>
     public static TimeZoneInfo LocalZone => Provider.LocalTimeZone;
-
-    /// <summary>Restores the system clock (tests).</summary>
-    public static void ResetForTests() => Provider = TimeProvider.System;
 }

@@ -13,22 +13,62 @@ namespace Tav.Core;
 /// </summary>
 public sealed class TavConfig : TavSingleClass<TavConfig>
 {
+    /// <summary>
+    /// The game session's build and phase flags and installed hooks (the static members forward here):
+    /// they outlive the instance, which leaving the main scene replaces.
+    /// </summary>
+    private sealed class Phase
+    {
+        public TavPackageType PackageType = TavPackageType.TapTap;
+        public int GameVersion = 21102;
+        public bool IsIOS;
+        public bool IsAndroid;
+        public TerminalTypeEnum TerminalType = TerminalTypeEnum.ANDROID;
+        public bool IsLoginPage;
+        public bool IsQuit;
+        public bool HasSelectPlayer;
+        public Func<long?>? HangUpNetTime;
+        public Action? SkipMapFighting;
+    }
+
+    private static Phase Flags => TavSessionValue<Phase>.Current;
+
     /// <summary>The distribution channel of the build.</summary>
-    public static TavPackageType PackageType = TavPackageType.TapTap;
+    public static TavPackageType PackageType
+    {
+        get => Flags.PackageType;
+        set => Flags.PackageType = value;
+    }
 
     /// <summary>The client version sent in every request header.</summary>
-    public static int GameVersion = 21102;
+    public static int GameVersion
+    {
+        get => Flags.GameVersion;
+        set => Flags.GameVersion = value;
+    }
 
-    public static bool IsIOS;
+    public static bool IsIOS
+    {
+        get => Flags.IsIOS;
+        set => Flags.IsIOS = value;
+    }
 
     /// <summary>
     /// The build runs on Android: components are then disposed at once instead of playing their hide
     /// transition. The desktop build leaves it false (<see cref="ApplyDesktopFlags"/>).
     /// </summary>
-    public static bool IsAndroid;
+    public static bool IsAndroid
+    {
+        get => Flags.IsAndroid;
+        set => Flags.IsAndroid = value;
+    }
 
     /// <summary>The terminal the client reports to the server (version check, sign-in, registration).</summary>
-    public static TerminalTypeEnum TerminalType = TerminalTypeEnum.ANDROID;
+    public static TerminalTypeEnum TerminalType
+    {
+        get => Flags.TerminalType;
+        set => Flags.TerminalType = value;
+    }
 
     /// <summary>The frame rate the account page asks the desktop window for.</summary>
     public const int DesktopFrameRate = 60;
@@ -47,18 +87,28 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     }
 
     /// <summary>True from the start of the account page to the start of the main page.</summary>
-    public static bool IsLoginPage;
+    public static bool IsLoginPage
+    {
+        get => Flags.IsLoginPage;
+        set => Flags.IsLoginPage = value;
+    }
 
     /// <summary>Set when the application quits.</summary>
-    public static bool IsQuit;
+    public static bool IsQuit
+    {
+        get => Flags.IsQuit;
+        set => Flags.IsQuit = value;
+    }
 
     /// <summary>True once a character has been selected and the main scene entered; false after a lost connection.</summary>
-    public static bool HasSelectPlayer;
+    public static bool HasSelectPlayer
+    {
+        get => Flags.HasSelectPlayer;
+        set => Flags.HasSelectPlayer = value;
+    }
 
     /// <summary>The scene object of the character on the world map.</summary>
     public const string MainPlayerName = "MainPlayer";
-
-    private static Func<long?>? hangUpNetTime;
 
     private TavPlayerModel? playerModel;
     private TavPlayerHomeModel? playerHomeModel;
@@ -103,15 +153,19 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     /// </summary>
     public static Func<long?>? HangUpNetTime
     {
-        get => hangUpNetTime;
-        set => hangUpNetTime = value;
+        get => Flags.HangUpNetTime;
+        set => Flags.HangUpNetTime = value;
     }
 
     /// <summary>
     /// Ends the battle the map is replaying at once (the map battle controller's skip); the battle
     /// controller installs it. Until then entering a small world has no battle to skip.
     /// </summary>
-    public static Action? SkipMapFighting { get; set; }
+    public static Action? SkipMapFighting
+    {
+        get => Flags.SkipMapFighting;
+        set => Flags.SkipMapFighting = value;
+    }
 
     /// <summary>The current character; setting it stamps its <see cref="TavPlayerModel.LastUpdateRemoteTime"/> with now.</summary>
     public TavPlayerModel? PlayerModel
@@ -146,7 +200,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     /// The server-corrected time in UTC milliseconds (the device's clock moved by the offset of the last
     /// server time the idle record took); the clock's whole-second now while there is none.
     /// </summary>
-    public static long NetTime() => hangUpNetTime?.Invoke() ?? TavExtensions.AllMilliSecond();
+    public static long NetTime() => Flags.HangUpNetTime?.Invoke() ?? TavExtensions.AllMilliSecond();
 
     /// <summary>Whether the server's hour of <see cref="NetTime"/> is from 7 to 17 inclusive.</summary>
     public static bool IsGameDayTime() => NetTime().IsServerDayHour();
@@ -255,16 +309,5 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         InFieldWarInfo = null;
         SelfFightingList.Clear();
         TargetFightTargetList.Clear();
-    }
-
-    /// <summary>Test-only: the static flags and the time source back to their start values.</summary>
-    public static void ResetAllForTests()
-    {
-        PackageType = TavPackageType.TapTap;
-        GameVersion = 21102;
-        IsIOS = IsAndroid = IsLoginPage = IsQuit = HasSelectPlayer = false;
-        TerminalType = TerminalTypeEnum.ANDROID;
-        hangUpNetTime = null;
-        SkipMapFighting = null;
     }
 }

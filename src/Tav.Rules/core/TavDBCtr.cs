@@ -8,20 +8,24 @@ namespace Tav.Core;
 /// </summary>
 public static class TavDBCtr
 {
-    private static Func<int>? currentPlayerId;
+    /// <summary>The game session's installed player id.</summary>
+    private sealed class Installed
+    {
+        public Func<int>? CurrentPlayerId;
+    }
 
     /// <summary>
-    /// The current character's id for the per-player rows; the player layer installs it. 0 (no
-    /// character) while nothing is installed.
+    /// The current character's id for the per-player rows; the player layer installs it in the game
+    /// session. 0 (no character) while nothing is installed.
     /// </summary>
     public static Func<int>? CurrentPlayerId
     {
-        get => currentPlayerId;
-        set => currentPlayerId = value;
+        get => TavSessionValue<Installed>.Current.CurrentPlayerId;
+        set => TavSessionValue<Installed>.Current.CurrentPlayerId = value;
     }
 
     /// <summary>The current character's id, 0 when there is none.</summary>
-    public static int PlayerId() => currentPlayerId?.Invoke() ?? 0;
+    public static int PlayerId() => CurrentPlayerId?.Invoke() ?? 0;
 
     /// <summary>Hands the scene's store over; the tables that the store's users need are created when missing.</summary>
     public static void Init(TavSQLManager? handle)
@@ -29,7 +33,4 @@ public static class TavDBCtr
         TavGameInitDataCtr.Instance.SetDBManager(handle);
         TavGameSession.Current.Links.IdleStore?.SetDBManager(handle);
     }
-
-    /// <summary>Forgets the installed player id (tests).</summary>
-    public static void ResetForTests() => currentPlayerId = null;
 }

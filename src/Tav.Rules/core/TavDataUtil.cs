@@ -8,7 +8,7 @@ namespace Tav.Core;
 
 /// <summary>
 /// The value envelope of the local store: Base64 of the JSON object {"iv","value"} holding the
-/// AES-256-CBC ciphertext of a text under the process's data key with a fresh IV per value; and the
+/// AES-256-CBC ciphertext of a text under the game session's data key with a fresh IV per value; and the
 /// chunked, compressed form with a MAC. Readers never throw: anything unreadable gives nothing
 /// (the envelope) or an empty text (the chunked form).
 /// </summary>
@@ -21,19 +21,27 @@ public static class TavDataUtil
     public const int MaxPayloadText = 16 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static byte[]? dataKey;
+    /// <summary>The game session's data key, once installed or read; the store uses it from any thread of the flow.</summary>
+    private sealed class KeyInForce
+    {
+        public byte[]? Key;
+    }
 
-    /// <summary>The data key in force: the one installed by <see cref="initMain"/>, else the built-in key of the settings.</summary>
+    /// <summary>
+    /// The data key in force in the current game session: the one installed by <see cref="initMain"/>,
+    /// else the built-in key of the settings (read at the first use).
+    /// </summary>
     private static byte[]? DataKey
     {
         get
         {
-            var key = Volatile.Read(ref dataKey);
+            var held = TavSessionValue<KeyInForce>.Current;
+            var key = Volatile.Read(ref held.Key);
             if (key != null) return key;
             key = ReadKey(TavSettings.Current.DataKey);
             if (key == null) TavLog.Red("the built-in data key of the settings is not Base64 of 16, 24 or 32 bytes");
-            else Interlocked.CompareExchange(ref dataKey, key, null);
-            return Volatile.Read(ref dataKey);
+            else Interlocked.CompareExchange(ref held.Key, key, null);
+            return Volatile.Read(ref held.Key);
         }
     }
 
@@ -71,14 +79,12 @@ public static class TavDataUtil
             TavLog.Red("initMain: the delivered data key is not Base64 of 16, 24 or 32 bytes; the key in force is kept");
             return;
         }
-        Volatile.Write(ref dataKey, key);
+        Volatile.Write(ref TavSessionValue<KeyInForce>.Current.Key, key);
     }
 
     /// <summary>True when no data key is held.</summary>
     public static bool IsMainNull() => DataKey == null;
 
-    /// <summary>Drops an installed key so the built-in key of the settings is read again (tests).</summary>
-    public static void ResetForTests() => Volatile.Write(ref dataKey, null);
 
     // ---- the chunked form ----
 

@@ -22,13 +22,17 @@ public sealed class TavDelay : SceneComponent
         public TavDelayEventCallBack? callBack;
     }
 
-    private static TavDelay? instanceRef;
-    private static volatile bool isMissing;
+    /// <summary>What the game session knows of its timer; read from other threads of the session's flow too.</summary>
+    private sealed class TimerRef
+    {
+        public TavDelay? Timer;
+        public volatile bool IsMissing;
+    }
 
     private readonly Dictionary<string, TavDelayEvent> eventDict = new(StringComparer.Ordinal);
 
     /// <summary>True when the last search found no timer component.</summary>
-    public static bool IsMissing => isMissing;
+    public static bool IsMissing => Session.IsMissing;
 
     /// <summary>How many normal-path events are pending.</summary>
     public int PendingCount => eventDict.Count;
@@ -38,11 +42,12 @@ public sealed class TavDelay : SceneComponent
     {
         get
         {
-            var known = Volatile.Read(ref instanceRef);
+            var session = Session;
+            var known = Volatile.Read(ref session.Timer);
             if (known != null && !known.IsDestroyed && known.SceneObject.Runtime == SceneRuntime.Current) return known;
             var found = SceneRuntime.Current?.FindComponent<TavDelay>();
-            Volatile.Write(ref instanceRef, found);
-            isMissing = found == null;
+            Volatile.Write(ref session.Timer, found);
+            session.IsMissing = found == null;
             return found;
         }
     }
@@ -115,18 +120,14 @@ public sealed class TavDelay : SceneComponent
 
     public void Init() { }
 
-    /// <summary>Test-only: forgets the known component.</summary>
-    public static void ResetForTests()
-    {
-        Volatile.Write(ref instanceRef, null);
-        isMissing = false;
-    }
-
     public override void OnDestroy()
     {
         eventDict.Clear();
-        if (ReferenceEquals(Volatile.Read(ref instanceRef), this)) Volatile.Write(ref instanceRef, null);
+        var session = Session;
+        if (ReferenceEquals(Volatile.Read(ref session.Timer), this)) Volatile.Write(ref session.Timer, null);
     }
+
+    private static TimerRef Session => TavSessionValue<TimerRef>.Current;
 
     private void AddNormal(string id, float delaySecond, TavDelayEventCallBack callBack, TavDelayEventType type, bool force)
     {
@@ -143,7 +144,7 @@ public sealed class TavDelay : SceneComponent
 
     private static string AddFromOtherThread(float delaySecond, TavDelayEventCallBack callBack, TavDelayEventType type, bool force)
     {
-        var known = Volatile.Read(ref instanceRef);
+        var known = Volatile.Read(ref Session.Timer);
         var runtime = known is { IsDestroyed: false } ? known.SceneObject.Runtime : SceneRuntime.Current;
         if (runtime == null) return "";
         var id = TavUtil.UUID();

@@ -12,8 +12,12 @@ public sealed class TavEventManager : SceneComponent
 {
     private const float tickSeconds = 0.3f;
 
-    private static TavEventManager? instanceRef;
-    private static bool isMissing;
+    /// <summary>What the game session knows of its event bus.</summary>
+    private sealed class BusRef
+    {
+        public TavEventManager? Bus;
+        public bool IsMissing;
+    }
 
     private readonly Dictionary<string, List<TavActionClass>> preListeners = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<TavActionClass>> listeners = new(StringComparer.Ordinal);
@@ -23,17 +27,18 @@ public sealed class TavEventManager : SceneComponent
     private float tickCountdown = tickSeconds;
 
     /// <summary>True when the last search found no event bus component.</summary>
-    public static bool IsMissing => isMissing;
+    public static bool IsMissing => Session.IsMissing;
 
     /// <summary>The event bus of the current scene, searched for when none is known.</summary>
     public static TavEventManager? instance
     {
         get
         {
-            if (Known != null) return instanceRef;
+            if (Known is { } bus) return bus;
             var found = SceneRuntime.Current?.FindComponent<TavEventManager>();
-            instanceRef = found;
-            isMissing = found == null;
+            var session = Session;
+            session.Bus = found;
+            session.IsMissing = found == null;
             found?.Init();
             return found;
         }
@@ -115,7 +120,7 @@ public sealed class TavEventManager : SceneComponent
     /// <summary>Removes the named loop at the next tick.</summary>
     public static void RemoveLoopAction(string name)
     {
-        if (isMissing) return;
+        if (Session.IsMissing) return;
         var bus = instance;
         bus?.loopRemovals.Add(name);
     }
@@ -124,13 +129,6 @@ public sealed class TavEventManager : SceneComponent
 
     /// <summary>Creates nothing: the tables exist with the component.</summary>
     public void Init() { }
-
-    /// <summary>Test-only: forgets the known component.</summary>
-    public static void ResetForTests()
-    {
-        instanceRef = null;
-        isMissing = false;
-    }
 
     public override void Update()
     {
@@ -161,11 +159,14 @@ public sealed class TavEventManager : SceneComponent
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instanceRef, this)) instanceRef = null;
+        var session = Session;
+        if (ReferenceEquals(session.Bus, this)) session.Bus = null;
     }
 
+    private static BusRef Session => TavSessionValue<BusRef>.Current;
+
     private static TavEventManager? Known =>
-        instanceRef is { IsDestroyed: false } bus && bus.SceneObject.Runtime == SceneRuntime.Current ? bus : null;
+        Session.Bus is { IsDestroyed: false } bus && bus.SceneObject.Runtime == SceneRuntime.Current ? bus : null;
 
     private void Register(Dictionary<string, List<TavActionClass>> table, string classTag, string eventName, Action<object?> action)
     {

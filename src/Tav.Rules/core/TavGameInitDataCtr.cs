@@ -25,6 +25,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     private const string WorldClass = "TavWorldModel";
     private const string MapClass = "TavMapModel";
 
+    // per process: how a record class names its id never changes
     private static readonly ConcurrentDictionary<Type, Func<object, int>?> IdReaders = new();
 
     /// <summary>The store of the current scene.</summary>

@@ -11,6 +11,9 @@ public sealed class TavGameLinks
     public ITavSmallWorldExit? SmallWorld { get; set; }
     public ITavIdleStore? IdleStore { get; set; }
 
+    /// <summary>The tasks' answer whether a sect-home task runs (no task while none is installed).</summary>
+    public ITavHomeTask? HomeTask { get; set; }
+
     /// <summary>The PVP reply controller, which the room connection's router feeds.</summary>
     public Tav.Net.ITavResponseModuleCtr? RoomPvp { get; set; }
 

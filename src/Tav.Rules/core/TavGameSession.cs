@@ -72,12 +72,42 @@ public sealed class TavGameSession
     /// <summary>A slot number for one kind of per-session object (taken once per kind).</summary>
     internal static int NewSlot() => Interlocked.Increment(ref _slotCount) - 1;
 
-    internal object? GetSlot(int slot) => slot < _slots.Length ? _slots[slot] : null;
+    // a session's values are read from the flow's background threads too (the socket's loop, timers):
+    // reads take no lock, writes and first makes are serialised so none is lost to a growing table
+    private readonly object _slotGate = new();
+
+    internal object? GetSlot(int slot)
+    {
+        var slots = Volatile.Read(ref _slots);
+        return slot < slots.Length ? Volatile.Read(ref slots[slot]) : null;
+    }
 
     internal void SetSlot(int slot, object? value)
     {
+        lock (_slotGate) SlotsFor(slot)[slot] = value;
+    }
+
+    /// <summary>The slot's value when it holds a <typeparamref name="T"/>, else <paramref name="made"/>, which it then holds.</summary>
+    internal T GetOrAddSlot<T>(int slot, T made) where T : class
+    {
+        lock (_slotGate)
+        {
+            var slots = SlotsFor(slot);
+            if (slots[slot] is T value)
+                return value;
+            Volatile.Write(ref slots[slot], made);
+            return made;
+        }
+    }
+
+    private object?[] SlotsFor(int slot)
+    {
         if (slot >= _slots.Length)
-            Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
-        _slots[slot] = value;
+        {
+            var grown = new object?[Math.Max(slot + 1, _slots.Length * 2)];
+            Array.Copy(_slots, grown, _slots.Length);
+            Volatile.Write(ref _slots, grown);
+        }
+        return _slots;
     }
 }

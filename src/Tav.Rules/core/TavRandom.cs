@@ -1,17 +1,18 @@
 namespace Tav.Core;
 
-/// <summary>Where the client's ordinary random draws come from; tests replace the source.</summary>
+/// <summary>Where the client's ordinary random draws come from, one source per game session; tests replace it.</summary>
 public static class TavRandom
 {
-    private static ITavRandomSource source = new TavSystemRandom();
-
-    /// <summary>The random source; setting null restores the shared system generator.</summary>
-    public static ITavRandomSource Source
+    /// <summary>The game session's random source; read from any thread of its flow.</summary>
+    private sealed class Installed
     {
-        get => Volatile.Read(ref source);
-        set => Volatile.Write(ref source, value ?? new TavSystemRandom());
+        public ITavRandomSource Source = new TavSystemRandom();
     }
 
-    /// <summary>Restores the shared system generator (tests).</summary>
-    public static void ResetForTests() => Source = new TavSystemRandom();
+    /// <summary>The current game session's random source; setting null restores the shared system generator.</summary>
+    public static ITavRandomSource Source
+    {
+        get => Volatile.Read(ref TavSessionValue<Installed>.Current.Source);
+        set => Volatile.Write(ref TavSessionValue<Installed>.Current.Source, value ?? new TavSystemRandom());
+    }
 }

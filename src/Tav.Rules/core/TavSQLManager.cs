@@ -32,6 +32,7 @@ public sealed class TavSQLManager : SceneComponent
 
     private static readonly string[] CompanionSuffixes = ["-journal", "-wal", "-shm"];
 
+    // per process: the native SQLite library is loaded once
     private static readonly Lazy<bool> Native = new(static () =>
     {
         SQLitePCL.Batteries_V2.Init();

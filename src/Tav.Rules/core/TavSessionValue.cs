@@ -16,9 +16,7 @@ public static class TavSessionValue<T> where T : class, new()
             var session = TavGameSession.Current;
             if (session.GetSlot(Slot) is T value)
                 return value;
-            var made = new T();
-            session.SetSlot(Slot, made);
-            return made;
+            return session.GetOrAddSlot(Slot, new T());
         }
     }
 

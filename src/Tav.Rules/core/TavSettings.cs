@@ -24,7 +24,11 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>No zone lies further from UTC than this, minutes.</summary>
     public const int MaxUtcOffsetMinutes = 14 * 60;
 
-    private static TavSettings current = CreateApplied(new TavSettings());
+    /// <summary>The game session's settings in force; read from any thread of its flow.</summary>
+    private sealed class InForce
+    {
+        public TavSettings Settings = CreateApplied(new TavSettings());
+    }
 
     /// <summary>The built-in AES data key of the local store, Base64 of 32 bytes (TAV_DATA_KEY). Secret.</summary>
     public string DataKey { get; set; } = DefaultDataKey;
@@ -99,7 +103,6 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>The players' chat group of the TapTap build (TAV_PLAYER_GROUP_TAPTAP); empty: none is shown.</summary>
     public string PlayerGroupTapTap { get; set; } = "";
 
-    /// <summary>The settings in force. Replace them with <see cref="Apply"/>.</summary>
     /// <summary>True when the game server is the test server (both hosts set and equal).</summary>
     public static bool IsTestSever()
     {
@@ -107,17 +110,18 @@ public sealed class TavSettings : SettingsRecord
         return s.TestServerHost.Length > 0 && string.Equals(s.ServerHost, s.TestServerHost, StringComparison.Ordinal);
     }
 
-    public static TavSettings Current => Volatile.Read(ref current);
+    /// <summary>
+    /// The settings in force in the current game session (the defaults until <see cref="Apply"/>; the
+    /// program's one session applies what <see cref="LoadAndApply"/> reads at start).
+    /// </summary>
+    public static TavSettings Current => Volatile.Read(ref TavSessionValue<InForce>.Current.Settings);
 
     /// <summary>Makes <paramref name="settings"/> the settings in force and registers their secrets with the logger.</summary>
     public static void Apply(TavSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        Volatile.Write(ref current, CreateApplied(settings));
+        Volatile.Write(ref TavSessionValue<InForce>.Current.Settings, CreateApplied(settings));
     }
-
-    /// <summary>Puts the defaults back in force (tests).</summary>
-    public static void ResetForTests() => Apply(new TavSettings());
 
     /// <summary>
     /// Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment

@@ -12,26 +12,27 @@ namespace Tav.Core;
 /// </summary>
 public static class TavUtil
 {
-    private static int mainThreadId;
+    /// <summary>The game session's main thread; asked from any thread.</summary>
+    private sealed class MainThreadRecord
+    {
+        public int Id;
+    }
 
-    /// <summary>The managed id of the main thread, 0 until <see cref="Init"/>.</summary>
-    public static int MainThreadId => Volatile.Read(ref mainThreadId);
+    /// <summary>The managed id of the current game session's main thread, 0 until <see cref="Init"/>.</summary>
+    public static int MainThreadId => Volatile.Read(ref TavSessionValue<MainThreadRecord>.Current.Id);
 
-    /// <summary>Records the calling thread as the main thread. Called first thing at start-up.</summary>
-    public static void Init() => Volatile.Write(ref mainThreadId, Environment.CurrentManagedThreadId);
+    /// <summary>Records the calling thread as the game session's main thread. Called first thing at start-up.</summary>
+    public static void Init() => Volatile.Write(ref TavSessionValue<MainThreadRecord>.Current.Id, Environment.CurrentManagedThreadId);
 
-    /// <summary>True on the thread that called <see cref="Init"/>; false everywhere before it.</summary>
+    /// <summary>True on the thread that called <see cref="Init"/> in this game session; false everywhere before it.</summary>
     public static bool IsMainThread
     {
         get
         {
-            var id = Volatile.Read(ref mainThreadId);
+            var id = MainThreadId;
             return id != 0 && id == Environment.CurrentManagedThreadId;
         }
     }
-
-    /// <summary>Forgets the main thread (tests).</summary>
-    public static void ResetForTests() => Volatile.Write(ref mainThreadId, 0);
 
     // ---- random draws ----
 

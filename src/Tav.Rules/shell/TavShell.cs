@@ -1,14 +1,19 @@
 namespace Tav.Shell;
 
-/// <summary>The shell the connection talks to; <see cref="TavLogShell"/> until the UI layer sets its own.</summary>
+/// <summary>The shell the connection talks to, one per game session; <see cref="TavLogShell"/> until the UI layer sets its own.</summary>
 public static class TavShell
 {
-    private static ITavShell _current = new TavLogShell();
+    /// <summary>The game session's shell.</summary>
+    private sealed class Installed
+    {
+        public ITavShell Shell = new TavLogShell();
+    }
 
+    /// <summary>The current game session's shell; setting null puts a log-only one back.</summary>
     public static ITavShell Current
     {
-        get => _current;
-        set => _current = value ?? new TavLogShell();
+        get => Tav.Core.TavSessionValue<Installed>.Current.Shell;
+        set => Tav.Core.TavSessionValue<Installed>.Current.Shell = value ?? new TavLogShell();
     }
 
     public static void ShowRedText(this ITavShell shell, string text, int seconds) => shell.ShowHudText(text, TavHudColour.Red, seconds);

@@ -11,6 +11,12 @@ public class EntryPointTests : LineUpFixture
 {
     private static TavFightingCtr Ctr => TavFightingCtr.Instance;
 
+    /// <summary>Tasks with a sect-home task under way.</summary>
+    private sealed class RunningHomeTask : ITavHomeTask
+    {
+        public bool IsDoingInHomeTask() => true;
+    }
+
     /// <summary>World level, monster star, whether the player owns a pet, the bounds of the enemy count.</summary>
     [Theory]
     [InlineData(1, 2, true, 1, 2)]
@@ -181,9 +187,9 @@ public class EntryPointTests : LineUpFixture
     public void No_battle_starts_while_practising_fighting_in_another_style_or_on_a_home_task()
     {
         Assert.True(Ctr.CanStartFighting());
-        TavFightingBaseCtr.IsDoingInHomeTask = () => true;
+        TavGameSession.Current.Links.HomeTask = new RunningHomeTask();
         Assert.False(Ctr.CanStartFighting());
-        TavFightingBaseCtr.IsDoingInHomeTask = null;
+        TavGameSession.Current.Links.HomeTask = null;
         TavConfig.Instance.AsFighting();
         Assert.False(Ctr.CanStartFighting());
         TavConfig.Instance.AsNormal();

@@ -38,8 +38,9 @@ public class EncryptionTests : CoreFixture
     public void TheBuiltInKeyIsASetting()
     {
         var envelope = TavDataUtil.CreateAESString(Record)!;
+        // a session whose settings carry another built-in key
+        TavGameSession.BeginInThisFlow();
         TavSettings.Apply(new TavSettings { DataKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)) });
-        TavDataUtil.ResetForTests();
         Assert.Null(TavDataUtil.GetAESString(envelope));
         Assert.False(TavDataUtil.IsMainNull());
     }

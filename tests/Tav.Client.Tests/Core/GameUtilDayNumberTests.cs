@@ -17,6 +17,7 @@ public class GameUtilDayNumberTests : TavTestBase
     public void Today_is_the_utc_date_whatever_the_local_zone()
     {
         // 2024-12-31 23:30 UTC is already 2025-01-01 in a zone eight hours ahead.
+        TavTestState.ResetAll();
         var zone = TimeZoneInfo.CreateCustomTimeZone("east8", TimeSpan.FromHours(8), "east8", "east8");
         TavClock.Provider = new FixedClock(new DateTimeOffset(2024, 12, 31, 23, 30, 0, TimeSpan.Zero), zone);
         try

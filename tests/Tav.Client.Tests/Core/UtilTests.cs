@@ -184,7 +184,8 @@ public class UtilTests : CoreFixture
         thread.Start();
         thread.Join();
         Assert.False(other);
-        TavUtil.ResetForTests();
+        // a session that recorded no main thread has none
+        TavGameSession.BeginInThisFlow();
         Assert.False(TavUtil.IsMainThread);
     }
 }

@@ -99,6 +99,7 @@ public class TavEffectModelTests : TavTestBase
     [InlineData(1f, "CH_WX-999999")]
     public void RandomIdStaysSixDigitsAtTheEndsOfTheDraw(float draw, string id)
     {
+        TavTestState.ResetAll();
         TavRandom.Source = new Tav.Client.Tests.Core.ScriptedRandom(draw);
         try
         {

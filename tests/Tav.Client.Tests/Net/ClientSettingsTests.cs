@@ -6,6 +6,8 @@ namespace Tav.Client.Tests.Net;
 
 public sealed class ClientSettingsTests : TavTestBase, IDisposable
 {
+    public ClientSettingsTests() => TavTestState.ResetAll();
+
     public void Dispose() => TavTestState.ResetAll();
 
     [Theory]
@@ -22,7 +24,7 @@ public sealed class ClientSettingsTests : TavTestBase, IDisposable
     [Fact]
     public void TheDefaults_NameNoTestServer()
     {
-        TavSettings.ResetForTests();
+        TavSettings.Apply(new TavSettings());
         Assert.Equal("", TavSettings.Current.TestServerHost);
         Assert.False(TavNetClient.IsTestSever());
     }

@@ -41,7 +41,6 @@ public sealed class Loopback : IDisposable
         new SceneObject("TavScriptObject").AddComponent<TavDelay>();
         var port = Server.StartAsync().GetAwaiter().GetResult();
         TavSettings.Apply(new TavSettings { ServerPort = port, RoomPort = Server.RoomPort, DataKey = dataKey ?? TavSettings.DefaultDataKey });
-        TavDataUtil.ResetForTests();
         TavNetClient.SetNull();
         TavResponseCtr.SetNull();
         TavNetHeartBeat.SetNull();

@@ -241,8 +241,7 @@ public sealed class MainConnectionTests : TavTestBase
         Assert.Equal(new[] { "S" }, loop.Server.Texts);
         Assert.Empty(loop.Shell.Hud);
         var sealedValue = Tav.Core.TavDataUtil.CreateAESString("灵");
-        Tav.Core.TavSettings.Apply(new Tav.Core.TavSettings { DataKey = DataKeyWrapper.DefaultDataKey });
-        Tav.Core.TavDataUtil.ResetForTests();
+        Tav.Core.TavDataUtil.initMain(DataKeyWrapper.DefaultDataKey);
         Assert.Equal("灵", Tav.Core.TavDataUtil.GetAESString(sealedValue));
     }
 

@@ -26,6 +26,7 @@ public sealed class ResponseRouterTests : TavTestBase, IDisposable
 
     public ResponseRouterTests()
     {
+        TavTestState.ResetAll();
         TavShell.Current = _shell;
         TavResponseCtr.SetNull();
         _router = TavResponseCtr.Instance;

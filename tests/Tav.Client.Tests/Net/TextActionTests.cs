@@ -13,6 +13,7 @@ public sealed class TextActionTests : TavTestBase, IDisposable
 
     public TextActionTests()
     {
+        TavTestState.ResetAll();
         TavShell.Current = _shell;
         TavNetHandlerCtr.SetNull();
         TavNetClient.SetNull();
@@ -41,7 +42,6 @@ public sealed class TextActionTests : TavTestBase, IDisposable
     public void NetAction_WithoutADataKey_AddsNothing()
     {
         TavSettings.Apply(new TavSettings { DataKey = "" });
-        TavDataUtil.ResetForTests();
         var action = TavNetClient.CreateInputDict(TavNetActionType.User_Login);
         TavNetClient.Instance.NetAction(action, false);
         Assert.Single(action);

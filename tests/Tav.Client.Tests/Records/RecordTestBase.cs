@@ -35,7 +35,6 @@ public abstract class RecordTestBase : FormulaTestBase, IDisposable
     /// <summary>A headless scene with the event bus; the list collects the names (and data) of the given events as posted.</summary>
     protected static List<string> ListenTo(params string[] events)
     {
-        TavEventManager.ResetForTests();
         var host = new HeadlessHost();
         new SceneObject("Services", host.Runtime).AddComponent<TavEventManager>();
         host.Step(0);

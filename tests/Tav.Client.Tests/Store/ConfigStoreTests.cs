@@ -204,7 +204,7 @@ public class ConfigStoreTests : StoreFixture
         }
         finally
         {
-            TavDataUtil.ResetForTests();
+            TavDataUtil.initMain(TavSettings.Current.DataKey);
         }
     }
 

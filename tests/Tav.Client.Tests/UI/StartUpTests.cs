@@ -17,8 +17,8 @@ public class StartUpTests : ShellFixture
     {
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
-        Tav.Data.TavBagLink.Reset();
-        TavUtil.ResetForTests();
+        // a session in which nothing is installed yet, as at the program's start
+        TavGameSession.BeginInThisFlow();
         var host = new HeadlessHost();
         host.Runtime.MakeCurrent();
         var root = new UiRoot();

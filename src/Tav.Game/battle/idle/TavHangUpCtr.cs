@@ -568,7 +568,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             return;
         }
 
-        bool canFight = !config.IsPractice() && TavFightingBaseCtr.IsDoingInHomeTask?.Invoke() != true && !config.GameStyleIsSmallWorld();
+        bool canFight = !config.IsPractice() && !TavFightingBaseCtr.IsDoingInHomeTask() && !config.GameStyleIsSmallWorld();
         bool starOK = position != null && position.OutputAreaStar() is >= 1 and <= TavOtherLoopCtr.MaxFightingStar;
         if (canFight && starOK && best.ActiveStatus == ActiveStatus.PRACTICE)
             best = Longest(records, static r => r.ActiveStatus != ActiveStatus.PRACTICE) ?? best;

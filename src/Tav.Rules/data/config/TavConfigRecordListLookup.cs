@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>
@@ -6,9 +8,19 @@ namespace Tav.Data;
 /// </summary>
 public static class TavConfigRecordListLookup
 {
-    /// <summary>Loads every stored record of a class.</summary>
-    public static Func<Type, IEnumerable<object>>? Loader;
+    /// <summary>The game session's loader.</summary>
+    private sealed class Installed
+    {
+        public Func<Type, IEnumerable<object>>? Loader;
+    }
+
+    /// <summary>Loads every stored record of a class; the current game session's.</summary>
+    public static Func<Type, IEnumerable<object>>? Loader
+    {
+        get => TavSessionValue<Installed>.Current.Loader;
+        set => TavSessionValue<Installed>.Current.Loader = value;
+    }
 
     public static List<T> LoadAllData<T>() where T : class =>
-        Loader == null ? new List<T>() : Loader(typeof(T)).OfType<T>().ToList();
+        Loader is not { } loader ? new List<T>() : loader(typeof(T)).OfType<T>().ToList();
 }

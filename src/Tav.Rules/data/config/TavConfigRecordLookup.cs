@@ -1,3 +1,5 @@
+using Tav.Core;
+
 namespace Tav.Data;
 
 /// <summary>
@@ -6,8 +8,18 @@ namespace Tav.Data;
 /// </summary>
 public static class TavConfigRecordLookup
 {
-    /// <summary>Loads the record of a class and id, or gives nothing.</summary>
-    public static Func<Type, int, object?>? Loader;
+    /// <summary>The game session's loader.</summary>
+    private sealed class Installed
+    {
+        public Func<Type, int, object?>? Loader;
+    }
+
+    /// <summary>Loads the record of a class and id, or gives nothing; the current game session's.</summary>
+    public static Func<Type, int, object?>? Loader
+    {
+        get => TavSessionValue<Installed>.Current.Loader;
+        set => TavSessionValue<Installed>.Current.Loader = value;
+    }
 
     public static T? LoadData<T>(int id) where T : class => Loader?.Invoke(typeof(T), id) as T;
 }

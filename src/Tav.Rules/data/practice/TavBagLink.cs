@@ -3,19 +3,24 @@ using Tav.Core;
 
 namespace Tav.Data;
 
-/// <summary>The bag the rules talk to; one that only logs until the item pages install theirs.</summary>
+/// <summary>The bag the rules talk to, one per game session; one that only logs until the item pages install theirs.</summary>
 public static class TavBagLink
 {
-    private static ITavBagLink _current = new LogOnly();
+    /// <summary>The game session's bag.</summary>
+    private sealed class Installed
+    {
+        public ITavBagLink Bag = new LogOnly();
+    }
 
+    /// <summary>The current game session's bag; setting null puts the one that only logs back.</summary>
     public static ITavBagLink Current
     {
-        get => _current;
-        set => _current = value ?? new LogOnly();
+        get => TavSessionValue<Installed>.Current.Bag;
+        set => TavSessionValue<Installed>.Current.Bag = value ?? new LogOnly();
     }
 
     /// <summary>Back to the bag that only logs.</summary>
-    public static void Reset() => _current = new LogOnly();
+    public static void Reset() => TavSessionValue<Installed>.Current.Bag = new LogOnly();
 
     private sealed class LogOnly : ITavBagLink
     {

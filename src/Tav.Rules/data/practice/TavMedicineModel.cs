@@ -4,7 +4,7 @@ namespace Tav.Data;
 public class TavMedicineModel
 {
     /// <summary>Id of the body-practice medicine.</summary>
-    public static int BuXing = 500401;
+    public const int BuXing = 500401;
 
     public int id;
 
