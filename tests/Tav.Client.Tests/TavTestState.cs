@@ -26,10 +26,6 @@ public static class TavTestState
         if (!SceneRuntime.FlowKeepsItsOwn)
             SceneRuntime.KeepCurrentInThisFlow();
 
-        // static state outside the singletons, one line each
-        TavBannerADHold.ResetForTests();
-        TavDownloadCtr.ResetForTests();
-
         // the seams back to what the game installs at start
         TavPackageBagLink.Install();
         TavRulesLinks.Install();

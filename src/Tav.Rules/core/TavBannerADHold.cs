@@ -10,10 +10,16 @@ public static class TavBannerADHold
 {
     public const string ShowBarTempADTAG = "ShowBarTempADTAG";
 
-    private static int count;
+    /// <summary>The session's count.</summary>
+    private sealed class Hold
+    {
+        public int Count;
+    }
+
+    private static Hold Session => TavSessionValue<Hold>.Current;
 
     /// <summary>The number of open pages holding the banner back.</summary>
-    public static int Count => count;
+    public static int Count => Session.Count;
 
     /// <summary>
     /// Adds the delta (+1 or -1) to the count and posts the banner event as above. A release that no
@@ -21,17 +27,15 @@ public static class TavBannerADHold
     /// </summary>
     public static void PreventShowBannerADCountAction(int delta)
     {
-        if (count + delta < 0)
+        var hold = Session;
+        if (hold.Count + delta < 0)
         {
             TavLog.Yellow("banner hold released without a hold");
-            count = 0;
+            hold.Count = 0;
             return;
         }
-        count += delta;
-        if (count > 0) TavEventManager.PostEvent(ShowBarTempADTAG, false);
-        else if (count == 0) TavEventManager.PostEvent(ShowBarTempADTAG, true);
+        hold.Count += delta;
+        if (hold.Count > 0) TavEventManager.PostEvent(ShowBarTempADTAG, false);
+        else if (hold.Count == 0) TavEventManager.PostEvent(ShowBarTempADTAG, true);
     }
-
-    /// <summary>Test-only: sets the count back to 0.</summary>
-    public static void ResetForTests() => count = 0;
 }

@@ -23,21 +23,24 @@ public static class TavDownloadCtr
     /// <summary>Where checked patches are kept: "patch" in the user's data folder unless set (tests).</summary>
     public static string PatchFolder
     {
-        get => patchFolder ??= Path.Combine(Tav.Platform.DataFolder.Resolve(), "patch");
-        set => patchFolder = value;
+        get => Session.PatchFolder ??= Path.Combine(Tav.Platform.DataFolder.Resolve(), "patch");
+        set => Session.PatchFolder = value;
     }
 
-    private static string? patchFolder;
-
     /// <summary>The file of the last patch kept, or none.</summary>
-    public static string? LastPatchPath { get; private set; }
-
-    /// <summary>Test-only: the default folder again, no patch kept.</summary>
-    public static void ResetForTests()
+    public static string? LastPatchPath
     {
-        patchFolder = null;
-        LastPatchPath = null;
-        Downloader = null;
+        get => Session.LastPatchPath;
+        private set => Session.LastPatchPath = value;
+    }
+
+    private static State Session => TavSessionValue<State>.Current;
+
+    /// <summary>The session's patch folder and last patch.</summary>
+    private sealed class State
+    {
+        public string? PatchFolder;
+        public string? LastPatchPath;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Xunit;
 namespace Tav.Client.Tests.Core;
 
 /// <summary>The log file: the levels it takes, its size limit and the files it keeps, a folder that cannot be written, the flush.</summary>
+[Collection(ProcessWideCollection.Name)]
 public sealed partial class TavLogFileTests : TavTestBase, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-logfile-" + Guid.NewGuid().ToString("N"));

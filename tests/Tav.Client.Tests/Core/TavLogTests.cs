@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Core;
 
+[Collection(ProcessWideCollection.Name)]
 public class TavLogTests : CoreFixture, IDisposable
 {
     private readonly TavLogCapture capture = TavLog.Capture();

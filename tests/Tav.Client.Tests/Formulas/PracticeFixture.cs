@@ -6,7 +6,13 @@ namespace Tav.Client.Tests.Formulas;
 /// <summary>The global models the practice formulas read, set up and torn down per test.</summary>
 public static class PracticeFixture
 {
-    private static readonly Dictionary<(Type, int), object> Records = new();
+    /// <summary>The records the test's lookup answers, per game session (tests run side by side).</summary>
+    private static Dictionary<(Type, int), object> Records => TavSessionValue<RecordTable>.Current.Items;
+
+    private sealed class RecordTable
+    {
+        public readonly Dictionary<(Type, int), object> Items = new();
+    }
 
     public static void Reset()
     {

@@ -53,7 +53,14 @@ public abstract class SceneFixture : CoreFixture, IDisposable
         return player;
     }
 
-    protected static readonly Dictionary<int, TavMapArea> Areas = new();
+    /// <summary>The areas the test's lookup answers, per game session (tests run side by side).</summary>
+    protected static Dictionary<int, TavMapArea> Areas => TavSessionValue<AreaTable>.Current.Items;
+
+    /// <summary>The areas of one session.</summary>
+    protected sealed class AreaTable
+    {
+        public readonly Dictionary<int, TavMapArea> Items = new();
+    }
 
     public new void Dispose()
     {

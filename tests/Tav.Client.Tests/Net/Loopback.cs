@@ -28,7 +28,9 @@ public sealed class Loopback : IDisposable
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
         TavTestState.ResetAll();
-        options ??= new LocalServerOptions();
+        // the client's heartbeat follows the test's clock, not the real one: the server must not take a test
+        // that runs long on a busy machine for a silent client
+        options ??= new LocalServerOptions { SilenceLimit = TimeSpan.FromMinutes(10) };
         if (options.DataPath == null)
         {
             // the server's state goes to a file of this test's own, never to the user's data folder
