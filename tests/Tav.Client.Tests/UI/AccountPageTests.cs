@@ -156,6 +156,9 @@ public sealed class AccountPageTests : AccountSceneFixture
 
         story.OnNameTyped(name);
         Settle();
+        // the server's check is a round trip: on a busy machine it may take more than the settling
+        if (checkedByServer)
+            Wait(() => Frames(2, 12) > 0, "the server's name check");
         Assert.Equal(checkedByServer ? 1 : 0, Frames(2, 12));
         if (!checkedByServer)
         {
