@@ -33,7 +33,8 @@ public sealed class WindowDriver : IDisposable
     private Socket? _frames;
     private Letterbox _box;
     private (float X, float Y) _mouse;
-    private readonly Stopwatch _released = new();
+    // the frames drawn since the mouse was last released (none released yet: as good as many)
+    private int _framesSinceRelease = int.MaxValue;
 
     private WindowDriver(Process process, string display, string socketPath)
     {
@@ -174,23 +175,30 @@ public sealed class WindowDriver : IDisposable
         return (p.X.ToString("F0", CultureInfo.InvariantCulture), p.Y.ToString("F0", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Presses and releases the mouse at a point of the design area, 100 ms apart (Xvfb drops a shorter click).</summary>
+    /// <summary>Xvfb drops a click whose button is down for less than this.</summary>
+    public static readonly TimeSpan ShortestClick = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Presses and releases the mouse at a point of the design area. The program reads the button once a
+    /// frame, so the button stays down until it has drawn a frame that read it (a busy program's frame may
+    /// take longer than a click), and at least <see cref="ShortestClick"/>.
+    /// </summary>
     public void Tap(float x, float y)
     {
-        SeparateFromLastRelease();
-        var (px, py) = Pixel(x, y);
-        Run("xdotool", "mousemove", "--window", WindowId, px, py, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        _mouse = (x, y);
-        _released.Restart();
+        Press(x, y);
+        var down = Stopwatch.StartNew();
+        AfterFrames(2);
+        if (ShortestClick - down.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
+        Release();
     }
 
     /// <summary>
     /// The program reads the mouse button once a frame: a press that follows a release within the same
-    /// frame would read as the button held on, so a press waits until the release has been drawn.
+    /// frame would read as the button held on, so a press waits until two frames were drawn after the release.
     /// </summary>
     private void SeparateFromLastRelease()
     {
-        if (_released.IsRunning && _released.Elapsed < TimeSpan.FromMilliseconds(100)) AfterFrames(2);
+        if (_framesSinceRelease < 2) AfterFrames(2 - _framesSinceRelease);
     }
 
     public void Tap((float X, float Y) point) => Tap(point.X, point.Y);
@@ -234,7 +242,7 @@ public sealed class WindowDriver : IDisposable
     public void Release()
     {
         Run("xdotool", "mouseup", "1");
-        _released.Restart();
+        _framesSinceRelease = 0;
     }
 
     /// <summary>Gives the window the keyboard and presses a key (an X key name: "Up", "Left", ...) without letting it go.</summary>
@@ -259,6 +267,7 @@ public sealed class WindowDriver : IDisposable
             int w = BinaryPrimitives.ReadInt32LittleEndian(head), h = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(4));
             var rgba = new byte[w * h * 4];
             ReadAll(socket, rgba);
+            Drawn();
             return LastFrame = new WindowFrame(w, h, BinaryPrimitives.ReadInt64LittleEndian(head.AsSpan(8)), rgba);
         }
         catch (SocketException e)
@@ -279,12 +288,18 @@ public sealed class WindowDriver : IDisposable
             {
                 socket.Send([0]);
                 ReadAll(socket, head);
+                Drawn();
             }
         }
         catch (SocketException e)
         {
             Assert.Fail($"the program drew no frame ({e.SocketErrorCode}):\n" + LogTail());
         }
+    }
+
+    private void Drawn()
+    {
+        if (_framesSinceRelease < int.MaxValue) _framesSinceRelease++;
     }
 
     private void ReadAll(Socket socket, byte[] into)

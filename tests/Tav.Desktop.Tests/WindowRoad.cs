@@ -45,6 +45,7 @@ public sealed class WindowRoad : IDisposable
     private readonly Stopwatch _stageClock = new();
     private string _folder = ShotsRoot;
     private int _starts;
+    private int? _roleId;
 
     /// <summary>The program now running, none between starts.</summary>
     public WindowDriver? Game { get; private set; }
@@ -226,12 +227,13 @@ public sealed class WindowRoad : IDisposable
 
     // ---- the character, made and moved at the server ----
 
-    /// <summary>The account's character, none before it is made.</summary>
+    /// <summary>The account's character, none before it is made (found once: a sign-in at the server hashes the password slowly).</summary>
     public int? RoleId()
     {
+        if (_roleId != null) return _roleId;
         var user = Server.State.Login(new ServerSession(), Account, Password);
         if (user == 0) return null;
-        return Server.State.Roles(user).Select(r => (int?)(int)r["id"]!).FirstOrDefault();
+        return _roleId = Server.State.Roles(user).Select(r => (int?)(int)r["id"]!).FirstOrDefault();
     }
 
     public CharacterState Character() => Server.State.Character(RoleId() ?? throw new InvalidOperationException("no character yet"))!;
@@ -258,12 +260,11 @@ public sealed class WindowRoad : IDisposable
         EnsureCharacter();
         if (Character().Player.SectId == SectId) return;
         var session = new ServerSession();
-        var user = Server.State.Login(session, Account, Password);
+        Assert.NotEqual(0, Server.State.Login(session, Account, Password));
         Server.State.SelectRole(session, RoleId()!.Value);
         var frame = new ReceivedFrame(8, 2, 1, 1, 0, 0, "", new JObject { ["sectId"] = SectId }) { Session = session };
         Assert.NotNull(Server.Handlers.Answer(frame, Server.State));
         Server.State.EndSession(session);
-        Assert.NotEqual(0, user);
     }
 
     /// <summary>Puts the character in the seat of its sect (玄清宗 on 玄清山), as a teleport there would; no game may be signed in.</summary>
