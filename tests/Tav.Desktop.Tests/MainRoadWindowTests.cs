@@ -64,16 +64,14 @@ public static class MainRoadWindowTests
 
     // the magical places page lays its places over the whole width (from its left list's x to its right
     // list's right edge), in rows of the page's height 4 apart; the enter dialog's first choice
-    private static readonly DesignBox PlaceList = Ui.Box("MagicalPlacePage", "LeftList") is var left && Ui.Box("MagicalPlacePage", "RightList") is var right
-        ? new DesignBox(left.X, right.Y, right.Right - left.X, right.Height)
-        : default;
-    private static readonly DesignBox PlaceRowBtn = Ui.Box("ListItemViewThreeBtn", PlaceList.Row(0, TavMagicalPlacePageCtr.RowHeight, 4), "Btn");
+    private static readonly DesignBox PlaceList = FromLeftOf(Ui.Box("MagicalPlacePage", "LeftList"), Ui.Box("MagicalPlacePage", "RightList"));
+    private static readonly DesignBox PlaceRowBtn = Ui.Box(TavMagicalPlacePageCtr.ItemUrl, PlaceList.Row(0, TavMagicalPlacePageCtr.RowHeight, 4), "Btn");
     private static readonly DesignBox EnterFirst = Ui.Box("TavAlertView2", "YesBtn");
 
     // the joystick's ring, which the steering puts on the world page at its own place
+    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
     private static readonly (float X, float Y) Joystick = Ui.Box("RockingCicle", "RockingCicleCenter")
-        .Offset(TavActorSteerCtr.JoystickX, TavActorSteerCtr.JoystickY)
-        .Offset(Ui.Box("MainView", "WorldPage").X, Ui.Box("MainView", "WorldPage").Y).Centre;
+        .Offset(WorldPage.X + TavActorSteerCtr.JoystickX, WorldPage.Y + TavActorSteerCtr.JoystickY).Centre;
 
     /// <summary>The world page redraws its panels (the position, the realm's monsters left) every half second: two looks this far apart show one redraw at least.</summary>
     private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
@@ -88,8 +86,8 @@ public static class MainRoadWindowTests
 
     // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
     // "融合" on the first method of the list window
-    private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60, lineGap: 16);
-    private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60, lineGap: 8);
+    private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
     private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
     // the home tab and the practice page
@@ -533,7 +531,12 @@ public static class MainRoadWindowTests
         // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
         road.Step("the first strike");
         WaitForButtonGone(game, AlertYes, "the confirmation closed");
-        road.Shot("51-tribulation-strike", game.WaitForFrame(f => f.CountNear(0xFF, 0xAA, 0x00, 24, AroundTheCharacter) >= 5, "a strike's lightning", TimeSpan.FromSeconds(15)));
+        static int Bolt(WindowFrame f) => f.CountNear(0xFF, 0xAA, 0x00, 24, AroundTheCharacter);
+        var strike = game.WaitForFrame(f => Bolt(f) >= 5, "a strike's lightning", TimeSpan.FromSeconds(15));
+        // the bolt grows from the cloud down to the character: the screenshot keeps its longest look of a few frames
+        for (var i = 0; i < 12; i++)
+            if (game.Capture() is var next && Bolt(next) > Bolt(strike)) strike = next;
+        road.Shot("51-tribulation-strike", strike);
         // at its end the page asks the server for the player, then shows the note
         road.Step("the tribulation's end");
         var reported = road.Mark();
@@ -551,6 +554,9 @@ public static class MainRoadWindowTests
     }
 
     // ---- steps shared by the stages ----
+
+    /// <summary>A list moved to start at another list's x, keeping its own right edge (as the magical places page lays its places).</summary>
+    private static DesignBox FromLeftOf(DesignBox left, DesignBox list) => new(left.X, list.Y, list.Right - left.X, list.Height);
 
     private static Tav.Engine.Color CentreColour(string picture)
     {
