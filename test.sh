@@ -97,6 +97,31 @@ else
   echo "bindinggen: python3 is missing, the generator's check did not run"
   failed=$((failed + 1))
 fi
+# The build rules go by a project's place in the repository, never by where the checkout lies: a
+# copy of it under a folder named src (and a space in its path) builds a test project as here, and a
+# project outside src/, tests/ and bench/ keeps its warnings as warnings there.
+place_tmp=$(mktemp -d)
+place_copy="$place_tmp/a checkout/src/tav"
+place_out=$(
+  set -e
+  mkdir -p "$place_copy/tools/place-probe"
+  tar --exclude=./.git --exclude=bin --exclude=obj --exclude=TestResults --exclude=BenchmarkDotNet.Artifacts -cf - . \
+    | tar -xf - -C "$place_copy"
+  printf '<Project Sdk="Microsoft.NET.Sdk" />\n' >"$place_copy/tools/place-probe/PlaceProbe.csproj"
+  printf '#warning a warning outside src/, tests/ and bench/ is no error\nnamespace PlaceProbe;\n' >"$place_copy/tools/place-probe/Probe.cs"
+  dotnet build "$place_copy/tools/place-probe" -c Debug -v q -nologo 2>&1
+  dotnet build "$place_copy/tests/Tav.Gui.Tests" -c Debug -v q -nologo 2>&1
+)
+place_rc=$?
+rm -rf "$place_tmp"
+if [ "$place_rc" = 0 ]; then
+  passed=$((passed + 1))
+else
+  echo "build rules: a copy of the checkout under a folder named src does not build as here:"
+  sed 's/^/  /' <<<"$place_out"
+  failed=$((failed + 1))
+fi
+
 if [ "$skipped" -gt 0 ]; then
   echo "$passed passed, $failed failed, $skipped skipped"
 else

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Tav.LocalServer;
+using Tav.LocalServer.Testing;
 
 namespace Tav.Bench;
 

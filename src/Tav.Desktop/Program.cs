@@ -1,13 +1,15 @@
+using Tav.Core;
+
 namespace Tav.Desktop;
 
 public static class Program
 {
-    /// <summary>What the program starts: the game (its start-up reads the settings and opens the account scene).</summary>
+    /// <summary>What the program starts: the game (its start-up reads the settings and opens the account scene); the desktop's platform services are handed in before.</summary>
     public static Func<IDesktopGame> CreateGame { get; set; } = () => new GameStart();
 
     public static int Main(string[] args)
     {
-        using var crashReporter = DesktopDiagnostics.Start();
+        using var diagnostics = DesktopDiagnostics.Start();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -21,6 +23,8 @@ public static class Program
                 ? new UiPreviewGame(options.UiPackage, options.UiShow)
                 : options.World ? new WorldPreviewGame() : CreateGame();
             using var host = new DesktopHost(game, options);
+            // the game reads the platform through what the program hands in, before its start
+            using var platform = DesktopPlatform.HandIn(host.Runtime.MainThread, diagnostics);
             host.Run();
             if (host.Failure != null)
             {
@@ -36,7 +40,9 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"tav: the window could not run: {e}");
+            // the end of the program: kept in the crash log and the log file as a failure nothing caught is
+            diagnostics.Report(e, "the window could not run");
+            Console.Error.WriteLine($"tav: the window could not run: {TavLog.Mask(e.ToString())}");
             return 1;
         }
     }

@@ -16,6 +16,7 @@ public static class DataKeyWrapper
     private static readonly int[] Inner = { 5, 17 };
     private static readonly int[] Outer = { 3, 11 };
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "the client reads the data-key delivery as DES-CBC: the server must speak it")]
     public static string Wrap(string keyBase64, string desKeyBase64 = DefaultDesKey, string desIvBase64 = DefaultDesIv)
     {
         using var des = DES.Create();

@@ -7,12 +7,16 @@ namespace Tav.LocalServer;
 public delegate ServerReply? RequestHandler(ReceivedFrame request, ServerState state);
 
 /// <summary>
-/// Handlers per module and command. A request finds its handler here first, then a fixture file
+/// Handlers per module and command, filled once at start-up. A request finds its handler here first,
+/// then its module's refusal of unknown commands (<see cref="RefuseOthers"/>), then a fixture file
 /// Fixtures/&lt;module&gt;/&lt;command&gt;.json (the reply envelope), else it is answered with status 83.
+/// A module and command has one handler: a second registration is refused with an exception that names
+/// them, so one module's file never silently replaces another's answer.
 /// </summary>
 public sealed class HandlerTable
 {
     private readonly ConcurrentDictionary<(byte Module, byte Cmd), RequestHandler> _handlers = new();
+    private readonly ConcurrentDictionary<byte, (RequestHandler Refusal, HashSet<byte> Except)> _refusals = new();
     private readonly string _fixtureRoot;
 
     public HandlerTable(string fixtureRoot)
@@ -21,40 +25,71 @@ public sealed class HandlerTable
         RegisterBuiltIns();
     }
 
-    public void Set(byte module, byte cmd, RequestHandler handler) => _handlers[(module, cmd)] = handler;
-
-    /// <summary>The module and command of every handler set.</summary>
-    public IReadOnlyCollection<(byte Module, byte Cmd)> Commands => _handlers.Keys.ToArray();
-
-    public void Remove(byte module, byte cmd) => _handlers.TryRemove((module, cmd), out _);
+    /// <summary>Registers the handler of a module's command; throws when that command has one already.</summary>
+    public void Add(byte module, byte cmd, RequestHandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_handlers.TryAdd((module, cmd), handler))
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"module {module} command {cmd} is registered twice"));
+    }
 
     /// <summary>
-    /// The reply to a request. A handler that refuses (<see cref="RefusedRequest"/>) gets its failing reply
+    /// Answers every command of <paramref name="module"/> that has no handler of its own with
+    /// <paramref name="refusal"/>, except those in <paramref name="answeredElsewhere"/> (their fixtures answer
+    /// them). Throws when the module has such a refusal already.
+    /// </summary>
+    public void RefuseOthers(byte module, RequestHandler refusal, IEnumerable<byte> answeredElsewhere)
+    {
+        ArgumentNullException.ThrowIfNull(refusal);
+        if (!_refusals.TryAdd(module, (refusal, new HashSet<byte>(answeredElsewhere))))
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"module {module} has its refusal of unknown commands twice"));
+    }
+
+    /// <summary>The module and command of every handler registered (the modules' refusals of unknown commands aside).</summary>
+    public IReadOnlyCollection<(byte Module, byte Cmd)> Commands => _handlers.Keys.ToArray();
+
+    /// <summary>
+    /// The reply to a request. A handler that refuses (<see cref="RefusedRequestException"/>) gets its failing reply
     /// and a log line; one that fails in any other way gets status 83 and a log line.
     /// </summary>
     public ServerReply? Answer(ReceivedFrame request, ServerState state)
     {
-        if (_handlers.TryGetValue((request.Module, request.Cmd), out var handler))
-        {
-            try
-            {
-                return handler(request, state);
-            }
-            catch (RefusedRequest e)
-            {
-                state.Log($"refused {request.Module}/{request.Cmd} (serial {request.Sn}): {e.Message}");
-                return ServerReply.Fail(request, e.Status, e.Code, e.Message);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                state.Log($"handler of {request.Module}/{request.Cmd} failed: {e.GetType().Name}: {e.Message}");
-                return ServerReply.Fail(request, ServerCodes.ServerError, 500, "服务器错误");
-            }
-        }
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(state);
+        if (_handlers.TryGetValue((request.Module, request.Cmd), out var handler)) return Invoke(handler, request, state);
+        if (_refusals.TryGetValue(request.Module, out var refusal) && !refusal.Except.Contains(request.Cmd)) return Invoke(refusal.Refusal, request, state);
         var fixture = FixtureText(request.Module, request.Cmd);
         if (fixture != null) return new ServerReply(request.Module, request.Cmd, request.Sn, fixture.Trim());
         state.Log($"no handler for module {request.Module} command {request.Cmd}");
         return ServerReply.Fail(request, ServerCodes.ServerError, 404, $"no handler for module {request.Module} command {request.Cmd}");
+    }
+
+    /// <summary>
+    /// Runs one handler as the table runs its own: a refusal (<see cref="RefusedRequestException"/>) becomes its failing
+    /// reply, any other fault status 83; both, and a reply that carries a <see cref="ServerReply.LogLine"/>,
+    /// write a line to the state's log.
+    /// </summary>
+    public static ServerReply? Invoke(RequestHandler handler, ReceivedFrame request, ServerState state)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(state);
+        try
+        {
+            var reply = handler(request, state);
+            if (reply?.LogLine is { } line) state.Log(line);
+            return reply;
+        }
+        catch (RefusedRequestException e)
+        {
+            state.Log($"refused {request.Module}/{request.Cmd} (serial {request.Sn}): {e.Message}");
+            return ServerReply.Fail(request, e.Status, e.Code, e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            state.Log($"handler of {request.Module}/{request.Cmd} failed: {e.GetType().Name}: {e.Message}");
+            return ServerReply.Fail(request, ServerCodes.ServerError, 500, "服务器错误");
+        }
     }
 
     /// <summary>The fixture JSON of a module's command, or null when there is none.</summary>
@@ -67,10 +102,9 @@ public sealed class HandlerTable
     private void RegisterBuiltIns()
     {
         // user module, ECHO_TIME: the server time travels as the envelope's message
-        Set(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
+        Add(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
-        // the modules' own commands first: each fills its module's unknown commands with a refusal,
-        // which the handlers of the character's state below then replace where they answer
+        // a module's own commands; each module refuses the commands no file registers
         Modules.StoreHandlers.Register(this);
         Modules.TradeHandlers.Register(this);
         Modules.PackageHandlers.Register(this);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.WebSockets;
 using System.Text;
@@ -14,28 +16,55 @@ namespace Tav.LocalServer;
 
 /// <summary>
 /// The loopback game server. Speaks the frame protocol with its own codec, answers from handlers and
-/// fixtures, answers the heart-beat text "H", delivers the data key on "S", and can be scripted by
-/// tests: push replies and texts, send raw (bad) frames, hold replies back, drop every connection, and
-/// read every frame it received. A second listener, the room endpoint (<see cref="RoomPort"/>, same
-/// path), serves the war rooms of module 100 (<see cref="PvpRoom"/>).
+/// fixtures, answers the heart-beat text "H" and delivers the data key on "S". A second listener, the
+/// room endpoint (<see cref="RoomPort"/>, same path), serves the war rooms of module 100
+/// (<see cref="PvpRoom"/>).
+/// <para>
+/// Connections are held to the options: at most <see cref="LocalServerOptions.MaxConnections"/> in all
+/// and <see cref="LocalServerOptions.MaxConnectionsPerAddress"/> from one address (more are refused with
+/// HTTP 503 and a log line); one that has not signed in within
+/// <see cref="LocalServerOptions.SignInTimeout"/>, or a main connection silent for
+/// <see cref="LocalServerOptions.SilenceLimit"/>, is closed with a reason. The server keeps no record of
+/// what it received; its log lines go to <see cref="LocalServerOptions.Log"/>.
+/// </para>
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
+    /// <summary>How long a connection closed by the server may take to answer the close before it is cut.</summary>
+    public static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(5);
+
+    private const int ReceiveChunkBytes = 8192;
+
+    /// <summary>A message buffer grown beyond this is let go after its message, not kept for the connection's life.</summary>
+    private const int KeptMessageBytes = 64 << 10;
+
     private readonly LocalServerOptions _options;
+    private readonly IServerScript? _script;
     private readonly ServerProtocol _protocol;
     private readonly ConcurrentDictionary<int, ServerConnection> _connections = new();
-    private readonly List<ReceivedFrame> _frames = new();
-    private readonly List<string> _texts = new();
-    private readonly List<string> _rejected = new();
-    private readonly Queue<string> _log = new();
-    private readonly object _gate = new();
+    private readonly Lock _admitGate = new();
+    private readonly Dictionary<IPAddress, int> _perAddress = new();
     private WebApplication? _app;
+    private CancellationTokenSource? _stopSweep;
+    private Task? _sweep;
+    private int _admitted;
     private int _nextId;
     private int _accepted;
+    private int _refused;
+    private int _closedIdle;
+    private long? _lastRefusalLine;
+    private int _refusalsUnlogged;
 
     public LocalGameServer(LocalServerOptions? options = null)
+        : this(options, null)
+    {
+    }
+
+    /// <summary>A server that tells <paramref name="script"/> what it sees and lets it steer the answers (the testing assembly's).</summary>
+    internal LocalGameServer(LocalServerOptions? options, IServerScript? script)
     {
         _options = options ?? new LocalServerOptions();
+        _script = script;
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
         Handlers = new HandlerTable(_options.FixtureRoot);
         var content = GameContent.Load(_options.ContentFolder);
@@ -51,15 +80,11 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// </summary>
     public ServerState State { get; }
 
-    /// <summary>The last log lines (refused requests, rejected frames, handler faults), oldest first.</summary>
-    public IReadOnlyList<string> LogLines
-    {
-        get { lock (_gate) return _log.ToArray(); }
-    }
-
     public HandlerTable Handlers { get; }
 
     public ServerProtocol Protocol => _protocol;
+
+    public LocalServerOptions Options => _options;
 
     public int Port { get; private set; }
 
@@ -72,41 +97,16 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public string Url => $"ws://127.0.0.1:{Port}{_options.Path}";
 
-    /// <summary>While true, new WebSocket requests are refused with 503.</summary>
-    public bool RefuseConnections { get; set; }
-
-    /// <summary>While true, a client's close request is left unanswered (the connection stays as it is).</summary>
-    public bool IgnoreCloseRequests { get; set; }
-
-    /// <summary>While true, the server answers nothing (no heart-beat, no key, no reply) but keeps its connections: a server gone silent.</summary>
-    public bool Silent { get; set; }
-
     /// <summary>Connections accepted since the start.</summary>
     public int ConnectionsAccepted => Volatile.Read(ref _accepted);
 
+    /// <summary>WebSocket requests refused since the start because the connection caps were reached.</summary>
+    public int ConnectionsRefused => Volatile.Read(ref _refused);
+
+    /// <summary>Connections the server closed since the start: not signed in in time, or silent too long.</summary>
+    public int ConnectionsClosedIdle => Volatile.Read(ref _closedIdle);
+
     public int OpenConnections => _connections.Count;
-
-    /// <summary>The sessions of the open connections of the main endpoint (tests sign in on them directly).</summary>
-    public IReadOnlyList<ServerSession> Sessions => _connections.Values.Where(c => !c.IsRoom).OrderBy(c => c.Id).Select(c => c.Session).ToArray();
-
-    /// <summary>Raised on a worker thread for every request decoded.</summary>
-    public event Action<ReceivedFrame>? FrameReceived;
-
-    public IReadOnlyList<ReceivedFrame> Frames
-    {
-        get { lock (_gate) return _frames.ToArray(); }
-    }
-
-    public IReadOnlyList<string> Texts
-    {
-        get { lock (_gate) return _texts.ToArray(); }
-    }
-
-    /// <summary>Reasons of the frames the server refused (bad hash, bad length, broken JSON).</summary>
-    public IReadOnlyList<string> Rejected
-    {
-        get { lock (_gate) return _rejected.ToArray(); }
-    }
 
     /// <summary>Starts listening on 127.0.0.1, the room endpoint on <paramref name="roomPort"/>; port 0 takes a free port. Returns the main port.</summary>
     public async Task<int> StartAsync(int port = 0, int roomPort = 0)
@@ -127,6 +127,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         Port = ports[0];
         RoomPort = ports[1];
         _app = app;
+        if (SweepInterval() is { } interval)
+        {
+            _stopSweep = new CancellationTokenSource();
+            _sweep = SweepAsync(interval, _stopSweep.Token);
+        }
         return Port;
     }
 
@@ -135,6 +140,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         var app = _app;
         if (app == null) return;
         _app = null;
+        if (_stopSweep != null)
+        {
+            await _stopSweep.CancelAsync().ConfigureAwait(false);
+            await _sweep!.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            _stopSweep.Dispose();
+            _stopSweep = null;
+        }
         foreach (var c in _connections.Values) c.Abort();
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
@@ -148,161 +160,236 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     private void WriteLog(string line)
     {
-        lock (_gate)
-        {
-            _log.Enqueue(line);
-            while (_log.Count > 2000) _log.Dequeue();
-        }
         _options.Log?.Invoke(line);
+        _script?.Log(line);
     }
 
-    // ---- scripting ----
+    // ---- admission ----
 
-    /// <summary>Answers <paramref name="module"/>/<paramref name="cmd"/> with <paramref name="handler"/>.</summary>
-    public void Handle(byte module, byte cmd, RequestHandler handler) => Handlers.Set(module, cmd, handler);
+    /// <summary>Takes a place for a connection from <paramref name="address"/>; the refusal's reason when the caps are reached.</summary>
+    private string? Admit(IPAddress address)
+    {
+        lock (_admitGate)
+        {
+            _perAddress.TryGetValue(address, out var fromAddress);
+            if (_admitted >= _options.MaxConnections)
+                return string.Create(CultureInfo.InvariantCulture, $"{_admitted} connections open, at most {_options.MaxConnections}");
+            if (fromAddress >= _options.MaxConnectionsPerAddress)
+                return string.Create(CultureInfo.InvariantCulture, $"{fromAddress} connections open from {address}, at most {_options.MaxConnectionsPerAddress}");
+            _admitted++;
+            _perAddress[address] = fromAddress + 1;
+            return null;
+        }
+    }
 
-    /// <summary>Requests of this module and command get no answer at all.</summary>
-    public void AnswerNever(byte module, byte cmd) => Handlers.Set(module, cmd, (_, _) => null);
+    private void Release(IPAddress address)
+    {
+        lock (_admitGate)
+        {
+            _admitted--;
+            if (_perAddress.TryGetValue(address, out var n) && n > 1) _perAddress[address] = n - 1;
+            else _perAddress.Remove(address);
+        }
+    }
 
-    /// <summary>Requests of this module and command are answered after <paramref name="delay"/>.</summary>
-    public void AnswerLate(byte module, byte cmd, TimeSpan delay, object? data = null) =>
-        Handlers.Set(module, cmd, (r, _) => ServerReply.Ok(r, data) with { Delay = delay });
+    /// <summary>One line for the first refusal, then at most one a second that counts the refusals in between.</summary>
+    private void LogRefusal(IPAddress address, string reason)
+    {
+        var now = Environment.TickCount64;
+        int unlogged;
+        lock (_admitGate)
+        {
+            if (now - _lastRefusalLine < 1000)
+            {
+                _refusalsUnlogged++;
+                return;
+            }
+            _lastRefusalLine = now;
+            unlogged = _refusalsUnlogged;
+            _refusalsUnlogged = 0;
+        }
+        WriteLog(string.Create(CultureInfo.InvariantCulture, $"refused a connection from {address}: {reason}") + (unlogged > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({unlogged} more refused since the last line)") : ""));
+    }
 
-    /// <summary>Sends a reply to every open connection.</summary>
-    public Task PushReplyAsync(ServerReply reply) =>
-        SendAllAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary);
+    // ---- idle connections ----
 
-    public Task PushTextAsync(string text) => SendAllAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text);
+    private TimeSpan? SweepInterval()
+    {
+        var shortest = new[] { _options.SignInTimeout, _options.SilenceLimit }.Where(t => t > TimeSpan.Zero && t != Timeout.InfiniteTimeSpan).DefaultIfEmpty(Timeout.InfiniteTimeSpan).Min();
+        if (shortest == Timeout.InfiniteTimeSpan) return null;
+        return TimeSpan.FromMilliseconds(Math.Clamp(shortest.TotalMilliseconds / 4, 20, 1000));
+    }
 
-    /// <summary>Sends <paramref name="bytes"/> as one binary message, as they are (for bad frames).</summary>
-    public Task SendRawAsync(byte[] bytes) => SendAllAsync(bytes, WebSocketMessageType.Binary);
+    private async Task SweepAsync(TimeSpan interval, CancellationToken stop)
+    {
+        using var timer = new PeriodicTimer(interval);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop).ConfigureAwait(false))
+            {
+                try
+                {
+                    Sweep(Environment.TickCount64);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    WriteLog("the check of idle connections failed: " + e.Message);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // the server stops
+        }
+    }
 
-    /// <summary>Aborts every open connection without a close handshake.</summary>
-    public void DropConnections()
+    /// <summary>Closes the connections that have not signed in in time or have gone silent; cuts those that do not answer a close.</summary>
+    private void Sweep(long now)
     {
         foreach (var c in _connections.Values)
         {
-            c.Abort();
-            _connections.TryRemove(c.Id, out _);
+            if (c.CloseDeadline is { } deadline)
+            {
+                if (now >= deadline) c.Abort();
+                continue;
+            }
+            var signedIn = c.IsRoom ? Room.Has(c) : c.Session.UserId != 0;
+            if (signedIn) c.UnsignedSince = null;
+            else c.UnsignedSince ??= now;
+            string? reason = null;
+            if (c.UnsignedSince is { } since && Exceeds(now - since, _options.SignInTimeout))
+                reason = "not signed in within " + Seconds(_options.SignInTimeout);
+            else if (!c.IsRoom && Exceeds(now - c.LastHeard, _options.SilenceLimit))
+                reason = "silent for " + Seconds(_options.SilenceLimit);
+            if (reason == null) continue;
+            c.CloseDeadline = now + (long)CloseGrace.TotalMilliseconds;
+            Interlocked.Increment(ref _closedIdle);
+            WriteLog(string.Create(CultureInfo.InvariantCulture, $"closed connection {c.Id} from {c.Address}: {reason}"));
+            _ = c.CloseAsync(WebSocketCloseStatus.PolicyViolation, reason);
         }
     }
 
-    /// <summary>Aborts every open connection of the room endpoint without a close handshake.</summary>
-    public void DropRoomConnections()
-    {
-        foreach (var c in _connections.Values.Where(c => c.IsRoom))
-        {
-            c.Abort();
-            _connections.TryRemove(c.Id, out _);
-        }
-    }
+    private static bool Exceeds(long elapsedMs, TimeSpan limit) => limit > TimeSpan.Zero && limit != Timeout.InfiniteTimeSpan && elapsedMs > limit.TotalMilliseconds;
 
-    /// <summary>Closes every open connection with a close handshake of that status and description.</summary>
-    public async Task CloseConnectionsAsync(WebSocketCloseStatus status, string description = "")
-    {
-        foreach (var c in _connections.Values) await c.CloseAsync(status, description).ConfigureAwait(false);
-    }
-
-    /// <summary>Waits until a received frame matches, or throws a TimeoutException.</summary>
-    public async Task<ReceivedFrame> WaitForFrameAsync(Func<ReceivedFrame, bool> match, TimeSpan timeout)
-    {
-        var found = new TaskCompletionSource<ReceivedFrame>(TaskCreationOptions.RunContinuationsAsynchronously);
-        void OnFrame(ReceivedFrame f)
-        {
-            if (match(f)) found.TrySetResult(f);
-        }
-        FrameReceived += OnFrame;
-        try
-        {
-            foreach (var f in Frames)
-                if (match(f)) return f;
-            var winner = await Task.WhenAny(found.Task, Task.Delay(timeout)).ConfigureAwait(false);
-            if (winner != found.Task) throw new TimeoutException("no matching frame within " + timeout);
-            return await found.Task.ConfigureAwait(false);
-        }
-        finally
-        {
-            FrameReceived -= OnFrame;
-        }
-    }
-
-    private async Task SendAllAsync(byte[] bytes, WebSocketMessageType type)
-    {
-        foreach (var c in _connections.Values) await c.SendAsync(bytes, type).ConfigureAwait(false);
-    }
+    private static string Seconds(TimeSpan t) => t.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s";
 
     // ---- the connection ----
 
     private async Task HandleAsync(HttpContext context)
     {
-        if (!context.WebSockets.IsWebSocketRequest || RefuseConnections)
+        if (!context.WebSockets.IsWebSocketRequest)
         {
-            context.Response.StatusCode = RefuseConnections ? 503 : 400;
+            context.Response.StatusCode = 400;
             return;
         }
-        using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        var connection = new ServerConnection(Interlocked.Increment(ref _nextId), socket) { IsRoom = context.Connection.LocalPort == RoomPort };
-        _connections[connection.Id] = connection;
-        Interlocked.Increment(ref _accepted);
+        var scripted = _script?.RefuseStatus ?? 0;
+        if (scripted > 0)
+        {
+            context.Response.StatusCode = scripted;
+            return;
+        }
+        var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
+        if (Admit(address) is { } refusal)
+        {
+            Interlocked.Increment(ref _refused);
+            LogRefusal(address, refusal);
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            context.Response.Headers.RetryAfter = "5";
+            await context.Response.WriteAsync("too many connections: " + refusal, context.RequestAborted).ConfigureAwait(false);
+            return;
+        }
         try
         {
-            await ReceiveLoopAsync(connection, context.RequestAborted).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
-        {
-            // dropped by the client or by a test
+            using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+            using var connection = new ServerConnection(Interlocked.Increment(ref _nextId), socket)
+            {
+                IsRoom = context.Connection.LocalPort == RoomPort,
+                Address = address,
+                UnsignedSince = Environment.TickCount64,
+            };
+            _connections[connection.Id] = connection;
+            Interlocked.Increment(ref _accepted);
+            _script?.Opened(connection);
+            try
+            {
+                await ReceiveLoopAsync(connection, context.RequestAborted).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                // dropped by the client, cut by the server, or the server stops
+            }
+            finally
+            {
+                _connections.TryRemove(connection.Id, out _);
+                if (connection.IsRoom) Room.Leave(connection);
+                State.EndSession(connection.Session);
+                _script?.Closed(connection);
+            }
         }
         finally
         {
-            _connections.TryRemove(connection.Id, out _);
-            if (connection.IsRoom) Room.Leave(connection);
-            State.EndSession(connection.Session);
+            Release(address);
         }
     }
 
     private async Task ReceiveLoopAsync(ServerConnection connection, CancellationToken cancel)
     {
         var socket = connection.Socket;
-        var buffer = new byte[8192];
-        using var message = new MemoryStream();
-        while (socket.State == WebSocketState.Open)
+        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveChunkBytes);
+        var message = new MemoryStream();
+        try
         {
-            message.SetLength(0);
-            WebSocketReceiveResult result;
-            do
+            while (socket.State == WebSocketState.Open)
             {
-                result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
-                if (result.MessageType == WebSocketMessageType.Close)
+                message.SetLength(0);
+                WebSocketReceiveResult result;
+                do
                 {
-                    if (IgnoreCloseRequests)
+                    result = await socket.ReceiveAsync(buffer, cancel).ConfigureAwait(false);
+                    if (result.MessageType == WebSocketMessageType.Close)
                     {
-                        await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(false);
+                        if (_script?.AnswerClose(connection) == false)
+                        {
+                            await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(false);
+                            return;
+                        }
+                        await connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye").ConfigureAwait(false);
                         return;
                     }
-                    await connection.CloseAsync(WebSocketCloseStatus.NormalClosure, "bye").ConfigureAwait(false);
-                    return;
-                }
-                message.Write(buffer, 0, result.Count);
-                if (message.Length > _options.MaxMessageBytes)
-                {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.MessageTooBig, "too big", CancellationToken.None).ConfigureAwait(false);
-                    return;
-                }
-            } while (!result.EndOfMessage);
+                    message.Write(buffer, 0, result.Count);
+                    if (message.Length > _options.MaxMessageBytes)
+                    {
+                        WriteLog(string.Create(CultureInfo.InvariantCulture, $"closed connection {connection.Id}: a message of more than {_options.MaxMessageBytes} bytes"));
+                        await connection.CloseAsync(WebSocketCloseStatus.MessageTooBig, "too big").ConfigureAwait(false);
+                        return;
+                    }
+                } while (!result.EndOfMessage);
 
-            var bytes = message.ToArray();
-            if (result.MessageType == WebSocketMessageType.Text) await OnTextAsync(connection, Encoding.UTF8.GetString(bytes)).ConfigureAwait(false);
-            else OnBinary(connection, bytes);
+                connection.Heard();
+                var bytes = message.ToArray();
+                // a buffer a large message has grown is not kept for the connection's life
+                if (message.Capacity > KeptMessageBytes)
+                {
+                    await message.DisposeAsync().ConfigureAwait(false);
+                    message = new MemoryStream();
+                }
+                if (result.MessageType == WebSocketMessageType.Text) await OnTextAsync(connection, Encoding.UTF8.GetString(bytes)).ConfigureAwait(false);
+                else OnBinary(connection, bytes);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            await message.DisposeAsync().ConfigureAwait(false);
         }
     }
 
     private async Task OnTextAsync(ServerConnection connection, string text)
     {
-        lock (_gate) _texts.Add(text);
-        if (Silent) return;
+        if (_script?.Text(connection, text) == false) return;
         if (text == "H")
         {
-            await connection.SendAsync(Encoding.UTF8.GetBytes("H"), WebSocketMessageType.Text).ConfigureAwait(false);
+            await connection.SendAsync("H"u8.ToArray(), WebSocketMessageType.Text).ConfigureAwait(false);
         }
         else if (text == "S")
         {
@@ -314,42 +401,37 @@ public sealed class LocalGameServer : IAsyncDisposable
     private void OnBinary(ServerConnection connection, byte[] bytes)
     {
         var frame = _protocol.ReadRequest(bytes, out var error);
-        if (frame != null) frame = frame with { Session = connection.Session };
         if (frame == null)
         {
-            lock (_gate) _rejected.Add(error!);
-            WriteLog("rejected a frame of " + bytes.Length + " bytes: " + error);
-            // a frame whose header is whole but whose hash or body is wrong still gets an answer
-            if (!Silent && bytes.Length >= ServerProtocol.RequestHeaderBytes && error != null && !error.StartsWith("length", StringComparison.Ordinal))
+            WriteLog("rejected a frame of " + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes: " + error);
+            // a frame whose header is whole still gets an answer, so the request it carries fails at once:
+            // a wrong length field, hash or body alike (a shorter frame names no request to answer)
+            if (_script?.Rejected(connection, error!) != false && bytes.Length >= ServerProtocol.RequestHeaderBytes)
             {
                 var sn = (bytes[8] << 24) | (bytes[9] << 16) | (bytes[10] << 8) | bytes[11];
-                _ = connection.SendAsync(_protocol.WriteReply(bytes[17], bytes[18], sn, State.Version, 82, ServerReply.Envelope(1, "rejected: " + error)), WebSocketMessageType.Binary);
+                _ = connection.SendAsync(_protocol.WriteReply(bytes[17], bytes[18], sn, State.Version, ServerCodes.BadFrame, ServerReply.Envelope(1, "rejected: " + error)), WebSocketMessageType.Binary);
             }
             return;
         }
-        lock (_gate) _frames.Add(frame);
-        FrameReceived?.Invoke(frame);
+        frame = frame with { Session = connection.Session };
+        var answer = _script?.Frame(connection, frame) != false;
         if (connection.IsRoom)
         {
             Room.OnFrame(connection, frame, State);
             return;
         }
-        if (Silent) return;
+        if (!answer) return;
         ServerReply? reply;
         try
         {
             reply = Handlers.Answer(frame, State);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             WriteLog($"handler of {frame.Module}/{frame.Cmd} failed: {e.Message}");
-            reply = ServerReply.Fail(frame, 83, 500, "handler failed: " + e.Message);
+            reply = ServerReply.Fail(frame, ServerCodes.ServerError, 500, "handler failed: " + e.Message);
         }
         if (reply == null) return;
-        var wire = _protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json);
-        if (reply.Delay > TimeSpan.Zero)
-            _ = Task.Delay(reply.Delay).ContinueWith(_ => connection.SendAsync(wire, WebSocketMessageType.Binary), TaskScheduler.Default);
-        else
-            _ = connection.SendAsync(wire, WebSocketMessageType.Binary);
+        _ = connection.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary);
     }
 }

@@ -3,14 +3,15 @@ using Newtonsoft.Json;
 namespace Tav.LocalServer;
 
 /// <summary>
-/// A reply the server sends: header fields, status and the envelope JSON. <see cref="Delay"/> answers
-/// late; a handler that returns null answers never.
+/// A reply the server sends: header fields, status and the envelope JSON; a handler that returns null
+/// answers never.
 /// </summary>
 public sealed record ServerReply(byte Module, byte Cmd, int Sn, string? Json, byte Status = 0)
 {
-    public TimeSpan Delay { get; init; }
-
     public int? Version { get; init; }
+
+    /// <summary>A line the server writes to its log when it sends this reply (the reason of a refusal).</summary>
+    public string? LogLine { get; init; }
 
     /// <summary>The envelope {"Code","Msg","Success","Data"} as JSON.</summary>
     public static string Envelope(int code, string? msg = "", object? data = null) =>

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SQLite;
@@ -15,7 +14,7 @@ namespace Tav.LocalServer;
 /// For handlers: <see cref="Read{T}"/> hands the selected character of a request's session to a function
 /// that only looks; <see cref="Change{T}"/> hands a copy to a function that changes it, then saves the copy
 /// in one transaction and makes it the character's state. A function that throws a
-/// <see cref="RefusedRequest"/> (directly or through <see cref="CharacterState.Spend"/>,
+/// <see cref="RefusedRequestException"/> (directly or through <see cref="CharacterState.Spend"/>,
 /// <see cref="CharacterState.TakeFromBag"/>, the <see cref="RequestArgs"/> readers, ...) changes nothing.
 /// Both refuse a request without a selected character (status 81, code 3). Every member takes the
 /// state's lock, so handlers on different connections never see a half-made change.
@@ -24,7 +23,7 @@ namespace Tav.LocalServer;
 public sealed class ServerState : IDisposable
 {
     public const int MaxRolesPerAccount = 3;
-    public const int PasswordIterations = 100_000;
+    public const int PasswordIterations = PasswordHash.DefaultIterations;
     public const int MaxNameLength = 24;
 
     private static readonly JsonSerializerSettings BodySettings = new() { DateParseHandling = DateParseHandling.None, NullValueHandling = NullValueHandling.Ignore };
@@ -98,7 +97,7 @@ public sealed class ServerState : IDisposable
     /// <summary>Creates an account and signs it in on <paramref name="session"/> when given; 0 when the name is taken.</summary>
     public int Register(string name, string password, ServerSession? session = null)
     {
-        var salt = RandomNumberGenerator.GetBytes(16);
+        var salt = RandomNumberGenerator.GetBytes(PasswordHash.SaltBytes);
         var hash = Hash(password, salt, PasswordIterations);
         lock (_gate)
         {
@@ -118,7 +117,7 @@ public sealed class ServerState : IDisposable
         AccountRow? account;
         lock (_gate) _accounts.TryGetValue(name, out account);
         // the slow hash runs outside the lock, so one sign-in does not hold up every other connection
-        var given = Hash(password, account?.Salt ?? new byte[16], account?.Iterations ?? PasswordIterations);
+        var given = Hash(password, account?.Salt ?? new byte[PasswordHash.SaltBytes], account?.Iterations ?? PasswordIterations);
         if (account == null || !CryptographicOperations.FixedTimeEquals(account.Hash, given)) return 0;
         lock (_gate)
         {
@@ -164,14 +163,14 @@ public sealed class ServerState : IDisposable
     public JObject CreateRole(int userId, string name, int gender)
     {
         name = name.Trim();
-        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequest(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
-        if (gender is < 1 or > 4) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: gender");
+        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequestException(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
+        if (gender is < 1 or > 4) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: gender");
         lock (_gate)
         {
-            if (userId == 0 || _accounts.Values.All(a => a.Id != userId)) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
-            if (_storedNames.Contains(name)) throw new RefusedRequest(ServerCodes.NameTaken, "名字已存在");
+            if (userId == 0 || _accounts.Values.All(a => a.Id != userId)) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (_storedNames.Contains(name)) throw new RefusedRequestException(ServerCodes.NameTaken, "名字已存在");
             if (_characters.Values.Count(c => c.Player.UserId == userId) >= MaxRolesPerAccount)
-                throw new RefusedRequest(ServerCodes.TooManyRoles, $"每个账号最多{MaxRolesPerAccount}个角色");
+                throw new RefusedRequestException(ServerCodes.TooManyRoles, $"每个账号最多{MaxRolesPerAccount}个角色");
             var c = NewCharacter(_nextRoleId + 1, userId, name, gender);
             Store(c);
             _nextRoleId = c.Id;
@@ -186,9 +185,9 @@ public sealed class ServerState : IDisposable
     {
         lock (_gate)
         {
-            if (session.UserId == 0) throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            if (session.UserId == 0) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
             if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
-                throw new RefusedRequest(ServerCodes.NoSuchRole, "角色不存在");
+                throw new RefusedRequestException(ServerCodes.NoSuchRole, "角色不存在");
             if (session.RoleId != id) LeaveCharacter(session);
             var now = NowMs();
             var c = Copy(current);
@@ -274,7 +273,7 @@ public sealed class ServerState : IDisposable
     private CharacterState Selected(ServerSession session)
     {
         if (session.RoleId == 0 || !_characters.TryGetValue(session.RoleId, out var c) || c.Player.UserId != session.UserId)
-            throw new RefusedRequest(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
+            throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
         return c;
     }
 
@@ -305,7 +304,7 @@ public sealed class ServerState : IDisposable
             Store(c);
             _characters[c.Id] = c;
         }
-        catch (RefusedRequest e)
+        catch (RefusedRequestException e)
         {
             Log($"character {c.Id}: the time away was not recorded: {e.Message}");
         }
@@ -379,7 +378,7 @@ public sealed class ServerState : IDisposable
 
     private void Save(object row)
     {
-        if (_disposed) throw new RefusedRequest(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
+        if (_disposed) throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
         try
         {
             _store.Save(row);
@@ -387,12 +386,11 @@ public sealed class ServerState : IDisposable
         catch (SQLiteException e)
         {
             Log("the state file could not be written: " + e.Message);
-            throw new RefusedRequest(ServerCodes.NotAllowed, "服务器保存失败", ServerCodes.ServerError);
+            throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器保存失败", ServerCodes.ServerError);
         }
     }
 
-    private static byte[] Hash(string password, byte[] salt, int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Math.Max(1, iterations), HashAlgorithmName.SHA256, 32);
+    private static byte[] Hash(string password, byte[] salt, int iterations) => PasswordHash.Compute(password, salt, iterations);
 
     private static JObject DefaultUpgrade(GameContent content)
     {

@@ -29,36 +29,23 @@ public static class TavTestState
         TavDelay.ResetForTests();
         TavEventManager.ResetForTests();
         TavBannerADHold.ResetForTests();
-        Tav.UI.TavPageBehaviour.ResetForTests();
         TavSettings.ResetForTests();
         TavDataUtil.ResetForTests();
         TavAccountDataCtr.ResetForTests();
         TavDBCtr.ResetForTests();
         TavDownloadCtr.ResetForTests();
-        Tav.UI.TavMainPageCtr.ResetForTests();
-        Tav.UI.TavAccountPageCtr.ResetForTests();
-        Tav.UI.TavModalViews.ResetForTests();
-        Tav.UI.TavInitGame.ResetForTests();
         TavFightingCtr.SetNull();
         TavFightingBaseCtr.IsDoingInHomeTask = null;
-        TavOtherLoopCtr.IdleBattle = TavOtherLoopCtr.DefaultIdleBattle;
-        Tav.World.TavWorldPageCtr.CanShowBox = null;
-        Tav.World.TavMapEventCtr.OpenPracticePage = null;
-        Tav.World.TavMapEventCtr.OpenXinFaDetail = null;
-        TavHangUpCtr.OfflineEnvironment = TavFightingEnvironment.FromGame;
-        TavHangUpHooks.ResetForTests();
-        TavIAPPageCtr.IsIn = false;
-        TavSystemPageCtr.LastActionTime = 0;
         TavAppVersion.Text = null!;
 
         // the seams back to what the game installs at start
         TavShell.Current = new TavLogShell();
-        TavHangUpLink.ResetForTests();
         TavConfigRecordLookup.Loader = null;
         TavConfigRecordListLookup.Loader = null;
         TavPackageBagLink.Install();
         TavRulesLinks.Install();
         TavScreens.Current = new Tav.UI.TavUIScreens();
+        Tav.World.TavMapEventCtr.Pages = new Tav.UI.TavUIMapEventPages();
         TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
         TavBrowser.Opener = new Tav.Platform.Testing.RecordingUrlOpener();
 

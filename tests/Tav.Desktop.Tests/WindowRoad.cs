@@ -37,7 +37,7 @@ public sealed class WindowRoad : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<(WindowDriver Driver, int From)> _stageLog = new();
     private readonly List<Task> _writes = new();
-    private LocalGameServer? _server;
+    private ScriptedLocalServer? _server;
     private VirtualDisplay? _display;
     private string _stage = "";
     private string _step = "";
@@ -55,7 +55,7 @@ public sealed class WindowRoad : IDisposable
 
     public ITestOutputHelper? Output { get; private set; }
 
-    public LocalGameServer Server => _server ?? throw new InvalidOperationException("the road's server starts with its first stage");
+    public ScriptedLocalServer Server => _server ?? throw new InvalidOperationException("the road's server starts with its first stage");
 
     /// <summary>The data folder of a start's name (one per name: a second start with the name signs in by itself).</summary>
     public string DataFolder(string name) => Path.Combine(_temp.FullName, "client-" + name);
@@ -290,7 +290,7 @@ public sealed class WindowRoad : IDisposable
     private void StartServer()
     {
         if (_server != null) return;
-        _server = new LocalGameServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
+        _server = new ScriptedLocalServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
         _server.FrameReceived += f =>
         {
             lock (_frames) _frames.Add((f, _clock.ElapsedMilliseconds));

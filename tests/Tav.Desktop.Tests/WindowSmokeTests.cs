@@ -16,7 +16,7 @@ public class WindowSmokeTests
     private static readonly string DataHome = Directory.CreateTempSubdirectory("tav-desktop-data-").FullName;
 
     [Fact]
-    public void TheProgramOpensOnTheAccountSceneAndSavesItAsPng()
+    public async Task TheProgramOpensOnTheAccountSceneAndSavesItAsPng()
     {
         var dir = Directory.CreateTempSubdirectory("tav-desktop-");
         try
@@ -25,7 +25,7 @@ public class WindowSmokeTests
             using var display = VirtualDisplay.StartIfNeeded();
             // the account page connects at once: against a server it shows the form, not the reconnection's spinner
             var server = new Tav.LocalServer.LocalGameServer();
-            server.StartAsync().GetAwaiter().GetResult();
+            await server.StartAsync();
             var environment = new Dictionary<string, string>
             {
                 ["TAV_SERVER_HOST"] = "127.0.0.1",
@@ -34,10 +34,14 @@ public class WindowSmokeTests
             };
 
             var (exit, stderr) = RunProgram(display.Name, environment, "--screenshot", png, "--frames", "30");
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            await server.DisposeAsync();
 
             Assert.True(exit == 0, $"the program exited with {exit}:\n{stderr}");
             Assert.True(File.Exists(png), $"no screenshot was written:\n{stderr}");
+            // every build keeps a log file in the user's data folder, the session's first line its opening
+            var logFile = Path.Combine(DataHome, "Tav", "tav.log");
+            Assert.True(File.Exists(logFile), $"no log file was written:\n{stderr}");
+            Assert.Contains(File.ReadAllLines(logFile), l => l.StartsWith("=== ", StringComparison.Ordinal) && l.Contains(" log opened (", StringComparison.Ordinal));
             var bytes = File.ReadAllBytes(png);
             var (width, height) = ReadHeaderSize(bytes);
             // the default window on a display at least 889 pixels high

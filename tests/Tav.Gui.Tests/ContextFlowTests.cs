@@ -58,13 +58,13 @@ public class ContextFlowTests : UiTestBase
     }
 
     [Fact]
-    public void Setting_none_goes_back_to_the_default_in_this_flow_only()
+    public async Task Setting_none_goes_back_to_the_default_in_this_flow_only()
     {
-        var other = Task.Run(() =>
+        var other = await Task.Run(() =>
         {
             UiContext.Current = null;
             return UiContext.Current;
-        }).Result;
+        });
         Assert.Same(UiContext.Default, other);
         Assert.Same(Context, UiContext.Current);
     }

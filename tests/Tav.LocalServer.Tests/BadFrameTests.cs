@@ -63,4 +63,32 @@ public class BadFrameTests
         }
         Assert.True((await client.AskAsync(2, 2)).Ok);
     }
+
+    public static TheoryData<string, int> LyingLengths() => new()
+    {
+        // because, what the length field says against the bytes that follow it
+        { "one byte more", 1 },
+        { "one byte less", -1 },
+        { "a whole kilobyte more", 1024 },
+        { "nothing", int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(LyingLengths))]
+    public async Task AFrameWhoseLengthFieldIsWrong_IsAnsweredAtOnceWithAFailingStatus(string because, int off)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ConnectAsync();
+        var frame = server.Server.Protocol.WriteRequest(2, 4, 4242, 21102, "{}");
+        var length = off == int.MinValue ? 0 : frame.Length - 4 + off;
+        frame[0] = (byte)(length >> 24); frame[1] = (byte)(length >> 16); frame[2] = (byte)(length >> 8); frame[3] = (byte)length;
+
+        await client.SendAsync(frame);
+        var reply = await client.ReceiveAsync();
+        Assert.True((reply.Module, reply.Cmd, reply.Sn, reply.Status) == (2, 4, 4242, ServerCodes.BadFrame), $"{because}: {reply}");
+        Assert.StartsWith("rejected: length field " + length, reply.Msg, StringComparison.Ordinal);
+        Assert.Contains(server.Server.LogLines, l => l.Contains("length field " + length, StringComparison.Ordinal));
+        // the connection goes on
+        Assert.Equal(ServerCodes.NoRight, (await client.AskAsync(2, 4)).Status);
+    }
 }

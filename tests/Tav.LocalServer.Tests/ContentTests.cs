@@ -18,7 +18,7 @@ public class ContentTests
     {
         var content = GameContent.Load();
         var envelope = JObject.Parse(content.TableEnvelope(TableCmd.WorldInfo)!);
-        Assert.Empty(envelope.Descendants().OfType<JProperty>().Where(p => p.Name == "Polygon"));
+        Assert.DoesNotContain(envelope.Descendants().OfType<JProperty>(), p => p.Name == "Polygon");
         Assert.Equal(content.Areas.Keys.Order(), envelope["Data"]!.SelectTokens("$[*].AreaList[*].AreaId").Select(t => (int)t).Order());
         Assert.NotEmpty(content.Rows(TableCmd.WorldInfo).SelectTokens("$[*].AreaList[*].Polygon"));
     }

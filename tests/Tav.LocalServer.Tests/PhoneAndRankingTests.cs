@@ -6,7 +6,7 @@ namespace Tav.LocalServer.Tests;
 /// <summary>Binding a phone with a text-message code, and the ranking rows the client reads.</summary>
 public class PhoneAndRankingTests
 {
-    private static string SentCode(LocalGameServer server) =>
+    private static string SentCode(ScriptedLocalServer server) =>
         server.LogLines.Select(l => Regex.Match(l, @"验证码 (\d{6})")).Last(m => m.Success).Groups[1].Value;
 
     [Fact]

@@ -7,18 +7,18 @@ public sealed class TestServer : IAsyncDisposable
 {
     private readonly TempFolder? _ownFolder;
 
-    private TestServer(LocalGameServer server, TempFolder? ownFolder)
+    private TestServer(ScriptedLocalServer server, TempFolder? ownFolder)
     {
         Server = server;
         _ownFolder = ownFolder;
     }
 
-    public LocalGameServer Server { get; }
+    public ScriptedLocalServer Server { get; }
 
     public ServerState State => Server.State;
 
-    /// <summary>Starts a server on <paramref name="dataPath"/> (a new temporary file when none).</summary>
-    public static async Task<TestServer> StartAsync(string? dataPath = null, bool fresh = false)
+    /// <summary>Starts a server on <paramref name="dataPath"/> (a new temporary file when none), its options as <paramref name="configure"/> sets them.</summary>
+    public static async Task<TestServer> StartAsync(string? dataPath = null, bool fresh = false, Action<LocalServerOptions>? configure = null)
     {
         TempFolder? folder = null;
         if (dataPath == null)
@@ -26,12 +26,17 @@ public sealed class TestServer : IAsyncDisposable
             folder = new TempFolder();
             dataPath = folder.File("state.db");
         }
-        var server = new LocalGameServer(new LocalServerOptions { DataPath = dataPath, Fresh = fresh });
+        var options = new LocalServerOptions { DataPath = dataPath, Fresh = fresh };
+        configure?.Invoke(options);
+        var server = new ScriptedLocalServer(options);
         await server.StartAsync();
         return new TestServer(server, folder);
     }
 
     public Task<WireClient> ConnectAsync() => WireClient.ConnectAsync(Server);
+
+    /// <summary>A connection to the room endpoint.</summary>
+    public Task<WireClient> ConnectRoomAsync() => WireClient.ConnectAsync(new Uri(Server.RoomUrl), Server.Protocol);
 
     /// <summary>A client that has registered <paramref name="account"/>, made the character <paramref name="name"/> and selected it.</summary>
     public async Task<(WireClient Client, int RoleId)> PlayerAsync(string account = "lin", string name = "云舒", int gender = 1)

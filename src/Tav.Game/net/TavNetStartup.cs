@@ -1,6 +1,5 @@
 using Tav.Core;
 using Tav.Data;
-using Tav.Platform.Notifications;
 using Tav.State;
 
 namespace Tav.Net;
@@ -48,6 +47,6 @@ public static class TavNetStartup
         TavConfigRecordLookup.Loader = static (type, id) => TavGameInitDataCtr.Instance.LoadData(type, id);
         TavConfigRecordListLookup.Loader = static type => TavGameInitDataCtr.Instance.LoadAllData(type);
         TavDBCtr.CurrentPlayerId = TavConfig.PlayerId;
-        TavHangUpSeams.Install(new DesktopLocalNotifications());
+        TavHangUpSeams.Install();
     }
 }

@@ -11,5 +11,5 @@ namespace Tav.State;
 /// <summary>The abyss. Least form until its controller lands: the player's abyss record.</summary>
 public class TavAbyssCtr : TavSingleClass<TavAbyssCtr>
 {
-    public TavAbyssRecordModel? AbyssRecordModel;
+    public TavAbyssRecordModel? AbyssRecordModel { get; set; }
 }

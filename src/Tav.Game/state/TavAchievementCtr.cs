@@ -17,11 +17,11 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     /// <summary>A list reply's kind above this (or negative) is the new-user guide list.</summary>
     public const int LargestKind = 1000;
 
-    public readonly HashSet<int> HasLoadSet = new();
+    public HashSet<int> HasLoadSet { get; } = new();
 
-    public Dictionary<int, TavPlayerAchievementModel> AllDict = new();
+    public Dictionary<int, TavPlayerAchievementModel> AllDict { get; set; } = new();
 
-    public Dictionary<int, TavPlayerAchievementModel> GuideDict = new();
+    public Dictionary<int, TavPlayerAchievementModel> GuideDict { get; set; } = new();
 
     /// <summary>Takes a kind's list: the guide list for kind NEW_USER or a kind above 1000, else a kind's records.</summary>
     public void AddList(List<TavPlayerAchievementModel>? list, int kind)

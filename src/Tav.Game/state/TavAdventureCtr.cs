@@ -21,10 +21,10 @@ public sealed class TavAdventureCtr : TavSingleClass<TavAdventureCtr>
     /// <summary>An area above this star asks for the encounter kind 3.</summary>
     public const int MaxNormalStar = 5;
 
-    public TavMyAdventureModel? MyAdventure;
+    public TavMyAdventureModel? MyAdventure { get; set; }
 
     /// <summary>When <see cref="AddRandom"/> was last called, UTC ms.</summary>
-    public double lastRandomTime;
+    private double lastRandomTime;
 
     /// <summary>The luck gathered so far, kept in the idle record (0 without one).</summary>
     private static double Luck

@@ -13,5 +13,5 @@ public sealed class TavAllianceFightingActor : SceneComponent
 {
     public const string MemberTag = "AlliancePlayerActor";
 
-    public TavPVPMemberInfo? MemberInfo;
+    public TavPVPMemberInfo? MemberInfo { get; set; }
 }

@@ -14,9 +14,9 @@ namespace Tav.State;
 /// </summary>
 public sealed class TavAllianceFightingActorCtr : SceneComponent
 {
-    public TavPVPMemberInfo? MyPVPMemberInfo;
+    public TavPVPMemberInfo? MyPVPMemberInfo { get; set; }
 
-    public SceneObject? MainPlayer;
+    public SceneObject? MainPlayer { get; set; }
 
     /// <summary>Creates the player's actor in the stronghold-war field (least form: keeps the object).</summary>
     public void InitMainPlayer(SceneObject actor) => MainPlayer = actor;

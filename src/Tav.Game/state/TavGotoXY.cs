@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
@@ -12,6 +13,8 @@ namespace Tav.State;
 /// The target of a long walk on the world map, kept in the idle record so that the walk goes on after
 /// the game was closed. Its fields are part of the stored idle record.
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "part of the idle table's stored JSON: the fields are stored under their names")]
 public sealed class TavGotoXY
 {
     /// <summary>When the walk target was last confirmed, UTC milliseconds on the server's clock (<see cref="TavConfig.NetTime"/>).</summary>

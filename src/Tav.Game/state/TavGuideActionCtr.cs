@@ -21,7 +21,7 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     {
     }
 
-    public readonly List<string> DoneSteps = new();
+    public List<string> DoneSteps { get; } = new();
 
     /// <summary>Marks the step of finishing a task done.</summary>
     public static void GuideFinishTask() => Instance.DoneSteps.Add(nameof(GuideFinishTask));

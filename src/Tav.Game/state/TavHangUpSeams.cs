@@ -12,20 +12,30 @@ namespace Tav.State;
 /// <summary>
 /// Connects the idle controller with the rest of the game at start-up: the request controllers' link,
 /// the server-corrected clock, the load marks of the elevation records, the tasks, the bag, the guide,
-/// the purchase page and the platform's local notifications.
+/// and the purchase page (the local notifications are the platform's, <see cref="TavPlatformServices.Notifications"/>).
 /// </summary>
 public static class TavHangUpSeams
 {
-    public static void Install(ILocalNotifications? notifications)
+    public static void Install()
     {
         TavHangUpLink.Current = new TavHangUpNetLink();
         TavConfig.HangUpNetTime = TavHangUpCtr.ServerNow;
         TavRulesLinks.Install();
         TavFightingBaseCtr.IsDoingInHomeTask = static () => TavTaskCtr.Instance.GetDoingInHomeTask() != null;
-        TavHangUpHooks.TakenTasks = static () => TavTaskCtr.Instance.TakePlayerTaskList;
-        TavHangUpHooks.RefreshBag = static () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
-        TavHangUpHooks.GuideFirstMonsterFighting = static () => TavGuideActionCtr.GuideFirstMonsterFighting(1);
-        TavHangUpHooks.IsPurchaseOpen = static () => Tav.Shell.TavScreens.Current.IsPurchasePageOpen;
-        TavHangUpHooks.Notifications = notifications;
+        TavHangUpHooks.Current = new GameHooks();
+    }
+
+    /// <summary>The idle controller's hooks into the tasks, the bag, the guide, the screens and the platform.</summary>
+    private sealed class GameHooks : ITavHangUpHooks
+    {
+        public IReadOnlyList<TavPlayerTaskResult> TakenTasks => TavTaskCtr.Instance.TakePlayerTaskList;
+
+        public void RefreshBag() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+
+        public void GuideFirstMonsterFighting() => TavGuideActionCtr.GuideFirstMonsterFighting(1);
+
+        public bool IsPurchaseOpen => TavScreens.Current.IsPurchasePageOpen;
+
+        public ILocalNotifications? Notifications => TavPlatformServices.Current.Notifications;
     }
 }

@@ -14,20 +14,20 @@ namespace Tav.State;
 /// </summary>
 public sealed class TavJobCtr : TavSingleClass<TavJobCtr>
 {
-    public Dictionary<OccupationTypeEnum, TavPlayerOccupationModel> PlayerOccupationModelDict = new();
+    public Dictionary<OccupationTypeEnum, TavPlayerOccupationModel> PlayerOccupationModelDict { get; set; } = new();
 
-    public TavMedicineRecord? MakeMedicineRecord;
+    public TavMedicineRecord? MakeMedicineRecord { get; set; }
 
-    public TavMedicineRecord? MakeWeaponRecord;
+    public TavMedicineRecord? MakeWeaponRecord { get; set; }
 
     /// <summary>The rank in the sect, or none before the rank reply.</summary>
-    public TavPlayerGradeModel? PlayerGradeModel;
+    public TavPlayerGradeModel? PlayerGradeModel { get; set; }
 
-    public TavAllianceInfo? MyAllianceInfo;
+    public TavAllianceInfo? MyAllianceInfo { get; set; }
 
-    public TavPlayerAllianceInfo? PlayerAllianceInfo;
+    public TavPlayerAllianceInfo? PlayerAllianceInfo { get; set; }
 
-    public List<TavAllianceFieldInfo>? AllianceFieldInfoList;
+    public List<TavAllianceFieldInfo>? AllianceFieldInfoList { get; set; }
 
     /// <summary>An alliance record with an id above 0 is held.</summary>
     public bool HasAlliance() => MyAllianceInfo is { id: > 0 };

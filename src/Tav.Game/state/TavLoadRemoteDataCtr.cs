@@ -31,13 +31,13 @@ public sealed class TavLoadRemoteDataCtr : TavSingleClass<TavLoadRemoteDataCtr>
     private int _generation;
 
     /// <summary>Called with true when the chain has ended; set by the account page before it starts the chain.</summary>
-    public TavCallBackBool? CallBackBool;
+    public TavCallBackBool? CallBackBool { get; set; }
 
-    public bool Package;
-    public bool Fabao;
-    public bool AbilityXinFa;
-    public bool AbilityZhanJue;
-    public bool AbilityZhenFa;
+    public bool Package { get; set; }
+    public bool Fabao { get; set; }
+    public bool AbilityXinFa { get; set; }
+    public bool AbilityZhanJue { get; set; }
+    public bool AbilityZhenFa { get; set; }
 
     /// <summary>How long a step may wait for its reply, in seconds of game time: the router's callback lifetime.</summary>
     public float StepTimeoutSeconds { get; set; } = TavResponseCtr.CallbackLifetimeMs / 1000f;

@@ -36,14 +36,28 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
     public const int FightingSerial = 1;
 
     /// <summary>
-    /// The battle the idle tick fights at a position: the battle controller's map battle, which also starts
-    /// its replay. Replaceable, so the loop's timing and spoils can be driven with chosen outcomes.
+    /// The battle the idle tick fights at a position, of the current game session: the battle controller's
+    /// map battle (<see cref="DefaultIdleBattle"/>) unless another is installed; setting none puts that back.
     /// </summary>
-    public static Func<TavPositionInfo, (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy)> IdleBattle { get; set; } = DefaultIdleBattle;
+    public static ITavIdleBattle IdleBattle
+    {
+        get => TavSessionValue<IdleBattles>.Current.Idle;
+        set => TavSessionValue<IdleBattles>.Current.Idle = value ?? DefaultIdleBattle;
+    }
 
-    /// <summary>The map battle of the battle controller at the position.</summary>
-    public static (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) DefaultIdleBattle(TavPositionInfo position) =>
-        TavFightingCtr.Instance.StartFighting(position, false);
+    /// <summary>The map battle of the battle controller at the position (it holds nothing of its own).</summary>
+    public static readonly ITavIdleBattle DefaultIdleBattle = new MapBattle();
+
+    private sealed class IdleBattles
+    {
+        public ITavIdleBattle Idle = DefaultIdleBattle;
+    }
+
+    private sealed class MapBattle : ITavIdleBattle
+    {
+        public (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) Fight(TavPositionInfo position) =>
+            TavFightingCtr.Instance.StartFighting(position, false);
+    }
 
     /// <summary>A running task this close to its end is reported as finishing, ms.</summary>
     public const long TaskNearEndMs = 60000;
@@ -54,13 +68,13 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
     public const int BannerSecondsPerRun = 120;
 
     /// <summary>The idle-battle loop; until <see cref="LoopAction"/> a 120 s loop without action.</summary>
-    public TavLoopClass FightingLoopClass = new(DefaultFightingPeriodMs, null, true);
+    public TavLoopClass FightingLoopClass { get; set; } = new(DefaultFightingPeriodMs, null, true);
 
-    public List<TavRewardInfo>? pendingRewards;
+    public List<TavRewardInfo>? pendingRewards { get; set; }
 
-    public string pendingMessage = "";
+    private string pendingMessage = "";
 
-    public float lastSentX, lastSentY, lastSentAreaId, lastSentWorldLevel;
+    private float lastSentX, lastSentY, lastSentAreaId, lastSentWorldLevel;
 
     // A won idle battle waits for its settlement reply; an end of its replay that comes first is held
     // here until the reply brings the spoils.
@@ -309,7 +323,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
                 WriteEnd(TakeHeldEnd());
         }
         idle.LastFightingCheckTime = now;
-        var (win, _, enemies) = IdleBattle(position);
+        var (win, _, enemies) = IdleBattle.Fight(position);
         if (win && enemies.Count > 0)
         {
             var first = enemies[0];

@@ -11,5 +11,5 @@ namespace Tav.State;
 /// <summary>The bag's items of one kind, star and level. Least form until its controller lands.</summary>
 public sealed class TavPackageContainerItem
 {
-    public List<TavPlayerPackageModel> List = new();
+    public List<TavPlayerPackageModel> List { get; set; } = new();
 }

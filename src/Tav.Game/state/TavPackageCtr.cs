@@ -15,10 +15,10 @@ namespace Tav.State;
 public class TavPackageCtr : TavSingleClass<TavPackageCtr>
 {
     /// <summary>The bag's rows other than treasures, as the last bag list gave them.</summary>
-    public readonly List<TavPlayerPackageModel> PackageList = new();
+    public List<TavPlayerPackageModel> PackageList { get; } = new();
 
     /// <summary>The bag's treasures, in the order the last treasure list gave them.</summary>
-    public readonly List<TavPlayerFaBaoModel> FaBaoList = new();
+    public List<TavPlayerFaBaoModel> FaBaoList { get; } = new();
 
     /// <summary>Empties every kind of the bag except treasures.</summary>
     public void ClearOther()
@@ -49,19 +49,19 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     // pickers walk, and the lookup by id and level.
 
     /// <summary>Weapons by star, then level.</summary>
-    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> WeaponStarLevelDict = new();
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> WeaponStarLevelDict { get; set; } = new();
 
     /// <summary>Pills by star, then level.</summary>
-    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> MedicineStarLevelDict = new();
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> MedicineStarLevelDict { get; set; } = new();
 
     /// <summary>Plant materials by star, then level.</summary>
-    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritPlantMaterialStarLevelDict = new();
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritPlantMaterialStarLevelDict { get; set; } = new();
 
     /// <summary>Mine materials by star, then level.</summary>
-    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritMineMaterialStarLevelDict = new();
+    public Dictionary<int, Dictionary<int, TavPackageContainerItem>> SpiritMineMaterialStarLevelDict { get; set; } = new();
 
     /// <summary>Every item under its id and level joined by "_".</summary>
-    public Dictionary<string, TavPlayerPackageModel> AllIdAndLevelValueDict = new();
+    public Dictionary<string, TavPlayerPackageModel> AllIdAndLevelValueDict { get; set; } = new();
 
     /// <summary>The item of the id at the level, or none.</summary>
     public TavPlayerPackageModel? GetAllIdAndLevelValueDict(int id, int level) =>

@@ -21,20 +21,20 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     public const string GrantTitle = "获得";
 
     /// <summary>The shop purchase waiting for its reply; a new one replaces it.</summary>
-    public TavTempBuy? TempNormalBuy;
+    public TavTempBuy? TempNormalBuy { get; set; }
 
     /// <summary>The book purchase waiting for its reply; a new one replaces it.</summary>
-    public TavTempBuy? TempBookBuy;
+    public TavTempBuy? TempBookBuy { get; set; }
 
     /// <summary>The welfare gift being collected; a new one replaces it.</summary>
-    public TavPlayerWelfareResult? HasSendWelfareModel;
+    public TavPlayerWelfareResult? HasSendWelfareModel { get; set; }
 
     /// <summary>
     /// The tasks whose reward is being collected, by player task id, which is also the serial of the
     /// request and comes back in its reply. Each stays until its own reply is finished, so a second
     /// request does not lose the first grant.
     /// </summary>
-    public readonly Dictionary<int, TavPlayerTaskResult> PendingTaskWelfare = new();
+    public Dictionary<int, TavPlayerTaskResult> PendingTaskWelfare { get; } = new();
 
     /// <summary>The task whose reward was asked for last, or none.</summary>
     public TavPlayerTaskResult? GetTaskWelfareModel { get; private set; }
@@ -91,10 +91,10 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     }
 
     /// <summary>When the whole bag is next reloaded, UTC ms; 0 reloads it at the next check.</summary>
-    public long NextReloadOtherTime = long.MaxValue;
+    public long NextReloadOtherTime { get; set; } = long.MaxValue;
 
     /// <summary>The sale to the sect waiting for its confirmation, or none.</summary>
-    public TavTempSale? TempSale;
+    public TavTempSale? TempSale { get; set; }
 
     /// <summary>
     /// Makes the whole-bag reload due now when <paramref name="force"/> holds, then sends the reloads that

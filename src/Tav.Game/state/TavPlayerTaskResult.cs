@@ -21,9 +21,9 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
     /// <summary>A running task counted this recently is stopped without a time report, ms.</summary>
     public const long StopWithoutReportMs = 10000;
 
-    public bool HasObtain;
+    public bool HasObtain { get; set; }
 
-    public TavTaskToStartStatus ToStartStatus;
+    public TavTaskToStartStatus ToStartStatus { get; set; }
 
     [JsonIgnore]
     private string rewardText = "";
@@ -211,7 +211,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
             case 19:
                 if (last == null)
                     return "";
-                return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DEFEND_POSITION_Distance)) + " 范围内活动: "
+                return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DefendPositionDistance)) + " 范围内活动: "
                     + Time(last.targetValue) + TavUtil.YellowString(Done()) + "]";
             default:
                 return "[未知]";

@@ -16,20 +16,20 @@ namespace Tav.State;
 public sealed class TavTaskCtr : TavDBSingleClass<TavTaskCtr>
 {
     /// <summary>The range of the city defence task.</summary>
-    public const int DEFEND_POSITION_Distance = 4;
+    public const int DefendPositionDistance = 4;
 
     private bool tableMade;
 
     /// <summary>Player task id → the taken task not yet rewarded.</summary>
-    public Dictionary<int, TavPlayerTaskResult> TakePlayerTaskDict = new();
+    public Dictionary<int, TavPlayerTaskResult> TakePlayerTaskDict { get; set; } = new();
 
-    public List<TavPlayerTaskResult> TakePlayerTaskList = new();
+    public List<TavPlayerTaskResult> TakePlayerTaskList { get; set; } = new();
 
     /// <summary>Every task the player has taken, reward drawn or not, as the last task list gave them.</summary>
-    public List<TavPlayerTaskResult> AllTakePlayerTaskList = new();
+    private List<TavPlayerTaskResult> AllTakePlayerTaskList = new();
 
     /// <summary>The tasks on offer that the player has not taken.</summary>
-    public List<TavPlayerTaskResult> AllPlayerTaskList = new();
+    private List<TavPlayerTaskResult> AllPlayerTaskList = new();
 
     /// <summary>
     /// Replaces the taken task of the same id: the old record's pending start state is settled first

@@ -11,9 +11,9 @@ namespace Tav.State;
 /// <summary>A shop or book purchase waiting for its reply; the shop pages complete it.</summary>
 public class TavTempBuy
 {
-    public readonly TavNormalStoreItemVO? NormalItem;
-    public readonly TavBookStoreItemVO? BookItem;
-    public readonly long Quantity;
+    public TavNormalStoreItemVO? NormalItem { get; }
+    public TavBookStoreItemVO? BookItem { get; }
+    public long Quantity { get; }
 
     /// <summary>A shop purchase; with <paramref name="countByQuantity"/> every reward of the row counts the quantity.</summary>
     public TavTempBuy(TavNormalStoreItemVO item, long quantity, bool countByQuantity)

@@ -11,9 +11,9 @@ namespace Tav.State;
 /// <summary>A sale to the sect waiting for its confirmation; its count comes off the bag when it is confirmed.</summary>
 public sealed class TavTempSale
 {
-    public TavPlayerPackageModel? saleItem;
+    private TavPlayerPackageModel? saleItem;
 
-    public long quantity;
+    public long quantity { get; set; }
 
     public TavTempSale(TavPlayerPackageModel? item, long quantity)
     {

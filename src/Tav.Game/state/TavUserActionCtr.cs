@@ -38,18 +38,18 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
     /// <summary>Banner time is reported once it reaches this many seconds.</summary>
     public const int BannerReportSeconds = 60;
 
-    public int bannerAdSeconds;
+    public int bannerAdSeconds { get; set; }
 
     /// <summary>The last accepted tap, UTC ms.</summary>
-    public long lastActionTime;
+    public long lastActionTime { get; set; }
 
-    public bool worldTouchEnabled = true;
+    private bool worldTouchEnabled = true;
 
     /// <summary>When world touch was last stopped (or a back-dated time), UTC ms.</summary>
-    public long worldTouchStopTime;
+    private long worldTouchStopTime;
 
     /// <summary>The caller's action held while a stop request is on its way.</summary>
-    public Action? pendingAction;
+    public Action? pendingAction { get; set; }
 
     private readonly EventHandler<TavResponse> onActionTask;
 

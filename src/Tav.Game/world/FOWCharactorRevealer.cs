@@ -17,10 +17,10 @@ public sealed class FOWCharactorRevealer : FOWRevealer
 
     private static HashSet<int> usedIds => TavSessionValue<UsedIds>.Current.Ids;
 
-    public int charactorId;
+    private int charactorId;
 
     /// <summary>The object whose position the circle follows; the world origin while there is none.</summary>
-    public SceneObject? Target;
+    public SceneObject? Target { get; set; }
 
     public static FOWCharactorRevealer Get() => ClassObjPool<FOWCharactorRevealer>.Get();
 

@@ -10,11 +10,11 @@ public sealed class FOWLogic
     public const string RenderRootName = "FOWRenderRoot";
     public const string RenderTemplate = "Prefabs/FOWRender";
 
-    public FOWRender? mainRender;
+    private FOWRender? mainRender;
 
-    public readonly List<FOWRender> renderList = new();
+    private readonly List<FOWRender> renderList = new();
 
-    public readonly List<IFOWRevealer> logicRevealers = new();
+    public List<IFOWRevealer> logicRevealers { get; } = new();
 
     public void Init()
     {

@@ -19,10 +19,10 @@ public sealed class FOWRender : SceneComponent, IWorldDrawable
     public const float SmallScale = 3f;
     public const float ScaleSeconds = 8f;
 
-    public Color unexploredColor = new(0, 0, 0, 250);
-    public Color exploredColor = new(0, 0, 0, 200);
+    public Color unexploredColor { get; set; } = new(0, 0, 0, 250);
+    public Color exploredColor { get; set; } = new(0, 0, 0, 200);
 
-    public SceneObject? MainPlayer;
+    public SceneObject? MainPlayer { get; set; }
 
     public float DrawDepth => Depth;
 

@@ -17,7 +17,7 @@ namespace Tav.World;
 /// semantics and the worker is woken by a semaphore. Revealers wait in two locked lists until the worker
 /// takes them in.
 /// </remarks>
-public sealed class FOWSystem : SceneSingleton<FOWSystem>
+public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
 {
     public enum State
     {
@@ -26,21 +26,21 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
         UpdateTexture = 2,
     }
 
-    public float worldSize = 512f;
-    public int textureSize = 512;
-    public float updateFrequency = 0.3f;
-    public float textureBlendTime = 0.5f;
-    public int blurIterations = 2;
-    public float radiusOffset;
-    public bool enableSystem = true;
-    public bool enableRender = true;
-    public bool enableFog;
-    public bool enableDebug;
+    public float worldSize { get; set; } = 512f;
+    public int textureSize { get; set; } = 512;
+    public float updateFrequency { get; set; } = 0.3f;
+    public float textureBlendTime { get; set; } = 0.5f;
+    public int blurIterations { get; set; } = 2;
+    public float radiusOffset { get; set; }
+    public bool enableSystem { get; set; } = true;
+    public bool enableRender { get; set; } = true;
+    public bool enableFog { get; set; }
+    public bool enableDebug { get; set; }
 
     /// <summary>Texel (0, 0) lies here (x and y of the world).</summary>
-    public Vector3 fogOrigin;
+    private Vector3 fogOrigin;
 
-    public int pixelCount;
+    private int pixelCount;
 
     /// <summary>The revealers of one game session: those at work, and those added and removed since the worker's last update.</summary>
     private sealed class Revealers
@@ -82,8 +82,8 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>
     public int RevealerCount => revealers.All.Count;
 
     /// <summary>Darkness of unexplored and explored texels outside every revealer (alpha of black, 0..255).</summary>
-    public byte unexploredAlpha = 250;
-    public byte exploredAlpha = 200;
+    public byte unexploredAlpha { get; set; } = 250;
+    public byte exploredAlpha { get; set; } = 200;
 
     public override void Init()
     {

@@ -6,7 +6,7 @@ namespace Tav.World;
 /// <summary>A revealer that clears a circle for a while and then ends.</summary>
 public sealed class FOWTempRevealer : FOWRevealer
 {
-    public int leftTime;
+    private int leftTime;
 
     public static FOWTempRevealer Get() => ClassObjPool<FOWTempRevealer>.Get();
 

@@ -31,25 +31,25 @@ public sealed class TavActorCtr : SceneComponent
     /// <summary>A new map controller is built this long after the old one is gone, seconds.</summary>
     public const float MapSwitchDelay = 0.5f;
 
-    public TavMapCtr? MapCtr;
+    public TavMapCtr? MapCtr { get; set; }
 
-    public TavSmallMapCtr? SmallMapCtr;
+    public TavSmallMapCtr? SmallMapCtr { get; set; }
 
-    public TavAllianceActorCtr? AllianceActorCtr;
+    private TavAllianceActorCtr? AllianceActorCtr;
 
-    public TavActorMoveCtr? MoveCtr;
+    public TavActorMoveCtr? MoveCtr { get; set; }
 
-    public TavActorEffectCtr? EffectCtr;
+    private TavActorEffectCtr? EffectCtr;
 
     /// <summary>Which of the two maps the actor uses.</summary>
-    public bool IsBigWorld = true;
+    private bool IsBigWorld = true;
 
     /// <summary>Whether the actor stands inside the small map's playable box (refreshed every 100 ms in a small world).</summary>
-    public bool IsInSmallBox;
+    public bool IsInSmallBox { get; set; }
 
-    public long LastMapPassTime = TavClock.UtcMilliseconds + 1000;
+    private long LastMapPassTime = TavClock.UtcMilliseconds + 1000;
 
-    public long LastFieldCheckTime = TavClock.UtcMilliseconds + 1000;
+    private long LastFieldCheckTime = TavClock.UtcMilliseconds + 1000;
 
     private readonly EventHandler<TavResponse> onChangeSect;
 

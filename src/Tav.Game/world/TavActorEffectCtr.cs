@@ -13,9 +13,9 @@ public sealed class TavActorEffectCtr : SceneComponent
     public const float ArrowFade = 1f;
     public const float ArrowStay = 2f;
 
-    public SceneObject? Circle;
+    private SceneObject? Circle;
 
-    public SceneObject? Arrow;
+    private SceneObject? Arrow;
 
     public void AddCircle()
     {

@@ -22,24 +22,24 @@ public sealed class TavActorMoveCtr : SceneComponent
     /// <summary>The walk ends within this distance of its target.</summary>
     public const float ArriveDistance = 0.01f;
 
-    public Vector3 lastPosition;
+    public Vector3 lastPosition { get; set; }
 
-    public Vector3 startPosition;
+    private Vector3 startPosition;
 
-    public Vector3 targetPosition;
+    public Vector3 targetPosition { get; set; }
 
     /// <summary>Whether the walk has a target (any point of the plane, the origin included).</summary>
-    public bool hasTarget;
+    private bool hasTarget;
 
-    public int totalCount;
+    private int totalCount;
 
     /// <summary>The steps left; 0 while standing.</summary>
-    public int moveCount;
+    public int moveCount { get; set; }
 
-    public int slowCount;
+    private int slowCount;
 
     /// <summary>The camera that turns a tap into a world point; the runtime's camera when none is set.</summary>
-    public Camera2D? ViewCamera;
+    public Camera2D? ViewCamera { get; set; }
 
     private Camera2D Camera => ViewCamera ?? Runtime.Camera;
 

@@ -12,15 +12,15 @@ public sealed class TavAllianceActor : SceneComponent
 
     public const string FieldActorPath = "Prefabs/AlliancePlaceActor";
 
-    public AllianceActorType ActorType;
+    public AllianceActorType ActorType { get; set; }
 
-    public SceneObject? ActorObject;
+    private SceneObject? ActorObject;
 
-    public TavAllianceInfo? AllianceInfo;
+    public TavAllianceInfo? AllianceInfo { get; set; }
 
-    public TavAllianceFieldInfo? AllianceFieldInfo;
+    public TavAllianceFieldInfo? AllianceFieldInfo { get; set; }
 
-    public TavPlayerFieldRecordInfo? PlayerFieldRecordInfo;
+    public TavPlayerFieldRecordInfo? PlayerFieldRecordInfo { get; set; }
 
     public void AsMain(TavAllianceInfo alliance)
     {

@@ -25,15 +25,15 @@ public sealed class TavAllianceActorCtr : SceneComponent
     /// <summary>An end-idling request without a reply is sent again after this many milliseconds.</summary>
     public const long StopRetryMs = 5000;
 
-    public readonly Dictionary<string, SceneObject> PlaceObjects = new();
+    public Dictionary<string, SceneObject> PlaceObjects { get; } = new();
 
-    public SceneObject? TouchObject;
+    private SceneObject? TouchObject;
 
     /// <summary>The stronghold-war controller added on entering a war, or none.</summary>
-    public TavAllianceFightingActorCtr? FightingActorCtr;
+    private TavAllianceFightingActorCtr? FightingActorCtr;
 
     /// <summary>The wars of the last war list that the own alliance attacks or defends.</summary>
-    public readonly List<TavFieldWarInfo> MyFieldWarInfoList = new();
+    private readonly List<TavFieldWarInfo> MyFieldWarInfoList = new();
 
     public const string FieldTitle = "据点";
     public const string FieldWorkingTitle = "据点[挂机中]";
@@ -226,7 +226,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
     }
 
     /// <summary>A war onto its stronghold's list, once; the player's entry in it is asked for while the stronghold has none.</summary>
-    private void AddWar(TavAllianceFieldInfo field, TavFieldWarInfo war)
+    private static void AddWar(TavAllianceFieldInfo field, TavFieldWarInfo war)
     {
         if (!field.FieldWarInfoList.Any(w => w.id == war.id))
             field.FieldWarInfoList.Add(war);
@@ -474,7 +474,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         switch (item.Type)
         {
             case TavMapEventType.AllianceMain:
-                TavMapEventCtr.OpenPracticePage?.Invoke(SceneObject);
+                TavMapEventCtr.Pages?.OpenPracticePage(SceneObject);
                 break;
             case TavMapEventType.AllianceField:
                 FieldMenu();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Tav.Core;
 using Tav.Data;
@@ -5,6 +6,8 @@ using Tav.Data;
 namespace Tav.World;
 
 /// <summary>An alliance stronghold: its owner, place, material and times, its wars and the player's records there.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public sealed class TavAllianceFieldInfo
 {
     /// <summary>War material gained per whole hour by material star 1 to 5.</summary>

@@ -13,7 +13,7 @@ public sealed class TavArrowPostCtr
     /// <summary>The search runs on the call after this many.</summary>
     public const int CallsBetween = 200;
 
-    public int Count;
+    public int Count { get; set; }
 
     public void Check(SceneObject origin, FilterList? filter)
     {

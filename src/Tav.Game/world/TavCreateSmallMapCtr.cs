@@ -19,9 +19,9 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
 
     private static readonly int[] Directions = [1, -1, 2, -2];
 
-    public List<TempBox> allBox = new();
+    public List<TempBox> allBox { get; set; } = new();
 
-    public Dictionary<string, TileShowRecord> TileShowRecordDict = new();
+    public Dictionary<string, TileShowRecord> TileShowRecordDict { get; set; } = new();
 
     /// <summary>The key text of a cell, "x_y" (the key of (-3, 0) is "-3_0").</summary>
     public static string Key(int x, int y) => TavNumberText.Of(x) + "_" + TavNumberText.Of(y);

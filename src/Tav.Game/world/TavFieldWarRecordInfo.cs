@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.World;
 
 /// <summary>A member's entry in a stronghold war: the member, the war's room, its side and alliance.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public sealed class TavFieldWarRecordInfo
 {
     public int id;

@@ -9,7 +9,7 @@ public sealed class TavFogCtr : SceneComponent
     /// <summary>The id of the main character's revealer.</summary>
     public const int MainCharactorId = 1;
 
-    public FOWLogic? fogLogic;
+    public FOWLogic? fogLogic { get; set; }
 
     public override void Start()
     {

@@ -12,12 +12,12 @@ public sealed class TavMainCameraCtr : SceneComponent
     /// <summary>Farther than this the camera jumps instead of gliding.</summary>
     public const float JumpDistance = 10f;
 
-    public SceneObject? objectToFollow;
+    public SceneObject? objectToFollow { get; set; }
 
-    public float speed = 2f;
+    public float speed { get; set; } = 2f;
 
     /// <summary>The camera moved; the runtime's camera when none is set.</summary>
-    public Camera2D? Camera;
+    public Camera2D? Camera { get; set; }
 
     public override void Start()
     {

@@ -25,24 +25,24 @@ public sealed class TavMapCtr : SceneComponent
     private SceneObject? actor;
 
     /// <summary>Tile key ("cx_cy") → loaded tile, in the order the tiles were loaded.</summary>
-    public readonly Dictionary<string, TavMapInfo> MapInfoDict = new();
+    public Dictionary<string, TavMapInfo> MapInfoDict { get; } = new();
 
     /// <summary>The area objects whose triggers the actor has met, most recent last.</summary>
-    public readonly List<SceneObject> TouchObjList = new();
+    private readonly List<SceneObject> TouchObjList = new();
 
-    public int LastWorldLevel;
-    public int LastWorldId;
-    public int LastMapId;
-    public int LastAreaId;
+    private int LastWorldLevel;
+    private int LastWorldId;
+    private int LastMapId;
+    private int LastAreaId;
 
     /// <summary>Run when the component is destroyed (after its tiles are gone).</summary>
-    public Action? DestoryCallBack;
+    public Action? DestoryCallBack { get; set; }
 
     /// <summary>When the tiles were last updated, UTC ms.</summary>
-    public long LastUpdateTime = TavClock.UtcMilliseconds;
+    public long LastUpdateTime { get; set; } = TavClock.UtcMilliseconds;
 
     /// <summary>The camera whose view the tiles follow; the runtime's camera when none is set.</summary>
-    public Camera2D? ViewCamera;
+    public Camera2D? ViewCamera { get; set; }
 
     private Camera2D Camera => ViewCamera ?? Runtime.Camera;
 

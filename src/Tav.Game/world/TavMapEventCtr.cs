@@ -19,15 +19,21 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
 
     public const string CreateFieldTitle = "生成仙盟据点";
 
-    /// <summary>Opens the practice page on the actor's object; set by the practice page when it exists.</summary>
-    public static Action<SceneObject>? OpenPracticePage;
+    /// <summary>The pages the map's actions open, of the current game session; none until the screens install them.</summary>
+    public static ITavMapEventPages? Pages
+    {
+        get => TavSessionValue<PagesHolder>.Current.Pages;
+        set => TavSessionValue<PagesHolder>.Current.Pages = value;
+    }
 
-    /// <summary>Opens the mental-method detail page on the actor's object at a level; set by that page when it exists.</summary>
-    public static Action<SceneObject, TavXinFaModel, int>? OpenXinFaDetail;
+    private sealed class PagesHolder
+    {
+        public ITavMapEventPages? Pages;
+    }
 
-    public TavMapEventItem? CurItem;
+    public TavMapEventItem? CurItem { get; set; }
 
-    public bool IsShow;
+    public bool IsShow { get; set; }
 
     /// <summary>The player's area changed: a sect's area offers its action, low open land the stronghold founding.</summary>
     public void CreateMapType(TavMapArea? area)
@@ -105,8 +111,8 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
         {
             if (player.IsMaxMainExp())
                 Tav.Shell.TavShell.Current.ShowHudText("经验已满", Tav.Shell.TavHudColour.Normal, TavUserActionCtr.HudSeconds);
-            else if (OpenPracticePage != null)
-                OpenPracticePage(actor);
+            else if (Pages is { } pages)
+                pages.OpenPracticePage(actor);
             else
                 TavLog.Yellow("the practice page is not available");
             return;
@@ -146,7 +152,7 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
             index =>
             {
                 if (index >= 0 && index < methods.Count && best != null)
-                    OpenXinFaDetail?.Invoke(actor, methods[index], best.Level);
+                    Pages?.OpenXinFaDetail(actor, methods[index], best.Level);
                 return false;
             },
             index =>

@@ -3,7 +3,7 @@ namespace Tav.World;
 /// <summary>The action a map place offers. Least form until its controller lands.</summary>
 public sealed class TavMapEventItem
 {
-    public string? Title;
+    public string? Title { get; set; }
 
-    public TavMapEventType Type;
+    public TavMapEventType Type { get; set; }
 }

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 
 namespace Tav.World;
 
 /// <summary>The player's idle record at an alliance stronghold: its cycle, its progress when last measured and whether it runs.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public sealed class TavPlayerFieldRecordInfo
 {
     public int id;

@@ -41,18 +41,18 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
 
     private const int HudSeconds = TavUserActionCtr.HudSeconds;
 
-    public long Last_QUERY_POSITION_BLINK;
+    private long Last_QUERY_POSITION_BLINK;
 
-    public TavPositionInfo? LastPos;
+    public TavPositionInfo? LastPos { get; set; }
 
-    public Dictionary<int, TavPositionBlinkInfo> PositionBlinkInfoDict = new();
+    public Dictionary<int, TavPositionBlinkInfo> PositionBlinkInfoDict { get; set; } = new();
 
-    public Dictionary<int, List<TavPositionBlinkInfo>> ForeverListDict = new();
+    private Dictionary<int, List<TavPositionBlinkInfo>> ForeverListDict = new();
 
-    public Dictionary<int, List<TavPositionBlinkInfo>> AllianceListDict = new();
+    private Dictionary<int, List<TavPositionBlinkInfo>> AllianceListDict = new();
 
     /// <summary>Sect id → area id of that sect's hall.</summary>
-    public Dictionary<int, int> SectPosIdDict = new() { [1] = 900616, [2] = 900414, [3] = 900816 };
+    public Dictionary<int, int> SectPosIdDict { get; set; } = new() { [1] = 900616, [2] = 900414, [3] = 900816 };
 
     private readonly EventHandler<TavResponse> onQuery;
 

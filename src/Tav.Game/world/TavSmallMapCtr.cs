@@ -30,26 +30,26 @@ public sealed class TavSmallMapCtr : SceneComponent
 
     private SceneObject? actor;
 
-    public TavActorCtr? ActorCtr;
+    public TavActorCtr? ActorCtr { get; set; }
 
-    public readonly TavArrowPostCtr ArrowPostCtr = new();
+    private readonly TavArrowPostCtr ArrowPostCtr = new();
 
     /// <summary>Tile key "x_y" → laid tile.</summary>
-    public readonly Dictionary<string, TavMapInfo> MapInfoDict = new();
+    public Dictionary<string, TavMapInfo> MapInfoDict { get; } = new();
 
     /// <summary>Cell key "x_y" → wall.</summary>
-    public readonly Dictionary<string, TavMapInfo> MapWallDict = new();
+    public Dictionary<string, TavMapInfo> MapWallDict { get; } = new();
 
-    public readonly List<SceneObject> MonsterList = new();
+    public List<SceneObject> MonsterList { get; } = new();
 
     /// <summary>Run when the component is destroyed.</summary>
-    public Action? DestoryCallBack;
+    public Action? DestoryCallBack { get; set; }
 
     /// <summary>When the last touch check was accepted, UTC ms.</summary>
-    public long LastTouchTime;
+    public long LastTouchTime { get; set; }
 
     /// <summary>Width and height of the tiles laid (from the first tile's sprite).</summary>
-    public float TileW = 8, TileH = 8;
+    private float TileW = 8, TileH = 8;
 
     private readonly FilterList aliveMonsters;
 

@@ -20,11 +20,11 @@ public sealed class TavSmallWorldMonsterCtr : SceneComponent
     /// <summary>A boss's visual object is this much larger.</summary>
     public const float BossActorScale = 1.5f;
 
-    public TavPlayerMagicalPlaceMonsterData? playerMagicalPlaceMonster;
+    public TavPlayerMagicalPlaceMonsterData? playerMagicalPlaceMonster { get; set; }
 
-    public TavBossPlaceMonsterData? BossPlaceMonsterData;
+    public TavBossPlaceMonsterData? BossPlaceMonsterData { get; set; }
 
-    public SceneObject? Actor;
+    public SceneObject? Actor { get; set; }
 
     /// <summary>Whether the monster's row is alive (a monster without a row is not).</summary>
     public bool IsAlive() => playerMagicalPlaceMonster?.Alive ?? BossPlaceMonsterData?.Alive ?? false;

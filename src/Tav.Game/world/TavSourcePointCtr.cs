@@ -20,21 +20,21 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
 
     public const string FirstFinderRewardTitle = "首位资源点探索者奖励";
 
-    public Dictionary<int, ITavSourceBox> BoxPageCtrDict = new();
+    public Dictionary<int, ITavSourceBox> BoxPageCtrDict { get; set; } = new();
 
-    public Dictionary<int, ITavSourceBox> SectBoxPageCtrDict = new();
+    public Dictionary<int, ITavSourceBox> SectBoxPageCtrDict { get; set; } = new();
 
-    public Dictionary<int, TavSourcePointInfo> SourcePointInfoDict = new();
+    public Dictionary<int, TavSourcePointInfo> SourcePointInfoDict { get; set; } = new();
 
-    public Dictionary<int, TavSectSourcePointInfo> SectSourcePointInfoDict = new();
+    public Dictionary<int, TavSectSourcePointInfo> SectSourcePointInfoDict { get; set; } = new();
 
-    public long Last_QUERY_SOURCE_POINT;
+    public long LastQuerySourcePoint { get; set; }
 
-    public long Last_QUERY_SECT_SOURCE_POINT;
+    private long Last_QUERY_SECT_SOURCE_POINT;
 
-    public int CurWorldLevel;
+    private int CurWorldLevel;
 
-    public int CurMapId;
+    private int CurMapId;
 
     private TavSQLManager? sqlManager;
 
@@ -45,7 +45,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     private bool sectAsked;
 
     /// <summary>The scene object the boxes are added to; the world page's object by default.</summary>
-    public Func<SceneObject?> BoxHost = static () => SceneObject.Find("UIPanel");
+    public Func<SceneObject?> BoxHost { get; set; } = static () => SceneObject.Find("UIPanel");
 
     private static TavPlayerModel? Player => TavConfig.Instance.PlayerModel;
 
@@ -91,7 +91,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         long now = Now;
         bool sent = false;
         ownAsked = sectAsked = false;
-        if (force || w != CurWorldLevel || SourcePointInfoDict.Count == 0 || now - Last_QUERY_SOURCE_POINT >= QueryAgainMs)
+        if (force || w != CurWorldLevel || SourcePointInfoDict.Count == 0 || now - LastQuerySourcePoint >= QueryAgainMs)
         {
             TavNetSendSectHelper.Instance.QuerySourcePoint(w, w);
             sent = ownAsked = true;
@@ -283,7 +283,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     {
         if (!ForCurrentLevel(response))
             return;
-        Last_QUERY_SOURCE_POINT = Now;
+        LastQuerySourcePoint = Now;
         AddList(TavReplyData.ReadList<TavSourcePointInfo>(response, "resource points"));
     }
 

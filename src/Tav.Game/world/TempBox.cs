@@ -8,14 +8,14 @@ namespace Tav.World;
 /// </summary>
 public sealed class TempBox
 {
-    public int pX;
+    public int pX { get; set; }
 
-    public int pY;
+    public int pY { get; set; }
 
-    public List<int> tempInt = [1, -1, 2, -2];
+    public List<int> tempInt { get; set; } = [1, -1, 2, -2];
 
     /// <summary>The tile laid for the cell; none until laid.</summary>
-    public SceneObject? map;
+    public SceneObject? map { get; set; }
 
     public TempBox(int x, int y)
     {

@@ -4,7 +4,7 @@ namespace Tav.World;
 public sealed class TileShowRecord
 {
     /// <summary>Tiles laid; a negative count lays no more.</summary>
-    public int showCount;
+    public int showCount { get; set; }
 
-    public List<(int X, int Y)> positionXY = new();
+    public List<(int X, int Y)> positionXY { get; set; } = new();
 }

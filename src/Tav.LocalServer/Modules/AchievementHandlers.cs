@@ -20,12 +20,12 @@ public static class AchievementHandlers
 
     private static JToken Reward(ReceivedFrame request, ServerState state, int id)
     {
-        var config = state.Content.Record(TableCmd.Achievement, id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "成就不存在");
+        var config = state.Content.Record(TableCmd.Achievement, id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "成就不存在");
         return state.Change(request, c =>
         {
             var row = c.Achievements.FirstOrDefault(x => x.AchievementId == id);
-            if (row == null || row.Status != 1) throw new RefusedRequest(ServerCodes.NotAllowed, "成就尚未完成");
-            if (row.DrawReward) throw new RefusedRequest(ServerCodes.NotAllowed, "奖励已经领取");
+            if (row == null || row.Status != 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "成就尚未完成");
+            if (row.DrawReward) throw new RefusedRequestException(ServerCodes.NotAllowed, "奖励已经领取");
             var rewards = config["RewardList"] as JArray ?? [];
             foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
             row.DrawReward = true;
@@ -33,10 +33,10 @@ public static class AchievementHandlers
         });
     }
 
-    private static JToken Update(ReceivedFrame request, ServerState state, JObject a)
+    private static JObject Update(ReceivedFrame request, ServerState state, JObject a)
     {
         var id = Int(a, "achievementId");
-        if (!state.Content.Has(TableCmd.Achievement, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "成就不存在");
+        if (!state.Content.Has(TableCmd.Achievement, id)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "成就不存在");
         return state.Change(request, c =>
         {
             var now = state.NowMs();

@@ -15,7 +15,7 @@ public static class BossHandlers
     public const byte UpFightingData = 30;
     public const string Key = "boss.damage";
 
-    public static void Register(HandlerTable table) => table.Set(Module, UpFightingData, static (r, s) =>
+    public static void Register(HandlerTable table) => table.Add(Module, UpFightingData, static (r, s) =>
     {
         if (r.Data is not JObject a || RequestArgs.IntOf(a["placeId"]) is not { } placeId || a["dataList"] is not JArray list)
             return Refuse(r, "a damage upload without placeId or dataList");
@@ -39,9 +39,6 @@ public static class BossHandlers
     });
 
     /// <summary>As the boss module's fixtures answer: status 0, the refusal in the envelope's code; and a log line.</summary>
-    private static ServerReply Refuse(ReceivedFrame r, string reason)
-    {
-        ModuleHandlers.Log("local server: 32/30 sn " + r.Sn.ToString(System.Globalization.CultureInfo.InvariantCulture) + " refused: " + reason);
-        return ServerReply.Fail(r, 0, ModuleHandlers.BadArguments, "参数错误");
-    }
+    private static ServerReply Refuse(ReceivedFrame r, string reason) =>
+        ServerReply.Fail(r, 0, ModuleHandlers.BadArguments, "参数错误") with { LogLine = ModuleHandlers.RefusalLine(r, reason) };
 }

@@ -18,7 +18,7 @@ public static class DailyActivityHandlers
         new(2, ["currentValue"], static (r, s, a) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
-            if (Int(a, "currentValue") != abyss.Current + 1) throw new RefusedRequest(Refused, "层数错误");
+            if (Int(a, "currentValue") != abyss.Current + 1) throw new RefusedRequestException(Refused, "层数错误");
             abyss.Current++;
             abyss.Highest = Math.Max(abyss.Highest, abyss.Current);
             abyss.SaveTo(c);
@@ -28,7 +28,7 @@ public static class DailyActivityHandlers
         {
             var abyss = AbyssRecord.Of(c);
             if (Int(a, "currentValue") != abyss.Current || Int(a, "decrease") < 0 || Int(a, "decrease") > abyss.Current)
-                throw new RefusedRequest(Refused, "层数错误");
+                throw new RefusedRequestException(Refused, "层数错误");
             abyss.Current -= Int(a, "decrease");
             abyss.SaveTo(c);
             return abyss.ToJson();
@@ -41,7 +41,7 @@ public static class DailyActivityHandlers
         new(5, [], static (r, s, _) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
-            if (abyss.SignedDay == Today(s)) throw new RefusedRequest(Refused, "今日已签到");
+            if (abyss.SignedDay == Today(s)) throw new RefusedRequestException(Refused, "今日已签到");
             abyss.SignedDay = Today(s);
             abyss.SignIns++;
             abyss.SaveTo(c);

@@ -40,23 +40,23 @@ public static class ElevateHandlers
     ], 2);
 
     /// <summary>UERY_ONE: the record of a target; refused when there is none.</summary>
-    private static object? One(ReceivedFrame request, ServerState state, JObject a)
+    private static JToken? One(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
         CheckKind(type);
-        return state.Read(request, c => Find(c, type, id)?.DeepClone() ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录"));
+        return state.Read(request, c => Find(c, type, id)?.DeepClone() ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有进行中的记录"));
     }
 
     /// <summary>ADD_MATERIAL: takes the material out of the bag and adds it to the target's record (made when missing).</summary>
-    private static object? AddMaterial(ReceivedFrame request, ServerState state, JObject a)
+    private static JObject? AddMaterial(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
         CheckKind(type);
         var material = new Material(Int(a, "materialType"), Int(a, "materialId"), Int(a, "materialLevel"), Int(a, "quantity"));
-        if (material.Quantity <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
-        if (material.Level <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: materialLevel");
+        if (material.Quantity <= 0) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
+        if (material.Level <= 0) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: materialLevel");
         // treasures and true qi are not bag items
-        if (BagKindOf(material.Type) == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "这种材料不能投入");
+        if (BagKindOf(material.Type) == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "这种材料不能投入");
         return state.Change(request, c => Add(c, state, type, id, level, [material]));
     }
 
@@ -64,7 +64,7 @@ public static class ElevateHandlers
     /// ADD_ALL_MATERIAL: every material the target takes at once: a recipe's listed plants, every seed of
     /// the bag for the seeds, every spirit ore of the bag for a treasure, formation or the home.
     /// </summary>
-    private static object? AddAllMaterial(ReceivedFrame request, ServerState state, JObject a)
+    private static JObject? AddAllMaterial(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id, level) = (Int(a, "targetType"), Int(a, "targetId"), Int(a, "targetLevel"));
         CheckKind(type);
@@ -79,24 +79,24 @@ public static class ElevateHandlers
                 _ => FromBag(c, MaterialMine),
             };
             materials.RemoveAll(m => m.Quantity <= 0);
-            if (materials.Count == 0) throw new RefusedRequest(ServerCodes.NotEnough, "没有可投入的材料");
+            if (materials.Count == 0) throw new RefusedRequestException(ServerCodes.NotEnough, "没有可投入的材料");
             return Add(c, state, type, id, level, materials);
         });
     }
 
     /// <summary>SETTLE: hands out what the ended materials give and answers the record as it now stands.</summary>
-    private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
+    private static JObject? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         var (type, id) = (Int(a, "targetType"), Int(a, "targetId"));
         CheckKind(type);
         return state.Change(request, c =>
         {
-            var record = Find(c, type, id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有进行中的记录");
+            var record = Find(c, type, id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有进行中的记录");
             var now = state.NowMs();
             var materials = (JArray)(record["MaterialList"] ??= new JArray());
             var ended = materials.Where(m => EndOf(m) <= now).ToList();
             if (ended.Count == 0 || (type == Medicine && ended.Count < materials.Count))
-                throw new RefusedRequest(ServerCodes.NotAllowed, "尚未完成");
+                throw new RefusedRequestException(ServerCodes.NotAllowed, "尚未完成");
             foreach (var m in ended) m.Remove();
             var units = ended.Sum(m => (long)((int?)m["Quantity"] ?? 0) * Math.Max(1, (int?)m["MaterialLevel"] ?? 1));
             JToken? info = type switch
@@ -125,7 +125,7 @@ public static class ElevateHandlers
     /// <summary>Refuses the kinds the client does not keep (none, true qi, special materials).</summary>
     private static void CheckKind(int type)
     {
-        if (type is < FaBao or > Medicine) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: targetType");
+        if (type is < FaBao or > Medicine) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: targetType");
     }
 
     /// <summary>The bag's item kind a material type is taken from, 0 for treasures and true qi, which the bag does not hold.</summary>
@@ -153,7 +153,7 @@ public static class ElevateHandlers
     {
         CheckTarget(c, state, type, id);
         var record = Find(c, type, id);
-        if (record != null && (int?)record["TargetId"] != id) throw new RefusedRequest(ServerCodes.NotAllowed, "已有进行中的记录");
+        if (record != null && (int?)record["TargetId"] != id) throw new RefusedRequestException(ServerCodes.NotAllowed, "已有进行中的记录");
         foreach (var m in materials) c.TakeFromBag(BagKindOf(m.Type), m.Id, m.Level, m.Quantity);
         var now = state.NowMs();
         if (record == null)
@@ -191,7 +191,7 @@ public static class ElevateHandlers
             Medicine => state.Content.Has(TableCmd.MedicinePaper, id),
             _ => true,
         };
-        if (!held) throw new RefusedRequest(ServerCodes.NoSuchThing, type == Medicine ? "没有这个丹方" : type == FaBao ? "没有这件法宝" : "没有这个阵法");
+        if (!held) throw new RefusedRequestException(ServerCodes.NoSuchThing, type == Medicine ? "没有这个丹方" : type == FaBao ? "没有这件法宝" : "没有这个阵法");
     }
 
     private static JObject? GrowTreasure(CharacterState c, int id, long units)

@@ -56,12 +56,12 @@ public static class FightingHandlers
         return Grant(request, state, fightNo, beaten, c =>
         {
             var spell = c.OfflineSpells.FirstOrDefault(s => s.Id == spellId && s.EndTime >= 0)
-                ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这段离线时间");
+                ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这段离线时间");
             var settled = c.Extra.TryGetValue(SettledOfflineKey, out var token) && token is JArray done ? done : new JArray();
             if (settled.Any(t => t.Type == JTokenType.Integer && (int)t == spellId))
-                throw new RefusedRequest(ServerCodes.NotAllowed, "这段离线时间已经结算");
+                throw new RefusedRequestException(ServerCodes.NotAllowed, "这段离线时间已经结算");
             if (battles > Math.Max(0, spell.EndTime - spell.StartTime) / 1000 / SecondsPerBattle)
-                throw new RefusedRequest(ServerCodes.NotAllowed, "战斗次数超出离线时间");
+                throw new RefusedRequestException(ServerCodes.NotAllowed, "战斗次数超出离线时间");
             settled.Add(spellId);
             c.Extra[SettledOfflineKey] = settled;
         });

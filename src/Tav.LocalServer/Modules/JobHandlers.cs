@@ -28,7 +28,7 @@ public static class JobHandlers
 
     private static JToken Apply(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
-        if (c.Occupations.Any(o => (int?)o["Type"] == type)) throw new RefusedRequest(ServerCodes.NotAllowed, "已经是这个职业");
+        if (c.Occupations.Any(o => (int?)o["Type"] == type)) throw new RefusedRequestException(ServerCodes.NotAllowed, "已经是这个职业");
         var occupation = new JObject { ["id"] = c.NextId(), ["Type"] = type, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 };
         c.Occupations.Add(occupation);
         return occupation.DeepClone();
@@ -36,7 +36,7 @@ public static class JobHandlers
 
     private static JToken Exam(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
-        var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "尚未拥有这个职业");
+        var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "尚未拥有这个职业");
         occupation["Exam"] = true;
         occupation["ExamCount"] = ((int?)occupation["ExamCount"] ?? 0) + 1;
         return occupation.DeepClone();
@@ -49,7 +49,7 @@ public static class JobHandlers
         var medicine = request.Cmd == 5;
         return state.Change(request, c =>
         {
-            if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequest(ServerCodes.NotAllowed, "正在炼制中");
+            if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequestException(ServerCodes.NotAllowed, "正在炼制中");
             var now = state.NowMs();
             var making = new JObject { ["id"] = c.NextId(), ["PaperId"] = Int(a, "paperId"), ["Level"] = Int(a, "level"), ["StartTime"] = now, ["EndTime"] = now + MakingMs, ["Exam"] = (bool)a["exam"]! };
             if (medicine) c.MakeMedicine = making;
@@ -59,13 +59,13 @@ public static class JobHandlers
     }
 
     /// <summary>Settles the making of SETTLE_MAKE_MEDICINE (6) or SETTLE_MAKE_WEAPON (9); refuses when none is under way.</summary>
-    private static object? Settle(ReceivedFrame request, ServerState state, JObject a)
+    private static JObject? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         _ = a;
         var medicine = request.Cmd == 6;
         return state.Change(request, c =>
         {
-            var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequest(ServerCodes.NotAllowed, "没有正在炼制的物品");
+            var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "没有正在炼制的物品");
             if (medicine) c.MakeMedicine = null;
             else c.MakeWeapon = null;
             return new JObject { ["id"] = making["id"], ["Exam"] = making["Exam"], ["ExamResult"] = false, ["RewardList"] = new JArray() };

@@ -20,8 +20,8 @@ public static class MagicalPlaceHandlers
         new(2, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
-            if (place.Status == MagicalPlaceRecord.Success) throw new RefusedRequest(NotOpen, "请先领取奖励");
-            if (place.Entries <= 0) throw new RefusedRequest(NotOpen, "秘境次数不足");
+            if (place.Status == MagicalPlaceRecord.Success) throw new RefusedRequestException(NotOpen, "请先领取奖励");
+            if (place.Entries <= 0) throw new RefusedRequestException(NotOpen, "秘境次数不足");
             place.Entries--;
             place.EntryCount++;
             place.Status = MagicalPlaceRecord.Doing;
@@ -32,7 +32,7 @@ public static class MagicalPlaceHandlers
         new(4, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
-            if (place.Status != MagicalPlaceRecord.Success) throw new RefusedRequest(NotOpen, "秘境尚未清扫");
+            if (place.Status != MagicalPlaceRecord.Success) throw new RefusedRequestException(NotOpen, "秘境尚未清扫");
             var rewards = new JArray();
             // the drawn rewards are the sure ones: a real server rolls every reward by its chance
             foreach (var entry in (Config(s, place)?["RewardList"] as JArray ?? []).OfType<JObject>())
@@ -57,15 +57,15 @@ public static class MagicalPlaceHandlers
     ]);
 
     private static MagicalPlaceRecord Own(CharacterState c, JObject a) =>
-        Int(a, "id") == MagicalPlaceRecord.PlaceId ? MagicalPlaceRecord.Of(c) : throw new RefusedRequest(Refused, "秘境不存在");
+        Int(a, "id") == MagicalPlaceRecord.PlaceId ? MagicalPlaceRecord.Of(c) : throw new RefusedRequestException(Refused, "秘境不存在");
 
     private static JObject? Config(ServerState s, MagicalPlaceRecord place) => s.Content.Record(TableCmd.MagicalPlace, place.MagicalId);
 
     private static JObject Update(ServerState s, CharacterState c, JObject a)
     {
         var place = Own(c, a);
-        if (Int(a, "placeId") != place.MagicalId) throw new RefusedRequest(Refused, "秘境不存在");
-        if (place.Status != MagicalPlaceRecord.Doing) throw new RefusedRequest(NotOpen, "秘境未开启");
+        if (Int(a, "placeId") != place.MagicalId) throw new RefusedRequestException(Refused, "秘境不存在");
+        if (place.Status != MagicalPlaceRecord.Doing) throw new RefusedRequestException(NotOpen, "秘境未开启");
         // configured monster id → (its monster, its area)
         var configured = new Dictionary<int, (int MonsterId, int AreaId, bool Boss)>();
         foreach (var area in (Config(s, place)?["AreaList"] as JArray ?? []).OfType<JObject>())
@@ -76,14 +76,14 @@ public static class MagicalPlaceHandlers
         foreach (var change in (JArray)a["dataList"]!)
         {
             if (change is not JObject o || RequestArgs.IntOf(o["mdId"]) is not { } mdId || RequestArgs.LongOf(o["chp"]) is not { } chp)
-                throw new RefusedRequest(BadArguments, "参数错误");
+                throw new RefusedRequestException(BadArguments, "参数错误");
             if (!configured.TryGetValue(mdId, out var known) || known.MonsterId != RequestArgs.IntOf(o["monsterId"]) || known.AreaId != RequestArgs.IntOf(o["areaId"]))
-                throw new RefusedRequest(BadArguments, "参数错误: 秘境没有这只妖兽");
+                throw new RefusedRequestException(BadArguments, "参数错误: 秘境没有这只妖兽");
             if (chp < 0 || (before.TryGetValue(mdId, out var old) && chp > old.CurrentHp) || !after.TryAdd(mdId, new MagicalPlaceRecord.MonsterState
                 { Id = mdId, MonsterId = known.MonsterId, CurrentHp = chp, Alive = chp > 0, Boss = known.Boss }))
-                throw new RefusedRequest(BadArguments, "参数错误: 妖兽血量不对");
+                throw new RefusedRequestException(BadArguments, "参数错误: 妖兽血量不对");
         }
-        if (after.Count != configured.Count) throw new RefusedRequest(BadArguments, "参数错误: 妖兽不全");
+        if (after.Count != configured.Count) throw new RefusedRequestException(BadArguments, "参数错误: 妖兽不全");
         place.Monsters = configured.Keys.Select(id => after[id]).ToList();
         if (place.Monsters.All(m => !m.Alive))
         {

@@ -46,16 +46,16 @@ public sealed class MagicalPlaceRecord
     {
         ["id"] = PlaceId,
         ["PlayerId"] = playerId,
-        ["MagicalId"] = MagicalId,
+        [nameof(MagicalId)] = MagicalId,
         ["MonsterList"] = new JArray(Monsters.Select(m => new JObject
         {
             ["id"] = m.Id, ["MonsterId"] = m.MonsterId, ["CurrentHp"] = m.CurrentHp, ["Alive"] = m.Alive, ["Boss"] = m.Boss,
         })),
-        ["ChallengeCount"] = ChallengeCount,
-        ["EntryCount"] = EntryCount,
+        [nameof(ChallengeCount)] = ChallengeCount,
+        [nameof(EntryCount)] = EntryCount,
         ["Cno"] = 1,
         ["status"] = Status,
-        ["Rpt"] = Rpt,
+        [nameof(Rpt)] = Rpt,
     };
 
     public JObject ChallengeJson() => new() { ["id"] = PlaceId, ["No"] = 1, ["Count"] = Entries };

@@ -8,8 +8,8 @@ namespace Tav.LocalServer.Modules;
 /// <summary>
 /// Registers a module's commands with their argument checks. A request whose arguments are missing or
 /// of the wrong kind is answered with status 80, the code <see cref="BadArguments"/> and the reason,
-/// and a log line; a command the module does not know gets the same with <see cref="UnknownCommand"/>.
-/// Commands answered elsewhere are left alone.
+/// and a line in the server's log; a command the module does not know gets the same with
+/// <see cref="UnknownCommand"/>. Commands answered elsewhere are left alone.
 /// </summary>
 public static class ModuleHandlers
 {
@@ -18,36 +18,35 @@ public static class ModuleHandlers
     public const int UnknownCommand = 1005;
     public const int Refused = 1006;
 
-    /// <summary>Where the log lines of refused requests go; standard error unless a test listens.</summary>
-    public static Action<string> Log { get; set; } = static line => Console.Error.WriteLine(line);
-
     /// <summary>
-    /// Sets a handler for each command and a refusal for every other command value of the module except
-    /// those in <paramref name="answeredElsewhere"/>.
+    /// Registers a handler for each command and a refusal for every other command of the module that no
+    /// file registers, except those in <paramref name="answeredElsewhere"/> (their fixtures answer them).
     /// </summary>
     public static void Register(HandlerTable table, byte module, IEnumerable<ModuleCommand> commands, params byte[] answeredElsewhere)
     {
         ArgumentNullException.ThrowIfNull(table);
-        var known = new HashSet<byte>(answeredElsewhere);
+        ArgumentNullException.ThrowIfNull(commands);
         foreach (var command in commands)
         {
-            known.Add(command.Cmd);
             var c = command;
-            table.Set(module, c.Cmd, (request, state) => Answer(c, request, state));
+            table.Add(module, c.Cmd, (request, state) => Answer(c, request, state));
         }
-        for (var cmd = 0; cmd <= byte.MaxValue; cmd++)
-        {
-            if (known.Contains((byte)cmd)) continue;
-            table.Set(module, (byte)cmd, static (request, _) =>
-                Fail(request, UnknownCommand, "未知命令", $"module {request.Module} has no command {request.Cmd}"));
-        }
+        table.RefuseOthers(module, static (request, _) =>
+            Fail(request, UnknownCommand, "未知命令", $"module {request.Module} has no command {request.Cmd}"), answeredElsewhere);
     }
 
-    /// <summary>A refusal: status 80, the code and message, and a log line with the reason.</summary>
+    /// <summary>A refusal: status 80, the code and message, and a line with the reason for the server's log.</summary>
     public static ServerReply Fail(ReceivedFrame request, int code, string msg, string reason)
     {
-        Log(string.Create(CultureInfo.InvariantCulture, $"local server: {request.Module}/{request.Cmd} sn {request.Sn} refused: {reason}"));
-        return ServerReply.Fail(request, FailStatus, code, msg);
+        ArgumentNullException.ThrowIfNull(request);
+        return ServerReply.Fail(request, FailStatus, code, msg) with { LogLine = RefusalLine(request, reason) };
+    }
+
+    /// <summary>The log line of a refused request: module, command, serial and the reason.</summary>
+    public static string RefusalLine(ReceivedFrame request, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return string.Create(CultureInfo.InvariantCulture, $"local server: {request.Module}/{request.Cmd} sn {request.Sn} refused: {reason}");
     }
 
     /// <summary>A refusal of arguments that are sound in form but not allowed.</summary>

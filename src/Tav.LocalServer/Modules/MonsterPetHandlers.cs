@@ -39,7 +39,7 @@ public static class MonsterPetHandlers
     /// <summary>Puts the character's pet in a slot (-1: none), freeing the slot of another pet.</summary>
     private static JToken Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
     {
-        var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这只灵宠");
+        var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只灵宠");
         if (sequence >= 0)
             foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) other["Sequence"] = -1;
         pet["Sequence"] = sequence;

@@ -15,7 +15,7 @@ public static class PlayerHandlers
     public static void Register(HandlerTable table)
     {
         // UPDATE_POSITION
-        table.Set(2, 5, (request, state) =>
+        table.Add(2, 5, (request, state) =>
         {
             var px = request.Number("px");
             var py = request.Number("py");
@@ -24,9 +24,9 @@ public static class PlayerHandlers
             var areaId = request.Int("areaId");
             var worldLevel = request.Int("worldLevel");
             // the client decides the position and sends it as truth: at least it must be a place of the world
-            if (!WorldCells.InWorld(px, py)) throw new RefusedRequest(ServerCodes.BadArguments, "位置数据有错");
-            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequest(ServerCodes.BadArguments, "没有这个区域: " + areaId);
-            if (worldLevel is < 0 or > 99) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: worldLevel");
+            if (!WorldCells.InWorld(px, py)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置数据有错");
+            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequestException(ServerCodes.BadArguments, "没有这个区域: " + areaId);
+            if (worldLevel is < 0 or > 99) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: worldLevel");
             // a real server would check that the character can have walked here since its last report
             state.Change(request, c =>
             {
@@ -44,7 +44,7 @@ public static class PlayerHandlers
         });
 
         // START_PRACTICE, END_PRACTICE, SETTLE_PRACTICE, QUERY_PRACTICE
-        table.Set(2, 6, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(2, 6, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             if (c.Practice.PracticeStatus != 1)
             {
@@ -55,7 +55,7 @@ public static class PlayerHandlers
             c.Player.ActiveStatus = 1;
             return JObject.FromObject(c.Practice);
         })));
-        table.Set(2, 7, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(2, 7, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             Settle(c, state.NowMs());
             c.Practice.EndTime = state.NowMs();
@@ -63,15 +63,15 @@ public static class PlayerHandlers
             c.Player.ActiveStatus = 0;
             return PracticeVO(c);
         })));
-        table.Set(2, 9, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(2, 9, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             Settle(c, state.NowMs());
             return PracticeVO(c);
         })));
-        table.Set(2, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
+        table.Add(2, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
 
         // ADD_MEDICINE: a practice pill goes into the practice; EAT_MEDICINE: any pill is taken at once
-        table.Set(2, 8, (request, state) =>
+        table.Add(2, 8, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -82,7 +82,7 @@ public static class PlayerHandlers
                 return PracticeVO(c);
             }));
         });
-        table.Set(2, 15, (request, state) =>
+        table.Add(2, 15, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -91,14 +91,14 @@ public static class PlayerHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Set(2, 19, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(2, 19, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             c.Practice.MaterialList.Clear();
             return JObject.FromObject(c.Practice);
         })));
 
         // SUFFER: the tribulation's outcome is the client's report
-        table.Set(2, 11, (request, state) =>
+        table.Add(2, 11, (request, state) =>
         {
             var success = request.Bool("success");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -115,7 +115,7 @@ public static class PlayerHandlers
         });
 
         // CONSUME_MONEY: the amounts are the client's (a teleport's prestige, a price it computed)
-        table.Set(2, 13, (request, state) =>
+        table.Add(2, 13, (request, state) =>
         {
             var lingShi = request.OptionalInt("lingShi") ?? 0;
             var lingYu = request.OptionalInt("lingYu") ?? 0;
@@ -130,10 +130,10 @@ public static class PlayerHandlers
         });
 
         // SETTLE_BODY_AND_MAA_EXP: the sample world grows body and soul with practice only
-        table.Set(2, 14, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
+        table.Add(2, 14, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
 
         // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
-        table.Set(2, 16, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(2, 16, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             var list = JArray.FromObject(c.OfflineSpells.Where(s => !s.Checked).ToList());
             foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
@@ -141,21 +141,21 @@ public static class PlayerHandlers
         })));
 
         // home module
-        table.Set(3, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
-        table.Set(3, 2, (request, state) =>
+        table.Add(3, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
+        table.Add(3, 2, (request, state) =>
         {
             var formation = request.Int("playerZhenFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个阵法");
+                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
                 c.Home.PlayerZhenFaId = formation;
                 c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
                 return JObject.FromObject(c.Home);
             }));
         });
-        table.Set(3, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(3, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "家中没有布置阵法");
+            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
             c.Home.RemainZhenFaTimeMs = 3_600_000;
             c.Home.ExpiredTime = state.NowMs() + 3_600_000;
             return JObject.FromObject(c.Home);
@@ -179,7 +179,7 @@ public static class PlayerHandlers
     {
         var id = request.Int("medicineId");
         var level = request.Int("medicineLevel");
-        if (!state.Content.Has(TableCmd.Medicine, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这种丹药");
+        if (!state.Content.Has(TableCmd.Medicine, id)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种丹药");
         return (id, level);
     }
 }

@@ -23,20 +23,20 @@ public static class PracticeRoomHandlers
     public static void Register(HandlerTable table)
     {
         // QUERY_Player_Today_INFO
-        table.Set(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
+        table.Add(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
         // Add_XinFa
-        table.Set(AllianceHandlers.Module, 27, (r, s) =>
+        table.Add(AllianceHandlers.Module, 27, (r, s) =>
         {
             var xinFaId = r.Int("xinFaId");
             return ServerReply.Ok(r, s.Change(r, c =>
             {
-                if (c.Player.SectId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "尚未加入宗门");
+                if (c.Player.SectId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "尚未加入宗门");
                 var grade = c.SectGrade.BigLevel;
-                if (grade < 1 || grade > PrestigeCost.Length) throw new RefusedRequest(ServerCodes.NotAllowed, "弟子等级不符");
-                var row = c.XinFa.FirstOrDefault(x => x.XinFaId == xinFaId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个心法");
+                if (grade < 1 || grade > PrestigeCost.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "弟子等级不符");
+                var row = c.XinFa.FirstOrDefault(x => x.XinFaId == xinFaId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个心法");
                 var today = Today(c, s.NowMs());
                 var done = (int?)today["practice"] ?? 0;
-                if (done >= TimesPerDay) throw new RefusedRequest(ServerCodes.NotAllowed, "今日练功次数已用完");
+                if (done >= TimesPerDay) throw new RefusedRequestException(ServerCodes.NotAllowed, "今日练功次数已用完");
                 c.Spend(0, 0, PrestigeCost[grade - 1], 0);
                 row.Exp += (long)((c.SectGrade.Level / 10.0 + 0.9) * BaseExp[grade - 1]);
                 today["practice"] = done + 1;

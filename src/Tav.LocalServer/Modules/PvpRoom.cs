@@ -39,6 +39,12 @@ public sealed class PvpRoom
         foreach (var (to, reply) in sends) _ = _send(to, reply);
     }
 
+    /// <summary>Whether the connection has logged in to a room (what counts as its sign-in).</summary>
+    public bool Has(ServerConnection connection)
+    {
+        lock (_gate) return _members.ContainsKey(connection);
+    }
+
     /// <summary>A connection that went away leaves its room.</summary>
     public void Leave(ServerConnection connection)
     {
@@ -60,7 +66,7 @@ public sealed class PvpRoom
                 }
                 var side = _members.Values.Count(m => m.RoomId == rid) % 2 + 1;
                 var name = state.Character(pid)?.Player.PlayerName ?? "道友" + pid;
-                _members[connection] = new PvpRoomMember { id = pid, name = name, side = side, hp = StartHp, lv = 1, RoomId = rid };
+                _members[connection] = new PvpRoomMember { Id = pid, Name = name, Side = side, Hp = StartHp, Lv = 1, RoomId = rid };
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
             case 2:
@@ -79,33 +85,33 @@ public sealed class PvpRoom
                 sends.Add((connection, ServerReply.Ok(r, JArray.FromObject(_members.Values.Where(m => m.RoomId == me.RoomId).ToList()))));
                 break;
             case 4:
-                me.x = Float(r, "x");
-                me.y = Float(r, "y");
-                Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { me.id, me.x, me.y }), sends);
+                me.X = Float(r, "x");
+                me.Y = Float(r, "y");
+                Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y }), sends);
                 break;
             case 5:
-                var target = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.id == Int(r, "pid"));
-                sends.Add((connection, target == null || target.side == me.side || target.hp <= 0 || me.hp <= 0
+                var target = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "pid"));
+                sends.Add((connection, target == null || target.Side == me.Side || target.Hp <= 0 || me.Hp <= 0
                     ? ServerReply.Fail(r, 0, BadTarget, "无法挑战")
                     : ServerReply.Ok(r)));
                 break;
             case 6:
-                var attacker = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.id == Int(r, "sid"));
-                var defender = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.id == Int(r, "tid"));
+                var attacker = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "sid"));
+                var defender = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "tid"));
                 // a member reports its own fights only
-                if (attacker == null || defender == null || attacker.id != me.id)
+                if (attacker == null || defender == null || attacker.Id != me.Id)
                 {
                     sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "对手不在战场")));
                     break;
                 }
                 var win = Int(r, "win") == 1 ? 1 : 0;
-                attacker.hp = Math.Max(0, attacker.hp - Math.Max(0, Long(r, "shp")));
-                defender.hp = Math.Max(0, defender.hp - Math.Max(0, Long(r, "thp")));
-                if (win == 1) attacker.kc++;
-                else defender.kc++;
+                attacker.Hp = Math.Max(0, attacker.Hp - Math.Max(0, Long(r, "shp")));
+                defender.Hp = Math.Max(0, defender.Hp - Math.Max(0, Long(r, "thp")));
+                if (win == 1) attacker.Kc++;
+                else defender.Kc++;
                 Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new
                 {
-                    sid = (long)attacker.id, shp = Long(r, "shp"), schp = attacker.hp, tid = (long)defender.id, thp = Long(r, "thp"), tchp = defender.hp, win = (long)win,
+                    sid = (long)attacker.Id, shp = Long(r, "shp"), schp = attacker.Hp, tid = (long)defender.Id, thp = Long(r, "thp"), tchp = defender.Hp, win = (long)win,
                 }), sends);
                 break;
             default:

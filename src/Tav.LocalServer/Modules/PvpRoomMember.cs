@@ -1,22 +1,43 @@
+using Newtonsoft.Json;
+
 namespace Tav.LocalServer;
 
-/// <summary>One member of a war room, in the fields of the room's member record.</summary>
+/// <summary>One member of a war room; serialised in the fields of the room's member record.</summary>
 public sealed class PvpRoomMember
 {
-    public int id;
-    public string name = "";
-    public int side;
-    public long hp;
-    public float x;
-    public float y;
-    public int sectId;
-    public long score;
-    public long kc;
-    public int lv;
+    [JsonProperty("id")]
+    public int Id { get; set; }
+
+    [JsonProperty("name")]
+    public string Name { get; set; } = "";
+
+    [JsonProperty("side")]
+    public int Side { get; set; }
+
+    [JsonProperty("hp")]
+    public long Hp { get; set; }
+
+    [JsonProperty("x")]
+    public float X { get; set; }
+
+    [JsonProperty("y")]
+    public float Y { get; set; }
+
+    [JsonProperty("sectId")]
+    public int SectId { get; set; }
+
+    [JsonProperty("score")]
+    public long Score { get; set; }
+
+    [JsonProperty("kc")]
+    public long Kc { get; set; }
+
+    [JsonProperty("lv")]
+    public int Lv { get; set; }
 
     /// <summary>The war room the member is in.</summary>
-    [Newtonsoft.Json.JsonIgnore]
-    public int RoomId;
+    [JsonIgnore]
+    public int RoomId { get; set; }
 
     public PvpRoomMember Copy() => (PvpRoomMember)MemberwiseClone();
 }

@@ -30,7 +30,7 @@ public static class RankingHandlers
         {
             return state.Read(request, static c => c.Player);
         }
-        catch (RefusedRequest)
+        catch (RefusedRequestException)
         {
             return null;
         }

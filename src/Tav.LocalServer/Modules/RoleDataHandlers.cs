@@ -17,7 +17,7 @@ public static class RoleDataHandlers
     public static void Register(HandlerTable table)
     {
         // bag: PACKAGE_LIST with optional filters by kind, id and level
-        table.Set(22, 1, (request, state) =>
+        table.Add(22, 1, (request, state) =>
         {
             var kind = request.OptionalInt("targetType");
             var id = request.OptionalInt("targetId");
@@ -26,52 +26,52 @@ public static class RoleDataHandlers
                 (kind is null or 0 || b.TargetType == kind) && (id == null || b.TargetId == id) && (level == null || b.Level == level)).ToList())));
         });
         // treasures: LIST_FABAO, FABAO_DETAIL
-        table.Set(21, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
-        table.Set(21, 2, (request, state) =>
+        table.Add(21, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
+        table.Add(21, 2, (request, state) =>
         {
             var id = request.Int("id");
             return ServerReply.Ok(request, state.Read(request, c =>
-                JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这件法宝"))));
+                JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这件法宝"))));
         });
         // abilities: LIST_ZHENFA, LIST_XINFA, LIST_ZHANJUE
-        table.Set(23, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
-        table.Set(23, 20, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
-        table.Set(23, 30, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
+        table.Add(23, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
+        table.Add(23, 20, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
+        table.Add(23, 30, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
         // elevation: QUERY_LIST
-        table.Set(9, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.Elevations.Select(e => e.DeepClone())))));
+        table.Add(9, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.Elevations.Select(e => e.DeepClone())))));
         // fighting: QUERY_ZHAN_FA (no plan before the first save), SAVE_ZHAN_FA
-        table.Set(40, 11, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
-        table.Set(40, 10, (request, state) =>
+        table.Add(40, 11, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
+        table.Add(40, 10, (request, state) =>
         {
-            if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
+            if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 foreach (var zhanJi in sets.SelectTokens("$[*].zhanJiSeqList[*].zhanJiId"))
-                    if (RequestArgs.IntOf(zhanJi) is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
+                    if (RequestArgs.IntOf(zhanJi) is not { } id || !state.Content.Has(TableCmd.ZhanJi, id)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个战技: " + zhanJi);
                 c.BattlePlan = new JObject { ["id"] = c.Id, ["zhanJiSeqSetList"] = sets.DeepClone() };
                 return c.BattlePlan.DeepClone();
             }));
         });
         // achievements: QUERY_MY_ACHIEVEMENT of one kind
-        table.Set(41, 1, (request, state) =>
+        table.Add(41, 1, (request, state) =>
         {
             var kind = request.Int("type");
-            if (!AchievementKinds.Contains(kind)) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: type");
+            if (!AchievementKinds.Contains(kind)) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: type");
             return ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Achievements.Where(a =>
                 kind == -1 || (int?)state.Content.Record(TableCmd.Achievement, a.AchievementId)?["Type"] == kind).ToList())));
         });
         // monster pets: QUERY_MY_MONSTER_PET
-        table.Set(42, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(p => p.DeepClone())))));
+        table.Add(42, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(p => p.DeepClone())))));
         // occupations: QUERY_MY_OCCUPATION (all, or one kind), QUERY_MAKE_MEDICINE, QUERY_MAKE_WEAPON
-        table.Set(52, 1, (request, state) =>
+        table.Add(52, 1, (request, state) =>
         {
             var kind = request.OptionalInt("type");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.Occupations.Where(o => kind == null || (int?)o["Type"] == kind).Select(o => o.DeepClone()))));
         });
-        table.Set(52, 4, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
-        table.Set(52, 7, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
+        table.Add(52, 4, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
+        table.Add(52, 7, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
         // sect grade: QUERY
-        table.Set(51, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c =>
+        table.Add(51, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c =>
         {
             var grade = JObject.FromObject(c.SectGrade);
             grade["SectId"] = c.Player.SectId;

@@ -18,7 +18,7 @@ public static class RoleStateHandlers
     public static void Register(HandlerTable table)
     {
         // bag: PACKAGE_CONSUME (a return-home talisman for a teleport, a pill, ...)
-        table.Set(22, 2, (request, state) =>
+        table.Add(22, 2, (request, state) =>
         {
             var kind = request.Int("targetType");
             var id = request.Int("targetId");
@@ -32,11 +32,11 @@ public static class RoleStateHandlers
         });
 
         // treasures: TAKE_ON (the slot is also the serial, which the reply echoes), TAKE_OFF
-        table.Set(21, 3, (request, state) =>
+        table.Add(21, 3, (request, state) =>
         {
             var id = request.Int("playerFabaoId");
             var slot = request.Int("sequence");
-            if (slot is < 0 or >= TreasureSlots) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: sequence");
+            if (slot is < 0 or >= TreasureSlots) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: sequence");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var t = Treasure(c, id);
@@ -50,7 +50,7 @@ public static class RoleStateHandlers
                 return FaBaoAction(t);
             }));
         });
-        table.Set(21, 4, (request, state) =>
+        table.Add(21, 4, (request, state) =>
         {
             var id = request.Long("playerFabaoId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -63,11 +63,11 @@ public static class RoleStateHandlers
         });
 
         // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too)
-        table.Set(23, 21, (request, state) =>
+        table.Add(23, 21, (request, state) =>
         {
             var id = request.Int("xinFaId");
             var slot = request.Int("sequence");
-            if (slot is < 0 or >= XinFaSlots) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: sequence");
+            if (slot is < 0 or >= XinFaSlots) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: sequence");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var x = XinFa(c, id);
@@ -82,7 +82,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(x);
             }));
         });
-        table.Set(23, 22, (request, state) =>
+        table.Add(23, 22, (request, state) =>
         {
             var id = request.Int("xinFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -96,31 +96,31 @@ public static class RoleStateHandlers
         });
 
         // sect: SECT_LIST, JOIN_SECT, CHANGE_SECT, teleport points
-        table.Set(8, 1, (request, state) => ServerReply.Ok(request, state.Content.Rows(TableCmd.SectList).DeepClone()));
-        table.Set(8, 2, (request, state) =>
+        table.Add(8, 1, (request, state) => ServerReply.Ok(request, state.Content.Rows(TableCmd.SectList).DeepClone()));
+        table.Add(8, 2, (request, state) =>
         {
             var sectId = request.Int("sectId");
-            if (!state.Content.Has(TableCmd.SectList, sectId)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个宗门");
+            if (!state.Content.Has(TableCmd.SectList, sectId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个宗门");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                if (c.Player.SectId != 0) throw new RefusedRequest(ServerCodes.NotAllowed, "已经加入了宗门");
+                if (c.Player.SectId != 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "已经加入了宗门");
                 JoinSect(c, sectId, state.NowMs());
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Set(8, 11, (request, state) =>
+        table.Add(8, 11, (request, state) =>
         {
             var sectId = request.Int("sectId");
             var srcXinFa = request.Int("srcXinFaId");
             var targetXinFa = request.Int("targetXinFaId");
-            if (state.Content.Record(TableCmd.SectList, sectId) is not { } sect) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个宗门");
+            if (state.Content.Record(TableCmd.SectList, sectId) is not { } sect) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个宗门");
             if (srcXinFa != 0 && !(sect["XinFaList"] as JArray ?? []).Any(x => (int?)x == targetXinFa))
-                throw new RefusedRequest(ServerCodes.NotAllowed, "目标心法不属于这个宗门");
+                throw new RefusedRequestException(ServerCodes.NotAllowed, "目标心法不属于这个宗门");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                if (c.Player.SectId == sectId) throw new RefusedRequest(ServerCodes.NotAllowed, "已经是这个宗门的弟子");
+                if (c.Player.SectId == sectId) throw new RefusedRequestException(ServerCodes.NotAllowed, "已经是这个宗门的弟子");
                 var bigLevel = c.Player.MainLevel / 10 + 1;
-                if (bigLevel > ChangeSectPrice.Length) throw new RefusedRequest(ServerCodes.NotAllowed, "当前境界无法转换宗门");
+                if (bigLevel > ChangeSectPrice.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "当前境界无法转换宗门");
                 c.Spend(ChangeSectPrice[bigLevel - 1], 0, 0, 0);
                 if (srcXinFa != 0)
                 {
@@ -134,66 +134,66 @@ public static class RoleStateHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Set(8, 5, (request, state) =>
+        table.Add(8, 5, (request, state) =>
         {
             var owner = request.Int("ownerType");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.TeleportPoints.Where(p => (int?)p["OwnerType"] == owner).Select(p => p.DeepClone()))));
         });
-        table.Set(8, 3, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
-        table.Set(8, 4, (request, state) =>
+        table.Add(8, 3, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
+        table.Add(8, 4, (request, state) =>
         {
             request.Int("ownerType");
             var id = request.Int("pbId");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                if (c.TeleportPoints.RemoveAll(p => (int?)p["id"] == id) == 0) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个传送点");
+                if (c.TeleportPoints.RemoveAll(p => (int?)p["id"] == id) == 0) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个传送点");
                 return (JToken?)null;
             }));
         });
 
         // tasks: OBTAIN_PLAYER_TASK, LIST_PLAYER_TASK, RECEIVE_TASK_REWARD, UPDATE_PLAYER_TASK, CREATE_POSITION_BLINK
-        table.Set(20, 2, (request, state) =>
+        table.Add(20, 2, (request, state) =>
         {
             var taskId = request.Int("taskId");
-            var task = state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个任务");
+            var task = state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var level = c.Player.MainLevel;
-                if (level < ((int?)task["MinMainLevel"] ?? 0) || level > ((int?)task["MaxMainLevel"] ?? int.MaxValue)) throw new RefusedRequest(ServerCodes.NotAllowed, "境界不符");
-                if (c.Tasks.Any(t => t.TaskId == taskId && !t.DrawReward && t.Status >= 0)) throw new RefusedRequest(ServerCodes.NotAllowed, "任务已经领取");
+                if (level < ((int?)task["MinMainLevel"] ?? 0) || level > ((int?)task["MaxMainLevel"] ?? int.MaxValue)) throw new RefusedRequestException(ServerCodes.NotAllowed, "境界不符");
+                if (c.Tasks.Any(t => t.TaskId == taskId && !t.DrawReward && t.Status >= 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务已经领取");
                 var row = ServerState.TaskOf(c, task, state.NowMs());
                 c.Tasks.Add(row);
                 return JObject.FromObject(row);
             }));
         });
-        table.Set(20, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(20, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             var now = state.NowMs();
             foreach (var t in c.Tasks.Where(t => t.Status == 0 && t.EndTime > 0 && now > t.EndTime)) t.Status = -1;
             return JArray.FromObject(c.Tasks);
         })));
-        table.Set(20, 4, (request, state) =>
+        table.Add(20, 4, (request, state) =>
         {
             var playerTaskId = request.Int("playerTaskId");
             request.Int("taskId");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                var t = c.Tasks.FirstOrDefault(x => x.Id == playerTaskId) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个任务");
-                if (t.Status != 1) throw new RefusedRequest(ServerCodes.NotAllowed, "任务尚未完成");
-                if (t.DrawReward) throw new RefusedRequest(ServerCodes.NotAllowed, "奖励已经领取");
+                var t = c.Tasks.FirstOrDefault(x => x.Id == playerTaskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
+                if (t.Status != 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务尚未完成");
+                if (t.DrawReward) throw new RefusedRequestException(ServerCodes.NotAllowed, "奖励已经领取");
                 foreach (var reward in t.RewardList.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
                 t.DrawReward = true;
                 return t.RewardList.DeepClone();
             }));
         });
-        table.Set(20, 13, (request, state) =>
+        table.Add(20, 13, (request, state) =>
         {
             var id = request.Int("id");
-            if (request.Arg("conditionList") is not JArray reported) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: conditionList");
+            if (request.Arg("conditionList") is not JArray reported) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: conditionList");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                var t = c.Tasks.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个任务");
-                if (t.Status != 0) throw new RefusedRequest(ServerCodes.NotAllowed, "任务不在进行中");
+                var t = c.Tasks.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
+                if (t.Status != 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不在进行中");
                 // the progress is the client's report; a real server would count the battles and gathering itself
                 for (var i = 0; i < t.ConditionList.Count && i < reported.Count; i++)
                 {
@@ -207,7 +207,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(t);
             }));
         });
-        table.Set(20, 17, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
+        table.Add(20, 17, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
     }
 
     private static ServerReply CreateTeleportPoint(ReceivedFrame request, ServerState state, string xKey, string yKey, int? playerTaskId)
@@ -219,13 +219,13 @@ public static class RoleStateHandlers
         var x = request.Number(xKey);
         var y = request.Number(yKey);
         var zhenFa = request.Int("zhenFaId");
-        if (owner is not (1 or 2)) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: ownerType");
-        if (!state.Content.AreaMap.TryGetValue(area, out var areaMap) || areaMap != map) throw new RefusedRequest(ServerCodes.BadArguments, "没有这个区域: " + area);
-        if (!WorldCells.Contains(map, x, y)) throw new RefusedRequest(ServerCodes.BadArguments, "位置不在地图上");
+        if (owner is not (1 or 2)) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: ownerType");
+        if (!state.Content.AreaMap.TryGetValue(area, out var areaMap) || areaMap != map) throw new RefusedRequestException(ServerCodes.BadArguments, "没有这个区域: " + area);
+        if (!WorldCells.Contains(map, x, y)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置不在地图上");
         return ServerReply.Ok(request, state.Change(request, c =>
         {
-            var formation = c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == zhenFa) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个阵法");
-            if (playerTaskId is { } taskId && c.Tasks.All(t => t.Id != taskId)) throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这个任务");
+            var formation = c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == zhenFa) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
+            if (playerTaskId is { } taskId && c.Tasks.All(t => t.Id != taskId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
             var now = state.NowMs();
             var point = new JObject
             {
@@ -249,10 +249,10 @@ public static class RoleStateHandlers
 
     /// <summary>The character's treasure with the row id; refuses one it does not hold.</summary>
     public static TreasureRow Treasure(CharacterState c, long id) =>
-        c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这件法宝");
+        c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这件法宝");
 
     private static XinFaRow XinFa(CharacterState c, int id) =>
-        c.XinFa.FirstOrDefault(x => x.XinFaId == id) ?? c.XinFa.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequest(ServerCodes.NoSuchThing, "没有学会这门心法");
+        c.XinFa.FirstOrDefault(x => x.XinFaId == id) ?? c.XinFa.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有学会这门心法");
 
     private static JObject FaBaoAction(TreasureRow t) =>
         new() { ["PlayerFabaoId"] = t.Id, ["FabaoId"] = t.FaBaoId, ["WhetherWearing"] = t.WhetherWearing };

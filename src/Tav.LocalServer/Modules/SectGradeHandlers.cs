@@ -19,8 +19,8 @@ public static class SectGradeHandlers
     private static JObject Promote(ReceivedFrame request, ServerState state, JObject a) => state.Change(request, c =>
     {
         var grade = c.SectGrade;
-        if (c.Player.SectId == 0) throw new RefusedRequest(ServerCodes.NotAllowed, "尚未加入宗门");
-        if (grade.BigLevel != Int(a, "bigLevel") || grade.Level != Int(a, "level")) throw new RefusedRequest(Refused, "等级错误");
+        if (c.Player.SectId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "尚未加入宗门");
+        if (grade.BigLevel != Int(a, "bigLevel") || grade.Level != Int(a, "level")) throw new RefusedRequestException(Refused, "等级错误");
         if ((bool)a["result"]!)
         {
             grade.Level++;

@@ -68,31 +68,31 @@ public static class StoreHandlers
 
     private static void Buy(ReceivedFrame request, ServerState state, bool book, int id, int quantity)
     {
-        var goods = Rows(state, book).FirstOrDefault(g => (int?)g["id"] == id) ?? throw new RefusedRequest(Refused, book ? "书籍不存在" : "商品不存在");
-        if (quantity <= 0) throw new RefusedRequest(Refused, "数量错误");
+        var goods = Rows(state, book).FirstOrDefault(g => (int?)g["id"] == id) ?? throw new RefusedRequestException(Refused, book ? "书籍不存在" : "商品不存在");
+        if (quantity <= 0) throw new RefusedRequestException(Refused, "数量错误");
         state.Change(request, c =>
         {
             var sect = (int?)goods["SectId"] ?? 0;
-            if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequest(Refused, "不是本宗弟子");
+            if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequestException(Refused, "不是本宗弟子");
             if (book)
             {
                 // a book's level is its shelf's: the realm must reach it
-                if (c.Player.MainLevel / 10 + 1 < BookTab(goods)) throw new RefusedRequest(Refused, "境界不符");
+                if (c.Player.MainLevel / 10 + 1 < BookTab(goods)) throw new RefusedRequestException(Refused, "境界不符");
             }
             else
             {
                 var min = (int?)goods["MinLevel"] ?? 0;
                 var max = (int?)goods["MaxLevel"] ?? 0;
-                if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequest(Refused, "境界不符");
+                if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequestException(Refused, "境界不符");
             }
             var bought = c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
             var count = ((int?)bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) + quantity;
             var limit = (int?)goods["PurchaseLimit"] ?? 0;
-            if (limit > 0 && count > limit) throw new RefusedRequest(Refused, "超过限购数量");
+            if (limit > 0 && count > limit) throw new RefusedRequestException(Refused, "超过限购数量");
             Pay(c, (int?)goods["PriceUnit"] ?? 0, ((long?)goods["Price"] ?? 0) * quantity);
             var reward = (JObject)goods["Reward"]!.DeepClone();
             reward["TargetValue"] = ((long?)reward["TargetValue"] ?? 1) * quantity;
-            if (!Rewards.Grant(c, reward, state.Content, state.NowMs())) throw new RefusedRequest(Refused, "商品无法发放");
+            if (!Rewards.Grant(c, reward, state.Content, state.NowMs())) throw new RefusedRequestException(Refused, "商品无法发放");
             bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = count;
             c.Extra[BoughtKey] = bought;
             return 0;
@@ -109,10 +109,10 @@ public static class StoreHandlers
             case 3: c.Spend(0, 0, price, 0); break;
             case 4: c.Spend(0, 0, 0, price); break;
             case 5:
-                if (c.Player.SectScore < price) throw new RefusedRequest(ServerCodes.NotEnough, "宗门贡献不足");
+                if (c.Player.SectScore < price) throw new RefusedRequestException(ServerCodes.NotEnough, "宗门贡献不足");
                 c.Player.SectScore -= price;
                 break;
-            default: throw new RefusedRequest(Refused, "不支持的货币");
+            default: throw new RefusedRequestException(Refused, "不支持的货币");
         }
     }
 }

@@ -10,8 +10,8 @@ public static class TableHandlers
     public static void Register(HandlerTable table)
     {
         for (byte cmd = 1; cmd <= 18; cmd++)
-            table.Set(4, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
+            table.Add(4, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
                 ? new ServerReply(request.Module, request.Cmd, request.Sn, json)
-                : throw new RefusedRequest(ServerCodes.NoSuchThing, "没有这张表"));
+                : throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这张表"));
     }
 }

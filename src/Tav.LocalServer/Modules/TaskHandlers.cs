@@ -28,7 +28,7 @@ public static class TaskHandlers
     private static JObject Collect(ReceivedFrame request, ServerState state, int id) => state.Change(request, c =>
     {
         var collected = Collected(c);
-        if (collected.Contains(id)) throw new RefusedRequest(Refused, "已领取");
+        if (collected.Contains(id)) throw new RefusedRequestException(Refused, "已领取");
         var gift = Gift(id, true);
         foreach (var reward in gift["RewardList"]!.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
         c.Extra[CollectedKey] = new JArray(collected.Append(id));

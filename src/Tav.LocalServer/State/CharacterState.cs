@@ -64,9 +64,9 @@ public sealed class CharacterState
     /// <summary>Takes <paramref name="quantity"/> of a thing out of the bag; refuses when the bag holds fewer.</summary>
     public void TakeFromBag(int type, int id, int level, long quantity)
     {
-        if (quantity <= 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
+        if (quantity <= 0) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: quantity 应大于0");
         var row = BagRow(type, id, level);
-        if (row == null || row.Quantity < quantity) throw new RefusedRequest(ServerCodes.NotEnough, "物品数量不足");
+        if (row == null || row.Quantity < quantity) throw new RefusedRequestException(ServerCodes.NotEnough, "物品数量不足");
         row.Quantity -= quantity;
         if (row.Quantity == 0) Bag.Remove(row);
     }
@@ -74,12 +74,12 @@ public sealed class CharacterState
     /// <summary>Spends the four currencies at once; refuses (spending nothing) when any of them falls short.</summary>
     public void Spend(long lingShi, long lingYu, long prestige, long qc)
     {
-        if (lingShi < 0 || lingYu < 0 || prestige < 0 || qc < 0) throw new RefusedRequest(ServerCodes.BadArguments, "参数错误: 数量不能为负");
+        if (lingShi < 0 || lingYu < 0 || prestige < 0 || qc < 0) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: 数量不能为负");
         var p = Player;
-        if (p.LingShi < lingShi) throw new RefusedRequest(ServerCodes.NotEnough, "灵石不足");
-        if (p.LingYu < lingYu) throw new RefusedRequest(ServerCodes.NotEnough, "灵玉不足");
-        if (p.Prestige < prestige) throw new RefusedRequest(ServerCodes.NotEnough, "声望不足");
-        if (p.QC < qc) throw new RefusedRequest(ServerCodes.NotEnough, "青玄币不足");
+        if (p.LingShi < lingShi) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
+        if (p.LingYu < lingYu) throw new RefusedRequestException(ServerCodes.NotEnough, "灵玉不足");
+        if (p.Prestige < prestige) throw new RefusedRequestException(ServerCodes.NotEnough, "声望不足");
+        if (p.QC < qc) throw new RefusedRequestException(ServerCodes.NotEnough, "青玄币不足");
         p.LingShi -= lingShi;
         p.LingYu -= lingYu;
         p.Prestige -= prestige;

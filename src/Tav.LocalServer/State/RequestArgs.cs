@@ -34,5 +34,5 @@ public static class RequestArgs
     /// <summary>The argument under <paramref name="key"/>; none when the body is not a JSON object.</summary>
     public static JToken? Arg(this ReceivedFrame request, string key) => (request.Data as JObject)?[key];
 
-    private static RefusedRequest Bad(string key, string kind) => new(ServerCodes.BadArguments, $"参数错误: {key} 应为{kind}");
+    private static RefusedRequestException Bad(string key, string kind) => new(ServerCodes.BadArguments, $"参数错误: {key} 应为{kind}");
 }

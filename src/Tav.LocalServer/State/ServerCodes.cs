@@ -5,6 +5,9 @@ public static class ServerCodes
 {
     public const byte Fail = 80;
     public const byte NoRight = 81;
+
+    /// <summary>Status of the answer to a frame that does not read (length field, hash or body wrong).</summary>
+    public const byte BadFrame = 82;
     public const byte ServerError = 83;
 
     /// <summary>Code of a request that needs a signed-in account or a selected character.</summary>

@@ -62,7 +62,7 @@ public sealed class GameContent
         folder ??= DefaultFolder;
         var versions = ReadFile<JObject>(folder, "versions.json");
         var tables = new List<ContentTable>();
-        foreach (var token in versions["Tables"] as JArray ?? throw new ContentException("versions.json: no \"Tables\" list"))
+        foreach (var token in versions[nameof(Tables)] as JArray ?? throw new ContentException("versions.json: no \"Tables\" list"))
         {
             try
             {
@@ -74,7 +74,7 @@ public sealed class GameContent
             }
         }
         tables.Sort((a, b) => a.Cmd.CompareTo(b.Cmd));
-        var content = new GameContent(folder, (int?)versions["CurrentVersion"] ?? 0, tables);
+        var content = new GameContent(folder, (int?)versions[nameof(CurrentVersion)] ?? 0, tables);
         foreach (var table in tables)
         {
             var rows = ReadFile<JArray>(folder, table.File);

@@ -9,8 +9,12 @@ namespace Tav.Core;
 /// </summary>
 public sealed class CrashReportInit : SceneComponent
 {
-    /// <summary>The platform's crash reporter; the desktop program installs it.</summary>
-    public static ICrashReporter? Reporter { get; set; }
+    /// <summary>The platform's crash reporter (<see cref="TavPlatformServices.CrashReports"/>; tests set their own, null the headless one, which is not available).</summary>
+    public static ICrashReporter? Reporter
+    {
+        get => TavPlatformServices.Current.CrashReports;
+        set => TavPlatformServices.Current.CrashReports = value;
+    }
 
     /// <summary>The check and start, for whoever waits on it.</summary>
     public Task<bool> Started { get; private set; } = Task.FromResult(false);
@@ -19,11 +23,7 @@ public sealed class CrashReportInit : SceneComponent
 
     private static async Task<bool> StartReporting()
     {
-        if (Reporter is not { } reporter)
-        {
-            TavLog.Red("crash reporting not available: no crash reporter");
-            return false;
-        }
+        var reporter = TavPlatformServices.Current.CrashReports;
         bool available;
         try
         {

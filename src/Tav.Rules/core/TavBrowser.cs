@@ -3,18 +3,17 @@ using Tav.Platform.Browser;
 namespace Tav.Core;
 
 /// <summary>
-/// Opens web addresses in the user's browser: the system's opener unless set (tests set their own).
+/// Opens web addresses in the user's browser: the platform's opener (<see cref="TavPlatformServices.UrlOpener"/>;
+/// tests set their own).
 /// Only absolute http and https addresses pass the platform's address policy; anything else is logged
 /// and not opened, and nothing is ever run.
 /// </summary>
 public static class TavBrowser
 {
-    private static IUrlOpener? opener;
-
     public static IUrlOpener Opener
     {
-        get => Volatile.Read(ref opener) ?? InitDefault();
-        set => Volatile.Write(ref opener, value);
+        get => TavPlatformServices.Current.UrlOpener;
+        set => TavPlatformServices.Current.UrlOpener = value;
     }
 
     /// <summary>Opens <paramref name="address"/> (named <paramref name="what"/> in the log) with <paramref name="with"/>, else <see cref="Opener"/>; true when the browser got it.</summary>
@@ -28,12 +27,6 @@ public static class TavBrowser
         return (with ?? Opener).Open(address!);
     }
 
-    /// <summary>Back to the system's opener (tests).</summary>
-    public static void ResetForTests() => Volatile.Write(ref opener, null);
-
-    private static IUrlOpener InitDefault()
-    {
-        Interlocked.CompareExchange(ref opener, new SystemUrlOpener(), null);
-        return Volatile.Read(ref opener)!;
-    }
+    /// <summary>Back to the headless opener, which opens nothing (tests).</summary>
+    public static void ResetForTests() => Opener = null!;
 }

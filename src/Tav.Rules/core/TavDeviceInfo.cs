@@ -1,4 +1,3 @@
-using Tav.Platform;
 using Tav.Platform.Device;
 
 namespace Tav.Core;
@@ -6,8 +5,6 @@ namespace Tav.Core;
 /// <summary>The device record sent with the sign-in text actions; JSON keys are the field names.</summary>
 public class TavDeviceInfo : TavBaseInfo
 {
-    private static IDeviceInfo? source;
-
     /// <summary>The device's kind (spelled so on the wire).</summary>
     public string devieType = "";
     public string deviceID = "";
@@ -24,19 +21,13 @@ public class TavDeviceInfo : TavBaseInfo
         operatingSystem = device.OperatingSystem;
     }
 
-    /// <summary>Where device data comes from: the desktop's device data in the user's data folder unless set (tests).</summary>
+    /// <summary>Where device data comes from: the platform's (<see cref="TavPlatformServices.DeviceInfo"/>; tests set their own, null the headless one).</summary>
     public static IDeviceInfo Source
     {
-        get => Volatile.Read(ref source) ?? InitDefault();
-        set => Volatile.Write(ref source, value);
+        get => TavPlatformServices.Current.DeviceInfo;
+        set => TavPlatformServices.Current.DeviceInfo = value;
     }
 
     /// <summary>The device's unique identifier.</summary>
     public static string GetDeviceID() => Source.UniqueId;
-
-    private static IDeviceInfo InitDefault()
-    {
-        Interlocked.CompareExchange(ref source, new DesktopDeviceInfo(DataFolder.Resolve()), null);
-        return Volatile.Read(ref source)!;
-    }
 }

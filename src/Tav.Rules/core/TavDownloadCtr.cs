@@ -13,8 +13,12 @@ namespace Tav.Core;
 /// </summary>
 public static class TavDownloadCtr
 {
-    /// <summary>The HTTP client of the platform; the desktop program installs it.</summary>
-    public static IHttpDownloader? Downloader { get; set; }
+    /// <summary>The HTTP client of the platform (<see cref="TavPlatformServices.Downloader"/>; tests set their own, null the headless one, which fetches nothing).</summary>
+    public static IHttpDownloader? Downloader
+    {
+        get => TavPlatformServices.Current.Downloader;
+        set => TavPlatformServices.Current.Downloader = value;
+    }
 
     /// <summary>Where checked patches are kept: "patch" in the user's data folder unless set (tests).</summary>
     public static string PatchFolder
@@ -55,11 +59,7 @@ public static class TavDownloadCtr
 
     private static async Task<bool> Download(string? url, string? md5)
     {
-        if (Downloader is not { } downloader)
-        {
-            TavLog.Red("no HTTP client: the patch was not downloaded");
-            return false;
-        }
+        var downloader = TavPlatformServices.Current.Downloader;
         using var data = new MemoryStream();
         var result = await downloader.GetAsync(url ?? "", data, Report).ConfigureAwait(true);
         if (!result.Success)

@@ -6,11 +6,16 @@ namespace Tav.Core;
 
 /// <summary>
 /// The game's logger. Every part of the client hands its traces here. Before a line goes anywhere,
-/// the values of secret JSON members (password, pass, pwd, token, key, secret, ... in any case) and
-/// every registered secret text are replaced by "***". Where lines go:
+/// the values of secret names (password, pass, pwd, token, key, secret, ... in any case) — JSON
+/// members, also JSON written into a text, and <c>name=value</c> in free text — and every registered
+/// secret text are replaced by "***" (<see cref="Mask"/>). Where lines go:
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
 ///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
 ///   debug build. <see cref="Enabled"/> switches this output off.
+/// - the log file (<see cref="OpenFile"/>, the program opens tav.log in the user's data folder): the
+///   lines of every flow, warnings and errors in every build, every level in the debug build; written
+///   by the file's own thread, so a line costs its writer no disk time. <see cref="Enabled"/> switches
+///   it off too.
 /// - the captures of <see cref="Capture"/>: every line of every level in every build, but only the
 ///   lines written by the flow that opened the capture (tests).
 /// </summary>
@@ -37,11 +42,12 @@ public static partial class TavLog
     private static readonly AsyncLocal<TavLogCapture?> FlowCapture = new();
     private static string[] secrets = [];
     private static Action<TavLogLevel, string>? sink;
+    private static TavLogFile? logFile;
     private static bool enabled = true;
 
     /// <summary>
-    /// Whether lines go to standard error (and to <see cref="Sink"/>): warnings and errors in every
-    /// build, every level in the debug build. True by default. Captures receive their lines either way.
+    /// Whether lines go to standard error, the log file (and <see cref="Sink"/>): warnings and errors in
+    /// every build, every level in the debug build. True by default. Captures receive their lines either way.
     /// </summary>
     public static bool Enabled
     {
@@ -60,6 +66,31 @@ public static partial class TavLog
         get => Volatile.Read(ref sink);
         set => Volatile.Write(ref sink, value);
     }
+
+    /// <summary>
+    /// The log file lines go to, when one is open (<see cref="OpenFile"/>); null for none. Setting it
+    /// neither opens nor closes a file; a file taken out of use by its <see cref="TavLogFile.Dispose"/> leaves it null.
+    /// </summary>
+    public static TavLogFile? File
+    {
+        get => Volatile.Read(ref logFile);
+        set => Volatile.Write(ref logFile, value);
+    }
+
+    /// <summary>
+    /// Opens the log file <see cref="TavLogFile.FileName"/> in <paramref name="folder"/> and sends the lines
+    /// there from now on: warnings and errors, and every level in the debug build. The file open before
+    /// is closed. A folder that cannot be written costs one line on standard error, and the game goes on.
+    /// </summary>
+    public static TavLogFile OpenFile(string folder)
+    {
+        var opened = new TavLogFile(folder, everyLevel: BuildWritesChatter);
+        Interlocked.Exchange(ref logFile, opened)?.Dispose();
+        return opened;
+    }
+
+    /// <summary>A closing file stops being the one lines go to.</summary>
+    internal static void Detach(TavLogFile closing) => Interlocked.CompareExchange(ref logFile, null, closing);
 
     /// <summary>
     /// Starts collecting the lines written by the calling flow: this thread's code and whatever it
@@ -123,11 +154,18 @@ public static partial class TavLog
         lock (SecretsGate) secrets = [];
     }
 
-    /// <summary>The text with the values of secret JSON members and the registered secrets replaced by "***".</summary>
+    /// <summary>
+    /// The text with the secret values replaced by "***": those of secret JSON members (also in JSON
+    /// written into a text, with escaped or single quotes), of secret names given a value in free text
+    /// (<c>token=…</c>, <c>password = …</c>, a URL's <c>?key=…</c>), and every registered secret.
+    /// </summary>
     public static string Mask(string text)
     {
         if (string.IsNullOrEmpty(text)) return text;
         var masked = SecretMember().Replace(text, static m => $"{m.Groups["name"].Value}{m.Groups["sep"].Value}\"{Masked}\"");
+        masked = QuotedSecretMember().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
+        if (masked.Contains('=', StringComparison.Ordinal))
+            masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
         foreach (var secret in Volatile.Read(ref secrets))
             masked = masked.Replace(secret, Masked, StringComparison.Ordinal);
         return masked;
@@ -143,11 +181,14 @@ public static partial class TavLog
     private static void Write(TavLogLevel level, object? message)
     {
         var capture = FlowCapture.Value;
-        var console = Volatile.Read(ref enabled) && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+        var on = Volatile.Read(ref enabled);
+        var console = on && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
 #pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
-        var extra = Volatile.Read(ref enabled) ? Sink : null;
+        var extra = on ? Sink : null;
 #pragma warning restore CS0618
-        if (!console && capture == null && extra == null) return;
+        var file = on ? Volatile.Read(ref logFile) : null;
+        if (file != null && !file.EveryLevel && !IsWarningOrError(level)) file = null;
+        if (!console && capture == null && extra == null && file == null) return;
         string text;
         try
         {
@@ -158,6 +199,7 @@ public static partial class TavLog
             return;
         }
         for (var c = capture; c != null; c = c.Outer) c.Add(level, text);
+        file?.Add(level, text);
         try
         {
             extra?.Invoke(level, text);
@@ -172,8 +214,27 @@ public static partial class TavLog
     /// <summary>Red lines are errors, yellow ones warnings; they are written in every build.</summary>
     public static bool IsWarningOrError(TavLogLevel level) => level is TavLogLevel.Red or TavLogLevel.Yellow;
 
-    // "name": value, where the name ends with one of the secret words (UserToken, dataKey, _Account_pwd, ...),
-    // or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
-    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*:\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // A masked value keeps its quotes: "***", \"***\" (JSON inside a text), '***', or bare ***.
+    private static string MaskedValue(string value) =>
+        value.StartsWith("\\\"", StringComparison.Ordinal) ? "\\\"" + Masked + "\\\""
+        : value.StartsWith('"') ? "\"" + Masked + "\""
+        : value.StartsWith('\'') ? "'" + Masked + "'"
+        : Masked;
+
+    // "name": value (or "name"=value), where the name ends with one of the secret words (UserToken,
+    // dataKey, _Account_pwd, ...), or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
+    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
+
+    // The same names in JSON written into a text (\"token\":\"…\", its inner quotes \\\") or with
+    // single quotes ('token': '…').
+    [GeneratedRegex("""(?<name>(?<q>\\"|')(?:(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))\k<q>)(?<sep>\s*[:=]\s*)(?<value>\\"(?:\\\\\\"|[^"])*?\\"|'(?:[^'\\]|\\.)*'|"(?:[^"\\]|\\.)*"|[^,}\]\s\\]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex QuotedSecretMember();
+
+    // A secret name given a value in free text: token=…, password = "…", a URL's ?key=…&, a record's
+    // UserToken = …; the name is a whole word (not keyboard=, tokens=). The value ends at a space, a
+    // quote, a bracket or one of & , ; unless it is quoted.
+    // (The word is taken whole, and only one followed by = has its end checked: one pass over a line's words.)
+    [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?>[A-Za-z0-9_.\-]+)(?=[ \t]*=)(?<=(?:^|[^A-Za-z0-9_.\-])pass|_pass|(?-i:[a-z0-9]Pass)|password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex SecretAssignment();
 }

@@ -5,7 +5,6 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
-using Tav.Platform.Browser;
 using Tav.State;
 
 namespace Tav.UI;
@@ -35,19 +34,19 @@ public sealed class TavAccountPageCtr : SceneComponent
 
     private TavAccountPageCtr? _self;
 
-    public TavAccountPageUICtr? UICtr;
+    public TavAccountPageUICtr? UICtr { get; set; }
 
     /// <summary>The roles of the signed-in account, from the last role-list reply, in its order.</summary>
-    public List<TavPlayerModel> PlayerModelList = new();
+    public List<TavPlayerModel> PlayerModelList { get; set; } = new();
 
     /// <summary>The story and role-creation page while it is open.</summary>
-    public TavFullTextPageCtr? FullTextPage;
+    public TavFullTextPageCtr? FullTextPage { get; set; }
 
     /// <summary>Set once the server connection has opened; sign-in and registration taps are ignored before.</summary>
-    public bool IsConnected;
+    public bool IsConnected { get; set; }
 
     /// <summary>What the next upgrade reply shall do.</summary>
-    public AccountAction NowAction;
+    public AccountAction NowAction { get; set; }
 
     /// <summary>
     /// The entry that the last role selection or creation came from; read when the role's data has
@@ -55,11 +54,28 @@ public sealed class TavAccountPageCtr : SceneComponent
     /// </summary>
     public AccountAction EnteredWith { get; private set; }
 
+    /// <summary>What the account page keeps for its game session: the page and the listeners of its road to the main scene.</summary>
+    private sealed class SessionState
+    {
+        public TavAccountPageCtr? Current;
+        public Action<long>? OnToMainScene;
+    }
+
+    private static SessionState Session => TavSessionValue<SessionState>.Current;
+
     /// <summary>The page of the account scene, or none.</summary>
-    public static TavAccountPageCtr? Current { get; private set; }
+    public static TavAccountPageCtr? Current
+    {
+        get => Session.Current;
+        private set => Session.Current = value;
+    }
 
     /// <summary>Raised when the main scene is asked to load, with the milliseconds from the last sign-in tap (or the connection's opening) to then.</summary>
-    public static event Action<long>? OnToMainScene;
+    public static event Action<long>? OnToMainScene
+    {
+        add => Session.OnToMainScene += value;
+        remove => Session.OnToMainScene -= value;
+    }
 
     private long _signInStartedMs;
 
@@ -318,7 +334,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         {
             var url = TavSettings.Current.StorePageUrl;
             if (url.Length == 0) TavLog.Yellow("no store page is set");
-            else if (!(TavResponseIAPCtr.UrlOpener ?? new SystemUrlOpener()).Open(url)) TavLog.Red("the store page could not be opened");
+            else if (!TavBrowser.Open(url, "store page")) TavLog.Red("the store page could not be opened");
         };
     }
 
@@ -535,16 +551,9 @@ public sealed class TavAccountPageCtr : SceneComponent
         // an entry with the test account leaves the stored automatic sign-in as it was
         if (EnteredWith != AccountAction.TestUser) info.SetIsAutoLogin(player.SectId != 0, false);
         TavGameInitDataCtr.Instance.LoadGameInitData();
-        OnToMainScene?.Invoke(_signInStartedMs > 0 ? Environment.TickCount64 - _signInStartedMs : -1);
+        Session.OnToMainScene?.Invoke(_signInStartedMs > 0 ? Environment.TickCount64 - _signInStartedMs : -1);
         Runtime.Scenes.Load(MainScene);
     }
 
     private void StartClock() => _signInStartedMs = Environment.TickCount64;
-
-    /// <summary>Test-only: no page is current.</summary>
-    public static void ResetForTests()
-    {
-        Current = null;
-        OnToMainScene = null;
-    }
 }

@@ -27,7 +27,7 @@ public sealed class TavAccountPageUICtr
         PlayerList = PlayerSelectPage?.GetChild<UiList>("ContentList");
         if (PlayerList != null)
         {
-            PlayerList.DefaultItem = TavUIUtil.UITAG_PlayerSelectListItemView;
+            PlayerList.DefaultItem = TavUIUtil.UITagPlayerSelectListItemView;
             PlayerList.NumItems = 0;
         }
         if (EmailInputField != null) EmailInputField.PromptText = EmailPrompt;

@@ -33,25 +33,25 @@ public sealed class TavFullTextPageCtr : UiComponent
         "登仙门对资质普通的凡人不再遥不可及", "成仙的诱惑让众人纷纷踏入修真界", "然而修行不易", "这一切只是开始", "...",
     ];
 
-    public UiComponent? BG;
-    public UiComponent? BGBox;
-    public UiRichTextField? ContentTextView;
-    public UiButton? NextBtn;
-    public UiButton? BoyBtn;
-    public UiButton? GirlBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiComponent? BG { get; set; }
+    public UiComponent? BGBox { get; set; }
+    public UiRichTextField? ContentTextView { get; set; }
+    public UiButton? NextBtn { get; set; }
+    public UiButton? BoyBtn { get; set; }
+    public UiButton? GirlBtn { get; set; }
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     /// <summary>The story step, 1 to 3.</summary>
-    public int Step = 1;
+    public int Step { get; set; } = 1;
 
-    public bool IsDispose;
+    public bool IsDispose { get; set; }
 
     /// <summary>The gender chosen at the last step; sent with the new character.</summary>
-    public TavGender Gender = TavGender.None;
+    public TavGender Gender { get; set; } = TavGender.None;
 
     /// <summary>The name last typed.</summary>
-    public string PlayerName = "";
+    public string PlayerName { get; set; } = "";
 
     /// <summary>The gender has been chosen by the player.</summary>
     public bool HasChosenGender => Gender is TavGender.Boy or TavGender.Girl;
@@ -59,7 +59,7 @@ public sealed class TavFullTextPageCtr : UiComponent
     /// <summary>The record of the name-check reply.</summary>
     public sealed class TavExist
     {
-        public bool exist;
+        public bool exist { get; set; }
     }
 
     protected override void OnConstruct()

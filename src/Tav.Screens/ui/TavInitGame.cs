@@ -25,7 +25,11 @@ public sealed class TavInitGame : SceneComponent
     public const string GameMainScene = TavAccountPageCtr.MainScene;
     public const string MainPageComponent = "Main";
 
-    private static bool initialised;
+    /// <summary>Whether the load hook has initialised the game of this session.</summary>
+    private sealed class Started
+    {
+        public bool Initialised;
+    }
 
     /// <summary>The start step does nothing.</summary>
     public override void Start()
@@ -47,6 +51,7 @@ public sealed class TavInitGame : SceneComponent
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
         TavShell.Current = new TavUIShell();
         TavScreens.Current = new TavUIScreens();
+        TavMapEventCtr.Pages = new TavUIMapEventPages();
         runtime.Scenes.Register(AccountScene, BuildAccountScene);
         runtime.Scenes.Register(GameMainScene, BuildGameMainScene);
         runtime.Scenes.AddLoadHook(OnRuntimeMethodLoad);
@@ -88,8 +93,9 @@ public sealed class TavInitGame : SceneComponent
     /// <summary>Runs once after the first scene has been loaded: <see cref="InitAll"/>.</summary>
     public static void OnRuntimeMethodLoad()
     {
-        if (initialised) return;
-        initialised = true;
+        var started = TavSessionValue<Started>.Current;
+        if (started.Initialised) return;
+        started.Initialised = true;
         InitAll();
     }
 
@@ -103,7 +109,4 @@ public sealed class TavInitGame : SceneComponent
         TavAccountDataCtr.EnableEncryption();
         EngineLog.Info("After scene is loaded and game is running");
     }
-
-    /// <summary>Test-only: the next load hook initialises again.</summary>
-    public static void ResetForTests() => initialised = false;
 }

@@ -18,16 +18,16 @@ public sealed class TavMainBottomBarCtr : SceneComponent
     public const string WorldTitle = "灵界";
 
     /// <summary>The tab buttons "btn1" to "btn5", in this order.</summary>
-    public List<UiButton> BarBtnList = new(6);
+    public List<UiButton> BarBtnList { get; set; } = new(6);
 
-    public UiComponent? BottomBarView;
-    public UiButton? WorldBtn;
-    public UiButton? WorldLabelBtn;
-    public UiTransition? BottomBarUp;
-    public UiTransition? BottomBarDown;
+    public UiComponent? BottomBarView { get; set; }
+    public UiButton? WorldBtn { get; set; }
+    public UiButton? WorldLabelBtn { get; set; }
+    public UiTransition? BottomBarUp { get; set; }
+    public UiTransition? BottomBarDown { get; set; }
 
     /// <summary>The first tab carries the fight look.</summary>
-    public bool IsFightingStyle;
+    public bool IsFightingStyle { get; set; }
 
     public override void Awake() => Bind();
 

@@ -40,37 +40,69 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The share of the screen height, from the bottom edge, that belongs to the bars and not to the map (120 / 1136).</summary>
     public const float MoveTouchAreaRatio = 0.1056338f;
 
+    /// <summary>What the main page keeps for its game session: the tab, the touch area, the page and its listeners.</summary>
+    private sealed class SessionState
+    {
+        public int NowPageIndex;
+        public int MoveTouchBlockCount;
+        public float MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
+        public TavMainPageCtr? Current;
+        public Action<TavMainPageCtr>? OnStarted;
+    }
+
+    private static SessionState Session => TavSessionValue<SessionState>.Current;
+
     /// <summary>The index of the tab last opened through <see cref="ToPage"/>; 0 at start.</summary>
-    public static int NowPageIndex;
+    public static int NowPageIndex
+    {
+        get => Session.NowPageIndex;
+        set => Session.NowPageIndex = value;
+    }
 
     /// <summary>While above 0 no touch moves the actor (windows over the map count it up and down).</summary>
-    public static int MoveTouchBlockCount;
+    public static int MoveTouchBlockCount
+    {
+        get => Session.MoveTouchBlockCount;
+        set => Session.MoveTouchBlockCount = value;
+    }
 
     /// <summary>Touches whose height over the screen's is at or below this share do not move the actor.</summary>
-    public static float MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
+    public static float MoveTouchAreaLowerLimit
+    {
+        get => Session.MoveTouchAreaLowerLimit;
+        set => Session.MoveTouchAreaLowerLimit = value;
+    }
 
     /// <summary>The page of the main scene, or none.</summary>
-    public static TavMainPageCtr? Current { get; private set; }
+    public static TavMainPageCtr? Current
+    {
+        get => Session.Current;
+        private set => Session.Current = value;
+    }
 
     /// <summary>The index of the tab the main page shows; -1 while no main page shows.</summary>
     public static int SelectedTabIndex => Current != null ? NowPageIndex : -1;
 
-    public UiComponent? MainView;
-    public UiController? pageChangeController;
-    public TavMainTopBarCtr? TopBarCtr;
-    public TavMainBottomBarCtr? BottomBarCtr;
-    public TavMainShowContentUICtr? ShowContentUiCtr;
-    public UiObject? BG;
-    public ITavMainTabPage? WorldPageCtr;
-    public ITavMainTabPage? FightingPageCtr;
-    public ITavMainTabPage? PackagePageCtr;
-    public ITavMainTabPage? PlayerStatusPageCtr;
-    public ITavMainTabPage? SectPageCtr;
-    public ITavMainTabPage? AlliancePageCtr;
-    public ITavMainTabPage? HomePageCtr;
+    public UiComponent? MainView { get; set; }
+    public UiController? pageChangeController { get; set; }
+    public TavMainTopBarCtr? TopBarCtr { get; set; }
+    public TavMainBottomBarCtr? BottomBarCtr { get; set; }
+    public TavMainShowContentUICtr? ShowContentUiCtr { get; set; }
+    public UiObject? BG { get; set; }
+    public ITavMainTabPage? WorldPageCtr { get; set; }
+    public ITavMainTabPage? FightingPageCtr { get; set; }
+    public ITavMainTabPage? PackagePageCtr { get; set; }
+    public ITavMainTabPage? PlayerStatusPageCtr { get; set; }
+    public ITavMainTabPage? SectPageCtr { get; set; }
+    public ITavMainTabPage? AlliancePageCtr { get; set; }
+    public ITavMainTabPage? HomePageCtr { get; set; }
 
-    /// <summary>Raised once the first tab has been opened, with the page.</summary>
-    public static event Action<TavMainPageCtr>? OnStarted;
+    /// <summary>Raised once the first tab has been opened, with the page (listeners of the current game session).</summary>
+    public static event Action<TavMainPageCtr>? OnStarted
+    {
+        add => Session.OnStarted += value;
+        remove => Session.OnStarted -= value;
+    }
 
     /// <summary>The main view of the UI panel on <paramref name="host"/>: its component's child "MainView".</summary>
     public static UiComponent? GetMainView(SceneObject? host) =>
@@ -105,16 +137,16 @@ public sealed class TavMainPageCtr : SceneComponent
     {
         if (GetMainView(SceneObject) is not { } mainView || mainView.GetChild<UiComponent>("WorldPage") is not { } view)
             return TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
-        TavWorldPageCtr.CanShowBox = CanShowBox;
         var page = TavWorldPageCtr.Show(SceneObject, mainView);
+        page.CanShowBox = CanShowBox;
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private ITavMainTabPage AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
+    private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
 
     /// <summary>The bag tab.</summary>
-    private ITavMainTabPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
+    private TavMainTabPendingPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
 
     /// <summary>The player status tab.</summary>
     private ITavMainTabPage AddPlayerStatusPage()
@@ -136,7 +168,7 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The alliance page inside the sect tab.</summary>
-    private ITavMainTabPage? AddAlliancePage() => null;
+    private static ITavMainTabPage? AddAlliancePage() => null;
 
     /// <summary>The home tab.</summary>
     private ITavMainTabPage AddHomePage()
@@ -181,7 +213,7 @@ public sealed class TavMainPageCtr : SceneComponent
         var sect = TavConfig.Instance.PlayerModel?.SectId ?? 0;
         ChangeMainPage(sect <= 0 ? SectTabIndex : HomeTabIndex);
         ResetUIOffset();
-        OnStarted?.Invoke(this);
+        Session.OnStarted?.Invoke(this);
     }
 
     /// <summary>The game's start requests and the four delayed steps.</summary>
@@ -409,15 +441,5 @@ public sealed class TavMainPageCtr : SceneComponent
         TavGameUtil.ClearData();
         TavEventManager.RemoveClassListening(ClassTag);
         if (Current == this) Current = null;
-    }
-
-    /// <summary>Test-only: the start values.</summary>
-    public static void ResetForTests()
-    {
-        NowPageIndex = 0;
-        MoveTouchBlockCount = 0;
-        MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
-        Current = null;
-        OnStarted = null;
     }
 }

@@ -22,17 +22,17 @@ public sealed class TavMainShowContentUICtr : UiComponent
     public const string ClassTag = "TavMainShowContentUICtr";
     public const int LureIncenseEffect = 10009;
 
-    public UiObject? BG;
-    public UiButton? ShowHideBtn;
-    public UiController? ViewCtr;
-    public UiList? ContentList;
-    public UiObject? BottomBar;
-    public UiButton? TransferBtn;
-    public UiButton? MapBtn;
-    public UiButton? AddBtn;
-    public UiButton? TaskBtn;
-    public UiButton? MagicalPlaceBtn;
-    public UiButton? ActionBtn;
+    public UiObject? BG { get; set; }
+    public UiButton? ShowHideBtn { get; set; }
+    public UiController? ViewCtr { get; set; }
+    public UiList? ContentList { get; set; }
+    public UiObject? BottomBar { get; set; }
+    public UiButton? TransferBtn { get; set; }
+    public UiButton? MapBtn { get; set; }
+    public UiButton? AddBtn { get; set; }
+    public UiButton? TaskBtn { get; set; }
+    public UiButton? MagicalPlaceBtn { get; set; }
+    public UiButton? ActionBtn { get; set; }
 
     private SceneObject? _host;
 
@@ -58,7 +58,7 @@ public sealed class TavMainShowContentUICtr : UiComponent
         if (ContentList != null)
         {
             ContentList.ItemRenderer = RenderListItem;
-            ContentList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
+            ContentList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
             ContentList.SetVirtual();
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }

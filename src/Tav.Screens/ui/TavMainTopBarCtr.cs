@@ -23,7 +23,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
     public const string NoSectLine = "凡人-未加入任何宗门";
     public const string NoPillText = "没有使用特殊丹药";
 
-    public TavMainTopBarUICtr? UICtr;
+    public TavMainTopBarUICtr? UICtr { get; set; }
 
     public override void Start()
     {

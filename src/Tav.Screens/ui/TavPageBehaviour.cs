@@ -10,26 +10,31 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavPageBehaviour : SceneComponent
 {
-    private static int openPages;
+    /// <summary>The pages open in one game session.</summary>
+    private sealed class OpenPages
+    {
+        public int Count;
+    }
 
     /// <summary>True while at least one page has started and not yet been disabled.</summary>
-    public static bool IsIn => openPages > 0;
+    public static bool IsIn => OpenCount > 0;
 
     /// <summary>The number of pages open now.</summary>
-    public static int OpenCount => openPages;
+    public static int OpenCount => TavSessionValue<OpenPages>.Current.Count;
 
     /// <summary>Set once the page has been disabled.</summary>
-    public bool isDisabled;
+    public bool isDisabled { get; set; }
 
-    private bool counted;
+    // the session's count this page is in while it is open, so it leaves the count it joined
+    private OpenPages? countedIn;
     private bool holdsBanner;
 
     public override void Start()
     {
-        if (!counted)
+        if (countedIn == null)
         {
-            counted = true;
-            openPages++;
+            countedIn = TavSessionValue<OpenPages>.Current;
+            countedIn.Count++;
         }
         TavLog.Log("page start: " + GetType().Name);
         if (!holdsBanner)
@@ -42,10 +47,10 @@ public abstract class TavPageBehaviour : SceneComponent
     public override void OnDisable()
     {
         isDisabled = true;
-        if (counted)
+        if (countedIn != null)
         {
-            counted = false;
-            openPages = Math.Max(0, openPages - 1);
+            countedIn.Count = Math.Max(0, countedIn.Count - 1);
+            countedIn = null;
         }
         TavLog.Log("page disabled: " + GetType().Name);
         if (holdsBanner)
@@ -54,7 +59,4 @@ public abstract class TavPageBehaviour : SceneComponent
             TavBannerADHold.PreventShowBannerADCountAction(-1);
         }
     }
-
-    /// <summary>Test-only: no page counts as open.</summary>
-    public static void ResetForTests() => openPages = 0;
 }

@@ -20,7 +20,7 @@ public abstract class TavPageCtr<TUi> : TavPageBehaviour where TUi : TavPageUICt
     public TUi? UICtr { get; private set; }
 
     /// <summary>Run last when the page is disabled (the opener's callback).</summary>
-    public Action? CloseCallBack;
+    public Action? CloseCallBack { get; set; }
 
     /// <summary>Makes the page's component (as a rule <c>TavPageUICtr.Create&lt;TUi&gt;(name)</c>).</summary>
     protected abstract TUi? CreateUI();

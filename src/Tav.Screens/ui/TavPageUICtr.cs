@@ -10,11 +10,11 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavPageUICtr : UiComponent
 {
-    public UiObject? FullBGColorView;
-    public UiObject? CloseBtn;
-    public UiObject? TitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiObject? FullBGColorView { get; set; }
+    public UiObject? CloseBtn { get; set; }
+    public UiObject? TitleLabel { get; set; }
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     protected override void OnConstruct()
     {

@@ -11,10 +11,10 @@ public sealed class TavPlayerSelectListItemView : UiComponent
     public const string OpenText = "打开";
     public const string NoSectText = "未选宗门";
 
-    public UiTextField? TitleLabel;
-    public UiTextField? DetailTitleLabel;
-    public UiTextField? DetailTitleLabel2;
-    public TavLight2BoxBtn? Btn;
+    public UiTextField? TitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel2 { get; set; }
+    public TavLight2BoxBtn? Btn { get; set; }
 
     /// <summary>The role shown, none for an empty slot.</summary>
     public TavPlayerModel? Player { get; private set; }

@@ -10,7 +10,7 @@ namespace Tav.UI;
 public abstract class TavTabPageBehaviour : SceneComponent
 {
     /// <summary>The tab's part of the main view the page binds.</summary>
-    public UiComponent? PageView;
+    public UiComponent? PageView { get; set; }
 
     /// <summary>Adds the page to <paramref name="owner"/> (the main page's scene object) on <paramref name="pageView"/>; it starts at the next frame.</summary>
     protected static T AddTo<T>(SceneObject owner, UiComponent pageView) where T : TavTabPageBehaviour, new()

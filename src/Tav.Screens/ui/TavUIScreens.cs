@@ -7,7 +7,7 @@ namespace Tav.UI;
 /// <summary>The screens' side of <see cref="ITavScreens"/>: the shared alerts and lists, the HUD, the UI root and the main page.</summary>
 public sealed class TavUIScreens : ITavScreens
 {
-    private static readonly TavUIShell Lists = new();
+    private readonly TavUIShell _lists = new();
 
     public ITavAlert? ShowAlert(string title, string text, int align) =>
         TavAlertView.Show(title, text, align) is { } view ? new OneYes(view) : null;
@@ -21,7 +21,7 @@ public sealed class TavUIScreens : ITavScreens
     public bool IsAlertShowing => TavAlertView.IsShow();
 
     public void ShowListTwoBtn(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select, Func<int, bool> press) =>
-        Lists.ShowListTwoBtn(title, rows, select, press);
+        _lists.ShowListTwoBtn(title, rows, select, press);
 
     public void HideHud() => TavHUDView.Hide();
 

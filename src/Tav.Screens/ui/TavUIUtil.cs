@@ -18,13 +18,13 @@ public static class TavUIUtil
 {
     public const string MainUITAG = "TavMainUI";
     public const string UIURLPrefix = "ui://TavMainUI/";
-    public const string UITAG_PlayerSelectListItemView = UIURLPrefix + "PlayerSelectListItemView";
-    public const string UITAG_TavListItemViewOne = UIURLPrefix + "TavListItemViewOne";
-    public const string UITAG_TavListItemViewTwo = UIURLPrefix + "TavListItemViewTwo";
-    public const string UITAG_TavListItemViewTwoBtn = UIURLPrefix + "TavListItemViewTwoBtn";
+    public const string UITagPlayerSelectListItemView = UIURLPrefix + "PlayerSelectListItemView";
+    public const string UITagTavListItemViewOne = UIURLPrefix + "TavListItemViewOne";
+    public const string UITagTavListItemViewTwo = UIURLPrefix + "TavListItemViewTwo";
+    public const string UITagTavListItemViewTwoBtn = UIURLPrefix + "TavListItemViewTwoBtn";
 
     /// <summary>The row of two texts in a dark line, the default row of its list filler.</summary>
-    public const string UITAG_TavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
+    public const string UITagTavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
 
     /// <summary>Registers every shell class for its item; registering again changes nothing.</summary>
     public static void InitUI()

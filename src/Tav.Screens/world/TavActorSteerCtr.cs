@@ -26,9 +26,9 @@ public sealed class TavActorSteerCtr : SceneComponent
     public const float TurnDegrees = 4f;
 
     /// <summary>The world page's component the joystick is put on; set by the world page.</summary>
-    public UiComponent? View;
+    public UiComponent? View { get; set; }
 
-    public TavRockingBar? Joystick;
+    public TavRockingBar? Joystick { get; set; }
 
     /// <summary>The character is being steered.</summary>
     public bool IsSteering { get; private set; }

@@ -7,13 +7,13 @@ namespace Tav.World;
 /// <summary>The view beside the small-map generator; nothing fills or wires its controls.</summary>
 public sealed class TavCreateSmallMapViewCtr : SceneComponent
 {
-    public UiComponent? UI;
+    public UiComponent? UI { get; set; }
 
-    public UiButton? reCreateBtn;
+    public UiButton? reCreateBtn { get; set; }
 
-    public UiButton? upLoadBtn;
+    public UiButton? upLoadBtn { get; set; }
 
-    public UiTextField? leftTextField;
+    public UiTextField? leftTextField { get; set; }
 
     public override void OnDisable() => TavLog.Log(nameof(TavCreateSmallMapViewCtr) + " OnDisable");
 

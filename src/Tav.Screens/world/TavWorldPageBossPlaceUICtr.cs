@@ -7,13 +7,13 @@ namespace Tav.World;
 /// <summary>The world page's panel of the boss place the character visits.</summary>
 public sealed class TavWorldPageBossPlaceUICtr
 {
-    public readonly UiComponent? View;
-    public UiObject? TitleLabel;
-    public UiObject? CloseBtn;
-    public UiObject? Label1;
-    public UiObject? Label2;
-    public UiObject? Label3;
-    public UiObject? Label4;
+    public UiComponent? View { get; }
+    public UiObject? TitleLabel { get; set; }
+    public UiObject? CloseBtn { get; set; }
+    public UiObject? Label1 { get; set; }
+    public UiObject? Label2 { get; set; }
+    public UiObject? Label3 { get; set; }
+    public UiObject? Label4 { get; set; }
 
     public TavWorldPageBossPlaceUICtr(UiComponent? view)
     {

@@ -30,23 +30,23 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     /// <summary>
     /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
-    /// set by the main page, always true while unset.
+    /// set by the main page that adds this page, always true while unset.
     /// </summary>
-    public static Func<bool>? CanShowBox;
+    public Func<bool>? CanShowBox { get; set; }
 
     /// <summary>The main view whose "WorldPage" the page binds; set by whoever adds the page, before its first frame.</summary>
-    public UiComponent? MainView;
+    public UiComponent? MainView { get; set; }
 
-    public TavWorldPageUICtr? UICtr;
+    public TavWorldPageUICtr? UICtr { get; set; }
 
-    public TavFogCtr? FogCtr;
+    public TavFogCtr? FogCtr { get; set; }
 
-    public TavActorCtr? ActorCtr;
+    public TavActorCtr? ActorCtr { get; set; }
 
     /// <summary>The joystick and the arrow keys that steer the character.</summary>
-    public TavActorSteerCtr? SteerCtr;
+    public TavActorSteerCtr? SteerCtr { get; set; }
 
-    public List<TavPositionBlinkInfo> TPList = new();
+    public List<TavPositionBlinkInfo> TPList { get; set; } = new();
 
     private readonly EventHandler<TavResponse> onCreateSourcePointTP, onCreateTP, onQueryTP, onAction, onIncLuckyRate;
 
@@ -313,9 +313,9 @@ public sealed class TavWorldPageCtr : SceneComponent
             if (city == null)
                 continue;
             var d = city.NearPlayerDistance();
-            if (d <= TavTaskCtr.DEFEND_POSITION_Distance && !task.IsStart())
+            if (d <= TavTaskCtr.DefendPositionDistance && !task.IsStart())
                 task.SetIsStart(true);
-            else if (d > TavTaskCtr.DEFEND_POSITION_Distance && task.IsStart())
+            else if (d > TavTaskCtr.DefendPositionDistance && task.IsStart())
             {
                 if (task.GetNewDoTime() > TavUserActionCtr.PauseWithoutReportMs)
                     task.AddTime(TavTaskToStartStatus.None, -1);

@@ -8,14 +8,14 @@ namespace Tav.World;
 /// <summary>The world page's panel of the magical place the character visits.</summary>
 public sealed class TavWorldPageMagicalPlaceUICtr
 {
-    public readonly UiComponent? View;
-    public UiObject? TitleLabel;
-    public UiButton? StartBtn;
-    public UiObject? CloseBtn;
-    public UiObject? ProbabilityLabel;
-    public UiObject? ChallengeLabel;
-    public UiObject? FabaoLabel;
-    public UiObject? RemainingEnemyLabel;
+    public UiComponent? View { get; }
+    public UiObject? TitleLabel { get; set; }
+    public UiButton? StartBtn { get; set; }
+    public UiObject? CloseBtn { get; set; }
+    public UiObject? ProbabilityLabel { get; set; }
+    public UiObject? ChallengeLabel { get; set; }
+    public UiObject? FabaoLabel { get; set; }
+    public UiObject? RemainingEnemyLabel { get; set; }
 
     public TavWorldPageMagicalPlaceUICtr(UiComponent? view)
     {

@@ -18,28 +18,28 @@ public sealed class TavWorldPageUICtr
     public const string Gray = "#95A4A5";
     public const string White = "#EDF1F2";
 
-    public UiComponent? WorldPage;
-    public UiComponent? SubView1;
-    public UiComponent? SubView2;
-    public UiComponent? SubView3;
-    public UiObject? TitleLabel;
-    public UiTextField? PosXLabel;
-    public UiTextField? PosYLabel;
-    public UiTextField? MoveSpeedLabel;
-    public UiObject? TargetLabel;
-    public UiButton? ToBtn;
-    public UiList? NearUserListView;
-    public UiList? NearTPListView;
-    public UiButton? FateBtn;
-    public UiButton? AddTPBtn;
-    public TavWorldPageMagicalPlaceUICtr? MagicalPlaceUiCtr;
-    public TavWorldPageBossPlaceUICtr? BossPlaceUiCtr;
+    public UiComponent? WorldPage { get; set; }
+    public UiComponent? SubView1 { get; set; }
+    public UiComponent? SubView2 { get; set; }
+    public UiComponent? SubView3 { get; set; }
+    public UiObject? TitleLabel { get; set; }
+    public UiTextField? PosXLabel { get; set; }
+    public UiTextField? PosYLabel { get; set; }
+    public UiTextField? MoveSpeedLabel { get; set; }
+    public UiObject? TargetLabel { get; set; }
+    public UiButton? ToBtn { get; set; }
+    public UiList? NearUserListView { get; set; }
+    public UiList? NearTPListView { get; set; }
+    public UiButton? FateBtn { get; set; }
+    public UiButton? AddTPBtn { get; set; }
+    public TavWorldPageMagicalPlaceUICtr? MagicalPlaceUiCtr { get; set; }
+    public TavWorldPageBossPlaceUICtr? BossPlaceUiCtr { get; set; }
 
     /// <summary>The status box, made on demand.</summary>
-    public TavDeep1BoxBtn? StatusBtn;
+    public TavDeep1BoxBtn? StatusBtn { get; set; }
 
     /// <summary>The status text shown last.</summary>
-    public string LastStatus = "";
+    public string LastStatus { get; set; } = "";
 
     public TavWorldPageUICtr(UiComponent mainView)
     {
@@ -63,7 +63,7 @@ public sealed class TavWorldPageUICtr
         {
             if (list == null)
                 continue;
-            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
+            list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
             list.NumItems = 0;
         }
         if (NearTPListView != null)

@@ -13,7 +13,7 @@ namespace Tav.Net;
 /// however the stream splits or joins them; each text is handed to <see cref="onGetReceive"/> on the
 /// main thread. Texts go out as UTF-8, as they are read.
 /// </summary>
-public sealed class ClientSocket : TavSingleClass<ClientSocket>
+public sealed class ClientSocket : TavSingleClass<ClientSocket>, IDisposable
 {
     /// <summary>Size of one receive; a frame may span several.</summary>
     public const int ReceiveBufferBytes = 1024;
@@ -104,6 +104,13 @@ public sealed class ClientSocket : TavSingleClass<ClientSocket>
             // already gone
         }
         _socket.Close();
+    }
+
+    /// <summary>Closes the socket at once (the receive loop ends quietly); for an owner that is done with the client.</summary>
+    public void Dispose()
+    {
+        _disconnected = true;
+        _socket.Dispose();
     }
 
     /// <summary>The next whole frame (length field included) taken from the front of <paramref name="pending"/>, or none yet.</summary>

@@ -17,6 +17,7 @@ public sealed class RequestEncoder
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(TavJsonHelper.WriteSettings);
     private static readonly UTF8Encoding Utf8 = new(false);
 
+    // a scratch buffer of each thread, holding nothing between two encodings
     [ThreadStatic] private static MemoryStream? t_bodyBuffer;
 
     /// <summary>The frame of <paramref name="request"/>; a missing data object gives an empty body (length 15, hash 0).</summary>

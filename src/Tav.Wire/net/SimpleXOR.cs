@@ -11,7 +11,8 @@ namespace Tav.Net;
 /// </summary>
 public sealed class SimpleXOR
 {
-    public static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
+    // per process: the key is the deployment's, shared with its server, and every session of the process talks to that server
+    internal static readonly byte[] OXR_KEY = ParseKey(TavSettings.Current.FrameKey);
 
     private static readonly ulong KeyWord = MemoryMarshal.Read<ulong>(OXR_KEY);
     private static readonly Vector<byte> KeyVector = BuildKeyVector();

@@ -7,7 +7,7 @@ namespace Tav.Net;
 /// Reads the raw socket client's layout (see <see cref="SocketByteWriter"/>); the frame's leading 16-bit
 /// length is read on construction. A reader over no bytes cannot read: every read throws.
 /// </summary>
-public sealed class SocketByteReader
+public sealed class SocketByteReader : IDisposable
 {
     private MemoryStream? _stream;
     private BinaryReader? _reader;
@@ -51,6 +51,8 @@ public sealed class SocketByteReader
     }
 
     public string ReadString() => Encoding.UTF8.GetString(Exactly(R.ReadUInt16()));
+
+    public void Dispose() => Close();
 
     public void Close()
     {

@@ -8,7 +8,7 @@ namespace Tav.Net;
 /// byte blocks after a 32-bit count, texts as UTF-8 after a 16-bit byte count; <see cref="Finish"/>
 /// puts the content's 16-bit length in front.
 /// </summary>
-public sealed class SocketByteWriter
+public sealed class SocketByteWriter : IDisposable
 {
     private MemoryStream? _stream = new();
     private BinaryWriter? _writer;
@@ -85,6 +85,8 @@ public sealed class SocketByteWriter
         finishLength = frame.Length;
         return frame;
     }
+
+    public void Dispose() => Close();
 
     public void Close()
     {

@@ -1,18 +1,20 @@
+using Tav.Core;
+
 namespace Tav.Net;
 
-/// <summary>The idle controller the request controllers talk to; one without a record until it installs itself.</summary>
+/// <summary>The idle controller the request controllers talk to; one without a record until it installs itself (per game session).</summary>
 public static class TavHangUpLink
 {
-    private static ITavHangUpLink _current = new NoRecord();
+    private sealed class Holder
+    {
+        public ITavHangUpLink Link = new NoRecord();
+    }
 
     public static ITavHangUpLink Current
     {
-        get => _current;
-        set => _current = value ?? new NoRecord();
+        get => TavSessionValue<Holder>.Current.Link;
+        set => TavSessionValue<Holder>.Current.Link = value ?? new NoRecord();
     }
-
-    /// <summary>Back to the link without a record (tests).</summary>
-    public static void ResetForTests() => _current = new NoRecord();
 
     private sealed class NoRecord : ITavHangUpLink
     {

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Net;
 
 /// <summary>Names of the text actions and the tests on them.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "each constant is named as the text action it holds, the name the server gives it")]
 public static class TavNetActionType
 {
     public const string Forbidden = "Forbidden";

@@ -151,7 +151,9 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     public void ReConnect()
     {
         ReconnectCount += 1;
-        Schedule(0, () => TavShell.Current.ShowLoadingTitle("断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")"), true);
+        // the title names this step's count: by the time it shows, an open may have reset the count
+        var title = "断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")";
+        Schedule(0, () => TavShell.Current.ShowLoadingTitle(title), true);
         var now = Clock();
         if (now - lastReconnectTime >= ReconnectSpacingMs)
         {

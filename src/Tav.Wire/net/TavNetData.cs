@@ -6,13 +6,13 @@ public class TavNetData
     /// <summary>Seconds after its first chunk at which an unfinished set is dropped.</summary>
     public const long TimeoutSeconds = 60;
 
-    public List<byte[]> list = new();
-    public string TAG = "";
-    public int allCount;
-    public bool isFinish;
+    public List<byte[]> list { get; set; } = new();
+    public string TAG { get; set; } = "";
+    public int allCount { get; set; }
+    public bool isFinish { get; set; }
 
     /// <summary>Unix seconds at creation.</summary>
-    public long createTime;
+    public long createTime { get; set; }
 
     public bool isTimeOut(long now) => now - createTime > TimeoutSeconds;
 }

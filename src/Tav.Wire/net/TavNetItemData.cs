@@ -3,6 +3,6 @@ namespace Tav.Net;
 /// <summary>A chunk with its index.</summary>
 public class TavNetItemData
 {
-    public byte[]? data;
-    public int index;
+    public byte[]? data { get; set; }
+    public int index { get; set; }
 }

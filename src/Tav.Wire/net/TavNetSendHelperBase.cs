@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tav.Core;
 
@@ -11,14 +12,15 @@ namespace Tav.Net;
 /// </summary>
 public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>, new()
 {
-    private static T? m_instance;
-
     protected TavNetSendHelperBase()
     {
         VERSION = TavConfig.GameVersion;
     }
 
-    public static T Instance => m_instance ??= new T();
+    /// <summary>The current game session's sender, made on first use.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed sender's accessor: callers name it through the sender (TavNetSendPlayerHelper.Instance), never with a type argument")]
+    public static T Instance => TavSessionValue<T>.Current;
 
     /// <summary>The game version every request of this sender carries, taken when it was created.</summary>
     public int VERSION { get; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 
 namespace Tav.Net;
@@ -9,14 +10,15 @@ namespace Tav.Net;
 /// </summary>
 public abstract class TavNetSendRoomHelperBase<T> where T : TavNetSendRoomHelperBase<T>, new()
 {
-    private static T? m_instance;
-
     protected TavNetSendRoomHelperBase()
     {
         VERSION = TavConfig.GameVersion;
     }
 
-    public static T Instance => m_instance ??= new T();
+    /// <summary>The current game session's sender, made on first use.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed sender's accessor: callers name it through the sender (TavNetSendPlayerHelper.Instance), never with a type argument")]
+    public static T Instance => TavSessionValue<T>.Current;
 
     public int VERSION { get; }
 

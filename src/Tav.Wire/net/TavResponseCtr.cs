@@ -22,7 +22,13 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
 
     private const long SweepSlackMs = 1000;
 
-    private static readonly Dictionary<ModuleEnum, Func<ITavResponseModuleCtr>> ModuleTable = new();
+    /// <summary>The module table of one game session (its start-up registers the controllers).</summary>
+    private sealed class Modules
+    {
+        public readonly Dictionary<ModuleEnum, Func<ITavResponseModuleCtr>> Table = new();
+    }
+
+    private static Dictionary<ModuleEnum, Func<ITavResponseModuleCtr>> ModuleTable => TavSessionValue<Modules>.Current.Table;
 
     private readonly Dictionary<string, TavResponseCallBackClass> _callbacks = new();
     private long _sweepDue = long.MinValue;
@@ -33,7 +39,7 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
     public int CallbackCount => _callbacks.Count;
 
     /// <summary>
-    /// Enters the controller of a module in the module table; it is looked up for every reply, so a
+    /// Enters the controller of a module in the current session's module table; it is looked up for every reply, so a
     /// controller whose shared instance is replaced is found anew. PVP replies come over the room
     /// connection and are not routed here.
     /// </summary>
@@ -41,12 +47,14 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
     {
         ArgumentNullException.ThrowIfNull(controller);
         if (module == ModuleEnum.PVP) throw new ArgumentException("PVP replies are routed by the room connection", nameof(module));
-        lock (ModuleTable) ModuleTable[module] = controller;
+        var table = ModuleTable;
+        lock (table) table[module] = controller;
     }
 
     public static void UnregisterModule(ModuleEnum module)
     {
-        lock (ModuleTable) ModuleTable.Remove(module);
+        var table = ModuleTable;
+        lock (table) table.Remove(module);
     }
 
     /// <summary>The key of a callback: module number + "_" + serial.</summary>
@@ -88,7 +96,8 @@ public sealed class TavResponseCtr : TavSingleClass<TavResponseCtr>
         }
 
         Func<ITavResponseModuleCtr>? controller;
-        lock (ModuleTable) ModuleTable.TryGetValue((ModuleEnum)response.module, out controller);
+        var table = ModuleTable;
+        lock (table) table.TryGetValue((ModuleEnum)response.module, out controller);
         if (controller == null) return;
         try
         {

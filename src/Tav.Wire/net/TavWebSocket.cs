@@ -12,7 +12,7 @@ namespace Tav.Net;
 /// that cannot hang (close output, a bounded wait, then abort). Open, text, binary, error and close
 /// are handed to the main thread; error or close comes exactly once, last.
 /// </summary>
-public sealed class TavWebSocket
+public sealed class TavWebSocket : IDisposable
 {
     /// <summary>Largest message accepted; a longer one ends the connection.</summary>
     public const int MaxMessageBytes = 16 << 20;
@@ -37,8 +37,17 @@ public sealed class TavWebSocket
         _socket.Options.CollectHttpResponseDetails = true;
     }
 
-    /// <summary>How long a close waits for the server's answer before the socket is aborted.</summary>
-    public static TimeSpan CloseTimeout { get; set; } = TimeSpan.FromSeconds(2);
+    /// <summary>How long a close waits for the server's answer before the socket is aborted (per game session; tests shorten it).</summary>
+    public static TimeSpan CloseTimeout
+    {
+        get => TavSessionValue<Timeouts>.Current.CloseTimeout;
+        set => TavSessionValue<Timeouts>.Current.CloseTimeout = value;
+    }
+
+    private sealed class Timeouts
+    {
+        public TimeSpan CloseTimeout = TimeSpan.FromSeconds(2);
+    }
 
     public bool IsOpen => _socket.State == WebSocketState.Open && !_closing && Volatile.Read(ref _finished) == 0;
 
@@ -64,17 +73,34 @@ public sealed class TavWebSocket
         _socket.Abort();
     }
 
+    /// <summary>
+    /// Frees the socket at once, without a close handshake and without reporting an end; for an owner
+    /// that is done with the connection and wants no more of its events.
+    /// </summary>
+    public void Dispose()
+    {
+        _closing = true;
+        if (Interlocked.Exchange(ref _finished, 1) == 0)
+        {
+            _sendQueue.Writer.TryComplete();
+            _life.Cancel();
+        }
+        _socket.Dispose();
+        _life.Dispose();
+    }
+
     public async Task CloseAsync()
     {
         if (_closing) return;
         _closing = true;
         _sendQueue.Writer.TryComplete();
+        var closeTimeout = CloseTimeout;
         try
         {
-            using var timeout = new CancellationTokenSource(CloseTimeout);
+            using var timeout = new CancellationTokenSource(closeTimeout);
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
                 await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token).ConfigureAwait(false);
-            await _receiveTask.WaitAsync(CloseTimeout).ConfigureAwait(false);
+            await _receiveTask.WaitAsync(closeTimeout).ConfigureAwait(false);
         }
         catch (Exception)
         {

@@ -59,7 +59,7 @@ public abstract class CharacterPageFixture : IDisposable
 
     protected RequestFixture Net { get; }
 
-    protected LocalGameServer Server => Net.Server;
+    protected ScriptedLocalServer Server => Net.Server;
 
     protected HeadlessHost Host => Net.Loop.Host;
 

@@ -23,7 +23,7 @@ public class CodexTests : CharacterPageFixture
 
     private TavBaoJianPageCtr Open(bool answer = true)
     {
-        if (!answer) Server.Handlers.Set(42, 1, (_, _) => throw new RefusedRequest(ServerCodes.NotAllowed, "祖像暂不可查", status: 0));
+        if (!answer) Server.Handle(42, 1, (_, _) => throw new RefusedRequestException(ServerCodes.NotAllowed, "祖像暂不可查", status: 0));
         var previous = TavConfigRecordListLookup.Loader;
         TavConfigRecordListLookup.Loader = type =>
             type == typeof(TavFaBaoModel) ? treasures : type == typeof(TavMonsterModel) ? monsters : previous!(type);

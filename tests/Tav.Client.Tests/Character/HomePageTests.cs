@@ -105,7 +105,7 @@ public class HomePageTests : CharacterPageFixture
         TavElevatePropRecordDataCtr.Instance.SetPracticeModel(new TavPlayerPracticeModel { PracticeStatus = TavPracticeStatusEnum.DOING, StartTime = TavExtensions.AllMilliSecond() });
         practice.Close();
         Step(0.2);
-        Assert.Equal("修炼中", page.UICtr.PracticeBtn.Title);
+        Assert.Equal("修炼中", page.UICtr.PracticeBtn!.Title);
     }
 
     [Theory]

@@ -36,6 +36,29 @@ public class TavLogTests : CoreFixture, IDisposable
         Assert.Equal(expected, lines.Single().Text);
     }
 
+    [Theory]
+    [InlineData("GET https://patch.example.com/p.bin?token=abc123&n=1 failed", "GET https://patch.example.com/p.bin?token=***&n=1 failed")]
+    [InlineData("password=hunter22 account=a@b.com", "password=*** account=a@b.com")]
+    [InlineData("sign in with pwd=p@ss, then wait", "sign in with pwd=***, then wait")]
+    [InlineData("key=QUJDRA== (the data key)", "key=*** (the data key)")]
+    [InlineData("secret = \"two words\" given", "secret = \"***\" given")]
+    [InlineData("access_token='t-1';next=2", "access_token='***';next=2")]
+    [InlineData("TavEventArgs { Code = 0, UserToken = abc, Msg = ok }", "TavEventArgs { Code = 0, UserToken = ***, Msg = ok }")]
+    [InlineData("dataKey=xyz tradePass=9 trade_pass=8 pass=7", "dataKey=*** tradePass=*** trade_pass=*** pass=***")]
+    [InlineData("""reply text: {\"token\":\"abc\",\"n\":1}""", """reply text: {\"token\":\"***\",\"n\":1}""")]
+    [InlineData("""nested: {\"pwd\":\"a\\\"b\"}""", """nested: {\"pwd\":\"***\"}""")]
+    [InlineData("{'password': 'pw', 'name': 'a'}", "{'password': '***', 'name': 'a'}")]
+    [InlineData("""{"token"="abc"}""", """{"token"="***"}""")]
+    [InlineData("连接失败：token=灵石&id=5", "连接失败：token=***&id=5")]
+    // ordinary words that end like a secret word, or only begin with one, stay as they are
+    [InlineData("compass=3 passage=1 tokens=5 keyboard=us count=2 a=b", "compass=3 passage=1 tokens=5 keyboard=us count=2 a=b")]
+    [InlineData("the data key could not be read: token missing", "the data key could not be read: token missing")]
+    public void SecretsInFreeTextAreMasked(string text, string expected)
+    {
+        TavLog.Red(text);
+        Assert.Equal(expected, lines.Single().Text);
+    }
+
     [Fact]
     public void LevelsKeepTheirColours()
     {

@@ -129,7 +129,7 @@ public class IdleTableTests : StoreFixture
     public void Hiding_schedules_the_switched_on_notifications_still_ahead(bool idleOn, bool pillOn, bool yearCard, long pillsMs, string expected)
     {
         var notices = new RecordingNotifications(Clock);
-        TavHangUpHooks.Notifications = notices;
+        TavHangUpHooks.Current = new TestHangUpHooks { Notifications = notices };
         Player(9);
         var info = ctr.LoadData();
         info.HasYearCard = yearCard;

@@ -34,7 +34,7 @@ public class SummaryTests : LoopbackScene
         var started = Task(21, 600_000);
         started.SetIsStart(true);
         TavTaskCtr.Instance.TakePlayerTaskList.AddRange([started, Task(22, 1_200_000)]);
-        TavHangUpHooks.TakenTasks = static () => TavTaskCtr.Instance.TakePlayerTaskList;
+        TavHangUpHooks.Current = new TestHangUpHooks { Tasks = static () => TavTaskCtr.Instance.TakePlayerTaskList };
 
         var text = TavHangUpHelperCtr.CreateContent(TavHangUpCtr.Instance, 3600);
 

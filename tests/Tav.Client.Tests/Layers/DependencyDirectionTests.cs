@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Tav.Client.Tests.Bindings;
+using Tav.Core;
 using Xunit;
 
 namespace Tav.Client.Tests.Layers;
@@ -56,7 +57,7 @@ public partial class DependencyDirectionTests
         var projects = Directory.EnumerateFiles(Path.Combine(BindingCatalogue.RepoRoot, "src"), "*.csproj", SearchOption.AllDirectories)
             .Select(Path.GetFileNameWithoutExtension)
             .ToList();
-        Assert.Empty(projects.Where(p => !known.Contains(p!)));
+        Assert.DoesNotContain(projects, p => !known.Contains(p!));
     }
 
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<ns>[A-Za-z_][\w.]*)\s*;", RegexOptions.Multiline)]
@@ -121,6 +122,75 @@ public partial class DependencyDirectionTests
     [InlineData("    using Tav.Net;", "Tav.Net")]
     public void Every_form_of_a_using_line_is_read(string line, string ns) =>
         Assert.Equal(ns, UsingLine().Match(line).Groups["ns"].Value);
+
+    /// <summary>
+    /// The platform's working implementations, which only the program builds and hands in
+    /// (<see cref="TavPlatformServices"/>): every type of Tav.Platform named Desktop…, and every class
+    /// that implements a service of the holder, but for the headless stand-ins.
+    /// </summary>
+    private static readonly HashSet<string> ProgramOnly = FindProgramOnly();
+
+    private static HashSet<string> FindProgramOnly()
+    {
+        var services = typeof(TavPlatformServices).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Select(p => p.PropertyType)
+            .ToList();
+        return typeof(Tav.Platform.Device.IClipboard).Assembly.GetExportedTypes()
+            .Where(t => t.Name.StartsWith("Desktop", StringComparison.Ordinal)
+                || (t.IsClass && !t.IsAbstract && t.Namespace != "Tav.Platform.Headless" && services.Any(s => s.IsAssignableFrom(t))))
+            .Select(t => t.Name.Split('`')[0])
+            .ToHashSet(StringComparer.Ordinal);
+    }
+
+    private static readonly Regex ProgramOnlyName = new(
+        @"\b(?:" + string.Join("|", ProgramOnly.Order(StringComparer.Ordinal).Select(Regex.Escape)) + @")\b", RegexOptions.CultureInvariant);
+
+    /// <summary>Every project of the game: what src/ holds but the platform itself and the program.</summary>
+    private static IEnumerable<string> GameSourceFiles()
+    {
+        var src = Path.Combine(BindingCatalogue.RepoRoot, "src");
+        foreach (var project in Directory.EnumerateDirectories(src))
+        {
+            var name = Path.GetFileName(project);
+            if (name is "Tav.Platform" or "Tav.Desktop") continue;
+            foreach (var file in Directory.EnumerateFiles(project, "*.cs", SearchOption.AllDirectories).Where(f => !IsBuildOutput(project, f)))
+                yield return file;
+        }
+    }
+
+    [Fact]
+    public void The_game_names_no_platform_implementation_that_the_program_hands_in()
+    {
+        var files = GameSourceFiles().ToList();
+        Assert.Contains(files, f => f.Replace('\\', '/').EndsWith("/TavPlatformServices.cs", StringComparison.Ordinal));
+
+        var faults = new List<string>();
+        foreach (var file in files)
+        {
+            var lines = File.ReadAllLines(file);
+            for (var i = 0; i < lines.Length; i++)
+                foreach (Match m in ProgramOnlyName.Matches(lines[i]))
+                    faults.Add(Path.GetRelativePath(BindingCatalogue.RepoRoot, file).Replace('\\', '/') + ":" + (i + 1) + ": " + m.Value);
+        }
+
+        Assert.True(faults.Count == 0, "the game names what only the program may build (it reads TavPlatformServices instead):\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("        Interlocked.CompareExchange(ref source, new DesktopClipboard(), null);", "DesktopClipboard")]
+    [InlineData("var device = new Tav.Platform.Device.DesktopDeviceInfo(DataFolder.Resolve());", "DesktopDeviceInfo")]
+    [InlineData("TavHangUpSeams.Install(new DesktopLocalNotifications());", "DesktopLocalNotifications")]
+    [InlineData("IAdvertService a = new DesktopAdvertService(d, new DesktopAdvertOptions());", "DesktopAdvertService")]
+    [InlineData("var store = new DesktopPurchaseStore(d);", "DesktopPurchaseStore")]
+    [InlineData("(UrlOpener ?? new SystemUrlOpener()).Open(url)", "SystemUrlOpener")]
+    [InlineData("Downloader = new HttpDownloader(dispatcher);", "HttpDownloader")]
+    [InlineData("using var reporter = new CrashReporter(folder);", "CrashReporter")]
+    // the game's own names, the platform's interfaces and its headless stand-ins are no fault
+    [InlineData("Runtime.Time.TargetFrameRate = TavConfig.DesktopFrameRate; TavConfig.ApplyDesktopFlags();", null)]
+    [InlineData("IHttpDownloader d = new HeadlessHttpDownloader(); ICrashReporter r = new HeadlessCrashReporter();", null)]
+    [InlineData("public static IClipboard Source => TavPlatformServices.Current.Clipboard;", null)]
+    public void A_program_only_name_is_found_where_the_game_would_write_it(string line, string? found) =>
+        Assert.Equal(found, ProgramOnlyName.Match(line) is { Success: true } m ? m.Value : null);
 
     private static bool IsBuildOutput(string root, string file)
     {

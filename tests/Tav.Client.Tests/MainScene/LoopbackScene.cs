@@ -29,7 +29,7 @@ public abstract class LoopbackScene : SceneFixture, IDisposable
 
     protected Loopback Loop { get; }
 
-    protected LocalGameServer Server => Loop.Server;
+    protected ScriptedLocalServer Server => Loop.Server;
 
     /// <summary>The frames of the module and command the server has received.</summary>
     protected List<ReceivedFrame> Received(ModuleEnum module, byte cmd) =>

@@ -29,12 +29,18 @@ public class MainSceneLoopTests : LoopbackScene
             Loop.Host.Step(0.3);
     }
 
-    private void Fights(bool win, int enemies = 2) => TavOtherLoopCtr.IdleBattle = _ =>
+    private void Fights(bool win, int enemies = 2) => TavOtherLoopCtr.IdleBattle = new ChosenBattle(this, win, enemies);
+
+    /// <summary>An idle battle of a chosen outcome against monsters of record 3001, counted.</summary>
+    private sealed class ChosenBattle(MainSceneLoopTests test, bool win, int enemies) : ITavIdleBattle
     {
-        battles++;
-        var list = Enumerable.Range(0, enemies).Select(_ => new TavFightingInfo { MonsterModel = new TavMonsterModel { id = 3001 }, Level = 12 }).ToList();
-        return (win, new List<TavFightingInfo>(), list);
-    };
+        public (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) Fight(TavPositionInfo position)
+        {
+            test.battles++;
+            var list = Enumerable.Range(0, enemies).Select(_ => new TavFightingInfo { MonsterModel = new TavMonsterModel { id = 3001 }, Level = 12 }).ToList();
+            return (win, new List<TavFightingInfo>(), list);
+        }
+    }
 
     /// <summary>Runs the idle battle at the next tick.</summary>
     private void FightNow()

@@ -16,7 +16,7 @@ public sealed class Loopback : IDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public readonly HeadlessHost Host = new();
-    public readonly LocalGameServer Server;
+    public readonly ScriptedLocalServer Server;
     public readonly RecordingShell Shell = new();
     public long Now = 1_800_000_000_000;
     public int Reconnects;
@@ -35,7 +35,7 @@ public sealed class Loopback : IDisposable
             _stateFolder = Path.Combine(Path.GetTempPath(), "tav-loopback-" + Guid.NewGuid().ToString("N"));
             options.DataPath = Path.Combine(_stateFolder, "state.db");
         }
-        Server = new LocalGameServer(options);
+        Server = new ScriptedLocalServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
         new SceneObject("TavScriptObject").AddComponent<TavDelay>();

@@ -144,12 +144,29 @@ public sealed class MainConnectionTests
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
         Assert.Equal(0, loop.Client.ReconnectCount);
         loop.Host.Step(0);
-        Assert.Single(loop.Shell.Titles, t => t.StartsWith("断线重连(", StringComparison.Ordinal)); // the count as it stands when the title is shown
+        Assert.Equal(["断线重连(1)"], loop.Shell.Titles.Where(t => t.StartsWith("断线重连(", StringComparison.Ordinal)));
 
         TavResponse? reply = null;
         loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
         TestStoreSender.Instance.Buy(1, "p", 2345678, r => reply = r);
         loop.Wait(() => reply != null, "a reply on the new connection");
+    }
+
+    [Fact]
+    public void TheReconnectionTitle_ShowsTheAttemptItAnnounces_EvenWhenTheOpenComesFirst()
+    {
+        using var loop = new Loopback();
+        loop.Client.UnInit();
+        loop.Client.ReConnect();
+        // the new socket opens before the next frame: its open (which resets the count) is drained
+        // before the timer shows the title
+        var socket = loop.Client.socket!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!socket.IsOpen && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
+        Thread.Sleep(50);
+        loop.Host.Step(1.0 / 60);
+        Assert.Equal(0, loop.Client.ReconnectCount);
+        Assert.Equal(["断线重连(1)"], loop.Shell.Titles);
     }
 
     [Fact]
@@ -262,19 +279,12 @@ public sealed class MainConnectionTests
     {
         using var loop = new Loopback();
         loop.Server.IgnoreCloseRequests = true;
-        var before = TavWebSocket.CloseTimeout;
+        // the test's own session: the shorter wait ends with it
         TavWebSocket.CloseTimeout = TimeSpan.FromMilliseconds(200);
-        try
-        {
-            var first = loop.Client.socket;
-            loop.Client.Close();
-            loop.Wait(() => loop.Client.socket != first, "the close handler");
-            Assert.False(first!.IsOpen);
-        }
-        finally
-        {
-            TavWebSocket.CloseTimeout = before;
-        }
+        var first = loop.Client.socket;
+        loop.Client.Close();
+        loop.Wait(() => loop.Client.socket != first, "the close handler");
+        Assert.False(first!.IsOpen);
     }
 
     [Fact]

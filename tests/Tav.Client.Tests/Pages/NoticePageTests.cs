@@ -13,7 +13,7 @@ using Xunit;
 namespace Tav.Client.Tests.Pages;
 
 /// <summary>The notice page: the activity notices and the notices in their tabs, the two switches on iOS, kept in the idle record.</summary>
-public class NoticePageTests : PageServerFixture
+public class NoticePageTests : PageServerFixture, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-notice-" + Guid.NewGuid().ToString("N"));
     private TavSQLManager? store;

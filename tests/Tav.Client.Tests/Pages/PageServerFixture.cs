@@ -19,7 +19,7 @@ public abstract class PageServerFixture : ShellFixture, IDisposable
     protected PageServerFixture()
     {
         TavClock.Provider = Clock;
-        Server = new LocalGameServer();
+        Server = new ScriptedLocalServer();
         var port = Server.StartAsync().GetAwaiter().GetResult();
         TavSettings.Apply(new TavSettings { ServerPort = port, RoomPort = Server.RoomPort, DataKey = TavSettings.DefaultDataKey });
         TavNetStartup.Init();
@@ -30,7 +30,7 @@ public abstract class PageServerFixture : ShellFixture, IDisposable
 
     protected FixedClock Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
 
-    protected LocalGameServer Server { get; }
+    protected ScriptedLocalServer Server { get; }
 
     protected PageShell Shell { get; } = new();
 

@@ -18,6 +18,8 @@ public class ModuleRoundTripTests
     public void GuardedOffer_IsBoughtOnlyWithItsPassword_WhichNoLogLineShows()
     {
         using var f = new RequestFixture();
+        // the market acts for a selected character only
+        f.SelectNewRole("trader", "行商");
         f.Loop.CaptureLog();
         var replies = new List<TavResponse>();
         TavResponseTradeCtr.Instance.OnSaleHandler += (_, r) => replies.Add(r);
@@ -94,21 +96,12 @@ public class ModuleRoundTripTests
     public void UnknownCommandOrBadArguments_GetAFailingStatusAndALogLine(byte module, byte cmd, string body)
     {
         using var f = new RequestFixture();
-        var lines = new List<string>();
-        ModuleHandlers.Log = line => { lock (lines) lines.Add(line); };
-        try
-        {
-            var probe = f.Loop.Probe((ModuleEnum)module);
-            TavNetClient.Instance.Send(21102, (ModuleEnum)module, cmd, MsgTypeEnum.Normal, JsonConvert.DeserializeObject(body), 77);
-            f.Wait(() => probe.Seen.Count == 1, "the refusal");
-            Assert.Equal(ModuleHandlers.FailStatus, probe.Seen[0].status);
-            Assert.NotEqual(0, probe.Seen[0].CommonVO!.Code);
-            lock (lines) Assert.Contains(lines, l => l.Contains($"{module}/{cmd} sn 77 refused", StringComparison.Ordinal));
-        }
-        finally
-        {
-            ModuleHandlers.Log = static line => Console.Error.WriteLine(line);
-        }
+        var probe = f.Loop.Probe((ModuleEnum)module);
+        TavNetClient.Instance.Send(21102, (ModuleEnum)module, cmd, MsgTypeEnum.Normal, JsonConvert.DeserializeObject(body), 77);
+        f.Wait(() => probe.Seen.Count == 1, "the refusal");
+        Assert.Equal(ModuleHandlers.FailStatus, probe.Seen[0].status);
+        Assert.NotEqual(0, probe.Seen[0].CommonVO!.Code);
+        Assert.Contains(f.Server.LogLines, l => l.Contains($"{module}/{cmd} sn 77 refused", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class RequestFixture : IDisposable
         TavHangUpLink.Current = HangUp;
     }
 
-    public LocalGameServer Server => Loop.Server;
+    public ScriptedLocalServer Server => Loop.Server;
 
     /// <summary>A real SQLite store on a fresh file, handed to the configuration tables.</summary>
     public TavSQLManager OpenStore()

@@ -52,7 +52,7 @@ public class SenderKeysTests
         AssertSends(operation, send, module, cmd, serial, body);
 
     /// <summary>Sends one operation to the loopback server and checks the one frame it received: command, serial and body.</summary>
-    public static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
+    internal static void AssertSends(string operation, Action send, ModuleEnum module, byte cmd, int? serial, string body)
     {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };

@@ -148,7 +148,7 @@ public class TableDownloadTests
 
         // the next sign-in fetches the failed table again
         ctr.InitRemoateUpgradeVo(ctr.RemoteUpgradeVO);
-        TableHandlers.Register(f.Server.Handlers);
+        f.Server.Unhandle(4, (byte)PropCMD.MONSTER);
         Assert.Equal(1, TavNetSendInitDataHelper.Instance.StartData());
         f.Wait(() => done == 2, "the second download");
         ctr.SaveUpgradeVO();

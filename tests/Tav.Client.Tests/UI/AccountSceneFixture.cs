@@ -48,7 +48,7 @@ public abstract class AccountSceneFixture : IDisposable
 
     protected Loopback Loop { get; }
 
-    protected LocalGameServer Server => Loop.Server;
+    protected ScriptedLocalServer Server => Loop.Server;
 
     protected UiTestDriver Driver { get; }
 

@@ -56,14 +56,14 @@ public sealed class MapEventTests : SceneFixture
     {
         var player = new TavPlayerModel { id = 7, SectId = 2, MainLevel = 9, MainExp = long.MaxValue, PositionInfo = new TavPositionInfo { AreaId = 900414 } };
         TavConfig.Instance.PlayerModel = player;
-        var opened = false;
-        TavMapEventCtr.OpenPracticePage = _ => opened = true;
+        var pages = new RecordingMapEventPages();
+        TavMapEventCtr.Pages = pages;
         TavMapEventCtr.Instance.CurItem = new TavMapEventItem { Type = TavMapEventType.MainSect };
         Assert.True(player.IsMaxMainExp());
 
         TavMapEventCtr.Instance.MapEventCtrAction(new Tav.Engine.SceneObject("actor", null));
 
         Assert.Contains("经验已满", Shell.Hud);
-        Assert.False(opened);
+        Assert.Empty(pages.Opened);
     }
 }

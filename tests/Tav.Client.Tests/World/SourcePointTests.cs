@@ -15,7 +15,7 @@ namespace Tav.Client.Tests.World;
 /// Resource points against the loopback server: the queries and their spans on the test's clock, the
 /// replies kept per world level, the boxes near the player's map and the rows of the local table.
 /// </summary>
-public sealed class SourcePointTests : LoopbackScene
+public sealed class SourcePointTests : LoopbackScene, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-source-points-" + Guid.NewGuid().ToString("N"));
     private readonly TavSQLManager store;
@@ -92,7 +92,7 @@ public sealed class SourcePointTests : LoopbackScene
         Settle();
         Loop.Wait(() => replies == 2, "the replies");
         Assert.Empty(Ctr.SourcePointInfoDict);
-        Assert.Equal(0, Ctr.Last_QUERY_SOURCE_POINT);
+        Assert.Equal(0, Ctr.LastQuerySourcePoint);
 
         TavConfig.Instance.PlayerModel.SectId = 0;
         Assert.False(Ctr.LoadNetData(true));

@@ -66,50 +66,59 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         onFighting = OnFightingHandler;
     }
 
-    public TavSQLManager? DBManager;
+    private TavSQLManager? DBManager;
 
-    public TavHangUpInfo? HangUpInfo;
+    public TavHangUpInfo? HangUpInfo { get; set; }
 
     /// <summary>Checks made by the wait for the summary's data.</summary>
-    public int WaitLoopCount;
+    public int WaitLoopCount { get; set; }
 
     /// <summary>The game is in play; cleared when it is hidden, set again when the next settlement ends.</summary>
-    public bool IsPlaying = true;
+    public bool IsPlaying { get; set; } = true;
 
     /// <summary>The battles of the settlement under way.</summary>
-    public TavOfflineFightingParam? fightingOfflineParam;
+    public TavOfflineFightingParam? fightingOfflineParam { get; set; }
 
-    public HangUpEnum EnumFighting = HangUpEnum.IsLoad;
-    public HangUpEnum EnumPlayerPractice = HangUpEnum.WaitingLoad;
-    public HangUpEnum EnumPlantSeed = HangUpEnum.WaitingLoad;
-    public HangUpEnum EnumMedicine = HangUpEnum.IsLoad;
-    public HangUpEnum EnumFaBao = HangUpEnum.WaitingLoad;
-    public HangUpEnum EnumZhenFa = HangUpEnum.WaitingLoad;
-    public HangUpEnum EnumTask = HangUpEnum.WaitingLoad;
+    public HangUpEnum EnumFighting { get; set; } = HangUpEnum.IsLoad;
+    public HangUpEnum EnumPlayerPractice { get; set; } = HangUpEnum.WaitingLoad;
+    public HangUpEnum EnumPlantSeed { get; set; } = HangUpEnum.WaitingLoad;
+    private HangUpEnum EnumMedicine = HangUpEnum.IsLoad;
+    public HangUpEnum EnumFaBao { get; set; } = HangUpEnum.WaitingLoad;
+    public HangUpEnum EnumZhenFa { get; set; } = HangUpEnum.WaitingLoad;
+    public HangUpEnum EnumTask { get; set; } = HangUpEnum.WaitingLoad;
 
     /// <summary>The last idle battle attempt or offline calculation, UTC ms (whole seconds).</summary>
-    public long LastFightingCheckTime;
+    public long LastFightingCheckTime { get; set; }
 
     /// <summary>The last accepted settlement, UTC ms.</summary>
-    public long LastOfflineActionTime;
+    public long LastOfflineActionTime { get; set; }
 
     /// <summary>The battle records sent and not yet answered, by fight number.</summary>
-    public Dictionary<string, TavOfflineFightingParam> OfflineParamDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavOfflineFightingParam> OfflineParamDict { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>Run once when a settlement ends; the automatic sign-in sets it.</summary>
-    public Action? HangUpCallSelectPlayerAction;
+    public Action? HangUpCallSelectPlayerAction { get; set; }
 
     /// <summary>The game counts as paused (minimised, or out of focus where that pauses).</summary>
-    public bool IsPaused;
+    public bool IsPaused { get; set; }
 
     /// <summary>When the pause began, UTC ms; 0 when not paused.</summary>
-    public long PauseTime;
+    private long PauseTime;
 
     /// <summary>
     /// The battles of an offline settlement are fought in this environment (one for the whole settlement);
-    /// the game's own by default.
+    /// the game's own by default. One per game session, so it outlives the controller's replacement.
     /// </summary>
-    public static Func<TavFightingEnvironment> OfflineEnvironment { get; set; } = TavFightingEnvironment.FromGame;
+    public static Func<TavFightingEnvironment> OfflineEnvironment
+    {
+        get => TavSessionValue<Battles>.Current.Environment;
+        set => TavSessionValue<Battles>.Current.Environment = value;
+    }
+
+    private sealed class Battles
+    {
+        public Func<TavFightingEnvironment> Environment = TavFightingEnvironment.FromGame;
+    }
 
     /// <summary>The idle controller exists and the game is in play.</summary>
     public static bool IsInPlaying() => Existing != null && Existing.IsPlaying;
@@ -269,7 +278,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var rows = TavHangUpDB.LoadAll<TavHangUpInfo>(DBManager);
         if (rows.Count == 0)
             return;
-        TavHangUpHooks.Notifications?.Initialize();
+        TavHangUpHooks.Current.Notifications?.Initialize();
         int current = TavConfig.PlayerId();
         foreach (var row in rows)
         {
@@ -598,7 +607,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         Reset();
         UpdateNetTime();
         SimpleCall();
-        if (TavHangUpHooks.IsPurchaseOpen?.Invoke() != true)
+        if (!TavHangUpHooks.Current.IsPurchaseOpen)
             Shell.ShowInfoAlert(SummaryTitle, text, true, null);
     }
 
@@ -646,7 +655,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             }
         }
 
-        TavHangUpHooks.RefreshBag?.Invoke();
+        TavHangUpHooks.Current.RefreshBag();
     }
 
     private void RunBattles(TavOfflineRecordVO best, TavPositionInfo position, long offsetSecond)
@@ -677,7 +686,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         TavAdventureCtr.Instance.Add(total * 0.1);
         TavMsgCtr.Instance.TempContent += "一共战斗：" + TavNumberText.Of(total);
         if (total >= 1)
-            TavHangUpHooks.GuideFirstMonsterFighting?.Invoke();
+            TavHangUpHooks.Current.GuideFirstMonsterFighting();
     }
 
     private static void SendEmpty(List<TavOfflineRecordVO> records, TavOfflineRecordVO? except, TavPositionInfo? position)

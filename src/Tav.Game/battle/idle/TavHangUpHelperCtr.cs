@@ -125,7 +125,7 @@ public sealed class TavHangUpHelperCtr
     private static string Tasks(TavConfig config, long offsetMs)
     {
         var log = TavMsgCtr.Instance;
-        var taken = TavHangUpHooks.TakenTasks?.Invoke() ?? [];
+        var taken = TavHangUpHooks.Current.TakenTasks;
         if (taken.Count == 0)
         {
             log.TempContent += "\n没有接任何任务";

@@ -6,38 +6,44 @@ using Tav.State;
 namespace Tav.Battle;
 
 /// <summary>
-/// What the idle controller reaches in the page subsystems and the platform: the accepted tasks, the
-/// bag's refresh, the guide's first-battle step, whether the purchase screen is open, and the local
-/// notifications. The game's start-up installs them (<c>TavHangUpSeams.Install</c>); until then the
-/// controller sees no tasks, refreshes nothing and schedules no notification.
+/// The idle controller's hooks of the current game session (<see cref="ITavHangUpHooks"/>). Until the
+/// game's start-up installs its own the controller sees no tasks, refreshes nothing and schedules no
+/// notification; the start-up's hooks schedule with the platform's local notifications
+/// (<see cref="TavPlatformServices.Notifications"/>).
 /// </summary>
 public static class TavHangUpHooks
 {
-    /// <summary>The tasks the player has accepted, in their list order.</summary>
-    public static Func<IReadOnlyList<TavPlayerTaskResult>>? TakenTasks { get; set; }
+    private sealed class Holder
+    {
+        public ITavHangUpHooks Hooks = None.Instance;
+    }
 
-    /// <summary>Reloads the kinds of bag items marked stale.</summary>
-    public static Action? RefreshBag { get; set; }
-
-    /// <summary>Tells the guide that the first monster battle was fought.</summary>
-    public static Action? GuideFirstMonsterFighting { get; set; }
-
-    /// <summary>The purchase screen is open (the summary is then not shown over it).</summary>
-    public static Func<bool>? IsPurchaseOpen { get; set; }
-
-    /// <summary>The platform's local notifications; none: nothing is scheduled.</summary>
-    public static ILocalNotifications? Notifications { get; set; }
+    /// <summary>The installed hooks; setting none puts back the ones that do nothing.</summary>
+    public static ITavHangUpHooks Current
+    {
+        get => TavSessionValue<Holder>.Current.Hooks;
+        set => TavSessionValue<Holder>.Current.Hooks = value ?? None.Instance;
+    }
 
     /// <summary>The rewards of an offline settlement go to the bag (<see cref="TavBagLink"/>).</summary>
     public static void GrantRewards(List<TavRewardInfo> rewards) => TavBagLink.Current.AddRewards(rewards, false, false, "获得");
 
-    /// <summary>Every hook back to none (tests).</summary>
-    public static void ResetForTests()
+    private sealed class None : ITavHangUpHooks
     {
-        TakenTasks = null;
-        RefreshBag = null;
-        GuideFirstMonsterFighting = null;
-        IsPurchaseOpen = null;
-        Notifications = null;
+        public static readonly None Instance = new();
+
+        public IReadOnlyList<TavPlayerTaskResult> TakenTasks => [];
+
+        public void RefreshBag()
+        {
+        }
+
+        public void GuideFirstMonsterFighting()
+        {
+        }
+
+        public bool IsPurchaseOpen => false;
+
+        public ILocalNotifications? Notifications => null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Data;
 using Tav.Platform.Notifications;
@@ -11,6 +12,8 @@ namespace Tav.Battle;
 /// device's clock, the banner choice, the card days, the adventure value, the two local notifications
 /// and a pending walk on the world map.
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "the idle table's stored JSON names every field; a renamed or re-shaped member would lose the stored state")]
 public sealed class TavHangUpInfo
 {
     /// <summary>The idle-time notification is due this long after a hide with a yearly card, ms (22 hours).</summary>
@@ -125,7 +128,7 @@ public sealed class TavHangUpInfo
     /// </summary>
     public void SendNotification()
     {
-        var service = TavHangUpHooks.Notifications;
+        var service = TavHangUpHooks.Current.Notifications;
         if (service == null || PlayerId <= 0)
             return;
         var notice = GetLocalNoticeInfo();

@@ -10,7 +10,7 @@ namespace Tav.Net;
 public sealed class TavNetSendInitDataHelper : TavNetSendHelperBase<TavNetSendInitDataHelper>
 {
     /// <summary>The tables still to load in this download, in download order.</summary>
-    public List<PropCMD> LoadDataList = new();
+    public List<PropCMD> LoadDataList { get; set; } = new();
 
     /// <summary>
     /// Lists the outdated tables and asks for the first. Returns how many there are; 0 means every

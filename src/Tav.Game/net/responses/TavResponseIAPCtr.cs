@@ -20,8 +20,12 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
 
     public event EventHandler<TavResponse>? OnQueryIAPListHandler;
 
-    /// <summary>Opens addresses in the browser; the desktop program installs the system's opener.</summary>
-    public static IUrlOpener? UrlOpener { get; set; }
+    /// <summary>Opens addresses in the browser: the platform's opener, the same as <see cref="TavBrowser.Opener"/> (tests set their own, null the headless one, which opens nothing).</summary>
+    public static IUrlOpener? UrlOpener
+    {
+        get => TavPlatformServices.Current.UrlOpener;
+        set => TavPlatformServices.Current.UrlOpener = value;
+    }
 
     /// <summary>Enters this controller in the response router.</summary>
     public static void Register() => TavResponseCtr.RegisterModule(ModuleEnum.RECHARGE, () => Instance);
@@ -62,13 +66,5 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
     /// http or https address (or carries anything the address policy refuses) is logged and not opened;
     /// nothing the server sends is ever run. True when the address was handed to the browser.
     /// </summary>
-    public static bool OpenPayUrl(TavBuyIAPVO? order)
-    {
-        if (UrlOpener is not { } opener)
-        {
-            TavLog.Red("no browser opener: the payment address was not opened");
-            return false;
-        }
-        return TavBrowser.Open(order?.url, "payment address", opener);
-    }
+    public static bool OpenPayUrl(TavBuyIAPVO? order) => TavBrowser.Open(order?.url, "payment address");
 }

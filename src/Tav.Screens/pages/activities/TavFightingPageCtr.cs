@@ -21,16 +21,16 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     public const string Title = "渡劫";
 
     /// <summary>What the tab shows while the fight view's own page is not there.</summary>
-    public ITavMainTabPage? Content;
+    public ITavMainTabPage? Content { get; set; }
 
     /// <summary>The tribulation scene of the running tribulation, or none.</summary>
-    public TavDuJieCtr? DuJieCtr;
+    public TavDuJieCtr? DuJieCtr { get; set; }
 
     /// <summary>The battle environment of the tribulation (its random seed and day time); tests fix it.</summary>
-    public Func<TavFightingEnvironment> Environment = TavFightingEnvironment.FromGame;
+    public Func<TavFightingEnvironment> Environment { get; set; } = TavFightingEnvironment.FromGame;
 
     /// <summary>The outcome of the last tribulation started here.</summary>
-    public bool? LastWin;
+    public bool? LastWin { get; set; }
 
     public static TavFightingPageCtr Add(SceneObject host, ITavMainTabPage? content)
     {

@@ -12,11 +12,11 @@ public sealed class TavFightingSinglePageCtr : SceneComponent
 {
     private const string ListenerTag = nameof(TavFightingSinglePageCtr);
 
-    public TavSingleFightingCtr? SingleFightingCtr;
+    public TavSingleFightingCtr? SingleFightingCtr { get; set; }
 
-    public Action? StartAction;
+    public Action? StartAction { get; set; }
 
-    public Action? StopAction;
+    public Action? StopAction { get; set; }
 
     private string ListenerKey => ListenerTag + GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
 

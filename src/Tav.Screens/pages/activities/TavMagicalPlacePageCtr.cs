@@ -22,9 +22,9 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
     public const string ItemUrl = TavUIUtil.UIURLPrefix + "ListItemViewThreeBtn";
     public const float RowHeight = 150;
 
-    public readonly List<TavPlayerMagicalPlaceModel> Places = new();
+    public List<TavPlayerMagicalPlaceModel> Places { get; } = new();
 
-    public TavPlayerChallengeRecordData? ChallengeRecord;
+    public TavPlayerChallengeRecordData? ChallengeRecord { get; set; }
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavMagicalPlacePageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavMagicalPlacePageCtr>(opener);

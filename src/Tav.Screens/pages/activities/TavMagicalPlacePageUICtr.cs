@@ -8,11 +8,11 @@ public sealed class TavMagicalPlacePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "MagicalPlacePage";
 
-    public UiLabel? SubTitleLabel;
-    public UiButton? QuestionBtn;
-    public UiList? LeftList;
-    public UiList? RightList;
-    public UiList? TopList;
+    public UiLabel? SubTitleLabel { get; set; }
+    public UiButton? QuestionBtn { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? RightList { get; set; }
+    public UiList? TopList { get; set; }
 
     protected override void OnConstruct()
     {

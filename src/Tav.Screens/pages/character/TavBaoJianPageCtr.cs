@@ -19,17 +19,17 @@ public sealed class TavBaoJianPageCtr : TavPageCtr<TavPackageMutiSelectPageUICtr
 
     public static readonly string[] TopTitles = ["一星", "二星", "三星", "四星", "五星"];
 
-    public int LeftIndex;
+    public int LeftIndex { get; set; }
 
-    public int StarIndex = 1;
+    public int StarIndex { get; set; } = 1;
 
-    public readonly Dictionary<int, List<(TavFaBaoModel Model, bool Owned)>> FaBaoStarDict = new();
+    public Dictionary<int, List<(TavFaBaoModel Model, bool Owned)>> FaBaoStarDict { get; } = new();
 
-    public readonly Dictionary<int, List<(TavMonsterModel Model, bool Owned)>> MonsterStarDict = new();
+    public Dictionary<int, List<(TavMonsterModel Model, bool Owned)>> MonsterStarDict { get; } = new();
 
-    public (int Total, int Owned) FaBaoCount;
+    public (int Total, int Owned) FaBaoCount { get; set; }
 
-    public (int Total, int Owned) MonsterCount;
+    public (int Total, int Owned) MonsterCount { get; set; }
 
     /// <summary>Opens the codex on <paramref name="owner"/> (the bag page's scene object), or on the page host.</summary>
     public static TavBaoJianPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavBaoJianPageCtr>(owner);
@@ -77,7 +77,7 @@ public sealed class TavBaoJianPageCtr : TavPageCtr<TavPackageMutiSelectPageUICtr
         }
         if (ui.ListContainer is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
+            rows.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
             rows.ColumnGap = 8;
             rows.SetVirtual();
             rows.ItemRenderer = RenderRow;

@@ -27,11 +27,11 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
     public const string QuestionText = "❶ 状态>设置战法，才能使用技能战斗\n\n❷ 状态>设置需要启用的心法\n\n❸ 声望、资历来源: 任务、塔分兑换、每周秘境战争奖励";
 
     /// <summary>Shelf (0 to 4) to level tab (1 to 9) to its books; all 45 lists exist while the page lives.</summary>
-    public readonly Dictionary<int, Dictionary<int, List<TavBookStoreItemVO>>> BookShelves = new();
+    public Dictionary<int, Dictionary<int, List<TavBookStoreItemVO>>> BookShelves { get; } = new();
 
-    public int LevelTab = 1;
+    public int LevelTab { get; set; } = 1;
 
-    public int ShelfIndex;
+    public int ShelfIndex { get; set; }
 
     /// <summary>
     /// A list reply is held: a shelf that it left empty stays empty until the shelves change (a book is

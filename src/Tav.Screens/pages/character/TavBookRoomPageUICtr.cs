@@ -8,13 +8,13 @@ public sealed class TavBookRoomPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "BookRoomPage";
 
-    public UiObject? ContentBG;
-    public UiObject? SubTitleLabel;
-    public UiList? ListContainer;
-    public UiObject? QuestionBtn;
-    public UiObject? OtherBtn;
-    public UiList? LeftList;
-    public UiList? TopList;
+    public UiObject? ContentBG { get; set; }
+    public UiObject? SubTitleLabel { get; set; }
+    public UiList? ListContainer { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? OtherBtn { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? TopList { get; set; }
 
     protected override void OnConstruct()
     {
@@ -26,7 +26,7 @@ public sealed class TavBookRoomPageUICtr : TavPageUICtr
         OtherBtn = GetChild("OtherBtn");
         LeftList = GetChild<UiList>("LeftList");
         TopList = GetChild<UiList>("TopList");
-        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }

@@ -33,19 +33,19 @@ public sealed class TavDuJieCtr : SceneComponent
     public const float RiseSeconds = 1f;
     public const float RiseHeight = 10f;
 
-    public SceneObject? Player;
-    public SceneObject? MainCamera;
-    public LightningBolts? LightningScript;
-    public SceneObject? Cloud;
+    public SceneObject? Player { get; set; }
+    public SceneObject? MainCamera { get; set; }
+    public LightningBolts? LightningScript { get; set; }
+    public SceneObject? Cloud { get; set; }
 
     /// <summary>The tribulation's level: the character's big realm + 1.</summary>
-    public int level;
+    public int level { get; set; }
 
     /// <summary>The factor between world units and the lightning renderer's units.</summary>
-    public readonly float scale = LightningScale;
+    public float scale { get; } = LightningScale;
 
     /// <summary>True once the cloud has started to leave.</summary>
-    public bool removed;
+    public bool removed { get; set; }
 
     /// <summary>The cloud's scale as set by <see cref="SetLevel"/> (the map draws its x and y).</summary>
     public Vector3 CloudScale { get; private set; }
@@ -60,7 +60,7 @@ public sealed class TavDuJieCtr : SceneComponent
     public LightningBoltParameters? LastBolt { get; private set; }
 
     /// <summary>The seed source of the bolts; tests fix it.</summary>
-    public Func<int> SeedSource = () => TavUtil.RandomNum(1000000, 9999999);
+    public Func<int> SeedSource { get; set; } = () => TavUtil.RandomNum(1000000, 9999999);
 
     public override void Start()
     {

@@ -42,10 +42,10 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
     public static readonly string DuJieText =
         "❶ 天道低于0，雷劫伤害增加，高于0，雷劫伤害减少\n".AddYellowColor() + "❷ 渡劫成功后，天道归0\n" + "❸ 渡劫失败后，会有3天虚弱期，虚弱期内属性减弱\n";
 
-    public TavHomePageUICtr? UICtr;
+    public TavHomePageUICtr? UICtr { get; set; }
 
     /// <summary>The serial of the server-time request that starts the tribulation; 0 while none is out.</summary>
-    public int DuJieSerial;
+    public int DuJieSerial { get; set; }
 
     private bool subscribed;
 

@@ -42,30 +42,30 @@ public sealed class TavHomePageUICtr
 
     public UiComponent View { get; }
 
-    public UiObject? LingQiLabel;
-    public UiObject? MedicineLabel;
-    public UiObject? TianDaoLabel;
-    public UiButton? PracticeBtn;
-    public TavBar? MainLevelBar;
-    public UiTextField? MainLevelTextField;
-    public TavBar? BodyLevelBar;
-    public UiTextField? BodyLevelTextField;
-    public TavBar? MaaLevelBar;
-    public UiTextField? MaaLevelTextField;
-    public UiButton? PlantBtn;
-    public UiObject? PlantSizeLabel;
-    public UiObject? PlantLabel;
-    public UiObject? PlantOKLabel;
-    public UiButton? FriendBtn;
-    public UiButton? FriendOtherBtn;
-    public UiButton? DuJieBtn;
-    public UiButton? PracticeBtn2;
-    public UiTextField? VersionLabel;
-    public UiTextField? DescTextField;
-    public UiTextField? TitleTextField;
-    public UiTextField? PageTextField;
-    public UiButton? DescPreBtn;
-    public UiButton? DescNextBtn;
-    public UiButton? GetingStartBtn;
-    public UiButton? QBtn;
+    public UiObject? LingQiLabel { get; set; }
+    public UiObject? MedicineLabel { get; set; }
+    public UiObject? TianDaoLabel { get; set; }
+    public UiButton? PracticeBtn { get; set; }
+    public TavBar? MainLevelBar { get; set; }
+    public UiTextField? MainLevelTextField { get; set; }
+    public TavBar? BodyLevelBar { get; set; }
+    public UiTextField? BodyLevelTextField { get; set; }
+    public TavBar? MaaLevelBar { get; set; }
+    public UiTextField? MaaLevelTextField { get; set; }
+    public UiButton? PlantBtn { get; set; }
+    public UiObject? PlantSizeLabel { get; set; }
+    public UiObject? PlantLabel { get; set; }
+    public UiObject? PlantOKLabel { get; set; }
+    public UiButton? FriendBtn { get; set; }
+    public UiButton? FriendOtherBtn { get; set; }
+    public UiButton? DuJieBtn { get; set; }
+    public UiButton? PracticeBtn2 { get; set; }
+    public UiTextField? VersionLabel { get; set; }
+    public UiTextField? DescTextField { get; set; }
+    public UiTextField? TitleTextField { get; set; }
+    public UiTextField? PageTextField { get; set; }
+    public UiButton? DescPreBtn { get; set; }
+    public UiButton? DescNextBtn { get; set; }
+    public UiButton? GetingStartBtn { get; set; }
+    public UiButton? QBtn { get; set; }
 }

@@ -35,10 +35,10 @@ public sealed class TavOtherBookPageCtr : TavPageCtr<TavOtherBookPageUICtr>
     /// <summary>Link title to address: the official topic on the community store (a setting).</summary>
     public static IReadOnlyDictionary<string, string> LinkAddresses => new Dictionary<string, string> { ["官方"] = TavSettings.Current.CommunityUrl };
 
-    public int LeftIndex;
+    public int LeftIndex { get; set; }
 
     /// <summary>The selected section: always the first.</summary>
-    public int SectionIndex;
+    public int SectionIndex { get; set; }
 
     /// <summary>Opens the manual on <paramref name="owner"/>, or on the page host.</summary>
     public static TavOtherBookPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavOtherBookPageCtr>(owner);

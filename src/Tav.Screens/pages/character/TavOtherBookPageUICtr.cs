@@ -8,12 +8,12 @@ public sealed class TavOtherBookPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "OtherBookPage";
 
-    public UiObject? ContentBG;
-    public UiTextField? ContentText;
-    public UiList? LeftList;
-    public UiList? RightList;
-    public UiList? TopList;
-    public UiObject? QuestionBtn;
+    public UiObject? ContentBG { get; set; }
+    public UiTextField? ContentText { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? RightList { get; set; }
+    public UiList? TopList { get; set; }
+    public UiObject? QuestionBtn { get; set; }
 
     protected override void OnConstruct()
     {
@@ -25,7 +25,7 @@ public sealed class TavOtherBookPageUICtr : TavPageUICtr
         TopList = GetChild<UiList>("TopList");
         QuestionBtn = GetChild("QuestionBtn");
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
-        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }
 

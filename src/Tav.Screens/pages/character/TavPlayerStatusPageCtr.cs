@@ -32,25 +32,25 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     public const string SameFabaoText = "即将禁止同时使用相同法宝，特效无法叠加";
 
-    public TavPlayerStatusPageUICtr? UICtr;
+    public TavPlayerStatusPageUICtr? UICtr { get; set; }
 
     /// <summary>The treasure styles with their limits and worn treasures.</summary>
-    public readonly List<FabaoStyleTitleNum> StyleEntries = new();
+    public List<FabaoStyleTitleNum> StyleEntries { get; } = new();
 
-    public int StyleIndex;
+    public int StyleIndex { get; set; }
 
     /// <summary>The number of slot items of the selected style: its limit + 1.</summary>
-    public int StyleSlotCount;
+    public int StyleSlotCount { get; set; }
 
     /// <summary>The sea realm <see cref="StyleEntries"/> was built for.</summary>
-    public int LastMaaBigLevel;
+    public int LastMaaBigLevel { get; set; }
 
     /// <summary>The group shown: 0 battle formation, 1 mental methods, 2 treasures, 3 companion beasts.</summary>
-    public int LeftIndex;
+    public int LeftIndex { get; set; }
 
-    public List<TavPlayerXinFaModel> InXinFaList = new();
+    public List<TavPlayerXinFaModel> InXinFaList { get; set; } = new();
 
-    public List<TavMonsterPetModel> InPetList = new();
+    public List<TavMonsterPetModel> InPetList { get; set; } = new();
 
     private bool subscribed;
 

@@ -60,19 +60,19 @@ public sealed class TavPlayerStatusPageUICtr
     /// <summary>The "PlayerStatusPage" component the children belong to.</summary>
     public UiComponent View { get; }
 
-    public readonly UiObject?[] LeftLabels = new UiObject?[6];
-    public readonly UiObject?[] RightLabels = new UiObject?[6];
-    public UiObject? DetailBtn;
-    public UiObject? HPLabel;
-    public UiObject? MPLabel;
-    public UiObject? LPLabel;
-    public UiObject? ReHPLabel;
-    public UiObject? ReMPLabel;
-    public UiObject? ReLPLabel;
-    public UiList? ContentList;
-    public UiList? LeftList;
-    public UiList? FabaoStyleList;
-    public UiButton? DetailStatusBtn;
-    public UiButton? UseMedicineBtn;
-    public UiObject? LeftListBG;
+    public UiObject?[] LeftLabels { get; } = new UiObject?[6];
+    public UiObject?[] RightLabels { get; } = new UiObject?[6];
+    public UiObject? DetailBtn { get; set; }
+    public UiObject? HPLabel { get; set; }
+    public UiObject? MPLabel { get; set; }
+    public UiObject? LPLabel { get; set; }
+    public UiObject? ReHPLabel { get; set; }
+    public UiObject? ReMPLabel { get; set; }
+    public UiObject? ReLPLabel { get; set; }
+    public UiList? ContentList { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? FabaoStyleList { get; set; }
+    public UiButton? DetailStatusBtn { get; set; }
+    public UiButton? UseMedicineBtn { get; set; }
+    public UiObject? LeftListBG { get; set; }
 }

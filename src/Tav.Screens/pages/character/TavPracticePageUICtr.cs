@@ -9,19 +9,19 @@ public sealed class TavPracticePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "PracticePage";
 
-    public TavDeep2BoxBtn? ZhenFaKeepBtn;
-    public TavDeep2BoxBtn? MedicineBtn;
-    public UiObject? QuestionBtn;
-    public UiObject? TextField0;
-    public UiObject? TextField1;
-    public UiObject? TextField2;
-    public UiObject? TextField3;
-    public TavDeep1BoxBtn? ZhenFaUpBtn;
-    public TavLight2BoxBtn? PracticeBtn;
-    public TavDeep2BoxBtn? InPracticeBtn;
-    public UiObject? AllianceBox;
-    public UiObject? AllianceTextField;
-    public TavDeep1BoxBtn? AllianceUseBtn;
+    public TavDeep2BoxBtn? ZhenFaKeepBtn { get; set; }
+    public TavDeep2BoxBtn? MedicineBtn { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? TextField0 { get; set; }
+    public UiObject? TextField1 { get; set; }
+    public UiObject? TextField2 { get; set; }
+    public UiObject? TextField3 { get; set; }
+    public TavDeep1BoxBtn? ZhenFaUpBtn { get; set; }
+    public TavLight2BoxBtn? PracticeBtn { get; set; }
+    public TavDeep2BoxBtn? InPracticeBtn { get; set; }
+    public UiObject? AllianceBox { get; set; }
+    public UiObject? AllianceTextField { get; set; }
+    public TavDeep1BoxBtn? AllianceUseBtn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -20,21 +20,21 @@ public sealed class TavSacrificePageCtr : TavPageCtr<TavSacrificePageUICtr>
 
     public const string OtherRankText = "灵物与天妖祖像等阶不同";
 
-    public TavMonsterStatueModel? MonsterStatueModel;
+    public TavMonsterStatueModel? MonsterStatueModel { get; set; }
 
-    public TavMonsterStatueSacrificeModel? MonsterStatueSacrificeModel;
+    public TavMonsterStatueSacrificeModel? MonsterStatueSacrificeModel { get; set; }
 
-    public bool UseLingShi = true;
+    public bool UseLingShi { get; set; } = true;
 
-    public TavSpiritObjectMaterialModel? SpiritObjectMaterialModel;
+    public TavSpiritObjectMaterialModel? SpiritObjectMaterialModel { get; set; }
 
-    public int Level;
+    public int Level { get; set; }
 
-    public int Num;
+    public int Num { get; set; }
 
-    public int MaxSacrifice = 10;
+    public int MaxSacrifice { get; set; } = 10;
 
-    public int LingShiCost;
+    public int LingShiCost { get; set; }
 
     /// <summary>Opens the sacrifice page for <paramref name="statue"/> on <paramref name="owner"/>, or on the page host.</summary>
     public static TavSacrificePageCtr Show(TavMonsterStatueModel statue, TavMonsterStatueSacrificeModel? record, SceneObject? owner = null)

@@ -8,15 +8,15 @@ public sealed class TavSacrificePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "SacrificePage";
 
-    public TavDeep2BoxBtn? LingShiBtn;
-    public TavDeep2BoxBtn? SpiritBtn;
-    public UiObject? QuestionBtn;
-    public UiObject? SpiritTextField;
-    public UiObject? LingShiTextField;
-    public TavLight2BoxBtn? StartBtn;
-    public UiTextField? OneLabel;
-    public TavBarBlue? Bar;
-    public UiTextField? AddRelationLabel;
+    public TavDeep2BoxBtn? LingShiBtn { get; set; }
+    public TavDeep2BoxBtn? SpiritBtn { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? SpiritTextField { get; set; }
+    public UiObject? LingShiTextField { get; set; }
+    public TavLight2BoxBtn? StartBtn { get; set; }
+    public UiTextField? OneLabel { get; set; }
+    public TavBarBlue? Bar { get; set; }
+    public UiTextField? AddRelationLabel { get; set; }
 
     protected override void OnConstruct()
     {

@@ -19,24 +19,58 @@ public sealed class TavStatusDetailPageUICtr : TavPageUICtr
     public const string LockedText = "未开放";
     public const int SelectCount = 4;
 
-    public UiController? DetailStatusSubPageChange;
-    public UiObject? QuestionBtn;
-    public UiObject? JingLabel, MuLabel, ShuiLabel, HuoLabel, TuLabel;
-    public UiObject? BodLabel, SpiLabel, GosLabel, AgiLabel, SmaLabel;
-    public UiObject? Left1Label, Left2Label, Left3Label, Left4Label, Left5Label, Left6Label;
-    public UiObject? Right1Label, Right2Label, Right3Label, Right4Label, Right5Label, Right6Label;
-    public TavPreLightTitleLightBtn? ZhanFaBtn1, ZhanFaBtn2, ZhanFaBtn3, ZhanFaBtn4, ZhanFaBtn5, ZhanFaBtn6;
-    public TavPreDeepTitleDeepBtn? XinFaBtn1;
-    public TavPreLightTitleLightBtn? XinFaBtn2, XinFaBtn3, XinFaBtn4, XinFaBtn5, XinFaBtn6, XinFaBtn7;
-    public TavPreDeepTitleDeepBtn? FaBaoBtn1;
-    public TavPreLightTitleLightBtn? FaBaoBtn2, FaBaoBtn3, FaBaoBtn4, FaBaoBtn5;
-    public TavPreDeepTitleDeepBtn? MonsterBtn1;
-    public TavPreLightTitleLightBtn? MonsterBtn2, MonsterBtn3;
-    public UiObject? BaseBox, FightingBox;
-    public UiList? TopList, ContentList;
+    public UiController? DetailStatusSubPageChange { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? JingLabel { get; set; }
+    public UiObject? MuLabel { get; set; }
+    public UiObject? ShuiLabel { get; set; }
+    public UiObject? HuoLabel { get; set; }
+    public UiObject? TuLabel { get; set; }
+    public UiObject? BodLabel { get; set; }
+    public UiObject? SpiLabel { get; set; }
+    public UiObject? GosLabel { get; set; }
+    public UiObject? AgiLabel { get; set; }
+    public UiObject? SmaLabel { get; set; }
+    public UiObject? Left1Label { get; set; }
+    public UiObject? Left2Label { get; set; }
+    public UiObject? Left3Label { get; set; }
+    public UiObject? Left4Label { get; set; }
+    public UiObject? Left5Label { get; set; }
+    public UiObject? Left6Label { get; set; }
+    public UiObject? Right1Label { get; set; }
+    public UiObject? Right2Label { get; set; }
+    public UiObject? Right3Label { get; set; }
+    public UiObject? Right4Label { get; set; }
+    public UiObject? Right5Label { get; set; }
+    public UiObject? Right6Label { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn1 { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn2 { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn3 { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn4 { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn5 { get; set; }
+    public TavPreLightTitleLightBtn? ZhanFaBtn6 { get; set; }
+    public TavPreDeepTitleDeepBtn? XinFaBtn1 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn2 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn3 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn4 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn5 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn6 { get; set; }
+    public TavPreLightTitleLightBtn? XinFaBtn7 { get; set; }
+    public TavPreDeepTitleDeepBtn? FaBaoBtn1 { get; set; }
+    public TavPreLightTitleLightBtn? FaBaoBtn2 { get; set; }
+    public TavPreLightTitleLightBtn? FaBaoBtn3 { get; set; }
+    public TavPreLightTitleLightBtn? FaBaoBtn4 { get; set; }
+    public TavPreLightTitleLightBtn? FaBaoBtn5 { get; set; }
+    public TavPreDeepTitleDeepBtn? MonsterBtn1 { get; set; }
+    public TavPreLightTitleLightBtn? MonsterBtn2 { get; set; }
+    public TavPreLightTitleLightBtn? MonsterBtn3 { get; set; }
+    public UiObject? BaseBox { get; set; }
+    public UiObject? FightingBox { get; set; }
+    public UiList? TopList { get; set; }
+    public UiList? ContentList { get; set; }
 
     /// <summary>The select bar's buttons "Btn1" to "Btn4", by number less one.</summary>
-    public readonly UiButton?[] SelectButtons = new UiButton?[SelectCount];
+    public UiButton?[] SelectButtons { get; } = new UiButton?[SelectCount];
 
     protected override void OnConstruct()
     {

@@ -12,7 +12,7 @@ namespace Tav.Pages.Character;
 /// </summary>
 public sealed class TavSummonPageCtr : TavPageCtr<TavSummonPageUICtr>
 {
-    public TavMonsterStatueModel? MonsterStatueModel;
+    public TavMonsterStatueModel? MonsterStatueModel { get; set; }
 
     /// <summary>Opens the summon page for <paramref name="statue"/> on <paramref name="owner"/> (the relation page's scene object), or on the page host.</summary>
     public static TavSummonPageCtr Show(TavMonsterStatueModel statue, Tav.Engine.SceneObject? owner = null)

@@ -8,13 +8,13 @@ public sealed class TavSummonPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "SummonPage";
 
-    public UiObject? QuestionBtn;
-    public TavLight2BoxBtn? StartBtn;
-    public UiTextField? OneLabel;
-    public TavBarBlue? Bar;
-    public UiTextField? TwoLabel;
-    public UiTextField? ThreeLabel;
-    public UiTextField? LastLabel;
+    public UiObject? QuestionBtn { get; set; }
+    public TavLight2BoxBtn? StartBtn { get; set; }
+    public UiTextField? OneLabel { get; set; }
+    public TavBarBlue? Bar { get; set; }
+    public UiTextField? TwoLabel { get; set; }
+    public UiTextField? ThreeLabel { get; set; }
+    public UiTextField? LastLabel { get; set; }
 
     protected override void OnConstruct()
     {

@@ -14,15 +14,15 @@ public sealed class TavXinFaDetailPageCtr : TavPageCtr<TavXinFaDetailPageUICtr>
     public const string QuestionText = "❶ 心法使用经验满后才可以学习下一级\n\n❷ 融合度0%，基础属性效果50%，融合度100%，基础属性效果100%";
 
     /// <summary>The player's mental method; set by the opener before the page starts.</summary>
-    public TavPlayerXinFaModel? PlayerXinFaModel;
+    public TavPlayerXinFaModel? PlayerXinFaModel { get; set; }
 
     /// <summary>The configuration record of a method the player has not learned, and its level.</summary>
-    public TavXinFaModel? XinFaModel;
+    public TavXinFaModel? XinFaModel { get; set; }
 
-    public int XinFaLevel;
+    public int XinFaLevel { get; set; }
 
     /// <summary>The property lines shown: name and value.</summary>
-    public List<KeyValuePair<string, double>> PropertyLines = new();
+    public List<KeyValuePair<string, double>> PropertyLines { get; set; } = new();
 
     public void InitPlayerXinFa(TavPlayerXinFaModel row) => PlayerXinFaModel = row;
 

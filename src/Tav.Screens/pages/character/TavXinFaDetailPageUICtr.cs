@@ -9,13 +9,13 @@ public sealed class TavXinFaDetailPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "XinFaDetailPage";
 
-    public UiTextField? OneLabel;
-    public UiTextField? LevelLabel;
-    public UiTextField? TwoLabel;
-    public UiTextField? WXLabel;
-    public TavBarBlue? Bar;
-    public UiObject? QuestionBtn;
-    public UiList? List;
+    public UiTextField? OneLabel { get; set; }
+    public UiTextField? LevelLabel { get; set; }
+    public UiTextField? TwoLabel { get; set; }
+    public UiTextField? WXLabel { get; set; }
+    public TavBarBlue? Bar { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiList? List { get; set; }
 
     protected override void OnConstruct()
     {

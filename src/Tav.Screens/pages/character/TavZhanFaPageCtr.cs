@@ -27,22 +27,22 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
     public const string UnsavedText = "编辑中未保存，确定退出？";
 
     /// <summary>The formation being edited: a copy of the ability controller's, or a new one.</summary>
-    public TavPlayerZhanFaModel? PlayerZhanFaModel;
+    public TavPlayerZhanFaModel? PlayerZhanFaModel { get; set; }
 
     /// <summary>The rule being edited, inside <see cref="PlayerZhanFaModel"/>.</summary>
-    public TavZhanJiSequenceSet? ZhanJiSequenceSet;
+    public TavZhanJiSequenceSet? ZhanJiSequenceSet { get; set; }
 
     /// <summary>Every owned battle art by its id, with its active flag, in the order they were added.</summary>
-    public readonly OrderedDictionary<int, (TavPlayerZhanJueModel Art, bool Active)> ZhanJueDict = new();
+    public OrderedDictionary<int, (TavPlayerZhanJueModel Art, bool Active)> ZhanJueDict { get; } = new();
 
     /// <summary>The skills of the active arts by skill id, with their picked flag.</summary>
-    public readonly OrderedDictionary<int, (TavPlayerZhanJueModel Art, TavZhanJiModel Skill, bool Picked)> OfferedDict = new();
+    public OrderedDictionary<int, (TavPlayerZhanJueModel Art, TavZhanJiModel Skill, bool Picked)> OfferedDict { get; } = new();
 
     /// <summary>The picked skills by skill id, in the order of their sequence entries.</summary>
-    public readonly OrderedDictionary<int, (TavPlayerZhanJueModel Art, TavZhanJiModel Skill, TavZhanJiSequence Entry)> PickedDict = new();
+    public OrderedDictionary<int, (TavPlayerZhanJueModel Art, TavZhanJiModel Skill, TavZhanJiSequence Entry)> PickedDict { get; } = new();
 
     /// <summary>Set by every change, cleared by a save the server accepted.</summary>
-    public bool IsUnsaved;
+    public bool IsUnsaved { get; set; }
 
     /// <summary>Opens the editor of rule <paramref name="index"/> on <paramref name="owner"/> (the calling page's scene object).</summary>
     public static TavZhanFaPageCtr Show(SceneObject owner, int index)

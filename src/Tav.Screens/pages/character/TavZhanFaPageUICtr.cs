@@ -12,16 +12,16 @@ public sealed class TavZhanFaPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "ZhanFaPage";
 
-    public UiObject? ChangeNameBtn;
-    public UiObject? SaveBtn;
-    public UiObject? QuestionBtn;
-    public UiObject? AddRuleBtn;
-    public UiTextField? ZhanFaNameLabel;
-    public UiTextField? ZhanJueTitleLabel;
-    public UiTextField? ZhanFaRuleLabel;
-    public UiList? ContentList1;
-    public UiList? ContentList2;
-    public UiList? ContentList3;
+    public UiObject? ChangeNameBtn { get; set; }
+    public UiObject? SaveBtn { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiObject? AddRuleBtn { get; set; }
+    public UiTextField? ZhanFaNameLabel { get; set; }
+    public UiTextField? ZhanJueTitleLabel { get; set; }
+    public UiTextField? ZhanFaRuleLabel { get; set; }
+    public UiList? ContentList1 { get; set; }
+    public UiList? ContentList2 { get; set; }
+    public UiList? ContentList3 { get; set; }
 
     protected override void OnConstruct()
     {
@@ -38,9 +38,9 @@ public sealed class TavZhanFaPageUICtr : TavPageUICtr
         ContentList3 = GetChild<UiList>("ContentList3");
         if (TitleLabel is UiLabel label) RichTitle(label);
         ShowAction?.Play();
-        SetUp(ContentList1, TavUIUtil.UITAG_TavListItemViewTwoBtn);
-        SetUp(ContentList2, TavUIUtil.UITAG_TavListItemViewTwo);
-        SetUp(ContentList3, TavUIUtil.UITAG_TavListItemViewTwo);
+        SetUp(ContentList1, TavUIUtil.UITagTavListItemViewTwoBtn);
+        SetUp(ContentList2, TavUIUtil.UITagTavListItemViewTwo);
+        SetUp(ContentList3, TavUIUtil.UITagTavListItemViewTwo);
     }
 
     private static void SetUp(UiList? list, string item)

@@ -31,16 +31,16 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
 
     public const string TooLongText = "超过5位数长度";
 
-    public int LeftIndex;
+    public int LeftIndex { get; set; }
 
-    public TavFightingNumber? MyFightingNumber;
+    public TavFightingNumber? MyFightingNumber { get; set; }
 
-    public string TargetNo = "";
+    public string TargetNo { get; set; } = "";
 
-    public TavAllianceWorkInfo? TodayInfo;
+    public TavAllianceWorkInfo? TodayInfo { get; set; }
 
     /// <summary>The win flag of the last duel started here.</summary>
-    public bool LastDuelWon = true;
+    public bool LastDuelWon { get; set; } = true;
 
     /// <summary>Opens the practice room on <paramref name="owner"/> (the sect page's scene object), or on the page host.</summary>
     public static TavZhanFaRoomPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavZhanFaRoomPageCtr>(owner);
@@ -80,7 +80,7 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("提示", "❶ 设置战斗码后，可告知其它玩家使用", 0));
         if (ui.RightList is { } right)
         {
-            right.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
+            right.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
             right.LineGap = 4;
             right.ItemRenderer = (_, row) => row.SetSize(right.Width, 94);
             right.OnClickItem.Clear();

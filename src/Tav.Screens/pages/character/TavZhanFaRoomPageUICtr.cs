@@ -8,16 +8,16 @@ public sealed class TavZhanFaRoomPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "ZhanFaRoomPage";
 
-    public UiList? RightList;
-    public UiList? LeftList;
-    public TavDeep1BoxBtn? SetBtn;
-    public UiTextField? Label1;
-    public UiTextField? Label2;
-    public UiTextField? Label3;
-    public TavDeep1BoxBtn? UpBtn;
-    public TavDeep2BoxBtn? FightingBtn;
-    public UiObject? QuestionBtn;
-    public UiButton? GongFaBtn;
+    public UiList? RightList { get; set; }
+    public UiList? LeftList { get; set; }
+    public TavDeep1BoxBtn? SetBtn { get; set; }
+    public UiTextField? Label1 { get; set; }
+    public UiTextField? Label2 { get; set; }
+    public UiTextField? Label3 { get; set; }
+    public TavDeep1BoxBtn? UpBtn { get; set; }
+    public TavDeep2BoxBtn? FightingBtn { get; set; }
+    public UiObject? QuestionBtn { get; set; }
+    public UiButton? GongFaBtn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -14,15 +14,15 @@ public sealed class TavZhanJueDetailPageCtr : TavPageCtr<TavZhanJueDetailPageUIC
     public const string QuestionText = "❶ 激活的战诀会增加所有技能MP消耗\n\n";
 
     /// <summary>The player's battle art; set by the opener before the page starts.</summary>
-    public TavPlayerZhanJueModel? PlayerZhanJueModel;
+    public TavPlayerZhanJueModel? PlayerZhanJueModel { get; set; }
 
     /// <summary>The configuration record of an art the player has not learned, and its level.</summary>
-    public TavZhanJueModel? ZhanJueModel;
+    public TavZhanJueModel? ZhanJueModel { get; set; }
 
-    public int ZhanJueLevel;
+    public int ZhanJueLevel { get; set; }
 
     /// <summary>The property lines shown: name and value.</summary>
-    public List<KeyValuePair<string, double>> PropertyLines = new();
+    public List<KeyValuePair<string, double>> PropertyLines { get; set; } = new();
 
     public void InitPlayerZhanJue(TavPlayerZhanJueModel row) => PlayerZhanJueModel = row;
 

@@ -10,15 +10,15 @@ public sealed class TavZhanJueDetailPageUICtr : TavPageUICtr
 
     public const string URL = TavUIUtil.UIURLPrefix + ComponentName;
 
-    public UiObject? QuestionBtn;
-    public UiTextField? OneLabel;
-    public TavBarBlue? Bar;
-    public UiObject? ListBG;
-    public UiList? List;
-    public UiTextField? LevelLabel;
-    public UiTextField? WXLabel;
-    public UiButton? Skill1Btn;
-    public UiButton? Skill2Btn;
+    public UiObject? QuestionBtn { get; set; }
+    public UiTextField? OneLabel { get; set; }
+    public TavBarBlue? Bar { get; set; }
+    public UiObject? ListBG { get; set; }
+    public UiList? List { get; set; }
+    public UiTextField? LevelLabel { get; set; }
+    public UiTextField? WXLabel { get; set; }
+    public UiButton? Skill1Btn { get; set; }
+    public UiButton? Skill2Btn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -12,12 +12,12 @@ namespace Tav.Pages.Crafting;
 public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
 {
     /// <summary>The player's treasure shown; set by the opener before the page starts.</summary>
-    public TavPlayerFaBaoModel? PlayerFaBaoModel;
+    public TavPlayerFaBaoModel? PlayerFaBaoModel { get; set; }
 
     /// <summary>A configuration record shown at a rate, for a treasure the player does not own.</summary>
-    public TavFaBaoModel? FaBaoModel;
+    public TavFaBaoModel? FaBaoModel { get; set; }
 
-    public double Rate = 1;
+    public double Rate { get; set; } = 1;
 
     public void InitFaBao(TavFaBaoModel model, double rate)
     {

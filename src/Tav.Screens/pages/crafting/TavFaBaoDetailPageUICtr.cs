@@ -8,8 +8,8 @@ public sealed class TavFaBaoDetailPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "FaBaoDetailPage";
 
-    public UiTextField? OneLabel;
-    public UiTextField? LevelLabel;
+    public UiTextField? OneLabel { get; set; }
+    public UiTextField? LevelLabel { get; set; }
 
     protected override void OnConstruct()
     {

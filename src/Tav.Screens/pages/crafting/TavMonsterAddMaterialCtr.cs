@@ -9,14 +9,14 @@ namespace Tav.Pages.Crafting;
 /// </summary>
 public sealed class TavMonsterAddMaterialCtr : SceneComponent
 {
-    public TavMonsterStatueModel? MonsterStatueModel;
+    public TavMonsterStatueModel? MonsterStatueModel { get; set; }
 
-    public int MaxNum;
+    public int MaxNum { get; set; }
 
-    public int Level;
+    public int Level { get; set; }
 
     /// <summary>The opener's callback: kind, material id, rank, units.</summary>
-    public Action<int, int, int, int>? SelectCallback;
+    public Action<int, int, int, int>? SelectCallback { get; set; }
 
     /// <summary>Reports a chosen material (at most <see cref="MaxNum"/> units) and closes the picker.</summary>
     public void Pick(int kind, int materialId, int level, int units)

@@ -12,17 +12,17 @@ namespace Tav.Pages.Crafting;
 public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailPageUICtr>
 {
     /// <summary>The player's beast shown.</summary>
-    public TavMonsterPetModel? MonsterPet;
+    public TavMonsterPetModel? MonsterPet { get; set; }
 
     /// <summary>A monster record with the realm levels shown, for a beast the player does not own.</summary>
-    public TavMonsterModel? MonsterModel;
+    public TavMonsterModel? MonsterModel { get; set; }
 
-    public int BigLevel;
+    public int BigLevel { get; set; }
 
-    public int SmallLevel;
+    public int SmallLevel { get; set; }
 
     /// <summary>Called with true when the page reports a break (the opener's list then closes).</summary>
-    public Action<bool>? HasBreakCallBackBool;
+    public Action<bool>? HasBreakCallBackBool { get; set; }
 
     public void InitMonsterPet(TavMonsterPetModel pet) => MonsterPet = pet;
 

@@ -8,8 +8,8 @@ public sealed class TavMonsterPetDetailPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "MonsterPetDetailPage";
 
-    public UiTextField? NameLabel;
-    public UiTextField? LevelLabel;
+    public UiTextField? NameLabel { get; set; }
+    public UiTextField? LevelLabel { get; set; }
 
     protected override void OnConstruct()
     {

@@ -27,17 +27,17 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     public TavSourcePointDB? SourcePointDB { get; set; }
 
     /// <summary>The layer the box is drawn on.</summary>
-    public UiComponent? Com;
+    public UiComponent? Com { get; set; }
 
     /// <summary>The box itself, a child of <see cref="Com"/>.</summary>
-    public UiComponent? Box;
+    public UiComponent? Box { get; set; }
 
     private readonly Dictionary<string, UiGraph> cellViews = new();
 
     private long lastFindTime;
 
     /// <summary>The camera whose view the box follows; the runtime's camera when none is set.</summary>
-    public Camera2D? ViewCamera;
+    public Camera2D? ViewCamera { get; set; }
 
     private Camera2D Camera => ViewCamera ?? Runtime.Camera;
 

@@ -11,10 +11,10 @@ public sealed class TavPackageMutiSelectPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "PackageMutiSelectPage";
 
-    public UiObject? QuestionBtn;
-    public UiList? LeftList;
-    public UiList? TopList;
-    public UiList? ListContainer;
+    public UiObject? QuestionBtn { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? TopList { get; set; }
+    public UiList? ListContainer { get; set; }
 
     protected override void OnConstruct()
     {

@@ -31,11 +31,11 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
     public const string OnText = "[已开启]";
     public const string OffText = "关闭";
 
-    public readonly List<string> LeftList = ["活动", "通知"];
-    public int LeftIndex;
-    public readonly List<string> LocalNoticeTitles = ["挂机结束", "丹药消耗完毕"];
-    public readonly List<TavNoticeInfo> NoticeList = new();
-    public readonly List<TavActivityNoticeInfo> ActivityNoticeList = new();
+    public List<string> LeftList { get; } = ["活动", "通知"];
+    public int LeftIndex { get; set; }
+    public List<string> LocalNoticeTitles { get; } = ["挂机结束", "丹药消耗完毕"];
+    public List<TavNoticeInfo> NoticeList { get; } = new();
+    public List<TavActivityNoticeInfo> ActivityNoticeList { get; } = new();
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavNoticePageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavNoticePageCtr>(opener);
@@ -82,7 +82,7 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
         }
         if (ui.RightList2 is { } switches)
         {
-            switches.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
+            switches.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
             switches.ItemRenderer = RenderSwitch;
             switches.OnClickItem.Set(context =>
             {

@@ -8,10 +8,10 @@ public sealed class TavNoticePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "NoticePage";
 
-    public UiButton? QuestionBtn;
-    public UiList? LeftList;
-    public UiList? RightList;
-    public UiList? RightList2;
+    public UiButton? QuestionBtn { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiList? RightList { get; set; }
+    public UiList? RightList2 { get; set; }
 
     protected override void OnConstruct()
     {

@@ -19,17 +19,17 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
     /// <summary>The HUD text that refuses a typed text that is not a number.</summary>
     public const string NotANumberText = "请输入有效的数字";
 
-    public bool AllowDecimal;
-    public double MinNum;
-    public double MaxNum;
-    public double StepNum;
-    public double CurNum;
+    public bool AllowDecimal { get; set; }
+    public double MinNum { get; set; }
+    public double MaxNum { get; set; }
+    public double StepNum { get; set; }
+    public double CurNum { get; set; }
 
     /// <summary>Called after every redraw with the value and the two explanation lines, which the opener may overwrite.</summary>
-    public Action<double, UiRichTextField?, UiRichTextField?>? ChangeCallBack;
+    public Action<double, UiRichTextField?, UiRichTextField?>? ChangeCallBack { get; set; }
 
     /// <summary>Called with the value on OK, before the page closes.</summary>
-    public Action<double>? OKCallBack;
+    public Action<double>? OKCallBack { get; set; }
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none) with its bounds.</summary>
     public static TavNumChangePageCtr Show(double min, double max, double current, double step, bool allowDecimal, SceneObject? opener = null)

@@ -8,14 +8,14 @@ public sealed class TavNumChangePageUICtr : TavPageUICtr
 {
     public const string ComponentName = "NumChangePage";
 
-    public UiButton? QuestionBtn;
-    public UiRichTextField? SubTitle1Label;
-    public UiRichTextField? SubTitle2Label;
-    public TavDeep1BoxBtn? DeBtn;
-    public TavDeep1BoxBtn? InBtn;
-    public UiTextInput? ContentTextField;
-    public UiSlider? SliderBar;
-    public TavLight2BoxBtn? OKBtn;
+    public UiButton? QuestionBtn { get; set; }
+    public UiRichTextField? SubTitle1Label { get; set; }
+    public UiRichTextField? SubTitle2Label { get; set; }
+    public TavDeep1BoxBtn? DeBtn { get; set; }
+    public TavDeep1BoxBtn? InBtn { get; set; }
+    public UiTextInput? ContentTextField { get; set; }
+    public UiSlider? SliderBar { get; set; }
+    public TavLight2BoxBtn? OKBtn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -16,7 +16,7 @@ public sealed class TavPoemPageCtr : TavPageCtr<TavPoemPageUICtr>
     public const float CloseAfterTap = 0.5f;
     public const float CloseAfterWord = 1f;
 
-    public readonly List<(string One, string Two)> PoemList =
+    public List<(string One, string Two)> PoemList { get; } =
     [
         ("筑身为鼎纳龙虎", "了悟真我定仙基"),
         ("紫海金丹初闻道", "自此天下我独行"),
@@ -28,9 +28,9 @@ public sealed class TavPoemPageCtr : TavPageCtr<TavPoemPageUICtr>
         ("千劫难阻真仙去", "自此凡俗不留君"),
     ];
 
-    public bool WordShown;
-    public bool BGTapped;
-    public bool IsClosing;
+    public bool WordShown { get; set; }
+    public bool BGTapped { get; set; }
+    public bool IsClosing { get; set; }
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavPoemPageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavPoemPageCtr>(opener);

@@ -8,10 +8,10 @@ public sealed class TavPoemPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "PoemPage";
 
-    public UiObject? BGBox;
-    public UiRichTextField? OneTextView;
-    public UiRichTextField? TwoTextView;
-    public UiTransition? ShowWord;
+    public UiObject? BGBox { get; set; }
+    public UiRichTextField? OneTextView { get; set; }
+    public UiRichTextField? TwoTextView { get; set; }
+    public UiTransition? ShowWord { get; set; }
 
     protected override void OnConstruct()
     {

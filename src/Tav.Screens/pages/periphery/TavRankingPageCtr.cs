@@ -21,13 +21,13 @@ public sealed class TavRankingPageCtr : TavPageCtr<TavRankingPageUICtr>
     public const string HelpTitle = "提示";
     public const string HelpText = "❶ 只显示最近活跃同阶数据";
 
-    public readonly List<string> LeftList = ["境界", "仙盟"];
-    public int LeftIndex;
-    public TavPropRankInfo? MyRankInfo;
-    public readonly List<TavPropRankInfo> RankList = new();
+    public List<string> LeftList { get; } = ["境界", "仙盟"];
+    public int LeftIndex { get; set; }
+    public TavPropRankInfo? MyRankInfo { get; set; }
+    public List<TavPropRankInfo> RankList { get; } = new();
 
     /// <summary>The ranking asked for; the page never changes it.</summary>
-    public RankingType RankType = RankingType.MAIN;
+    public RankingType RankType { get; set; } = RankingType.MAIN;
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavRankingPageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavRankingPageCtr>(opener);

@@ -8,10 +8,10 @@ public sealed class TavRankingPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "RankingPage";
 
-    public UiLabel? SubTitleLabel;
-    public UiList? RightList;
-    public UiList? LeftList;
-    public UiButton? QuestionBtn;
+    public UiLabel? SubTitleLabel { get; set; }
+    public UiList? RightList { get; set; }
+    public UiList? LeftList { get; set; }
+    public UiButton? QuestionBtn { get; set; }
 
     protected override void OnConstruct()
     {

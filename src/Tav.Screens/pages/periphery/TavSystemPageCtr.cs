@@ -30,14 +30,23 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     public const string NotBoundText = "未绑定";
     public const string BindText = "绑定";
 
-    /// <summary>UTC ms of the last successful code request; shared by every page for the life of the process.</summary>
-    public static long LastActionTime;
+    /// <summary>UTC ms of the last successful code request; shared by every page of the game session.</summary>
+    public static long LastActionTime
+    {
+        get => TavSessionValue<CodeRequests>.Current.LastActionTime;
+        set => TavSessionValue<CodeRequests>.Current.LastActionTime = value;
+    }
+
+    private sealed class CodeRequests
+    {
+        public long LastActionTime;
+    }
 
     /// <summary>The phone number last typed.</summary>
-    public string PhoneNumber = "";
+    public string PhoneNumber { get; set; } = "";
 
     /// <summary>The bind button's countdown shows only once the time is more than 100 ms past this, UTC ms.</summary>
-    public double ButtonRefreshTime = TavClock.UtcMilliseconds + FirstRefreshDelayMs;
+    public double ButtonRefreshTime { get; set; } = TavClock.UtcMilliseconds + FirstRefreshDelayMs;
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavSystemPageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavSystemPageCtr>(opener);

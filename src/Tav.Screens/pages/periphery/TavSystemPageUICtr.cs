@@ -8,13 +8,13 @@ public sealed class TavSystemPageUICtr : TavPageUICtr
 {
     public const string ComponentName = "SystemPage";
 
-    public UiButton? QuestionBtn;
-    public UiLabel? TextField1;
-    public UiLabel? TextField2;
-    public UiLabel? TextField3;
-    public TavDeep1BoxBtn? SubBtn1;
-    public TavDeep1BoxBtn? SubBtn2;
-    public TavDeep2BoxBtn? LogoutBtn;
+    public UiButton? QuestionBtn { get; set; }
+    public UiLabel? TextField1 { get; set; }
+    public UiLabel? TextField2 { get; set; }
+    public UiLabel? TextField3 { get; set; }
+    public TavDeep1BoxBtn? SubBtn1 { get; set; }
+    public TavDeep1BoxBtn? SubBtn2 { get; set; }
+    public TavDeep2BoxBtn? LogoutBtn { get; set; }
 
     protected override void OnConstruct()
     {

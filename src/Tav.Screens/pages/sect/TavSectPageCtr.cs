@@ -17,7 +17,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
 {
     public const string NotOpenText = "未开放";
 
-    public TavSectPageUICtr? UICtr;
+    public TavSectPageUICtr? UICtr { get; set; }
 
     /// <summary>Adds the hub to <paramref name="owner"/> (the main page's scene object) on <paramref name="pageView"/>; it starts at the next frame.</summary>
     public static TavSectPageCtr Show(SceneObject owner, UiComponent pageView) => AddTo<TavSectPageCtr>(owner, pageView);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 using Tav.UI;
 
@@ -8,35 +9,37 @@ namespace Tav.Pages.Sect;
 /// with its buttons and the three sects' title words, and the controller that switches the sect page
 /// between the sect and the alliance area.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (Word_Sect1 to Word_Sect3)")]
 public sealed class TavSectPageUICtr
 {
     public const string ViewName = "SectPage";
     public const string SectMainName = "SectMainPage";
 
-    public readonly UiComponent SectPage;
-    public readonly UiComponent? SectMainPage;
-    public readonly UiButton? SystemBtn;
-    public readonly UiButton? MagicalPlaceBtn;
-    public readonly UiButton? AbyssBtn;
-    public readonly UiButton? TeacherBtn;
-    public readonly UiButton? JobBtn;
-    public readonly UiButton? BigWorldBtn;
-    public readonly UiButton? FightingTowerBtn;
-    public readonly UiButton? TradingBtn;
-    public readonly UiButton? BookBtn;
-    public readonly UiButton? FightingRoomBtn;
-    public readonly UiButton? MedicineBtn;
-    public readonly UiButton? FaBaoBtn;
-    public readonly UiButton? MonsterBtn;
-    public readonly UiButton? PlantBtn;
-    public readonly UiButton? RankingBtn;
-    public readonly UiButton? AllianceBtn;
-    public readonly UiButton? AchievementBtn;
-    public readonly UiButton? WelfareBtn;
-    public readonly UiObject? Word_Sect1;
-    public readonly UiObject? Word_Sect2;
-    public readonly UiObject? Word_Sect3;
-    public readonly UiController? SectAllianceController;
+    public UiComponent SectPage { get; }
+    public UiComponent? SectMainPage { get; }
+    public UiButton? SystemBtn { get; }
+    public UiButton? MagicalPlaceBtn { get; }
+    public UiButton? AbyssBtn { get; }
+    public UiButton? TeacherBtn { get; }
+    public UiButton? JobBtn { get; }
+    public UiButton? BigWorldBtn { get; }
+    public UiButton? FightingTowerBtn { get; }
+    public UiButton? TradingBtn { get; }
+    public UiButton? BookBtn { get; }
+    public UiButton? FightingRoomBtn { get; }
+    public UiButton? MedicineBtn { get; }
+    public UiButton? FaBaoBtn { get; }
+    public UiButton? MonsterBtn { get; }
+    public UiButton? PlantBtn { get; }
+    public UiButton? RankingBtn { get; }
+    public UiButton? AllianceBtn { get; }
+    public UiButton? AchievementBtn { get; }
+    public UiButton? WelfareBtn { get; }
+    public UiObject? Word_Sect1 { get; }
+    public UiObject? Word_Sect2 { get; }
+    public UiObject? Word_Sect3 { get; }
+    public UiController? SectAllianceController { get; }
 
     /// <summary>Binds the hub on <paramref name="sectPage"/> (the main view's "SectPage").</summary>
     public TavSectPageUICtr(UiComponent sectPage)

@@ -1,12 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>The dark box buttons whose look is their two action backgrounds, shown or hidden together.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Action, BG_ActionDark)")]
 public abstract class TavActionBoxBtn : UiButton
 {
-    public UiObject? BG_Action;
-    public UiObject? BG_ActionDark;
+    public UiObject? BG_Action { get; set; }
+    public UiObject? BG_ActionDark { get; set; }
 
     protected override void OnConstruct()
     {

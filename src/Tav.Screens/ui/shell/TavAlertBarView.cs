@@ -10,9 +10,9 @@ public class TavAlertBarView : TavSharedView<TavAlertBarView>
     /// <summary>Seconds the bar takes to move to a new value on a later show.</summary>
     public const float BarTweenSeconds = 0.5f;
 
-    public UiLabel? TitleLabel;
-    public UiTextField? ContentField;
-    public TavBar? Bar;
+    public UiLabel? TitleLabel { get; set; }
+    public UiTextField? ContentField { get; set; }
+    public TavBar? Bar { get; set; }
 
     protected override void OnConstruct()
     {

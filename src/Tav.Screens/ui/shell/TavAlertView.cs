@@ -8,10 +8,10 @@ public class TavAlertView : TavButtonAlert<TavAlertView>
     public const string ComponentName = "TavAlertView";
 
     /// <summary>Runs when the yes button is clicked, with the click's context; cleared by every show.</summary>
-    public Action<UiEventContext>? YesAction;
+    public Action<UiEventContext>? YesAction { get; set; }
 
     /// <summary>Runs when the cancel button is clicked; cleared by every show.</summary>
-    public Action? CancelAction;
+    public Action? CancelAction { get; set; }
 
     /// <summary>True while any modal view (alert, input, information or HUD view) is up.</summary>
     public static bool IsLoading => TavModalViews.IsAnyUp;

@@ -7,9 +7,9 @@ public class TavAlertView2 : TavButtonAlert<TavAlertView2>
 {
     public const string ComponentName = "TavAlertView2";
 
-    public UiButton? YesBtn2;
-    public Action<UiEventContext>? YesAction;
-    public Action<UiEventContext>? YesAction2;
+    public UiButton? YesBtn2 { get; set; }
+    public Action<UiEventContext>? YesAction { get; set; }
+    public Action<UiEventContext>? YesAction2 { get; set; }
 
     public static TavAlertView2? Show(string? title, string? content, int align = 1) => ShowTexts(ComponentName, title, content, align);
 

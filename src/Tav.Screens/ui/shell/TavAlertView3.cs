@@ -7,11 +7,11 @@ public class TavAlertView3 : TavButtonAlert<TavAlertView3>
 {
     public const string ComponentName = "TavAlertView3";
 
-    public UiButton? YesBtn2;
-    public UiButton? YesBtn3;
-    public Action<UiEventContext>? YesAction;
-    public Action<UiEventContext>? YesAction2;
-    public Action<UiEventContext>? YesAction3;
+    public UiButton? YesBtn2 { get; set; }
+    public UiButton? YesBtn3 { get; set; }
+    public Action<UiEventContext>? YesAction { get; set; }
+    public Action<UiEventContext>? YesAction2 { get; set; }
+    public Action<UiEventContext>? YesAction3 { get; set; }
 
     public static TavAlertView3? Show(string? title, string? content, int align = 1) => ShowTexts(ComponentName, title, content, align);
 

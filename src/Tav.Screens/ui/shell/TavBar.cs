@@ -10,7 +10,7 @@ public class TavBar : UiProgressBar
 
     private bool isShowText = true;
 
-    public UiTextField? TextField;
+    public UiTextField? TextField { get; set; }
 
     /// <summary>Whether the value text shows.</summary>
     public bool IsShowText

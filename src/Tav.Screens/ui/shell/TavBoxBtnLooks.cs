@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>The backgrounds and the deep title of the box buttons with normal, deep and green looks.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Deep, BG_Normal, BG_Action_Green, ...)")]
 public sealed class TavBoxBtnLooks
 {
     private readonly UiButton button;

@@ -9,10 +9,10 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavButtonAlert<TSelf> : TavSharedView<TSelf> where TSelf : TavButtonAlert<TSelf>, new()
 {
-    public UiLabel? TitleLabel;
-    public UiTextField? ContentField;
-    public UiButton? YesBtn;
-    public UiButton? CancelBtn;
+    public UiLabel? TitleLabel { get; set; }
+    public UiTextField? ContentField { get; set; }
+    public UiButton? YesBtn { get; set; }
+    public UiButton? CancelBtn { get; set; }
 
     /// <summary>Hides the shown instance of this class.</summary>
     protected abstract void HideView();

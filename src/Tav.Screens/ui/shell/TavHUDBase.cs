@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 
@@ -8,6 +9,8 @@ namespace Tav.UI;
 /// replaces the shown one at once. Each view keeps its own hide timer: a text on one view never cancels
 /// the other view's. No banner-advert hold; the view counts as a modal view while it exists.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (normal_bg, normal_bg_yellow, normal_bg_red)")]
 public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : TavHUDBase<TSelf>, new()
 {
     /// <summary>A text longer than this (UTF-16 units) without a line break gets one after <see cref="BreakAt"/>.</summary>
@@ -18,10 +21,10 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     /// <summary>Where the text's box sits, from the top of the root.</summary>
     public const float TopY = 300;
 
-    public UiObject? normal_bg;
-    public UiObject? normal_bg_yellow;
-    public UiObject? normal_bg_red;
-    public UiTextField? titleLabel;
+    public UiObject? normal_bg { get; set; }
+    public UiObject? normal_bg_yellow { get; set; }
+    public UiObject? normal_bg_red { get; set; }
+    public UiTextField? titleLabel { get; set; }
 
     protected override bool TakesBannerHold => false;
 
@@ -79,6 +82,6 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     }
 
     /// <summary>A text longer than 20 units and without a line break gets one after its 10th unit.</summary>
-    public static string Wrap(string text) =>
+    private static string Wrap(string text) =>
         text.Length > LongText && !text.Contains('\n', StringComparison.Ordinal) ? text[..BreakAt] + "\n" + text[BreakAt..] : text;
 }

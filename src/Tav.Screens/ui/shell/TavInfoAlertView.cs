@@ -20,7 +20,7 @@ public class TavInfoAlertView : TavButtonAlert<TavInfoAlertView>
     private static readonly HashSet<string> MaterialSkipped = new(StringComparer.Ordinal) { "攻速", "移速", "白日", "黑夜" };
 
     /// <summary>Runs once when the window is disposed; cleared by every show.</summary>
-    public Action? HideCallback;
+    public Action? HideCallback { get; set; }
 
     protected override void OnConstruct()
     {

@@ -9,17 +9,17 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavInputAlertBase<TSelf> : TavSharedView<TSelf> where TSelf : TavInputAlertBase<TSelf>, new()
 {
-    public UiLabel? TitleLabel;
-    public UiTextInput? InputTextField;
-    public UiTextField? TipsTextField;
-    public UiButton? YesBtn;
-    public UiButton? CancelBtn;
+    public UiLabel? TitleLabel { get; set; }
+    public UiTextInput? InputTextField { get; set; }
+    public UiTextField? TipsTextField { get; set; }
+    public UiButton? YesBtn { get; set; }
+    public UiButton? CancelBtn { get; set; }
 
     /// <summary>Receives the trimmed input when the yes button is clicked; cleared by every show.</summary>
-    public Action<string>? YesAction;
+    public Action<string>? YesAction { get; set; }
 
     /// <summary>The hint of the current show.</summary>
-    public string TipsText = "";
+    public string TipsText { get; set; } = "";
 
     protected abstract void HideView();
 

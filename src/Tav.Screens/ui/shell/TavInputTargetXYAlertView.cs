@@ -13,22 +13,22 @@ public class TavInputTargetXYAlertView : TavSharedView<TavInputTargetXYAlertView
     public const string ChangeTargetText = "修改前往地点";
     public const string StartTargetText = "开始前往";
 
-    public UiLabel? TitleLabel;
-    public UiTextInput? XTextField;
-    public UiTextInput? YTextField;
-    public UiTextField? TipsTextField;
-    public UiButton? YesBtn;
-    public UiButton? YesBtn2;
-    public UiButton? CancelBtn;
+    public UiLabel? TitleLabel { get; set; }
+    public UiTextInput? XTextField { get; set; }
+    public UiTextInput? YTextField { get; set; }
+    public UiTextField? TipsTextField { get; set; }
+    public UiButton? YesBtn { get; set; }
+    public UiButton? YesBtn2 { get; set; }
+    public UiButton? CancelBtn { get; set; }
 
     /// <summary>Receives the trimmed x and y texts; cleared by every show.</summary>
-    public Action<string, string>? YesAction;
+    public Action<string, string>? YesAction { get; set; }
 
     /// <summary>Runs when the second button is clicked; cleared by every show.</summary>
-    public Action? Yes2Action;
+    public Action? Yes2Action { get; set; }
 
     /// <summary>Never set: this alert shows no hint.</summary>
-    public string TipsText = "";
+    public string TipsText { get; set; } = "";
 
     protected override void OnConstruct()
     {

@@ -9,8 +9,8 @@ public class TavLight2BoxBtn : TavLookBoxBtn
     public const string BlackTitle = "#2B2B2B";
     public const string WhiteTitle = "#EDF1F2";
 
-    public UiObject? Lock;
-    public UiObject? RedPoint;
+    public UiObject? Lock { get; set; }
+    public UiObject? RedPoint { get; set; }
 
     protected override void OnConstruct()
     {

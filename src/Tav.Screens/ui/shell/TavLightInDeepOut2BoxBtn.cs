@@ -1,14 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>The button light inside and dark outside, with a lock and a red point.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Up, BG_Down)")]
 public class TavLightInDeepOut2BoxBtn : UiButton
 {
-    public UiObject? Lock;
-    public UiObject? RedPoint;
-    public UiObject? BG_Down;
-    public UiObject? BG_Up;
+    public UiObject? Lock { get; set; }
+    public UiObject? RedPoint { get; set; }
+    public UiObject? BG_Down { get; set; }
+    public UiObject? BG_Up { get; set; }
 
     protected override void OnConstruct()
     {

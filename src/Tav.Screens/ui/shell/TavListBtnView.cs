@@ -8,11 +8,11 @@ public class TavListBtnView : TavListWindow
 {
     public const string ComponentName = "TavListBtnView";
 
-    public UiButton? OKBtn;
-    public UiTextField? BottomTextView;
+    public UiButton? OKBtn { get; set; }
+    public UiTextField? BottomTextView { get; set; }
 
     /// <summary>Whether the OK button also closes the window.</summary>
-    public bool DidAllHide = true;
+    public bool DidAllHide { get; set; } = true;
 
     protected override void OnConstruct()
     {

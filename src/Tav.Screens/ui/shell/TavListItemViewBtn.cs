@@ -10,9 +10,9 @@ public class TavListItemViewBtn : UiComponent
     public const string BlackTitle = "#2B2B2B";
     public const string WhiteTitle = "#BCC2C6";
 
-    public UiTextField? TitleLabel;
-    public UiTextField? DetailTitleLabel;
-    public UiButton? Btn;
+    public UiTextField? TitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel { get; set; }
+    public UiButton? Btn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -1,14 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>A row of one rich text with a plain and a selected background.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Deep)")]
 public class TavListItemViewOne : UiComponent
 {
-    public UiTextField? TitleLabel;
-    public UiObject? BG;
-    public UiObject? BG_Deep;
-    public UiObject? TEST;
+    public UiTextField? TitleLabel { get; set; }
+    public UiObject? BG { get; set; }
+    public UiObject? BG_Deep { get; set; }
+    public UiObject? TEST { get; set; }
 
     protected override void OnConstruct()
     {

@@ -5,7 +5,7 @@ namespace Tav.UI;
 /// <summary>A row of three texts and a button.</summary>
 public class TavListItemViewThreeBtn : TavListItemViewBtn
 {
-    public UiTextField? DetailTitle2Label;
+    public UiTextField? DetailTitle2Label { get; set; }
 
     protected override void OnConstruct()
     {

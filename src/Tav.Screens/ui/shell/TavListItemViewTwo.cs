@@ -1,13 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>A row of a title and a detail text (rich text), with a selected background.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (BG_Deep)")]
 public class TavListItemViewTwo : UiComponent
 {
-    public UiTextField? TitleLabel;
-    public UiTextField? DetailTitleLabel;
-    public UiObject? BG_Deep;
+    public UiTextField? TitleLabel { get; set; }
+    public UiTextField? DetailTitleLabel { get; set; }
+    public UiObject? BG_Deep { get; set; }
 
     protected override void OnConstruct()
     {

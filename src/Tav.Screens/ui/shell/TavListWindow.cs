@@ -11,11 +11,11 @@ public abstract class TavListWindow : UiComponent
 {
     private bool holdsBanner;
 
-    public UiList? ListContainer;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiList? ListContainer { get; set; }
+    public UiLabel? TitleLabel { get; set; }
+    public UiButton? CloseBtn { get; set; }
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     protected override void OnConstruct()
     {

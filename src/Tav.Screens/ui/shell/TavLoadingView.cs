@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 using Tav.Net;
@@ -9,6 +10,8 @@ namespace Tav.UI;
 /// A spinner that no reply hides ends by itself once the router has dropped the request's callback
 /// (<see cref="TavResponseCtr.CallbackLifetimeMs"/>) and says so, so a lost reply never freezes input.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members bear the names of the package's children they hold (single_bg, normal_bg)")]
 public class TavLoadingView : TavSharedView<TavLoadingView>
 {
     public const string ComponentName = "TavLoadingView";
@@ -19,9 +22,9 @@ public class TavLoadingView : TavSharedView<TavLoadingView>
     /// <summary>The HUD text shown when a spinner timed out.</summary>
     public const string TimeoutText = "服务器没有回应，请稍后再试";
 
-    public UiObject? single_bg;
-    public UiObject? normal_bg;
-    public UiTextField? titleLabel;
+    public UiObject? single_bg { get; set; }
+    public UiObject? normal_bg { get; set; }
+    public UiTextField? titleLabel { get; set; }
 
     private int spinnerShow;
 

@@ -1,3 +1,4 @@
+using Tav.Core;
 using Tav.Gui;
 
 namespace Tav.UI;
@@ -8,7 +9,13 @@ namespace Tav.UI;
 /// </summary>
 public static class TavModalViews
 {
-    private static readonly HashSet<UiObject> Up = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The modal views up in one game session.</summary>
+    private sealed class Views
+    {
+        public readonly HashSet<UiObject> Up = new(ReferenceEqualityComparer.Instance);
+    }
+
+    private static HashSet<UiObject> Up => TavSessionValue<Views>.Current.Up;
 
     /// <summary>True while at least one modal view exists.</summary>
     public static bool IsAnyUp => Up.Count > 0;
@@ -16,7 +23,4 @@ public static class TavModalViews
     public static void Add(UiObject view) => Up.Add(view);
 
     public static void Remove(UiObject view) => Up.Remove(view);
-
-    /// <summary>Test-only: no view counts as up.</summary>
-    public static void ResetForTests() => Up.Clear();
 }

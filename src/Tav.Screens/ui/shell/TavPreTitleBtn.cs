@@ -6,7 +6,7 @@ namespace Tav.UI;
 /// <summary>A button with a small button before its title.</summary>
 public class TavPreTitleBtn : UiButton
 {
-    public UiButton? PreBtn;
+    public UiButton? PreBtn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -30,18 +30,18 @@ public sealed class TavRockingBar : UiEventDispatcher
     private UiTween? returnTween;
 
     /// <summary>The largest distance of the knob's centre from the point where the touch began.</summary>
-    public int radius = DefaultRadius;
+    public int radius { get; set; } = DefaultRadius;
 
     /// <summary>The knob "RockingCicleBar".</summary>
-    public readonly UiButton? Bar;
+    public UiButton? Bar { get; }
 
     /// <summary>The knob's direction mark "thumb".</summary>
-    public readonly UiObject? thumb;
+    public UiObject? thumb { get; }
 
-    public readonly UiObject? TouchArea;
+    public UiObject? TouchArea { get; }
 
     /// <summary>The ring "RockingCicleCenter".</summary>
-    public readonly UiObject? center;
+    public UiObject? center { get; }
 
     /// <summary>Binds the joystick to the children of <paramref name="component"/> and follows touches on its touch area.</summary>
     public TavRockingBar(UiComponent component)

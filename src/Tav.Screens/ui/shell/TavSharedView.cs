@@ -1,10 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 
 namespace Tav.UI;
 
 /// <summary>
-/// A shared view with one static instance per class: created on its first show as the UI root's last
+/// A shared view with one instance per class and game session: created on its first show as the UI root's last
 /// child, reused by later shows (a show during the hide transition stops it), hidden by its
 /// "HideAction" and disposed when that ends, or at once when it is already playing. A modal view counts
 /// in <see cref="TavModalViews"/> while it exists; a view that takes a banner-advert hold takes one per
@@ -12,18 +13,30 @@ namespace Tav.UI;
 /// </summary>
 public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavSharedView<TSelf>, new()
 {
-    private static TSelf? instance;
+    /// <summary>The view of one game session.</summary>
+    private sealed class Shown
+    {
+        public TSelf? View;
+    }
+
+    private static TSelf? instance
+    {
+        get => TavSessionValue<Shown>.Current.View;
+        set => TavSessionValue<Shown>.Current.View = value;
+    }
 
     private bool holdsBanner;
     private int showCount;
 
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiTransition? ShowAction { get; set; }
+    public UiTransition? HideAction { get; set; }
 
     /// <summary>The shown instance, or none.</summary>
     protected static TSelf? Current => instance is { IsDisposed: false } ? instance : null;
 
     /// <summary>True while the instance exists, from its creation to its disposal (hide transition included).</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "one instance per view class: callers ask the view's own class (TavAlertView.IsShow()), never the generic base")]
     public static bool IsShow() => Current != null;
 
     /// <summary>Grows by one on every show; a click handler that sees it change knows its callback showed the view again.</summary>

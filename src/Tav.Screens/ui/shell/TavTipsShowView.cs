@@ -1,3 +1,4 @@
+using Tav.Core;
 using Tav.Gui;
 
 namespace Tav.UI;
@@ -10,10 +11,20 @@ public class TavTipsShowView : UiComponent
     /// <summary>A coordinate of this value is left to the direction.</summary>
     public const float Auto = -10000;
 
-    private static TavTipsShowView? instance;
+    /// <summary>The bubble of one game session.</summary>
+    private sealed class Shown
+    {
+        public TavTipsShowView? View;
+    }
 
-    public UiImage? Pic;
-    public UiButton? TitleBtn;
+    private static TavTipsShowView? instance
+    {
+        get => TavSessionValue<Shown>.Current.View;
+        set => TavSessionValue<Shown>.Current.View = value;
+    }
+
+    public UiImage? Pic { get; set; }
+    public UiButton? TitleBtn { get; set; }
 
     protected override void OnConstruct()
     {

@@ -5,7 +5,7 @@ namespace Tav.LocalServer;
 /// status (80 FAIL unless told), the envelope code and the message, and a change begun under
 /// <see cref="ServerState.Change{T}"/> is dropped.
 /// </summary>
-public sealed class RefusedRequest(int code, string message, byte status = ServerCodes.Fail) : Exception(message)
+public sealed class RefusedRequestException(int code, string message, byte status = ServerCodes.Fail) : Exception(message)
 {
     public int Code { get; } = code;
 

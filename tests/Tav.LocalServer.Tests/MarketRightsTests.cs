@@ -1,0 +1,126 @@
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>
+/// The market acts for the character selected on the connection: a connection without one is refused,
+/// an offer is withdrawn by its seller only, and a guarded offer is bought with its trade password only,
+/// which the server keeps as a salted hash.
+/// </summary>
+public class MarketRightsTests
+{
+    private const string TradePassword = "青玉-4821";
+
+    private static object Guarded(string? pwd = TradePassword) =>
+        new { targetId = 500201, targetLevel = 1, targetType = 5, star = 1, quantity = 2, type = 3, price = 300L, priceUnit = 1, pwd };
+
+    private static object Normal => new { targetId = 500101, targetLevel = 1, targetType = 5, star = 1, quantity = 1, type = 1, price = 100L, priceUnit = 1 };
+
+    public static TheoryData<string, byte, string> MarketCommands() => new()
+    {
+        { "the list", 1, """{"page":1,"size":20,"targetId":0,"targetType":5,"targetLevel":0}""" },
+        { "a new offer", 2, """{"targetId":500201,"targetLevel":1,"targetType":5,"star":1,"quantity":2,"type":1,"price":300,"priceUnit":1}""" },
+        { "a purchase", 3, """{"tradeId":9001,"pwd":null}""" },
+        { "my offers", 4, "{}" },
+        { "my purchases", 5, "{}" },
+        { "a settlement", 6, """{"id":9001}""" },
+        { "a withdrawal", 7, """{"id":9001}""" },
+        { "the configuration", 8, "{}" },
+        { "a price", 9, """{"targetType":5,"star":1,"targetId":500201,"targetLevel":1}""" },
+        { "the counts", 10, """{"targetType":5,"targetLevel":1}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarketCommands))]
+    public async Task EveryMarketCommand_IsRefusedWithoutASelectedCharacter(string because, byte cmd, string args)
+    {
+        await using var server = await TestServer.StartAsync();
+        var (seller, _) = await server.PlayerAsync();
+        await using var _s = seller;
+        var offer = TestServer.Require(await seller.AskAsync(26, 2, Normal));
+        Assert.Equal(9001, (int)offer.Data!["id"]!);
+
+        // signed in to nothing, and signed in without a selected character
+        await using var stranger = await server.ConnectAsync();
+        await using var account = await server.ConnectAsync();
+        TestServer.Require(await account.AskAsync(1, 2, new { username = "wu", pwd = "pass-1234" }));
+        foreach (var client in new[] { stranger, account })
+        {
+            var reply = await client.AskAsync(26, cmd, args);
+            Assert.True((reply.Status, reply.Code) == (ServerCodes.NoRight, ServerCodes.NotSignedIn), $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
+            Assert.Equal("未登录", reply.Msg);
+        }
+        // the seller's offer is still on the market
+        Assert.Single(TestServer.Require(await seller.AskAsync(26, 4)).Data!);
+    }
+
+    [Fact]
+    public async Task AnOffer_IsWithdrawnBySellerOnly_AndBoughtWithItsTradePasswordOnly()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (seller, _) = await server.PlayerAsync("lin", "云舒");
+        var (other, _) = await server.PlayerAsync("mo", "石青");
+        await using var _s = seller;
+        await using var _o = other;
+        var guarded = (int)TestServer.Require(await seller.AskAsync(26, 2, Guarded())).Data!["id"]!;
+        var plain = (int)TestServer.Require(await seller.AskAsync(26, 2, Normal)).Data!["id"]!;
+
+        // another character can neither withdraw nor settle the seller's offers, and does not see them as its own
+        foreach (var (cmd, id) in new[] { (7, guarded), (6, guarded), (7, plain) })
+        {
+            var refused = await other.AskAsync(26, (byte)cmd, new { id });
+            Assert.True((refused.Status, refused.Code) == (ModuleHandlers.FailStatus, ModuleHandlers.Refused), $"26/{cmd} of {id}: {refused.Status} {refused.Code}");
+        }
+        Assert.Empty(TestServer.Require(await other.AskAsync(26, 4)).Data!);
+        Assert.Equal([guarded, plain], TestServer.Require(await seller.AskAsync(26, 4)).Data!.Select(o => (int)o["id"]!));
+
+        // a wrong or missing trade password buys nothing; the right one buys the offer, once
+        foreach (var pwd in new[] { "青玉-4822", "", null })
+        {
+            var wrong = await other.AskAsync(26, 3, new { tradeId = guarded, pwd });
+            Assert.True((wrong.Status, wrong.Msg) == (ModuleHandlers.FailStatus, "交易密码错误"), $"password {pwd ?? "null"}: {wrong.Status} {wrong.Msg}");
+        }
+        var bought = TestServer.Require(await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword }));
+        Assert.Equal(guarded, (int)bought.Data!["id"]!);
+        Assert.Equal("交易不存在", (await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword })).Msg);
+
+        // the seller withdraws its own offer
+        Assert.Equal(plain, (int)TestServer.Require(await seller.AskAsync(26, 7, new { id = plain })).Data!["id"]!);
+        Assert.Empty(TestServer.Require(await seller.AskAsync(26, 4)).Data!);
+
+        // the trade password is nowhere in the clear: not in a reply, an offer, or a log line
+        Assert.DoesNotContain(TradePassword, bought.Envelope!.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(server.Server.LogLines, l => l.Contains(TradePassword, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task TradePasswords_AreKeptAsSaltedHashes()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (seller, _) = await server.PlayerAsync();
+        await using var _s = seller;
+        var ids = new List<int>();
+        for (var i = 0; i < 2; i++) ids.Add((int)TestServer.Require(await seller.AskAsync(26, 2, Guarded())).Data!["id"]!);
+
+        var book = ModuleHandlers.StateOf<TradeBook>(server.State);
+        var (first, second) = (book.Find(ids[0])!.Password!, book.Find(ids[1])!.Password!);
+        Assert.True(first.Matches(TradePassword) && second.Matches(TradePassword));
+        Assert.False(first.SharesSaltWith(second));
+        Assert.DoesNotContain(TradePassword, book.Find(ids[0])!.Record.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ACharacter_HasAtMostTheConfiguredNumberOfOffers()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (seller, _) = await server.PlayerAsync();
+        await using var _s = seller;
+        var most = (int)TestServer.Require(await seller.AskAsync(26, 8)).Data!["MaxCount"]!;
+        for (var i = 0; i < most; i++) TestServer.Require(await seller.AskAsync(26, 2, Normal));
+        Assert.Equal("交易数量已达上限", (await seller.AskAsync(26, 2, Normal)).Msg);
+        var first = (int)TestServer.Require(await seller.AskAsync(26, 4)).Data![0]!["id"]!;
+        TestServer.Require(await seller.AskAsync(26, 7, new { id = first }));
+        TestServer.Require(await seller.AskAsync(26, 2, Normal));
+    }
+}
