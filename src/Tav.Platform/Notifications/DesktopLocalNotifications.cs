@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tav.Platform.Notifications;
 
 /// <summary>
@@ -12,7 +10,7 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
     private readonly object gate = new();
     private readonly TimeProvider time;
     private readonly INotificationPresenter? presenter;
-    private readonly Dictionary<string, LocalNotification> pending = new(StringComparer.Ordinal);
+    private readonly NotificationTable table = new();
     private ITimer? timer;
 
     public DesktopLocalNotifications(TimeProvider? time = null, INotificationPresenter? presenter = null)
@@ -27,50 +25,22 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
             timer ??= time.CreateTimer(_ => DeliverDue(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
-    public void Schedule(string id, string title, string text, DateTimeOffset dueAt)
-    {
-        ArgumentNullException.ThrowIfNull(id);
-        var notification = new LocalNotification(id, title ?? "", text ?? "", dueAt);
-        lock (gate)
-            pending[id] = notification;
-        PlatformLog.LogInfo($"local notification {id} scheduled for {dueAt.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss'Z'", CultureInfo.InvariantCulture)}: {notification.Title}");
-    }
+    public void Schedule(string id, string title, string text, DateTimeOffset dueAt) => table.Schedule(id, title, text, dueAt, "scheduled for");
 
     public void ScheduleAfter(string id, string title, string text, TimeSpan delay) =>
         Schedule(id, title, text, time.GetUtcNow() + delay);
 
-    public bool Cancel(string id)
-    {
-        lock (gate)
-            return pending.Remove(id);
-    }
+    public bool Cancel(string id) => table.Cancel(id);
 
-    public void CancelAll()
-    {
-        lock (gate)
-            pending.Clear();
-    }
+    public void CancelAll() => table.CancelAll();
 
-    public IReadOnlyList<LocalNotification> Pending
-    {
-        get
-        {
-            lock (gate)
-                return pending.Values.OrderBy(n => n.DueAt).ThenBy(n => n.Id, StringComparer.Ordinal).ToList();
-        }
-    }
+    public IReadOnlyList<LocalNotification> Pending => table.Pending;
 
     /// <summary>Shows and removes every notification that is due now; returns how many there were.</summary>
     public int DeliverDue()
     {
         var now = time.GetUtcNow();
-        List<LocalNotification> due;
-        lock (gate)
-        {
-            due = pending.Values.Where(n => n.DueAt <= now).OrderBy(n => n.DueAt).ToList();
-            foreach (var n in due)
-                pending.Remove(n.Id);
-        }
+        var due = table.TakeDue(now);
         foreach (var n in due)
         {
             PlatformLog.LogInfo($"local notification {n.Id} due: {n.Title} - {n.Text}");
