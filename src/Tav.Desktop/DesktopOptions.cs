@@ -4,9 +4,12 @@ namespace Tav.Desktop;
 
 /// <summary>
 /// The command line: <c>--screenshot FILE --frames N</c> draws N frames, saves the last as PNG and exits;
-/// <c>--world</c> opens the world map with its page alone, without a server, for looking at the map.
+/// <c>--world</c> opens the world map with its page alone, without a server, for looking at the map;
+/// <c>--frame-socket PATH</c> serves the drawn frames on a Unix socket for a program that drives the
+/// window from outside (see <see cref="FrameProbe"/>).
 /// </summary>
-public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false)
+public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false,
+    string? FrameSocket = null)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -20,6 +23,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
         var frames = DefaultScreenshotFrames;
         string? uiPackage = null, uiShow = null;
         var world = false;
+        string? frameSocket = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -43,10 +47,14 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
                 case "--world":
                     world = true;
                     break;
+                case "--frame-socket" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
+                    frameSocket = args[++i];
+                    break;
                 case "--screenshot":
                 case "--frames":
                 case "--ui-package":
                 case "--ui-show":
+                case "--frame-socket":
                     error = $"{args[i]} needs a value";
                     return null;
                 default:
@@ -64,8 +72,8 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
             error = "--world and --ui-package show different things";
             return null;
         }
-        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world);
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH]";
 }

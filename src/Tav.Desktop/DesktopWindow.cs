@@ -28,6 +28,7 @@ internal sealed class DesktopWindow : Game
     private bool _resizing;
     private int _framesDrawn;
     private bool _done;
+    private FrameProbe? _frameProbe;
 
     public DesktopWindow(DesktopHost host)
     {
@@ -81,6 +82,7 @@ internal sealed class DesktopWindow : Game
         Fonts = FontStashTextMeasurer.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         Renderer = new MonoGameRenderer(GraphicsDevice, Fonts);
         UpdateLetterbox();
+        if (!OpenFrameProbe()) return;
         var first = _host.Game.Start(_host);
         if (_host.Failure != null)
         {
@@ -92,6 +94,8 @@ internal sealed class DesktopWindow : Game
 
     protected override void UnloadContent()
     {
+        _frameProbe?.Dispose();
+        _frameProbe = null;
         Renderer?.Dispose();
         Fonts?.Dispose();
         Renderer = null;
@@ -135,6 +139,7 @@ internal sealed class DesktopWindow : Game
         base.Draw(gameTime);
 
         _framesDrawn++;
+        _frameProbe?.Drawn(GraphicsDevice, _framesDrawn);
         if (_host.Options.ScreenshotPath is { } path && _framesDrawn >= _host.Options.Frames && !_done)
         {
             _done = true;
@@ -269,6 +274,22 @@ internal sealed class DesktopWindow : Game
     }
 
     // ---- screenshot ----
+
+    private bool OpenFrameProbe()
+    {
+        if (_host.Options.FrameSocket is not { } path) return true;
+        try
+        {
+            _frameProbe = FrameProbe.Listen(path);
+            return true;
+        }
+        catch (Exception e) when (e is System.Net.Sockets.SocketException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _host.Failure = $"could not open the frame socket '{path}': {e.Message}";
+            Exit();
+            return false;
+        }
+    }
 
     private void SaveScreenshot(string path)
     {

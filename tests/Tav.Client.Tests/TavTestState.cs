@@ -11,8 +11,9 @@ using Tav.State;
 namespace Tav.Client.Tests;
 
 /// <summary>
-/// The game's per-process state back to its start: every singleton, every static switch, seam and
-/// cache. Fixtures call it before and after a test; a test calls nothing else to clean up.
+/// A fresh game for the running test's flow: its own game session (every singleton, switch, seam and
+/// cache of the game lives there), its own current scene runtime, the ports the game installs at start
+/// and the recording platform services. Fixtures call it before and after a test.
 /// </summary>
 public static class TavTestState
 {
@@ -22,15 +23,14 @@ public static class TavTestState
         // Singleton (controllers, the connection, the router, the bag, ...) is made anew in it
         TavGameSession.BeginInThisFlow();
         // and a current scene runtime of this flow's own, kept by reference, so that a runtime made later in an
-        // awaited call is current for the whole test
-        if (!SceneRuntime.FlowKeepsItsOwn)
-            SceneRuntime.KeepCurrentInThisFlow();
+        // awaited call is current for the whole test; one made already (a fixture's field) stays current, and
+        // a flow started from another test's flow no longer changes that one's
+        var runtime = SceneRuntime.Current;
+        SceneRuntime.KeepCurrentInThisFlow();
+        runtime?.MakeCurrent();
 
-        // the seams back to what the game installs at start
-        TavPackageBagLink.Install();
-        TavRulesLinks.Install();
-        TavScreens.Current = new Tav.UI.TavUIScreens();
-        Tav.World.TavMapEventCtr.Pages = new Tav.UI.TavUIMapEventPages();
+        // the ports the game installs at start, and the recording platform of tests
+        Tav.UI.TavInitGame.InstallPorts();
         TavClipboard.Source = new Tav.Platform.Testing.RecordingClipboard();
         TavBrowser.Opener = new Tav.Platform.Testing.RecordingUrlOpener();
 

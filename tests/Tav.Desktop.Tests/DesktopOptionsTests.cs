@@ -30,6 +30,7 @@ public class DesktopOptionsTests
     [InlineData("--ui-package ui/Sample", "go together")]
     [InlineData("--ui-show SampleDialog", "go together")]
     [InlineData("--ui-package", "--ui-package needs a value")]
+    [InlineData("--frame-socket", "--frame-socket needs a value")]
     [InlineData("--world --ui-package ui/Sample --ui-show SampleDialog", "different things")]
     public void RefusesWhatItDoesNotUnderstand(string line, string message)
     {
@@ -56,6 +57,16 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.True(options!.World);
         Assert.Equal("w.png", options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void ReadsTheFrameSocket()
+    {
+        var options = DesktopOptions.Parse(Split("--frame-socket /tmp/run/frames.sock"), out var error);
+
+        Assert.Null(error);
+        Assert.Equal("/tmp/run/frames.sock", options!.FrameSocket);
+        Assert.Null(DesktopOptions.Parse([], out _)!.FrameSocket);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
-using StbImageSharp;
-using Tav.LocalServer;
+using Tav.Pages.Activities;
+using Tav.World;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -10,500 +9,631 @@ namespace Tav.Desktop.Tests;
 
 /// <summary>
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
-/// the local game server (in this process, a fresh state file), each run with its own data folder as
-/// ./run.sh starts it. A new account registers, goes through the story and reaches the main page; a
-/// second start signs in by the form; a third signs in by itself. A fourth, in the sect's seat, starts
-/// practice from the home tab; a fifth, at the realm's end, goes through the tribulation on the map.
-/// Every step leaves a screenshot under
-/// the test's output folder ("window-road") and is checked against what the server received.
-/// Later steps of the road add their taps after the last main page: from the world tab a secret realm
-/// is entered, one monster fought and the realm left.
+/// the local game server, driven by real X input, in stages that each test on their own. A new account
+/// registers, goes through the story and reaches the main page; a second start signs in by the form and
+/// visits the five tabs; a third signs in by itself and goes on to the sect tab's hub, its ranking and
+/// system pages, and signs out and in again. On the world tab the character walks, enters a secret
+/// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
+/// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
+/// practice; at the realm's end it goes through the tribulation on the map.
+/// Each class is one stretch of the road with its own server and display (the stretches run side by side);
+/// its stages run in order, and one that follows another goes on where it left off. Taps name the
+/// package's components and children (<see cref="UiLayout"/>); only taps on the map are coordinates.
+/// Every step leaves a screenshot in its stage's folder under "window-road" and is checked against what
+/// the server received.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class MainRoadWindowTests : IDisposable
+public static class MainRoadWindowTests
 {
-    // design coordinates of the package's layout
-    private static readonly (float X, float Y) Email = (320, 488), Pwd = (320, 584), Login = (195, 686), Register = (445, 686);
-    private static readonly (float X, float Y) FirstSlot = (320, 210), Next = (320, 930), Boy = (210, 674), NameInput = (320, 519), NameYes = (431, 730);
-    private static readonly (float X, float Y) IdleOk = (320, 729), MapPoint = (480, 380), NearestTP = (384, 190), StartWalk = (431, 711);
-    private static readonly (float X, float Y) HomePractice = (94, 910), StartPractice = (320, 550), DuJie = (395, 980);
-    private static readonly float[] TabX = [67, 193, 320, 446, 573];
-    private const float TabY = 1105;
-    // the world tab's way into a secret realm: the shortcut "秘境", the first place's button, the two-button
-    // dialog's first choice; in the realm the first monster (0.2 left of and 3 below the character the camera
-    // centres, 36 design pixels a world unit, clear of the joystick) and the realm panel's close button
-    private static readonly (float X, float Y) MagicalPlaceBtn = (579, 989), PlaceRowBtn = (502, 336), EnterFirst = (432, 652);
-    private static readonly (float X, float Y) FirstMonster = (313, 676), RealmCloseBtn = (582, 158);
+    private static readonly UiLayout Ui = UiLayout.Game;
 
-    private const string Account = "lin.yun@tav.test";
-    private const string Password = "qing-feng-18";
-    // typed with xdotool: a character outside the keyboard map is typed by remapping a key for a
-    // moment, which a busy program may read after the remap ended, so the name keeps to the map
-    private const string RoleName = "Yunshu";
+    // the account page, which its panel shows on the whole root, and its role list
+    private static readonly DesignBox EmailInput = Ui.Box("AccountPage", "EmailInputField");
+    private static readonly DesignBox PwdInput = Ui.Box("AccountPage", "PwdInputField");
+    private static readonly DesignBox LoginBtn = Ui.Box("AccountPage", "LoginBtn");
+    private static readonly DesignBox RegisterBtn = Ui.Box("AccountPage", "RegisterBtn");
+    private static readonly DesignBox AccountForm = EmailInput.Union(PwdInput);
+    private static readonly DesignBox FirstRole = Ui.Row("AccountPage", "PlayerSelectPage/ContentList", 0);
+    private static readonly DesignBox FirstRoleBtn = Ui.Box("PlayerSelectListItemView", FirstRole, "Btn");
 
-    private readonly ITestOutputHelper _output;
-    private readonly DirectoryInfo _temp = Directory.CreateTempSubdirectory("tav-road-");
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "window-road");
-    private readonly List<(ReceivedFrame Frame, long Ms)> _frames = new();
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly ScriptedLocalServer _server;
-    private int _roleId;
+    // the story's pages and the name of the new character
+    private static readonly DesignBox StoryText = Ui.Box("TavFullTextPage", "ContentTextView");
+    private static readonly DesignBox StoryNext = Ui.Box("TavFullTextPage", "NextBtn");
+    private static readonly DesignBox StoryBoy = Ui.Box("TavFullTextPage", "BoyBtn");
+    private static readonly DesignBox NameInput = Ui.Box("TavInputAlertView", "InputTextField");
+    private static readonly DesignBox NameYes = Ui.Box("TavInputAlertView", "YesBtn");
 
-    public MainRoadWindowTests(ITestOutputHelper output)
+    // the main view: its tab buttons, the tab pages' part of it, the dialogs over it
+    private static readonly DesignBox[] Tabs = Enumerable.Range(1, 5).Select(i => Ui.Box("MainView", "BottomBar/btn" + i)).ToArray();
+    private static readonly DesignBox PageArea = Ui.Box("MainView", "HomePage");
+    private static readonly DesignBox BottomBar = Ui.Box("MainView", "BottomBar");
+    private static readonly DesignBox IdleOk = Ui.Box("TavInfoAlertView", "YesBtn");
+    private static readonly DesignBox InfoPanel = Ui.Box("TavInfoAlertView", "frame_panel");
+    private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
+    private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
+
+    // the world tab: its position panel, the nearest teleport point (the page makes its rows 50 high), the
+    // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
+    private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
+    private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
+    private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
+    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: 50);
+    private static readonly DesignBox WalkToYes = Ui.Box("TavInputTargetXYAlertView", "YesBtn");
+    private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
+    private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
+    private static readonly DesignBox RealmCloseBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/CloseBtn");
+
+    // the magical places page lays its places over the whole width (from its left list's x to its right
+    // list's right edge), in rows of the page's height 4 apart; the enter dialog's first choice
+    private static readonly DesignBox PlaceList = FromLeftOf(Ui.Box("MagicalPlacePage", "LeftList"), Ui.Box("MagicalPlacePage", "RightList"));
+    private static readonly DesignBox PlaceRowBtn = Ui.Box(TavMagicalPlacePageCtr.ItemUrl, PlaceList.Row(0, TavMagicalPlacePageCtr.RowHeight, 4), "Btn");
+    private static readonly DesignBox EnterFirst = Ui.Box("TavAlertView2", "YesBtn");
+
+    // the joystick's ring, which the steering puts on the world page at its own place
+    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
+    private static readonly (float X, float Y) Joystick = Ui.Box("RockingCicle", "RockingCicleCenter")
+        .Offset(WorldPage.X + TavActorSteerCtr.JoystickX, WorldPage.Y + TavActorSteerCtr.JoystickY).Centre;
+
+    /// <summary>The world page redraws its panels (the position, the realm's monsters left) every half second: two looks this far apart show one redraw at least.</summary>
+    private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
+
+    // taps on the map: a point up and to the right of the character the camera centres; in the realm the
+    // first monster (0.2 left of and 3 below the character, 36 design pixels a world unit, clear of the joystick)
+    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (313, 676);
+    private static readonly DesignBox FirstMonsterSpot = new(FirstMonster.X - 20, FirstMonster.Y - 20, 40, 40);
+
+    /// <summary>The monster's body, the colour at the middle of its picture.</summary>
+    private static readonly Tav.Engine.Color MonsterBody = CentreColour(Path.Combine(AppContext.BaseDirectory, "assets", "images", "smallworld", "monster.png"));
+
+    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
+    // "融合" on the first method of the list window
+    private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
+    private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+
+    // the home tab and the practice page
+    private static readonly DesignBox HomePractice = Ui.Box("MainView", "HomePage/PracticeBtn");
+    private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
+    private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
+    private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+
+    // the sect tab's hub and the pages it opens
+    private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
+    private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
+    private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
+    private static readonly DesignBox LogoutBtn = Ui.Box("SystemPage", "LogoutBtn");
+
+    /// <summary>A stretch of the map left of the character.</summary>
+    private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
+
+    /// <summary>The map around the character, which the camera keeps at the middle of the design area: the tribulation's bolts strike there.</summary>
+    private static readonly DesignBox AroundTheCharacter = new(WindowFrame.Everything.Width / 2 - 100, WindowFrame.Everything.Height / 2 - 200, 200, 260);
+
+    // the poem of a new realm
+    private static readonly DesignBox PoemBox = Ui.Box("PoemPage", "BGBox");
+
+    /// <summary>The face of a light button (the dialogs' yes, the rows' buttons): a dialog is up when its button shows it.</summary>
+    private static readonly Tav.Engine.Color LightButton = Ui.Fill("Light2BoxBtn", "BG_Action");
+
+    private const string OnTheMainPage = "on the main page, the idle report closed";
+
+    // ---- the stretches of the road ----
+
+    /// <summary>A new player: the account and the story, the main page and its tabs, the sect tab's hub pages.</summary>
+    [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    public sealed class NewPlayer(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
-        _output = output;
-        if (Directory.Exists(_shots)) Directory.Delete(_shots, true);
-        Directory.CreateDirectory(_shots);
-        _server = new ScriptedLocalServer(new LocalServerOptions { DataPath = Path.Combine(_temp.FullName, "server", "local-server.db"), Fresh = true });
-        _server.FrameReceived += f =>
-        {
-            lock (_frames) _frames.Add((f, _clock.ElapsedMilliseconds));
-        };
-        _server.StartAsync().GetAwaiter().GetResult();
+        [Fact, RoadStage(1)]
+        public void AccountAndStory() => road.Stage(nameof(AccountAndStory), output, () => AccountAndStoryStage(road));
+
+        [Fact, RoadStage(2)]
+        public void MainPageAndTabs() => road.Stage(nameof(MainPageAndTabs), output, () => MainPageAndTabsStage(road));
+
+        [Fact, RoadStage(3)]
+        public void SectHubPages() => road.Stage(nameof(SectHubPages), output, () => SectHubPagesStage(road));
     }
 
-    public void Dispose()
+    /// <summary>The world tab: the walk, the walk to a teleport point, the joystick and the arrow keys.</summary>
+    public sealed class WorldAndRealm(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
-        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _temp.Delete(true);
+        [Fact]
+        public void Walk() => road.Stage(nameof(WorldAndRealm) + "." + nameof(Walk), output, () => WalkStage(road));
     }
 
-    [Fact]
-    public void ANewPlayerReachesTheMainPage_AndTheNextStartsSignIn()
+    /// <summary>A secret realm from the world tab: entered, one monster fought (its replay takes an action a second), left.</summary>
+    public sealed class WorldAndRealmSecretRealm(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
-        Assert.True(WindowDriver.ToolsPresent(), "xdotool and imagemagick's import are needed (./test.sh installs them)");
-        using var display = VirtualDisplay.StartIfNeeded();
-
-        // first start: register, the story, the new character, the main page on the sect tab
-        var first = Environment("first");
-        ImageResult account, main;
-        using (var game = WindowDriver.Start(display.Name, _shots, first))
-        {
-            WaitFrames(0, 1, 1, "the version check");
-            game.WaitForStill();
-            account = game.Shot("01-account");
-            game.Tap(Email.X, Email.Y);
-            game.Type(Account);
-            game.Tap(Pwd.X, Pwd.Y);
-            game.Type(Password);
-            game.WaitForChange(account, "the typed account");
-            var typed = game.Shot("02-account-typed");
-
-            game.Tap(Register.X, Register.Y);
-            WaitFrames(2, 4, 1, "the role list request");
-            game.WaitForChange(typed, "the role list");
-            var roles = game.Shot("03-roles");
-            Assert.Single(Frames(1, 2));
-            Assert.Equal(18, Frames(4, null).Count);
-
-            game.Tap(FirstSlot.X, FirstSlot.Y);
-            game.WaitForChange(roles, "the story's first step");
-            var story = game.Shot("04-story-1");
-            game.Tap(Next.X, Next.Y);
-            game.WaitForChange(story, "the story's second step");
-            story = game.Shot("05-story-2");
-            game.Tap(Next.X, Next.Y);
-            game.WaitForChange(story, "the story's last step");
-            story = game.Shot("06-story-3");
-            game.Tap(Boy.X, Boy.Y);
-            game.WaitForChange(story, "the name input");
-            var name = game.Shot("07-name");
-            game.Tap(NameInput.X, NameInput.Y);
-            game.Type(RoleName);
-            game.WaitForChange(name, "the typed name");
-            name = game.Shot("07-name-typed");
-            game.Tap(NameYes.X, NameYes.Y);
-
-            WaitMainPage(1);
-            game.WaitForChange(name, "the main page");
-            main = game.Shot("08-main-no-sect");
-            var create = Assert.Single(Frames(2, 1)).Frame;
-            Assert.Equal(RoleName, (string?)create.Data?["name"]);
-            Assert.Equal(1, (int?)create.Data?["gender"]);
-            AssertLoadChainInOrder(1);
-
-            // without a sect only the sect tab opens: the world tab is refused with the server's hint
-            game.Tap(TabX[0], TabY);
-            game.WaitForChange(main, "the refusal of the world tab");
-            game.Shot("09-no-sect-refused");
-            game.Quit();
-        }
-
-        // the sect the sect pages will let the player choose, chosen here at the server
-        JoinSect(1);
-
-        // second start, from a data folder of its own (every table downloaded again): the form, the
-        // role list, the main page on the home tab, the five tabs
-        var second = Environment("second");
-        using (var game = WindowDriver.Start(display.Name, _shots, second))
-        {
-            WaitFrames(0, 1, 2, "the second version check");
-            game.WaitForStill();
-            var form = game.Shot("10-account-again");
-            game.Tap(Email.X, Email.Y);
-            game.Type(Account);
-            game.Tap(Pwd.X, Pwd.Y);
-            game.Type(Password);
-            var loginAt = _clock.ElapsedMilliseconds;
-            game.Tap(Login.X, Login.Y);
-            WaitFrames(2, 4, 2, "the second role list request");
-            var listAt = Frames(2, 4)[1].Ms;
-            game.WaitForChange(form, "the second role list");
-            var roles = game.Shot("11-roles-again");
-            var tapAt = _clock.ElapsedMilliseconds;
-            game.Tap(FirstSlot.X, FirstSlot.Y);
-            WaitMainPage(2);
-            var mainAt = Frames(1, 0).Where(f => f.Frame.Sn == 101).ElementAt(2).Ms;
-            game.WaitForChange(roles, "the main page of the second start");
-            var idle = game.Shot("12-main-home");
-            AssertLoadChainInOrder(2);
-            // the idle report of the time away comes first; its button closes it
-            game.Tap(IdleOk.X, IdleOk.Y);
-            game.WaitForChange(idle, "the idle report closed");
-            var previous = game.Shot("12-main-home-idle-closed");
-            _output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
-                mainAt - loginAt - (tapAt - listAt)));
-
-            string[] tabs = ["13-tab-world", "14-tab-bag", "15-tab-status", "16-tab-sect", "17-tab-home"];
-            var seen = new List<ImageResult> { previous };
-            for (var i = 0; i < tabs.Length; i++)
-            {
-                game.Tap(TabX[i], TabY);
-                game.WaitForChange(previous, "the tab " + tabs[i]);
-                previous = game.Shot(tabs[i]);
-                seen.Add(previous);
-            }
-            // each tab shows its own page; the home tab shows as it did when the page opened
-            for (var i = 1; i < seen.Count - 1; i++)
-            for (var j = i + 1; j < seen.Count - 1; j++)
-                Assert.True(WindowDriver.Difference(seen[i], seen[j]) > 0.002, $"{tabs[i - 1]} and {tabs[j - 1]} look the same");
-            _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory on the main page: {0:F0} MB", game.ResidentMegabytes()));
-
-            // the world tab again: a tap on the map walks the character there, the camera follows
-            game.Tap(TabX[0], TabY);
-            game.WaitForChange(previous, "the world tab again");
-            var world = game.Shot("19-world");
-            game.Tap(MapPoint.X, MapPoint.Y);
-            Thread.Sleep(3000);
-            var walked = game.Shot("20-world-walking");
-            // the position panel's X and Y follow the walk
-            Assert.True(WindowDriver.Difference(walked, world, 0, 160, 320, 200) > 0.002, "the position did not change while walking");
-            Thread.Sleep(2000);
-            var further = game.Shot("21-world-walked-further");
-            Assert.True(WindowDriver.Difference(further, walked, 0, 160, 320, 200) > 0.002, "the walk stopped early");
-
-            // the nearest teleport point of the list
-            game.Tap(NearestTP.X, NearestTP.Y);
-            game.WaitForChange(further, "the walk-to dialog of the teleport point", untilStill: false);
-            var walkTo = game.Shot("22-world-walk-to");
-            // "开始前往": the walk target shows on the position panel's button
-            game.Tap(StartWalk.X, StartWalk.Y);
-            game.WaitForChange(walkTo, "the walk to the teleport point", untilStill: false);
-            var going = game.Shot("23-world-walking-to");
-            Assert.True(WindowDriver.Difference(going, further, 12, 230, 308, 282) > 0.01, "the walk target is not shown");
-
-            // a secret realm from the world tab's shortcut "秘境": entered, one monster fought, left
-            game.Tap(MagicalPlaceBtn.X, MagicalPlaceBtn.Y);
-            WaitFrames(43, 1, 1, "the own magical places");
-            game.WaitForChange(going, "the magical places page");
-            var places = game.Shot("24-magical-places");
-            game.Tap(PlaceRowBtn.X, PlaceRowBtn.Y);
-            game.WaitForChange(places, "the enter dialog");
-            var enter = game.Shot("25-enter-dialog");
-            game.Tap(EnterFirst.X, EnterFirst.Y);
-            WaitFrames(43, 2, 1, "the start of the challenge");
-            WaitFrames(43, 3, 1, "the realm's monsters reported on entering");
-            game.WaitForChange(enter, "the small world");
-            game.WaitForStill();
-            var realm = game.Shot("26-small-world");
-            // the nearest monster stands 3 below the character, which the camera centres
-            game.Tap(FirstMonster.X, FirstMonster.Y);
-            WindowDriver.WaitUntil(() => Frames(43, 3).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
-            // the fight took HP off a monster
-            long Hp(int report, int monster) => (long)((JArray)Frames(43, 3)[report].Frame.Data!["dataList"]!)[monster]["chp"]!;
-            Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
-            game.WaitForChange(realm, "the fight", untilStill: false);
-            var fight = game.Shot("27-fight");
-            // the replay ends and the world page comes back: the screen is nearer the realm than the fight again
-            WindowDriver.WaitUntil(() =>
-            {
-                var now = game.Capture();
-                return WindowDriver.Difference(now, realm) < WindowDriver.Difference(now, fight);
-            }, "the realm after the fight", TimeSpan.FromSeconds(120));
-            game.WaitForStill();
-            var after = game.Shot("28-after-fight");
-            game.Tap(RealmCloseBtn.X, RealmCloseBtn.Y);
-            game.WaitForChange(after, "the way back to the big map");
-            game.WaitForStill();
-            game.Shot("29-left-realm");
-            game.Quit();
-        }
-
-        // third start: automatic sign-in, no input, the main page
-        using (var game = WindowDriver.Start(display.Name, _shots, second))
-        {
-            var before = _frames.Count;
-            WaitMainPage(3);
-            game.WaitForStill();
-            var auto = game.Shot("18-main-auto-sign-in");
-            Assert.True(WindowDriver.Difference(auto, account) > 0.05, "the automatic sign-in stayed on the account page");
-            List<ReceivedFrame> run;
-            lock (_frames) run = _frames.Skip(before).Select(f => f.Frame).ToList();
-            Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
-            Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
-            AssertLoadChainInOrder(3);
-            PeripheryPagesAndSteering(game, auto);
-            game.Quit();
-        }
-
-        // the character rests in its sect's seat, where practice may start
-        MoveToSectSeat();
-
-        // fourth start, by itself again: the home tab, where the practice page starts practice
-        using (var game = WindowDriver.Start(display.Name, _shots, second))
-        {
-            WaitMainPage(5);
-            game.WaitForStill();
-            // the home tab: the practice page starts practice, and the home tab shows it going on
-            var home = ReachHomeTab(game, "45-home-in-sect");
-            game.Tap(HomePractice.X, HomePractice.Y);
-            game.WaitForChange(home, "the practice page");
-            var practice = game.Shot("46-practice-page");
-            Assert.Empty(Frames(2, 6));
-            game.Tap(StartPractice.X, StartPractice.Y);
-            WaitFrames(2, 6, 1, "the start of practice");
-            game.WaitForChange(practice, "the practice started");
-            var started = game.Shot("47-practice-started");
-            Assert.Equal(1, _server.State.Character(_roleId)!.Practice.PracticeStatus);
-            game.Tap(PageClose.X, PageClose.Y);
-            game.WaitForChange(started, "the practice page closed");
-            var practising = game.Shot("48-home-practising");
-            Assert.True(WindowDriver.Difference(practising, home, 24, 880, 164, 940) > 0.01, "the home's practice button does not show the practice");
-            game.Quit();
-        }
-
-        // the realm's end: the fifth start offers the tribulation on the home tab; its cloud and lightning strike over the character on the map
-        ReadyForTheTribulation();
-        using (var game = WindowDriver.Start(display.Name, _shots, second))
-        {
-            WaitMainPage(6);
-            game.WaitForStill();
-            var ready = ReachHomeTab(game, "49-home-tribulation-ready");
-            game.Tap(DuJie.X, DuJie.Y);
-            game.WaitForChange(ready, "the tribulation's confirmation");
-            game.Shot("50-tribulation-confirm");
-            game.Tap(AlertYes.X, AlertYes.Y);
-            WaitFrames(2, 11, 1, "the tribulation's outcome report");
-            var suffer = Frames(2, 11).Single().Frame;
-            Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
-            // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
-            var strike = WaitForColour(game, 0xFF, 0xAA, 0x00, 15000);
-            Assert.NotNull(strike);
-            File.Copy(Path.Combine(_shots, "capture.png"), Path.Combine(_shots, "51-tribulation-strike.png"), true);
-            Thread.Sleep(30000);
-            game.WaitForStill();
-            var passed = game.Shot("52-tribulation-passed");
-            Assert.Equal(11, _server.State.Character(_roleId)!.Player.MainLevel);
-            Assert.Equal(0, _server.State.Character(_roleId)!.Player.TianDaoExp);
-            // closing the note brings the new realm's verse
-            game.Tap(IdleOk.X, IdleOk.Y);
-            game.WaitForChange(passed, "the realm's verse", untilStill: false);
-            Thread.Sleep(1500);
-            game.Shot("53-realm-verse");
-            game.Quit();
-        }
+        [Fact]
+        public void SecretRealm() => road.Stage(nameof(WorldAndRealm) + "." + nameof(SecretRealm), output, () => SecretRealmStage(road));
     }
 
-    /// <summary>Captures the window until some pixels of the colour show, at most <paramref name="ms"/> long; none when they never do.</summary>
-    private static ImageResult? WaitForColour(WindowDriver game, byte r, byte g, byte b, int ms)
+    /// <summary>The character's pages: a mental method on the status tab, practice from the home tab.</summary>
+    public sealed class CharacterAndHome(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < ms)
-        {
-            var image = game.Capture();
-            int found = 0;
-            for (var i = 0; i + 2 < image.Data.Length; i += 3)
-                if (Math.Abs(image.Data[i] - r) < 24 && Math.Abs(image.Data[i + 1] - g) < 24 && Math.Abs(image.Data[i + 2] - b) < 24 && ++found >= 20) return image;
-            Thread.Sleep(100);
-        }
-        return null;
+        [Fact]
+        public void Practice() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Practice), output, () => PracticeStage(road));
     }
 
-    /// <summary>The character at the end of its first realm with a strong heaven-way value; no game may be signed in.</summary>
-    private void ReadyForTheTribulation() => Assert.True(_server.State.Edit(_roleId, c =>
+    /// <summary>The realm's end: the tribulation from the home tab, its strikes on the map, the new realm's verse.</summary>
+    public sealed class CharacterAndHomeTribulation(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
-        c.Player.MainLevel = 9;
-        c.Player.MainExp = 10_000_000_000;
-        c.Player.TianDaoExp = 100_000_000;
-    }));
+        [Fact]
+        public void Tribulation() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Tribulation), output, () => TribulationStage(road));
+    }
 
-    // ---- the status page's mental methods, steering on the world tab, the sect hub's ranking and system pages ----
+    // ---- the stages ----
 
-    private static readonly (float X, float Y) XinFaTab = (95, 657), FirstMethodSlot = (405, 644), FuseFirst = (502, 208);
-    private static readonly (float X, float Y) Joystick = (514, 610), SettingsBtn = (114, 426), RankingBtn = (526, 707);
-    private static readonly (float X, float Y) PageClose = (570, 98), LogoutBtn = (320, 994), AlertYes = (432, 730);
-    private static readonly (float X, float Y, float X1, float Y1) PositionPanel = (0, 160, 320, 200);
+    /// <summary>The first start: register, the story, the new character, the main page on the sect tab, the world tab refused without a sect.</summary>
+    private static void AccountAndStoryStage(WindowRoad road)
+    {
+        road.Quit();
+        Assert.Null(road.RoleId());
+        var mark = road.Mark();
+        var game = road.Start("first");
+        road.Step("the version check");
+        road.WaitFrames(0, 1, 1, "the version check", mark);
+        var account = road.Shot("01-account", game.WaitForStill("the account page"));
+
+        road.Step("the typed account");
+        TapAndType(game, EmailInput, WindowRoad.Account);
+        TapAndType(game, PwdInput, WindowRoad.Password);
+        game.WaitForChange(account, "the typed account", AccountForm);
+        road.Shot("02-account-typed", game.WaitForStill("the typed account"));
+
+        road.Step("the role list");
+        game.Tap(RegisterBtn);
+        road.WaitFrames(2, 4, 1, "the role list request", mark);
+        road.Shot("03-roles", WaitForButton(game, FirstRoleBtn, "the role list"));
+        Assert.Single(road.Frames(1, 2, mark));
+        Assert.Equal(18, road.Frames(4, null, mark).Count);
+
+        road.Step("the story's first step");
+        game.Tap(FirstRole);
+        var story = road.Shot("04-story-1", WaitForButton(game, StoryNext, "the story's first step"));
+        road.Step("the story's second step");
+        game.Tap(StoryNext);
+        game.WaitForChange(story, "the story's second step", StoryText);
+        story = road.Shot("05-story-2", game.WaitForStill("the story's second step"));
+        road.Step("the story's last step");
+        game.Tap(StoryNext);
+        game.WaitForChange(story, "the story's last step", StoryText);
+        // the hint to choose comes in with the buttons
+        WaitForButton(game, StoryBoy, "the choice of the gender");
+        road.Shot("06-story-3", game.WaitForStill("the choice of the gender"));
+
+        road.Step("the name input");
+        game.Tap(StoryBoy);
+        var name = road.Shot("07-name", WaitForButton(game, NameYes, "the name input"));
+        TapAndType(game, NameInput, WindowRoad.RoleName);
+        game.WaitForChange(name, "the typed name", NameInput);
+        name = road.Shot("07-name-typed", game.WaitForStill("the typed name"));
+
+        road.Step("the main page");
+        game.Tap(NameYes);
+        road.WaitMainPage(mark);
+        WaitForButtonGone(game, NameYes, "the name input closed");
+        var main = road.Shot("08-main-no-sect", game.WaitForStill("the main page"));
+        var create = Assert.Single(road.Frames(2, 1, mark)).Frame;
+        Assert.Equal(WindowRoad.RoleName, (string?)create.Data?["name"]);
+        Assert.Equal(1, (int?)create.Data?["gender"]);
+        road.AssertLoadChainInOrder(mark);
+
+        // without a sect only the sect tab opens: the world tab is refused with the server's hint
+        road.Step("the refusal of the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the refusal of the world tab");
+        road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        road.Quit();
+    }
 
     /// <summary>
-    /// On the main page of the automatic sign-in: a mental method put on the first slot of the status
-    /// page; the character steered by the joystick and by the arrow keys; the sect hub's ranking page and
-    /// its system page, whose sign-out leads back to the account page, and the sign-in again to the main page.
+    /// The sect chosen at the server; the second start, from a data folder of its own (every table
+    /// downloaded again): the form, the role list, the main page on the home tab, the five tabs. The third
+    /// start signs in by itself and stays on the main page.
     /// </summary>
-    /// <summary>From a start's idle report to the home tab (through the world tab, whichever tab the start opened on); its screenshot.</summary>
-    private static ImageResult ReachHomeTab(WindowDriver game, string shot)
+    private static void MainPageAndTabsStage(WindowRoad road)
     {
-        var start = game.Capture();
-        game.Tap(IdleOk.X, IdleOk.Y);
-        game.WaitForChange(start, "the idle report closed");
-        game.Tap(TabX[0], TabY);
-        Thread.Sleep(800);
-        var shown = game.Capture();
-        game.Tap(TabX[4], TabY);
-        game.WaitForChange(shown, "the home tab (" + shot + ")");
-        return game.Shot(shot);
+        road.Quit();
+        road.Step("the sect chosen at the server");
+        road.EnsureSect();
+        var mark = road.Mark();
+        var game = road.Start("second");
+        road.Step("the second version check");
+        road.WaitFrames(0, 1, 1, "the second version check", mark);
+        var form = road.Shot("10-account-again", game.WaitForStill("the account page"));
+
+        road.Step("the second role list");
+        TapAndType(game, EmailInput, WindowRoad.Account);
+        TapAndType(game, PwdInput, WindowRoad.Password);
+        var loginAt = road.Now;
+        game.Tap(LoginBtn);
+        road.WaitFrames(2, 4, 1, "the second role list request", mark);
+        var listAt = road.Frames(2, 4, mark)[0].Ms;
+        road.Shot("11-roles-again", WaitForButton(game, FirstRoleBtn, "the second role list"));
+
+        road.Step("the main page of the second start");
+        var tapAt = road.Now;
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark);
+        var mainAt = road.Frames(1, 0, mark).First(f => f.Frame.Sn == 101).Ms;
+        // the idle report of the time away comes first; its button closes it
+        road.Shot("12-main-home", WaitForButton(game, IdleOk, "the idle report"));
+        road.AssertLoadChainInOrder(mark);
+        road.Step("the idle report closed");
+        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(game));
+        road.Output?.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
+            mainAt - loginAt - (tapAt - listAt)));
+
+        string[] tabs = ["13-tab-world", "14-tab-bag", "15-tab-status", "16-tab-sect", "17-tab-home"];
+        var seen = new List<WindowFrame> { previous };
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            road.Step("the tab " + tabs[i]);
+            game.Tap(Tabs[i]);
+            game.WaitForChange(previous, "the tab " + tabs[i], PageArea);
+            // the world tab's panels come in with a transition over the map, which may move
+            previous = road.Shot(tabs[i], game.WaitForStill("the tab " + tabs[i], i == 0 ? WorldPanels : null));
+            seen.Add(previous);
+        }
+        // each tab shows its own page; the home tab shows as it did when the page opened
+        for (var i = 1; i < seen.Count - 1; i++)
+        for (var j = i + 1; j < seen.Count - 1; j++)
+            Assert.True(seen[i].Difference(seen[j]) > 0.002, $"{tabs[i - 1]} and {tabs[j - 1]} look the same");
+        road.Output?.WriteLine(string.Format(CultureInfo.InvariantCulture, "resident memory on the main page: {0:F0} MB", game.ResidentMegabytes()));
+
+        // the third start: automatic sign-in, no input, the main page
+        road.Step("the automatic sign-in");
+        mark = road.Mark();
+        game = road.Start("second");
+        road.WaitMainPage(mark, "the main page of the automatic sign-in");
+        var auto = road.Shot("18-main-auto-sign-in", WaitForButton(game, IdleOk, "the idle report of the automatic sign-in"));
+        Assert.True(auto.Difference(form) > 0.05, "the automatic sign-in stayed on the account page");
+        var run = road.FramesSince(mark);
+        Assert.Contains(run, f => f is { Module: 2, Cmd: 3 });
+        Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
+        road.AssertLoadChainInOrder(mark);
+        road.Step("the idle report of the automatic sign-in closed");
+        road.Shot("30-main-again", CloseIdleReport(game));
+        road.Place = OnTheMainPage;
     }
 
-    private void PeripheryPagesAndSteering(WindowDriver game, ImageResult main)
+    /// <summary>On a main page signed in earlier by the form: the sect tab's hub, its ranking page, its system page, whose sign-out leads back to the account page, and the sign-in again.</summary>
+    private static void SectHubPagesStage(WindowRoad road)
     {
-        // the idle report of the time away comes first
-        game.Tap(IdleOk.X, IdleOk.Y);
-        game.WaitForChange(main, "the idle report closed", untilStill: false);
-        var previous = game.Shot("30-main-again");
+        var main = ReachMainPage(road, "hub");
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = road.Shot("39-sect-hub", game.WaitForStill("the sect tab"));
 
-        // the status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list
-        game.Tap(TabX[2], TabY);
-        game.WaitForChange(previous, "the status tab");
-        previous = game.Shot("31-status");
-        game.Tap(XinFaTab.X, XinFaTab.Y);
-        game.WaitForChange(previous, "the mental methods' slots");
-        previous = game.Shot("32-status-xinfa");
-        game.Tap(FirstMethodSlot.X, FirstMethodSlot.Y);
-        game.WaitForChange(previous, "the choice of mental methods");
-        previous = game.Shot("33-xinfa-choice");
-        var takeOnsBefore = Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null);
-        game.Tap(FuseFirst.X, FuseFirst.Y);
-        game.WaitForChange(previous, "the mental method put on");
-        previous = game.Shot("34-xinfa-on");
-        Assert.True(Frames(23, null).Count(f => f.Frame.Data?["xinFaId"] != null && f.Frame.Data?["sequence"] != null) > takeOnsBefore, "no take-on request reached the server");
-
-        // the world tab: the joystick pushed up and to the right, then the up arrow key
-        game.Tap(TabX[0], TabY);
-        game.WaitForChange(previous, "the world tab", untilStill: false);
-        var world = game.Shot("35-world-joystick");
-        game.Press(Joystick.X, Joystick.Y);
-        game.DragTo(Joystick.X + 10, Joystick.Y - 10, 2);
-        Thread.Sleep(500);
-        if (WindowDriver.Difference(game.Capture(), world, 60, 348, 580, 788) > 0.05)
-        {
-            // the walk target of the earlier start still runs: steering asks to stop it first
-            game.Release();
-            var ask = game.Shot("35-world-stop-walk-target");
-            game.Tap(AlertYes.X, AlertYes.Y);
-            game.WaitForChange(ask, "the walk target stopped", untilStill: false);
-            world = game.Shot("35-world-walk-target-stopped");
-            game.Press(Joystick.X, Joystick.Y);
-        }
-        game.DragTo(Joystick.X + 60, Joystick.Y - 60);
-        Thread.Sleep(2500);
-        var steered = game.Shot("36-world-steered");
-        game.Release();
-        Assert.True(WindowDriver.Difference(steered, world, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
-            "the joystick did not move the character");
-        Thread.Sleep(800);
-        var let = game.Shot("37-world-let-go");
-        Thread.Sleep(1000);
-        Assert.True(WindowDriver.Difference(game.Capture(), let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) < 0.002,
-            "the character walked on after the joystick was let go");
-        game.HoldKey("Up", 2500);
-        var keyed = game.Shot("38-world-up-key");
-        Assert.True(WindowDriver.Difference(keyed, let, PositionPanel.X, PositionPanel.Y, PositionPanel.X1, PositionPanel.Y1) > 0.002,
-            "the up key did not move the character");
-
-        // the sect tab's hub: the ranking page, closed; the system page
-        game.Tap(TabX[3], TabY);
-        game.WaitForChange(keyed, "the sect tab");
-        var hub = game.Shot("39-sect-hub");
-        game.Tap(RankingBtn.X, RankingBtn.Y);
+        road.Step("the ranking page");
+        game.Tap(RankingBtn);
         game.WaitForChange(hub, "the ranking page");
-        var ranking = game.Shot("40-ranking");
-        game.Tap(PageClose.X, PageClose.Y);
+        var ranking = road.Shot("40-ranking", game.WaitForStill("the ranking page"));
+        road.Step("the ranking page closed");
+        game.Tap(RankingClose);
         game.WaitForChange(ranking, "the ranking page closed");
-        game.Tap(SettingsBtn.X, SettingsBtn.Y);
+        game.WaitForStill("the ranking page closed");
+
+        road.Step("the system page");
+        game.Tap(SettingsBtn);
         game.WaitForChange(hub, "the system page");
-        var system = game.Shot("41-system");
+        var system = road.Shot("41-system", game.WaitForStill("the system page"));
 
         // sign out: the account page; sign in again by the form: the role list, the main page
-        var logins = Frames(1, 1).Count;
-        game.Tap(LogoutBtn.X, LogoutBtn.Y);
-        WaitFrames(1, 5, 1, "the sign-out");
+        road.Step("the sign-out");
+        var mark = road.Mark();
+        game.Tap(LogoutBtn);
+        road.WaitFrames(1, 5, 1, "the sign-out", mark);
         game.WaitForChange(system, "the account page after signing out");
         // the form keeps the account and its stored password
-        var form = game.Shot("42-signed-out");
-        game.Tap(Login.X, Login.Y);
-        WaitFrames(1, 1, logins + 1, "the sign-in again");
-        game.WaitForChange(form, "the role list after signing in again");
-        var roles = game.Shot("43-roles-after-sign-out");
-        game.Tap(FirstSlot.X, FirstSlot.Y);
-        WaitMainPage(4);
-        game.WaitForChange(roles, "the main page after signing in again");
-        game.Shot("44-main-after-sign-in-again");
+        road.Shot("42-signed-out", game.WaitForStill("the account page after signing out"));
+        road.Step("the sign-in again");
+        game.Tap(LoginBtn);
+        road.WaitFrames(1, 1, 1, "the sign-in again", mark);
+        road.Shot("43-roles-after-sign-out", WaitForButton(game, FirstRoleBtn, "the role list after signing in again"));
+        road.Step("the main page after signing in again");
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark, "the main page after signing in again");
+        road.Shot("44-main-after-sign-in-again", WaitForButton(game, IdleOk, "the main page after signing in again"));
+        road.Quit();
     }
 
-    private Dictionary<string, string> Environment(string run) => new()
+    /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>
+    private static void SecretRealmStage(WindowRoad road)
     {
-        ["TAV_SERVER_HOST"] = "127.0.0.1",
-        ["TAV_SERVER_PORT"] = _server.Port.ToString(CultureInfo.InvariantCulture),
-        ["TAV_ROOM_PORT"] = _server.RoomPort.ToString(CultureInfo.InvariantCulture),
-        ["XDG_DATA_HOME"] = Path.Combine(_temp.FullName, "client-" + run),
-    };
+        var main = ReachMainPage(road, "realm");
+        var game = road.Playing;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
 
-    private List<(ReceivedFrame Frame, long Ms)> Frames(byte module, byte? cmd)
-    {
-        lock (_frames) return _frames.Where(f => f.Frame.Module == module && (cmd == null || f.Frame.Cmd == cmd)).ToList();
+        road.Step("the magical places page");
+        var mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("24-magical-places", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+        road.Step("the enter dialog");
+        game.Tap(PlaceRowBtn);
+        var enter = road.Shot("25-enter-dialog", WaitForButton(game, EnterFirst, "the enter dialog"));
+        road.Step("the small world");
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 2, 1, "the start of the challenge", mark);
+        road.WaitFrames(43, 3, 1, "the realm's monsters reported on entering", mark);
+        // the dialog and the page's dimmed backdrop go (the joystick's knob takes the button's place)
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
+        // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
+        var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+
+        // the nearest monster stands 3 below the character, which the camera centres
+        road.Step("the touch fight");
+        game.Tap(FirstMonster);
+        WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
+        // the fight took HP off a monster
+        long Hp(int report, int monster) => (long)((JArray)road.Frames(43, 3, mark)[report].Frame.Data!["dataList"]!)[monster]["chp"]!;
+        Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
+        game.WaitForChange(realm, "the fight", PageArea);
+        var fight = road.Shot("27-fight", game.WaitForStill("the fight"));
+        // the replay (an action a second) ends and the world page comes back: the screen is nearer the realm than the fight again
+        road.Step("the realm after the fight");
+        game.WaitForFrame(now => now.Difference(realm) < now.Difference(fight), "the realm after the fight", TimeSpan.FromSeconds(120));
+        var after = road.Shot("28-after-fight", game.WaitForStill("the realm after the fight", RealmPanel, PanelTimerGap));
+        road.Step("the way back to the big map");
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(after, "the way back to the big map");
+        // the big map's tiles come in around the character (outside the realm's tiles the small world is black)
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        road.Shot("29-left-realm", game.WaitForStill("the big map", WorldPanels));
+
+        road.Quit();
     }
-
-    private void WaitFrames(byte module, byte cmd, int count, string what) =>
-        WindowDriver.WaitUntil(() => Frames(module, cmd).Count >= count, what);
 
     /// <summary>
-    /// The main page's start asks the server for its time with serial 101 at once and again half a
-    /// second later (the account page never does): the first of each pair marks a main page.
+    /// The world tab: a tap on the map walks the character there and the camera follows; the walk to the
+    /// nearest teleport point; the joystick, which first offers to stop that walk, pushed up and to the
+    /// right; then the up arrow key.
     /// </summary>
-    private void WaitMainPage(int count) =>
-        WindowDriver.WaitUntil(() => Frames(1, 0).Count(f => f.Frame.Sn == 101) >= 2 * (count - 1) + 1, "main page " + count);
-
-    /// <summary>The <paramref name="run"/>-th load chain: serials 100001 to 100016, each once, in order.</summary>
-    private void AssertLoadChainInOrder(int run)
+    private static void WalkStage(WindowRoad road)
     {
-        List<int> serials;
-        lock (_frames) serials = _frames.Select(f => f.Frame.Sn).Where(sn => sn is >= 100001 and <= 100016).ToList();
-        Assert.Equal(Enumerable.Range(1, run).SelectMany(_ => Enumerable.Range(100001, 16)), serials);
+        var main = ReachMainPage(road, "walk");
+        var game = road.Playing;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        var world = road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
+
+        // the position panel's X and Y follow the walk
+        road.Step("the walk on the map");
+        game.Tap(MapPoint);
+        var walked = road.Shot("20-world-walking", game.WaitForFrame(f => f.Difference(world, Position) > 0.002, "the position to change while walking"));
+        var further = road.Shot("21-world-walked-further", game.WaitForFrame(f => f.Difference(walked, Position) > 0.002, "the walk to go on"));
+
+        // the nearest teleport point of the list; "开始前往": the walk target shows on the position panel's button
+        road.Step("the walk-to dialog of the teleport point");
+        game.Tap(NearestTeleportPoint);
+        road.Shot("22-world-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the teleport point"));
+        road.Step("the walk to the teleport point");
+        game.Tap(WalkToYes);
+        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        var going = road.Shot("23-world-walking-to", game.WaitForStill("the walk target on the position panel", ToBtn));
+        Assert.True(going.Difference(further, ToBtn) > 0.01, "the walk target is not shown");
+
+        // the joystick pushed up and to the right: the walk target still running is offered to be stopped first
+        road.Step("the joystick");
+        road.Shot("35-world-joystick", going);
+        game.Press(Joystick);
+        game.DragTo(Joystick.X + 10, Joystick.Y - 10, 2);
+        road.Step("the walk target stopped");
+        var ask = WaitForButton(game, AlertYes, "the question whether to stop the walk target");
+        game.Release();
+        road.Shot("35-world-stop-walk-target", ask);
+        game.Tap(AlertYes);
+        WaitForButtonGone(game, AlertYes, "the walk target stopped");
+        var before = road.Shot("35-world-walk-target-stopped", game.WaitForStill("the walk target stopped", AlertPanel));
+        game.Press(Joystick);
+        road.Step("the steer by the joystick");
+        game.DragTo(Joystick.X + 60, Joystick.Y - 60);
+        road.Shot("36-world-steered", game.WaitForFrame(f => f.Difference(before, Position) > 0.002, "the joystick to move the character"));
+        game.Release();
+        // letting go stops the walk and redraws the position at once; a character that walked on would show
+        // another position at the panel's next redraw
+        road.Step("the joystick let go");
+        game.AfterFrames(2);
+        var let = road.Shot("37-world-let-go", game.WaitForStill("the character to stand after the joystick was let go", Position, PanelTimerGap));
+
+        road.Step("the up key");
+        game.KeyDown("Up");
+        road.Shot("38-world-up-key", game.WaitForFrame(f => f.Difference(let, Position) > 0.002, "the up key to move the character"));
+        game.KeyUp("Up");
+        road.Quit();
     }
 
-    /// <summary>Puts the character in the seat of its sect (玄清宗 on 玄清山), as a teleport there would; no game may be signed in.</summary>
-    private void MoveToSectSeat()
+    /// <summary>
+    /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; then, in
+    /// the sect's seat, the home tab's practice page starts practice and the home tab shows it going on.
+    /// </summary>
+    private static void PracticeStage(WindowRoad road)
     {
-        var user = _server.State.Login(new ServerSession(), Account, Password);
-        _roleId = (int)_server.State.Roles(user).Single()["id"]!;
-        Assert.True(_server.State.Edit(_roleId, c =>
-        {
-            var position = c.Player.PositionInfo;
-            position.PX = 17.18752f;
-            position.PY = -47.44066f;
-            position.MapId = 9006;
-            position.AreaId = 900616;
-        }));
+        var main = ReachMainPage(road, "home");
+        var game = road.Playing;
+        road.Step("the status tab");
+        game.Tap(Tabs[2]);
+        game.WaitForChange(main, "the status tab", PageArea);
+        var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        road.Step("the mental methods' slots");
+        game.Tap(XinFaTab);
+        game.WaitForChange(previous, "the mental methods' slots", PageArea);
+        previous = road.Shot("32-status-xinfa", game.WaitForStill("the mental methods' slots"));
+        road.Step("the choice of mental methods");
+        game.Tap(FirstMethodSlot);
+        road.Shot("33-xinfa-choice", WaitForButton(game, FuseFirst, "the choice of mental methods"));
+        road.Step("the mental method put on");
+        var mark = road.Mark();
+        game.Tap(FuseFirst);
+        WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
+            "the take-on request");
+        WaitForButtonGone(game, FuseFirst, "the choice closed");
+        road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
+
+        // the character rests in its sect's seat, where practice may start; the next start signs in by itself
+        road.Step("the character moved to its sect's seat");
+        road.Quit();
+        road.MoveToSectSeat();
+        mark = road.Mark();
+        game = road.Start("home");
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        var home = ReachHomeTab(road, CloseIdleReport(game), "45-home-in-sect");
+
+        road.Step("the practice page");
+        game.Tap(HomePractice);
+        var practice = road.Shot("46-practice-page", WaitForButton(game, StartPractice, "the practice page"));
+        Assert.Empty(road.Frames(2, 6));
+        road.Step("the practice started");
+        game.Tap(StartPractice);
+        road.WaitFrames(2, 6, 1, "the start of practice");
+        game.WaitForChange(practice, "the practice started");
+        var started = road.Shot("47-practice-started", game.WaitForStill("the practice started"));
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        road.Step("the practice page closed");
+        game.Tap(PracticeClose);
+        game.WaitForChange(started, "the practice page closed");
+        var practising = road.Shot("48-home-practising", game.WaitForStill("the practice page closed"));
+        Assert.True(practising.Difference(home, HomePractice) > 0.01, "the home's practice button does not show the practice");
+        road.Quit();
     }
 
-    private void JoinSect(int sectId)
+    /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
+    private static void TribulationStage(WindowRoad road)
     {
-        var session = new ServerSession();
-        var user = _server.State.Login(session, Account, Password);
-        var role = (int)_server.State.Roles(user).Single()["id"]!;
-        _server.State.SelectRole(session, role);
-        var frame = new ReceivedFrame(8, 2, 1, 1, 0, 0, "", new JObject { ["sectId"] = sectId }) { Session = session };
-        var reply = _server.Handlers.Answer(frame, _server.State);
-        Assert.NotNull(reply);
+        road.Quit();
+        road.Step("the character at the realm's end, in its sect's seat");
+        road.EnsureSect();
+        road.MoveToSectSeat();
+        road.ReadyForTheTribulation();
+        var main = SignInByForm(road, "tribulation");
+        var game = road.Playing;
+        var ready = ReachHomeTab(road, main, "49-home-tribulation-ready");
+
+        road.Step("the tribulation's confirmation");
+        game.Tap(DuJie);
+        road.Shot("50-tribulation-confirm", WaitForButton(game, AlertYes, "the tribulation's confirmation"));
+        road.Step("the tribulation's outcome report");
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(2, 11, 1, "the tribulation's outcome report", mark);
+        var suffer = road.Frames(2, 11, mark).Single().Frame;
+        Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
+
+        // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
+        road.Step("the first strike");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        static int Bolt(WindowFrame f) => f.CountNear(0xFF, 0xAA, 0x00, 24, AroundTheCharacter);
+        var strike = game.WaitForFrame(f => Bolt(f) >= 5, "a strike's lightning", TimeSpan.FromSeconds(15));
+        // the bolt grows from the cloud down to the character: the screenshot keeps its longest look of a few frames
+        for (var i = 0; i < 12; i++)
+            if (game.Capture() is var next && Bolt(next) > Bolt(strike)) strike = next;
+        road.Shot("51-tribulation-strike", strike);
+        // at its end the page asks the server for the player, then shows the note
+        road.Step("the tribulation's end");
+        var reported = road.Mark();
+        WindowDriver.WaitUntil(() => road.FramesSince(reported).Any(f => f is { Module: 2, Cmd: 2 }), "the player asked for at the tribulation's end", TimeSpan.FromSeconds(60));
+        road.Shot("52-tribulation-passed", WaitForButton(game, IdleOk, "the tribulation's note"));
+        Assert.Equal(11, road.Character().Player.MainLevel);
+        Assert.Equal(0, road.Character().Player.TianDaoExp);
+
+        // closing the note brings the new realm's verse, over the whole page
+        road.Step("the realm's verse");
+        game.Tap(IdleOk);
+        game.WaitForFrame(f => f.Difference(ready, BottomBar) > 0.5, "the realm's verse");
+        road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+        road.Quit();
+    }
+
+    // ---- steps shared by the stages ----
+
+    /// <summary>A list moved to start at another list's x, keeping its own right edge (as the magical places page lays its places).</summary>
+    private static DesignBox FromLeftOf(DesignBox left, DesignBox list) => new(left.X, list.Y, list.Right - left.X, list.Height);
+
+    private static Tav.Engine.Color CentreColour(string picture)
+    {
+        var image = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(picture), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var i = (image.Height / 2 * image.Width + image.Width / 2) * 4;
+        return new Tav.Engine.Color(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    /// <summary>Taps an input and types into it once the tap has taken the focus (two frames later).</summary>
+    private static void TapAndType(WindowDriver game, DesignBox input, string text)
+    {
+        game.Tap(input);
+        game.AfterFrames(2);
+        game.Type(text);
+    }
+
+    /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>
+    private static WindowFrame WaitForButton(WindowDriver game, DesignBox button, string what) =>
+        game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) > 0.5, what);
+
+    /// <summary>Waits until the light button at <paramref name="button"/> is gone.</summary>
+    private static WindowFrame WaitForButtonGone(WindowDriver game, DesignBox button, string what) =>
+        game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) < 0.1, what);
+
+    /// <summary>Closes the idle report shown; the main page under it, still.</summary>
+    private static WindowFrame CloseIdleReport(WindowDriver game)
+    {
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the idle report closed");
+        return game.WaitForStill("the idle report closed", InfoPanel);
+    }
+
+    /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
+    private static WindowFrame ReachHomeTab(WindowRoad road, WindowFrame main, string shot)
+    {
+        var game = road.Playing;
+        road.Step("the home tab (" + shot + ")");
+        game.Tap(Tabs[0]);
+        var shown = game.WaitForChange(main, "the world tab", PageArea, still: true, stillRegion: WorldPanels);
+        game.Tap(Tabs[4]);
+        game.WaitForChange(shown, "the home tab", PageArea);
+        return road.Shot(shot, game.WaitForStill("the home tab"));
+    }
+
+    /// <summary>
+    /// The main page with the idle report closed, where the stage before left it; else the character in
+    /// its sect made at the server, a start from the data folder of <paramref name="data"/> and the sign-in by the form.
+    /// </summary>
+    private static WindowFrame ReachMainPage(WindowRoad road, string data)
+    {
+        if (road.Place == OnTheMainPage && road.Game is { IsRunning: true } game) return game.Capture();
+        road.Quit();
+        road.Step("the character in its sect, made at the server");
+        road.EnsureSect();
+        var main = SignInByForm(road, data);
+        road.Place = OnTheMainPage;
+        return main;
+    }
+
+    /// <summary>A start from a data folder of its own: the form, the role list, the first role, its main page and the idle report closed.</summary>
+    private static WindowFrame SignInByForm(WindowRoad road, string data)
+    {
+        var mark = road.Mark();
+        var game = road.Start(data);
+        road.Step("the version check");
+        road.WaitFrames(0, 1, 1, "the version check", mark);
+        road.Shot("00-account", game.WaitForStill("the account page"));
+        road.Step("the sign-in by the form");
+        TapAndType(game, EmailInput, WindowRoad.Account);
+        TapAndType(game, PwdInput, WindowRoad.Password);
+        game.Tap(LoginBtn);
+        road.WaitFrames(2, 4, 1, "the role list request", mark);
+        road.Shot("00-roles", WaitForButton(game, FirstRoleBtn, "the role list"));
+        road.Step("the main page");
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark);
+        road.Shot("00-main-idle-report", WaitForButton(game, IdleOk, "the idle report"));
+        return road.Shot("00-main", CloseIdleReport(game));
     }
 }

@@ -1,15 +1,20 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
-using StbImageSharp;
+using System.Net.Sockets;
+using System.Numerics;
 using Xunit;
 
 namespace Tav.Desktop.Tests;
 
 /// <summary>
-/// The real program in a window on an X display, driven with real X input (xdotool): taps at design
-/// coordinates (640 x 1136, letterboxed into the window), typed text, screenshots of the window
-/// (imagemagick's import) saved under a folder, and waits with time-outs. One program run a driver;
-/// <see cref="Quit"/> ends it as a terminal's Ctrl-C would.
+/// The real program in a window on an X display, driven with real X input (xdotool, one process an
+/// action): taps at design coordinates (640 × 1136, letterboxed into the window), typed text, held keys
+/// and drags. Its frames come from the program itself (<c>--frame-socket</c>): each capture is the next
+/// frame it draws, read over one Unix socket without a process or a file. The program's standard error
+/// and output are kept line by line. Waits look for outcomes — a changed region, a still region, a
+/// condition — with time-outs. One program run a driver; <see cref="Quit"/> ends it as a terminal's
+/// Ctrl-C would.
 /// </summary>
 public sealed class WindowDriver : IDisposable
 {
@@ -18,40 +23,69 @@ public sealed class WindowDriver : IDisposable
     /// <summary>How long a start may take to show its window: longer than a step, as a start shares the machine with the other test runs.</summary>
     public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>Two frames this far apart that look the same show a still window (a 0.2 s transition changes more in that time).</summary>
+    public static readonly TimeSpan StillGap = TimeSpan.FromMilliseconds(100);
+
     private readonly Process _process;
     private readonly string _display;
-    private readonly string _shots;
-    private readonly Task<string> _stderr;
-    private readonly Task<string> _stdout;
-    private int _left, _top;
-    private float _scale;
+    private readonly string _socketPath;
+    private readonly List<string> _log = new();
+    private Socket? _frames;
+    private Letterbox _box;
+    private (float X, float Y) _mouse;
+    // the frames drawn since the mouse was last released (none released yet: as good as many)
+    private int _framesSinceRelease = int.MaxValue;
 
-    private WindowDriver(Process process, string display, string shots)
+    private WindowDriver(Process process, string display, string socketPath)
     {
         _process = process;
         _display = display;
-        _shots = shots;
-        _stderr = process.StandardError.ReadToEndAsync();
-        _stdout = process.StandardOutput.ReadToEndAsync();
+        _socketPath = socketPath;
+        ProcessId = process.Id;
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
     }
 
     /// <summary>The window's id once found.</summary>
     public string WindowId { get; private set; } = "";
 
     /// <summary>The program's process id.</summary>
-    public int ProcessId => _process.Id;
+    public int ProcessId { get; }
 
-    /// <summary>The program's standard error so far is not readable before it ends; after <see cref="Quit"/> it is.</summary>
-    public string Output => _process.HasExited ? _stderr.Result + _stdout.Result : "";
+    /// <summary>The last frame captured, none before the first.</summary>
+    public WindowFrame? LastFrame { get; private set; }
 
-    /// <summary>True when the X tools the driver needs are installed.</summary>
-    public static bool ToolsPresent() => OnPath("xdotool") && OnPath("import");
-
-    /// <summary>Starts the program with the environment and waits for its window.</summary>
-    public static WindowDriver Start(string display, string shots, IReadOnlyDictionary<string, string> environment)
+    /// <summary>The program's lines of standard error and output so far.</summary>
+    public IReadOnlyList<string> LogLines
     {
-        var driver = new WindowDriver(Process.Start(ProgramStart(display, environment))!, display, shots);
-        driver.FindWindow();
+        get
+        {
+            lock (_log) return _log.ToArray();
+        }
+    }
+
+    /// <summary>True when the X tool the driver needs is installed.</summary>
+    public static bool ToolsPresent() => OnPath("xdotool");
+
+    /// <summary>Starts the program with the environment, waits for its window and connects to its frames.</summary>
+    /// <param name="socketFolder">a folder of the caller's for the frame socket (a short path: a socket's path has at most 107 bytes)</param>
+    public static WindowDriver Start(string display, IReadOnlyDictionary<string, string> environment, string socketFolder)
+    {
+        Directory.CreateDirectory(socketFolder);
+        var socket = Path.Combine(socketFolder, "frames-" + Guid.NewGuid().ToString("N")[..8] + ".sock");
+        var driver = new WindowDriver(Process.Start(ProgramStart(display, environment, "--frame-socket", socket))!, display, socket);
+        try
+        {
+            driver.Connect();
+            driver.FindWindow();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
         return driver;
     }
 
@@ -74,13 +108,50 @@ public sealed class WindowDriver : IDisposable
         return start;
     }
 
+    private void Keep(string? line)
+    {
+        if (line == null) return;
+        lock (_log) _log.Add(line);
+    }
+
+    private string LogTail(int lines = 30)
+    {
+        var all = LogLines;
+        return string.Join('\n', all.Skip(Math.Max(0, all.Count - lines)));
+    }
+
+    private void Connect()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StartTimeout)
+        {
+            if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + LogTail());
+            if (File.Exists(_socketPath))
+            {
+                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = 15000, SendTimeout = 5000 };
+                try
+                {
+                    socket.Connect(new UnixDomainSocketEndPoint(_socketPath));
+                    _frames = socket;
+                    return;
+                }
+                catch (SocketException)
+                {
+                    socket.Dispose();
+                }
+            }
+            Thread.Sleep(50);
+        }
+        Assert.Fail("the program opened no frame socket within " + StartTimeout.TotalSeconds + " s:\n" + LogTail());
+    }
+
     private void FindWindow()
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < StartTimeout)
         {
-            if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + _stderr.Result);
-            var (code, output) = Tool("xdotool", "search", "--onlyvisible", "--pid", _process.Id.ToString(CultureInfo.InvariantCulture));
+            if (_process.HasExited) Assert.Fail("the program ended before its window showed:\n" + LogTail());
+            var (code, output) = Tool("xdotool", "search", "--onlyvisible", "--pid", ProcessId.ToString(CultureInfo.InvariantCulture));
             var id = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (code == 0 && id != null)
             {
@@ -88,49 +159,63 @@ public sealed class WindowDriver : IDisposable
                 var (_, geometry) = Tool("xdotool", "getwindowgeometry", "--shell", WindowId);
                 var values = geometry.Split('\n', StringSplitOptions.RemoveEmptyEntries)
                     .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-                int w = values["WIDTH"], h = values["HEIGHT"];
-                _scale = Math.Min(w / 640f, h / 1136f);
-                _left = (int)((w - 640 * _scale) / 2);
-                _top = (int)((h - 1136 * _scale) / 2);
+                _box = Letterbox.Fit(Letterbox.DefaultDesignSize, new Vector2(values["WIDTH"], values["HEIGHT"]));
                 return;
             }
-            Thread.Sleep(100);
+            Thread.Sleep(50);
         }
         Assert.Fail("no window of the program showed within " + StartTimeout.TotalSeconds + " s");
     }
 
-    /// <summary>Presses and releases the mouse at a point of the design area, about 100 ms apart.</summary>
+    // ---- input ----
+
+    private (string X, string Y) Pixel(float x, float y)
+    {
+        var p = _box.DesignToScreen(new Vector2(x, y));
+        return (p.X.ToString("F0", CultureInfo.InvariantCulture), p.Y.ToString("F0", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Xvfb drops a click whose button is down for less than this.</summary>
+    public static readonly TimeSpan ShortestClick = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// Presses and releases the mouse at a point of the design area. The program reads the button once a
+    /// frame, so the button stays down until it has drawn a frame that read it (a busy program's frame may
+    /// take longer than a click), and at least <see cref="ShortestClick"/>.
+    /// </summary>
     public void Tap(float x, float y)
     {
-        var px = (_left + x * _scale).ToString("F0", CultureInfo.InvariantCulture);
-        var py = (_top + y * _scale).ToString("F0", CultureInfo.InvariantCulture);
-        Run("xdotool", "mousemove", "--window", WindowId, px, py);
-        Thread.Sleep(50);
-        Run("xdotool", "mousedown", "1");
-        Thread.Sleep(100);
-        Run("xdotool", "mouseup", "1");
-        // the tap takes effect in the program's next frames (focus, transitions)
-        Thread.Sleep(200);
+        Press(x, y);
+        var down = Stopwatch.StartNew();
+        AfterFrames(2);
+        if (ShortestClick - down.Elapsed is { Ticks: > 0 } rest) Thread.Sleep(rest);
+        Release();
     }
 
-    private (float X, float Y) _mouse;
-
-    private void MoveMouse(float x, float y)
+    /// <summary>
+    /// The program reads the mouse button once a frame: a press that follows a release within the same
+    /// frame would read as the button held on, so a press waits until two frames were drawn after the release.
+    /// </summary>
+    private void SeparateFromLastRelease()
     {
-        var px = (_left + x * _scale).ToString("F0", CultureInfo.InvariantCulture);
-        var py = (_top + y * _scale).ToString("F0", CultureInfo.InvariantCulture);
-        Run("xdotool", "mousemove", "--window", WindowId, px, py);
-        _mouse = (x, y);
+        if (_framesSinceRelease < 2) AfterFrames(2 - _framesSinceRelease);
     }
+
+    public void Tap((float X, float Y) point) => Tap(point.X, point.Y);
+
+    /// <summary>Taps the centre of a box of the design area.</summary>
+    public void Tap(DesignBox box) => Tap(box.Centre);
 
     /// <summary>Presses the mouse at a point of the design area and keeps it down.</summary>
     public void Press(float x, float y)
     {
-        MoveMouse(x, y);
-        Thread.Sleep(50);
-        Run("xdotool", "mousedown", "1");
-        Thread.Sleep(100);
+        SeparateFromLastRelease();
+        var (px, py) = Pixel(x, y);
+        Run("xdotool", "mousemove", "--window", WindowId, px, py, "mousedown", "1");
+        _mouse = (x, y);
     }
+
+    public void Press((float X, float Y) point) => Press(point.X, point.Y);
 
     /// <summary>
     /// Moves the pressed mouse to a point of the design area in <paramref name="steps"/> moves, a frame or
@@ -140,86 +225,137 @@ public sealed class WindowDriver : IDisposable
     public void DragTo(float x, float y, int steps = 8)
     {
         var (x0, y0) = _mouse;
+        var args = new List<string>();
         for (var i = 1; i <= steps; i++)
         {
             var (nx, ny) = (x0 + (x - x0) * i / steps, y0 + (y - y0) * i / steps);
-            var dx = (int)MathF.Round((nx - _mouse.X) * _scale);
-            var dy = (int)MathF.Round((ny - _mouse.Y) * _scale);
-            Run("xdotool", "mousemove_relative", "--", dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture));
-            _mouse = (_mouse.X + dx / _scale, _mouse.Y + dy / _scale);
-            Thread.Sleep(30);
+            var dx = (int)MathF.Round((nx - _mouse.X) * _box.Scale);
+            var dy = (int)MathF.Round((ny - _mouse.Y) * _box.Scale);
+            if (args.Count > 0) args.AddRange(["sleep", "0.03"]);
+            args.AddRange(["mousemove_relative", "--", dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture)]);
+            _mouse = (_mouse.X + dx / _box.Scale, _mouse.Y + dy / _box.Scale);
         }
+        Run("xdotool", args.ToArray());
     }
 
     /// <summary>Lets the pressed mouse go where it is.</summary>
     public void Release()
     {
         Run("xdotool", "mouseup", "1");
-        Thread.Sleep(200);
+        _framesSinceRelease = 0;
     }
 
-    /// <summary>Holds a key (an X key name: "Up", "Left", ...) down for <paramref name="ms"/> milliseconds in the window.</summary>
-    public void HoldKey(string key, int ms)
-    {
-        Run("xdotool", "windowfocus", "--sync", WindowId);
-        Run("xdotool", "keydown", key);
-        Thread.Sleep(ms);
-        Run("xdotool", "keyup", key);
-        Thread.Sleep(100);
-    }
+    /// <summary>Gives the window the keyboard and presses a key (an X key name: "Up", "Left", ...) without letting it go.</summary>
+    public void KeyDown(string key) => Run("xdotool", "windowfocus", "--sync", WindowId, "keydown", key);
+
+    public void KeyUp(string key) => Run("xdotool", "keyup", key);
 
     /// <summary>Gives the window the keyboard and types the text.</summary>
-    public void Type(string text)
+    public void Type(string text) => Run("xdotool", "windowfocus", "--sync", WindowId, "type", "--delay", "30", text);
+
+    // ---- frames ----
+
+    /// <summary>The next frame the program draws.</summary>
+    public WindowFrame Capture()
     {
-        Run("xdotool", "windowfocus", "--sync", WindowId);
-        Run("xdotool", "type", "--delay", "60", text);
+        var socket = _frames ?? throw new InvalidOperationException("not connected to the program's frames");
+        var head = new byte[16];
+        try
+        {
+            socket.Send([1]);
+            ReadAll(socket, head);
+            int w = BinaryPrimitives.ReadInt32LittleEndian(head), h = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(4));
+            var rgba = new byte[w * h * 4];
+            ReadAll(socket, rgba);
+            Drawn();
+            return LastFrame = new WindowFrame(w, h, BinaryPrimitives.ReadInt64LittleEndian(head.AsSpan(8)), rgba);
+        }
+        catch (SocketException e)
+        {
+            Assert.Fail($"the program drew no frame ({e.SocketErrorCode}):\n" + LogTail());
+            throw;
+        }
     }
 
-    /// <summary>The window as it is drawn now.</summary>
-    public ImageResult Capture()
+    /// <summary>Waits until the program has drawn <paramref name="count"/> more frames (what was sent to it before has been taken in).</summary>
+    public void AfterFrames(int count)
     {
-        var path = Path.Combine(_shots, "capture.png");
-        Run("import", "-window", WindowId, path);
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        var socket = _frames ?? throw new InvalidOperationException("not connected to the program's frames");
+        var head = new byte[16];
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                socket.Send([0]);
+                ReadAll(socket, head);
+                Drawn();
+            }
+        }
+        catch (SocketException e)
+        {
+            Assert.Fail($"the program drew no frame ({e.SocketErrorCode}):\n" + LogTail());
+        }
     }
 
-    /// <summary>Saves the window as <paramref name="name"/>.png under the shots folder and checks it is not blank.</summary>
-    public ImageResult Shot(string name)
+    private void Drawn()
     {
-        var path = Path.Combine(_shots, name + ".png");
-        Run("import", "-window", WindowId, path);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-        Assert.True(Colours(image) > 20, $"the screenshot {name} is blank ({Colours(image)} colours)");
-        return image;
+        if (_framesSinceRelease < int.MaxValue) _framesSinceRelease++;
+    }
+
+    private void ReadAll(Socket socket, byte[] into)
+    {
+        for (var read = 0; read < into.Length;)
+        {
+            var n = socket.Receive(into, read, into.Length - read, SocketFlags.None);
+            if (n == 0) Assert.Fail((_process.HasExited ? $"the program ended ({_process.ExitCode})" : "the program closed its frame socket") + ":\n" + LogTail());
+            read += n;
+        }
     }
 
     /// <summary>
-    /// Waits until the window differs from <paramref name="before"/> and stays unchanged for a moment
-    /// (transitions ended); on a map that moves under a walking character, half a second instead.
+    /// Waits until a region (everything when none) differs from <paramref name="before"/> in more than
+    /// <paramref name="share"/> of its pixels and returns that frame; with <paramref name="still"/> then
+    /// waits for the window to keep still (transitions ended) and returns the still frame.
     /// </summary>
-    public void WaitForChange(ImageResult before, string what, bool untilStill = true)
+    public WindowFrame WaitForChange(WindowFrame before, string what, DesignBox? region = null, double share = 0.002, bool still = false, DesignBox? stillRegion = null)
     {
-        var clock = Stopwatch.StartNew();
-        while (Difference(Capture(), before) < 0.002)
-        {
-            if (clock.Elapsed > StepTimeout) Assert.Fail("the window did not change: " + what);
-            Thread.Sleep(100);
-        }
-        if (untilStill) WaitForStill();
-        else Thread.Sleep(500);
+        ArgumentNullException.ThrowIfNull(before);
+        var changed = WaitForFrame(f => f.Difference(before, region) > share, "the window to change: " + what);
+        return still ? WaitForStill(what, stillRegion ?? region) : changed;
     }
 
-    /// <summary>Waits until two captures 150 ms apart look the same and the window has drawn (a window not yet drawn is still too).</summary>
-    public void WaitForStill()
+    /// <summary>
+    /// Waits until two frames <paramref name="gap"/> apart (<see cref="StillGap"/> when none) look the same in
+    /// a region (everything when none) and the window is drawn. A page that redraws on a timer needs a gap
+    /// longer than its timer's period.
+    /// </summary>
+    public WindowFrame WaitForStill(string what, DesignBox? region = null, TimeSpan? gap = null)
     {
+        var apart = gap ?? StillGap;
         var clock = Stopwatch.StartNew();
         var last = Capture();
-        while (clock.Elapsed < StepTimeout)
+        var lastAt = clock.Elapsed;
+        while (true)
         {
-            Thread.Sleep(150);
+            // the frames in between are not needed: the next one drawn after the gap is compared
+            var wait = apart - (clock.Elapsed - lastAt);
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             var now = Capture();
-            if (Difference(now, last) < 0.0005 && Colours(now) > 20) return;
-            last = now;
+            if (now.Difference(last, region) < 0.0005 && now.Colours(21) > 20) return now;
+            if (clock.Elapsed > StepTimeout) Assert.Fail($"the window did not keep still: {what} (it changes in {now.DifferingBounds(last)})");
+            (last, lastAt) = (now, clock.Elapsed);
+        }
+    }
+
+    /// <summary>Captures frames until one fulfils <paramref name="condition"/>; fails after the time-out (the step time-out when none).</summary>
+    public WindowFrame WaitForFrame(Func<WindowFrame, bool> condition, string what, TimeSpan? timeout = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var frame = Capture();
+            if (condition(frame)) return frame;
+            if (clock.Elapsed > (timeout ?? StepTimeout)) Assert.Fail("waited in vain for " + what);
         }
     }
 
@@ -233,45 +369,8 @@ public sealed class WindowDriver : IDisposable
         while (!condition())
         {
             if (clock.Elapsed > timeout) Assert.Fail("waited in vain for " + what);
-            Thread.Sleep(50);
+            Thread.Sleep(20);
         }
-    }
-
-    /// <summary>The share of pixels that differ clearly between two images of the same size.</summary>
-    public static double Difference(ImageResult a, ImageResult b)
-    {
-        if (a.Width != b.Width || a.Height != b.Height) return 1;
-        var differing = 0;
-        for (var i = 0; i < a.Data.Length; i += 3)
-            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) differing++;
-        return differing / (double)(a.Width * a.Height);
-    }
-
-    /// <summary>
-    /// <see cref="Difference(ImageResult, ImageResult)"/> inside a rectangle given in design pixels
-    /// (640 × 1136, scaled to the window's size).
-    /// </summary>
-    public static double Difference(ImageResult a, ImageResult b, float x0, float y0, float x1, float y1)
-    {
-        if (a.Width != b.Width || a.Height != b.Height) return 1;
-        var scale = a.Width / 640f;
-        int left = (int)(x0 * scale), top = (int)(y0 * scale);
-        int right = Math.Min(a.Width, (int)(x1 * scale)), bottom = Math.Min(a.Height, (int)(y1 * scale));
-        var differing = 0;
-        for (var y = top; y < bottom; y++)
-        for (var x = left; x < right; x++)
-        {
-            var i = (y * a.Width + x) * 3;
-            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) differing++;
-        }
-        return differing / (double)Math.Max(1, (right - left) * (bottom - top));
-    }
-
-    public static int Colours(ImageResult image)
-    {
-        var set = new HashSet<int>();
-        for (var i = 0; i < image.Data.Length; i += 3) set.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
-        return set.Count;
     }
 
     /// <summary>The program's resident memory in megabytes (Linux), or -1.</summary>
@@ -279,7 +378,7 @@ public sealed class WindowDriver : IDisposable
     {
         try
         {
-            var line = File.ReadLines($"/proc/{_process.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            var line = File.ReadLines($"/proc/{ProcessId}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
             var kb = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1];
             return kb == null ? -1 : double.Parse(kb, CultureInfo.InvariantCulture) / 1024;
         }
@@ -289,11 +388,16 @@ public sealed class WindowDriver : IDisposable
         }
     }
 
+    /// <summary>True while the program runs.</summary>
+    public bool IsRunning => !_process.HasExited;
+
     /// <summary>Ends the program as Ctrl-C in its terminal would and waits for it; a program that stays is killed.</summary>
     public void Quit()
     {
+        _frames?.Dispose();
+        _frames = null;
         if (_process.HasExited) return;
-        Run("kill", "-INT", _process.Id.ToString(CultureInfo.InvariantCulture));
+        Tool("kill", "-INT", ProcessId.ToString(CultureInfo.InvariantCulture));
         if (!_process.WaitForExit(10000))
         {
             _process.Kill(entireProcessTree: true);
@@ -305,14 +409,6 @@ public sealed class WindowDriver : IDisposable
     public void Dispose()
     {
         Quit();
-        // the program's log beside the screenshots, for looking into a failed step
-        try
-        {
-            File.AppendAllText(Path.Combine(_shots, "program.log"), _stderr.Result + _stdout.Result);
-        }
-        catch (IOException)
-        {
-        }
         _process.Dispose();
     }
 

@@ -172,6 +172,49 @@ public class WindowSmokeTests
     }
 
     [Fact]
+    public void TheFrameSocketServesTheFramesAsTheyAreDrawn()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var folder = Directory.CreateTempSubdirectory("tav-frames-");
+        try
+        {
+            var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = DataHome };
+            using var game = WindowDriver.Start(display.Name, environment, folder.FullName);
+            var first = game.Capture();
+            game.AfterFrames(3);
+            var later = game.Capture();
+
+            // the window's size, every pixel, and the frames' numbers counting the frames drawn between
+            Assert.Equal((450, 800), (first.Width, first.Height));
+            Assert.Equal(450 * 800 * 4, first.Rgba.Length);
+            Assert.True(later.Number >= first.Number + 4, $"frame {later.Number} came after {first.Number} and three more");
+            Assert.True(later.Colours(21) > 20, "the frame is blank");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFrameSocketThatCannotBeOpenedFails()
+    {
+        using var display = VirtualDisplay.StartIfNeeded();
+        var blocker = Path.GetTempFileName(); // a file where a folder would have to be
+        try
+        {
+            var (exit, stderr) = RunProgram(display.Name, "--frame-socket", Path.Combine(blocker, "frames.sock"), "--frames", "2");
+
+            Assert.True(exit != 0, $"the program reported success:\n{stderr}");
+            Assert.Contains("frame socket", stderr);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
     public void BadArgumentsExitWithAMessage()
     {
         var (exit, stderr) = RunProgram(Environment.GetEnvironmentVariable("DISPLAY"), "--frames", "zero");

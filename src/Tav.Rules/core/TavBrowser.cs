@@ -26,7 +26,4 @@ public static class TavBrowser
         }
         return (with ?? Opener).Open(address!);
     }
-
-    /// <summary>Back to the headless opener, which opens nothing (tests).</summary>
-    public static void ResetForTests() => Opener = null!;
 }

@@ -40,18 +40,27 @@ public sealed class TavInitGame : SceneComponent
     /// Starts the client on <paramref name="runtime"/> with <paramref name="root"/> as the UI root and the
     /// package in <paramref name="packageFolder"/>, and returns the first scene's name; the host loads it.
     /// </summary>
+    /// <summary>
+    /// Installs into the current game session the ports through which the layers below reach the screens
+    /// and the state: the bag of the rules, the rules' links, the screens, the map's page openers.
+    /// </summary>
+    public static void InstallPorts()
+    {
+        TavPackageBagLink.Install();
+        TavRulesLinks.Install();
+        TavScreens.Current = new TavUIScreens();
+        TavMapEventCtr.Pages = new TavUIMapEventPages();
+    }
+
     public static string StartUp(SceneRuntime runtime, UiRoot root, string packageFolder, SettingsSource? settings = null)
     {
         TavLog.RouteEngineAndPlatform();
         TavSettings.LoadAndApply(settings);
         TavNetStartup.Init();
-        // the rules reach the bag of the item pages through their seam
-        TavPackageBagLink.Install();
         root.MakeCurrent();
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
         TavShell.Current = new TavUIShell();
-        TavScreens.Current = new TavUIScreens();
-        TavMapEventCtr.Pages = new TavUIMapEventPages();
+        InstallPorts();
         runtime.Scenes.Register(AccountScene, BuildAccountScene);
         runtime.Scenes.Register(GameMainScene, BuildGameMainScene);
         runtime.Scenes.AddLoadHook(OnRuntimeMethodLoad);

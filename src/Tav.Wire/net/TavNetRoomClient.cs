@@ -114,7 +114,9 @@ public sealed class TavNetRoomClient : TavSingleClass<TavNetRoomClient>, ITavSoc
     public void ReConnect()
     {
         ReconnectCount += 1;
-        Schedule(0, () => TavShell.Current.ShowLoadingTitle("Room断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")"), true);
+        // the title names this step's count: by the time it shows, an open may have reset the count
+        var title = "Room断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")";
+        Schedule(0, () => TavShell.Current.ShowLoadingTitle(title), true);
         var now = Clock();
         if (now - lastReconnectTime >= TavNetClient.ReconnectSpacingMs)
         {

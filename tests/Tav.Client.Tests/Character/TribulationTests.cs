@@ -71,6 +71,8 @@ public class TribulationTests : CharacterPageFixture
         Assert.True(Host.StepUntil(() => events.Contains(TavEventTAG.EndDuJie), 1800, 1 / 30.0));
         Assert.Equal(strikes, events.Count(e => e == TavEventTAG.ActionDuJie));
         Assert.Equal(strikes, scene.StrikeCount);
+        // the report is on its way to the server: on a busy machine it may arrive a little later
+        Wait(() => Server.Frames.Any(f => f.Module == (byte)ModuleEnum.PLAYER && f.Cmd == 11), "the tribulation's report");
         var suffer = Assert.Single(Server.Frames, f => f.Module == (byte)ModuleEnum.PLAYER && f.Cmd == 11);
         Assert.Equal(fighting.LastWin, (bool?)suffer.Data?["success"]);
         Assert.Equal(win, fighting.LastWin);

@@ -128,7 +128,8 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
         Open();
         _loop.Server.DropRoomConnections();
         _loop.Wait(() => _roomOpens == 2 && Room.IsOK(), "the room reconnection");
-        Assert.Contains(_loop.Shell.Titles, t => t.StartsWith("Room断线重连(", StringComparison.Ordinal));
+        // the title names the attempt it announces, though the open has reset the count since
+        Assert.Equal(["Room断线重连(1)"], _loop.Shell.Titles.Where(t => t.StartsWith("Room断线重连(", StringComparison.Ordinal)));
         Assert.True(_loop.Client.IsOK());
         Assert.Equal(1, _loop.Reconnects);
         Assert.Equal(0, Room.ReconnectCount);
