@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Data;
 
 namespace Tav.Battle;
 
 /// <summary>A monster of a boss place, keeping its fighter between battles.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a row of the boss place's reply record: the members are the server's JSON names")]
 public class TavBossPlaceMonsterData
 {
     public int id;

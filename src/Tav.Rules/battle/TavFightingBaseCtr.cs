@@ -25,33 +25,33 @@ public class TavFightingBaseCtr
     /// <summary>The index that <see cref="SkipFighting"/> jumps to; no battle reaches it.</summary>
     public const int SkipShowIndex = 10000;
 
-    public List<TavFightingInfo> AllFightingList = new();
+    public List<TavFightingInfo> AllFightingList { get; set; } = new();
 
-    public List<TavFightingInfo> SelfFightingList = new();
+    public List<TavFightingInfo> SelfFightingList { get; set; } = new();
 
-    public List<TavFightingInfo> EnemyFightingList = new();
+    public List<TavFightingInfo> EnemyFightingList { get; set; } = new();
 
-    public bool IsEnemyWin;
+    public bool IsEnemyWin { get; set; }
 
-    public bool IsSelfWin;
+    public bool IsSelfWin { get; set; }
 
     /// <summary>The index of the current action, the key of every record written for it.</summary>
-    public int FightingIndex;
+    public int FightingIndex { get; set; }
 
     /// <summary>When the last replay ended, UTC ms.</summary>
-    public double LastFightingMilliSecond;
+    public double LastFightingMilliSecond { get; set; }
 
     /// <summary>The action index the replay shows now; -1 when no replay runs.</summary>
-    public int ShowIndex = -1;
+    public int ShowIndex { get; set; } = -1;
 
     /// <summary>Replay ticks still to wait before the first action is shown; the battle entry points set it.</summary>
-    protected int ShowWaitCount;
+    protected int ShowWaitCount { get; set; }
 
     /// <summary>A duel on the single-battle page has run on this controller.</summary>
-    public bool IsSinglePage;
+    public bool IsSinglePage { get; set; }
 
     /// <summary>The random generator and day or night of the battle; set a new one for every battle.</summary>
-    public TavFightingEnvironment Environment = TavFightingEnvironment.FromGame();
+    public TavFightingEnvironment Environment { get; set; } = TavFightingEnvironment.FromGame();
 
     internal readonly List<TavFightingInfo> LiveOwnBuffer = new();
     internal readonly List<TavFightingInfo> LiveOthersBuffer = new();

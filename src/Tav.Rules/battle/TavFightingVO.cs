@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Tav.Data;
 
 namespace Tav.Battle;
 
 /// <summary>The server's reply to an idle battle: its number, times, place and rewards.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavFightingVO
 {
     public string? FightNo;

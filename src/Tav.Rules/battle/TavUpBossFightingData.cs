@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Battle;
 
 /// <summary>One entry of the boss-place damage upload: a boss-place monster and the damage dealt to it.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a request record: the members are the JSON names the server reads")]
 public class TavUpBossFightingData
 {
     public int monsterId;

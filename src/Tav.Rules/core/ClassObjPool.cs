@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>
@@ -20,6 +22,8 @@ public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObje
 
     public int FreeCount => pool.Count;
 
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the pool of one pooled type: callers name the type they take (ClassObjPool<FOWTempRevealer>.Get()), that is the pool's key")]
     public static T Get()
     {
         var made = TavSessionValue<Made>.Current;

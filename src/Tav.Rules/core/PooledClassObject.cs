@@ -3,13 +3,13 @@ namespace Tav.Core;
 /// <summary>An object handed out by a <see cref="ClassObjPool{T}"/>.</summary>
 public abstract class PooledClassObject
 {
-    public bool bChkReset = true;
+    public bool bChkReset { get; set; } = true;
 
     /// <summary>The pool that handed the object out.</summary>
-    public ClassObjPoolBase? holder;
+    public ClassObjPoolBase? holder { get; set; }
 
     /// <summary>The pool's hand-out count when the object was handed out; 0 while it is free.</summary>
-    public uint usingSeq;
+    public uint usingSeq { get; set; }
 
     public virtual void Dispose() { }
 

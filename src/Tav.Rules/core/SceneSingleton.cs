@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Engine;
 
 namespace Tav.Core;
@@ -15,6 +16,8 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
     }
 
     /// <summary>The current session's component, as last found or made (it may be destroyed since).</summary>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "the name the subclasses read the remembered component by (FOWSystem.Current)")]
     protected static T? m_instance
     {
         get => TavSessionValue<Holder>.Current.Value;
@@ -22,6 +25,8 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
     }
 
     /// <summary>The component; nothing only when no scene runtime exists.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed component's accessor: callers name it through the component (FOWSystem.instance), never with a type argument")]
     public static T? instance
     {
         get

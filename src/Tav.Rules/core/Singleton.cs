@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>A plain lazy singleton with an initialisation hook, one per game session.</summary>
 public class Singleton<T> where T : Singleton<T>, new()
 {
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed singleton's accessor: callers name it through the class, never with a type argument")]
     public static T instance
     {
         get
@@ -17,6 +21,8 @@ public class Singleton<T> where T : Singleton<T>, new()
     }
 
     /// <summary>Empties the instance.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed singleton's release: callers name it through the class, never with a type argument")]
     public static void Release() => TavSessionValue<T>.Set(null);
 
     public virtual void Init() { }

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Data;
 
 namespace Tav.Core;
 
 /// <summary>An application to join a boss raid team.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavApplyForTeamInfo
 {
     public int id;

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Tav.Data;
 
 namespace Tav.Core;
 
 /// <summary>A boss of the raid with its hit points and the donations made to fight it.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavBossInfo
 {
     public int pid;

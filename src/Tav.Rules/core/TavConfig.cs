@@ -113,39 +113,39 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     private TavPlayerModel? playerModel;
     private TavPlayerHomeModel? playerHomeModel;
 
-    public int NowWebSocketID;
-    public int UserID;
-    public string UserToken = "";
+    public int NowWebSocketID { get; set; }
+    public int UserID { get; set; }
+    public string UserToken { get; set; } = "";
 
     /// <summary>Set by the server's "Forbidden" text action.</summary>
-    public bool IsForbidden;
+    public bool IsForbidden { get; set; }
 
-    public int TestIndex;
+    public int TestIndex { get; set; }
 
     /// <summary>The map position saved before the player was moved into a small world or magical place.</summary>
-    public Vector2 BeforeMagicalPlaceXY;
+    public Vector2 BeforeMagicalPlaceXY { get; set; }
 
     /// <summary>The boss place being fought; set by the boss page when the boss map's fight information arrives.</summary>
-    public TavBossPlaceInfo? InBossPlaceInfo;
+    public TavBossPlaceInfo? InBossPlaceInfo { get; set; }
 
     /// <summary>The magical place (secret realm) the player is in.</summary>
-    public TavPlayerMagicalPlaceModel? InPlayerMagicalPlace;
+    public TavPlayerMagicalPlaceModel? InPlayerMagicalPlace { get; set; }
 
     /// <summary>The alliance field war being entered or fought.</summary>
-    public TavFieldWarInfo? InFieldWarInfo;
+    public TavFieldWarInfo? InFieldWarInfo { get; set; }
 
     /// <summary>The player's fighter in the small world.</summary>
-    public TavFightingInfo? PlayerFightingInfo;
+    public TavFightingInfo? PlayerFightingInfo { get; set; }
 
     /// <summary>The player's side of the battle being prepared.</summary>
-    public List<TavFightingInfo> SelfFightingList = new();
+    public List<TavFightingInfo> SelfFightingList { get; set; } = new();
 
     /// <summary>The opponents of the battle being prepared.</summary>
-    public List<TavFightTargetVO> TargetFightTargetList = new();
+    public List<TavFightTargetVO> TargetFightTargetList { get; set; } = new();
 
-    public GamePlayerStatus GamePlayerStatus = GamePlayerStatus.IDLE;
+    public GamePlayerStatus GamePlayerStatus { get; set; } = GamePlayerStatus.IDLE;
 
-    public TavGameStyle GameStyle = TavGameStyle.NORMAL;
+    public TavGameStyle GameStyle { get; set; } = TavGameStyle.NORMAL;
 
     /// <summary>
     /// Where <see cref="NetTime"/> comes from: the idle controller sets it to the server-corrected time

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,7 +10,7 @@ public static class TavDESHelper
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>The DES key, 8 bytes, from the settings (nothing when the setting is not Base64 of 8 bytes).</summary>
-    public static byte[]? G_A_B => Read(TavSettings.Current.DesKey);
+    private static byte[]? G_A_B => Read(TavSettings.Current.DesKey);
 
     /// <summary>The DES initialisation vector, 8 bytes, from the settings.</summary>
     public static byte[]? BV => Read(TavSettings.Current.DesIv);
@@ -32,6 +33,8 @@ public static class TavDESHelper
         return cipher == null ? null : Convert.ToBase64String(cipher);
     }
 
+    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms",
+        Justification = "the server delivers the data key DES-encrypted: the protocol dictates the algorithm")]
     private static byte[]? Transform(byte[] data, bool encrypt)
     {
         var key = G_A_B;

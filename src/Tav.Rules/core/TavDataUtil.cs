@@ -14,8 +14,8 @@ namespace Tav.Core;
 /// </summary>
 public static class TavDataUtil
 {
-    public const int START_LENGHT = 24;
-    public const int CUT_OFFSET = 976;
+    private const int START_LENGHT = 24;
+    private const int CUT_OFFSET = 976;
 
     /// <summary>The most bytes the chunked form unpacks to.</summary>
     public const int MaxPayloadText = 16 * 1024 * 1024;

@@ -14,12 +14,12 @@ public sealed class TavDelay : SceneComponent
     /// <summary>One scheduled callback.</summary>
     public sealed class TavDelayEvent
     {
-        public TavDelayEventType type;
-        public string uuid = "";
-        public float delay;
-        public object? _object;
-        public bool forceInMainThread;
-        public TavDelayEventCallBack? callBack;
+        public TavDelayEventType type { get; set; }
+        public string uuid { get; set; } = "";
+        public float delay { get; set; }
+        public object? arg { get; set; }
+        public bool forceInMainThread { get; set; }
+        public TavDelayEventCallBack? callBack { get; set; }
     }
 
     /// <summary>What the game session knows of its timer; read from other threads of the session's flow too.</summary>
@@ -110,7 +110,7 @@ public sealed class TavDelay : SceneComponent
         if (!eventDict.TryGetValue(id, out var ev)) yield break;
         try
         {
-            ev.callBack?.Invoke(ev._object);
+            ev.callBack?.Invoke(ev.arg);
         }
         finally
         {

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Platform.Device;
 
 namespace Tav.Core;
 
 /// <summary>The device record sent with the sign-in text actions; JSON keys are the field names.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a request record: the members are the JSON keys the sign-in text actions send")]
 public class TavDeviceInfo : TavBaseInfo
 {
     /// <summary>The device's kind (spelled so on the wire).</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using Tav.Platform.Http;
@@ -60,6 +61,8 @@ public static class TavDownloadCtr
         }
     }
 
+    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms",
+        Justification = "the version record gives the patch's MD5 digest: the server dictates the algorithm")]
     private static async Task<bool> Download(string? url, string? md5)
     {
         var downloader = TavPlatformServices.Current.Downloader;

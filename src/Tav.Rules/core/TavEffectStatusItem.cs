@@ -9,13 +9,13 @@ namespace Tav.Core;
 /// </summary>
 public class TavEffectStatusItem
 {
-    public string TAG = string.Empty;
+    public string TAG { get; set; } = string.Empty;
 
-    public double value;
+    public double value { get; set; }
 
-    public double time;
+    public double time { get; set; }
 
-    public TavEffectSubTypeEnum type;
+    public TavEffectSubTypeEnum type { get; set; }
 
     public TavEffectStatusItem(string tag)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -69,6 +71,8 @@ public static class TavEncrypt
     public static byte[] HmacSHA256Bytes(string? text, byte[] key) => HMACSHA256.HashData(key, Utf8.GetBytes(text ?? ""));
 
     /// <summary>Lowercase hexadecimal MD5 of the text's UTF-8 bytes; nothing for an empty text.</summary>
+    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms",
+        Justification = "the verification codes the server checks are MD5 digests: the protocol dictates the algorithm")]
     public static string? MD5(string? text) =>
         string.IsNullOrEmpty(text) ? null : Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Utf8.GetBytes(text)));
 
@@ -99,6 +103,6 @@ public static class TavEncrypt
     private static void Report(Exception e)
     {
         var kind = e is CryptographicException ? "A Cryptographic error occurred: {0}" : "An error occurred: {0}";
-        TavLog.Red(string.Format(kind, e.Message));
+        TavLog.Red(string.Format(CultureInfo.InvariantCulture, kind, e.Message));
     }
 }

@@ -8,16 +8,16 @@ public class TavEventArgs : EventArgs
     public const int NOT = 2;
     public const int TokenNot = 3;
 
-    public int Code = None;
-    public long UserID;
-    public long playId;
-    public string? UserToken = "";
-    public string? Msg = "";
-    public string? EventUUID = "";
-    public double EventTime;
-    public string? ActionType = "";
-    public string? TavSessionID = "";
-    public Dictionary<string, object?>? Data;
+    public int Code { get; set; } = None;
+    public long UserID { get; set; }
+    public long playId { get; set; }
+    public string? UserToken { get; set; } = "";
+    public string? Msg { get; set; } = "";
+    public string? EventUUID { get; set; } = "";
+    public double EventTime { get; set; }
+    public string? ActionType { get; set; } = "";
+    public string? TavSessionID { get; set; } = "";
+    public Dictionary<string, object?>? Data { get; set; }
 
     public TavEventArgs() { }
 

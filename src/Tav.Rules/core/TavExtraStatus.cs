@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Data;
 
 namespace Tav.Core;
 
 /// <summary>A timed extra status on a player as the server sends it: a pill's boost or a lingering harm.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavExtraStatus
 {
     public long StartTime;

@@ -11,7 +11,7 @@ namespace Tav.Core;
 public sealed class TavFPSDisplay : SceneComponent
 {
     /// <summary>The smoothed frame time in seconds.</summary>
-    public float deltaTime;
+    public float deltaTime { get; set; }
 
     public override void FixedUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 

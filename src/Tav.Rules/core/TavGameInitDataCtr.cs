@@ -37,16 +37,16 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     /// </summary>
     public int Changes { get; private set; }
 
-    public int Index;
+    public int Index { get; set; }
 
     /// <summary>Area id → (world id, map id), built by <see cref="LoadGameInitData"/>.</summary>
-    public Dictionary<int, (int WorldId, int MapId)> AreaToWorldMap = new();
+    public Dictionary<int, (int WorldId, int MapId)> AreaToWorldMap { get; set; } = new();
 
     /// <summary>The server's version record of the current sign-in.</summary>
-    public TavUpgradeVO? RemoteUpgradeVO;
+    public TavUpgradeVO? RemoteUpgradeVO { get; set; }
 
     /// <summary>The version record stored on the phone (an empty one when none is stored).</summary>
-    public TavUpgradeVO? LocalUpgradeVO;
+    public TavUpgradeVO? LocalUpgradeVO { get; set; }
 
     private readonly HashSet<PropCMD> failedTables = new();
 

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>The kind of world the player is in.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the game styles keep the names the game gives them")]
 public enum TavGameStyle
 {
     NORMAL = 0,

@@ -4,15 +4,15 @@ namespace Tav.Core;
 public sealed class TavLoopClass
 {
     /// <summary>The period in milliseconds.</summary>
-    public long PerTime = 1000;
+    public long PerTime { get; set; } = 1000;
 
     /// <summary>Milliseconds left until the next run.</summary>
-    public long LastTime;
+    public long LastTime { get; set; }
 
     /// <summary>How many times the action has run.</summary>
-    public long LoopAction;
+    public long LoopAction { get; set; }
 
-    public Action? Action;
+    public Action? Action { get; set; }
 
     /// <param name="perTime">The period in milliseconds.</param>
     /// <param name="action">The action.</param>

@@ -15,20 +15,20 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
     /// <summary>The longest a list gets.</summary>
     public const int MaxCount = KeepCount + 1;
 
-    public List<TavMsgInfo> MsgList = new();
+    public List<TavMsgInfo> MsgList { get; set; } = new();
 
-    public List<TavMsgInfo> FightingDataMsgList = new();
+    public List<TavMsgInfo> FightingDataMsgList { get; set; } = new();
 
-    public List<TavMsgInfo> SingleFightingDataMsgList = new();
+    public List<TavMsgInfo> SingleFightingDataMsgList { get; set; } = new();
 
-    public List<TavTempTimeInfo> TempContentList = new();
+    public List<TavTempTimeInfo> TempContentList { get; set; } = new();
 
     /// <summary>The offline computation text being written.</summary>
-    public string TempContent = "";
+    public string TempContent { get; set; } = "";
 
-    public long TempStartTime;
+    public long TempStartTime { get; set; }
 
-    public long TempEndTime;
+    public long TempEndTime { get; set; }
 
     /// <summary>
     /// Adds a message at the front of the log; a battle line (type <see cref="TavMsgEnum.Fighting"/>) also

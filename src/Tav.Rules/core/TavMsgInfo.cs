@@ -4,13 +4,13 @@ namespace Tav.Core;
 public sealed class TavMsgInfo
 {
     /// <summary>When the message was made, UTC milliseconds.</summary>
-    public long CreateTime = TavExtensions.AllMilliSecond();
+    public long CreateTime { get; set; } = TavExtensions.AllMilliSecond();
 
-    public TavMsgEnum Type;
+    public TavMsgEnum Type { get; set; }
 
     /// <summary>The id the message refers to; 0 when none.</summary>
-    public int TargetId;
+    public int TargetId { get; set; }
 
     /// <summary>The message, rich text.</summary>
-    public string Msg = "";
+    public string Msg { get; set; } = "";
 }

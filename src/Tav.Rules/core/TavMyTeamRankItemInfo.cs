@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>The raid team's place in one ranking.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavMyTeamRankItemInfo
 {
     public int id;

@@ -3,5 +3,5 @@ namespace Tav.Core;
 /// <summary>Event arguments carrying one object.</summary>
 public class TavOtherEventArgs : EventArgs
 {
-    public object? data;
+    public object? data { get; set; }
 }

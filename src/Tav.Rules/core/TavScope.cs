@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>The reach of an effect: which side it targets and how many targets.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a part of the effect records read from the configuration's JSON: the members are its names")]
 public class TavScope
 {
     public TavScopeTypeEnum Type;

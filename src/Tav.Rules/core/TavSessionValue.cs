@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>
 /// One object of <typeparamref name="T"/> per game session, made on first use: what a class keeps for
 /// the signed-in game (instead of static fields) lives here, so each session has its own.
 /// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+    Justification = "the per-session slot is keyed by its type argument: callers name the type they keep (TavSessionValue<T>.Current)")]
 public static class TavSessionValue<T> where T : class, new()
 {
     private static readonly int Slot = TavGameSession.NewSlot();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>
@@ -6,11 +8,15 @@ namespace Tav.Core;
 /// </summary>
 public class TavSingleClass<T> where T : class, new()
 {
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed singleton's accessor: callers name it through the class (TavConfig.Instance), never with a type argument")]
     public static T Instance => TavSessionValue<T>.Current;
 
     /// <summary>The current session's instance, none when nothing made it yet.</summary>
     protected static T? Existing => TavSessionValue<T>.Existing;
 
     /// <summary>Replaces the instance by a freshly constructed one (references held elsewhere keep the old object).</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "the self-typed singleton's reset: callers name it through the class, never with a type argument")]
     public static void SetNull() => TavSessionValue<T>.Set(new T());
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SQLite;
 
 namespace Tav.Core;
@@ -7,6 +8,8 @@ namespace Tav.Core;
 /// its dictionary (text → bool) in the value envelope, kept for seven days after its last save. The
 /// operations below are the resource-point controller's statements; failures are logged.
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a row of the store: sqlite-net maps properties to columns, so the decoded cache stays a field to stay out of the table")]
 public sealed class TavSourcePointDB
 {
     /// <summary>How long a row lives after its last save: 7 days in milliseconds.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Tav.Core;
@@ -6,6 +7,8 @@ namespace Tav.Core;
 /// Whether the character is a disciple or a master, with the record of that side; built from a reply
 /// object with the keys "type" and "data".
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavTeacherAndStudentInfo
 {
     public TeacherIdentifyEnum Type;

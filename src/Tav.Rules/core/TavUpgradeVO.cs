@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Core;
 
 /// <summary>
@@ -5,6 +7,8 @@ namespace Tav.Core;
 /// version per configuration table. The server's copy and the copy stored on the phone are compared
 /// table by table to decide which tables to fetch.
 /// </summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply and stored record: the members are the server's JSON names, kept as the store keeps them")]
 public class TavUpgradeVO
 {
     public int Id;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Security.Cryptography;
@@ -149,9 +150,9 @@ public static class TavUtil
     {
         var hasColor = !string.IsNullOrEmpty(color);
         var sizeText = TavNumberText.Of(size);
-        if (hasColor && size > 0) return string.Format(both, color, sizeText) + text + (close ?? "</color>");
-        if (hasColor) return string.Format(colorOnly, color, sizeText) + text + (close ?? "</color>");
-        if (size > 0) return string.Format(sizeOnly, color, sizeText) + text + (close ?? "</size>");
+        if (hasColor && size > 0) return string.Format(CultureInfo.InvariantCulture, both, color, sizeText) + text + (close ?? "</color>");
+        if (hasColor) return string.Format(CultureInfo.InvariantCulture, colorOnly, color, sizeText) + text + (close ?? "</color>");
+        if (size > 0) return string.Format(CultureInfo.InvariantCulture, sizeOnly, color, sizeText) + text + (close ?? "</size>");
         return text;
     }
 

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Tav.Data;
 
 namespace Tav.Core;
 
 /// <summary>A boss raid team with its camp, captain, members and what it has done.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "a reply record: the members are the server's JSON names")]
 public class TavWarriorTeamInfo
 {
     public int id;

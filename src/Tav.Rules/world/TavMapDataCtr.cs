@@ -6,10 +6,10 @@ namespace Tav.World;
 public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
 {
     /// <summary>Map id → cell (cx, cy).</summary>
-    public readonly Dictionary<int, (int X, int Y)> IDToXY = new();
+    public Dictionary<int, (int X, int Y)> IDToXY { get; } = new();
 
     /// <summary>Cell (cx, cy) → map id.</summary>
-    public readonly Dictionary<(int X, int Y), int> XYToID = new();
+    public Dictionary<(int X, int Y), int> XYToID { get; } = new();
 
     private static readonly (int Id, int X, int Y)[] Cells =
     [

@@ -8,13 +8,13 @@ public sealed class TavMapInfo
     /// <summary>World units a cell (and a tile) spans on each side.</summary>
     public const float CellSize = 32f;
 
-    public SceneObject? MapGameObject;
+    public SceneObject? MapGameObject { get; set; }
 
     /// <summary>The cell (cx, cy).</summary>
-    public (int X, int Y) XYIndex;
+    public (int X, int Y) XYIndex { get; set; }
 
     /// <summary>Update passes in a row in which the tile was outside the camera's view.</summary>
-    public int ToDeleteCount;
+    public int ToDeleteCount { get; set; }
 
     /// <summary>The key of a cell in the tile table, such as "2_-1".</summary>
     public static string Key(int cx, int cy) => cx + "_" + cy;

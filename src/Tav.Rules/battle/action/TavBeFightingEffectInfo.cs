@@ -4,10 +4,10 @@ namespace Tav.Battle;
 public class TavBeFightingEffectInfo
 {
     /// <summary>The effect itself, shared with the fighter that placed it.</summary>
-    public TavFightingEffectInfo FightingEffectInfo;
+    public TavFightingEffectInfo FightingEffectInfo { get; set; }
 
     /// <summary>Time left on this fighter, in ms.</summary>
-    public long BeNowContinuedTime;
+    public long BeNowContinuedTime { get; set; }
 
     /// <param name="effect">The effect placed.</param>
     /// <param name="time">Its time on this fighter; 0 or less lasts 1000 ms.</param>

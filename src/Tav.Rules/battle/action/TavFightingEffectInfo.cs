@@ -10,33 +10,33 @@ namespace Tav.Battle;
 public class TavFightingEffectInfo
 {
     /// <summary>Unique key of this running effect (<see cref="TavFightingEffectIds.Create"/>).</summary>
-    public string id = string.Empty;
+    public string id { get; set; } = string.Empty;
 
-    public TavEffectEnum Type;
+    public TavEffectEnum Type { get; set; }
 
-    public TavEffectSubTypeEnum SubType;
+    public TavEffectSubTypeEnum SubType { get; set; }
 
-    public TavScope Scope = new();
+    public TavScope Scope { get; set; } = new();
 
     /// <summary>How long the effect lasts once started, in ms.</summary>
-    public long Duration;
+    public long Duration { get; set; }
 
     /// <summary>Flat amount (for a freeze: seconds).</summary>
-    public double FinalInc;
+    public double FinalInc { get; set; }
 
     /// <summary>Rate; the value every status change adds.</summary>
-    public double FinalIncRate;
+    public double FinalIncRate { get; set; }
 
-    public TriggerTypeEnum TriggerType;
+    public TriggerTypeEnum TriggerType { get; set; }
 
     /// <summary>Time left of a started active effect, in ms.</summary>
-    public long NowContinuedTime;
+    public long NowContinuedTime { get; set; }
 
     /// <summary>The effect belongs to a magic treasure.</summary>
-    public bool IsFromFaBao;
+    public bool IsFromFaBao { get; set; }
 
     /// <summary>The effect may act; treasure effects are switched off while their owner is out of treasure power.</summary>
-    public bool ForceOK = true;
+    public bool ForceOK { get; set; } = true;
 
     /// <summary>An active effect that is running.</summary>
     public bool IsActivityOK() => ForceOK && TriggerType == TriggerTypeEnum.ACTIVE && NowContinuedTime > 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Tav.Core;
 using Tav.Data;
@@ -8,48 +9,50 @@ namespace Tav.Battle;
 /// A fighter's status set: the per-action values the damage rules and the action read, rebuilt from the
 /// effects in force at the start of each of the fighter's actions, plus the continuous damage on its own clock.
 /// </summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the members are named after the effect codes they gather (TavEffectEnum.CH_WX, CONT_Hurt, Sword_Hurt, ...), as the effect records name them")]
 public class TavFightingEffectStatusInfo
 {
     /// <summary>The tag of continuous-damage entries.</summary>
     public const string ContinuousHurtTag = "持续伤害";
 
-    public TavEffectStatusItem CH_WX_Jin = new("金攻");
-    public TavEffectStatusItem CH_WX_Mu = new("木攻");
-    public TavEffectStatusItem CH_WX_Shui = new("水攻");
-    public TavEffectStatusItem CH_WX_Huo = new("火攻");
-    public TavEffectStatusItem CH_WX_Tu = new("土攻");
-    public TavEffectStatusItem CH_Be_WX_Jin = new("金防");
-    public TavEffectStatusItem CH_Be_WX_Mu = new("木防");
-    public TavEffectStatusItem CH_Be_WX_Shui = new("水防");
-    public TavEffectStatusItem CH_Be_WX_Huo = new("火防");
-    public TavEffectStatusItem CH_Be_WX_Tu = new("土防");
-    public TavEffectStatusItem Save_WX_Hurt = new("五行解");
-    public TavEffectStatusItem CRT_Hurt = new("暴伤");
-    public TavEffectStatusItem Dir_BATK_Hurt = new("物攻");
-    public TavEffectStatusItem Dir_MATK_Hurt = new("法攻");
-    public TavEffectStatusItem Dir_BATK_Be_Hurt = new("物伤");
-    public TavEffectStatusItem Dir_MATK_Be_Hurt = new("法伤");
-    public TavEffectStatusItem Split_HurtCount = new("分攻");
-    public TavEffectStatusItem Sword_Hurt = new("剑攻");
-    public TavEffectStatusItem To_Monster_Hurt = new("妖攻");
-    public TavEffectStatusItem Sword_Sputter_Hurt = new("溅射剑");
-    public TavEffectStatusItem MoHua_Hurt = new("魔化攻");
-    public TavEffectStatusItem CH_Consume_MP = new("MP消耗");
-    public TavEffectStatusItem CH_Consume_LP = new("LP消耗");
-    public TavEffectStatusItem Day_Hurt = new("白日攻");
-    public TavEffectStatusItem Night_Hurt = new("黑夜攻");
-    public TavEffectStatusItem HP_To_Self = new("炼血");
-    public TavEffectStatusItem Hurt_To_HP = new("吸血");
-    public TavEffectStatusItem Sputter_Hurt = new("溅射");
-    public TavEffectStatusItem SP_BATK_Compared = new("撞击");
-    public TavEffectStatusItem SP_Bundle = new("捆束");
-    public TavEffectStatusItem Ignore_DEF = new("无视防");
+    public TavEffectStatusItem CH_WX_Jin { get; set; } = new("金攻");
+    public TavEffectStatusItem CH_WX_Mu { get; set; } = new("木攻");
+    public TavEffectStatusItem CH_WX_Shui { get; set; } = new("水攻");
+    public TavEffectStatusItem CH_WX_Huo { get; set; } = new("火攻");
+    public TavEffectStatusItem CH_WX_Tu { get; set; } = new("土攻");
+    public TavEffectStatusItem CH_Be_WX_Jin { get; set; } = new("金防");
+    public TavEffectStatusItem CH_Be_WX_Mu { get; set; } = new("木防");
+    public TavEffectStatusItem CH_Be_WX_Shui { get; set; } = new("水防");
+    public TavEffectStatusItem CH_Be_WX_Huo { get; set; } = new("火防");
+    public TavEffectStatusItem CH_Be_WX_Tu { get; set; } = new("土防");
+    public TavEffectStatusItem Save_WX_Hurt { get; set; } = new("五行解");
+    public TavEffectStatusItem CRT_Hurt { get; set; } = new("暴伤");
+    public TavEffectStatusItem Dir_BATK_Hurt { get; set; } = new("物攻");
+    public TavEffectStatusItem Dir_MATK_Hurt { get; set; } = new("法攻");
+    public TavEffectStatusItem Dir_BATK_Be_Hurt { get; set; } = new("物伤");
+    public TavEffectStatusItem Dir_MATK_Be_Hurt { get; set; } = new("法伤");
+    public TavEffectStatusItem Split_HurtCount { get; set; } = new("分攻");
+    public TavEffectStatusItem Sword_Hurt { get; set; } = new("剑攻");
+    public TavEffectStatusItem To_Monster_Hurt { get; set; } = new("妖攻");
+    public TavEffectStatusItem Sword_Sputter_Hurt { get; set; } = new("溅射剑");
+    public TavEffectStatusItem MoHua_Hurt { get; set; } = new("魔化攻");
+    public TavEffectStatusItem CH_Consume_MP { get; set; } = new("MP消耗");
+    public TavEffectStatusItem CH_Consume_LP { get; set; } = new("LP消耗");
+    public TavEffectStatusItem Day_Hurt { get; set; } = new("白日攻");
+    public TavEffectStatusItem Night_Hurt { get; set; } = new("黑夜攻");
+    public TavEffectStatusItem HP_To_Self { get; set; } = new("炼血");
+    public TavEffectStatusItem Hurt_To_HP { get; set; } = new("吸血");
+    public TavEffectStatusItem Sputter_Hurt { get; set; } = new("溅射");
+    public TavEffectStatusItem SP_BATK_Compared { get; set; } = new("撞击");
+    public TavEffectStatusItem SP_Bundle { get; set; } = new("捆束");
+    public TavEffectStatusItem Ignore_DEF { get; set; } = new("无视防");
 
     /// <summary>The continuous-damage effect in force for this action, or none.</summary>
-    public TavFightingEffectInfo? NeedAddCONT_Hurt;
+    public TavFightingEffectInfo? NeedAddCONT_Hurt { get; set; }
 
     /// <summary>Continuous-damage entries by effect id; never removed, only their time decides whether they count.</summary>
-    public Dictionary<string, TavEffectStatusItem> CONT_HurtDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavEffectStatusItem> CONT_HurtDict { get; set; } = new(StringComparer.Ordinal);
 
     private readonly TavEffectStatusItem[] allItems;
     private readonly TavEffectStatusItem[] attackItems;

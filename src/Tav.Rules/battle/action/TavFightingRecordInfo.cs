@@ -11,31 +11,31 @@ public class TavFightingRecordInfo
 {
     public const string LostFightingAbility = "失去战斗能力";
 
-    public TavFightingRecordType ActionType;
-    public double Time;
-    public int Index;
-    public double AllHP;
-    public double AllMP;
-    public double AllLP;
-    public double NowHP;
-    public double NowMP;
-    public double NowLP;
-    public int CHHP;
-    public int CHMP;
-    public int CHLP;
-    public int CHHP2;
-    public (int HP, int MP, int LP) OneRestore;
-    public string? StatusStr;
-    public string? ShowName;
-    public string? ActionName;
-    public int ActionPlayerId;
-    public string? ActionStr;
-    public string? TargetName;
-    public int TargetPlayerId;
-    public string? ExtraMsg;
-    public bool IsEnemy;
-    public bool IsMiss;
-    public bool IsCrt;
+    public TavFightingRecordType ActionType { get; set; }
+    public double Time { get; set; }
+    public int Index { get; set; }
+    public double AllHP { get; set; }
+    public double AllMP { get; set; }
+    public double AllLP { get; set; }
+    public double NowHP { get; set; }
+    public double NowMP { get; set; }
+    public double NowLP { get; set; }
+    public int CHHP { get; set; }
+    public int CHMP { get; set; }
+    public int CHLP { get; set; }
+    public int CHHP2 { get; set; }
+    public (int HP, int MP, int LP) OneRestore { get; set; }
+    public string? StatusStr { get; set; }
+    public string? ShowName { get; set; }
+    public string? ActionName { get; set; }
+    public int ActionPlayerId { get; set; }
+    public string? ActionStr { get; set; }
+    public string? TargetName { get; set; }
+    public int TargetPlayerId { get; set; }
+    public string? ExtraMsg { get; set; }
+    public bool IsEnemy { get; set; }
+    public bool IsMiss { get; set; }
+    public bool IsCrt { get; set; }
 
     public void Init(TavFightingInfo actor, TavFightingInfo receiver, TavFightingRecordType type, string? text, int index)
     {

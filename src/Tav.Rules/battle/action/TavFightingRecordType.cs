@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Battle;
 
 /// <summary>Kind of a fighter's record of one action.</summary>
+[SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the record kinds keep the names the fight records give them")]
 public enum TavFightingRecordType
 {
     /// <summary>The holder attacked in this action.</summary>

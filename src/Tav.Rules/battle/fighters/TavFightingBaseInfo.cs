@@ -9,88 +9,88 @@ namespace Tav.Battle;
 /// </summary>
 public abstract class TavFightingBaseInfo
 {
-    public TavFightingEffectStatusInfo EffectStatus = new();
+    public TavFightingEffectStatusInfo EffectStatus { get; set; } = new();
 
-    public TavFightingPropertiesInfo FightingProperties = new();
+    public TavFightingPropertiesInfo FightingProperties { get; set; } = new();
 
     /// <summary>Id of the source record (player, other player or pet); 0 for monsters and the lightning.</summary>
-    public int TargetId;
+    public int TargetId { get; set; }
 
     /// <summary>Display name, rich text: names from players or the server go in through <see cref="SetPlainName"/>.</summary>
-    public string Name = string.Empty;
+    public string Name { get; set; } = string.Empty;
 
     /// <summary>Time left until the next action, in ms.</summary>
-    public double NextATKTime;
+    public double NextATKTime { get; set; }
 
-    public bool IsFail;
+    public bool IsFail { get; set; }
 
-    public bool IsEnemy;
+    public bool IsEnemy { get; set; }
 
-    public bool IsLeiJie;
+    public bool IsLeiJie { get; set; }
 
     /// <summary>The treasures' additions and effects are switched on.</summary>
-    public bool LastFabaoOK = true;
+    public bool LastFabaoOK { get; set; } = true;
 
-    public TavFightingType FightingType = TavFightingType.None;
+    public TavFightingType FightingType { get; set; } = TavFightingType.None;
 
     /// <summary>Configuration record of the monster behind a monster-kind fighter or a pet.</summary>
-    public TavMonsterModel? MonsterModel;
+    public TavMonsterModel? MonsterModel { get; set; }
 
-    public int Level;
+    public int Level { get; set; }
 
-    public int SubLevel;
+    public int SubLevel { get; set; }
 
-    public int BodyLevel;
+    public int BodyLevel { get; set; }
 
     /// <summary>Percent change of magic damage taken.</summary>
-    public int MAtkDef;
+    public int MAtkDef { get; set; }
 
     /// <summary>Percent change of physical damage taken.</summary>
-    public int BAtkDef;
+    public int BAtkDef { get; set; }
 
     /// <summary>Index of the combat skill chosen for the current action; -1 for none.</summary>
-    public int PreZhanJiIndex = -1;
+    public int PreZhanJiIndex { get; set; } = -1;
 
     /// <summary>The treasures' LP cost worked out at the last action.</summary>
-    public double LastDeLP;
+    public double LastDeLP { get; set; }
 
     /// <summary>HP, MP and LP restored at the current action.</summary>
-    public (int HP, int MP, int LP) OneRestore;
+    public (int HP, int MP, int LP) OneRestore { get; set; }
 
-    public List<TavFightingXinFaInfo> XinFaInfoList = new();
+    public List<TavFightingXinFaInfo> XinFaInfoList { get; set; } = new();
 
-    public List<TavFightingFaBaoInfo> FaBaoInfoList = new();
+    public List<TavFightingFaBaoInfo> FaBaoInfoList { get; set; } = new();
 
-    public List<TavFightingZhenFaInfo> ZhenFaInfoList = new();
+    public List<TavFightingZhenFaInfo> ZhenFaInfoList { get; set; } = new();
 
-    public TavFightingZhanFaInfo? FightingZhanFaInfo;
+    public TavFightingZhanFaInfo? FightingZhanFaInfo { get; set; }
 
     /// <summary>The fighter's records by action index.</summary>
-    public Dictionary<int, TavFightingRecordInfo> OutputInfoDict = new();
+    public Dictionary<int, TavFightingRecordInfo> OutputInfoDict { get; set; } = new();
 
-    public Dictionary<string, TavFightingEffectInfo> FightingEffectDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavFightingEffectInfo> FightingEffectDict { get; set; } = new(StringComparer.Ordinal);
 
-    public Dictionary<string, TavBeFightingEffectInfo> BeFightingEffectDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavBeFightingEffectInfo> BeFightingEffectDict { get; set; } = new(StringComparer.Ordinal);
 
-    public Dictionary<string, TavFightingEffectInfo> PreToOtherFightingEffectDict = new(StringComparer.Ordinal);
+    public Dictionary<string, TavFightingEffectInfo> PreToOtherFightingEffectDict { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>Fighters bound to this one on its side (the character's pets; a pet's character).</summary>
-    public List<TavFightingInfo> PartnerList = new();
+    public List<TavFightingInfo> PartnerList { get; set; } = new();
 
     /// <summary>The fighter's button on the battle page.</summary>
-    public TavFightingBaseBtn? TargetView;
+    public TavFightingBaseBtn? TargetView { get; set; }
 
-    public TavBossPlaceMonsterData? BossPlaceMonsterData;
+    public TavBossPlaceMonsterData? BossPlaceMonsterData { get; set; }
 
-    public TavPlayerMagicalPlaceMonsterData? PlayerMagicalPlaceMonsterData;
+    public TavPlayerMagicalPlaceMonsterData? PlayerMagicalPlaceMonsterData { get; set; }
 
     /// <summary>Source record of another player's character.</summary>
-    public TavFightTargetVO? FightTargetVO;
+    public TavFightTargetVO? FightTargetVO { get; set; }
 
     /// <summary>Position number in its battle.</summary>
-    public int Index;
+    public int Index { get; set; }
 
-    public TavFightingBaseBtn? FightingItemUI;
+    public TavFightingBaseBtn? FightingItemUI { get; set; }
 
     /// <summary>An empty fighter whose builder fills it in.</summary>
     protected TavFightingBaseInfo()

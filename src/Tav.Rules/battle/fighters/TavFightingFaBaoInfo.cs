@@ -8,29 +8,29 @@ namespace Tav.Battle;
 /// </summary>
 public class TavFightingFaBaoInfo
 {
-    public TavFightingFaBaoEnum Status = TavFightingFaBaoEnum.Normal;
+    public TavFightingFaBaoEnum Status { get; set; } = TavFightingFaBaoEnum.Normal;
 
-    public int Level;
+    public int Level { get; set; }
 
-    public TavFaBaoModel? FaBaoModel;
+    public TavFaBaoModel? FaBaoModel { get; set; }
 
-    public double LevelPercent;
+    public double LevelPercent { get; set; }
 
     /// <summary>The row's growth sets, shared with the row.</summary>
-    public List<TavBasePropertiesInfo>? PropertyGrowthList;
+    public List<TavBasePropertiesInfo>? PropertyGrowthList { get; set; }
 
     /// <summary>The row's slot set, shared with the row.</summary>
-    public TavBasePropertiesInfo SlotPropertiesInfo = new();
+    public TavBasePropertiesInfo SlotPropertiesInfo { get; set; } = new();
 
-    public TavResearchInfo? ResearchInfo;
+    public TavResearchInfo? ResearchInfo { get; set; }
 
-    public TavBasePropertiesInfo GradePropertiesInfo = new();
+    public TavBasePropertiesInfo GradePropertiesInfo { get; set; } = new();
 
-    public TavBasePropertiesInfo PropertiesInfo = new();
+    public TavBasePropertiesInfo PropertiesInfo { get; set; } = new();
 
-    public List<TavFightingEffectInfo> EffectList = new();
+    public List<TavFightingEffectInfo> EffectList { get; set; } = new();
 
-    public int Grade;
+    public int Grade { get; set; }
 
     public TavFightingFaBaoInfo(TavPlayerFaBaoModel row)
     {

@@ -16,19 +16,19 @@ public class TavFightingPPYInfo
     private const double MinAttackInterval = 0.3;
     private const double MinAttackRateFactor = 0.5;
 
-    public string TAG;
+    public string TAG { get; set; }
 
     /// <summary>What the fighter's own model gives.</summary>
-    public double BaseValue;
+    public double BaseValue { get; set; }
 
     /// <summary>The sum of its techniques' and treasures' additions.</summary>
-    public double BaseAddValue;
+    public double BaseAddValue { get; set; }
 
     /// <summary>Current amount of a pool.</summary>
-    public double NowValue;
+    public double NowValue { get; set; }
 
     /// <summary>The amount at the start of the battle.</summary>
-    public double TempStartValue;
+    public double TempStartValue { get; set; }
 
     /// <summary>The effects that act on this property, by effect id.</summary>
     public Dictionary<string, TavFightingEffectInfo> PPYFightingEffectDict => effects ??= new(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Data;
 
 namespace Tav.Battle;
@@ -6,47 +7,49 @@ namespace Tav.Battle;
 public class TavFightingPropertiesInfo
 {
     /// <summary>Bonus fraction on the attacks of the fighter's treasures.</summary>
-    public double Sword_Hurt;
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "named after the effect code it sums (TavEffectEnum.Sword_Hurt), as the effect records name it")]
+    public double Sword_Hurt { get; set; }
 
     /// <summary>Factor on the base values while the failed-tribulation penalty lasts.</summary>
-    public double DuJieHurt;
+    public double DuJieHurt { get; set; }
 
-    public TavFightingPPYInfo WXJin = new("金");
-    public TavFightingPPYInfo WXMu = new("木");
-    public TavFightingPPYInfo WXShui = new("水");
-    public TavFightingPPYInfo WXHuo = new("火");
-    public TavFightingPPYInfo WXTu = new("土");
+    public TavFightingPPYInfo WXJin { get; set; } = new("金");
+    public TavFightingPPYInfo WXMu { get; set; } = new("木");
+    public TavFightingPPYInfo WXShui { get; set; } = new("水");
+    public TavFightingPPYInfo WXHuo { get; set; } = new("火");
+    public TavFightingPPYInfo WXTu { get; set; } = new("土");
 
-    public int Bod;
-    public int Spi;
-    public int Gos;
-    public int Agi;
-    public int Sma;
+    public int Bod { get; set; }
+    public int Spi { get; set; }
+    public int Gos { get; set; }
+    public int Agi { get; set; }
+    public int Sma { get; set; }
 
-    public TavFightingPPYInfo HP = new("HP");
-    public TavFightingPPYInfo RHP = new("HP恢复");
-    public TavFightingPPYInfo MP = new("MP");
-    public TavFightingPPYInfo RMP = new("MP恢复");
-    public TavFightingPPYInfo LP = new("LP");
-    public TavFightingPPYInfo RLP = new("LP恢复");
-    public TavFightingPPYInfo BATK = new("物攻");
-    public TavFightingPPYInfo MATK = new("法攻");
-    public TavFightingPPYInfo BDEF = new("物防");
-    public TavFightingPPYInfo MDEF = new("法防");
-    public TavFightingPPYInfo HIT = new("命中");
-    public TavFightingPPYInfo DHIT = new("闪避");
-    public TavFightingPPYInfo CRT = new("暴击");
-    public TavFightingPPYInfo DCRT = new("抗暴");
-    public TavFightingPPYInfo ASPD = new(TavFightingPPYInfo.AttackSpeedTag);
-    public TavFightingPPYInfo MSPD = new("移速");
-    public TavFightingPPYInfo Day = new(TavFightingPPYInfo.DayTag);
-    public TavFightingPPYInfo Night = new(TavFightingPPYInfo.NightTag);
+    public TavFightingPPYInfo HP { get; set; } = new("HP");
+    public TavFightingPPYInfo RHP { get; set; } = new("HP恢复");
+    public TavFightingPPYInfo MP { get; set; } = new("MP");
+    public TavFightingPPYInfo RMP { get; set; } = new("MP恢复");
+    public TavFightingPPYInfo LP { get; set; } = new("LP");
+    public TavFightingPPYInfo RLP { get; set; } = new("LP恢复");
+    public TavFightingPPYInfo BATK { get; set; } = new("物攻");
+    public TavFightingPPYInfo MATK { get; set; } = new("法攻");
+    public TavFightingPPYInfo BDEF { get; set; } = new("物防");
+    public TavFightingPPYInfo MDEF { get; set; } = new("法防");
+    public TavFightingPPYInfo HIT { get; set; } = new("命中");
+    public TavFightingPPYInfo DHIT { get; set; } = new("闪避");
+    public TavFightingPPYInfo CRT { get; set; } = new("暴击");
+    public TavFightingPPYInfo DCRT { get; set; } = new("抗暴");
+    public TavFightingPPYInfo ASPD { get; set; } = new(TavFightingPPYInfo.AttackSpeedTag);
+    public TavFightingPPYInfo MSPD { get; set; } = new("移速");
+    public TavFightingPPYInfo Day { get; set; } = new(TavFightingPPYInfo.DayTag);
+    public TavFightingPPYInfo Night { get; set; } = new(TavFightingPPYInfo.NightTag);
 
     /// <summary>Carry-over hit chance of the hit rule.</summary>
-    public double AddMoreHit;
+    public double AddMoreHit { get; set; }
 
     /// <summary>Carry-over crit chance of the crit rule.</summary>
-    public double AddMoreCrt;
+    public double AddMoreCrt { get; set; }
 
     private const int SumCount = 18;
 

@@ -5,18 +5,18 @@ namespace Tav.Battle;
 /// <summary>The battle form of a mental method: its property set and effects at the row's level and proficiency.</summary>
 public class TavFightingXinFaInfo
 {
-    public TavXinFaModel? XinFaModel;
+    public TavXinFaModel? XinFaModel { get; set; }
 
-    public double LevelPercent;
+    public double LevelPercent { get; set; }
 
-    public int Level;
+    public int Level { get; set; }
 
     /// <summary>The row's proficiency factor, 0.5 to 1.</summary>
-    public double ProficiencyForCalcul;
+    public double ProficiencyForCalcul { get; set; }
 
-    public TavBasePropertiesInfo PropertiesInfo = new();
+    public TavBasePropertiesInfo PropertiesInfo { get; set; } = new();
 
-    public List<TavFightingEffectInfo> EffectList = new();
+    public List<TavFightingEffectInfo> EffectList { get; set; } = new();
 
     public TavFightingXinFaInfo(TavPlayerXinFaModel row)
     {

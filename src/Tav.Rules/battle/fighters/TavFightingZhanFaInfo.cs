@@ -6,16 +6,16 @@ namespace Tav.Battle;
 public class TavFightingZhanFaInfo
 {
     /// <summary>The sequence set in force: the first of the list.</summary>
-    public TavZhanJiSequenceSet? ZhanJiSequenceSet;
+    public TavZhanJiSequenceSet? ZhanJiSequenceSet { get; set; }
 
     /// <summary>Its combat secrets; none when the set names none.</summary>
-    public List<TavFightingZhanJueInfo>? ZhanJueInfoList;
+    public List<TavFightingZhanJueInfo>? ZhanJueInfoList { get; set; }
 
     /// <summary>Its combat skills in casting-priority order; none when the set names none.</summary>
-    public List<TavFightingZhanJiInfo>? ZhanJiInfoList;
+    public List<TavFightingZhanJiInfo>? ZhanJiInfoList { get; set; }
 
     /// <summary>MP surcharge fraction of its skills; 0 when the set names no combat secret.</summary>
-    public double AddZhanJueMPUsePercent;
+    public double AddZhanJueMPUsePercent { get; set; }
 
     /// <param name="sets">The character's sequence sets; the first is used.</param>
     /// <param name="secretLevels">The character's rows of combat secrets by secret id.</param>

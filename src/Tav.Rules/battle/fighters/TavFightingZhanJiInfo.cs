@@ -5,14 +5,14 @@ namespace Tav.Battle;
 /// <summary>The battle form of a combat skill: its effects, cool-down and MP cost at the fighter's level.</summary>
 public class TavFightingZhanJiInfo
 {
-    public int Level;
+    public int Level { get; set; }
 
-    public TavZhanJiModel ZhanJiModel;
+    public TavZhanJiModel ZhanJiModel { get; set; }
 
     /// <summary>Milliseconds until the skill may be cast again; ready at 0 or below.</summary>
-    public double NextCDTime;
+    public double NextCDTime { get; set; }
 
-    public List<TavFightingEffectInfo> EffectList = new();
+    public List<TavFightingEffectInfo> EffectList { get; set; } = new();
 
     public TavFightingZhanJiInfo(TavZhanJiModel record, int level)
     {

@@ -5,13 +5,13 @@ namespace Tav.Battle;
 /// <summary>The battle form of a combat secret: the record's properties scaled by its level bonus.</summary>
 public class TavFightingZhanJueInfo
 {
-    public int Level;
+    public int Level { get; set; }
 
-    public TavZhanJueModel ZhanJueModel;
+    public TavZhanJueModel ZhanJueModel { get; set; }
 
-    public double LevelPercent;
+    public double LevelPercent { get; set; }
 
-    public TavBasePropertiesInfo PropertiesInfo = new();
+    public TavBasePropertiesInfo PropertiesInfo { get; set; } = new();
 
     public TavFightingZhanJueInfo(TavZhanJueModel record, int level)
     {

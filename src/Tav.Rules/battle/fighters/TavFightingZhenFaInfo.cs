@@ -5,13 +5,13 @@ namespace Tav.Battle;
 /// <summary>The battle form of a formation: the holder sets the record and level, then calls <see cref="Init"/>.</summary>
 public class TavFightingZhenFaInfo
 {
-    public TavZhenFaModel? ZhenFaModel;
+    public TavZhenFaModel? ZhenFaModel { get; set; }
 
-    public int Level;
+    public int Level { get; set; }
 
-    public TavBasePropertiesInfo PropertiesInfo = new();
+    public TavBasePropertiesInfo PropertiesInfo { get; set; } = new();
 
-    public List<TavFightingEffectInfo> EffectList = new();
+    public List<TavFightingEffectInfo> EffectList { get; set; } = new();
 
     /// <summary>The record's properties scaled by the level; effects at their initial amounts.</summary>
     public void Init()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -10,6 +11,8 @@ namespace Tav.Data;
 public static class TavPracticeHelper
 {
     /// <summary>Seconds of practice counted at most (12 hours).</summary>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "the practice rules' name for the cap, which their tests read")]
     public const long MAX_PRACTICE_SECONDS = 43200;
 
     private const int PlainPillId = 500101;

@@ -1,6 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tav.Data;
 
 /// <summary>The stores of the game.</summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case",
+    Justification = "the store codes 5 and 7 are two stores the game names SECT_Medicine and SECT_MEDICINE")]
 public enum ShopTypeEnum
 {
     None = 0,
