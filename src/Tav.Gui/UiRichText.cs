@@ -12,23 +12,7 @@ namespace Tav.Gui;
 public static class UiRichText
 {
     /// <summary>Makes text from players or the server safe to put into markup: its tags show as typed.</summary>
-    public static string Escape(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return "";
-        if (text.IndexOfAny(['<', '>', '&']) < 0) return text;
-        var sb = new StringBuilder(text.Length + 16);
-        foreach (var ch in text)
-        {
-            switch (ch)
-            {
-                case '<': sb.Append("&lt;"); break;
-                case '>': sb.Append("&gt;"); break;
-                case '&': sb.Append("&amp;"); break;
-                default: sb.Append(ch); break;
-            }
-        }
-        return sb.ToString();
-    }
+    public static string Escape(string? text) => MarkupText.Escape(text);
 
     /// <summary>The text without its tags, entities decoded, line breaks as "\n".</summary>
     public static string StripTags(string? markup)
