@@ -14,6 +14,13 @@ public static class PlayerHandlers
 
     public static void Register(HandlerTable table)
     {
+        RegisterPlayer(table);
+        RegisterHome(table);
+    }
+
+    /// <summary>The player module: position reports, practice, pills, the tribulation, spending, experience, the time away.</summary>
+    private static void RegisterPlayer(HandlerTable table)
+    {
         // UPDATE_POSITION
         table.Add(ModuleIds.Player, PlayerCommands.UpdatePosition, (request, state) =>
         {
@@ -139,8 +146,11 @@ public static class PlayerHandlers
             foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
             return list;
         })));
+    }
 
-        // home module
+    /// <summary>The home module: the home record and its formation.</summary>
+    private static void RegisterHome(HandlerTable table)
+    {
         table.Add(ModuleIds.Home, HomeCommands.QueryHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
         table.Add(ModuleIds.Home, HomeCommands.SetZhenFa, (request, state) =>
         {

@@ -17,6 +17,16 @@ public static class RoleStateHandlers
 
     public static void Register(HandlerTable table)
     {
+        RegisterPackage(table);
+        RegisterFaBao(table);
+        RegisterAbility(table);
+        RegisterSect(table);
+        RegisterTask(table);
+    }
+
+    /// <summary>The bag module: using things from the bag.</summary>
+    private static void RegisterPackage(HandlerTable table)
+    {
         // bag: PACKAGE_CONSUME (a return-home talisman for a teleport, a pill, ...)
         table.Add(ModuleIds.Package, PackageCommands.PackageConsume, (request, state) =>
         {
@@ -30,7 +40,11 @@ public static class RoleStateHandlers
                 return c.BagRow(kind, id, level) is { } left ? JObject.FromObject(left) : null;
             }));
         });
+    }
 
+    /// <summary>The treasure module: wearing and taking off treasures.</summary>
+    private static void RegisterFaBao(HandlerTable table)
+    {
         // treasures: TAKE_ON (the slot is also the serial, which the reply echoes), TAKE_OFF
         table.Add(ModuleIds.FaBao, FaBaoCommands.TakeOn, (request, state) =>
         {
@@ -61,7 +75,11 @@ public static class RoleStateHandlers
                 return FaBaoAction(t);
             }));
         });
+    }
 
+    /// <summary>The ability module: wearing and taking off mental methods.</summary>
+    private static void RegisterAbility(HandlerTable table)
+    {
         // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too)
         table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOn, (request, state) =>
         {
@@ -94,7 +112,11 @@ public static class RoleStateHandlers
                 return JObject.FromObject(x);
             }));
         });
+    }
 
+    /// <summary>The sect module: the sect list, joining and changing a sect, teleport points.</summary>
+    private static void RegisterSect(HandlerTable table)
+    {
         // sect: SECT_LIST, JOIN_SECT, CHANGE_SECT, teleport points
         table.Add(ModuleIds.Sect, SectCommands.SectList, (request, state) => ServerReply.Ok(request, state.Content.Rows(TableCmd.SectList).DeepClone()));
         table.Add(ModuleIds.Sect, SectCommands.JoinSect, (request, state) =>
@@ -150,7 +172,11 @@ public static class RoleStateHandlers
                 return (JToken?)null;
             }));
         });
+    }
 
+    /// <summary>The task module: the character's tasks and their teleport points.</summary>
+    private static void RegisterTask(HandlerTable table)
+    {
         // tasks: OBTAIN_PLAYER_TASK, LIST_PLAYER_TASK, RECEIVE_TASK_REWARD, UPDATE_PLAYER_TASK, CREATE_POSITION_BLINK
         table.Add(ModuleIds.Task, TaskCommands.ObtainPlayerTask, (request, state) =>
         {
