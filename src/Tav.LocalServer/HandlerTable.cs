@@ -102,7 +102,7 @@ public sealed class HandlerTable
     private void RegisterBuiltIns()
     {
         // user module, ECHO_TIME: the server time travels as the envelope's message
-        Add(1, 0, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
+        Add(ModuleIds.User, UserCommands.EchoTime, (request, state) => ServerReply.Ok(request, null, state.NowMs().ToString(CultureInfo.InvariantCulture)));
         AccountHandlers.Register(this);
         // a module's own commands; each module refuses the commands no file registers
         Modules.StoreHandlers.Register(this);

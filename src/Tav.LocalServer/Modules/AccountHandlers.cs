@@ -18,15 +18,15 @@ public static class AccountHandlers
     public static void Register(HandlerTable table)
     {
         // configuration module: the version record
-        table.Add(0, 1, (request, state) => ServerReply.Ok(request, state.Upgrade.DeepClone()));
+        table.Add(ModuleIds.Config, ConfigCommands.QueryVersion, (request, state) => ServerReply.Ok(request, state.Upgrade.DeepClone()));
 
         // user module
-        table.Add(1, 1, (request, state) =>
+        table.Add(ModuleIds.User, UserCommands.Login, (request, state) =>
         {
             var id = state.Login(request.Session, request.Text("username"), request.Text("pwd"));
             return id == 0 ? Code(request, WrongPassword, "用户名或密码错误") : ServerReply.Ok(request, new JObject { ["id"] = id });
         });
-        table.Add(1, 2, (request, state) =>
+        table.Add(ModuleIds.User, UserCommands.Register, (request, state) =>
         {
             var name = request.Text("username").Trim();
             var pwd = request.Text("pwd");
@@ -35,30 +35,30 @@ public static class AccountHandlers
             var id = state.Register(name, pwd, request.Session);
             return id == 0 ? Code(request, NameTaken, "用户名已存在") : ServerReply.Ok(request, new JObject { ["id"] = id });
         });
-        table.Add(1, 4, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
-        table.Add(1, 5, (request, state) =>
+        table.Add(ModuleIds.User, UserCommands.AccountExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
+        table.Add(ModuleIds.User, UserCommands.Logout, (request, state) =>
         {
             state.Logout(request.Session);
             return ServerReply.Ok(request);
         });
 
         // player module: the account's characters
-        table.Add(2, 4, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
-        table.Add(2, 1, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.ListRoles, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
+        table.Add(ModuleIds.Player, PlayerCommands.CreateRole, (request, state) =>
         {
             // the client goes on to the main scene with the new character, so it becomes the
             // connection's character as a selection would make it
             var role = state.CreateRole(SignedIn(request), request.Text("name"), request.Int("gender"));
             return ServerReply.Ok(request, state.SelectRole(request.Session, (int)role["id"]!));
         });
-        table.Add(2, 3, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
-        table.Add(2, 2, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.SelectRole, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
+        table.Add(ModuleIds.Player, PlayerCommands.QueryRole, (request, state) =>
         {
             // the client names its current character; another id is not this session's to query
             if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequestException(NoSuchRole, "角色不存在");
             return ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player)));
         });
-        table.Add(2, 12, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
+        table.Add(ModuleIds.Player, PlayerCommands.RoleNameExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
     }
 
     /// <summary>The account signed in on the request's connection; refuses the request without one.</summary>

@@ -11,7 +11,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class AchievementHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 41,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Achievement,
     [
         new(2, ["achievementId"], static (r, s, a) => Int(a, "achievementId") > 0 ? Reward(r, s, Int(a, "achievementId")) : Refuse(r, "成就不存在", "no such achievement")),
         new(3, ["achievementId", "status", "data?:s", "dataVersion?"], static (r, s, a) =>

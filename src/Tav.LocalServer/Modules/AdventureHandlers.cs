@@ -8,7 +8,7 @@ public static class AdventureHandlers
 {
     private static readonly string[] Titles = ["", "古战场遗迹", "雷劫遗迹", "故友重逢", "石像奇遇", "救助灵兽"];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 25,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Adventure,
     [
         new(1, ["type?"], static (r, s, a) => Int(a, "type") is >= 0 and <= 5 ? Drawn(s, Int(a, "type") == 0 ? 1 : Int(a, "type")) : Refuse(r, "奇遇类型错误", "an encounter kind outside 0 to 5")),
         new(2, [], static (_, s, _) => Drawn(s, 1)),

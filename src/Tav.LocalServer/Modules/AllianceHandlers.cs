@@ -11,7 +11,7 @@ namespace Tav.LocalServer;
 /// </summary>
 public static class AllianceHandlers
 {
-    public const byte Module = 55;
+    public const byte Module = ModuleIds.Alliance;
     public const int Refused = 1101;
     public const int BadArguments = 1004;
 

@@ -11,7 +11,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class BossHandlers
 {
-    public const byte Module = 32;
+    public const byte Module = ModuleIds.Boss;
     public const byte UpFightingData = 30;
     public const string Key = "boss.damage";
 

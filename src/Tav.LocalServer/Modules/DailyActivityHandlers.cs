@@ -12,7 +12,7 @@ public static class DailyActivityHandlers
 {
     public const long DayMs = 86_400_000;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 30,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.DailyActivity,
     [
         new(1, [], static (r, s, _) => s.Read(r, c => AbyssRecord.Of(c).ToJson())),
         new(2, ["currentValue"], static (r, s, a) => s.Change(r, c =>

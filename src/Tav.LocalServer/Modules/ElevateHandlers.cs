@@ -31,7 +31,7 @@ public static class ElevateHandlers
     /// <summary>The practice state of a running record.</summary>
     private const int Doing = 1;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 9,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Elevate,
     [
         new(1, ["targetId", "targetType"], One),
         new(3, ["targetId", "targetType", "targetLevel", "materialId", "materialLevel", "materialType", "quantity"], AddMaterial),

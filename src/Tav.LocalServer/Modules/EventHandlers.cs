@@ -6,7 +6,7 @@ namespace Tav.LocalServer.Modules;
 /// <summary>Saved events (module 7): a record must be a JSON object text with a known type.</summary>
 public static class EventHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 7,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Event,
     [
         new(1, [], static (_, _, _) => null),
         new(2, ["things:s"], static (r, _, a) =>

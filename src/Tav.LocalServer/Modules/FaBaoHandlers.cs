@@ -10,7 +10,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class FaBaoHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 21,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FaBao,
     [
         new(5, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
             Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount") : Treasure(r, s, Long(a, "playerFabaoId"))),

@@ -13,7 +13,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class FightingHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 40,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Fighting,
     [
         new(1, ["fightNo:s", "worldLevel", "gameWorldId", "gameMapId", "gameAreaId", "startTime:l", "endTime:l", "monsterList:n"], Settle),
         new(2, ["fightNo:s", "startTime:l", "endTime:l", "monsterList?:n"], SettleOffline),

@@ -12,7 +12,7 @@ public static class FightingTowerHandlers
 {
     private static readonly string[] Holders = ["青岚", "玄霜", "赤霄"];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 31,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FightingTower,
     [
         new(1, [], static (_, _, _) => null),
         new(2, ["id"], static (r, _, a) =>

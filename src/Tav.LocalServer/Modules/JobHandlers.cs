@@ -13,7 +13,7 @@ public static class JobHandlers
 {
     private const long MakingMs = 600_000;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 52,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Job,
     [
         new(2, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
         new(3, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),

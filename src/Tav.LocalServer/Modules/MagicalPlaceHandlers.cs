@@ -14,7 +14,7 @@ public static class MagicalPlaceHandlers
 {
     public const int NotOpen = 1201;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 43,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MagicalPlace,
     [
         new(1, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.Of(c).ToJson(c.Id)))),
         new(2, ["id"], static (r, s, a) => s.Change(r, c =>

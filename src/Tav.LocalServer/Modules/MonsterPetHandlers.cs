@@ -10,7 +10,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class MonsterPetHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 42,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MonsterPet,
     [
         new(1, [], static (_, _, _) => new JArray(Statue(1, 200101))),
         new(3, ["monsterId", "monsterBigLevel"], static (r, _, a) =>

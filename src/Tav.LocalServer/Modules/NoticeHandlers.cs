@@ -5,7 +5,7 @@ namespace Tav.LocalServer.Modules;
 /// <summary>The notices (module 24): the list; SEND_NOTICE is the server's own push and is not answered as a request.</summary>
 public static class NoticeHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 24,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Notice,
     [
         new(1, [], static (_, s, _) => new JArray(new JObject
         {

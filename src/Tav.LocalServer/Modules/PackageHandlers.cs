@@ -12,7 +12,7 @@ public static class PackageHandlers
 {
     public const int SectScorePerThing = 5;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 22,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Package,
     [
         new(3, ["targetType", "targetId", "level", "quantity"], static (r, s, a) =>
             Int(a, "quantity") > 0 ? Sell(r, s, a) : Refuse(r, "数量错误", "a quantity below 1")),

@@ -12,13 +12,13 @@ namespace Tav.LocalServer;
 /// </summary>
 public static partial class PhoneHandlers
 {
-    public const byte GetPhoneCode = 17;
-    public const byte BindPhoneCode = 18;
+    public const byte GetPhoneCode = PlayerCommands.GetPhoneCode;
+    public const byte BindPhoneCode = PlayerCommands.BindPhoneCode;
 
     public static void Register(HandlerTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        table.Add(2, GetPhoneCode, (request, state) =>
+        table.Add(ModuleIds.Player, GetPhoneCode, (request, state) =>
         {
             var tel = request.Text("tel").Trim();
             state.Read(request, static _ => 0);
@@ -28,7 +28,7 @@ public static partial class PhoneHandlers
             state.Log($"text message to {tel[..3]}****{tel[^4..]}: 验证码 {code}");
             return ServerReply.Ok(request, null, "验证码已发送");
         });
-        table.Add(2, BindPhoneCode, (request, state) =>
+        table.Add(ModuleIds.Player, BindPhoneCode, (request, state) =>
         {
             var code = request.Text("code").Trim();
             if (request.Session.PendingPhone is not { } pending) return Refuse(request, ServerCodes.NotAllowed, "请先获取验证码");

@@ -14,8 +14,15 @@ public static class PlayerHandlers
 
     public static void Register(HandlerTable table)
     {
+        RegisterPlayer(table);
+        RegisterHome(table);
+    }
+
+    /// <summary>The player module: position reports, practice, pills, the tribulation, spending, experience, the time away.</summary>
+    private static void RegisterPlayer(HandlerTable table)
+    {
         // UPDATE_POSITION
-        table.Add(2, 5, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.UpdatePosition, (request, state) =>
         {
             var px = request.Number("px");
             var py = request.Number("py");
@@ -44,7 +51,7 @@ public static class PlayerHandlers
         });
 
         // START_PRACTICE, END_PRACTICE, SETTLE_PRACTICE, QUERY_PRACTICE
-        table.Add(2, 6, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.StartPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             if (c.Practice.PracticeStatus != 1)
             {
@@ -55,7 +62,7 @@ public static class PlayerHandlers
             c.Player.ActiveStatus = 1;
             return JObject.FromObject(c.Practice);
         })));
-        table.Add(2, 7, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.EndPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             Settle(c, state.NowMs());
             c.Practice.EndTime = state.NowMs();
@@ -63,15 +70,15 @@ public static class PlayerHandlers
             c.Player.ActiveStatus = 0;
             return PracticeVO(c);
         })));
-        table.Add(2, 9, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.SettlePractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             Settle(c, state.NowMs());
             return PracticeVO(c);
         })));
-        table.Add(2, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
+        table.Add(ModuleIds.Player, PlayerCommands.QueryPractice, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
 
         // ADD_MEDICINE: a practice pill goes into the practice; EAT_MEDICINE: any pill is taken at once
-        table.Add(2, 8, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.AddMedicine, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -82,7 +89,7 @@ public static class PlayerHandlers
                 return PracticeVO(c);
             }));
         });
-        table.Add(2, 15, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.EatMedicine, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -91,14 +98,14 @@ public static class PlayerHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Add(2, 19, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.ClearMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             c.Practice.MaterialList.Clear();
             return JObject.FromObject(c.Practice);
         })));
 
         // SUFFER: the tribulation's outcome is the client's report
-        table.Add(2, 11, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.Suffer, (request, state) =>
         {
             var success = request.Bool("success");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -115,7 +122,7 @@ public static class PlayerHandlers
         });
 
         // CONSUME_MONEY: the amounts are the client's (a teleport's prestige, a price it computed)
-        table.Add(2, 13, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.ConsumeMoney, (request, state) =>
         {
             var lingShi = request.OptionalInt("lingShi") ?? 0;
             var lingYu = request.OptionalInt("lingYu") ?? 0;
@@ -130,19 +137,22 @@ public static class PlayerHandlers
         });
 
         // SETTLE_BODY_AND_MAA_EXP: the sample world grows body and soul with practice only
-        table.Add(2, 14, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
+        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
 
         // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
-        table.Add(2, 16, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.QueryOffline, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             var list = JArray.FromObject(c.OfflineSpells.Where(s => !s.Checked).ToList());
             foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
             return list;
         })));
+    }
 
-        // home module
-        table.Add(3, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
-        table.Add(3, 2, (request, state) =>
+    /// <summary>The home module: the home record and its formation.</summary>
+    private static void RegisterHome(HandlerTable table)
+    {
+        table.Add(ModuleIds.Home, HomeCommands.QueryHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
+        table.Add(ModuleIds.Home, HomeCommands.SetZhenFa, (request, state) =>
         {
             var formation = request.Int("playerZhenFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -153,7 +163,7 @@ public static class PlayerHandlers
                 return JObject.FromObject(c.Home);
             }));
         });
-        table.Add(3, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Home, HomeCommands.RenewZhenFa, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
             c.Home.RemainZhenFaTimeMs = 3_600_000;

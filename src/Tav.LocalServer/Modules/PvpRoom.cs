@@ -14,7 +14,7 @@ namespace Tav.LocalServer;
 /// </summary>
 public sealed class PvpRoom
 {
-    public const byte Module = 100;
+    public const byte Module = ModuleIds.PvpRoom;
     public const long StartHp = 10000;
     public const int NotInRoom = 1301;
     public const int BadTarget = 1302;

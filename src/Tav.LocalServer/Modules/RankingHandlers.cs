@@ -12,7 +12,7 @@ public static class RankingHandlers
 {
     private static readonly (int Id, string Name, int Level)[] Sample = [(90001, "青岚", 30), (90002, "玄霜", 25), (90003, "赤霄", 20)];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 54,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Ranking,
     [
         new(1, ["type"], static (r, s, a) => Kind(a)
             ? new JArray(Ranking(r, s, Int(a, "type")))

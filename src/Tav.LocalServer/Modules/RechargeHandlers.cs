@@ -9,5 +9,5 @@ public static class RechargeHandlers
     public const int NoPayment = 1201;
 
     public static void Register(HandlerTable table) =>
-        table.Add(10, 2, (r, _) => ServerReply.Fail(r, 0, NoPayment, "本地服务器不收款"));
+        table.Add(ModuleIds.Recharge, RechargeCommands.Order, (r, _) => ServerReply.Fail(r, 0, NoPayment, "本地服务器不收款"));
 }

@@ -17,7 +17,7 @@ public static class RoleDataHandlers
     public static void Register(HandlerTable table)
     {
         // bag: PACKAGE_LIST with optional filters by kind, id and level
-        table.Add(22, 1, (request, state) =>
+        table.Add(ModuleIds.Package, PackageCommands.PackageList, (request, state) =>
         {
             var kind = request.OptionalInt("targetType");
             var id = request.OptionalInt("targetId");
@@ -26,22 +26,22 @@ public static class RoleDataHandlers
                 (kind is null or 0 || b.TargetType == kind) && (id == null || b.TargetId == id) && (level == null || b.Level == level)).ToList())));
         });
         // treasures: LIST_FABAO, FABAO_DETAIL
-        table.Add(21, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
-        table.Add(21, 2, (request, state) =>
+        table.Add(ModuleIds.FaBao, FaBaoCommands.ListFaBao, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
+        table.Add(ModuleIds.FaBao, FaBaoCommands.FaBaoDetail, (request, state) =>
         {
             var id = request.Int("id");
             return ServerReply.Ok(request, state.Read(request, c =>
                 JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这件法宝"))));
         });
         // abilities: LIST_ZHENFA, LIST_XINFA, LIST_ZHANJUE
-        table.Add(23, 10, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
-        table.Add(23, 20, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
-        table.Add(23, 30, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
+        table.Add(ModuleIds.Ability, AbilityCommands.ListZhenFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
+        table.Add(ModuleIds.Ability, AbilityCommands.ListXinFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
+        table.Add(ModuleIds.Ability, AbilityCommands.ListZhanJue, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
         // elevation: QUERY_LIST
-        table.Add(9, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.Elevations.Select(e => e.DeepClone())))));
+        table.Add(ModuleIds.Elevate, ElevateCommands.QueryList, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.Elevations.Select(e => e.DeepClone())))));
         // fighting: QUERY_ZHAN_FA (no plan before the first save), SAVE_ZHAN_FA
-        table.Add(40, 11, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
-        table.Add(40, 10, (request, state) =>
+        table.Add(ModuleIds.Fighting, FightingCommands.QueryZhanFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
+        table.Add(ModuleIds.Fighting, FightingCommands.SaveZhanFa, (request, state) =>
         {
             if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -53,7 +53,7 @@ public static class RoleDataHandlers
             }));
         });
         // achievements: QUERY_MY_ACHIEVEMENT of one kind
-        table.Add(41, 1, (request, state) =>
+        table.Add(ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, (request, state) =>
         {
             var kind = request.Int("type");
             if (!AchievementKinds.Contains(kind)) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: type");
@@ -61,17 +61,17 @@ public static class RoleDataHandlers
                 kind == -1 || (int?)state.Content.Record(TableCmd.Achievement, a.AchievementId)?["Type"] == kind).ToList())));
         });
         // monster pets: QUERY_MY_MONSTER_PET
-        table.Add(42, 2, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(p => p.DeepClone())))));
+        table.Add(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(p => p.DeepClone())))));
         // occupations: QUERY_MY_OCCUPATION (all, or one kind), QUERY_MAKE_MEDICINE, QUERY_MAKE_WEAPON
-        table.Add(52, 1, (request, state) =>
+        table.Add(ModuleIds.Job, JobCommands.QueryMyOccupation, (request, state) =>
         {
             var kind = request.OptionalInt("type");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.Occupations.Where(o => kind == null || (int?)o["Type"] == kind).Select(o => o.DeepClone()))));
         });
-        table.Add(52, 4, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
-        table.Add(52, 7, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
+        table.Add(ModuleIds.Job, JobCommands.QueryMakeMedicine, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
+        table.Add(ModuleIds.Job, JobCommands.QueryMakeWeapon, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
         // sect grade: QUERY
-        table.Add(51, 1, (request, state) => ServerReply.Ok(request, state.Read(request, c =>
+        table.Add(ModuleIds.SectGrade, SectGradeCommands.Query, (request, state) => ServerReply.Ok(request, state.Read(request, c =>
         {
             var grade = JObject.FromObject(c.SectGrade);
             grade["SectId"] = c.Player.SectId;

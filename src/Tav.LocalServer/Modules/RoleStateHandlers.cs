@@ -17,8 +17,18 @@ public static class RoleStateHandlers
 
     public static void Register(HandlerTable table)
     {
+        RegisterPackage(table);
+        RegisterFaBao(table);
+        RegisterAbility(table);
+        RegisterSect(table);
+        RegisterTask(table);
+    }
+
+    /// <summary>The bag module: using things from the bag.</summary>
+    private static void RegisterPackage(HandlerTable table)
+    {
         // bag: PACKAGE_CONSUME (a return-home talisman for a teleport, a pill, ...)
-        table.Add(22, 2, (request, state) =>
+        table.Add(ModuleIds.Package, PackageCommands.PackageConsume, (request, state) =>
         {
             var kind = request.Int("targetType");
             var id = request.Int("targetId");
@@ -30,9 +40,13 @@ public static class RoleStateHandlers
                 return c.BagRow(kind, id, level) is { } left ? JObject.FromObject(left) : null;
             }));
         });
+    }
 
+    /// <summary>The treasure module: wearing and taking off treasures.</summary>
+    private static void RegisterFaBao(HandlerTable table)
+    {
         // treasures: TAKE_ON (the slot is also the serial, which the reply echoes), TAKE_OFF
-        table.Add(21, 3, (request, state) =>
+        table.Add(ModuleIds.FaBao, FaBaoCommands.TakeOn, (request, state) =>
         {
             var id = request.Int("playerFabaoId");
             var slot = request.Int("sequence");
@@ -50,7 +64,7 @@ public static class RoleStateHandlers
                 return FaBaoAction(t);
             }));
         });
-        table.Add(21, 4, (request, state) =>
+        table.Add(ModuleIds.FaBao, FaBaoCommands.TakeOff, (request, state) =>
         {
             var id = request.Long("playerFabaoId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -61,9 +75,13 @@ public static class RoleStateHandlers
                 return FaBaoAction(t);
             }));
         });
+    }
 
+    /// <summary>The ability module: wearing and taking off mental methods.</summary>
+    private static void RegisterAbility(HandlerTable table)
+    {
         // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too)
-        table.Add(23, 21, (request, state) =>
+        table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOn, (request, state) =>
         {
             var id = request.Int("xinFaId");
             var slot = request.Int("sequence");
@@ -82,7 +100,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(x);
             }));
         });
-        table.Add(23, 22, (request, state) =>
+        table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOff, (request, state) =>
         {
             var id = request.Int("xinFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -94,10 +112,14 @@ public static class RoleStateHandlers
                 return JObject.FromObject(x);
             }));
         });
+    }
 
+    /// <summary>The sect module: the sect list, joining and changing a sect, teleport points.</summary>
+    private static void RegisterSect(HandlerTable table)
+    {
         // sect: SECT_LIST, JOIN_SECT, CHANGE_SECT, teleport points
-        table.Add(8, 1, (request, state) => ServerReply.Ok(request, state.Content.Rows(TableCmd.SectList).DeepClone()));
-        table.Add(8, 2, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.SectList, (request, state) => ServerReply.Ok(request, state.Content.Rows(TableCmd.SectList).DeepClone()));
+        table.Add(ModuleIds.Sect, SectCommands.JoinSect, (request, state) =>
         {
             var sectId = request.Int("sectId");
             if (!state.Content.Has(TableCmd.SectList, sectId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个宗门");
@@ -108,7 +130,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Add(8, 11, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.ChangeSect, (request, state) =>
         {
             var sectId = request.Int("sectId");
             var srcXinFa = request.Int("srcXinFaId");
@@ -134,13 +156,13 @@ public static class RoleStateHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Add(8, 5, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.ListTeleportPoints, (request, state) =>
         {
             var owner = request.Int("ownerType");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.TeleportPoints.Where(p => (int?)p["OwnerType"] == owner).Select(p => p.DeepClone()))));
         });
-        table.Add(8, 3, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
-        table.Add(8, 4, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.CreateTeleportPoint, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
+        table.Add(ModuleIds.Sect, SectCommands.DeleteTeleportPoint, (request, state) =>
         {
             request.Int("ownerType");
             var id = request.Int("pbId");
@@ -150,9 +172,13 @@ public static class RoleStateHandlers
                 return (JToken?)null;
             }));
         });
+    }
 
+    /// <summary>The task module: the character's tasks and their teleport points.</summary>
+    private static void RegisterTask(HandlerTable table)
+    {
         // tasks: OBTAIN_PLAYER_TASK, LIST_PLAYER_TASK, RECEIVE_TASK_REWARD, UPDATE_PLAYER_TASK, CREATE_POSITION_BLINK
-        table.Add(20, 2, (request, state) =>
+        table.Add(ModuleIds.Task, TaskCommands.ObtainPlayerTask, (request, state) =>
         {
             var taskId = request.Int("taskId");
             var task = state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
@@ -166,13 +192,13 @@ public static class RoleStateHandlers
                 return JObject.FromObject(row);
             }));
         });
-        table.Add(20, 3, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Task, TaskCommands.ListPlayerTask, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             var now = state.NowMs();
             foreach (var t in c.Tasks.Where(t => t.Status == 0 && t.EndTime > 0 && now > t.EndTime)) t.Status = -1;
             return JArray.FromObject(c.Tasks);
         })));
-        table.Add(20, 4, (request, state) =>
+        table.Add(ModuleIds.Task, TaskCommands.ReceiveTaskReward, (request, state) =>
         {
             var playerTaskId = request.Int("playerTaskId");
             request.Int("taskId");
@@ -186,7 +212,7 @@ public static class RoleStateHandlers
                 return t.RewardList.DeepClone();
             }));
         });
-        table.Add(20, 13, (request, state) =>
+        table.Add(ModuleIds.Task, TaskCommands.UpdatePlayerTask, (request, state) =>
         {
             var id = request.Int("id");
             if (request.Arg("conditionList") is not JArray reported) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: conditionList");
@@ -207,7 +233,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(t);
             }));
         });
-        table.Add(20, 17, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
+        table.Add(ModuleIds.Task, TaskCommands.CreatePositionBlink, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
     }
 
     private static ServerReply CreateTeleportPoint(ReceivedFrame request, ServerState state, string xKey, string yKey, int? playerTaskId)

@@ -11,7 +11,7 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class SectHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 8,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Sect,
     [
         new(6, ["ownerType"], static (r, _, a) => Owner(a) ? new JArray() : Refuse(r, "归属错误", "an owner type other than 1 or 2")),
         new(8, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => !Found(c).Contains((int)p["id"]!))))),

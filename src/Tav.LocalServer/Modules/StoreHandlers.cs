@@ -17,7 +17,7 @@ public static class StoreHandlers
     /// <summary>The shop types of the book room.</summary>
     public static readonly int[] BookTypes = [3, 4, 5, 6, 12];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 5,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Store,
     [
         new(1, ["shopType?", "shopItemId?", "level?"], static (_, s, a) =>
             new JArray(Rows(s, false).Where(g => Int(a, "shopType") == 0 || (int?)g["ShopType"] == Int(a, "shopType")).Select(g => g.DeepClone()))),

@@ -9,8 +9,8 @@ public static class TableHandlers
 {
     public static void Register(HandlerTable table)
     {
-        for (byte cmd = 1; cmd <= 18; cmd++)
-            table.Add(4, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
+        for (var cmd = TableCommands.First; cmd <= TableCommands.Last; cmd++)
+            table.Add(ModuleIds.Table, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
                 ? new ServerReply(request.Module, request.Cmd, request.Sn, json)
                 : throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这张表"));
     }

@@ -15,7 +15,7 @@ public static class TaskHandlers
 
     private static readonly int[] Gifts = [1, 2];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 20,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Task,
     [
         new(10, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
         new(11, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),

@@ -15,7 +15,7 @@ public static class TradeHandlers
 {
     private const int Encryption = 3;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, 26,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Trade,
     [
         new(1, ["page", "size", "type?", "targetId", "targetType", "targetLevel"], static (r, s, a) =>
         {
