@@ -69,6 +69,27 @@ for f in "$results"/*.trx; do
   skipped=$((skipped + ${t:-0} - ${e:-0}))
 done
 if [ "$rc" != 0 ] && [ "$failed" = 0 ]; then failed=1; fi
+# the failed tests with the first lines of their messages, so that a failure far from here is readable
+if [ "$failed" != 0 ] && command -v python3 >/dev/null 2>&1; then
+  python3 - "$results" <<'PY'
+import glob, sys, xml.etree.ElementTree as ET
+ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
+for path in sorted(glob.glob(sys.argv[1] + "/*.trx")):
+    try:
+        root = ET.parse(path).getroot()
+    except ET.ParseError as e:
+        print(f"unreadable test results {path}: {e}")
+        continue
+    for r in root.iterfind(".//t:UnitTestResult", ns):
+        if r.get("outcome") != "Failed":
+            continue
+        message = r.findtext(".//t:Message", default="", namespaces=ns).strip().splitlines()
+        trace = r.findtext(".//t:StackTrace", default="", namespaces=ns).strip().splitlines()
+        print("FAILED " + r.get("testName", "?"))
+        for line in message[:12] + trace[:6]:
+            print("    " + line)
+PY
+fi
 
 # The binding generator: its own tests, then the generated bindings as the catalogue gives them.
 if command -v python3 >/dev/null 2>&1; then

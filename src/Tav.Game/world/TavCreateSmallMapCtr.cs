@@ -23,6 +23,9 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
 
     public Dictionary<string, TileShowRecord> TileShowRecordDict { get; set; } = new();
 
+    /// <summary>The template laid on every cell (<see cref="TilePath"/> unless changed).</summary>
+    public string TileTemplatePath { get; set; } = TilePath;
+
     /// <summary>The key text of a cell, "x_y" (the key of (-3, 0) is "-3_0").</summary>
     public static string Key(int x, int y) => TavNumberText.Of(x) + "_" + TavNumberText.Of(y);
 
@@ -160,10 +163,10 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
         if (record.showCount < 0)
             return null;
         record.showCount++;
-        var template = Resources.LoadTemplate(TilePath);
+        var template = Resources.LoadTemplate(TileTemplatePath);
         if (template == null)
         {
-            TavLog.Yellow("small map: the tile template " + TilePath + " is missing");
+            TavLog.Yellow("small map: the tile template " + TileTemplatePath + " is missing");
             return null;
         }
 

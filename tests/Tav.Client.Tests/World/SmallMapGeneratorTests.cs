@@ -87,21 +87,12 @@ public sealed class SmallMapGeneratorTests : CoreFixture
         ctr.TileShowRecordDict["k"] = new TileShowRecord { showCount = -1 };
         Assert.Null(ctr.addMapInfo("k", 0, 0));
 
-        var root = Resources.AssetsRoot;
-        try
-        {
-            Resources.AssetsRoot = Path.Combine(Path.GetTempPath(), "tav-no-assets-" + Guid.NewGuid().ToString("N"));
-            Resources.ClearCache();
-            ctr.createTwo(5);
-            ctr.createAll();
-            Assert.All(ctr.allBox, b => Assert.Null(b.map));
-        }
-        finally
-        {
-            Resources.AssetsRoot = root;
-            Resources.ClearCache();
-        }
+        ctr.TileTemplatePath = "Prefabs/SmallMap/none";
+        ctr.createTwo(5);
+        ctr.createAll();
+        Assert.All(ctr.allBox, b => Assert.Null(b.map));
 
+        ctr.TileTemplatePath = TavCreateSmallMapCtr.TilePath;
         ctr.createAll();
         Assert.All(ctr.allBox, b => Assert.NotNull(b.map));
     }
