@@ -183,7 +183,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(stopped, actor.SceneObject.Position);
 
         // a drag begun on the position panel and let go over the map is the panel's, no tap on the map
-        var panel = main.GetComponent<TavWorldPageCtr>()!.UICtr!.SubView1!;
+        var panel = main.GetComponent<TavWorldPageCtr>()!.UICtr!.WorldPage.SubView1!;
         Down(Driver.CenterOf(panel));
         Move(overMap);
         Up(overMap);
