@@ -131,7 +131,7 @@ public sealed class MainPageTests : AccountSceneFixture
     {
         var main = EnterMainPage(1);
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
-        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!;
+        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!;
         Assert.True(hub.Word_Sect1!.Visible);
         Assert.False(hub.Word_Sect2!.Visible);
 
