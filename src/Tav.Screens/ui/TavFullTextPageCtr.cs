@@ -35,8 +35,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
     ];
 
     /// <summary>The gender buttons of the last step; found by name, the binding does not hold them.</summary>
-    public UiButton? BoyBtn { get; set; }
-    public UiButton? GirlBtn { get; set; }
 
     /// <summary>The story step, 1 to 3.</summary>
     public int Step { get; set; } = 1;
@@ -61,8 +59,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BoyBtn = GetChild<UiButton>("BoyBtn");
-        GirlBtn = GetChild<UiButton>("GirlBtn");
         NextBtn?.OnClick.Set(() =>
         {
             if (Step < 3) Step++;

@@ -24,7 +24,7 @@ public sealed class TavPracticePageUICtr : FUI_PracticePage
         AllianceBox.Show(on);
         AllianceTextField.Show(on);
         AllianceUseBtn.Show(on);
-        GetChild("caption_AllianceTextField").Show(on);
+        caption_AllianceTextField.Show(on);
     }
 
     public static TavPracticePageUICtr? Create() => Create<TavPracticePageUICtr>(ComponentName);

@@ -25,6 +25,7 @@ public abstract class FUI_PracticePage : Tav.UI.TavPageUICtr
     public UiRichTextField? AllianceTextField;
     public FUI_Deep1BoxBtn? AllianceUseBtn;
     public UiGroup? AllianceBox;
+    public UiLabel? caption_AllianceTextField;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PracticePage? CreateInstance() =>
@@ -46,5 +47,6 @@ public abstract class FUI_PracticePage : Tav.UI.TavPageUICtr
         AllianceTextField = (UiRichTextField?)GetChild("AllianceTextField");
         AllianceUseBtn = (FUI_Deep1BoxBtn?)GetChild("AllianceUseBtn");
         AllianceBox = (UiGroup?)GetChild("AllianceBox");
+        caption_AllianceTextField = (UiLabel?)GetChild("caption_AllianceTextField");
     }
 }
