@@ -129,7 +129,7 @@ public abstract class TavNetConnection : ITavSocketEvents
     public void Close()
     {
         if (_socket == null || !_socket.IsOpen) return;
-        TavLog.Red(Named("=================================  LoopCloseConnect"));
+        TavLog.Red("=================================  " + Named("LoopCloseConnect"));
         _socket.Close();
     }
 
@@ -198,7 +198,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         if (now - lastReconnectTime >= ReconnectSpacingMs)
         {
             lastReconnectTime = now;
-            TavLog.Red(Named("===== ReConnect ====="));
+            TavLog.Red("===== " + Named("ReConnect") + " =====");
             if (!TavShell.Current.IsApplicationPaused)
             {
                 if (_socket == null || !_socket.IsOpen) InitAndConnect();
@@ -316,7 +316,7 @@ public abstract class TavNetConnection : ITavSocketEvents
             {
                 var s = _socket;
                 if (s == null || !s.IsOpen) return;
-                TavLog.Red(Named("=====  no answer from the server for " + (heartBeat.intervalSeconds * heartBeat.maxMissCount).ToString(CultureInfo.InvariantCulture) + " s: the connection is given up"));
+                TavLog.Red("=====  " + Named("no answer from the server for " + (heartBeat.intervalSeconds * heartBeat.maxMissCount).ToString(CultureInfo.InvariantCulture) + " s: the connection is given up"));
                 s.Abort("no heart-beat answer");
             };
         }
