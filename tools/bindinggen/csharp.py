@@ -52,6 +52,19 @@ def toolkit_members(list_path):
     return {cls: set(names) for cls, names in listed.items()}
 
 
+def game_bases(path):
+    """Component -> (the game class its binding derives from instead of the toolkit's kind class,
+    whether the binding is abstract), as bases.json gives it: a look class under "looks", a page's
+    base under "bases" (a test of the client checks that each one derives from that kind class)."""
+    listed = json.loads(Path(path).read_text(encoding="utf-8"))
+    both = {c: (cls, False) for c, cls in listed.get("looks", {}).items()}
+    for c, cls in listed.get("bases", {}).items():
+        if c in both:
+            raise ValueError(f"bases.json names {c} both as a look and as a base")
+        both[c] = (cls, True)
+    return both
+
+
 def ident(name):
     return "@" + name if name in KEYWORDS else name
 
@@ -60,49 +73,61 @@ def field_type(kind):
     return kind if kind.startswith("FUI_") else KIND_CLASS[kind]
 
 
-def binding_source(b, members):
+def binding_source(b, members, bases=None):
+    """The binding class of one catalogue row. With a game base class (bases: component -> class) the
+    binding derives from it: a bound name that class declares already (members lists them under the
+    class's name) is left to it, a name the toolkit's classes declare is marked new."""
     inherited = set()
     for cls in BASE_CHAIN[b["base"]]:
         inherited |= members.get(cls, set())
-    base = KIND_CLASS[b["base"]]
+    game, abstract = (bases or {}).get(b["component"], (None, False))
+    if game is not None and game not in members:
+        raise ValueError(f"base_members.json lists no members of {game}, the base of {b['binding']}")
+    taken = members.get(game, set()) if game else set()
+    base = game or KIND_CLASS[b["base"]]
     cls = b["binding"]
     out = [HEADER, "using Tav.Gui;", "", f"namespace {NAMESPACE};", ""]
     out.append(f'/// <summary>Binding of the component "{b["component"]}" of the package TavMainUI: its named items as fields.</summary>')
-    out.append(f"public class {cls} : {base}")
+    out.append(f"public {'abstract ' if abstract else ''}class {cls} : {base}")
     out.append("{")
-    out.append(f'    public const string URL = "{b["url"]}";')
+    new_member = lambda name: "new " if name in taken or name in inherited else ""
+    out.append(f'    public {new_member("URL")}const string URL = "{b["url"]}";')
     out.append("")
+
+    controllers = [c for c in b["controllers"] if c not in taken]
+    children = [ch for ch in b["children"] if ch["name"] not in taken]
+    transitions = [t for t in b["transitions"] if t not in taken]
 
     def decl(name, typ):
         new = "new " if name in inherited else ""
         out.append(f"    public {new}{typ}? {ident(name)};")
 
-    for c in b["controllers"]:
+    for c in controllers:
         decl(c, "UiController")
-    for ch in b["children"]:
+    for ch in children:
         decl(ch["name"], field_type(ch["kind"]))
-    for t in b["transitions"]:
+    for t in transitions:
         decl(t, "UiTransition")
     out.append("")
     out.append(f"    /// <summary>A new instance of the component; none when the package or the component is missing.</summary>")
-    out.append(f"    public static {cls}? CreateInstance() =>")
+    out.append(f"    public {new_member('CreateInstance')}static {cls}? CreateInstance() =>")
     out.append(f'        ({cls}?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "{b["component"]}");')
     out.append("")
     out.append("    protected override void OnConstruct()")
     out.append("    {")
     out.append("        base.OnConstruct();")
-    for c in b["controllers"]:
+    for c in controllers:
         out.append(f'        {ident(c)} = GetController("{c}");')
-    for ch in b["children"]:
+    for ch in children:
         out.append(f'        {ident(ch["name"])} = ({field_type(ch["kind"])}?)GetChild("{ch["name"]}");')
-    for t in b["transitions"]:
+    for t in transitions:
         out.append(f'        {ident(t)} = GetTransition("{t}");')
     out.append("    }")
     out.append("}")
     return "\n".join(out) + "\n"
 
 
-def binder_source(catalogue):
+def binder_source(catalogue, bases=None):
     out = [HEADER, "using Tav.Gui;", "", f"namespace {NAMESPACE};", ""]
     out.append("/// <summary>Registers every binding class of the package TavMainUI for its item.</summary>")
     out.append("public static class TavMainUIBinder")
@@ -110,18 +135,27 @@ def binder_source(catalogue):
     out.append(f'    public const string PackageName = "{catalogue["package"]}";')
     out.append(f'    public const string PackageId = "{catalogue["id"]}";')
     out.append("")
-    out.append("    /// <summary>Registers each binding class under its own URL, so that the package builds it for every instance of the item.</summary>")
+    out.append("    /// <summary>")
+    out.append("    /// Registers each binding class under its own URL, so that the package builds it for every instance")
+    out.append("    /// of the item; an abstract binding is left to the page's own class that derives from it.")
+    out.append("    /// </summary>")
     out.append("    public static void BindAll()")
     out.append("    {")
     for b in catalogue["bindings"]:
+        if (bases or {}).get(b["component"], (None, False))[1]:
+            continue
         out.append(f'        UiObjectFactory.Register<{b["binding"]}>({b["binding"]}.URL);')
     out.append("    }")
     out.append("}")
     return "\n".join(out) + "\n"
 
 
-def sources(catalogue, members):
-    """File name -> text of every generated C# file; members as toolkit_members gives them."""
-    files = {f'{b["binding"]}.cs': binding_source(b, members) for b in catalogue["bindings"]}
-    files["TavMainUIBinder.cs"] = binder_source(catalogue)
+def sources(catalogue, members, bases=None):
+    """File name -> text of every generated C# file; members as toolkit_members gives them, bases as
+    game_bases gives them."""
+    unknown = sorted(set(bases or {}) - {b["component"] for b in catalogue["bindings"]})
+    if unknown:
+        raise ValueError("bases.json names components the catalogue lacks: " + ", ".join(unknown))
+    files = {f'{b["binding"]}.cs': binding_source(b, members, bases) for b in catalogue["bindings"]}
+    files["TavMainUIBinder.cs"] = binder_source(catalogue, bases)
     return files

@@ -18,7 +18,11 @@ Usage (from the repository root):
 
 The toolkit members a binding's base classes declare come from base_members.json (a test of the
 client fails, naming the right list, when the toolkit's classes change): a bound name that hides one
-is declared `new`.
+is declared `new`. bases.json names, for some components, the game class the binding derives from
+instead of the toolkit's kind class: a widget's own look class (the binding is then that class with
+its items bound), or the common base of a page's controller (the controller then derives from the
+binding). A bound name such a class declares itself is left to it; base_members.json lists those
+class's members too.
 """
 import argparse
 import json
@@ -35,6 +39,7 @@ import layout  # noqa: E402
 CODE_DIR = ROOT / "src/Tav.Screens/ui/bindings"
 PACKAGE_DIR = ROOT / "assets/ui/TavMainUI"
 BASE_MEMBERS = HERE / "base_members.json"
+BASES = HERE / "bases.json"
 
 
 def load():
@@ -81,7 +86,7 @@ def main():
         print("not components of the catalogue: " + ", ".join(unknown), file=sys.stderr)
         return 2
 
-    code = csharp.sources(catalogue, csharp.toolkit_members(BASE_MEMBERS))
+    code = csharp.sources(catalogue, csharp.toolkit_members(BASE_MEMBERS), csharp.game_bases(BASES))
     package = {"package.json": dump({"id": catalogue["id"], "name": catalogue["package"]})}
     for b in catalogue["bindings"]:
         package[b["component"] + ".json"] = dump(layout.layout(b, by_component, lookups))

@@ -96,5 +96,33 @@ class CheckTest(unittest.TestCase):
                 str(package_dir / "A.json") + " is missing"], generate.check(code, package, code_dir, package_dir))
 
 
+
+class GameBaseTest(unittest.TestCase):
+    MEMBERS = dict(MEMBERS, **{"Tav.UI.Look": {"BG", "CreateInstance"}, "Tav.UI.PageBase": {"CloseBtn"}})
+
+    def test_a_look_is_derived_from_and_the_names_it_declares_are_left_to_it(self):
+        bases = {"Sample": ("Tav.UI.Look", False)}
+        text = csharp.binding_source(row(base="button", children=[("BG", "graph"), ("Icon", "image")]), self.MEMBERS, bases)
+        self.assertIn("public class FUI_Sample : Tav.UI.Look", text)
+        self.assertNotIn("BG", text)
+        self.assertIn("public UiImage? Icon;", text)
+        self.assertIn("public new static FUI_Sample? CreateInstance()", text)
+
+    def test_a_page_base_makes_the_binding_abstract_and_the_binder_leaves_it_out(self):
+        bases = {"Sample": ("Tav.UI.PageBase", True)}
+        text = csharp.binding_source(row(children=[("CloseBtn", "button"), ("OKBtn", "button")]), self.MEMBERS, bases)
+        self.assertIn("public abstract class FUI_Sample : Tav.UI.PageBase", text)
+        self.assertNotIn("CloseBtn", text)
+        catalogue = {"package": "TavMainUI", "id": "0e81bst6", "bindings": [row(), dict(row(), binding="FUI_Two", component="Two")]}
+        binder = csharp.binder_source(catalogue, bases)
+        self.assertNotIn("FUI_Sample", binder)
+        self.assertIn("UiObjectFactory.Register<FUI_Two>(FUI_Two.URL);", binder)
+
+    def test_a_base_without_a_member_list_or_for_no_component_is_refused(self):
+        with self.assertRaises(ValueError):
+            csharp.binding_source(row(), MEMBERS, {"Sample": ("Tav.UI.Unlisted", False)})
+        with self.assertRaises(ValueError):
+            csharp.sources({"package": "TavMainUI", "id": "0e81bst6", "bindings": [row()]}, MEMBERS, {"Nothing": ("Tav.UI.Look", False)})
+
 if __name__ == "__main__":
     unittest.main()

@@ -3,6 +3,7 @@ using System.Text;
 using Tav.Core;
 using Tav.Gui;
 using Tav.Net;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -12,7 +13,7 @@ namespace Tav.UI;
 /// package's component "TavFullTextPage"; the account page opens it from an empty role slot and hides it
 /// when the game goes on to the main scene.
 /// </summary>
-public sealed class TavFullTextPageCtr : UiComponent
+public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
 {
     public const string ComponentName = "TavFullTextPage";
     public const string NameTitle = "道号";
@@ -34,13 +35,8 @@ public sealed class TavFullTextPageCtr : UiComponent
     ];
 
     public UiComponent? BG { get; set; }
-    public UiComponent? BGBox { get; set; }
-    public UiRichTextField? ContentTextView { get; set; }
-    public UiButton? NextBtn { get; set; }
     public UiButton? BoyBtn { get; set; }
     public UiButton? GirlBtn { get; set; }
-    public UiTransition? ShowAction { get; set; }
-    public UiTransition? HideAction { get; set; }
 
     /// <summary>The story step, 1 to 3.</summary>
     public int Step { get; set; } = 1;
@@ -66,9 +62,6 @@ public sealed class TavFullTextPageCtr : UiComponent
     {
         base.OnConstruct();
         BG = GetChild<UiComponent>("BGPic");
-        BGBox = GetChild<UiComponent>("BGBox");
-        ContentTextView = GetChild<UiRichTextField>("ContentTextView");
-        NextBtn = GetChild<UiButton>("NextBtn");
         BoyBtn = GetChild<UiButton>("BoyBtn");
         GirlBtn = GetChild<UiButton>("GirlBtn");
         ShowAction = GetTransition("ShowAction");

@@ -7,6 +7,7 @@ using Tav.Net;
 using Tav.Pages.Items;
 using Tav.State;
 using Tav.World;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -17,39 +18,18 @@ namespace Tav.UI;
 /// The shortcut pages are opened by <see cref="OpenTransferPage"/>, <see cref="OpenMapPage"/>,
 /// <see cref="OpenMagicalPlacePage"/> and <see cref="OpenTaskPage"/>; a page that lands replaces its line there.
 /// </summary>
-public sealed class TavMainShowContentUICtr : UiComponent
+public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
 {
     public const string ClassTag = "TavMainShowContentUICtr";
     public const int LureIncenseEffect = 10009;
 
-    public UiObject? BG { get; set; }
-    public UiButton? ShowHideBtn { get; set; }
-    public UiController? ViewCtr { get; set; }
-    public UiList? ContentList { get; set; }
-    public UiObject? BottomBar { get; set; }
-    public UiButton? TransferBtn { get; set; }
-    public UiButton? MapBtn { get; set; }
-    public UiButton? AddBtn { get; set; }
-    public UiButton? TaskBtn { get; set; }
-    public UiButton? MagicalPlaceBtn { get; set; }
-    public UiButton? ActionBtn { get; set; }
 
     private SceneObject? _host;
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG = GetChild("BG");
-        ShowHideBtn = GetChild<UiButton>("ShowHideBtn");
         ViewCtr = GetController("ViewCtr");
-        ContentList = GetChild<UiList>("ContentList");
-        BottomBar = GetChild("BottomBar");
-        TransferBtn = GetChild<UiButton>("TransferBtn");
-        MapBtn = GetChild<UiButton>("MapBtn");
-        AddBtn = GetChild<UiButton>("AddBtn");
-        TaskBtn = GetChild<UiButton>("TaskBtn");
-        MagicalPlaceBtn = GetChild<UiButton>("MagicalPlaceBtn");
-        ActionBtn = GetChild<UiButton>("ActionBtn");
         ShowHideBtn?.OnClick.Set(() =>
         {
             if (ViewCtr == null) return;
@@ -137,7 +117,7 @@ public sealed class TavMainShowContentUICtr : UiComponent
         ContentList.Show(!fighting);
         if (ContentList != null) ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         var shortcuts = config.GameStyleIsNormal() && !fighting;
-        foreach (var b in new[] { TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn }) b.Show(shortcuts);
+        foreach (var b in new UiButton?[] { TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn }) b.Show(shortcuts);
         if (AddBtn is { Visible: true } && config.PlayerModel is { } player && LureLabel(player) is { } label) AddBtn.Title = label;
         if (!fighting && config.GameStyleIsNormal() && TavMapEventCtr.Instance.ToShowMapCenterTitle())
         {

@@ -1,20 +1,17 @@
 using Tav.Data;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>One slot of the role list: a role's name, sect and realm with "打开", or an empty slot with "创建新角色".</summary>
-public sealed class TavPlayerSelectListItemView : UiComponent
+public sealed class TavPlayerSelectListItemView : FUI_PlayerSelectListItemView
 {
     public const string ComponentName = "PlayerSelectListItemView";
     public const string CreateText = "创建新角色";
     public const string OpenText = "打开";
     public const string NoSectText = "未选宗门";
 
-    public UiTextField? TitleLabel { get; set; }
-    public UiTextField? DetailTitleLabel { get; set; }
-    public UiTextField? DetailTitleLabel2 { get; set; }
-    public TavLight2BoxBtn? Btn { get; set; }
 
     /// <summary>The role shown, none for an empty slot.</summary>
     public TavPlayerModel? Player { get; private set; }
@@ -22,10 +19,6 @@ public sealed class TavPlayerSelectListItemView : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TitleLabel = GetChild<UiTextField>("TitleLabel");
-        DetailTitleLabel = GetChild<UiTextField>("DetailTitleLabel");
-        DetailTitleLabel2 = GetChild<UiTextField>("DetailTitleLabel2");
-        Btn = GetChild<TavLight2BoxBtn>("Btn");
         // the slot's button is part of the slot: a tap on it is a tap on the row
         if (Btn != null) Btn.Touchable = false;
         this.AddStopWorldTouch();

@@ -26,14 +26,16 @@ public static class TavUIUtil
     /// <summary>The row of two texts in a dark line, the default row of its list filler.</summary>
     public const string UITagTavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
 
-    /// <summary>Registers every shell class for its item; registering again changes nothing.</summary>
+    /// <summary>
+    /// Registers every binding for its item, then the shell's and the pages' own classes (each derives
+    /// from its item's binding) in their stead; registering again changes nothing.
+    /// </summary>
     public static void InitUI()
     {
+        TavMainUIBinder.BindAll();
         UtilUI();
         AlertUI();
-        ListUI();
         ListItemUI();
-        BtnUI();
         OncePage();
         Other();
     }
@@ -43,13 +45,6 @@ public static class TavUIUtil
         Reg<TavLoadingView>("TavLoadingView");
         Reg<TavHUDView>("TavHUDView");
         Reg<TavTopHUDView>("TopHUDView");
-        Reg<TavBarBlue>("TavBarBlue");
-        Reg<TavBarRed>("TavBarRed");
-        Reg<TavBarGreen>("TavBarGreen");
-        Reg<TavBarYellow>("TavBarYellow");
-        Reg<TavLittleBarRed>("LittleBarRed");
-        Reg<TavLittleBarGreen>("LittleBarGreen");
-        Reg<TavLittleBarBlue>("LittleBarBlue");
     }
 
     public static void AlertUI()
@@ -64,40 +59,9 @@ public static class TavUIUtil
         Reg<TavInputTargetXYAlertView>("TavInputTargetXYAlertView");
     }
 
-    public static void ListUI()
-    {
-        Reg<TavListView>("TavListView");
-        Reg<TavListBtnView>("TavListBtnView");
-        Reg<TavListItemViewOne>("TavListItemViewOne");
-        Reg<TavListItemViewTwo>("TavListItemViewTwo");
-        Reg<TavListItemViewPreOneTwo>("TavListItemViewPreOneTwo");
-        Reg<TavListItemViewDeepTwoInLine>("TavListItemViewDeepTwoInLine");
-        Reg<TavListItemViewLightTwoInLine>("TavListItemViewLightTwoInLine");
-        Reg<TavListItemViewTwoBtn>("TavListItemViewTwoBtn");
-        Reg<TavListItemViewThreeBtn>("ListItemViewThreeBtn");
-        Reg<TavDeepTabLeft2BoxBtn>("DeepTabLeft2BoxBtn");
-        Reg<TavLightTabTop1BoxBtn>("LightTabTop1BoxBtn");
-    }
-
     public static void ListItemUI()
     {
-        Reg<TavListBtnGrayDeepSelect1Box>("ListBtnGrayDeepSelect1Box");
-        Reg<TavListBtnGrayDeepSelect2Box>("ListBtnGrayDeepSelect2Box");
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
-    }
-
-    public static void BtnUI()
-    {
-        Reg<TavLight2BoxBtn>("Light2BoxBtn");
-        Reg<TavDeep1BoxBtn>(TavDeep1BoxBtn.ResName);
-        Reg<TavDeep1BoxSelectBtn>(TavDeep1BoxSelectBtn.ResName);
-        Reg<TavDeep2BoxBtn>(TavDeep2BoxBtn.ResName);
-        Reg<TavPreLightTitleLightBtn>("PreLightTitleLightBtn");
-        Reg<TavPreDeepTitleDeepBtn>("PreDeepTitleDeepBtn");
-        Reg<TavPreLightTitleDeepBtn>("PreLightTitleDeepBtn");
-        Reg<TavLight2BoxSelectBtn>("Light2BoxSelectBtn");
-        Reg<TavLightInDeepOut2BoxBtn>("LightInDeepOut2BoxBtn");
-        Reg<TavDeepTabTop2BoxBtn>("DeepTabTop2BoxBtn");
     }
 
     /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>

@@ -18,6 +18,12 @@ internal sealed class BindingCatalogue
     public required IReadOnlyList<Row> Rows { get; init; }
     public required IReadOnlyList<Lookup> Lookups { get; init; }
 
+    /// <summary>Component -> the game class its binding derives from (bases.json, looks and bases together).</summary>
+    public required IReadOnlyDictionary<string, string> GameBases { get; init; }
+
+    /// <summary>Class -> the member names base_members.json lists for it.</summary>
+    public required IReadOnlyDictionary<string, IReadOnlySet<string>> BaseMembers { get; init; }
+
     private static BindingCatalogue? _loaded;
 
     public static BindingCatalogue Load() => _loaded ??= Read();
@@ -33,7 +39,16 @@ internal sealed class BindingCatalogue
             b["transitions"]!.Select(x => (string)x!).ToList())).ToList();
         var lk = JObject.Parse(File.ReadAllText(Path.Combine(dir, "lookups.json")));
         var lookups = lk["lookups"]!.Select(l => new Lookup((string)l["component"]!, (string)l["path"]!, (string)l["kind"]!, (string)l["by"]!)).ToList();
-        return new BindingCatalogue { PackageName = (string)cat["package"]!, PackageId = (string)cat["id"]!, Rows = rows, Lookups = lookups };
+        var bases = JObject.Parse(File.ReadAllText(Path.Combine(dir, "bases.json")));
+        var gameBases = new[] { "looks", "bases" }.SelectMany(k => ((JObject?)bases[k])?.Properties() ?? [])
+            .ToDictionary(p => p.Name, p => (string)p.Value!);
+        var members = JObject.Parse(File.ReadAllText(Path.Combine(dir, "base_members.json"))).Properties()
+            .ToDictionary(p => p.Name, p => (IReadOnlySet<string>)p.Value.Select(n => (string)n!).ToHashSet());
+        return new BindingCatalogue
+        {
+            PackageName = (string)cat["package"]!, PackageId = (string)cat["id"]!, Rows = rows, Lookups = lookups,
+            GameBases = gameBases, BaseMembers = members,
+        };
     }
 
     /// <summary>The repository's root: the first folder up from the test output that holds the solution.</summary>
@@ -73,6 +88,21 @@ internal sealed class BindingCatalogue
     public static Type BindingType(string binding) =>
         typeof(Tav.UI.Bindings.TavMainUIBinder).Assembly.GetType("Tav.UI.Bindings." + binding)
         ?? throw new InvalidOperationException("no class " + binding);
+
+    /// <summary>A class of the screens by its C# name, "Ns.Name" or "Ns.Name&lt;Ns.Arg&gt;"; none when there is no such class.</summary>
+    public static Type? GameType(string name)
+    {
+        var screens = typeof(Tav.UI.TavPageUICtr).Assembly;
+        var open = name.IndexOf('<', StringComparison.Ordinal);
+        if (open < 0) return screens.GetType(name);
+        var args = name[(open + 1)..^1].Split(',').Select(a => GameType(a.Trim())).ToArray();
+        var definition = screens.GetType(name[..open] + "`" + args.Length);
+        return definition == null || args.Any(a => a == null) ? null : definition.MakeGenericType(args!);
+    }
+
+    /// <summary>The names a binding leaves to its game base class (none without one).</summary>
+    public IReadOnlySet<string> LeftToTheBase(string component) =>
+        GameBases.TryGetValue(component, out var game) && BaseMembers.TryGetValue(game, out var names) ? names : new HashSet<string>();
 
     /// <summary>The type of the field that binds a child of this kind.</summary>
     public static Type FieldType(string kind) => kind.StartsWith("FUI_", StringComparison.Ordinal) ? BindingType(kind) : KindClass(kind);

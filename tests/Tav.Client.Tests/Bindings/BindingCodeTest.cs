@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Bindings;
 
-/// <summary>The generated classes say what the catalogue says: URL, base, and the bound fields in binding order with their types.</summary>
+/// <summary>The generated classes say what the catalogue says: URL, base (or the game base bases.json names), and the bound fields in binding order with their types, less those the game base declares.</summary>
 public class BindingCodeTest : TavTestBase
 {
     [Fact]
@@ -29,11 +29,15 @@ public class BindingCodeTest : TavTestBase
             var type = BindingCatalogue.BindingType(row.Binding);
             var url = (string?)type.GetField("URL", BindingFlags.Public | BindingFlags.Static)?.GetRawConstantValue();
             if (url != row.Url) faults.Add($"{row.Binding}: URL {url}, catalogue {row.Url}");
-            if (type.BaseType != BindingCatalogue.KindClass(row.Base)) faults.Add($"{row.Binding}: base {type.BaseType?.Name}, catalogue {row.Base}");
+            var game = catalogue.GameBases.TryGetValue(row.Component, out var g) ? BindingCatalogue.GameType(g) : null;
+            var wantBase = game ?? BindingCatalogue.KindClass(row.Base);
+            if (type.BaseType != wantBase) faults.Add($"{row.Binding}: base {type.BaseType?.Name}, catalogue and bases.json {wantBase.Name}");
 
+            var left = catalogue.LeftToTheBase(row.Component);
             var want = row.Controllers.Select(c => (c, typeof(UiController)))
                 .Concat(row.Children.Select(c => (c.Name, BindingCatalogue.FieldType(c.Kind))))
                 .Concat(row.Transitions.Select(t => (t, typeof(UiTransition))))
+                .Where(x => !left.Contains(x.Item1))
                 .Select(x => $"{x.Item1}:{x.Item2.Name}");
             var have = type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
                 .OrderBy(f => f.MetadataToken)

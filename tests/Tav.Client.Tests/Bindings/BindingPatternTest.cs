@@ -7,36 +7,42 @@ namespace Tav.Client.Tests.Bindings;
 /// <summary>The construction step and CreateInstance on small packages: absent, doubled and misnamed children, derived and wrong kinds.</summary>
 public class BindingPatternTest : ToolkitState
 {
-    private const string AlertTransitions = """ "transitions": [ { "name": "ShowAction", "tracks": [] }, { "name": "HideAction", "tracks": [] } ] """;
+    private const string Transitions = """ "transitions": [ { "name": "ShowAction", "tracks": [] }, { "name": "HideAction", "tracks": [] } ] """;
 
-    private static string AlertChildren(string titleName = "TitleLabel", string cancel = """{ "name": "CancelBtn", "type": "button" }""") =>
+    // the detail page every list detail copies: a binding no page's own class derives from
+    private const string Detail = "TavInfoListDetailPage__";
+    private const string DetailId = "jybe6i";
+
+    private static string DetailChildren(string titleName = "TitleLabel", string close = """{ "name": "CloseBtn", "type": "button" }""") =>
         $$"""
         "children": [
           { "name": "FullBGColorView", "src": "TavFullBGColorView" },
-          { "name": "YesBtn", "src": "Light2BoxBtn" },
+          {{close}},
           { "name": "{{titleName}}", "type": "label" },
-          { "name": "ContentField", "type": "richtext" },
-          {{cancel}},
-          { "name": "MainBox", "type": "group" } ]
+          { "name": "OneLabel", "type": "text" },
+          { "name": "TwoLabel", "type": "text" },
+          { "name": "ListBG", "type": "component" },
+          { "name": "List", "type": "list" },
+          { "name": "QuestionBtn", "type": "button" } ]
         """;
 
     [Fact]
     public void AbsentItemsStayEmptyAndTheOthersAreBound()
     {
         using var pkg = new FixturePackage().Widgets()
-            .Component("TavAlertView", "vpa241", body: AlertChildren(titleName: "Other") + """, "transitions": [ { "name": "ShowAction", "tracks": [] } ] """);
+            .Component(Detail, DetailId, body: DetailChildren(titleName: "Other") + """, "transitions": [ { "name": "ShowAction", "tracks": [] } ] """);
         pkg.Load();
         TavMainUIBinder.BindAll();
 
-        var view = FUI_TavAlertView.CreateInstance()!;
+        var view = FUI_TavInfoListDetailPage__.CreateInstance()!;
 
         Assert.Null(view.TitleLabel);
         Assert.Null(view.HideAction);
         Assert.NotNull(view.FullBGColorView);
-        Assert.NotNull(view.YesBtn);
-        Assert.NotNull(view.ContentField);
-        Assert.NotNull(view.CancelBtn);
-        Assert.NotNull(view.MainBox);
+        Assert.NotNull(view.CloseBtn);
+        Assert.NotNull(view.OneLabel);
+        Assert.NotNull(view.List);
+        Assert.NotNull(view.QuestionBtn);
         Assert.NotNull(view.ShowAction);
     }
 
@@ -60,22 +66,22 @@ public class BindingPatternTest : ToolkitState
     [Fact]
     public void OfTwoChildrenWithOneNameTheFirstIsBound()
     {
-        using var pkg = new FixturePackage().Widgets().Component("TavAlertView", "vpa241",
-            body: AlertChildren(cancel: """{ "name": "CancelBtn", "type": "button", "text": "first" }, { "name": "CancelBtn", "type": "button", "text": "second" }""") + "," + AlertTransitions);
+        using var pkg = new FixturePackage().Widgets().Component(Detail, DetailId,
+            body: DetailChildren(close: """{ "name": "CloseBtn", "type": "button", "text": "first" }, { "name": "CloseBtn", "type": "button", "text": "second" }""") + "," + Transitions);
         pkg.Load();
         TavMainUIBinder.BindAll();
 
-        var view = FUI_TavAlertView.CreateInstance()!;
+        var view = FUI_TavInfoListDetailPage__.CreateInstance()!;
 
-        Assert.Equal("first", view.CancelBtn!.Title);
+        Assert.Equal("first", view.CloseBtn!.Title);
     }
 
     public static TheoryData<string, string, string, string, string> Misnamed() => new()
     {
         // component, item id, children, binding, field that stays empty
-        { "TavAlertView", "vpa241", AlertChildren(titleName: "titleLabel"), nameof(FUI_TavAlertView), "TitleLabel" },
-        { "TavLoadingView", "cndq1i", """ "children": [ { "name": "TitleLabel", "type": "text" } ] """, nameof(FUI_TavLoadingView), "titleLabel" },
-        { "TavAlertBarView", "muxk5z", """ "children": [ { "name": "FullBGColorView", "src": "TavFullBGColorView" } ] """, nameof(FUI_TavAlertBarView), "BG" },
+        { Detail, DetailId, DetailChildren(titleName: "titleLabel"), nameof(FUI_TavInfoListDetailPage__), "TitleLabel" },
+        { "WorldPageSubView2", "iq8i5w", """ "children": [ { "name": "titlelabel", "type": "text" } ] """, nameof(FUI_WorldPageSubView2), "TitleLabel" },
+        { "WorldPageSubView3", "l6g360", """ "children": [ { "name": "Titlelabel", "type": "text" }, { "name": "List", "type": "list" } ] """, nameof(FUI_WorldPageSubView3), "TitleLabel" },
     };
 
     [Theory]
@@ -98,20 +104,20 @@ public class BindingPatternTest : ToolkitState
     {
         // a binding of a button component in a plain button field, a rich text in a text field
         using var pkg = new FixturePackage().Widgets()
-            .Component("TavAlertView", "vpa241", body: AlertChildren(cancel: """{ "name": "CancelBtn", "src": "Light2BoxBtn" }"""))
+            .Component(Detail, DetailId, body: DetailChildren(close: """{ "name": "CloseBtn", "src": "Light2BoxBtn" }"""))
             .Component("PlayerSelectListItemView", "cnvk8z", body: """ "children": [ { "name": "TitleLabel", "type": "richtext" } ] """);
         pkg.Load();
         TavMainUIBinder.BindAll();
 
-        Assert.IsType<FUI_Light2BoxBtn>(FUI_TavAlertView.CreateInstance()!.CancelBtn);
+        Assert.IsType<FUI_Light2BoxBtn>(FUI_TavInfoListDetailPage__.CreateInstance()!.CloseBtn);
         Assert.IsType<UiRichTextField>(FUI_PlayerSelectListItemView.CreateInstance()!.TitleLabel);
     }
 
-    /// <summary>A class of the shell's kind for the light button: a button, but not the button's binding.</summary>
-    public sealed class ShellLight2BoxBtn : UiButton;
+    /// <summary>A class of the background's kind: a component, but not the background's binding.</summary>
+    public sealed class ShellFullBGColorView : UiComponent;
 
-    /// <summary>The alert's binding that keeps the error of its construction step instead of passing it on.</summary>
-    public sealed class ProbeAlertView : FUI_TavAlertView
+    /// <summary>The detail page's binding that keeps the error of its construction step instead of passing it on.</summary>
+    public sealed class ProbeDetailPage : FUI_TavInfoListDetailPage__
     {
         public InvalidCastException? Failure { get; private set; }
 
@@ -131,20 +137,19 @@ public class BindingPatternTest : ToolkitState
     [Fact]
     public void ChildOfAnotherClassStopsTheConstructionStep()
     {
-        using var pkg = new FixturePackage().Widgets().Component("TavAlertView", "vpa241", body: AlertChildren() + "," + AlertTransitions);
+        using var pkg = new FixturePackage().Widgets().Component(Detail, DetailId, body: DetailChildren() + "," + Transitions);
         pkg.Load();
         TavMainUIBinder.BindAll();
-        UiObjectFactory.Register<ShellLight2BoxBtn>(FUI_Light2BoxBtn.URL);
+        UiObjectFactory.Register<ShellFullBGColorView>(FUI_TavFullBGColorView.URL);
 
-        Assert.Throws<InvalidCastException>(() => FUI_TavAlertView.CreateInstance());
+        Assert.Throws<InvalidCastException>(() => FUI_TavInfoListDetailPage__.CreateInstance());
 
-        UiObjectFactory.Register<ProbeAlertView>(FUI_TavAlertView.URL);
-        var probe = (ProbeAlertView)UiPackage.CreateObject("TavMainUI", "TavAlertView")!;
+        UiObjectFactory.Register<ProbeDetailPage>(FUI_TavInfoListDetailPage__.URL);
+        var probe = (ProbeDetailPage)UiPackage.CreateObject("TavMainUI", Detail)!;
         Assert.NotNull(probe.Failure);
-        Assert.NotNull(probe.FullBGColorView);
-        Assert.Null(probe.YesBtn);
+        Assert.Null(probe.FullBGColorView);
+        Assert.Null(probe.CloseBtn);
         Assert.Null(probe.TitleLabel);
-        Assert.Null(probe.CancelBtn);
         Assert.Null(probe.ShowAction);
     }
 
@@ -178,19 +183,19 @@ public class BindingPatternTest : ToolkitState
     public void CreateInstanceWithoutThePackageOrTheComponentReturnsNothing()
     {
         TavMainUIBinder.BindAll();
-        Assert.Null(FUI_TavAlertView.CreateInstance());
+        Assert.Null(FUI_TavInfoListDetailPage__.CreateInstance());
 
         using var pkg = new FixturePackage().Widgets();
         pkg.Load();
-        Assert.Null(FUI_TavAlertView.CreateInstance());
+        Assert.Null(FUI_TavInfoListDetailPage__.CreateInstance());
     }
 
     [Fact]
     public void CreateInstanceOfAnUnregisteredItemFailsWithAnInvalidCast()
     {
-        using var pkg = new FixturePackage().Widgets().Component("TavAlertView", "vpa241", body: AlertChildren());
+        using var pkg = new FixturePackage().Widgets().Component(Detail, DetailId, body: DetailChildren());
         pkg.Load();
 
-        Assert.Throws<InvalidCastException>(() => FUI_TavAlertView.CreateInstance());
+        Assert.Throws<InvalidCastException>(() => FUI_TavInfoListDetailPage__.CreateInstance());
     }
 }

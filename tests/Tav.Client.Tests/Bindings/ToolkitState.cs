@@ -15,6 +15,7 @@ public abstract class ToolkitState : IDisposable
 
     private static void Reset()
     {
+        TavTestState.ResetAll();
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
     }

@@ -1,5 +1,6 @@
 using Tav.Gui;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Character;
 
@@ -8,34 +9,14 @@ namespace Tav.Pages.Character;
 /// ("ContentList1"), the skills of the active battle arts ("ContentList2") and every owned battle art
 /// ("ContentList3").
 /// </summary>
-public sealed class TavZhanFaPageUICtr : TavPageUICtr
+public sealed class TavZhanFaPageUICtr : FUI_ZhanFaPage
 {
     public const string ComponentName = "ZhanFaPage";
 
-    public UiObject? ChangeNameBtn { get; set; }
-    public UiObject? SaveBtn { get; set; }
-    public UiObject? QuestionBtn { get; set; }
-    public UiObject? AddRuleBtn { get; set; }
-    public UiTextField? ZhanFaNameLabel { get; set; }
-    public UiTextField? ZhanJueTitleLabel { get; set; }
-    public UiTextField? ZhanFaRuleLabel { get; set; }
-    public UiList? ContentList1 { get; set; }
-    public UiList? ContentList2 { get; set; }
-    public UiList? ContentList3 { get; set; }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        ChangeNameBtn = GetChild("ChangeNameBtn");
-        SaveBtn = GetChild("SaveBtn");
-        QuestionBtn = GetChild("QuestionBtn");
-        AddRuleBtn = GetChild("AddRuleBtn");
-        ZhanFaNameLabel = GetChild<UiTextField>("ZhanFaNameLabel");
-        ZhanJueTitleLabel = GetChild<UiTextField>("ZhanJueTitleLabel");
-        ZhanFaRuleLabel = GetChild<UiTextField>("ZhanFaRuleLabel");
-        ContentList1 = GetChild<UiList>("ContentList1");
-        ContentList2 = GetChild<UiList>("ContentList2");
-        ContentList3 = GetChild<UiList>("ContentList3");
         if (TitleLabel is UiLabel label) RichTitle(label);
         ShowAction?.Play();
         SetUp(ContentList1, TavUIUtil.UITagTavListItemViewTwoBtn);

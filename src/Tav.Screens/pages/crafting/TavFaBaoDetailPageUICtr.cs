@@ -1,20 +1,17 @@
 using Tav.Gui;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Crafting;
 
 /// <summary>The component "FaBaoDetailPage". Least form until its controller lands: the name and level lines.</summary>
-public sealed class TavFaBaoDetailPageUICtr : TavPageUICtr
+public sealed class TavFaBaoDetailPageUICtr : FUI_FaBaoDetailPage
 {
     public const string ComponentName = "FaBaoDetailPage";
 
-    public UiTextField? OneLabel { get; set; }
-    public UiTextField? LevelLabel { get; set; }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        OneLabel = GetChild<UiTextField>("OneLabel");
-        LevelLabel = GetChild<UiTextField>("LevelLabel");
     }
 }

@@ -1,20 +1,17 @@
 using Tav.Gui;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Crafting;
 
 /// <summary>The component "MonsterPetDetailPage". Least form until its controller lands: the name and level lines.</summary>
-public sealed class TavMonsterPetDetailPageUICtr : TavPageUICtr
+public sealed class TavMonsterPetDetailPageUICtr : FUI_MonsterPetDetailPage
 {
     public const string ComponentName = "MonsterPetDetailPage";
 
-    public UiTextField? NameLabel { get; set; }
-    public UiTextField? LevelLabel { get; set; }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        NameLabel = GetChild<UiTextField>("NameLabel");
-        LevelLabel = GetChild<UiTextField>("LevelLabel");
     }
 }

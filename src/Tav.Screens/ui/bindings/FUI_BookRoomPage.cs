@@ -8,22 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "BookRoomPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_BookRoomPage : UiComponent
+public abstract class FUI_BookRoomPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sbz";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
     public FUI_DeepTabRight2BoxBtn? OtherBtn;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
     public UiList? TopList;
     public UiLabel? SubTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_BookRoomPage? CreateInstance() =>
@@ -32,17 +27,12 @@ public class FUI_BookRoomPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
         OtherBtn = (FUI_DeepTabRight2BoxBtn?)GetChild("OtherBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         TopList = (UiList?)GetChild("TopList");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,23 +8,19 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "Deep1BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_Deep1BoxBtn : UiButton
+public class FUI_Deep1BoxBtn : Tav.UI.TavDeep1BoxBtn
 {
     public const string URL = "ui://0e81bst6rcnc8p";
 
-    public UiComponent? BG_Action;
-    public UiComponent? BG_ActionDark;
     public UiComponent? BG_Action_Dis;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_Deep1BoxBtn? CreateInstance() =>
+    public new static FUI_Deep1BoxBtn? CreateInstance() =>
         (FUI_Deep1BoxBtn?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "Deep1BoxBtn");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Action = (UiComponent?)GetChild("BG_Action");
-        BG_ActionDark = (UiComponent?)GetChild("BG_ActionDark");
         BG_Action_Dis = (UiComponent?)GetChild("BG_Action_Dis");
     }
 }

@@ -8,21 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "Deep1BoxSelectBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_Deep1BoxSelectBtn : UiButton
+public class FUI_Deep1BoxSelectBtn : Tav.UI.TavDeep1BoxSelectBtn
 {
     public const string URL = "ui://0e81bst6jybe76";
 
-    public UiComponent? BG_Action;
-    public UiComponent? BG_ActionDark;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_Deep1BoxSelectBtn? CreateInstance() =>
+    public new static FUI_Deep1BoxSelectBtn? CreateInstance() =>
         (FUI_Deep1BoxSelectBtn?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "Deep1BoxSelectBtn");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Action = (UiComponent?)GetChild("BG_Action");
-        BG_ActionDark = (UiComponent?)GetChild("BG_ActionDark");
     }
 }

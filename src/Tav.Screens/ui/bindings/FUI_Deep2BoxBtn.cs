@@ -8,21 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "Deep2BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_Deep2BoxBtn : UiButton
+public class FUI_Deep2BoxBtn : Tav.UI.TavDeep2BoxBtn
 {
     public const string URL = "ui://0e81bst6xljk4h";
 
-    public UiComponent? BG_Action;
-    public UiComponent? BG_ActionDark;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_Deep2BoxBtn? CreateInstance() =>
+    public new static FUI_Deep2BoxBtn? CreateInstance() =>
         (FUI_Deep2BoxBtn?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "Deep2BoxBtn");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Action = (UiComponent?)GetChild("BG_Action");
-        BG_ActionDark = (UiComponent?)GetChild("BG_ActionDark");
     }
 }

@@ -8,23 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "DeepTabLeft2BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_DeepTabLeft2BoxBtn : UiButton
+public class FUI_DeepTabLeft2BoxBtn : Tav.UI.TavDeepTabLeft2BoxBtn
 {
     public const string URL = "ui://0e81bst6gx8sb2";
 
-    public UiComponent? BG_Down;
-    public UiComponent? BG_Up;
-    public UiRichTextField? SubTextField;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_DeepTabLeft2BoxBtn? CreateInstance() =>
+    public new static FUI_DeepTabLeft2BoxBtn? CreateInstance() =>
         (FUI_DeepTabLeft2BoxBtn?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "DeepTabLeft2BoxBtn");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Down = (UiComponent?)GetChild("BG_Down");
-        BG_Up = (UiComponent?)GetChild("BG_Up");
-        SubTextField = (UiRichTextField?)GetChild("SubTextField");
     }
 }

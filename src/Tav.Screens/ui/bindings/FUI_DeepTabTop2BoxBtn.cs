@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "DeepTabTop2BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_DeepTabTop2BoxBtn : UiButton
+public class FUI_DeepTabTop2BoxBtn : Tav.UI.TavDeepTabTop2BoxBtn
 {
     public const string URL = "ui://0e81bst6bwt1og3";
 

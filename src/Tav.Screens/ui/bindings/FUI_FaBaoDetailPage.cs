@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FaBaoDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FaBaoDetailPage : UiComponent
+public abstract class FUI_FaBaoDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jybe73";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Light2BoxBtn? GrowthBtn;
     public FUI_Light2BoxBtn? DetailBtn;
     public UiButton? QuestionBtn;
@@ -25,8 +22,6 @@ public class FUI_FaBaoDetailPage : UiComponent
     public UiList? List;
     public UiRichTextField? LevelLabel;
     public UiRichTextField? WXLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FaBaoDetailPage? CreateInstance() =>
@@ -35,9 +30,6 @@ public class FUI_FaBaoDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         GrowthBtn = (FUI_Light2BoxBtn?)GetChild("GrowthBtn");
         DetailBtn = (FUI_Light2BoxBtn?)GetChild("DetailBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
@@ -48,7 +40,5 @@ public class FUI_FaBaoDetailPage : UiComponent
         List = (UiList?)GetChild("List");
         LevelLabel = (UiRichTextField?)GetChild("LevelLabel");
         WXLabel = (UiRichTextField?)GetChild("WXLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

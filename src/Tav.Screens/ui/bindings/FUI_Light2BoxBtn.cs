@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "Light2BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_Light2BoxBtn : UiButton
+public class FUI_Light2BoxBtn : Tav.UI.TavLight2BoxBtn
 {
     public const string URL = "ui://0e81bst6cndq1g";
 
@@ -20,8 +20,6 @@ public class FUI_Light2BoxBtn : UiButton
     public UiComponent? BG_Normal;
     public UiComponent? BG_Disable;
     public UiRichTextField? DeepTitleLabel;
-    public UiImage? Lock;
-    public UiImage? RedPoint;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_Light2BoxBtn? CreateInstance() =>
@@ -38,7 +36,5 @@ public class FUI_Light2BoxBtn : UiButton
         BG_Normal = (UiComponent?)GetChild("BG_Normal");
         BG_Disable = (UiComponent?)GetChild("BG_Disable");
         DeepTitleLabel = (UiRichTextField?)GetChild("DeepTitleLabel");
-        Lock = (UiImage?)GetChild("Lock");
-        RedPoint = (UiImage?)GetChild("RedPoint");
     }
 }

@@ -8,14 +8,12 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "Light2BoxSelectBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_Light2BoxSelectBtn : UiButton
+public class FUI_Light2BoxSelectBtn : Tav.UI.TavLight2BoxSelectBtn
 {
     public const string URL = "ui://0e81bst6jybe6s";
 
     public UiComponent? BG_Deep;
     public UiComponent? BG_Normal;
-    public UiImage? Lock;
-    public UiImage? RedPoint;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_Light2BoxSelectBtn? CreateInstance() =>
@@ -26,7 +24,5 @@ public class FUI_Light2BoxSelectBtn : UiButton
         base.OnConstruct();
         BG_Deep = (UiComponent?)GetChild("BG_Deep");
         BG_Normal = (UiComponent?)GetChild("BG_Normal");
-        Lock = (UiImage?)GetChild("Lock");
-        RedPoint = (UiImage?)GetChild("RedPoint");
     }
 }

@@ -8,14 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "LightInDeepOut2BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_LightInDeepOut2BoxBtn : UiButton
+public class FUI_LightInDeepOut2BoxBtn : Tav.UI.TavLightInDeepOut2BoxBtn
 {
     public const string URL = "ui://0e81bst6u2xecg";
 
-    public UiComponent? BG_Down;
-    public UiComponent? BG_Up;
-    public UiImage? Lock;
-    public UiImage? RedPoint;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_LightInDeepOut2BoxBtn? CreateInstance() =>
@@ -24,9 +20,5 @@ public class FUI_LightInDeepOut2BoxBtn : UiButton
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Down = (UiComponent?)GetChild("BG_Down");
-        BG_Up = (UiComponent?)GetChild("BG_Up");
-        Lock = (UiImage?)GetChild("Lock");
-        RedPoint = (UiImage?)GetChild("RedPoint");
     }
 }

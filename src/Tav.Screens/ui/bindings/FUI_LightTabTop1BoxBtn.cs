@@ -8,21 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "LightTabTop1BoxBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_LightTabTop1BoxBtn : UiButton
+public class FUI_LightTabTop1BoxBtn : Tav.UI.TavLightTabTop1BoxBtn
 {
     public const string URL = "ui://0e81bst6gx8sb3";
 
-    public UiComponent? BG_Down;
-    public UiComponent? BG_Up;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_LightTabTop1BoxBtn? CreateInstance() =>
+    public new static FUI_LightTabTop1BoxBtn? CreateInstance() =>
         (FUI_LightTabTop1BoxBtn?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "LightTabTop1BoxBtn");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_Down = (UiComponent?)GetChild("BG_Down");
-        BG_Up = (UiComponent?)GetChild("BG_Up");
     }
 }

@@ -8,21 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "ListBtnGrayDeepSelect2Box" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_ListBtnGrayDeepSelect2Box : UiButton
+public class FUI_ListBtnGrayDeepSelect2Box : Tav.UI.TavListBtnGrayDeepSelect2Box
 {
     public const string URL = "ui://0e81bst6wyx6ap";
 
-    public UiComponent? BG_ActionDark;
-    public UiComponent? BG_Action;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_ListBtnGrayDeepSelect2Box? CreateInstance() =>
+    public new static FUI_ListBtnGrayDeepSelect2Box? CreateInstance() =>
         (FUI_ListBtnGrayDeepSelect2Box?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "ListBtnGrayDeepSelect2Box");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG_ActionDark = (UiComponent?)GetChild("BG_ActionDark");
-        BG_Action = (UiComponent?)GetChild("BG_Action");
     }
 }

@@ -8,15 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "ListItemViewThreeBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_ListItemViewThreeBtn : UiComponent
+public class FUI_ListItemViewThreeBtn : Tav.UI.TavListItemViewThreeBtn
 {
     public const string URL = "ui://0e81bst6gx8sbn";
 
     public UiComponent? BG;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
-    public UiRichTextField? DetailTitle2Label;
-    public FUI_Light2BoxBtn? Btn;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_ListItemViewThreeBtn? CreateInstance() =>
@@ -26,9 +22,5 @@ public class FUI_ListItemViewThreeBtn : UiComponent
     {
         base.OnConstruct();
         BG = (UiComponent?)GetChild("BG");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
-        DetailTitle2Label = (UiRichTextField?)GetChild("DetailTitle2Label");
-        Btn = (FUI_Light2BoxBtn?)GetChild("Btn");
     }
 }

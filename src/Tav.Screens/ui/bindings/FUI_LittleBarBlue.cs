@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "LittleBarBlue" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_LittleBarBlue : UiProgressBar
+public class FUI_LittleBarBlue : Tav.UI.TavLittleBarBlue
 {
     public const string URL = "ui://0e81bst6cnvk9r";
 

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "LittleBarGreen" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_LittleBarGreen : UiProgressBar
+public class FUI_LittleBarGreen : Tav.UI.TavLittleBarGreen
 {
     public const string URL = "ui://0e81bst6cnvk9s";
 

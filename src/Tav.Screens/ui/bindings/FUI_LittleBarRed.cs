@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "LittleBarRed" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_LittleBarRed : UiProgressBar
+public class FUI_LittleBarRed : Tav.UI.TavLittleBarRed
 {
     public const string URL = "ui://0e81bst6cnvk9t";
 

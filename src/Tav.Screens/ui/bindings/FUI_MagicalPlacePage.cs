@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "MagicalPlacePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_MagicalPlacePage : UiComponent
+public abstract class FUI_MagicalPlacePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6me5fod8";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
     public UiLabel? SubTitleLabel;
     public UiList? TopList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_MagicalPlacePage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_MagicalPlacePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
         TopList = (UiList?)GetChild("TopList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

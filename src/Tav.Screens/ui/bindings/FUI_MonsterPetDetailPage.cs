@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "MonsterPetDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_MonsterPetDetailPage : UiComponent
+public abstract class FUI_MonsterPetDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst611jeod7";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? NameLabel;
     public UiRichTextField? TwoLabel;
@@ -27,8 +24,6 @@ public class FUI_MonsterPetDetailPage : UiComponent
     public FUI_DeepTabTop2BoxBtn? TabBtn2;
     public FUI_Deep2BoxBtn? BreakBtn;
     public FUI_TavBarBlue? Bar;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_MonsterPetDetailPage? CreateInstance() =>
@@ -37,9 +32,6 @@ public class FUI_MonsterPetDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         NameLabel = (UiRichTextField?)GetChild("NameLabel");
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");
@@ -52,7 +44,5 @@ public class FUI_MonsterPetDetailPage : UiComponent
         TabBtn2 = (FUI_DeepTabTop2BoxBtn?)GetChild("TabBtn2");
         BreakBtn = (FUI_Deep2BoxBtn?)GetChild("BreakBtn");
         Bar = (FUI_TavBarBlue?)GetChild("Bar");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,19 +8,14 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "NoticePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_NoticePage : UiComponent
+public abstract class FUI_NoticePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sbq";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? RightList2;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_NoticePage? CreateInstance() =>
@@ -29,14 +24,9 @@ public class FUI_NoticePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         RightList2 = (UiList?)GetChild("RightList2");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

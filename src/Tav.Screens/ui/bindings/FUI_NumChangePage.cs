@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "NumChangePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_NumChangePage : UiComponent
+public abstract class FUI_NumChangePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sbe";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public FUI_Light2BoxBtn? OKBtn;
     public UiRichTextField? SubTitle1Label;
@@ -23,8 +20,6 @@ public class FUI_NumChangePage : UiComponent
     public FUI_Deep1BoxBtn? InBtn;
     public UiTextInput? ContentTextField;
     public FUI_TavSlider? SliderBar;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_NumChangePage? CreateInstance() =>
@@ -33,9 +28,6 @@ public class FUI_NumChangePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OKBtn = (FUI_Light2BoxBtn?)GetChild("OKBtn");
         SubTitle1Label = (UiRichTextField?)GetChild("SubTitle1Label");
@@ -44,7 +36,5 @@ public class FUI_NumChangePage : UiComponent
         InBtn = (FUI_Deep1BoxBtn?)GetChild("InBtn");
         ContentTextField = (UiTextInput?)GetChild("ContentTextField");
         SliderBar = (FUI_TavSlider?)GetChild("SliderBar");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,21 +8,16 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "OtherBookPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_OtherBookPage : UiComponent
+public abstract class FUI_OtherBookPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gaw7ct";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiRichTextField? ContentText;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? TopList;
     public UiButton? QuestionBtn;
     public UiList? RightList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_OtherBookPage? CreateInstance() =>
@@ -31,16 +26,11 @@ public class FUI_OtherBookPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ContentText = (UiRichTextField?)GetChild("ContentText");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         TopList = (UiList?)GetChild("TopList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         RightList = (UiList?)GetChild("RightList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

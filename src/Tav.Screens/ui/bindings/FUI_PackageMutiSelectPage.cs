@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PackageMutiSelectPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PackageMutiSelectPage : UiComponent
+public abstract class FUI_PackageMutiSelectPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sb4";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? TopList;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PackageMutiSelectPage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_PackageMutiSelectPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         TopList = (UiList?)GetChild("TopList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PoemPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PoemPage : UiComponent
+public abstract class FUI_PoemPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6fr0065";
 
@@ -16,8 +16,6 @@ public class FUI_PoemPage : UiComponent
     public UiComponent? BGBox;
     public UiRichTextField? OneTextView;
     public UiRichTextField? TwoTextView;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
     public UiTransition? ShowWord;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
@@ -31,8 +29,6 @@ public class FUI_PoemPage : UiComponent
         BGBox = (UiComponent?)GetChild("BGBox");
         OneTextView = (UiRichTextField?)GetChild("OneTextView");
         TwoTextView = (UiRichTextField?)GetChild("TwoTextView");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
         ShowWord = GetTransition("ShowWord");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PracticePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PracticePage : UiComponent
+public abstract class FUI_PracticePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jybe6l";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Deep2BoxBtn? ZhenFaKeepBtn;
     public FUI_Deep2BoxBtn? MedicineBtn;
     public UiButton? QuestionBtn;
@@ -28,8 +25,6 @@ public class FUI_PracticePage : UiComponent
     public UiRichTextField? AllianceTextField;
     public FUI_Deep1BoxBtn? AllianceUseBtn;
     public UiGroup? AllianceBox;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PracticePage? CreateInstance() =>
@@ -38,9 +33,6 @@ public class FUI_PracticePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ZhenFaKeepBtn = (FUI_Deep2BoxBtn?)GetChild("ZhenFaKeepBtn");
         MedicineBtn = (FUI_Deep2BoxBtn?)GetChild("MedicineBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
@@ -54,7 +46,5 @@ public class FUI_PracticePage : UiComponent
         AllianceTextField = (UiRichTextField?)GetChild("AllianceTextField");
         AllianceUseBtn = (FUI_Deep1BoxBtn?)GetChild("AllianceUseBtn");
         AllianceBox = (UiGroup?)GetChild("AllianceBox");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,11 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PreDeepTitleDeepBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PreDeepTitleDeepBtn : UiButton
+public class FUI_PreDeepTitleDeepBtn : Tav.UI.TavPreDeepTitleDeepBtn
 {
     public const string URL = "ui://0e81bst6xljk4e";
 
-    public FUI_Deep2BoxBtn? PreBtn;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PreDeepTitleDeepBtn? CreateInstance() =>
@@ -21,6 +20,5 @@ public class FUI_PreDeepTitleDeepBtn : UiButton
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        PreBtn = (FUI_Deep2BoxBtn?)GetChild("PreBtn");
     }
 }

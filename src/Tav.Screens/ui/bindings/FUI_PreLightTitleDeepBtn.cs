@@ -8,11 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PreLightTitleDeepBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PreLightTitleDeepBtn : UiButton
+public class FUI_PreLightTitleDeepBtn : Tav.UI.TavPreLightTitleDeepBtn
 {
     public const string URL = "ui://0e81bst6x3q7al";
 
-    public FUI_Light2BoxBtn? PreBtn;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PreLightTitleDeepBtn? CreateInstance() =>
@@ -21,6 +20,5 @@ public class FUI_PreLightTitleDeepBtn : UiButton
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        PreBtn = (FUI_Light2BoxBtn?)GetChild("PreBtn");
     }
 }

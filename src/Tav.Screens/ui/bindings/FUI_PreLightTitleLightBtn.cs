@@ -8,11 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PreLightTitleLightBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PreLightTitleLightBtn : UiButton
+public class FUI_PreLightTitleLightBtn : Tav.UI.TavPreLightTitleLightBtn
 {
     public const string URL = "ui://0e81bst6x3q7am";
 
-    public FUI_Light2BoxBtn? PreBtn;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PreLightTitleLightBtn? CreateInstance() =>
@@ -21,6 +20,5 @@ public class FUI_PreLightTitleLightBtn : UiButton
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        PreBtn = (FUI_Light2BoxBtn?)GetChild("PreBtn");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SacrificePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SacrificePage : UiComponent
+public abstract class FUI_SacrificePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6sz0qd0";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Deep2BoxBtn? LingShiBtn;
     public FUI_Deep2BoxBtn? SpiritBtn;
     public UiButton? QuestionBtn;
@@ -24,8 +21,6 @@ public class FUI_SacrificePage : UiComponent
     public UiRichTextField? OneLabel;
     public FUI_TavBarBlue? Bar;
     public UiRichTextField? AddRelationLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SacrificePage? CreateInstance() =>
@@ -34,9 +29,6 @@ public class FUI_SacrificePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         LingShiBtn = (FUI_Deep2BoxBtn?)GetChild("LingShiBtn");
         SpiritBtn = (FUI_Deep2BoxBtn?)GetChild("SpiritBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
@@ -46,7 +38,5 @@ public class FUI_SacrificePage : UiComponent
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
         Bar = (FUI_TavBarBlue?)GetChild("Bar");
         AddRelationLabel = (UiRichTextField?)GetChild("AddRelationLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

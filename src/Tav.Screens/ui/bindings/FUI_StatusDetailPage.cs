@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "StatusDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_StatusDetailPage : UiComponent
+public abstract class FUI_StatusDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6xljk4c";
 
     public UiController? DetailStatusSubPageChange;
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiButton? QuestionBtn;
     public UiLabel? JingLabel;
     public UiLabel? MuLabel;
@@ -69,8 +66,6 @@ public class FUI_StatusDetailPage : UiComponent
     public FUI_PreLightTitleLightBtn? MonsterBtn2;
     public FUI_PreLightTitleLightBtn? MonsterBtn3;
     public UiGroup? Monster;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_StatusDetailPage? CreateInstance() =>
@@ -80,9 +75,6 @@ public class FUI_StatusDetailPage : UiComponent
     {
         base.OnConstruct();
         DetailStatusSubPageChange = GetController("DetailStatusSubPageChange");
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         JingLabel = (UiLabel?)GetChild("JingLabel");
         MuLabel = (UiLabel?)GetChild("MuLabel");
@@ -136,7 +128,5 @@ public class FUI_StatusDetailPage : UiComponent
         MonsterBtn2 = (FUI_PreLightTitleLightBtn?)GetChild("MonsterBtn2");
         MonsterBtn3 = (FUI_PreLightTitleLightBtn?)GetChild("MonsterBtn3");
         Monster = (UiGroup?)GetChild("Monster");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SummonPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SummonPage : UiComponent
+public abstract class FUI_SummonPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6sz0qd4";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public FUI_Light2BoxBtn? StartBtn;
     public UiRichTextField? OneLabel;
@@ -22,8 +19,6 @@ public class FUI_SummonPage : UiComponent
     public UiRichTextField? TwoLabel;
     public UiRichTextField? ThreeLabel;
     public UiRichTextField? LastLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SummonPage? CreateInstance() =>
@@ -32,9 +27,6 @@ public class FUI_SummonPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         StartBtn = (FUI_Light2BoxBtn?)GetChild("StartBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
@@ -42,7 +34,5 @@ public class FUI_SummonPage : UiComponent
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");
         ThreeLabel = (UiRichTextField?)GetChild("ThreeLabel");
         LastLabel = (UiRichTextField?)GetChild("LastLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SystemPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SystemPage : UiComponent
+public abstract class FUI_SystemPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sbd";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiLabel? TextField2;
     public FUI_Deep1BoxBtn? SubBtn1;
@@ -22,8 +19,6 @@ public class FUI_SystemPage : UiComponent
     public UiLabel? TextField1;
     public UiLabel? TextField3;
     public FUI_Deep1BoxBtn? SubBtn2;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SystemPage? CreateInstance() =>
@@ -32,9 +27,6 @@ public class FUI_SystemPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         TextField2 = (UiLabel?)GetChild("TextField2");
         SubBtn1 = (FUI_Deep1BoxBtn?)GetChild("SubBtn1");
@@ -42,7 +34,5 @@ public class FUI_SystemPage : UiComponent
         TextField1 = (UiLabel?)GetChild("TextField1");
         TextField3 = (UiLabel?)GetChild("TextField3");
         SubBtn2 = (FUI_Deep1BoxBtn?)GetChild("SubBtn2");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavAlertBarView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavAlertBarView : UiComponent
+public abstract class FUI_TavAlertBarView : Tav.UI.TavSharedView<Tav.UI.TavAlertBarView>
 {
     public const string URL = "ui://0e81bst6muxk5z";
 
@@ -17,8 +17,6 @@ public class FUI_TavAlertBarView : UiComponent
     public FUI_TavBarBlue? Bar;
     public UiRichTextField? ContentField;
     public UiGroup? MainBox;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavAlertBarView? CreateInstance() =>
@@ -32,7 +30,5 @@ public class FUI_TavAlertBarView : UiComponent
         Bar = (FUI_TavBarBlue?)GetChild("Bar");
         ContentField = (UiRichTextField?)GetChild("ContentField");
         MainBox = (UiGroup?)GetChild("MainBox");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

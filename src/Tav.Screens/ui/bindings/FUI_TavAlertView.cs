@@ -8,18 +8,12 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavAlertView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavAlertView : UiComponent
+public abstract class FUI_TavAlertView : Tav.UI.TavButtonAlert<Tav.UI.TavAlertView>
 {
     public const string URL = "ui://0e81bst6vpa241";
 
     public FUI_TavFullBGColorView? FullBGColorView;
-    public FUI_Light2BoxBtn? YesBtn;
-    public UiLabel? TitleLabel;
-    public UiRichTextField? ContentField;
-    public UiButton? CancelBtn;
     public UiGroup? MainBox;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavAlertView? CreateInstance() =>
@@ -29,12 +23,6 @@ public class FUI_TavAlertView : UiComponent
     {
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        YesBtn = (FUI_Light2BoxBtn?)GetChild("YesBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        ContentField = (UiRichTextField?)GetChild("ContentField");
-        CancelBtn = (UiButton?)GetChild("CancelBtn");
         MainBox = (UiGroup?)GetChild("MainBox");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,19 +8,13 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavAlertView3" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavAlertView3 : UiComponent
+public abstract class FUI_TavAlertView3 : Tav.UI.TavButtonAlert<Tav.UI.TavAlertView3>
 {
     public const string URL = "ui://0e81bst6vpa248";
 
     public FUI_TavFullBGColorView? FullBGColorView;
-    public FUI_Light2BoxBtn? YesBtn;
-    public UiLabel? TitleLabel;
-    public UiRichTextField? ContentField;
-    public UiButton? CancelBtn;
     public FUI_Light2BoxBtn? YesBtn2;
     public FUI_Light2BoxBtn? YesBtn3;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavAlertView3? CreateInstance() =>
@@ -30,13 +24,7 @@ public class FUI_TavAlertView3 : UiComponent
     {
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        YesBtn = (FUI_Light2BoxBtn?)GetChild("YesBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        ContentField = (UiRichTextField?)GetChild("ContentField");
-        CancelBtn = (UiButton?)GetChild("CancelBtn");
         YesBtn2 = (FUI_Light2BoxBtn?)GetChild("YesBtn2");
         YesBtn3 = (FUI_Light2BoxBtn?)GetChild("YesBtn3");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

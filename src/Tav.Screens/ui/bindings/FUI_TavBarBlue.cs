@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavBarBlue" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavBarBlue : UiProgressBar
+public class FUI_TavBarBlue : Tav.UI.TavBarBlue
 {
     public const string URL = "ui://0e81bst6pedx4u";
 

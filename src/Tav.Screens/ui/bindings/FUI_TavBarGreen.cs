@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavBarGreen" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavBarGreen : UiProgressBar
+public class FUI_TavBarGreen : Tav.UI.TavBarGreen
 {
     public const string URL = "ui://0e81bst6cndq3h";
 

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavBarRed" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavBarRed : UiProgressBar
+public class FUI_TavBarRed : Tav.UI.TavBarRed
 {
     public const string URL = "ui://0e81bst6cndq3l";
 

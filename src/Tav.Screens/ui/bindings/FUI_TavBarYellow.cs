@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavBarYellow" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavBarYellow : UiProgressBar
+public class FUI_TavBarYellow : Tav.UI.TavBarYellow
 {
     public const string URL = "ui://0e81bst6cndq3i";
 

@@ -8,16 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavHUDView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavHUDView : UiComponent
+public abstract class FUI_TavHUDView : Tav.UI.TavHUDBase<Tav.UI.TavHUDView>
 {
     public const string URL = "ui://0e81bst6bwt1og6";
 
-    public UiComponent? normal_bg_red;
-    public UiComponent? normal_bg_yellow;
-    public UiComponent? normal_bg;
-    public UiRichTextField? titleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavHUDView? CreateInstance() =>
@@ -26,11 +20,5 @@ public class FUI_TavHUDView : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        normal_bg_red = (UiComponent?)GetChild("normal_bg_red");
-        normal_bg_yellow = (UiComponent?)GetChild("normal_bg_yellow");
-        normal_bg = (UiComponent?)GetChild("normal_bg");
-        titleLabel = (UiRichTextField?)GetChild("titleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

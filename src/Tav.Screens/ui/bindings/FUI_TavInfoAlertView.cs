@@ -8,16 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavInfoAlertView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavInfoAlertView : UiComponent
+public abstract class FUI_TavInfoAlertView : Tav.UI.TavButtonAlert<Tav.UI.TavInfoAlertView>
 {
     public const string URL = "ui://0e81bst6vpa24a";
 
     public FUI_TavFullBGColorView? FullBGColorView;
-    public FUI_Light2BoxBtn? YesBtn;
-    public UiLabel? TitleLabel;
-    public UiRichTextField? ContentField;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavInfoAlertView? CreateInstance() =>
@@ -27,10 +22,5 @@ public class FUI_TavInfoAlertView : UiComponent
     {
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        YesBtn = (FUI_Light2BoxBtn?)GetChild("YesBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        ContentField = (UiRichTextField?)GetChild("ContentField");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

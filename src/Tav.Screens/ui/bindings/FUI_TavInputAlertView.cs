@@ -8,18 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavInputAlertView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavInputAlertView : UiComponent
+public abstract class FUI_TavInputAlertView : Tav.UI.TavInputAlertBase<Tav.UI.TavInputAlertView>
 {
     public const string URL = "ui://0e81bst6pedx4o";
 
     public FUI_TavFullBGColorView? FullBGColorView;
-    public FUI_Light2BoxBtn? YesBtn;
-    public UiLabel? TitleLabel;
-    public UiTextInput? TipsTextField;
-    public UiTextInput? InputTextField;
-    public UiButton? CancelBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavInputAlertView? CreateInstance() =>
@@ -29,12 +22,5 @@ public class FUI_TavInputAlertView : UiComponent
     {
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        YesBtn = (FUI_Light2BoxBtn?)GetChild("YesBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        TipsTextField = (UiTextInput?)GetChild("TipsTextField");
-        InputTextField = (UiTextInput?)GetChild("InputTextField");
-        CancelBtn = (UiButton?)GetChild("CancelBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

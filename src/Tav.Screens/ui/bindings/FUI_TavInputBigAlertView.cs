@@ -8,18 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavInputBigAlertView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavInputBigAlertView : UiComponent
+public abstract class FUI_TavInputBigAlertView : Tav.UI.TavInputAlertBase<Tav.UI.TavInputBigAlertView>
 {
     public const string URL = "ui://0e81bst6jh1mog1";
 
     public FUI_TavFullBGColorView? FullBGColorView;
-    public FUI_Light2BoxBtn? YesBtn;
-    public UiLabel? TitleLabel;
-    public UiTextInput? TipsTextField;
-    public UiTextInput? InputTextField;
-    public UiButton? CancelBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavInputBigAlertView? CreateInstance() =>
@@ -29,12 +22,5 @@ public class FUI_TavInputBigAlertView : UiComponent
     {
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        YesBtn = (FUI_Light2BoxBtn?)GetChild("YesBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        TipsTextField = (UiTextInput?)GetChild("TipsTextField");
-        InputTextField = (UiTextInput?)GetChild("InputTextField");
-        CancelBtn = (UiButton?)GetChild("CancelBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavInputTargetXYAlertView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavInputTargetXYAlertView : UiComponent
+public abstract class FUI_TavInputTargetXYAlertView : Tav.UI.TavSharedView<Tav.UI.TavInputTargetXYAlertView>
 {
     public const string URL = "ui://0e81bst6tl4scl";
 
@@ -21,8 +21,6 @@ public class FUI_TavInputTargetXYAlertView : UiComponent
     public UiTextInput? Tips2TextField;
     public UiTextInput? YTextField;
     public FUI_Light2BoxBtn? YesBtn2;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavInputTargetXYAlertView? CreateInstance() =>
@@ -40,7 +38,5 @@ public class FUI_TavInputTargetXYAlertView : UiComponent
         Tips2TextField = (UiTextInput?)GetChild("Tips2TextField");
         YTextField = (UiTextInput?)GetChild("YTextField");
         YesBtn2 = (FUI_Light2BoxBtn?)GetChild("YesBtn2");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,19 +8,12 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListBtnView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListBtnView : UiComponent
+public class FUI_TavListBtnView : Tav.UI.TavListBtnView
 {
     public const string URL = "ui://0e81bst6j3ld5k";
 
     public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
-    public UiList? ListContainer;
-    public UiButton? CloseBtn;
-    public FUI_Light2BoxBtn? OKBtn;
-    public UiTextField? BottomTextView;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListBtnView? CreateInstance() =>
@@ -31,12 +24,5 @@ public class FUI_TavListBtnView : UiComponent
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        OKBtn = (FUI_Light2BoxBtn?)GetChild("OKBtn");
-        BottomTextView = (UiTextField?)GetChild("BottomTextView");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewDeepTwoInLine" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewDeepTwoInLine : UiComponent
+public class FUI_TavListItemViewDeepTwoInLine : Tav.UI.TavListItemViewDeepTwoInLine
 {
     public const string URL = "ui://0e81bst6qzo3a5";
 
     public UiComponent? BG;
-    public UiComponent? BG_Deep;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListItemViewDeepTwoInLine? CreateInstance() =>
@@ -25,8 +22,5 @@ public class FUI_TavListItemViewDeepTwoInLine : UiComponent
     {
         base.OnConstruct();
         BG = (UiComponent?)GetChild("BG");
-        BG_Deep = (UiComponent?)GetChild("BG_Deep");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
     }
 }

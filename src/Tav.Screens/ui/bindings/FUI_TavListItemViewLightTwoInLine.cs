@@ -8,13 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewLightTwoInLine" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewLightTwoInLine : UiComponent
+public class FUI_TavListItemViewLightTwoInLine : Tav.UI.TavListItemViewLightTwoInLine
 {
     public const string URL = "ui://0e81bst6gx8saw";
 
     public UiComponent? BG;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListItemViewLightTwoInLine? CreateInstance() =>
@@ -24,7 +22,5 @@ public class FUI_TavListItemViewLightTwoInLine : UiComponent
     {
         base.OnConstruct();
         BG = (UiComponent?)GetChild("BG");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
     }
 }

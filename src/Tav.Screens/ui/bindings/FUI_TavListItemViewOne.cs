@@ -8,14 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewOne" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewOne : UiComponent
+public class FUI_TavListItemViewOne : Tav.UI.TavListItemViewOne
 {
     public const string URL = "ui://0e81bst6cndqv";
 
-    public UiGraph? TEST;
-    public UiComponent? BG;
-    public UiComponent? BG_Deep;
-    public UiRichTextField? TitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListItemViewOne? CreateInstance() =>
@@ -24,9 +20,5 @@ public class FUI_TavListItemViewOne : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TEST = (UiGraph?)GetChild("TEST");
-        BG = (UiComponent?)GetChild("BG");
-        BG_Deep = (UiComponent?)GetChild("BG_Deep");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
     }
 }

@@ -8,27 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewPreOneTwo" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewPreOneTwo : UiComponent
+public class FUI_TavListItemViewPreOneTwo : Tav.UI.TavListItemViewPreOneTwo
 {
     public const string URL = "ui://0e81bst67h9logl";
 
-    public UiComponent? BG;
-    public UiComponent? BG_Deep;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
-    public UiRichTextField? PreLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
-    public static FUI_TavListItemViewPreOneTwo? CreateInstance() =>
+    public new static FUI_TavListItemViewPreOneTwo? CreateInstance() =>
         (FUI_TavListItemViewPreOneTwo?)UiPackage.CreateObject(TavMainUIBinder.PackageName, "TavListItemViewPreOneTwo");
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG = (UiComponent?)GetChild("BG");
-        BG_Deep = (UiComponent?)GetChild("BG_Deep");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
-        PreLabel = (UiRichTextField?)GetChild("PreLabel");
     }
 }

@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewTwo" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewTwo : UiComponent
+public class FUI_TavListItemViewTwo : Tav.UI.TavListItemViewTwo
 {
     public const string URL = "ui://0e81bst6j3ld5j";
 
     public UiComponent? BG;
-    public UiComponent? BG_Deep;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListItemViewTwo? CreateInstance() =>
@@ -25,8 +22,5 @@ public class FUI_TavListItemViewTwo : UiComponent
     {
         base.OnConstruct();
         BG = (UiComponent?)GetChild("BG");
-        BG_Deep = (UiComponent?)GetChild("BG_Deep");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
     }
 }

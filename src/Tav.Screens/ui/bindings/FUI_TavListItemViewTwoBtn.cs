@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListItemViewTwoBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListItemViewTwoBtn : UiComponent
+public class FUI_TavListItemViewTwoBtn : Tav.UI.TavListItemViewTwoBtn
 {
     public const string URL = "ui://0e81bst6gx8sbo";
 
     public UiComponent? BG;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? DetailTitleLabel;
-    public FUI_Light2BoxBtn? Btn;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListItemViewTwoBtn? CreateInstance() =>
@@ -25,8 +22,5 @@ public class FUI_TavListItemViewTwoBtn : UiComponent
     {
         base.OnConstruct();
         BG = (UiComponent?)GetChild("BG");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        DetailTitleLabel = (UiRichTextField?)GetChild("DetailTitleLabel");
-        Btn = (FUI_Light2BoxBtn?)GetChild("Btn");
     }
 }

@@ -8,17 +8,12 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavListView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavListView : UiComponent
+public class FUI_TavListView : Tav.UI.TavListView
 {
     public const string URL = "ui://0e81bst6j3ld5g";
 
     public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
-    public UiList? ListContainer;
-    public UiButton? CloseBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavListView? CreateInstance() =>
@@ -29,10 +24,5 @@ public class FUI_TavListView : UiComponent
         base.OnConstruct();
         FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,7 +8,7 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TavLoadingView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TavLoadingView : UiComponent
+public abstract class FUI_TavLoadingView : Tav.UI.TavSharedView<Tav.UI.TavLoadingView>
 {
     public const string URL = "ui://0e81bst6cndq1i";
 
@@ -17,8 +17,6 @@ public class FUI_TavLoadingView : UiComponent
     public UiComponent? normal_bg;
     public UiTextField? titleLabel;
     public UiTransition? loading_anim;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TavLoadingView? CreateInstance() =>
@@ -32,7 +30,5 @@ public class FUI_TavLoadingView : UiComponent
         normal_bg = (UiComponent?)GetChild("normal_bg");
         titleLabel = (UiTextField?)GetChild("titleLabel");
         loading_anim = GetTransition("loading_anim");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,18 +8,12 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TopHUDView" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TopHUDView : UiComponent
+public abstract class FUI_TopHUDView : Tav.UI.TavHUDBase<Tav.UI.TavTopHUDView>
 {
     public const string URL = "ui://0e81bst6my4v56";
 
-    public UiComponent? normal_bg_red;
-    public UiComponent? normal_bg_yellow;
     public UiComponent? normal_bg_green;
-    public UiComponent? normal_bg;
-    public UiRichTextField? titleLabel;
     public UiGroup? Box;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TopHUDView? CreateInstance() =>
@@ -28,13 +22,7 @@ public class FUI_TopHUDView : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        normal_bg_red = (UiComponent?)GetChild("normal_bg_red");
-        normal_bg_yellow = (UiComponent?)GetChild("normal_bg_yellow");
         normal_bg_green = (UiComponent?)GetChild("normal_bg_green");
-        normal_bg = (UiComponent?)GetChild("normal_bg");
-        titleLabel = (UiRichTextField?)GetChild("titleLabel");
         Box = (UiGroup?)GetChild("Box");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "XinFaDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_XinFaDetailPage : UiComponent
+public abstract class FUI_XinFaDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6u2xecf";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? OneLabel;
     public UiRichTextField? TwoLabel;
@@ -23,8 +20,6 @@ public class FUI_XinFaDetailPage : UiComponent
     public UiList? List;
     public UiRichTextField? LevelLabel;
     public UiRichTextField? WXLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_XinFaDetailPage? CreateInstance() =>
@@ -33,9 +28,6 @@ public class FUI_XinFaDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");
@@ -44,7 +36,5 @@ public class FUI_XinFaDetailPage : UiComponent
         List = (UiList?)GetChild("List");
         LevelLabel = (UiRichTextField?)GetChild("LevelLabel");
         WXLabel = (UiRichTextField?)GetChild("WXLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "ZhanFaPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_ZhanFaPage : UiComponent
+public abstract class FUI_ZhanFaPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6cnvk96";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public FUI_Deep1BoxBtn? SaveBtn;
     public UiButton? ChangeNameBtn;
     public UiRichTextField? ZhanFaNameLabel;
@@ -25,8 +22,6 @@ public class FUI_ZhanFaPage : UiComponent
     public UiList? ContentList2;
     public UiList? ContentList3;
     public UiRichTextField? ZhanJueTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_ZhanFaPage? CreateInstance() =>
@@ -35,9 +30,6 @@ public class FUI_ZhanFaPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         SaveBtn = (FUI_Deep1BoxBtn?)GetChild("SaveBtn");
         ChangeNameBtn = (UiButton?)GetChild("ChangeNameBtn");
         ZhanFaNameLabel = (UiRichTextField?)GetChild("ZhanFaNameLabel");
@@ -48,7 +40,5 @@ public class FUI_ZhanFaPage : UiComponent
         ContentList2 = (UiList?)GetChild("ContentList2");
         ContentList3 = (UiList?)GetChild("ContentList3");
         ZhanJueTitleLabel = (UiRichTextField?)GetChild("ZhanJueTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "ZhanFaRoomPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_ZhanFaRoomPage : UiComponent
+public abstract class FUI_ZhanFaRoomPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6ohoiof8";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public FUI_Deep2BoxBtn? FightingBtn;
     public FUI_Deep1BoxBtn? SetBtn;
@@ -26,8 +23,6 @@ public class FUI_ZhanFaRoomPage : UiComponent
     public UiButton? QuestionBtn;
     public UiLabel? EmptyTips;
     public FUI_Deep2BoxBtn? GongFaBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_ZhanFaRoomPage? CreateInstance() =>
@@ -36,9 +31,6 @@ public class FUI_ZhanFaRoomPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         FightingBtn = (FUI_Deep2BoxBtn?)GetChild("FightingBtn");
         SetBtn = (FUI_Deep1BoxBtn?)GetChild("SetBtn");
@@ -50,7 +42,5 @@ public class FUI_ZhanFaRoomPage : UiComponent
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         EmptyTips = (UiLabel?)GetChild("EmptyTips");
         GongFaBtn = (FUI_Deep2BoxBtn?)GetChild("GongFaBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

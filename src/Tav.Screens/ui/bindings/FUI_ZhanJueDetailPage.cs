@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "ZhanJueDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_ZhanJueDetailPage : UiComponent
+public abstract class FUI_ZhanJueDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6u2xech";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? OneLabel;
     public FUI_TavBarBlue? Bar;
@@ -24,8 +21,6 @@ public class FUI_ZhanJueDetailPage : UiComponent
     public UiRichTextField? WXLabel;
     public FUI_Deep1BoxBtn? Skill1Btn;
     public FUI_Deep1BoxBtn? Skill2Btn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_ZhanJueDetailPage? CreateInstance() =>
@@ -34,9 +29,6 @@ public class FUI_ZhanJueDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
         Bar = (FUI_TavBarBlue?)GetChild("Bar");
@@ -46,7 +38,5 @@ public class FUI_ZhanJueDetailPage : UiComponent
         WXLabel = (UiRichTextField?)GetChild("WXLabel");
         Skill1Btn = (FUI_Deep1BoxBtn?)GetChild("Skill1Btn");
         Skill2Btn = (FUI_Deep1BoxBtn?)GetChild("Skill2Btn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

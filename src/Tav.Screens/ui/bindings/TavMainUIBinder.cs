@@ -13,23 +13,14 @@ public static class TavMainUIBinder
     public const string PackageName = "TavMainUI";
     public const string PackageId = "0e81bst6";
 
-    /// <summary>Registers each binding class under its own URL, so that the package builds it for every instance of the item.</summary>
+    /// <summary>
+    /// Registers each binding class under its own URL, so that the package builds it for every instance
+    /// of the item; an abstract binding is left to the page's own class that derives from it.
+    /// </summary>
     public static void BindAll()
     {
-        UiObjectFactory.Register<FUI_TavAlertView>(FUI_TavAlertView.URL);
-        UiObjectFactory.Register<FUI_TavAlertView2>(FUI_TavAlertView2.URL);
-        UiObjectFactory.Register<FUI_TavAlertView3>(FUI_TavAlertView3.URL);
-        UiObjectFactory.Register<FUI_TavInfoAlertView>(FUI_TavInfoAlertView.URL);
-        UiObjectFactory.Register<FUI_TavAlertBarView>(FUI_TavAlertBarView.URL);
-        UiObjectFactory.Register<FUI_TavInputAlertView>(FUI_TavInputAlertView.URL);
-        UiObjectFactory.Register<FUI_TavInputBigAlertView>(FUI_TavInputBigAlertView.URL);
-        UiObjectFactory.Register<FUI_TavInputTargetXYAlertView>(FUI_TavInputTargetXYAlertView.URL);
-        UiObjectFactory.Register<FUI_NumChangePage>(FUI_NumChangePage.URL);
         UiObjectFactory.Register<FUI_TavInfoListDetailPage__>(FUI_TavInfoListDetailPage__.URL);
         UiObjectFactory.Register<FUI_TavFullTextPage>(FUI_TavFullTextPage.URL);
-        UiObjectFactory.Register<FUI_TavLoadingView>(FUI_TavLoadingView.URL);
-        UiObjectFactory.Register<FUI_TavHUDView>(FUI_TavHUDView.URL);
-        UiObjectFactory.Register<FUI_TopHUDView>(FUI_TopHUDView.URL);
         UiObjectFactory.Register<FUI_TipsShowView>(FUI_TipsShowView.URL);
         UiObjectFactory.Register<FUI_TavFullBGColorView>(FUI_TavFullBGColorView.URL);
         UiObjectFactory.Register<FUI_Deep1BoxBtn>(FUI_Deep1BoxBtn.URL);
@@ -82,27 +73,13 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_MainShowContentView>(FUI_MainShowContentView.URL);
         UiObjectFactory.Register<FUI_TopBar>(FUI_TopBar.URL);
         UiObjectFactory.Register<FUI_BottomBar>(FUI_BottomBar.URL);
-        UiObjectFactory.Register<FUI_SystemPage>(FUI_SystemPage.URL);
-        UiObjectFactory.Register<FUI_NoticePage>(FUI_NoticePage.URL);
-        UiObjectFactory.Register<FUI_RankingPage>(FUI_RankingPage.URL);
-        UiObjectFactory.Register<FUI_PoemPage>(FUI_PoemPage.URL);
         UiObjectFactory.Register<FUI_SetEventPage>(FUI_SetEventPage.URL);
         UiObjectFactory.Register<FUI_SetEventPageSelectBar>(FUI_SetEventPageSelectBar.URL);
         UiObjectFactory.Register<FUI_PlayerStatusPage>(FUI_PlayerStatusPage.URL);
-        UiObjectFactory.Register<FUI_StatusDetailPage>(FUI_StatusDetailPage.URL);
         UiObjectFactory.Register<FUI_StatusDetailPageSelectBar>(FUI_StatusDetailPageSelectBar.URL);
         UiObjectFactory.Register<FUI_HomePage>(FUI_HomePage.URL);
-        UiObjectFactory.Register<FUI_PracticePage>(FUI_PracticePage.URL);
-        UiObjectFactory.Register<FUI_ZhanFaPage>(FUI_ZhanFaPage.URL);
-        UiObjectFactory.Register<FUI_ZhanFaRoomPage>(FUI_ZhanFaRoomPage.URL);
         UiObjectFactory.Register<FUI_FightStyleRoomPage>(FUI_FightStyleRoomPage.URL);
         UiObjectFactory.Register<FUI_FightStyleRoomPageSelectBar>(FUI_FightStyleRoomPageSelectBar.URL);
-        UiObjectFactory.Register<FUI_XinFaDetailPage>(FUI_XinFaDetailPage.URL);
-        UiObjectFactory.Register<FUI_ZhanJueDetailPage>(FUI_ZhanJueDetailPage.URL);
-        UiObjectFactory.Register<FUI_BookRoomPage>(FUI_BookRoomPage.URL);
-        UiObjectFactory.Register<FUI_OtherBookPage>(FUI_OtherBookPage.URL);
-        UiObjectFactory.Register<FUI_SummonPage>(FUI_SummonPage.URL);
-        UiObjectFactory.Register<FUI_SacrificePage>(FUI_SacrificePage.URL);
         UiObjectFactory.Register<FUI_TianGongPage>(FUI_TianGongPage.URL);
         UiObjectFactory.Register<FUI_DiGongPage>(FUI_DiGongPage.URL);
         UiObjectFactory.Register<FUI_WorldPage>(FUI_WorldPage.URL);
@@ -120,7 +97,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AbyssPage>(FUI_AbyssPage.URL);
         UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
         UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
-        UiObjectFactory.Register<FUI_MagicalPlacePage>(FUI_MagicalPlacePage.URL);
         UiObjectFactory.Register<FUI_TaskPage>(FUI_TaskPage.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
         UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
@@ -140,7 +116,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
         UiObjectFactory.Register<FUI_PackageSingleSelectPage>(FUI_PackageSingleSelectPage.URL);
-        UiObjectFactory.Register<FUI_PackageMutiSelectPage>(FUI_PackageMutiSelectPage.URL);
         UiObjectFactory.Register<FUI_StorePage>(FUI_StorePage.URL);
         UiObjectFactory.Register<FUI_TradingPage>(FUI_TradingPage.URL);
         UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
@@ -154,10 +129,8 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_MedicineDetailPage>(FUI_MedicineDetailPage.URL);
         UiObjectFactory.Register<FUI_PlantRoomPage>(FUI_PlantRoomPage.URL);
         UiObjectFactory.Register<FUI_FaBaoCreatePage>(FUI_FaBaoCreatePage.URL);
-        UiObjectFactory.Register<FUI_FaBaoDetailPage>(FUI_FaBaoDetailPage.URL);
         UiObjectFactory.Register<FUI_FaBaoGrowthPage>(FUI_FaBaoGrowthPage.URL);
         UiObjectFactory.Register<FUI_FaBaoPropertyPage>(FUI_FaBaoPropertyPage.URL);
-        UiObjectFactory.Register<FUI_MonsterPetDetailPage>(FUI_MonsterPetDetailPage.URL);
         UiObjectFactory.Register<FUI_SelectSectPage>(FUI_SelectSectPage.URL);
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);

@@ -1,25 +1,20 @@
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The progress alert: a title, a text and a bar, no buttons; the bar's maximum is the one of its first show.</summary>
-public class TavAlertBarView : TavSharedView<TavAlertBarView>
+public class TavAlertBarView : FUI_TavAlertBarView
 {
     public const string ComponentName = "TavAlertBarView";
 
     /// <summary>Seconds the bar takes to move to a new value on a later show.</summary>
     public const float BarTweenSeconds = 0.5f;
 
-    public UiLabel? TitleLabel { get; set; }
-    public UiTextField? ContentField { get; set; }
-    public TavBar? Bar { get; set; }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TitleLabel = GetChild<UiLabel>("TitleLabel");
-        ContentField = GetChild<UiTextField>("ContentField");
-        Bar = GetChild<TavBar>("Bar");
     }
 
     /// <summary>Shows the progress (a new alert takes <paramref name="max"/> as its maximum) and replays "ShowAction".</summary>

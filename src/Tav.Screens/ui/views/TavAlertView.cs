@@ -1,9 +1,10 @@
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The confirm alert: a title, a text, a yes and a cancel button.</summary>
-public class TavAlertView : TavButtonAlert<TavAlertView>
+public class TavAlertView : FUI_TavAlertView
 {
     public const string ComponentName = "TavAlertView";
 

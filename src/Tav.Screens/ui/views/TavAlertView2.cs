@@ -1,13 +1,13 @@
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The alert with two action buttons and a cancel button.</summary>
-public class TavAlertView2 : TavButtonAlert<TavAlertView2>
+public class TavAlertView2 : FUI_TavAlertView2
 {
     public const string ComponentName = "TavAlertView2";
 
-    public UiButton? YesBtn2 { get; set; }
     public Action<UiEventContext>? YesAction { get; set; }
     public Action<UiEventContext>? YesAction2 { get; set; }
 
@@ -26,7 +26,6 @@ public class TavAlertView2 : TavButtonAlert<TavAlertView2>
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        YesBtn2 = GetChild<UiButton>("YesBtn2");
         YesBtn?.OnClick.Set(c => RunThenHide(() => YesAction?.Invoke(c)));
         YesBtn2?.OnClick.Set(c => RunThenHide(() => YesAction2?.Invoke(c)));
         CancelBtn?.OnClick.Set(Hide);

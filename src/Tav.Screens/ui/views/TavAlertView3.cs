@@ -1,14 +1,13 @@
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The alert with three action buttons and a cancel button.</summary>
-public class TavAlertView3 : TavButtonAlert<TavAlertView3>
+public class TavAlertView3 : FUI_TavAlertView3
 {
     public const string ComponentName = "TavAlertView3";
 
-    public UiButton? YesBtn2 { get; set; }
-    public UiButton? YesBtn3 { get; set; }
     public Action<UiEventContext>? YesAction { get; set; }
     public Action<UiEventContext>? YesAction2 { get; set; }
     public Action<UiEventContext>? YesAction3 { get; set; }
@@ -29,8 +28,6 @@ public class TavAlertView3 : TavButtonAlert<TavAlertView3>
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        YesBtn2 = GetChild<UiButton>("YesBtn2");
-        YesBtn3 = GetChild<UiButton>("YesBtn3");
         YesBtn?.OnClick.Set(c => RunThenHide(() => YesAction?.Invoke(c)));
         YesBtn2?.OnClick.Set(c => RunThenHide(() => YesAction2?.Invoke(c)));
         YesBtn3?.OnClick.Set(c => RunThenHide(() => YesAction3?.Invoke(c)));

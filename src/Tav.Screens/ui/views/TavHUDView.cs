@@ -1,9 +1,10 @@
 using Tav.Core;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The ordinary HUD text; touches pass through it to what lies below.</summary>
-public class TavHUDView : TavHUDBase<TavHUDView>
+public class TavHUDView : FUI_TavHUDView
 {
     public const string ComponentName = "TavHUDView";
 

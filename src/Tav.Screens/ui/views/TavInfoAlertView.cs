@@ -4,6 +4,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -12,7 +13,7 @@ namespace Tav.UI;
 /// records into its text. <see cref="HideCallback"/> runs once when the window goes away; every show
 /// clears the one an earlier caller set.
 /// </summary>
-public class TavInfoAlertView : TavButtonAlert<TavInfoAlertView>
+public class TavInfoAlertView : FUI_TavInfoAlertView
 {
     public const string ComponentName = "TavInfoAlertView";
 

@@ -1,7 +1,8 @@
+using Tav.UI.Bindings;
 namespace Tav.UI;
 
 /// <summary>The input alert of one line of text.</summary>
-public class TavInputAlertView : TavInputAlertBase<TavInputAlertView>
+public class TavInputAlertView : FUI_TavInputAlertView
 {
     public const string ComponentName = "TavInputAlertView";
 

@@ -1,7 +1,8 @@
+using Tav.UI.Bindings;
 namespace Tav.UI;
 
 /// <summary>The input alert with a large area, for longer texts.</summary>
-public class TavInputBigAlertView : TavInputAlertBase<TavInputBigAlertView>
+public class TavInputBigAlertView : FUI_TavInputBigAlertView
 {
     public const string ComponentName = "TavInputBigAlertView";
 

@@ -1,5 +1,6 @@
 using Tav.Gui;
 using Tav.Net;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -7,19 +8,12 @@ namespace Tav.UI;
 /// The alert that asks for the x and y of a place to travel to. The yes button hands both texts,
 /// trimmed and unparsed, to <see cref="YesAction"/>; the second button runs <see cref="Yes2Action"/>.
 /// </summary>
-public class TavInputTargetXYAlertView : TavSharedView<TavInputTargetXYAlertView>
+public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
 {
     public const string ComponentName = "TavInputTargetXYAlertView";
     public const string ChangeTargetText = "修改前往地点";
     public const string StartTargetText = "开始前往";
 
-    public UiLabel? TitleLabel { get; set; }
-    public UiTextInput? XTextField { get; set; }
-    public UiTextInput? YTextField { get; set; }
-    public UiTextField? TipsTextField { get; set; }
-    public UiButton? YesBtn { get; set; }
-    public UiButton? YesBtn2 { get; set; }
-    public UiButton? CancelBtn { get; set; }
 
     /// <summary>Receives the trimmed x and y texts; cleared by every show.</summary>
     public Action<string, string>? YesAction { get; set; }
@@ -33,13 +27,6 @@ public class TavInputTargetXYAlertView : TavSharedView<TavInputTargetXYAlertView
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TitleLabel = GetChild<UiLabel>("TitleLabel");
-        XTextField = GetChild<UiTextInput>("XTextField");
-        YTextField = GetChild<UiTextInput>("YTextField");
-        TipsTextField = GetChild<UiTextField>("TipsTextField");
-        YesBtn = GetChild<UiButton>("YesBtn");
-        YesBtn2 = GetChild<UiButton>("YesBtn2");
-        CancelBtn = GetChild<UiButton>("CancelBtn");
         YesBtn?.OnClick.Set(() =>
         {
             var x = (XTextField?.Text ?? "").Trim();

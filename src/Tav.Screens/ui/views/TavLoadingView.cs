@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
 using Tav.Net;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -12,7 +13,7 @@ namespace Tav.UI;
 /// </summary>
 [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
     Justification = "the members bear the names of the package's children they hold (single_bg, normal_bg)")]
-public class TavLoadingView : TavSharedView<TavLoadingView>
+public class TavLoadingView : FUI_TavLoadingView
 {
     public const string ComponentName = "TavLoadingView";
 
@@ -22,9 +23,6 @@ public class TavLoadingView : TavSharedView<TavLoadingView>
     /// <summary>The HUD text shown when a spinner timed out.</summary>
     public const string TimeoutText = "服务器没有回应，请稍后再试";
 
-    public UiObject? single_bg { get; set; }
-    public UiObject? normal_bg { get; set; }
-    public UiTextField? titleLabel { get; set; }
 
     private int spinnerShow;
 
@@ -38,9 +36,6 @@ public class TavLoadingView : TavSharedView<TavLoadingView>
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        single_bg = GetChild("single_bg");
-        normal_bg = GetChild("normal_bg");
-        titleLabel = GetChild<UiTextField>("titleLabel");
     }
 
     /// <summary>Shows the text; nothing once quitting has started.</summary>

@@ -1,10 +1,11 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The guide's pointer bubble: an arrow with an optional caption, a child of the component it points at; one at a time.</summary>
-public class TavTipsShowView : UiComponent
+public class TavTipsShowView : FUI_TipsShowView
 {
     public const string ComponentName = "TipsShowView";
 
@@ -23,17 +24,13 @@ public class TavTipsShowView : UiComponent
         set => TavSessionValue<Shown>.Current.View = value;
     }
 
-    public UiImage? Pic { get; set; }
-    public UiButton? TitleBtn { get; set; }
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        Pic = GetChild<UiImage>("Pic");
-        TitleBtn = GetChild<UiButton>("TitleBtn");
     }
 
-    public static TavTipsShowView? CreateInstance() => TavUIUtil.CreateInstance<TavTipsShowView>(ComponentName);
+    public static new TavTipsShowView? CreateInstance() => TavUIUtil.CreateInstance<TavTipsShowView>(ComponentName);
 
     /// <summary>Shows a new bubble on <paramref name="target"/>, placed by the direction unless <paramref name="x"/> or <paramref name="y"/> is given.</summary>
     public static TavTipsShowView? Show(UiComponent target, TavTipsShowViewDirect direction, string? text, float y = Auto, float x = Auto)

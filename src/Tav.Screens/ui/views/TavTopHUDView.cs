@@ -1,26 +1,23 @@
 using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>The second HUD text, for notices; a tap hides it before its time and does not reach the world.</summary>
 [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
     Justification = "the members bear the names of the package's children they hold (normal_bg_green)")]
-public class TavTopHUDView : TavHUDBase<TavTopHUDView>
+public class TavTopHUDView : FUI_TopHUDView
 {
     public const string ComponentName = "TopHUDView";
 
-    public UiObject? normal_bg_green { get; set; }
-    public UiObject? Box { get; set; }
 
     private bool prepared;
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        normal_bg_green = GetChild("normal_bg_green");
-        Box = GetChild("Box");
     }
 
     protected override void Prepare()
