@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.UI;
+using Tav.UI.Bindings;
 using Tav.World;
 
 namespace Tav.Desktop;
@@ -49,13 +50,14 @@ public sealed class WorldPreviewGame : IDesktopGame
         var mainView = new UiComponent { Name = "MainView" };
         mainView.SetSize(DesignSize.Width, DesignSize.Height);
         mainView.Opaque = false;
-        if (UiPackage.GetByName(TavUIUtil.MainUITAG)?.CreateObject("WorldPage") is { } page)
+        var page = UiPackage.GetByName(TavUIUtil.MainUITAG)?.CreateObject("WorldPage") as FUI_WorldPage;
+        if (page != null)
         {
             page.Name = "WorldPage";
             page.SetXY(0, 120);
             mainView.AddChild(page);
         }
         root.AddChild(mainView);
-        TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, runtime), mainView);
+        TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, runtime), page);
     }
 }

@@ -19,8 +19,8 @@ public static class TavTestState
 {
     public static void ResetAll()
     {
-        // a fresh game session for the running test's flow: every TavSingleClass, SceneSingleton and
-        // Singleton (controllers, the connection, the router, the bag, ...) is made anew in it
+        // a fresh game session for the running test's flow: every TavSingleClass and SceneSingleton
+        // (controllers, the connection, the router, the bag, ...) is made anew in it
         TavGameSession.BeginInThisFlow();
         // and a current scene runtime of this flow's own, kept by reference, so that a runtime made later in an
         // awaited call is current for the whole test; one made already (a fixture's field) stays current, and

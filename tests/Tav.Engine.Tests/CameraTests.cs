@@ -52,13 +52,13 @@ public class CameraTests : OwnRuntimeTest
         rt.Camera.Position = new Vector2(1000, 0);
         rt.Input.PointerDown(0, new Vector2(320, 568));
         rt.Input.PointerMove(0, new Vector2(330, 558));
-        var touches = WorldTouches.Current;
+        var touches = rt.Camera.GetWorldTouches(rt.Input);
         Assert.Equal(2, touches.Count);
         Assert.Equal(new WorldTouch(0, new Vector2(1000, 0), new Vector2(320, 568), TouchPhase.Began), touches[0]);
         Assert.Equal(new Vector2(1010, 10), touches[1].Position);
-        Assert.Equal(new Vector2(1010, 10), WorldTouches.Pointer);
+        Assert.Equal(new Vector2(1010, 10), rt.Camera.PointerWorldPosition(rt.Input));
         host.Step();
-        Assert.Empty(WorldTouches.Current);
+        Assert.Empty(rt.Camera.GetWorldTouches(rt.Input));
     }
 
     [Fact]

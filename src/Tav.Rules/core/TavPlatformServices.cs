@@ -64,7 +64,7 @@ public sealed class TavPlatformServices
     [AllowNull]
     public IHttpDownloader Downloader { get; set => field = value ?? new HeadlessHttpDownloader(); } = new HeadlessHttpDownloader();
 
-    /// <summary>The crash reporter (<see cref="CrashReportInit"/> checks and starts it).</summary>
+    /// <summary>The crash reporter the desktop hands in.</summary>
     [AllowNull]
     public ICrashReporter CrashReports { get; set => field = value ?? new HeadlessCrashReporter(); } = new HeadlessCrashReporter();
 

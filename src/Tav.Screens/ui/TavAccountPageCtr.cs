@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.State;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -90,8 +91,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         TavHangUpCtr.Instance.InitData();
         TavAccountDataCtr.Init();
 
-        var view = GetComponent<TavUIPanel>()?.View;
-        if (view == null)
+        if (GetComponent<TavUIPanel>()?.View is not FUI_AccountPage view)
         {
             TavLog.Red("the account scene's panel shows no form");
             return;

@@ -1,30 +1,21 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>
-/// The sign-in form of the account scene, bound child by child from the component that the scene's UI
-/// panel already shows: the two inputs, the three buttons, the title, the user box and the role list.
+/// The sign-in form of the account scene, on the typed view that the scene's UI panel already shows: the
+/// two inputs, the three buttons, the title, the user box and the role list.
 /// </summary>
 public sealed class TavAccountPageUICtr
 {
     public const string EmailPrompt = "输入邮箱";
     public const string PwdPrompt = "最长18位";
 
-    public TavAccountPageUICtr(UiComponent root)
+    public TavAccountPageUICtr(FUI_AccountPage root)
     {
-        RootView = root;
-        EmailInputField = (root.GetChild("EmailInputField") as UiComponent)?.GetChild<UiTextInput>("InputField");
-        PwdInputField = (root.GetChild("PwdInputField") as UiComponent)?.GetChild<UiTextInput>("InputField");
-        LoginBtn = root.GetChild<UiButton>("LoginBtn");
-        RegisterBtn = root.GetChild<UiButton>("RegisterBtn");
-        TitleBtn = root.GetChild<UiButton>("TitleBtn");
-        OtherBtn = root.GetChild<UiButton>("OtherBtn");
-        UserBox = root.GetChild("UserBox");
-        PlayerSelectPage = root.GetChild<UiComponent>("PlayerSelectPage");
-        CloseBtn = PlayerSelectPage?.GetChild<UiButton>("CloseBtn");
-        PlayerList = PlayerSelectPage?.GetChild<UiList>("ContentList");
+        RootView = root ?? throw new ArgumentNullException(nameof(root));
         if (PlayerList != null)
         {
             PlayerList.DefaultItem = TavUIUtil.UITagPlayerSelectListItemView;
@@ -44,17 +35,26 @@ public sealed class TavAccountPageUICtr
             if (bound == null) TavLog.Red("the sign-in form has no " + name);
     }
 
-    public UiComponent RootView { get; }
-    public UiTextInput? EmailInputField { get; }
-    public UiTextInput? PwdInputField { get; }
-    public UiButton? LoginBtn { get; }
-    public UiButton? RegisterBtn { get; }
-    public UiButton? TitleBtn { get; }
-    public UiButton? OtherBtn { get; }
-    public UiObject? UserBox { get; }
-    public UiComponent? PlayerSelectPage { get; }
-    public UiButton? CloseBtn { get; }
-    public UiList? PlayerList { get; }
+    public FUI_AccountPage RootView { get; }
+
+    /// <summary>The input of the e-mail field.</summary>
+    public UiTextInput? EmailInputField => RootView.EmailInputField?.InputField;
+
+    /// <summary>The input of the password field.</summary>
+    public UiTextInput? PwdInputField => RootView.PwdInputField?.InputField;
+
+    public UiButton? LoginBtn => RootView.LoginBtn;
+    public UiButton? RegisterBtn => RootView.RegisterBtn;
+    public UiButton? TitleBtn => RootView.TitleBtn;
+    public UiButton? OtherBtn => RootView.OtherBtn;
+    public UiObject? UserBox => RootView.UserBox;
+    public FUI_PlayerSelectPage? PlayerSelectPage => RootView.PlayerSelectPage;
+
+    /// <summary>The role list's close button.</summary>
+    public UiButton? CloseBtn => PlayerSelectPage?.CloseBtn;
+
+    /// <summary>The role list.</summary>
+    public UiList? PlayerList => PlayerSelectPage?.ContentList;
 
     /// <summary>The account name typed, white space trimmed at both ends.</summary>
     public string GetInputUserName() => (EmailInputField?.Text ?? "").Trim();

@@ -34,7 +34,7 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         "登仙门对资质普通的凡人不再遥不可及", "成仙的诱惑让众人纷纷踏入修真界", "然而修行不易", "这一切只是开始", "...",
     ];
 
-    public UiComponent? BG { get; set; }
+    /// <summary>The gender buttons of the last step; found by name, the binding does not hold them.</summary>
     public UiButton? BoyBtn { get; set; }
     public UiButton? GirlBtn { get; set; }
 
@@ -61,11 +61,8 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BG = GetChild<UiComponent>("BGPic");
         BoyBtn = GetChild<UiButton>("BoyBtn");
         GirlBtn = GetChild<UiButton>("GirlBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
         NextBtn?.OnClick.Set(() =>
         {
             if (Step < 3) Step++;

@@ -13,9 +13,10 @@ namespace Tav.UI;
 
 /// <summary>
 /// The client's start-up. <see cref="StartUp"/> is the one place a program starts the game: log routing,
-/// settings, the net start, the UI package and the shell, the scenes, and the load hooks, after which the
-/// first scene's load runs <see cref="InitAll"/> once: the main-thread record, the registration of the
-/// shell's classes and the save-store password.
+/// settings, the net start, the UI package with the shell's classes registered for its items (so the
+/// first scene's views are built as their classes too), the shell, the scenes, and the load hooks, after
+/// which the first scene's load runs <see cref="InitAll"/> once: the main-thread record and the
+/// save-store password.
 /// </summary>
 public sealed class TavInitGame : SceneComponent
 {
@@ -59,6 +60,7 @@ public sealed class TavInitGame : SceneComponent
         TavNetStartup.Init();
         root.MakeCurrent();
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
+        TavUIUtil.InitUI();
         TavShell.Current = new TavUIShell();
         InstallPorts();
         runtime.Scenes.Register(AccountScene, BuildAccountScene);
@@ -110,11 +112,10 @@ public sealed class TavInitGame : SceneComponent
 
     public static void OnSecondRuntimeMethodLoad() => EngineLog.Info("SecondMethod After scene is loaded and game is running.");
 
-    /// <summary>The main-thread record, the shell's classes, the save-game store's password.</summary>
+    /// <summary>The main-thread record, the save-game store's password.</summary>
     public static void InitAll()
     {
         TavUtil.Init();
-        TavUIUtil.InitUI();
         TavAccountDataCtr.EnableEncryption();
         EngineLog.Info("After scene is loaded and game is running");
     }

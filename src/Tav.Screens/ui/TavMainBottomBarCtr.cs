@@ -3,6 +3,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Pages.Items;
 using Tav.State;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -20,7 +21,7 @@ public sealed class TavMainBottomBarCtr : SceneComponent
     /// <summary>The tab buttons "btn1" to "btn5", in this order.</summary>
     public List<UiButton> BarBtnList { get; set; } = new(6);
 
-    public UiComponent? BottomBarView { get; set; }
+    public FUI_BottomBar? BottomBarView { get; set; }
     public UiButton? WorldBtn { get; set; }
     public UiButton? WorldLabelBtn { get; set; }
     public UiTransition? BottomBarUp { get; set; }
@@ -35,22 +36,22 @@ public sealed class TavMainBottomBarCtr : SceneComponent
     {
         if (BottomBarView != null) return;
         var main = TavMainPageCtr.GetMainView(SceneObject);
-        BottomBarView = main?.GetChild<UiComponent>("BottomBar");
-        if (BottomBarView == null)
+        BottomBarView = main?.BottomBar;
+        if (main == null || BottomBarView == null)
         {
             TavLog.Red("the main view has no BottomBar");
             return;
         }
-        for (var i = 1; i <= 5; i++)
-            if (BottomBarView.GetChild<UiButton>("btn" + i) is { } b)
+        foreach (var b in new[] { BottomBarView.btn1, BottomBarView.btn2, BottomBarView.btn3, BottomBarView.btn4, BottomBarView.btn5 })
+            if (b != null)
             {
                 b.Mode = UiButtonMode.Common;
                 BarBtnList.Add(b);
             }
         WorldBtn = BarBtnList.Count > 0 ? BarBtnList[0] : null;
-        WorldLabelBtn = BottomBarView.GetChild<UiButton>("WorldLabelBtn");
-        BottomBarUp = main!.GetTransition("BottomBarUp");
-        BottomBarDown = main.GetTransition("BottomBarDown");
+        WorldLabelBtn = BottomBarView.WorldLabelBtn;
+        BottomBarUp = main.BottomBarUp;
+        BottomBarDown = main.BottomBarDown;
         BottomBarView.AddStopWorldTouch();
     }
 

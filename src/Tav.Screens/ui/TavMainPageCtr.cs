@@ -11,6 +11,7 @@ using Tav.Pages.Items;
 using Tav.Pages.Sect;
 
 using Tav.State;
+using Tav.UI.Bindings;
 using Tav.World;
 
 namespace Tav.UI;
@@ -83,7 +84,7 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The index of the tab the main page shows; -1 while no main page shows.</summary>
     public static int SelectedTabIndex => Current != null ? NowPageIndex : -1;
 
-    public UiComponent? MainView { get; set; }
+    public FUI_MainView? MainView { get; set; }
     public UiController? pageChangeController { get; set; }
     public TavMainTopBarCtr? TopBarCtr { get; set; }
     public TavMainBottomBarCtr? BottomBarCtr { get; set; }
@@ -104,9 +105,9 @@ public sealed class TavMainPageCtr : SceneComponent
         remove => Session.OnStarted -= value;
     }
 
-    /// <summary>The main view of the UI panel on <paramref name="host"/>: its component's child "MainView".</summary>
-    public static UiComponent? GetMainView(SceneObject? host) =>
-        host?.GetComponent<TavUIPanel>()?.View?.GetChild<UiComponent>("MainView");
+    /// <summary>The main view of the UI panel on <paramref name="host"/>: the main screen's <see cref="FUI_Main.MainView"/>; none when the panel shows no main screen.</summary>
+    public static FUI_MainView? GetMainView(SceneObject? host) =>
+        (host?.GetComponent<TavUIPanel>()?.View as FUI_Main)?.MainView;
 
     /// <summary>Boxes may show: on the first tab in the normal style.</summary>
     public static bool CanShowBox() => NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
@@ -135,24 +136,26 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The world map tab (first tab, normal view).</summary>
     private ITavMainTabPage AddWorldPage()
     {
-        if (GetMainView(SceneObject) is not { } mainView || mainView.GetChild<UiComponent>("WorldPage") is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, "WorldPage", "灵界");
-        var page = TavWorldPageCtr.Show(SceneObject, mainView);
+        if (GetMainView(SceneObject)?.WorldPage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.WorldPage), "灵界");
+        var page = TavWorldPageCtr.Show(SceneObject, view);
         page.CanShowBox = CanShowBox;
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, "FightingPage", "战斗"));
+    private TavFightingPageCtr AddFightingPage() =>
+        TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, GetMainView(SceneObject)?.FightingPage, nameof(FUI_MainView.FightingPage), "战斗"));
 
     /// <summary>The bag tab.</summary>
-    private TavMainTabPendingPage AddPackagePage() => TavMainTabPendingPage.Add(SceneObject, "PackagePage", "背包");
+    private TavMainTabPendingPage AddPackagePage() =>
+        TavMainTabPendingPage.Add(SceneObject, GetMainView(SceneObject)?.PackagePage, nameof(FUI_MainView.PackagePage), "背包");
 
     /// <summary>The player status tab.</summary>
     private ITavMainTabPage AddPlayerStatusPage()
     {
-        if (GetMainView(SceneObject)?.GetChild<UiComponent>("PlayerStatusPage") is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, "PlayerStatusPage", "角色");
+        if (GetMainView(SceneObject)?.PlayerStatusPage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.PlayerStatusPage), "角色");
         var page = TavPlayerStatusPageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
@@ -160,9 +163,9 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The sect tab: the sect hub; a player without a sect has only the choice of a sect there, which comes later.</summary>
     private ITavMainTabPage AddSectPage()
     {
-        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0
-            || GetMainView(SceneObject)?.GetChild<UiComponent>(TavSectPageUICtr.ViewName) is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, TavSectPageUICtr.ViewName, "宗门");
+        var sectPage = GetMainView(SceneObject)?.SectPage;
+        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0 || sectPage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, sectPage, nameof(FUI_MainView.SectPage), "宗门");
         var page = TavSectPageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
@@ -173,8 +176,8 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The home tab.</summary>
     private ITavMainTabPage AddHomePage()
     {
-        if (GetMainView(SceneObject)?.GetChild<UiComponent>(TavHomePageUICtr.ViewName) is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, TavHomePageUICtr.ViewName, "洞府");
+        if (GetMainView(SceneObject)?.HomePage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.HomePage), "洞府");
         var page = TavHomePageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
@@ -192,10 +195,10 @@ public sealed class TavMainPageCtr : SceneComponent
         TopBarCtr = AddComponent<TavMainTopBarCtr>();
         BottomBarCtr = AddComponent<TavMainBottomBarCtr>();
         MainView = GetMainView(SceneObject);
-        ShowContentUiCtr = MainView?.GetChild<TavMainShowContentUICtr>("MainShowContentView");
+        ShowContentUiCtr = MainView?.MainShowContentView as TavMainShowContentUICtr;
         ShowContentUiCtr?.InitData(SceneObject);
-        BG = SceneObject.Find(TavUIPanel.ObjectName)?.GetComponent<TavUIPanel>()?.View?.GetChild("bg");
-        pageChangeController = MainView?.GetController("PageChange");
+        BG = (SceneObject.Find(TavUIPanel.ObjectName)?.GetComponent<TavUIPanel>()?.View as FUI_Main)?.bg;
+        pageChangeController = MainView?.PageChange;
         if (MainView == null) TavLog.Red("the main scene's panel has no MainView");
         TavDelay.AddEvent(0, _ => StartTabs());
     }

@@ -29,7 +29,6 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        ViewCtr = GetController("ViewCtr");
         ShowHideBtn?.OnClick.Set(() =>
         {
             if (ViewCtr == null) return;

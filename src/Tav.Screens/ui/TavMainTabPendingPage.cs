@@ -14,7 +14,7 @@ public sealed class TavMainTabPendingPage : SceneComponent, ITavMainTabPage
 
     private UiTextField? _text;
 
-    /// <summary>The child of the main view that the tab shows ("PackagePage", ...).</summary>
+    /// <summary>The name of the main view's child that the tab shows ("PackagePage", ...), for the log.</summary>
     public string ViewName { get; set; } = "";
 
     /// <summary>The tab's name in the text.</summary>
@@ -26,20 +26,23 @@ public sealed class TavMainTabPendingPage : SceneComponent, ITavMainTabPage
     /// <summary>The text the page shows.</summary>
     public string Text => "【" + Title + "】\n" + LaterText;
 
-    /// <summary>Adds a pending page for the main view's child <paramref name="viewName"/> to <paramref name="host"/>.</summary>
-    public static TavMainTabPendingPage Add(SceneObject host, string viewName, string title)
+    /// <summary>
+    /// Adds to <paramref name="host"/> a pending page on <paramref name="view"/>, the main view's child
+    /// <paramref name="viewName"/> (none when the main view lacks it: the page logs it and shows nothing).
+    /// </summary>
+    public static TavMainTabPendingPage Add(SceneObject host, UiComponent? view, string viewName, string title)
     {
         ArgumentNullException.ThrowIfNull(host);
         var page = host.AddComponent<TavMainTabPendingPage>();
         page.ViewName = viewName;
         page.Title = title;
-        page.Bind();
+        page.Bind(view);
         return page;
     }
 
-    private void Bind()
+    private void Bind(UiComponent? view)
     {
-        View = TavMainPageCtr.GetMainView(SceneObject)?.GetChild<UiComponent>(ViewName);
+        View = view;
         if (View == null)
         {
             TavLog.Red("the main view has no " + ViewName);

@@ -28,7 +28,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
     public override void Start()
     {
         UICtr = new TavMainTopBarUICtr(TavMainPageCtr.GetMainView(SceneObject));
-        UICtr.IAPBtn?.SetLongAction(SwitchBanner);
+        UICtr.TopBar?.IAPBtn?.SetLongAction(SwitchBanner);
         ResetUI();
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMainTopBarTAG, _ => ResetUI());
     }
@@ -43,19 +43,19 @@ public sealed class TavMainTopBarCtr : SceneComponent
 
     public void ResetUI()
     {
-        if (UICtr == null || TavConfig.Instance.PlayerModel is not { } player) return;
+        if (UICtr?.TopBar is not { } bar || TavConfig.Instance.PlayerModel is not { } player) return;
         var name = new StringBuilder(TavMarkup.Escape(player.PlayerName ?? ""));
         var medicine = player.MedicineStr();
         if (medicine.Length > 0) name.Append(medicine.SetCustom(TavColor.FlatBlackHS(), 20));
         if (player.IsBadDuJie()) name.Append("[渡劫失败]".SetCustom(TavColor.FlatRedHS(), 20));
-        UICtr.TopLabel.SetShownText(name.ToString());
-        UICtr.TopLabel?.OnClick.Set(ShowPlayerStatus);
-        UICtr.OneLabel.SetShownText("灵玉: " + ((long)player.LingYu).ToString(CultureInfo.InvariantCulture));
-        UICtr.TwoLabel.SetShownText("灵石: " + ((long)player.LingShi).ToString(CultureInfo.InvariantCulture));
-        UICtr.ThreeLabel.SetShownText("声望: " + ((long)player.Prestige).ToString(CultureInfo.InvariantCulture));
+        bar.TopLabel.SetShownText(name.ToString());
+        bar.TopLabel?.OnClick.Set(ShowPlayerStatus);
+        bar.OneLabel.SetShownText("灵玉: " + ((long)player.LingYu).ToString(CultureInfo.InvariantCulture));
+        bar.TwoLabel.SetShownText("灵石: " + ((long)player.LingShi).ToString(CultureInfo.InvariantCulture));
+        bar.ThreeLabel.SetShownText("声望: " + ((long)player.Prestige).ToString(CultureInfo.InvariantCulture));
         var sect = player.SectId > 0 ? player.GetSectModel() : null;
-        UICtr.BottomLabel.SetShownText(sect != null ? player.AllLevelStr() + " - " + TavMarkup.Escape(sect.Name ?? "") : NoSectLine);
-        UICtr.IAPBtn?.OnClick.Set(() => TavMainPageCtr.OpenLater("充值"));
+        bar.BottomLabel.SetShownText(sect != null ? player.AllLevelStr() + " - " + TavMarkup.Escape(sect.Name ?? "") : NoSectLine);
+        bar.IAPBtn?.OnClick.Set(() => TavMainPageCtr.OpenLater("充值"));
     }
 
     /// <summary>The long press on the purchase button: the banner advert on or off, remembered in the idle record.</summary>

@@ -6,8 +6,9 @@ namespace Tav.UI;
 
 /// <summary>
 /// The scene object "UIPanel": it shows one component of the package on the UI root while the scene
-/// lives (the account scene's sign-in form) and disposes it with the scene. A component built before the
-/// shell's classes are registered is a plain component; its page binds its children by name.
+/// lives (the account scene's sign-in form) and disposes it with the scene. The start-up registers the
+/// shell's classes first, so the component is built as its class (its binding) and its page takes the
+/// typed view.
 /// </summary>
 public sealed class TavUIPanel : SceneComponent
 {

@@ -30,7 +30,7 @@ public sealed class TavUIScreens : ITavScreens
     public ITavSourceBox? NewSourceBox(Tav.Engine.SceneObject host, Tav.Core.TavSourcePointDB row)
     {
         var box = host.AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
-        box.InitPage(TavMainPageCtr.GetMainView(Tav.Engine.SceneObject.Find("UIPanel"))?.GetChild<UiComponent>("BoxContainerPage"), row);
+        box.InitPage(TavMainPageCtr.GetMainView(Tav.Engine.SceneObject.Find(TavUIPanel.ObjectName))?.BoxContainerPage, row);
         return box;
     }
 

@@ -8,6 +8,7 @@ using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.World;
 
@@ -15,8 +16,8 @@ namespace Tav.World;
 /// The world tab: the heads-up layer over the world map. It shows where the character stands, its
 /// status, the nearest teleport points, the walk-to button and the fate button, or a small world's
 /// panel, runs the map-side rules of the city-defence task and of practice, and ends a small-world
-/// visit. The main page adds it to its "UIPanel" object with <see cref="Show"/>; it binds the main
-/// view's "WorldPage", which is already on screen.
+/// visit. The main page adds it to its "UIPanel" object with <see cref="Show"/>, on the main view's
+/// "WorldPage", which is already on screen.
 /// </summary>
 public sealed class TavWorldPageCtr : SceneComponent
 {
@@ -34,8 +35,8 @@ public sealed class TavWorldPageCtr : SceneComponent
     /// </summary>
     public Func<bool>? CanShowBox { get; set; }
 
-    /// <summary>The main view whose "WorldPage" the page binds; set by whoever adds the page, before its first frame.</summary>
-    public UiComponent? MainView { get; set; }
+    /// <summary>The main view's "WorldPage" the page works on; set by whoever adds the page, before its first frame.</summary>
+    public FUI_WorldPage? WorldPage { get; set; }
 
     public TavWorldPageUICtr? UICtr { get; set; }
 
@@ -59,12 +60,12 @@ public sealed class TavWorldPageCtr : SceneComponent
         onIncLuckyRate = OnIncLuckyRateHandler;
     }
 
-    /// <summary>Adds the world page to the main page's object, bound on its main view.</summary>
-    public static TavWorldPageCtr Show(SceneObject uiPanel, UiComponent mainView)
+    /// <summary>Adds the world page to the main page's object, on the main view's <paramref name="worldPage"/> (without one it logs at its start and shows nothing).</summary>
+    public static TavWorldPageCtr Show(SceneObject uiPanel, FUI_WorldPage? worldPage)
     {
         ArgumentNullException.ThrowIfNull(uiPanel);
         var page = uiPanel.GetComponent<TavWorldPageCtr>() ?? uiPanel.AddComponent<TavWorldPageCtr>();
-        page.MainView = mainView;
+        page.WorldPage = worldPage;
         return page;
     }
 
@@ -77,17 +78,19 @@ public sealed class TavWorldPageCtr : SceneComponent
     public override void Start()
     {
         FogCtr = SceneObject.GetComponent<TavFogCtr>() ?? AddComponent<TavFogCtr>();
-        if (MainView == null)
+        if (WorldPage == null)
         {
-            TavLog.Red(nameof(TavWorldPageCtr) + ": no main view to bind");
+            TavLog.Red(nameof(TavWorldPageCtr) + ": no world page to work on");
             return;
         }
-        UICtr = new TavWorldPageUICtr(MainView);
+        UICtr = new TavWorldPageUICtr(WorldPage);
         ActorCtr = TavActorCtr.FindPlayer();
         var ui = UICtr;
-        ui.AddTPBtn?.OnClick.Add(AddTPAction);
-        ui.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
-        if (ui.NearTPListView is { } list)
+        var panel = WorldPage.SubView1;
+        var points = WorldPage.SubView3;
+        points?.AddTPBtn?.OnClick.Add(AddTPAction);
+        panel?.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
+        if (points?.List is { } list)
         {
             list.ItemRenderer = TPListRender;
             list.OnClickItem.Add(ctx =>
@@ -97,12 +100,12 @@ public sealed class TavWorldPageCtr : SceneComponent
                     TavPositionBlinkCtr.Instance.MoveToAction(TPList[index].PX, TPList[index].PY);
             });
         }
-        ui.TitleLabel?.OnClick.Add(TitleAction);
-        ui.FateBtn?.OnClick.Add(FateAction);
-        ui.MagicalPlaceUiCtr?.StartBtn?.OnClick.Add(() => TavLog.Yellow("raising a magical place's drop rate needs the small world's tools"));
-        ui.MagicalPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
-        ui.BossPlaceUiCtr?.CloseBtn?.OnClick.Add(CloseSmallWorld);
-        SteerCtr = TavActorSteerCtr.Add(SceneObject, ui.WorldPage);
+        panel?.TitleLabel?.OnClick.Add(TitleAction);
+        points?.FateBtn?.OnClick.Add(FateAction);
+        ui.MagicalPlaceUiCtr.View?.StartBtn?.OnClick.Add(() => TavLog.Yellow("raising a magical place's drop rate needs the small world's tools"));
+        ui.MagicalPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        ui.BossPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        SteerCtr = TavActorSteerCtr.Add(SceneObject, WorldPage);
         AddHandler();
         ResetUI();
     }
@@ -162,15 +165,16 @@ public sealed class TavWorldPageCtr : SceneComponent
         var ui = UICtr;
         if (ui == null)
             return;
+        var points = ui.WorldPage.SubView3;
         var config = TavConfig.Instance;
         var player = config.PlayerModel;
         player?.OutputPerMoveSpeed(1);
         var goTo = TavHangUpCtr.Instance.HangUpInfo?.GotoXY;
-        ui.ToBtn.SetShownText(goTo is { IsToXY: true } ? TavNumberText.Of(goTo.ToX) + "," + TavNumberText.Of(goTo.ToY) : ToBtnEmpty);
+        ui.WorldPage.SubView1?.ToBtn.SetShownText(goTo is { IsToXY: true } ? TavNumberText.Of(goTo.ToX) + "," + TavNumberText.Of(goTo.ToY) : ToBtnEmpty);
         var addTP = TavTaskCtr.Instance.HasTPTask();
-        ui.AddTPBtn.Show(addTP);
+        points?.AddTPBtn.Show(addTP);
         // the fate button's text is long: it takes the whole row when the teleport task's button is away
-        if (ui.FateBtn is { Parent: { } row } fate && ui.AddTPBtn is { } add)
+        if (points?.FateBtn is { Parent: { } row } fate && points.AddTPBtn is { } add)
         {
             var left = addTP ? add.X + add.Width + 12 : add.X;
             fate.SetXY(left, fate.Y);
@@ -178,9 +182,9 @@ public sealed class TavWorldPageCtr : SceneComponent
         }
         var adventure = TavAdventureCtr.Instance;
         if (player != null)
-            ui.FateBtn.Show(adventure.IsExist() && player.SectId > 0);
+            points?.FateBtn.Show(adventure.IsExist() && player.SectId > 0);
         if (adventure.MyAdventure is { } record)
-            ui.FateBtn.SetShownText("掐指一算[" + TavNumberText.Of(record.Remain) + "次]"
+            points?.FateBtn.SetShownText("掐指一算[" + TavNumberText.Of(record.Remain) + "次]"
                 + TavUtil.YellowString(" [" + adventure.OutputLucky().ToString("f2", CultureInfo.InvariantCulture) + "]"));
         ui.ResetUI();
         TavDelay.AddEvent(0.5f, _ =>
@@ -201,7 +205,7 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void UpdateTPList()
     {
         TPList = TavPositionBlinkCtr.Instance.GetNearestTPList();
-        if (UICtr?.NearTPListView is { } list)
+        if (UICtr?.WorldPage.SubView3?.List is { } list)
             list.NumItems = TPList.Count;
     }
 

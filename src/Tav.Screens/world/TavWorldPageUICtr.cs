@@ -4,12 +4,13 @@ using Tav.Gui;
 using Tav.Pages.Activities;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.World;
 
 /// <summary>
-/// The world page's controls, bound on the main view's "WorldPage" (which is already on screen): the
-/// position panel, the nearby teleport points, the small-world panels and the status box.
+/// The world page's controls on the main view's "WorldPage" (which is already on screen): the position
+/// panel, the nearby teleport points, the small-world panels and the status box.
 /// </summary>
 public sealed class TavWorldPageUICtr
 {
@@ -18,22 +19,11 @@ public sealed class TavWorldPageUICtr
     public const string Gray = "#95A4A5";
     public const string White = "#EDF1F2";
 
-    public UiComponent? WorldPage { get; set; }
-    public UiComponent? SubView1 { get; set; }
-    public UiComponent? SubView2 { get; set; }
-    public UiComponent? SubView3 { get; set; }
-    public UiObject? TitleLabel { get; set; }
-    public UiTextField? PosXLabel { get; set; }
-    public UiTextField? PosYLabel { get; set; }
-    public UiTextField? MoveSpeedLabel { get; set; }
-    public UiObject? TargetLabel { get; set; }
-    public UiButton? ToBtn { get; set; }
-    public UiList? NearUserListView { get; set; }
-    public UiList? NearTPListView { get; set; }
-    public UiButton? FateBtn { get; set; }
-    public UiButton? AddTPBtn { get; set; }
-    public TavWorldPageMagicalPlaceUICtr? MagicalPlaceUiCtr { get; set; }
-    public TavWorldPageBossPlaceUICtr? BossPlaceUiCtr { get; set; }
+    /// <summary>The main view's world page.</summary>
+    public FUI_WorldPage WorldPage { get; }
+
+    public TavWorldPageMagicalPlaceUICtr MagicalPlaceUiCtr { get; }
+    public TavWorldPageBossPlaceUICtr BossPlaceUiCtr { get; }
 
     /// <summary>The status box, made on demand.</summary>
     public TavDeep1BoxBtn? StatusBtn { get; set; }
@@ -41,37 +31,27 @@ public sealed class TavWorldPageUICtr
     /// <summary>The status text shown last.</summary>
     public string LastStatus { get; set; } = "";
 
-    public TavWorldPageUICtr(UiComponent mainView)
+    public TavWorldPageUICtr(FUI_WorldPage worldPage)
     {
-        WorldPage = mainView.GetChild("WorldPage") as UiComponent;
-        SubView1 = WorldPage?.GetChild("SubView1") as UiComponent;
-        SubView2 = WorldPage?.GetChild("SubView2") as UiComponent;
-        SubView3 = WorldPage?.GetChild("SubView3") as UiComponent;
-        TitleLabel = SubView1?.GetChild("TitleLabel");
-        PosXLabel = SubView1?.GetChild("PosXLabel") as UiTextField;
-        PosYLabel = SubView1?.GetChild("PosYLabel") as UiTextField;
-        MoveSpeedLabel = SubView1?.GetChild("MoveSpeedLabel") as UiTextField;
-        TargetLabel = SubView1?.GetChild("TargetLabel");
-        ToBtn = SubView1?.GetChild("ToBtn") as UiButton;
-        NearUserListView = SubView2?.GetChild("List") as UiList;
-        NearTPListView = SubView3?.GetChild("List") as UiList;
-        FateBtn = SubView3?.GetChild("FateBtn") as UiButton;
-        AddTPBtn = SubView3?.GetChild("AddTPBtn") as UiButton;
-        MagicalPlaceUiCtr = new TavWorldPageMagicalPlaceUICtr(WorldPage?.GetChild("WorldMagicalPlaceView") as UiComponent);
-        BossPlaceUiCtr = new TavWorldPageBossPlaceUICtr(WorldPage?.GetChild("WorldBossPlaceView") as UiComponent);
-        foreach (var list in new[] { NearUserListView, NearTPListView })
+        WorldPage = worldPage ?? throw new ArgumentNullException(nameof(worldPage));
+        MagicalPlaceUiCtr = new TavWorldPageMagicalPlaceUICtr(worldPage.WorldMagicalPlaceView);
+        BossPlaceUiCtr = new TavWorldPageBossPlaceUICtr(worldPage.WorldBossPlaceView);
+        // the second panel lists the characters nearby, the third the nearby teleport points
+        var nearUsers = worldPage.SubView2?.List;
+        var nearPoints = worldPage.SubView3?.List;
+        foreach (var list in new[] { nearUsers, nearPoints })
         {
             if (list == null)
                 continue;
             list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
             list.NumItems = 0;
         }
-        if (NearTPListView != null)
-            NearTPListView.LineGap = 4;
-        if (NearUserListView != null)
-            NearUserListView.ItemRenderer = static (_, _) => { };
-        SubView2.Show(false);
-        foreach (var o in new UiObject?[] { SubView1, SubView2, SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
+        if (nearPoints != null)
+            nearPoints.LineGap = 4;
+        if (nearUsers != null)
+            nearUsers.ItemRenderer = static (_, _) => { };
+        worldPage.SubView2.Show(false);
+        foreach (var o in new UiObject?[] { worldPage.SubView1, worldPage.SubView2, worldPage.SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
             o?.AddStopWorldTouch();
     }
 
@@ -79,46 +59,45 @@ public sealed class TavWorldPageUICtr
     public void ResetUI()
     {
         var config = TavConfig.Instance;
+        var panel = WorldPage.SubView1;
         if (config.GameStyleIsNormal())
         {
-            SubView1.Show(true);
-            SubView3.Show(true);
-            SubView2.Show(false);
+            panel.Show(true);
+            WorldPage.SubView3.Show(true);
+            WorldPage.SubView2.Show(false);
             var player = config.PlayerModel;
-            if (player?.PositionInfo is { } position)
+            if (player?.PositionInfo is { } position && panel != null)
             {
-                PosXLabel.SetShownText("X: " + position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
+                panel.PosXLabel.SetShownText("X: " + position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                panel.PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                panel.MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
                 var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
                 var colour = TavWorldPageCtr.HasAreaRecord(position.AreaId) ? TavColor.FlatYellowHS() : WhiteDark;
-                if (TitleLabel is UiLabel label)
+                if (panel.TitleLabel is { } label)
                 {
                     // a label shows plain text: the colour goes on the label
                     label.Title = title;
                     label.TitleColor = Tav.Engine.Color.FromHex(colour, label.TitleColor);
                 }
-                else
-                    TitleLabel.SetShownText(TavUtil.CustomString(title, colour, 0, false));
             }
-            MagicalPlaceUiCtr?.ResetUI(false);
-            BossPlaceUiCtr?.ResetUI(false);
+            MagicalPlaceUiCtr.ResetUI(false);
+            BossPlaceUiCtr.ResetUI(false);
         }
         else if (config.GameStyleIsSmallWorld())
         {
-            SubView1.Show(false);
-            SubView2.Show(false);
-            SubView3.Show(false);
-            MagicalPlaceUiCtr?.ResetUI(config.InPlayerMagicalPlace != null);
-            BossPlaceUiCtr?.ResetUI(config.InBossPlaceInfo != null);
+            panel.Show(false);
+            WorldPage.SubView2.Show(false);
+            WorldPage.SubView3.Show(false);
+            MagicalPlaceUiCtr.ResetUI(config.InPlayerMagicalPlace != null);
+            BossPlaceUiCtr.ResetUI(config.InBossPlaceInfo != null);
         }
         else
         {
-            SubView1.Show(false);
-            SubView2.Show(false);
-            SubView3.Show(false);
-            MagicalPlaceUiCtr?.ResetUI(false);
-            BossPlaceUiCtr?.ResetUI(false);
+            panel.Show(false);
+            WorldPage.SubView2.Show(false);
+            WorldPage.SubView3.Show(false);
+            MagicalPlaceUiCtr.ResetUI(false);
+            BossPlaceUiCtr.ResetUI(false);
         }
     }
 
@@ -176,7 +155,7 @@ public sealed class TavWorldPageUICtr
             StatusBtn = null;
             return;
         }
-        if (StatusBtn == null && WorldPage != null)
+        if (StatusBtn == null)
         {
             StatusBtn = TavDeep1BoxBtn.CreateInstance();
             if (StatusBtn != null)
@@ -189,7 +168,7 @@ public sealed class TavWorldPageUICtr
                 StatusBtn.Touchable = false;
             }
         }
-        if (StatusBtn == null || WorldPage == null)
+        if (StatusBtn == null)
             return;
         float w = width * 20, h = 44;
         StatusBtn.SetSize(w, h);

@@ -47,12 +47,12 @@ public class HomePageTests : CharacterPageFixture
         // a practice that has run far longer than the need
         TavElevatePropRecordDataCtr.Instance.SetPracticeModel(new TavPlayerPracticeModel { PracticeStatus = TavPracticeStatusEnum.DOING, StartTime = TavExtensions.AllMilliSecond() - 86_400_000 });
         var page = Open();
-        var bar = page.UICtr!.MainLevelBar!;
+        var bar = page.UICtr!.View.LevelBar!;
         var player = TavConfig.Instance.PlayerModel!;
         if (full) Assert.Equal((pool, pool), ((long)bar.Max, (long)bar.Value));
         else Assert.Equal(player.NextMainLevelNeedEXP(), (long)bar.Max);
         Assert.True(bar.Value <= bar.Max);
-        Assert.Equal(player.AllLevelStr(), page.UICtr.MainLevelTextField.ShownText());
+        Assert.Equal(player.AllLevelStr(), page.UICtr.View.MainLevelTextField.ShownText());
     }
 
     [Theory]
@@ -62,50 +62,50 @@ public class HomePageTests : CharacterPageFixture
     {
         TavElevatePropRecordDataCtr.Instance.SetPracticeModel(new TavPlayerPracticeModel { PracticeStatus = state, StartTime = TavExtensions.AllMilliSecond() });
         var page = Open();
-        var button = page.UICtr!.PracticeBtn!;
+        var button = page.UICtr!.View.PracticeBtn!;
         Assert.Equal((title, grayed), (button.Title, button.Grayed));
-        Assert.Equal("[无]", page.UICtr.MedicineLabel.ShownText());
+        Assert.Equal("[无]", page.UICtr.View.MedicineLabel.ShownText());
     }
 
     [Fact]
     public void At_a_realms_end_the_tribulation_and_second_practice_buttons_replace_the_first()
     {
         var page = Open();
-        Assert.True(page.UICtr!.PracticeBtn!.Visible);
-        Assert.False(page.UICtr.DuJieBtn!.Visible);
+        Assert.True(page.UICtr!.View.PracticeBtn!.Visible);
+        Assert.False(page.UICtr.View.DuJieBtn!.Visible);
         EditRole(c =>
         {
             c.Player.MainLevel = 19;
             c.Player.MainExp = 10_000_000_000;
         });
         page.ResetUI();
-        Assert.False(page.UICtr.PracticeBtn.Visible);
-        Assert.True(page.UICtr.DuJieBtn.Visible);
-        Assert.True(page.UICtr.PracticeBtn2!.Visible);
+        Assert.False(page.UICtr.View.PracticeBtn.Visible);
+        Assert.True(page.UICtr.View.DuJieBtn.Visible);
+        Assert.True(page.UICtr.View.PracticeBtn2!.Visible);
     }
 
     [Fact]
     public void The_newest_notice_of_level_0_shows_a_second_after_the_page_starts()
     {
         var page = Open();
-        Assert.Equal("......", page.UICtr!.DescTextField.ShownText());
+        Assert.Equal("......", page.UICtr!.View.DescTextField.ShownText());
         Step(1.1);
-        Wait(() => page.UICtr.TitleTextField.ShownText() == "洞府指引", "the notice list");
-        Assert.StartsWith("回到宗门", page.UICtr.DescTextField.ShownText(), StringComparison.Ordinal);
+        Wait(() => page.UICtr.View.TitleTextField.ShownText() == "洞府指引", "the notice list");
+        Assert.StartsWith("回到宗门", page.UICtr.View.DescTextField.ShownText(), StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_practice_button_opens_the_practice_page_whose_close_redraws_the_home()
     {
         var page = Open();
-        Driver.Click(page.UICtr!.PracticeBtn!);
+        Driver.Click(page.UICtr!.View.PracticeBtn!);
         Step(0.2);
         var practice = page.SceneObject.GetComponent<TavPracticePageCtr>()!;
         Assert.NotNull(practice.UICtr);
         TavElevatePropRecordDataCtr.Instance.SetPracticeModel(new TavPlayerPracticeModel { PracticeStatus = TavPracticeStatusEnum.DOING, StartTime = TavExtensions.AllMilliSecond() });
         practice.Close();
         Step(0.2);
-        Assert.Equal("修炼中", page.UICtr.PracticeBtn!.Title);
+        Assert.Equal("修炼中", page.UICtr.View.PracticeBtn!.Title);
     }
 
     [Theory]

@@ -15,8 +15,8 @@ public class StatusDetailPageTests : CharacterPageFixture
         Assert.Equal((Root.Width, Root.Height), (page.Width, page.Height));
         Assert.NotNull(page.JingLabel);
         Assert.NotNull(page.Right6Label);
-        Assert.NotNull(page.XinFaBtn1);
-        Assert.NotNull(page.XinFaBtn7);
+        Assert.NotNull(page.GongFaBtn1);
+        Assert.NotNull(page.GongFaBtn7);
         Assert.NotNull(page.MonsterBtn3);
         Assert.Equal([true, false, false, false], page.SelectButtons.Select(b => b!.Selected));
         Assert.False(page.BaseBox!.Visible);

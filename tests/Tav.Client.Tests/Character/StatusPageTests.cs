@@ -31,11 +31,11 @@ public class StatusPageTests : CharacterPageFixture
 
     private void Tab(TavPlayerStatusPageCtr page, int index)
     {
-        Driver.ClickItem(page.UICtr!.LeftList!, index);
+        Driver.ClickItem(page.UICtr!.View.LeftList!, index);
         Step();
     }
 
-    private List<string> Slots(TavPlayerStatusPageCtr page) => RowTexts(page.UICtr!.ContentList!);
+    private List<string> Slots(TavPlayerStatusPageCtr page) => RowTexts(page.UICtr!.View.ContentList!);
 
     private static TavAbilityCtr Abilities => TavAbilityCtr.Instance;
 
@@ -47,7 +47,7 @@ public class StatusPageTests : CharacterPageFixture
         Assert.Equal(["一 | [添加]"], Slots(page));
         Assert.Empty(NextFighter().XinFaInfoList);
 
-        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
         Step();
         var choice = Top<TavListView>()!;
         Assert.Equal("心法选择", choice.TitleLabel!.Title);
@@ -64,7 +64,7 @@ public class StatusPageTests : CharacterPageFixture
         Assert.False(TavLoadingView.IsLoading);
 
         // an equipped slot offers the detail page and the removal
-        Driver.ClickItem(page.UICtr.ContentList!, 0);
+        Driver.ClickItem(page.UICtr.View.ContentList!, 0);
         Step();
         var alert = Top<TavAlertView2>()!;
         Assert.Equal(("❶心法详情", "❷消去心法"), (alert.YesBtn!.Title, alert.YesBtn2!.Title));
@@ -75,7 +75,7 @@ public class StatusPageTests : CharacterPageFixture
         detail.DestroySelf();
         Step();
 
-        Driver.ClickItem(page.UICtr.ContentList!, 0);
+        Driver.ClickItem(page.UICtr.View.ContentList!, 0);
         Step();
         Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
         Wait(() => !Abilities.XinFaModelDict[8001].HasTaskOn, "the take-off reply");
@@ -89,22 +89,22 @@ public class StatusPageTests : CharacterPageFixture
     {
         var page = Open();
         Tab(page, 2);
-        Assert.True(page.UICtr!.FabaoStyleList!.Visible);
+        Assert.True(page.UICtr!.View.FabaoStyleList!.Visible);
         // sea realm 1: one attack slot (the slot item after it stays hidden), no defence slot
         Assert.Equal(["一 | [添加]"], Slots(page));
-        Driver.ClickItem(page.UICtr.FabaoStyleList, 1);
+        Driver.ClickItem(page.UICtr.View.FabaoStyleList, 1);
         Step();
         Assert.Empty(Slots(page));
-        Assert.Equal(1, page.UICtr.ContentList!.NumItems);
-        Driver.ClickItem(page.UICtr.FabaoStyleList, 2);
+        Assert.Equal(1, page.UICtr.View.ContentList!.NumItems);
+        Driver.ClickItem(page.UICtr.View.FabaoStyleList, 2);
         Step();
-        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Driver.ClickItem(page.UICtr.View.ContentList, 0);
         Step();
         Assert.Contains("没有可选择法宝", Driver.DrawnTexts());
 
-        Driver.ClickItem(page.UICtr.FabaoStyleList, 0);
+        Driver.ClickItem(page.UICtr.View.FabaoStyleList, 0);
         Step();
-        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Driver.ClickItem(page.UICtr.View.ContentList, 0);
         Step();
         var groups = Top<TavListView>()!;
         Assert.Equal(["[一星] 青锋剑 | 1"], RowTexts(groups.ListContainer!));
@@ -121,7 +121,7 @@ public class StatusPageTests : CharacterPageFixture
         Assert.Equal(["一 | [一阶 一星] 青锋剑"], Slots(page));
         Assert.Single(NextFighter().FaBaoInfoList);
 
-        Driver.ClickItem(page.UICtr.ContentList, 0);
+        Driver.ClickItem(page.UICtr.View.ContentList, 0);
         Step();
         Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
         Wait(() => !worn.WhetherWearing, "the take-off reply");
@@ -146,7 +146,7 @@ public class StatusPageTests : CharacterPageFixture
         page.LeftIndex = 2;
         page.ResetUI();
         Step();
-        Driver.ClickItem(page.UICtr!.ContentList!, slot);
+        Driver.ClickItem(page.UICtr!.View.ContentList!, slot);
         Step();
         var groups = Top<TavListView>();
         Assert.NotNull(groups);
@@ -171,7 +171,7 @@ public class StatusPageTests : CharacterPageFixture
         Tab(page, 2);
         int before = Server.Frames.Count(f => f.Module == (byte)ModuleEnum.PLAYER_FABAO && f.Cmd == 4);
 
-        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
         Wait(() => Server.Frames.Count(f => f.Module == (byte)ModuleEnum.PLAYER_FABAO && f.Cmd == 4) == before + 3, "three removals");
 
         Assert.Null(Top<TavListView>());
@@ -194,7 +194,7 @@ public class StatusPageTests : CharacterPageFixture
         Assert.Equal(["一 | 先手", "二 | 未命名"], Slots(page));
 
         // the first rule's number does nothing; the second's moves it up
-        var content = page.UICtr!.ContentList!;
+        var content = page.UICtr!.View.ContentList!;
         Driver.Click(((TavPreTitleBtn)content.GetChildAt(0)).PreBtn!);
         Step();
         Assert.Equal(1, Server.Frames.Count(f => f.Module == (byte)ModuleEnum.FIGHT && f.Cmd == 10));
@@ -218,11 +218,11 @@ public class StatusPageTests : CharacterPageFixture
     public void The_status_line_shows_practice_and_started_tasks_and_hides_when_empty()
     {
         var page = Open();
-        Assert.False(page.UICtr!.DetailStatusBtn!.Visible);
+        Assert.False(page.UICtr!.View.DetailStatusBtn!.Visible);
         TavConfig.Instance.PlayerModel!.ActiveStatus = ActiveStatus.PRACTICE;
         page.ResetStatus();
-        Assert.True(page.UICtr.DetailStatusBtn.Visible);
-        Assert.Equal("[修炼中]", page.UICtr.DetailStatusBtn.Title);
+        Assert.True(page.UICtr.View.DetailStatusBtn.Visible);
+        Assert.Equal("[修炼中]", page.UICtr.View.DetailStatusBtn.Title);
     }
 
     [Fact]
@@ -231,14 +231,14 @@ public class StatusPageTests : CharacterPageFixture
         var page = Open();
         Tab(page, 3);
         Assert.Equal(["一 | [添加]"], Slots(page));
-        Driver.ClickItem(page.UICtr!.ContentList!, 0);
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
         Step();
         Assert.Contains("没有可选择伴妖", Driver.DrawnTexts());
 
         SceneObject.Destroy(owner);
         Step();
         int redraws = 0;
-        page.UICtr.ContentList!.ItemRenderer = (_, _) => redraws++;
+        page.UICtr.View.ContentList!.ItemRenderer = (_, _) => redraws++;
         TavNetSendAbilityHelper.Instance.XinFaTakeOn(8001, 0, -1);
         Wait(() => Abilities.XinFaModelDict[8001].HasTaskOn, "the reply");
         Step();

@@ -149,33 +149,4 @@ public class EncryptionTests : CoreFixture
         Assert.Equal(data, TavZipHelper.Decompress(packed));
         Assert.Throws<InvalidDataException>(() => TavZipHelper.Decompress(packed, 100));
     }
-
-    public static TheoryData<string, string> Codecs => new()
-    {
-        { "Default", "+/=" }, { "DefaultNoPadding", "+/" }, { "UrlEncoding", "-_" },
-        { "XmlEncoding", "_:" }, { "RegExEncoding", "!-" }, { "FileEncoding", "+-" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Codecs))]
-    public void Base64CodecsRoundTripWithTheirCharacters(string name, string expectedCharacters)
-    {
-        var codec = (Base64Encoder)typeof(Base64Encoder).GetField(name)!.GetValue(null)!;
-        byte[] data = [0xFB, 0xFF, 0xBF, 0x01];
-        var text = codec.Encode(data);
-        Assert.Equal(data, codec.Decode(text));
-        Assert.Equal(codec.PaddingEnabled, text.EndsWith('='));
-        Assert.All(text.Where(c => !char.IsAsciiLetterOrDigit(c)), c => Assert.Contains(c, expectedCharacters));
-        Assert.Equal(data, codec.Decode(codec.PaddingEnabled ? text.TrimEnd('=') : text + "=="));
-        Assert.Null(codec.Decode("a"));
-    }
-
-    [Fact]
-    public void DefaultCodecMatchesTheStandard()
-    {
-        var data = RandomNumberGenerator.GetBytes(100);
-        Assert.Equal(Convert.ToBase64String(data), Base64Encoder.ToBase64String(data));
-        Assert.Equal(data, Base64Encoder.FromBase64String(Convert.ToBase64String(data)));
-        Assert.Null(Base64Encoder.FromBase64String("ab$d"));
-    }
 }

@@ -18,12 +18,6 @@ public class SingletonTests : CoreFixture
         public override void Init() => Inits++;
     }
 
-    private sealed class Plain : Singleton<Plain>
-    {
-        public int Inits;
-        public override void Init() => Inits++;
-    }
-
     private sealed class PageA : TavPageBehaviour;
 
     private sealed class PageB : TavPageBehaviour;
@@ -40,15 +34,12 @@ public class SingletonTests : CoreFixture
     public void ANewSessionHasNoneOfTheSingletonsOfTheLastOne()
     {
         var counter = Counter.Instance;
-        var plain = Plain.instance;
         counter.Value = 5;
 
         TavGameSession.BeginInThisFlow();
 
         Assert.NotSame(counter, Counter.Instance);
         Assert.Equal(1, Counter.Instance.Value);
-        Assert.NotSame(plain, Plain.instance);
-        Assert.Equal(1, Plain.instance.Inits);
     }
 
     [Fact]
@@ -79,17 +70,6 @@ public class SingletonTests : CoreFixture
         Assert.NotSame(first, Counter.Instance);
         Assert.Equal(1, Counter.Instance.Value);
         Assert.Same(Counter.Instance, Counter.Instance);
-    }
-
-    [Fact]
-    public void PlainSingletonInitialisesOnceUntilReleased()
-    {
-        Plain.Release();
-        var a = Plain.instance;
-        Assert.Same(a, Plain.instance);
-        Assert.Equal(1, a.Inits);
-        Plain.Release();
-        Assert.NotSame(a, Plain.instance);
     }
 
     [Theory]

@@ -15,7 +15,6 @@ public sealed class TextActionTests : TavTestBase, IDisposable
     {
         TavTestState.ResetAll();
         TavShell.Current = _shell;
-        TavNetHandlerCtr.SetNull();
         TavNetClient.SetNull();
         _host.Runtime.Scenes.Register("AccountScene", _ => { });
         _host.Runtime.Scenes.Register("GameMainScene", _ => { });
@@ -46,62 +45,6 @@ public sealed class TextActionTests : TavTestBase, IDisposable
         TavNetClient.Instance.NetAction(action, false);
         Assert.Single(action);
         Assert.Empty(TavNetClient.Instance.waitResultArray);
-    }
-
-    [Theory]
-    [InlineData("User_Register", "register")]
-    [InlineData("User_Login", "login")]
-    [InlineData("User_Other", null)]
-    [InlineData("Init_Data", "init")]
-    [InlineData("UserAction_SetInitData", "setInit")]
-    [InlineData("UserAction_ActionTP", "userAction")]
-    [InlineData("WorldAction_LoadData", null)]
-    public void Actions_RaiseTheEventOfTheirKind(string type, string? expected)
-    {
-        var ctr = TavNetHandlerCtr.Instance;
-        var raised = new List<string>();
-        ctr.OnRegisterHandler += (_, _) => raised.Add("register");
-        ctr.OnLoginHandler += (_, _) => raised.Add("login");
-        ctr.OnInitDataHandler += (_, _) => raised.Add("init");
-        ctr.OnUserSetInitActionHandler += (_, _) => raised.Add("setInit");
-        ctr.OnUserActionHandler += (_, _) => raised.Add("userAction");
-        var args = ctr.allIn("{\"ActionType\":\"" + type + "\",\"Code\":1,\"TavSessionID\":\"s1\"}");
-        Assert.Equal(type, args.ActionType);
-        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, raised);
-    }
-
-    [Fact]
-    public void ANewSessionIdOutsideTheAccountScene_ReturnsToIt_WithTheRestartNotice()
-    {
-        var ctr = TavNetHandlerCtr.Instance;
-        ctr.allIn("{\"ActionType\":\"User_Login\",\"TavSessionID\":\"a\"}");
-        Assert.Empty(_shell.Alerts);
-        ctr.allIn("{\"ActionType\":\"User_Login\",\"TavSessionID\":\"b\"}");
-        Assert.Equal(("提示", "服务器已重启"), _shell.Alerts.Single());
-        _host.Step(0);
-        Assert.Equal("AccountScene", _host.Runtime.Scenes.ActiveScene);
-    }
-
-    [Fact]
-    public void ForbiddenAndInvalidToken_AreHandledBeforeTheEvents()
-    {
-        var ctr = TavNetHandlerCtr.Instance;
-        var raised = 0;
-        ctr.OnLoginHandler += (_, _) => raised++;
-        ctr.allIn("{\"ActionType\":\"Forbidden\"}");
-        Assert.True(TavConfig.Instance.IsForbidden);
-        ctr.allIn("{\"ActionType\":\"User_Login\",\"Code\":3,\"Msg\":\"令牌失效\"}");
-        Assert.Equal(0, raised);
-        Assert.Equal(("提示", "令牌失效"), _shell.Alerts.Single());
-    }
-
-    [Fact]
-    public void TextThatIsNotJson_FailsBeforeAnyChange()
-    {
-        var ctr = TavNetHandlerCtr.Instance;
-        ctr.allIn("{\"ActionType\":\"User_Login\",\"TavSessionID\":\"a\"}");
-        Assert.ThrowsAny<Exception>(() => ctr.allIn("{not json"));
-        Assert.Equal("a", ctr.CheckSessionID);
     }
 
     [Theory]

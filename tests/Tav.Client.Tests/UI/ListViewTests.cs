@@ -51,7 +51,8 @@ public class ListViewTests : ShellFixture
     {
         var chosen = new List<int>();
         var ok = 0;
-        var filler = TavListBtnViewOne.ShowList("丹药", 3, () => ok++, i => { chosen.Add(i); return true; }, Name);
+        var filler = TavListBtnViewTwoBtn.ShowList("丹药", 3, () => ok++, i => { chosen.Add(i); return true; }, null,
+            (i, row) => row?.SetText("第" + (i + 1) + "项", "三枚"));
         Settle();
 
         Driver.ClickItem(filler.List!, 2);
@@ -67,7 +68,7 @@ public class ListViewTests : ShellFixture
     [Fact]
     public void AnEmptyListOpensWithItsTitle()
     {
-        var filler = TavListViewTwo.ShowList("空", 0, _ => true, null);
+        var filler = TavListViewOne.ShowList("空", 0, _ => true, null);
         Settle();
         Assert.Equal(0, filler.List!.NumItems);
         Assert.Contains("空", Driver.DrawnTexts());

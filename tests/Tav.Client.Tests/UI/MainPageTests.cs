@@ -53,7 +53,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.NotNull(main.GetComponent<Tav.World.TavWorldPageCtr>());
         Assert.NotNull(Tav.World.TavActorCtr.FindPlayer());
         // the top bar shows the role, its currencies and its sect line
-        var top = main.TopBarCtr!.UICtr!;
+        var top = main.TopBarCtr!.UICtr!.TopBar!;
         Assert.Equal("云舒子", top.TopLabel!.Text);
         Assert.StartsWith("灵石: ", top.TwoLabel!.Text, StringComparison.Ordinal);
         Assert.NotEqual(TavMainTopBarCtr.NoSectLine, top.BottomLabel!.Text);
@@ -69,7 +69,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(TavMainPageCtr.SectTabIndex, TavMainPageCtr.NowPageIndex);
         Assert.True(main.BottomBarCtr.BarBtnList[TavMainPageCtr.SectTabIndex].Selected);
         Assert.False(main.BottomBarCtr.BarBtnList[TavMainPageCtr.PackageTabIndex].Selected);
-        Assert.Equal(TavMainTopBarCtr.NoSectLine, main.TopBarCtr!.UICtr!.BottomLabel!.Text);
+        Assert.Equal(TavMainTopBarCtr.NoSectLine, main.TopBarCtr!.UICtr!.TopBar!.BottomLabel!.Text);
     }
 
     [Theory]
@@ -131,7 +131,7 @@ public sealed class MainPageTests : AccountSceneFixture
     {
         var main = EnterMainPage(1);
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
-        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!;
+        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!;
         Assert.True(hub.Word_Sect1!.Visible);
         Assert.False(hub.Word_Sect2!.Visible);
 
@@ -183,7 +183,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(stopped, actor.SceneObject.Position);
 
         // a drag begun on the position panel and let go over the map is the panel's, no tap on the map
-        var panel = main.GetComponent<TavWorldPageCtr>()!.UICtr!.SubView1!;
+        var panel = main.GetComponent<TavWorldPageCtr>()!.UICtr!.WorldPage.SubView1!;
         Down(Driver.CenterOf(panel));
         Move(overMap);
         Up(overMap);

@@ -5,15 +5,16 @@ using Tav.Platform.Settings;
 using Tav.Shell;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 using Xunit;
 
 namespace Tav.Client.Tests.UI;
 
-/// <summary>The client's start-up opens the account scene with its objects and registers the shell once the scene exists.</summary>
+/// <summary>The client's start-up registers the shell's classes and opens the account scene with its objects, its form built as its binding.</summary>
 public class StartUpTests : ShellFixture
 {
     [Fact]
-    public void TheStartUpOpensTheAccountSceneAndThenRegistersTheShell()
+    public void TheStartUpRegistersTheShellAndOpensTheAccountSceneWithItsTypedForm()
     {
         UiPackage.RemoveAllPackages();
         UiObjectFactory.Clear();
@@ -29,9 +30,9 @@ public class StartUpTests : ShellFixture
         Assert.Equal(TavInitGame.AccountScene, host.Runtime.Scenes.ActiveScene);
         Assert.NotNull(host.Runtime.Find("DB Manager")?.GetComponent<TavSQLManager>());
         var panel = host.Runtime.Find(TavUIPanel.ObjectName)!.GetComponent<TavUIPanel>()!;
-        // built before the shell's classes were registered: a plain component, bound by name
-        Assert.Equal(typeof(UiComponent), panel.View!.GetType());
-        Assert.Same(root, panel.View.Parent);
+        // the shell's classes are registered before the first scene: the form is built as its binding
+        var form = Assert.IsType<FUI_AccountPage>(panel.View);
+        Assert.Same(root, form.Parent);
         Assert.True(TavUtil.IsMainThread);
         Assert.IsType<TavUIShell>(TavShell.Current);
         Assert.IsType<Tav.State.TavPackageBagLink>(Tav.Data.TavBagLink.Current);

@@ -8,6 +8,7 @@ using Tav.Gui.Testing;
 using Tav.Shell;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 using Tav.World;
 using Xunit;
 
@@ -33,11 +34,11 @@ public sealed class WorldPageTests : ShellFixture
         TavWorldScene.Build(Host.Runtime);
         mainView = new UiComponent { Name = "MainView" };
         mainView.SetSize(640, 1136);
-        var worldPage = UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("WorldPage")!;
+        var worldPage = Assert.IsType<FUI_WorldPage>(UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("WorldPage"));
         worldPage.Name = "WorldPage";
         mainView.AddChild(worldPage);
         Root.AddChild(mainView);
-        page = TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, Host.Runtime), mainView);
+        page = TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, Host.Runtime), worldPage);
         Step(0.1);
     }
 

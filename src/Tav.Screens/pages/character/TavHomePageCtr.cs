@@ -7,6 +7,7 @@ using Tav.Pages.Activities;
 using Tav.Pages.Periphery;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Character;
 
@@ -54,12 +55,14 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public override void Start()
     {
-        if (PageView == null)
+        if (PageView is not FUI_HomePage view)
         {
-            TavLog.Red("home page: no HomePage component was handed over");
+            TavLog.Red(PageView == null
+                ? "home page: no HomePage component was handed over"
+                : "home page: the handed view " + PageView.Name + " is no HomePage");
             return;
         }
-        UICtr = new TavHomePageUICtr(PageView);
+        UICtr = new TavHomePageUICtr(view);
         AddHandler();
         LoadData();
         ResetUI();
@@ -96,7 +99,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public void LoadData()
     {
-        var ui = UICtr;
+        var ui = UICtr?.View;
         if (ui == null) return;
         ui.PracticeBtn?.OnClick.Set(() => OpenPractice());
         ui.PracticeBtn2?.OnClick.Set(() => OpenPractice());
@@ -120,7 +123,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public void IsNewPlayer()
     {
-        var ui = UICtr;
+        var ui = UICtr?.View;
         if (ui == null) return;
         ui.GetingStartBtn?.OnClick.Set(() => TavNoticePageCtr.Show(SceneObject));
         ui.QBtn?.OnClick.Set(() =>
@@ -152,8 +155,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         var newest = list.Where(n => n != null).OrderByDescending(n => n.StartTime).FirstOrDefault(n => n.NoticeLevel == 0);
         if (newest != null)
         {
-            UICtr.TitleTextField.SetShownText(TavMarkup.Escape(newest.Title));
-            UICtr.DescTextField.SetShownText(TavMarkup.Escape(newest.Content));
+            UICtr.View.TitleTextField.SetShownText(TavMarkup.Escape(newest.Title));
+            UICtr.View.DescTextField.SetShownText(TavMarkup.Escape(newest.Content));
         }
         ResetUI();
     }
@@ -170,11 +173,11 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public void ResetUI()
     {
-        var ui = UICtr;
+        var ui = UICtr?.View;
         var player = TavConfig.Instance.PlayerModel;
         if (ui == null || player == null) return;
         var (max, value) = MainBar(player);
-        SetBar(ui.MainLevelBar, max, value);
+        SetBar(ui.LevelBar, max, value);
         long bodyNeed = player.NextBodyLevelNeedEXP();
         SetBar(ui.BodyLevelBar, bodyNeed, Math.Min(player.CalNowBodyLingQi(), bodyNeed));
         long maaNeed = player.NextMaaLevelNeedEXP();
@@ -183,7 +186,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.BodyLevelTextField.SetShownText(player.AllBodyStr());
         ui.MaaLevelTextField.SetShownText(player.AllMaaStr());
         ui.MainLevelTextField?.OnClick.Set(ShowMain);
-        ui.MainLevelBar?.OnClick.Set(ShowMain);
+        ui.LevelBar?.OnClick.Set(ShowMain);
         ui.BodyLevelTextField?.OnClick.Set(ShowBody);
         ui.BodyLevelBar?.OnClick.Set(ShowBody);
         ui.MaaLevelTextField?.OnClick.Set(ShowMaa);
@@ -231,7 +234,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
             ui.PlantLabel.SetShownText("0");
             ui.PlantOKLabel.SetShownText("0");
         }
-        TavGuideActionCtr.CheckShowTips(this, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui.View });
+        TavGuideActionCtr.CheckShowTips(this, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
         TavStatisticalCtr.UpLevel(player.MainLevel);
     }
 

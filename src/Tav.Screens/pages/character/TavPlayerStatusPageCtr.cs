@@ -8,6 +8,7 @@ using Tav.Pages.Activities;
 using Tav.Pages.Crafting;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Character;
 
@@ -59,12 +60,14 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     public override void Start()
     {
-        if (PageView == null)
+        if (PageView is not FUI_PlayerStatusPage view)
         {
-            TavLog.Red("player status page: no PlayerStatusPage component was handed over");
+            TavLog.Red(PageView == null
+                ? "player status page: no PlayerStatusPage component was handed over"
+                : "player status page: the handed view " + PageView.Name + " is no PlayerStatusPage");
             return;
         }
-        UICtr = new TavPlayerStatusPageUICtr(PageView);
+        UICtr = new TavPlayerStatusPageUICtr(view);
         LoadData();
         ResetUI();
         AddHandler();
@@ -72,14 +75,14 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     private void LoadData()
     {
-        UICtr?.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
+        UICtr?.View.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
         InitList();
     }
 
     /// <summary>Binds the group tabs, the treasure style tabs and the slot list.</summary>
     public void InitList()
     {
-        var ui = UICtr;
+        var ui = UICtr?.View;
         if (ui == null) return;
         if (ui.LeftList is { } left)
         {
@@ -132,8 +135,9 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
         }
         TavTipsShowView.Remove();
         WriteProperties(ui, player.OutputFightingPropertiesInfo());
+        var view = ui.View;
 
-        ui.FabaoStyleList.Show(false);
+        view.FabaoStyleList.Show(false);
         var ability = TavAbilityCtr.Instance;
         int count;
         switch (LeftIndex)
@@ -154,11 +158,11 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
                     StyleSlotCount = StyleEntries[StyleIndex].Max + 1;
                     count = StyleSlotCount;
                 }
-                if (ui.FabaoStyleList != null)
+                if (view.FabaoStyleList != null)
                 {
-                    ui.FabaoStyleList.NumItems = StyleTitles.Length;
-                    ui.FabaoStyleList.RefreshVirtualList();
-                    ui.FabaoStyleList.Visible = true;
+                    view.FabaoStyleList.NumItems = StyleTitles.Length;
+                    view.FabaoStyleList.RefreshVirtualList();
+                    view.FabaoStyleList.Visible = true;
                 }
                 break;
             case 3:
@@ -169,10 +173,10 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
                 count = 0;
                 break;
         }
-        if (ui.ContentList != null)
+        if (view.ContentList != null)
         {
-            ui.ContentList.NumItems = count;
-            ui.ContentList.RefreshVirtualList();
+            view.ContentList.NumItems = count;
+            view.ContentList.RefreshVirtualList();
         }
         ResetStatus();
     }
@@ -180,7 +184,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     /// <summary>The status line: fighting or practising, then the started, unfinished tasks in brackets; hidden when empty.</summary>
     public void ResetStatus()
     {
-        var ui = UICtr;
+        var ui = UICtr?.View;
         if (ui?.DetailStatusBtn == null) return;
         var config = TavConfig.Instance;
         string text = config.IsFighting() ? "[战斗中]" : config.IsPractice() ? "[修炼中]" : "";
@@ -244,12 +248,13 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     private static void WriteProperties(TavPlayerStatusPageUICtr ui, TavFightingPropertiesInfo p)
     {
-        Write(ui.HPLabel, p.HP);
-        Write(ui.ReHPLabel, p.RHP);
-        Write(ui.MPLabel, p.MP);
-        Write(ui.ReMPLabel, p.RMP);
-        Write(ui.LPLabel, p.LP);
-        Write(ui.ReLPLabel, p.RLP);
+        var view = ui.View;
+        Write(view.HPLabel, p.HP);
+        Write(view.ReHPLabel, p.RHP);
+        Write(view.MPLabel, p.MP);
+        Write(view.ReMPLabel, p.RMP);
+        Write(view.LPLabel, p.LP);
+        Write(view.ReLPLabel, p.RLP);
         TavFightingPPYInfo[] left = [p.BATK, p.BDEF, p.HIT, p.CRT, p.ASPD, p.Day];
         TavFightingPPYInfo[] right = [p.MATK, p.MDEF, p.DHIT, p.DCRT, p.MSPD, p.Night];
         for (int i = 0; i < 6; i++)
@@ -265,7 +270,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     private void RenderLeftTab(int index, UiObject item)
     {
-        if (item is not TavLight2BoxBtn tab || UICtr?.LeftList is not { } list) return;
+        if (item is not TavLight2BoxBtn tab || UICtr?.View.LeftList is not { } list) return;
         tab.SetSize(list.Width, 60);
         tab.Title = LeftTitles[index];
         if (index == LeftIndex) tab.AsDeepState();
@@ -274,7 +279,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     private void RenderStyleTab(int index, UiObject item)
     {
-        if (item is not TavDeepTabTop2BoxBtn tab || UICtr?.FabaoStyleList is not { } list) return;
+        if (item is not TavDeepTabTop2BoxBtn tab || UICtr?.View.FabaoStyleList is not { } list) return;
         tab.SetSize((list.Width - 24) * 0.25f, list.Height);
         tab.Title = StyleTitles[index];
         tab.TitleField.FontSize = 20;
@@ -284,7 +289,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
 
     private void RenderSlot(int index, UiObject item)
     {
-        if (item is not TavPreTitleBtn slot || UICtr?.ContentList is not { } list) return;
+        if (item is not TavPreTitleBtn slot || UICtr?.View.ContentList is not { } list) return;
         slot.SetSize(list.Width, 60);
         slot.Visible = true;
         if (slot.PreBtn != null)

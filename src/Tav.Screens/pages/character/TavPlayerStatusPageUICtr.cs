@@ -1,11 +1,13 @@
 using Tav.Gui;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Character;
 
 /// <summary>
-/// The children of the main view's "PlayerStatusPage" that the status page uses: the battle-property
-/// labels, the group tabs, the treasure style tabs, the slot list, the status line and the medicine button.
+/// The main view's "PlayerStatusPage" as its binding, set up for the status page: the group tabs, the
+/// treasure style tabs and the slot list get their rows and gaps, the detail button is hidden, and the
+/// battle-property labels are at hand as two columns.
 /// </summary>
 public sealed class TavPlayerStatusPageUICtr
 {
@@ -15,64 +17,38 @@ public sealed class TavPlayerStatusPageUICtr
     public const string FabaoStyleListItem = TavUIUtil.UIURLPrefix + "DeepTabTop2BoxBtn";
     public const string ContentListItem = TavUIUtil.UIURLPrefix + "PreDeepTitleDeepBtn";
 
-    public TavPlayerStatusPageUICtr(UiComponent view)
+    public TavPlayerStatusPageUICtr(FUI_PlayerStatusPage view)
     {
         ArgumentNullException.ThrowIfNull(view);
         View = view;
-        for (int i = 0; i < 6; i++)
+        LeftLabels = [view.Left1Label, view.Left2Label, view.Left3Label, view.Left4Label, view.Left5Label, view.Left6Label];
+        RightLabels = [view.Right1Label, view.Right2Label, view.Right3Label, view.Right4Label, view.Right5Label, view.Right6Label];
+        view.DetailBtn.Show(false);
+        if (view.ContentList is { } content)
         {
-            LeftLabels[i] = view.GetChild("Left" + (i + 1) + "Label");
-            RightLabels[i] = view.GetChild("Right" + (i + 1) + "Label");
+            content.DefaultItem = ContentListItem;
+            content.LineGap = 8;
         }
-        DetailBtn = view.GetChild("DetailBtn");
-        DetailBtn.Show(false);
-        HPLabel = view.GetChild("HPLabel");
-        MPLabel = view.GetChild("MPLabel");
-        LPLabel = view.GetChild("LPLabel");
-        ReHPLabel = view.GetChild("ReHPLabel");
-        ReMPLabel = view.GetChild("ReMPLabel");
-        ReLPLabel = view.GetChild("ReLPLabel");
-        ContentList = view.GetChild<UiList>("ContentList");
-        LeftList = view.GetChild<UiList>("LeftList");
-        FabaoStyleList = view.GetChild<UiList>("FabaoStyleList");
-        DetailStatusBtn = view.GetChild<UiButton>("DetailStatusBtn");
-        UseMedicineBtn = view.GetChild<UiButton>("UseMedicineBtn");
-        LeftListBG = view.GetChild("LeftListBG");
-        if (ContentList != null)
+        if (view.LeftList is { } left)
         {
-            ContentList.DefaultItem = ContentListItem;
-            ContentList.LineGap = 8;
+            left.DefaultItem = LeftListItem;
+            left.LineGap = 16;
+            if (left.ScrollPane != null) left.ScrollPane.TouchEffect = false;
         }
-        if (LeftList != null)
+        if (view.FabaoStyleList is { } styles)
         {
-            LeftList.DefaultItem = LeftListItem;
-            LeftList.LineGap = 16;
-            if (LeftList.ScrollPane != null) LeftList.ScrollPane.TouchEffect = false;
-        }
-        if (FabaoStyleList != null)
-        {
-            FabaoStyleList.DefaultItem = FabaoStyleListItem;
-            FabaoStyleList.ColumnGap = 8;
-            if (FabaoStyleList.ScrollPane != null) FabaoStyleList.ScrollPane.TouchEffect = false;
+            styles.DefaultItem = FabaoStyleListItem;
+            styles.ColumnGap = 8;
+            if (styles.ScrollPane != null) styles.ScrollPane.TouchEffect = false;
         }
     }
 
-    /// <summary>The "PlayerStatusPage" component the children belong to.</summary>
-    public UiComponent View { get; }
+    /// <summary>The "PlayerStatusPage" component; its named children are its fields.</summary>
+    public FUI_PlayerStatusPage View { get; }
 
-    public UiObject?[] LeftLabels { get; } = new UiObject?[6];
-    public UiObject?[] RightLabels { get; } = new UiObject?[6];
-    public UiObject? DetailBtn { get; set; }
-    public UiObject? HPLabel { get; set; }
-    public UiObject? MPLabel { get; set; }
-    public UiObject? LPLabel { get; set; }
-    public UiObject? ReHPLabel { get; set; }
-    public UiObject? ReMPLabel { get; set; }
-    public UiObject? ReLPLabel { get; set; }
-    public UiList? ContentList { get; set; }
-    public UiList? LeftList { get; set; }
-    public UiList? FabaoStyleList { get; set; }
-    public UiButton? DetailStatusBtn { get; set; }
-    public UiButton? UseMedicineBtn { get; set; }
-    public UiObject? LeftListBG { get; set; }
+    /// <summary>The left column of battle-property labels, "Left1Label" to "Left6Label".</summary>
+    public IReadOnlyList<UiLabel?> LeftLabels { get; }
+
+    /// <summary>The right column of battle-property labels, "Right1Label" to "Right6Label".</summary>
+    public IReadOnlyList<UiLabel?> RightLabels { get; }
 }

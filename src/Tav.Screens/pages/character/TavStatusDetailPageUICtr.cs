@@ -19,29 +19,12 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
     public const string LockedText = "未开放";
     public const int SelectCount = 4;
 
-    public TavPreDeepTitleDeepBtn? XinFaBtn1 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn2 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn3 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn4 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn5 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn6 { get; set; }
-    public TavPreLightTitleLightBtn? XinFaBtn7 { get; set; }
-
     /// <summary>The select bar's buttons "Btn1" to "Btn4", by number less one.</summary>
-    public UiButton?[] SelectButtons { get; } = new UiButton?[SelectCount];
+    public UiButton?[] SelectButtons { get; private set; } = new UiButton?[SelectCount];
 
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        DetailStatusSubPageChange = GetController("DetailStatusSubPageChange");
-        XinFaBtn1 = GetChild<TavPreDeepTitleDeepBtn>("GongFaBtn1");
-        XinFaBtn2 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn2");
-        XinFaBtn3 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn3");
-        XinFaBtn4 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn4");
-        XinFaBtn5 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn5");
-        XinFaBtn6 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn6");
-        XinFaBtn7 = GetChild<TavPreLightTitleLightBtn>("GongFaBtn7");
-
         BaseBox.Show(false);
         FightingBox.Show(true);
         if (TopList != null)
@@ -54,12 +37,10 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
             ContentList.DefaultItem = ContentListItem;
             ContentList.LineGap = 16;
         }
-        var bar = GetChild<UiComponent>("SelectBar");
+        SelectButtons = [SelectBar?.Btn1, SelectBar?.Btn2, SelectBar?.Btn3, SelectBar?.Btn4];
         for (int n = 1; n <= SelectCount; n++)
         {
-            var button = bar?.GetChild<UiButton>("Btn" + n);
-            SelectButtons[n - 1] = button;
-            if (button == null) continue;
+            if (SelectButtons[n - 1] is not { } button) continue;
             button.Selected = n == 1;
             int number = n;
             button.OnClick.Set(() => Select(number));

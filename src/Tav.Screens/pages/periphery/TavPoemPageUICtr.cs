@@ -13,7 +13,6 @@ public sealed class TavPoemPageUICtr : FUI_PoemPage
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        ShowWord = GetTransition("ShowWord");
         ShowAction?.Play();
     }
 }

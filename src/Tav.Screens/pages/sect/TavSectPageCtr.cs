@@ -5,6 +5,7 @@ using Tav.Pages.Activities;
 using Tav.Pages.Periphery;
 using Tav.State;
 using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Sect;
 
@@ -24,12 +25,14 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
 
     public override void Start()
     {
-        if (PageView == null)
+        if (PageView is not FUI_SectPage view)
         {
-            TavLog.Red("sect page: no SectPage component was handed over");
+            TavLog.Red(PageView == null
+                ? "sect page: no SectPage component was handed over"
+                : "sect page: the handed view " + PageView.Name + " is no SectPage");
             return;
         }
-        UICtr = new TavSectPageUICtr(PageView);
+        UICtr = new TavSectPageUICtr(view);
         UICtr.ResetTitle(TavConfig.Instance.PlayerModel?.SectId ?? 0);
         LoadData();
         ResetUI();
@@ -46,16 +49,17 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
             var title = button.Title;
             button.OnClick.Set(() => TavMainPageCtr.OpenLater(title));
         }
-        ui.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
-        ui.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
-        ui.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, 3));
+        var main = ui.SectPage.SectMainPage;
+        main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
+        main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
+        main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, 3));
 
-        (ui.BigWorldBtn as TavLight2BoxBtn)?.ShowLock(true);
-        if (ui.MonsterBtn != null) ui.MonsterBtn.Enabled = false;
-        if (ui.PlantBtn != null) ui.PlantBtn.Enabled = false;
+        main?.BigWorldBtn?.ShowLock(true);
+        if (main?.MonsterBtn != null) main.MonsterBtn.Enabled = false;
+        if (main?.PlantBtn != null) main.PlantBtn.Enabled = false;
         var player = TavConfig.Instance.PlayerModel;
         var rooms = player != null && player.SectId > 0 && player.MainLevel >= 2;
-        foreach (var room in new[] { ui.FaBaoBtn, ui.MedicineBtn, ui.FightingRoomBtn })
+        foreach (var room in new UiButton?[] { main?.FaBaoBtn, main?.MedicineBtn, main?.FightingRoomBtn })
             if (room != null) room.Enabled = rooms;
     }
 
@@ -66,8 +70,9 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         if (ui == null) return false;
         ui.ResetTitle(TavConfig.Instance.PlayerModel?.SectId ?? 0);
         if (TavPageBehaviour.IsIn) return false;
+        var main = ui.SectPage.SectMainPage;
         var buttons = new Dictionary<string, object>();
-        foreach (var (name, button) in new[] { ("WelfareBtn", ui.WelfareBtn), ("FightingTowerBtn", ui.FightingTowerBtn), ("AchievementBtn", ui.AchievementBtn), ("BookBtn", ui.BookBtn) })
+        foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
             if (button != null) buttons[name] = button;
         TavGuideActionCtr.CheckShowTips(ui.SectPage, buttons);
         return false;

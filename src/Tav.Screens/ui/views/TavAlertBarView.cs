@@ -11,12 +11,6 @@ public class TavAlertBarView : FUI_TavAlertBarView
     /// <summary>Seconds the bar takes to move to a new value on a later show.</summary>
     public const float BarTweenSeconds = 0.5f;
 
-
-    protected override void OnConstruct()
-    {
-        base.OnConstruct();
-    }
-
     /// <summary>Shows the progress (a new alert takes <paramref name="max"/> as its maximum) and replays "ShowAction".</summary>
     public static TavAlertBarView? Show(string? title, string? content, double value, double max, bool showText) =>
         ShowBar(title, content, value, max, showText, true);

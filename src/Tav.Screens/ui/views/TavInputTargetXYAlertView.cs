@@ -35,7 +35,7 @@ public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
         });
         YesBtn2?.OnClick.Set(() => RunThenHide(Yes2Action));
         CancelBtn?.OnClick.Set(Hide);
-        this.AddClose(Hide, true);
+        FullBGColorView?.OnClick.Set(Hide);
     }
 
     /// <summary>Shows the alert with the two texts; the yes button's text tells whether a travel target is active now.</summary>

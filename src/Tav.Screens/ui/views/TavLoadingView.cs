@@ -23,7 +23,6 @@ public class TavLoadingView : FUI_TavLoadingView
     /// <summary>The HUD text shown when a spinner timed out.</summary>
     public const string TimeoutText = "服务器没有回应，请稍后再试";
 
-
     private int spinnerShow;
 
     /// <summary>True while the loading view exists.</summary>
@@ -32,11 +31,6 @@ public class TavLoadingView : FUI_TavLoadingView
     protected override bool IsModal => false;
 
     protected override bool TakesBannerHold => false;
-
-    protected override void OnConstruct()
-    {
-        base.OnConstruct();
-    }
 
     /// <summary>Shows the text; nothing once quitting has started.</summary>
     public static void ShowTitle(string? text)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tav.Core;
 using Tav.Gui;
+using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -22,7 +23,7 @@ public sealed class TavRockingBar : UiEventDispatcher
 
     public const int DefaultRadius = 80;
 
-    private readonly UiComponent view;
+    private readonly FUI_RockingCicle view;
     private readonly Vector2 restPoint;
     private Vector2 startPoint;
     private Vector2 lastPoint;
@@ -33,24 +34,20 @@ public sealed class TavRockingBar : UiEventDispatcher
     public int radius { get; set; } = DefaultRadius;
 
     /// <summary>The knob "RockingCicleBar".</summary>
-    public UiButton? Bar { get; }
+    public FUI_RockingCicleBar? Bar => view.RockingCicleBar;
 
     /// <summary>The knob's direction mark "thumb".</summary>
-    public UiObject? thumb { get; }
+    public UiImage? thumb => Bar?.thumb;
 
-    public UiObject? TouchArea { get; }
+    public UiGraph? TouchArea => view.TouchArea;
 
     /// <summary>The ring "RockingCicleCenter".</summary>
-    public UiObject? center { get; }
+    public UiImage? center => view.RockingCicleCenter;
 
     /// <summary>Binds the joystick to the children of <paramref name="component"/> and follows touches on its touch area.</summary>
-    public TavRockingBar(UiComponent component)
+    public TavRockingBar(FUI_RockingCicle component)
     {
         view = component ?? throw new ArgumentNullException(nameof(component));
-        Bar = component.GetChild<UiButton>("RockingCicleBar");
-        thumb = Bar?.GetChild("thumb");
-        TouchArea = component.GetChild("TouchArea");
-        center = component.GetChild("RockingCicleCenter");
         if (Bar != null)
         {
             Bar.ChangeStateOnClick = false;
@@ -82,13 +79,13 @@ public sealed class TavRockingBar : UiEventDispatcher
     public static TavRockingBar? Create(UiComponent parent, float x, float y)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var component = TavUIUtil.CreateOn<UiButton>(ComponentName, parent, fill: false);
+        var component = TavUIUtil.CreateOn<FUI_RockingCicle>(ComponentName, parent, fill: false);
         if (component == null) return null;
         component.SetXY(x, y);
         return new TavRockingBar(component);
     }
 
-    public UiComponent View => view;
+    public FUI_RockingCicle View => view;
 
     /// <summary>Raised with the direction in degrees (a float) at every accepted move.</summary>
     public UiEventListener onMove => GetListener(MoveEvent);

@@ -24,12 +24,6 @@ public class TavTipsShowView : FUI_TipsShowView
         set => TavSessionValue<Shown>.Current.View = value;
     }
 
-
-    protected override void OnConstruct()
-    {
-        base.OnConstruct();
-    }
-
     public static new TavTipsShowView? CreateInstance() => TavUIUtil.CreateInstance<TavTipsShowView>(ComponentName);
 
     /// <summary>Shows a new bubble on <paramref name="target"/>, placed by the direction unless <paramref name="x"/> or <paramref name="y"/> is given.</summary>

@@ -12,13 +12,7 @@ public class TavTopHUDView : FUI_TopHUDView
 {
     public const string ComponentName = "TopHUDView";
 
-
     private bool prepared;
-
-    protected override void OnConstruct()
-    {
-        base.OnConstruct();
-    }
 
     protected override void Prepare()
     {

@@ -1,7 +1,0 @@
-namespace Tav.Data;
-
-/// <summary>An account as the server names it.</summary>
-public class TavUserVO
-{
-    public int id;
-}
