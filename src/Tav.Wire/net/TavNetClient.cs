@@ -1,63 +1,30 @@
 using System.Globalization;
 using Tav.Core;
-using Tav.Shell;
 
 namespace Tav.Net;
 
 /// <summary>
-/// The main connection to the game server: connects to a fixed address, answers the server's texts
-/// (heart-beat and data-key delivery), decodes every binary message and hands it to the router,
-/// sends the requests of the senders, and reconnects after every error or close — at most one
-/// attempt per 4000 ms, showing the attempt count. Every event runs on the main thread.
-/// Each open starts the heart-beat watch (<see cref="TavNetHeartBeat"/>): a missed beat asks the
-/// server for one with the text "H", and a server that answers no text for two beats in a row is
-/// given up, which reconnects as any error does. Whenever the connection ends, every callback still
-/// waiting for a reply ends with a failing reply of status
-/// <see cref="ResponseStatusEnum.CONNECTION_LOST"/> (<see cref="TavResponseCtr.FailAll"/>).
+/// The main connection to the game server (<see cref="TavNetConnection"/> at the address of the
+/// settings): its replies go to <see cref="TavResponseCtr"/>, every open starts the heart-beat watch,
+/// and it stamps the text actions (<see cref="NetAction"/>).
 /// </summary>
-public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvents
+public sealed class TavNetClient : TavNetConnection
 {
-    public const int PingIntervalMs = 5000;
-    public const long ReconnectSpacingMs = 4000;
-    public const float RetrySeconds = 5f;
-
-    /// <summary>Longest server text shown on the HUD; a longer one is cut and ends with "…".</summary>
-    public const int MaxShownTextLength = 120;
-
-    private TavWebSocket? _socket;
-    private TavNetHeartBeat? _heartBeat;
-
     public TavNetClient() : this(MainUrl())
     {
     }
 
-    public TavNetClient(string url)
+    public TavNetClient(string url) : base(url, "", watchesHeartBeat: true)
     {
-        this.url = url;
-        dataCtr = new TavNetDataController();
     }
 
-    /// <summary>The current socket; none before the first connect and after <see cref="UnInit"/>.</summary>
-    public TavWebSocket? socket => _socket;
+    /// <summary>The current game session's main connection, made on first use.</summary>
+    public static TavNetClient Instance => TavSessionValue<TavNetClient>.Current;
 
-    public TavNetDataController dataCtr { get; }
+    /// <summary>Replaces the session's main connection by a fresh one (references held elsewhere keep the old object).</summary>
+    public static void SetNull() => TavSessionValue<TavNetClient>.Set(new TavNetClient());
 
-    /// <summary>EventUUIDs of stamped text actions.</summary>
-    public List<string> waitResultArray { get; } = new();
-
-    public string url { get; }
-
-    /// <summary>Reconnection attempts since the last successful open.</summary>
-    public int ReconnectCount { get; private set; }
-
-    /// <summary>UTC milliseconds of the last reconnection attempt that was allowed to proceed.</summary>
-    public long lastReconnectTime { get; private set; }
-
-    /// <summary>The clock of the reconnection spacing: UTC milliseconds in whole seconds.</summary>
-    public Func<long> Clock { get; set; } = TavExtensions.AllMilliSecond;
-
-    /// <summary>Raised after every successful open.</summary>
-    public event EventHandler? OnReConnectHandler;
+    protected override TavReplyRouter Router => TavResponseCtr.Instance;
 
     /// <summary>The server host is the test server's; never while no test server is set (the default).</summary>
     public static bool IsTestSever() => TavSettings.IsTestSever();
@@ -69,114 +36,10 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
         return UrlOf(s.ServerHost, s.ServerPort, s.ServerPath);
     }
 
-    /// <summary>ws://host:port/path; an IPv6 address goes in brackets (when it has none).</summary>
-    public static string UrlOf(string host, int port, string path)
-    {
-        if (Uri.CheckHostName(host) == UriHostNameType.IPv6 && !host.StartsWith('[')) host = "[" + host + "]";
-        return "ws://" + host + ":" + port.ToString(CultureInfo.InvariantCulture) + "/" + path;
-    }
-
-    public bool IsOK() => _socket != null && _socket.IsOpen;
-
-    /// <summary>Creates a new socket for the address and opens it; the previous one is replaced, not closed.</summary>
-    public void InitAndConnect()
-    {
-        TavWebSocket s;
-        try
-        {
-            s = new TavWebSocket(url, this, TimeSpan.FromMilliseconds(PingIntervalMs));
-        }
-        catch (UriFormatException e)
-        {
-            // settings are checked when they load; an address that still does not parse is retried as a failed attempt
-            TavLog.Red("the server address " + url + " cannot be used: " + e.Message);
-            _socket = null;
-            ReConnect();
-            return;
-        }
-        _socket = s;
-        s.Connect();
-    }
-
-    /// <summary>Drops the socket without closing it; its later events are ignored.</summary>
-    public void UnInit() => _socket = null;
-
-    /// <summary>Closes an open socket; the close handler then runs as for any close.</summary>
-    public void Close()
-    {
-        if (_socket == null || !_socket.IsOpen) return;
-        TavLog.Red("=================================  LoopCloseConnect");
-        _socket.Close();
-    }
-
-    /// <summary>Encodes and sends one request; dropped without data or without an open socket.</summary>
-    public void Send(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial)
-    {
-        if (data == null)
-        {
-            TavLog.Log("Null obj should not be send");
-            return;
-        }
-        if (_socket == null || !_socket.IsOpen)
-        {
-            TavLog.Log("Null WebSocket");
-            // its reply cannot come: a callback waiting for it ends on the next frame, not inside this call
-            if (serial >= 0) Post(() => TavResponseCtr.Instance.Fail((int)module, serial, ResponseStatusEnum.CONNECTION_LOST));
-            return;
-        }
-        var request = TavRequest.valueOf(version, (byte)module, cmd, (byte)messageType, data);
-        if (serial >= 0) request.sn = serial;
-        byte[] frame;
-        try
-        {
-            frame = RequestEncoder.Encode(request);
-        }
-        catch (Exception e)
-        {
-            TavLog.Red("request " + module + "/" + cmd + " could not be encoded: " + e.Message);
-            return;
-        }
-        _socket.SendBinary(frame);
-        TavLog.Log("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data));
-    }
-
-    /// <summary>Sends a text message on an open socket.</summary>
-    public void SendText(string text)
-    {
-        if (_socket == null || !_socket.IsOpen) return;
-        _socket.SendText(text);
-    }
-
-    /// <summary>One reconnection step, run after every error and close and by its own retries.</summary>
-    public void ReConnect()
-    {
-        ReconnectCount += 1;
-        // the title names this step's count: by the time it shows, an open may have reset the count
-        var title = "断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")";
-        Schedule(0, () => TavShell.Current.ShowLoadingTitle(title), true);
-        var now = Clock();
-        if (now - lastReconnectTime >= ReconnectSpacingMs)
-        {
-            lastReconnectTime = now;
-            TavLog.Red("===== ReConnect =====");
-            if (!TavShell.Current.IsApplicationPaused)
-            {
-                if (_socket == null || !_socket.IsOpen) InitAndConnect();
-                return;
-            }
-        }
-        Schedule(RetrySeconds, ReConnect, false);
-    }
-
-    // ---- text actions ----
-
-    /// <summary>A new action dictionary holding its "ActionType".</summary>
-    public static Dictionary<string, object?> CreateInputDict(string actionType) => new() { ["ActionType"] = actionType };
-
     /// <summary>
     /// Stamps an action with its event id, game version and time (and the device data when asked) and
-    /// keeps its id in <see cref="waitResultArray"/>. Without a data key it sends "S" instead and
-    /// leaves the dictionary as it was. The stamped action itself is not sent.
+    /// keeps its id in <see cref="TavNetConnection.waitResultArray"/>. Without a data key it sends "S"
+    /// instead and leaves the dictionary as it was. The stamped action itself is not sent.
     /// </summary>
     public void NetAction(Dictionary<string, object?> action, bool withDeviceData)
     {
@@ -201,147 +64,5 @@ public sealed class TavNetClient : TavSingleClass<TavNetClient>, ITavSocketEvent
     public static void NetActionWithType(string actionType, bool withDeviceData) =>
         Instance.NetAction(CreateInputDict(actionType), withDeviceData);
 
-    /// <summary>On an open socket, builds and stamps a "Forbidden" action.</summary>
-    public void SendForbidden(string message, int code)
-    {
-        if (!IsOK()) return;
-        var action = CreateInputDict(TavNetActionType.Forbidden);
-        action["ForbiddenCode"] = code;
-        action["ForbiddenMsg"] = message;
-        NetAction(action, false);
-    }
-
-    // ---- socket events, on the main thread ----
-
-    void ITavSocketEvents.OnOpen(TavWebSocket s)
-    {
-        if (s != _socket) return;
-        ReconnectCount = 0;
-        TavLog.Log("OnOpen");
-        WatchHeartBeat();
-        s.SendText(TavDataUtil.IsMainNull() ? "S" : "H");
-        OnReConnectHandler?.Invoke(this, EventArgs.Empty);
-    }
-
-    void ITavSocketEvents.OnMessageReceived(TavWebSocket s, string text)
-    {
-        if (s != _socket) return;
-        if (text == "H")
-        {
-            TavLog.Log(text);
-        }
-        else if (TavDataUtil.IsMainNull() && text.Length > 10)
-        {
-            TavLog.Log("data key delivery of " + text.Length.ToString(CultureInfo.InvariantCulture) + " characters");
-            if (!TavDataKeyDelivery.Install(text))
-            {
-                TavLog.Red("the delivered data key could not be read");
-                return;
-            }
-        }
-        else
-        {
-            TavLog.Log(text);
-            TavShell.Current.ShowYellowText(ShownText(text), 3);
-        }
-        TavNetHeartBeat.Instance.resetHBCount();
-    }
-
-    void ITavSocketEvents.OnBinaryReceived(TavWebSocket s, byte[] data)
-    {
-        if (s != _socket) return;
-        TavLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
-        var response = ResponseDecoder.Decode(data);
-        if (response == null)
-        {
-            // a frame whose header reads but whose body does not: the request it answers ends now
-            var header = ResponseDecoder.DecodeFrame(data, out _);
-            if (header != null) TavResponseCtr.Instance.Fail(header.module, header.sn, ResponseStatusEnum.BAD_REPLY);
-            return;
-        }
-        var moduleName = ((ModuleEnum)response.module).ToString();
-        if (response.IsOK())
-            TavLog.Log("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO));
-        else
-            TavLog.Log("接收到一个失败的消息请求,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", status:" + response.status.ToString(CultureInfo.InvariantCulture));
-        TavResponseCtr.Instance.AllIn(response);
-    }
-
-    void ITavSocketEvents.OnError(TavWebSocket s, string error, int httpStatus)
-    {
-        if (s != _socket) return;
-        TavLog.Yellow(httpStatus != 0
-            ? string.Format(CultureInfo.InvariantCulture, "Status Code from Server: {0} and Message: {1}", httpStatus, error)
-            : "connection error: " + (string.IsNullOrWhiteSpace(error) ? "no reason given" : error));
-        TavLog.Log("===== OnError =====");
-        UnInit();
-        TavResponseCtr.Instance.FailAll(ResponseStatusEnum.CONNECTION_LOST);
-        ReConnect();
-    }
-
-    void ITavSocketEvents.OnClosed(TavWebSocket s, ushort code, string message)
-    {
-        if (s != _socket) return;
-        TavConfig.HasSelectPlayer = false;
-        TavLog.Yellow("connection closed (status " + code.ToString(CultureInfo.InvariantCulture) + "): "
-                      + (string.IsNullOrWhiteSpace(message) ? "closed by peer" : message));
-        UnInit();
-        TavResponseCtr.Instance.FailAll(ResponseStatusEnum.CONNECTION_LOST);
-        ReConnect();
-    }
-
-    /// <summary>
-    /// A server text as the HUD shows it: control characters dropped, cut to
-    /// <see cref="MaxShownTextLength"/> characters, and escaped for the markup.
-    /// </summary>
-    public static string ShownText(string text)
-    {
-        var plain = new string(text.Where(static c => c == '\n' || !char.IsControl(c)).ToArray()).Trim();
-        if (plain.Length > MaxShownTextLength)
-        {
-            var cut = MaxShownTextLength;
-            if (char.IsHighSurrogate(plain[cut - 1])) cut--;
-            plain = plain[..cut] + "…";
-        }
-        return TavMarkup.Escape(plain);
-    }
-
-    // The heart-beat watch of the current instance: started and reset with every open. Its events
-    // come on the timer's thread; sending a text and aborting a socket are safe from there.
-    private void WatchHeartBeat()
-    {
-        var heartBeat = TavNetHeartBeat.Instance;
-        if (!ReferenceEquals(heartBeat, _heartBeat))
-        {
-            _heartBeat = heartBeat;
-            heartBeat.OnHeartBeatHandler += (_, _) => _socket?.SendText("H");
-            heartBeat.OnReConnectHandler += (_, _) =>
-            {
-                var s = _socket;
-                if (s == null || !s.IsOpen) return;
-                TavLog.Red("=====  no answer from the server for " + (heartBeat.intervalSeconds * heartBeat.maxMissCount).ToString(CultureInfo.InvariantCulture) + " s: the connection is given up");
-                s.Abort("no heart-beat answer");
-            };
-        }
-        heartBeat.resetHBCount();
-        heartBeat.Init();
-    }
-
-    private static void Post(Action action)
-    {
-        var runtime = Tav.Engine.SceneRuntime.Current;
-        if (runtime != null) runtime.MainThread.Post(action);
-    }
-
-    private static void Schedule(float seconds, Action action, bool forceInMainThread)
-    {
-        if (TavDelay.AddEvent(seconds, _ => action(), TavDelayEventType.None, forceInMainThread).Length == 0 && TavUtil.IsMainThread)
-            TavLog.Red("no timer in the scene: a reconnection step could not be scheduled");
-    }
-
-    private static string SafeJson(object? value)
-    {
-        try { return TavJsonHelper.ObjectToJsonString(value); }
-        catch (Exception e) { return "(unprintable: " + e.Message + ")"; }
-    }
+    protected override void Stamp(Dictionary<string, object?> action) => NetAction(action, false);
 }

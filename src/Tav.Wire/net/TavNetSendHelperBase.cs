@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tav.Core;
 
@@ -10,33 +9,15 @@ namespace Tav.Net;
 /// under module and serial (before the request leaves) and hands the request to the main client.
 /// A negative serial lets the client draw one; a caller that wants a callback picks its own serial.
 /// </summary>
-public abstract class TavNetSendHelperBase<T> where T : TavNetSendHelperBase<T>, new()
+public abstract class TavNetSendHelperBase<T> : TavNetSenderBase<T> where T : TavNetSendHelperBase<T>, new()
 {
-    protected TavNetSendHelperBase()
-    {
-        VERSION = TavConfig.GameVersion;
-    }
-
-    /// <summary>The current game session's sender, made on first use.</summary>
-    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
-        Justification = "the self-typed sender's accessor: callers name it through the sender (TavNetSendPlayerHelper.Instance), never with a type argument")]
-    public static T Instance => TavSessionValue<T>.Current;
-
-    /// <summary>The game version every request of this sender carries, taken when it was created.</summary>
-    public int VERSION { get; }
-
     /// <summary>
     /// The routine behind every send routine. A callback with a negative serial gets a drawn
     /// seven-digit serial, so that the key it is registered under is the serial that is sent.
     /// </summary>
     public void Action(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial,
-        TavResponseCallBack? callback, bool onlyCallBack)
-    {
-        if (callback != null && serial < 0) serial = TavUtil.RandomBigNum();
-        if (callback != null)
-            TavResponseCtr.Instance.AddCallback(TavResponseCtr.Key((int)module, serial), callback, onlyCallBack);
-        TavNetClient.Instance.Send(version, module, cmd, messageType, data, serial);
-    }
+        TavResponseCallBack? callback, bool onlyCallBack) =>
+        TavNetClient.Instance.Request(version, module, cmd, messageType, data, serial, callback, onlyCallBack);
 
     /// <summary>Sends one command of <paramref name="module"/> with this sender's version and message type Normal.</summary>
     protected void Send<TCmd>(ModuleEnum module, TCmd cmd, object? data, int serial, TavResponseCallBack? callback = null, bool onlyCallBack = false)

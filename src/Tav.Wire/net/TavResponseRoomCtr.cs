@@ -4,32 +4,28 @@ namespace Tav.Net;
 
 /// <summary>
 /// The router of the room connection. A failed reply shows its error; a PVP reply goes to the PVP
-/// controller first, and then the callback registered under module and serial runs once. Callbacks
-/// expire after 60000 ms as on the main connection: every registration and every reply sweeps the
-/// table, so a callback whose reply never comes does not stay for the life of the room.
+/// controller first, and then the callback registered under module and serial runs once. A callback
+/// whose request's connection is gone ends with a failing reply, as on the main connection. Callbacks
+/// expire after 60000 ms, and an expired one is dropped without being called: every registration and
+/// every reply sweeps the table, so a callback whose reply never comes does not stay for the life of the room.
 /// </summary>
-public sealed class TavResponseRoomCtr : TavSingleClass<TavResponseRoomCtr>
+public sealed class TavResponseRoomCtr : TavReplyRouter
 {
-    private readonly Dictionary<string, TavResponseCallBackClass> _callbacks = new();
-
-    /// <summary>The clock of registration and expiry: UTC milliseconds in whole seconds.</summary>
-    public Func<long> Clock { get; set; } = TavExtensions.AllMilliSecond;
-
-    public int CallbackCount => _callbacks.Count;
-
-    public bool HasCallback(string key) => _callbacks.ContainsKey(key);
-
-    /// <summary>Stores a callback under <paramref name="key"/>, replacing one with the same key.</summary>
-    public void AddCallback(string key, TavResponseCallBack callBack)
+    public TavResponseRoomCtr() : base("room ")
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(callBack);
-        ClearCallback();
-        _callbacks[key] = new TavResponseCallBackClass(callBack, Clock(), false);
     }
 
+    /// <summary>The current game session's room router, made on first use.</summary>
+    public static TavResponseRoomCtr Instance => TavSessionValue<TavResponseRoomCtr>.Current;
+
+    /// <summary>Replaces the session's room router by a fresh one (references held elsewhere keep the old object).</summary>
+    public static void SetNull() => TavSessionValue<TavResponseRoomCtr>.Set(new TavResponseRoomCtr());
+
+    /// <summary>Stores a callback under <paramref name="key"/>, replacing one with the same key.</summary>
+    public void AddCallback(string key, TavResponseCallBack callBack) => Register(key, callBack, false);
+
     /// <summary>Routes one room reply.</summary>
-    public void AllIn(TavResponse response)
+    public override void AllIn(TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
         if (!response.CanNext()) response.ShowErrorMsg();
@@ -44,32 +40,19 @@ public sealed class TavResponseRoomCtr : TavSingleClass<TavResponseRoomCtr>
                 TavLog.Red("PVP controller failed on cmd " + response.cmd + ": " + e);
             }
         }
-        var key = TavResponseCtr.Key(response.module, response.sn);
-        if (_callbacks.Remove(key, out var entry))
-        {
-            try
-            {
-                entry.CallBack(response);
-            }
-            catch (Exception e)
-            {
-                TavLog.Red("room reply callback " + key + " failed: " + e);
-            }
-        }
+        var key = Key(response.module, response.sn);
+        if (Take(key, out var entry)) Call(key, entry, response);
         ClearCallback();
     }
 
-    /// <summary>Drops every callback registered more than 60000 ms ago.</summary>
-    public void ClearCallback()
+    protected override void OnCallbackAdded() => ClearCallback();
+
+    protected override void OnExpired(IReadOnlyList<string> keys)
     {
-        if (_callbacks.Count == 0) return;
-        var now = Clock();
-        var expired = new List<string>();
-        foreach (var (key, entry) in _callbacks)
-            if (entry.CreateTime + TavResponseCtr.CallbackLifetimeMs < now) expired.Add(key);
-        foreach (var key in expired)
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (var key in keys)
         {
-            _callbacks.Remove(key);
+            Take(key, out _);
             TavLog.Log("room reply callback " + key + " expired");
         }
     }

@@ -37,6 +37,15 @@ public sealed class ClientSettingsTests : TavTestBase, IDisposable
         Assert.Equal("ws://10.0.0.5:9600/ws", new TavNetClient().url);
     }
 
+    [Fact]
+    public void TheRoomAddress_OfAnIPv6Host_IsBracketedAsTheMainOne()
+    {
+        TavSettings.Apply(new TavSettings { ServerHost = "::1", ServerPort = 9600, RoomPort = 9752, ServerPath = "ws" });
+        Assert.Equal("ws://[::1]:9600/ws", TavNetClient.MainUrl());
+        Assert.Equal("ws://[::1]:9752/ws", new TavNetRoomClient().url);
+        Assert.Equal(9752, new Uri(TavNetRoomClient.RoomUrl()).Port);
+    }
+
     [Theory]
     [InlineData("TAV_SERVER_PORT", "0", "ServerPort 0 is outside 1 to 65535; the default 9527 is used")]
     [InlineData("TAV_SERVER_PORT", "65536", "ServerPort 65536 is outside 1 to 65535; the default 9527 is used")]

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Net;
 
-/// <summary>The room connection against the loopback server's room endpoint: round trip, delivery order, a dropped socket, the forced close and callback expiry.</summary>
+/// <summary>The room connection against the loopback server's room endpoint: round trip, delivery order, a dropped socket, the forced close, the end of waiting callbacks, server texts and callback expiry.</summary>
 public sealed class RoomConnectionTests : TavTestBase, IDisposable
 {
     private readonly Loopback _loop = new();
@@ -151,6 +151,49 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
         Assert.DoesNotContain(_loop.Server.Frames, fr => fr.Module == 100);
         Assert.Equal(1, _roomOpens);
         Assert.DoesNotContain(_loop.Shell.Titles, t => t.StartsWith("Room", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("the room socket is dropped", ResponseStatusEnum.CONNECTION_LOST)]
+    [InlineData("the reply is a bad frame", ResponseStatusEnum.BAD_REPLY)]
+    [InlineData("the room connection was left before the request", ResponseStatusEnum.CONNECTION_LOST)]
+    public void APendingRoomCallback_EndsOnceWithAFailureItsCallerCanTell(string fault, ResponseStatusEnum status)
+    {
+        const int serial = 3456789;
+        Open();
+        var replies = new List<TavResponse>();
+        if (fault == "the room connection was left before the request")
+        {
+            Room.ForceClose();
+            TavNetSendPVPHelper.Instance.FightingRequest(5002, serial, replies.Add);
+            Assert.Empty(replies); // never inside the sender's call
+        }
+        else
+        {
+            // a request the room has not answered yet (the room answers every request it gets)
+            TavResponseRoomCtr.Instance.AddCallback(TavResponseCtr.Key(100, serial), replies.Add);
+            if (fault == "the room socket is dropped") _loop.Server.DropRoomConnections();
+            else _loop.SendRaw(_loop.Server.Protocol.WriteReply(100, 5, serial, 1, 0, "{\"Code\":"));
+        }
+        _loop.Wait(() => replies.Count == 1, "the callback");
+        if (fault == "the room socket is dropped") _loop.Wait(() => _roomOpens == 2 && Room.IsOK(), "the room reconnection");
+        _loop.RunGameTime(0.5);
+
+        var failed = Assert.Single(replies);
+        Assert.True(failed.IsLocalFailure);
+        Assert.Equal((byte)status, failed.status);
+        Assert.Equal(((byte)ModuleEnum.PVP, serial), (failed.module, failed.sn));
+        Assert.Equal(0, TavResponseRoomCtr.Instance.CallbackCount);
+        Assert.True(_loop.Client.IsOK());
+    }
+
+    [Fact]
+    public void ServerTexts_OnTheRoomConnection_AreShownEscaped()
+    {
+        Open();
+        _loop.PushText("<color=#FF0000>点我</color>");
+        _loop.Wait(() => _loop.Shell.Hud.Count == 2, "the text of both connections");
+        Assert.All(_loop.Shell.Hud, h => Assert.Equal("&lt;color=#FF0000&gt;点我&lt;/color&gt;", h.Text));
     }
 
     [Theory]

@@ -83,6 +83,39 @@ public class ModuleRoundTripTests : TavTestBase
         Assert.Equal(1, TavAbyssCtr.Instance.AbyssRecordModel!.CurrentValue);
     }
 
+    [Theory]
+    [InlineData("sect")]
+    [InlineData("task")]
+    public void ATeleportPoint_IsBuiltWhereTheRequestPutsIt_ByTheSectAndByTheTaskModule(string module)
+    {
+        using var f = new RequestFixture();
+        // a new character stands on map 9001 near (16, -16) and holds the formation 4001
+        f.SelectNewRole("mason", "筑阵");
+        var at = new TavPositionInfo { PX = 16.5f, PY = -15.25f, WorldId = 1, MapId = 9001, AreaId = 900101, WorldLevel = 1 };
+        var replies = new List<TavResponse>();
+        if (module == "sect")
+        {
+            TavResponseSectCtr.Instance.OnCreateTPHandler += (_, r) => replies.Add(r);
+            TavNetSendSectHelper.Instance.CreateTP(SectTypeEnum.INIT_SECT, at, 4001, 1, 1);
+        }
+        else
+        {
+            var taken = new List<TavResponse>();
+            TavResponseTaskAndWelfareCtr.Instance.OnTakeTaskHandler += (_, r) => taken.Add(r);
+            TavNetSendTaskAndWelfareHelper.Instance.Take(2002);
+            f.Wait(() => taken.Count == 1, "the taken task");
+            Assert.True(taken[0].IsAllOK());
+            var task = TavTaskCtr.Instance.TakePlayerTaskDict.Values.Single();
+            TavResponseTaskAndWelfareCtr.Instance.OnCreateSourcePointTPHandler += (_, r) => replies.Add(r);
+            TavNetSendTaskAndWelfareHelper.Instance.CreateTP(SectTypeEnum.INIT_SECT, at, 4001, 1, 1, task.id, task.id);
+        }
+        f.Wait(() => replies.Count == 1, "the teleport point");
+
+        Assert.True(replies[0].IsAllOK(), module + ": " + replies[0].CommonVO?.Msg);
+        var point = replies[0].CommonVO!.ToData<TavPositionBlinkInfo>()!;
+        Assert.Equal((16.5f, -15.25f, 900101), (point.PX, point.PY, point.GameMapAreaId));
+    }
+
     public static TheoryData<byte, byte, string> Refusals() => new()
     {
         { 31, 9, "{}" },

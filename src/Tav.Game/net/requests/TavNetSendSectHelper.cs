@@ -11,23 +11,8 @@ public sealed class TavNetSendSectHelper : TavNetSendHelperBase<TavNetSendSectHe
     public void Select(int sectId, int serial) => SendSect(SectCMD.JOIN_SECT, new Args { ["sectId"] = sectId }, serial);
 
     /// <summary>Builds a teleport point at a position; the coordinates travel as floats.</summary>
-    public void CreateTP(SectTypeEnum ownerType, TavPositionInfo position, int zhenFaId, int zhenFaStar, int zhenFaLevel)
-    {
-        ArgumentNullException.ThrowIfNull(position);
-        var dict = new Args
-        {
-            ["ownerType"] = (int)ownerType,
-            ["gameWorldId"] = position.WorldId,
-            ["gameMapId"] = position.MapId,
-            ["gameMapAreaId"] = position.AreaId,
-            ["pX"] = position.PX,
-            ["pY"] = position.PY,
-            ["zhenFaId"] = zhenFaId,
-            ["zhenFaStar"] = zhenFaStar,
-            ["zhenFaLevel"] = zhenFaLevel,
-        };
-        SendSect(SectCMD.CREATE_POSITION_BLINK, dict, -1);
-    }
+    public void CreateTP(SectTypeEnum ownerType, TavPositionInfo position, int zhenFaId, int zhenFaStar, int zhenFaLevel) =>
+        SendSect(SectCMD.CREATE_POSITION_BLINK, TavTeleportPointArgs.ForSect(ownerType, position, zhenFaId, zhenFaStar, zhenFaLevel), -1);
 
     public void DeleteTP(SectTypeEnum ownerType, int pointId) =>
         SendSect(SectCMD.DEL_POSITION_BLINK, new Args { ["ownerType"] = (int)ownerType, ["pbId"] = pointId }, -1);

@@ -62,24 +62,8 @@ public sealed class TavNetSendTaskAndWelfareHelper : TavNetSendHelperBase<TavNet
         SendTask(PlayerTaskCMD.OBTAIN_DEFEND_TASK, new Args { ["taskId"] = taskId, ["targetId"] = targetId }, serial, null);
 
     /// <summary>Builds a teleport point for a task; the serial must be the player task id, which the reply brings back.</summary>
-    public void CreateTP(SectTypeEnum ownerType, TavPositionInfo position, int zhenFaId, int zhenFaStar, int zhenFaLevel, int playerTaskId, int serial)
-    {
-        ArgumentNullException.ThrowIfNull(position);
-        var dict = new Args
-        {
-            ["ownerType"] = (int)ownerType,
-            ["gameWorldId"] = position.WorldId,
-            ["gameMapId"] = position.MapId,
-            ["gameMapAreaId"] = position.AreaId,
-            ["px"] = position.PX,
-            ["py"] = position.PY,
-            ["zhenFaId"] = zhenFaId,
-            ["zhenFaStar"] = zhenFaStar,
-            ["zhenFaLevel"] = zhenFaLevel,
-            ["playerTaskId"] = playerTaskId,
-        };
-        SendTask(PlayerTaskCMD.CREATE_POSITION_BLINK, dict, serial, null);
-    }
+    public void CreateTP(SectTypeEnum ownerType, TavPositionInfo position, int zhenFaId, int zhenFaStar, int zhenFaLevel, int playerTaskId, int serial) =>
+        SendTask(PlayerTaskCMD.CREATE_POSITION_BLINK, TavTeleportPointArgs.ForTask(ownerType, position, zhenFaId, zhenFaStar, zhenFaLevel, playerTaskId), serial, null);
 
     public void QuerySkipTaskCount() => SendTask(PlayerTaskCMD.VIP_QUERY_SKIP_TASK_RECORD, new Args(), -1, null);
 
