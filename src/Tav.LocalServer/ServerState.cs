@@ -33,6 +33,8 @@ public sealed class ServerState : IDisposable
     private readonly Dictionary<string, AccountRow> _accounts = new(StringComparer.Ordinal);
     private readonly Dictionary<int, CharacterState> _characters = new();
     private readonly HashSet<string> _storedNames = new(StringComparer.Ordinal);
+    // how many connections play each character now: its energy grows while one does
+    private readonly Dictionary<int, int> _played = new();
     private int _nextUserId = 1000;
     private int _nextRoleId = 5000;
     private bool _disposed;
@@ -61,6 +63,8 @@ public sealed class ServerState : IDisposable
             {
                 var c = JsonConvert.DeserializeObject<CharacterState>(row.Body, BodySettings);
                 if (c == null || c.Player.Id != row.Id) throw new JsonException("the body does not hold the character " + row.Id);
+                // no connection plays a character when the server starts: the time it was down is not counted
+                c.EnergyTime = 0;
                 _characters[row.Id] = c;
             }
             catch (JsonException e)
@@ -180,7 +184,10 @@ public sealed class ServerState : IDisposable
         }
     }
 
-    /// <summary>Selects one of the session's account's characters and ends its time away; refuses any other id.</summary>
+    /// <summary>
+    /// Selects one of the session's account's characters and ends its time away; refuses any other id. From
+    /// now on the character is played by the session and its energy grows (<see cref="CharacterState.Grow"/>).
+    /// </summary>
     public JObject SelectRole(ServerSession session, int id)
     {
         lock (_gate)
@@ -188,9 +195,13 @@ public sealed class ServerState : IDisposable
             if (session.UserId == 0) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
             if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
                 throw new RefusedRequestException(ServerCodes.NoSuchRole, "角色不存在");
-            if (session.RoleId != id) LeaveCharacter(session);
+            var again = session.RoleId == id;
+            if (!again) LeaveCharacter(session);
+            current = _characters[id];
             var now = NowMs();
             var c = Copy(current);
+            c.Grow(now);
+            if (c.EnergyTime == 0) c.EnergyTime = now;
             foreach (var spell in c.OfflineSpells.Where(s => s.EndTime < 0))
             {
                 spell.EndTime = now;
@@ -198,6 +209,7 @@ public sealed class ServerState : IDisposable
             }
             Store(c);
             _characters[id] = c;
+            if (!again) _played[id] = _played.GetValueOrDefault(id) + 1;
             session.RoleId = id;
             return JObject.FromObject(c.Player);
         }
@@ -211,8 +223,8 @@ public sealed class ServerState : IDisposable
 
     /// <summary>
     /// Changes the selected character of the request's session: <paramref name="change"/> works on a copy,
-    /// which is saved in one transaction and then becomes the character's state. When it throws, or the
-    /// file cannot be written, nothing changes.
+    /// brought up to now first (<see cref="CharacterState.Grow"/>), which is saved in one transaction and then
+    /// becomes the character's state. When it throws, or the file cannot be written, nothing changes.
     /// </summary>
     public T Change<T>(ReceivedFrame request, Func<CharacterState, T> change)
     {
@@ -220,6 +232,7 @@ public sealed class ServerState : IDisposable
         {
             var current = Selected(request.Session);
             var copy = Copy(current);
+            copy.Grow(NowMs());
             var result = change(copy);
             Store(copy);
             _characters[copy.Id] = copy;
@@ -241,6 +254,7 @@ public sealed class ServerState : IDisposable
         {
             if (!_characters.TryGetValue(id, out var current)) return false;
             var copy = Copy(current);
+            copy.Grow(NowMs());
             change(copy);
             Store(copy);
             _characters[copy.Id] = copy;
@@ -293,6 +307,18 @@ public sealed class ServerState : IDisposable
         }
         var now = NowMs();
         var c = Copy(current);
+        c.Grow(now);
+        var left = _played.GetValueOrDefault(c.Id) - 1;
+        if (left > 0)
+        {
+            _played[c.Id] = left;
+        }
+        else
+        {
+            // the last connection that played it has left: its energy stops growing
+            _played.Remove(c.Id);
+            c.EnergyTime = 0;
+        }
         c.Player.LastLogoutTime = now;
         if (c.OfflineSpells.All(s => s.EndTime >= 0))
             c.OfflineSpells.Add(new OfflineSpell { Id = c.NextId(), PlayerId = c.Id, StartTime = now, ModifyTime = now, ActiveStatus = c.Player.ActiveStatus });

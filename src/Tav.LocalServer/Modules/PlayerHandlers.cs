@@ -5,7 +5,8 @@ namespace Tav.LocalServer;
 /// <summary>
 /// The selected character's own state in the player and home modules: position reports, practice,
 /// pills, the tribulation result, spending money, experience settlement, the time away; the home record
-/// and its formation. Every command answers from the character's state after its change.
+/// and its formation. Every command answers from the character's state after its change; a player record
+/// answered holds the energy gathered up to the answer (<see cref="CharacterState.Grow"/>).
 /// </summary>
 public static class PlayerHandlers
 {
@@ -136,8 +137,12 @@ public static class PlayerHandlers
             }));
         });
 
-        // SETTLE_BODY_AND_MAA_EXP: the sample world grows body and soul with practice only
-        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
+        // SETTLE_BODY_AND_MAA_EXP: the energy gathered so far raises the body and the sea as far as it reaches
+        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            RaiseBodyAndSea(c.Player);
+            return JObject.FromObject(c.Player);
+        })));
 
         // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
         table.Add(ModuleIds.Player, PlayerCommands.QueryOffline, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
@@ -181,6 +186,31 @@ public static class PlayerHandlers
         c.Player.MainExp += seconds * PracticeExpPerSecond * Math.Max(1, c.Player.MainLevel);
         c.Practice.StartTime = now;
     }
+
+    /// <summary>The energy a body or sea level needs to rise: the level times 100000.</summary>
+    public static long EnergyNeed(int level) => level * 100_000L;
+
+    /// <summary>
+    /// Raises the body and the sea a stage for each level's need of energy gathered (the need is spent), as
+    /// long as they stay at or below the main level. Levels run through the stages 1 to 9 of each realm,
+    /// as the main level does: a multiple of 10 is no level.
+    /// </summary>
+    public static void RaiseBodyAndSea(PlayerRecord p)
+    {
+        ArgumentNullException.ThrowIfNull(p);
+        while (NextStage(p.BodyLevel) <= p.MainLevel && p.BodyExp >= EnergyNeed(p.BodyLevel))
+        {
+            p.BodyExp -= EnergyNeed(p.BodyLevel);
+            p.BodyLevel = NextStage(p.BodyLevel);
+        }
+        while (NextStage(p.MaaLevel) <= p.MainLevel && p.MaaExp >= EnergyNeed(p.MaaLevel))
+        {
+            p.MaaExp -= EnergyNeed(p.MaaLevel);
+            p.MaaLevel = NextStage(p.MaaLevel);
+        }
+    }
+
+    private static int NextStage(int level) => (level + 1) % 10 == 0 ? level + 2 : level + 1;
 
     private static JObject PracticeVO(CharacterState c) =>
         new() { ["PlayerInfo"] = JObject.FromObject(c.Player), ["PracticeInfo"] = JObject.FromObject(c.Practice) };

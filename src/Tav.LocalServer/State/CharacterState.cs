@@ -42,6 +42,27 @@ public sealed class CharacterState
     /// <summary>The last row id handed out by <see cref="NextId"/>.</summary>
     public int LastRowId { get; set; }
 
+    /// <summary>
+    /// While a connection plays the character: the server time (UTC ms) up to which its body and sea energy
+    /// have been counted into <see cref="PlayerRecord.BodyExp"/> and <see cref="PlayerRecord.MaaExp"/>; 0 while
+    /// none plays it.
+    /// </summary>
+    public long EnergyTime { get; set; }
+
+    /// <summary>
+    /// Brings what grows while the character is played up to <paramref name="now"/>: the body and the sea
+    /// gather one energy a second, as the client counts them from the arrival of each player record (the
+    /// sample world gives no pill that speeds them). Whole seconds are counted; the rest waits for the next.
+    /// </summary>
+    public void Grow(long now)
+    {
+        if (EnergyTime <= 0 || now - EnergyTime < 1000) return;
+        var seconds = (now - EnergyTime) / 1000;
+        Player.BodyExp += seconds;
+        Player.MaaExp += seconds;
+        EnergyTime += seconds * 1000;
+    }
+
     [JsonIgnore]
     public int Id => Player.Id;
 

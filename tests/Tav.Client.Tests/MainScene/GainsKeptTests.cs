@@ -41,4 +41,30 @@ public sealed class GainsKeptTests : PlayedCharacter
 
         SameAfterSignInAgainAndRestart(() => Player.LingShi, "the spirit stones");
     }
+
+    [Theory]
+    [InlineData("gathered while playing", 1, 0, 90, 1)]
+    [InlineData("raised a stage by the settlement", 3, 99_950, 60, 2)]
+    public void The_energy_of_the_body_and_the_sea(string because, int mainLevel, long energy, int seconds, int raisedTo)
+    {
+        if (mainLevel > 1)
+        {
+            SignOut();
+            Assert.True(Server.State.Edit(RoleId, c => (c.Player.MainLevel, c.Player.BodyExp, c.Player.MaaExp) = (mainLevel, energy, energy)));
+            SignIn();
+        }
+        Advance(seconds * 1000);
+        if (TavOtherLoopCtr.Instance.ShouldRefreshBodyMaaExp())
+        {
+            // the loop of the main scene asks the server to settle what has gathered
+            TavOtherLoopCtr.Instance.LoopAction();
+            Loop.Host.Step(0.3);
+            Loop.Wait(() => Player.BodyLevel == raisedTo, "the settlement");
+            TavOtherLoopCtr.Instance.RemoveLoop();
+        }
+        var shown = (Player.BodyLevel, Player.CalNowBodyLingQi(), Player.MaaLevel, Player.CalNowMaaLingQi());
+        Assert.True((raisedTo, energy + seconds - (raisedTo - 1) * 100_000L) == (shown.BodyLevel, shown.Item2), because + ": " + shown);
+
+        SameAfterSignInAgainAndRestart(() => (Player.BodyLevel, Player.CalNowBodyLingQi(), Player.MaaLevel, Player.CalNowMaaLingQi()), "the body and the sea, " + because);
+    }
 }
