@@ -10,9 +10,6 @@ namespace Tav.LocalServer;
 /// </summary>
 public static class PlayerHandlers
 {
-    /// <summary>Experience a practising character gains per second and main level (the sample world's own rate).</summary>
-    public const long PracticeExpPerSecond = 2;
-
     public static void Register(HandlerTable table)
     {
         RegisterPlayer(table);
@@ -56,7 +53,7 @@ public static class PlayerHandlers
         {
             if (c.Practice.PracticeStatus != 1)
             {
-                c.Practice.StartTime = state.NowMs();
+                c.Practice.StartTime = PracticeGain.WholeSecond(state.NowMs());
                 c.Practice.EndTime = 0;
                 c.Practice.PracticeStatus = 1;
             }
@@ -65,7 +62,7 @@ public static class PlayerHandlers
         })));
         table.Add(ModuleIds.Player, PlayerCommands.EndPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            Settle(c, state.NowMs());
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
             c.Practice.EndTime = state.NowMs();
             c.Practice.PracticeStatus = 2;
             c.Player.ActiveStatus = 0;
@@ -73,7 +70,7 @@ public static class PlayerHandlers
         })));
         table.Add(ModuleIds.Player, PlayerCommands.SettlePractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            Settle(c, state.NowMs());
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
             return PracticeVO(c);
         })));
         table.Add(ModuleIds.Player, PlayerCommands.QueryPractice, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
@@ -85,7 +82,7 @@ public static class PlayerHandlers
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 c.TakeFromBag(3, id, level, 1);
-                var now = state.NowMs();
+                var now = PracticeGain.WholeSecond(state.NowMs());
                 c.Practice.MaterialList.Add(new JObject { ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = now, ["ExpiredSeconds"] = 600 });
                 return PracticeVO(c);
             }));
@@ -101,6 +98,8 @@ public static class PlayerHandlers
         });
         table.Add(ModuleIds.Player, PlayerCommands.ClearMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
+            // what the pills gave up to now is kept
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
             c.Practice.MaterialList.Clear();
             return JObject.FromObject(c.Practice);
         })));
@@ -175,16 +174,6 @@ public static class PlayerHandlers
             c.Home.ExpiredTime = state.NowMs() + 3_600_000;
             return JObject.FromObject(c.Home);
         })));
-    }
-
-    /// <summary>The practice's experience since its start or last settlement goes to the character.</summary>
-    private static void Settle(CharacterState c, long now)
-    {
-        if (c.Practice.PracticeStatus != 1) return;
-        var seconds = Math.Max(0, (now - c.Practice.StartTime) / 1000);
-        // a real server would apply the practice formulas with the pills and formation in effect
-        c.Player.MainExp += seconds * PracticeExpPerSecond * Math.Max(1, c.Player.MainLevel);
-        c.Practice.StartTime = now;
     }
 
     /// <summary>The energy a body or sea level needs to rise: the level times 100000.</summary>

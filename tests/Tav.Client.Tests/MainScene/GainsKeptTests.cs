@@ -62,9 +62,48 @@ public sealed class GainsKeptTests : PlayedCharacter
             Loop.Wait(() => Player.BodyLevel == raisedTo, "the settlement");
             TavOtherLoopCtr.Instance.RemoveLoop();
         }
-        var shown = (Player.BodyLevel, Player.CalNowBodyLingQi(), Player.MaaLevel, Player.CalNowMaaLingQi());
-        Assert.True((raisedTo, energy + seconds - (raisedTo - 1) * 100_000L) == (shown.BodyLevel, shown.Item2), because + ": " + shown);
+        var shown = ((int)Player.BodyLevel, Player.CalNowBodyLingQi(), (int)Player.MaaLevel, Player.CalNowMaaLingQi());
+        Assert.True((raisedTo, energy + seconds - (raisedTo - 1) * 100_000L) == (shown.Item1, shown.Item2), because + ": " + shown);
 
-        SameAfterSignInAgainAndRestart(() => (Player.BodyLevel, Player.CalNowBodyLingQi(), Player.MaaLevel, Player.CalNowMaaLingQi()), "the body and the sea, " + because);
+        SameAfterSignInAgainAndRestart(() => ((int)Player.BodyLevel, Player.CalNowBodyLingQi(), (int)Player.MaaLevel, Player.CalNowMaaLingQi()), "the body and the sea, " + because);
+    }
+
+    /// <summary>
+    /// A practice in a home of level 14 with its formation running, a mental method equipped for two days, a
+    /// pill taken and a weak heaven-way standing: the settlement of its loop pays what the home page showed
+    /// gathering (the main level rising a stage with it), and that is what is kept.
+    /// </summary>
+    [Fact]
+    public void The_experience_of_a_practice()
+    {
+        SignOut();
+        Assert.True(Server.State.Edit(RoleId, c =>
+        {
+            c.Home.Level = 14;
+            c.Home.PlayerZhenFaId = c.ZhenFa[0].Id;
+            (c.Home.RemainZhenFaTimeMs, c.Home.ExpiredTime) = (3_600_000, Now + 3_600_000);
+            (c.XinFa[0].HasTaskOn, c.XinFa[0].Sequence, c.XinFa[0].Proficiency, c.XinFa[0].LastModifyMM) = (true, 0, 0.1, Now - 2 * 86_400_000L);
+            (c.Player.MainExp, c.Player.TianDaoExp) = (90_000, -150_000);
+        }));
+        SignIn();
+        var practice = TavElevatePropRecordDataCtr.Instance;
+        TavNetSendPlayerHelper.Instance.StartPractice();
+        Loop.Wait(() => practice.PlayerPracticeModel!.IsPractice(), "the start of the practice");
+        TavNetSendPlayerHelper.Instance.AddMedicine(500101, 1, null, 2_000_001);
+        Loop.Wait(() => practice.PlayerPracticeModel!.MaterialList is { Count: 1 }, "the pill");
+        Advance(300_000);
+        long shown = Player.CalNowLingQi();
+        Assert.True(shown > 100_000, "the practice shows too little for a stage: " + shown);
+
+        // the practice loop asks for the settlement; the reply brings the character and its practice
+        int settled = 0;
+        TavResponsePlayerCtr.Instance.OnSettlePracticHandler += (_, _) => settled++;
+        practice.LoopAction();
+        Loop.Host.Step(0.3);
+        Loop.Wait(() => settled == 1, "the settlement");
+        practice.RemoveLoop();
+        Assert.Equal((2, shown - 100_000), ((int)Player.MainLevel, (long)Player.MainExp));
+
+        SameAfterSignInAgainAndRestart(() => ((int)Player.MainLevel, Player.CalNowLingQi()), "the main level and its experience");
     }
 }

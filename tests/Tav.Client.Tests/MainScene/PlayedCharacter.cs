@@ -18,12 +18,24 @@ public abstract class PlayedCharacter : LoopbackScene
     protected const string Account = "lin@tav.test";
     protected const string Password = "pass-1234";
 
+    // the sample world's tables the practice reads, as the client's configuration records
+    private static readonly (string File, Type Type)[] Tables =
+        [("xinfa", typeof(TavXinFaModel)), ("zhenfa", typeof(TavZhenFaModel)), ("medicine", typeof(TavMedicineModel))];
+
+    private readonly Dictionary<(Type, int), object> records = new();
+
     protected PlayedCharacter()
     {
         TavResponseUserCtr.Register();
         TavResponseHomeCtr.Register();
         TavResponseAbilityCtr.Register();
         Server.State.NowMs = () => Now;
+        foreach (var (file, type) in Tables)
+        {
+            var json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", file + ".json"));
+            foreach (var row in (System.Collections.IList)Newtonsoft.Json.JsonConvert.DeserializeObject(json, typeof(List<>).MakeGenericType(type), TavJsonHelper.ReadSettings)!)
+                records[(type, (int)type.GetField("id")!.GetValue(row)!)] = row;
+        }
         var maker = new ServerSession();
         RoleId = (int)Server.State.CreateRole(Server.State.Register(Account, Password, maker), "云舒", 1)["id"]!;
         SignIn();
@@ -56,18 +68,24 @@ public abstract class PlayedCharacter : LoopbackScene
         TavConfig.Instance.PlayerModel = selected;
         TavConfig.HasSelectPlayer = true;
         TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel = null;
+        TavConfig.Instance.PlayerHomeModel = null;
+        int lists = 0;
+        EventHandler<TavResponse> count = (_, _) => lists++;
+        TavResponseAbilityCtr.Instance.OnListZhenFandler += count;
+        TavResponseAbilityCtr.Instance.OnListXinFaHandler += count;
         TavNetSendPlayerHelper.Instance.QueryPractice(-1);
         TavNetSendHomeHelper.Instance.MyHome(-1);
         TavNetSendAbilityHelper.Instance.ListZhenFa(-1);
         TavNetSendAbilityHelper.Instance.ListXinFa(-1);
-        Loop.Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel != null && TavConfig.Instance.PlayerHomeModel != null, "the practice and the home");
-        Settle();
-        Loop.Host.Step(0);
+        Loop.Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel != null && TavConfig.Instance.PlayerHomeModel != null && lists == 2,
+            "the practice, the home, the formations and the mental methods");
+        TavResponseAbilityCtr.Instance.OnListZhenFandler -= count;
+        TavResponseAbilityCtr.Instance.OnListXinFaHandler -= count;
         TavHangUpCtr.Instance.IsPlaying = true;
         TavHangUpCtr.Instance.HangUpInfo ??= new TavHangUpInfo { PlayerId = RoleId };
         var area = selected!.PositionInfo!.AreaId;
         Areas[area] = new TavMapArea { AreaId = area, Star = 1, Name = "青石岭" };
-        TavConfigRecordLookup.Loader = static (type, id) => type == typeof(TavMapArea) && Areas.TryGetValue(id, out var a) ? a : null;
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavMapArea) ? Areas.GetValueOrDefault(id) : records.GetValueOrDefault((type, id));
     }
 
     /// <summary>Signs out over the connection, as the system page does, and waits until the server has ended the session.</summary>
