@@ -56,6 +56,7 @@ public static class PlayerHandlers
                 c.Practice.StartTime = PracticeGain.WholeSecond(state.NowMs());
                 c.Practice.EndTime = 0;
                 c.Practice.PracticeStatus = 1;
+                PracticeGain.BeginPills(c.Practice, c.Practice.StartTime);
             }
             c.Player.ActiveStatus = 1;
             return JObject.FromObject(c.Practice);
@@ -63,6 +64,7 @@ public static class PlayerHandlers
         table.Add(ModuleIds.Player, PlayerCommands.EndPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
+            PracticeGain.StopPills(c.Practice);
             c.Practice.EndTime = state.NowMs();
             c.Practice.PracticeStatus = 2;
             c.Player.ActiveStatus = 0;
@@ -75,7 +77,8 @@ public static class PlayerHandlers
         })));
         table.Add(ModuleIds.Player, PlayerCommands.QueryPractice, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
 
-        // ADD_MEDICINE: a practice pill goes into the practice; EAT_MEDICINE: any pill is taken at once
+        // ADD_MEDICINE: a practice pill goes into the practice, where it works while the practice runs;
+        // EAT_MEDICINE: any pill is taken at once
         table.Add(ModuleIds.Player, PlayerCommands.AddMedicine, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
@@ -83,7 +86,10 @@ public static class PlayerHandlers
             {
                 c.TakeFromBag(3, id, level, 1);
                 var now = PracticeGain.WholeSecond(state.NowMs());
-                c.Practice.MaterialList.Add(new JObject { ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = now, ["ExpiredSeconds"] = 600 });
+                c.Practice.MaterialList.Add(new JObject
+                {
+                    ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = PracticeGain.PillStart(c.Practice, now), ["ExpiredSeconds"] = 600,
+                });
                 return PracticeVO(c);
             }));
         });

@@ -9,6 +9,12 @@ namespace Tav.LocalServer;
 /// and the heaven-way standing; at most 12 hours count from the practice's start. The sample world gives
 /// no alliance practice status. A settlement pays it and counts the practice on from there; the pills
 /// keep only the time they have left.
+/// <para>
+/// A pill works only while its practice runs, one after the other in the order taken: a pill taken
+/// outside practice waits (its start lies at <see cref="Waiting"/>, so the client shows its whole time
+/// left), the start of a practice begins the waiting pills in turn, and its end sets them waiting again
+/// with the time they have left.
+/// </para>
 /// </summary>
 public static class PracticeGain
 {
@@ -20,6 +26,9 @@ public static class PracticeGain
 
     private const int PlainPill = 500101;
     private const int PillSeries = 50010100;
+
+    /// <summary>The start of a pill that waits for its practice: far ahead (2100-01-01), so that it has not begun.</summary>
+    public const long Waiting = 4_102_444_800_000;
 
     /// <summary>A week: an equipped mental method's proficiency fills in it, an idle one's empties.</summary>
     public const double ProficiencySpanMs = 604_800_000;
@@ -103,6 +112,35 @@ public static class PracticeGain
             left.Add(pill);
         }
         practice.MaterialList = left;
+    }
+
+    /// <summary>When a pill taken now begins: after the pills before it while the practice runs, else once it runs.</summary>
+    public static long PillStart(PracticeRecord practice, long now)
+    {
+        ArgumentNullException.ThrowIfNull(practice);
+        if (practice.PracticeStatus != 1) return Waiting;
+        long start = now;
+        foreach (var pill in practice.MaterialList.OfType<JObject>())
+            start = Math.Max(start, ((long?)pill["StartTime"] ?? 0) + ((long?)pill["ExpiredSeconds"] ?? 0) * 1000);
+        return start;
+    }
+
+    /// <summary>A practice begins at <paramref name="start"/>: its waiting pills begin in turn, each when the one before has run out.</summary>
+    public static void BeginPills(PracticeRecord practice, long start)
+    {
+        ArgumentNullException.ThrowIfNull(practice);
+        foreach (var pill in practice.MaterialList.OfType<JObject>())
+        {
+            pill["StartTime"] = start;
+            start += ((long?)pill["ExpiredSeconds"] ?? 0) * 1000;
+        }
+    }
+
+    /// <summary>A practice has ended (and been settled): its pills wait again with the time they have left.</summary>
+    public static void StopPills(PracticeRecord practice)
+    {
+        ArgumentNullException.ThrowIfNull(practice);
+        foreach (var pill in practice.MaterialList.OfType<JObject>()) pill["StartTime"] = Waiting;
     }
 
     /// <summary>The main-level experience that level needs to rise (0 for a number that is no level).</summary>

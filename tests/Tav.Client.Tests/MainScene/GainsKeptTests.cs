@@ -106,4 +106,32 @@ public sealed class GainsKeptTests : PlayedCharacter
 
         SameAfterSignInAgainAndRestart(() => ((int)Player.MainLevel, Player.CalNowLingQi()), "the main level and its experience");
     }
+
+    /// <summary>
+    /// A pill taken while the character cannot practise (as outside the sect's town) waits for the practice:
+    /// its whole time is left however long it waits; it counts down while the practice runs and waits again
+    /// when the practice ends.
+    /// </summary>
+    [Fact]
+    public void The_time_of_a_pill_taken_outside_practice()
+    {
+        var practice = TavElevatePropRecordDataCtr.Instance;
+        TavNetSendPlayerHelper.Instance.AddMedicine(500101, 1, null, 2_000_002);
+        Loop.Wait(() => practice.PlayerPracticeModel!.MaterialList is { Count: 1 }, "the pill");
+        TavPracticeMaterialInfo Pill() => practice.PlayerPracticeModel!.MaterialList![0];
+        (bool, long) Shown() => (Pill().IsEnd(), Pill().RemainTime());
+        Advance(1_200_000);
+        Assert.Equal((false, 600_000), Shown());
+        SameAfterSignInAgainAndRestart(Shown, "the pill waiting for the practice");
+
+        TavNetSendPlayerHelper.Instance.StartPractice();
+        Loop.Wait(() => practice.PlayerPracticeModel!.IsPractice(), "the start of the practice");
+        Advance(100_000);
+        Assert.Equal((false, 500_000), Shown());
+        TavNetSendPlayerHelper.Instance.EndPractice();
+        Loop.Wait(() => !practice.PlayerPracticeModel!.IsPractice(), "the end of the practice");
+        Advance(1_200_000);
+        Assert.Equal((false, 500_000), Shown());
+        SameAfterSignInAgainAndRestart(Shown, "the pill after its practice ended");
+    }
 }

@@ -69,6 +69,8 @@ public sealed class Loopback : IDisposable
     public void RestartServer(Action<ScriptedLocalServer>? started = null)
     {
         var (port, roomPort, reconnects) = (Server.Port, Server.RoomPort, Reconnects);
+        // the client tries again no sooner than this after its last reconnection
+        Now += TavNetConnection.ReconnectSpacingMs;
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Server = new ScriptedLocalServer(_options);
         started?.Invoke(Server);
