@@ -13,6 +13,23 @@ public sealed class XinFaRow
     /// <summary>Set while the method sits in a slot.</summary>
     public bool HasTaskOn { get; set; }
     public int Sequence { get; set; } = -1;
+    /// <summary>When the method was last changed (UTC ms): what it gathers counts from here.</summary>
     public long LastModifyMM { get; set; }
     public double Proficiency { get; set; }
+
+    /// <summary>The experience a level of the method holds: the level times this.</summary>
+    public const int ExpPerLevel = 300_000;
+
+    /// <summary>
+    /// Counts what the method has gathered since its last change into its record, as the client shows it
+    /// between changes: one experience a second while equipped (up to its level's cap), and the proficiency
+    /// gained while equipped or lost while not; <paramref name="now"/> becomes its last change.
+    /// </summary>
+    public void Settle(long now)
+    {
+        long elapsed = Math.Max(now - LastModifyMM, 0);
+        if (HasTaskOn) Exp = Math.Min((long)Level * ExpPerLevel, Exp + elapsed / 1000);
+        Proficiency = PracticeGain.Proficiency(this, now);
+        LastModifyMM = now;
+    }
 }

@@ -134,4 +134,23 @@ public sealed class GainsKeptTests : PlayedCharacter
         Assert.Equal((false, 500_000), Shown());
         SameAfterSignInAgainAndRestart(Shown, "the pill after its practice ended");
     }
+
+    /// <summary>A mental method equipped for two days has gathered experience and proficiency; taking it off keeps them.</summary>
+    [Fact]
+    public void The_experience_and_proficiency_of_a_mental_method()
+    {
+        var ability = TavAbilityCtr.Instance;
+        TavPlayerXinFaModel Method() => ability.XinFaModelDict[8001];
+        (long, double) Shown() => (Method().OutputExp(), Math.Round(Method().OutputProficiency(), 9));
+        TavNetSendAbilityHelper.Instance.XinFaTakeOn(8001, 0, -1);
+        Loop.Wait(() => Method().HasTaskOn, "the method put on");
+        Advance(2 * 86_400_000L);
+        var gathered = Shown();
+        Assert.Equal(172_800, gathered.Item1);
+
+        TavNetSendAbilityHelper.Instance.XinFaTakeOff(8001, -1);
+        Loop.Wait(() => !Method().HasTaskOn, "the method taken off");
+        Assert.Equal(gathered, Shown());
+        SameAfterSignInAgainAndRestart(Shown, "the mental method's experience and proficiency");
+    }
 }
