@@ -153,4 +153,30 @@ public sealed class GainsKeptTests : PlayedCharacter
         Assert.Equal(gathered, Shown());
         SameAfterSignInAgainAndRestart(Shown, "the mental method's experience and proficiency");
     }
+
+    /// <summary>The luck the world page shows grows with the time since the last encounter; an encounter's gift and its time are kept.</summary>
+    [Fact]
+    public void The_gift_of_a_chance_encounter_and_the_luck_since()
+    {
+        TavResponseAdventureCtr.Register();
+        var adventure = TavAdventureCtr.Instance;
+        void Query()
+        {
+            adventure.MyAdventure = null;
+            adventure.Querydventure();
+            Loop.Wait(() => adventure.MyAdventure != null, "the encounter record");
+        }
+        Query();
+        Advance(60 * 60_000);
+        var luck = adventure.OutputLucky();
+        Assert.Equal(18, luck, 9);
+        SameAfterSignInAgainAndRestart(adventure.OutputLucky, "the luck", Query);
+
+        long stones = Player.LingShi;
+        adventure.CallGetAdventure();
+        Loop.Wait(() => Player.LingShi > stones, "the encounter's gift");
+        Advance(30 * 60_000);
+        SameAfterSignInAgainAndRestart(() => ((long)Player.LingShi, adventure.OutputLucky()), "the gift and the luck since", Query);
+        TavResponseCtr.UnregisterModule(ModuleEnum.ADVENTURE);
+    }
 }

@@ -95,15 +95,21 @@ public abstract class PlayedCharacter : LoopbackScene
         Loop.Wait(() => Server.Sessions.All(s => s.UserId == 0), "the sign-out");
     }
 
-    /// <summary>What <paramref name="shown"/> reads is the same after a sign-out and a sign-in, and again after a restart of the server and a sign-in.</summary>
-    protected void SameAfterSignInAgainAndRestart<T>(Func<T> shown, string what)
+    /// <summary>
+    /// What <paramref name="shown"/> reads is the same after a sign-out and a sign-in, and again after a restart
+    /// of the server and a sign-in; <paramref name="reload"/> fetches after each sign-in what the page of
+    /// the value fetches.
+    /// </summary>
+    protected void SameAfterSignInAgainAndRestart<T>(Func<T> shown, string what, Action? reload = null)
     {
         var before = shown();
         SignOut();
         SignIn();
+        reload?.Invoke();
         Assert.True(Equals(before, shown()), $"{what} after signing out and in again: {shown()}, shown before: {before}");
         Loop.RestartServer(s => s.State.NowMs = () => Now);
         SignIn();
+        reload?.Invoke();
         Assert.True(Equals(before, shown()), $"{what} after a restart of the server: {shown()}, shown before: {before}");
     }
 }
