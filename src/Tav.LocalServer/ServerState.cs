@@ -33,8 +33,6 @@ public sealed class ServerState : IDisposable
     private readonly Dictionary<string, AccountRow> _accounts = new(StringComparer.Ordinal);
     private readonly Dictionary<int, CharacterState> _characters = new();
     private readonly HashSet<string> _storedNames = new(StringComparer.Ordinal);
-    // how many connections play each character now: its energy grows while one does
-    private readonly Dictionary<int, int> _played = new();
     private int _nextUserId = 1000;
     private int _nextRoleId = 5000;
     private bool _disposed;
@@ -63,8 +61,6 @@ public sealed class ServerState : IDisposable
             {
                 var c = JsonConvert.DeserializeObject<CharacterState>(row.Body, BodySettings);
                 if (c == null || c.Player.Id != row.Id) throw new JsonException("the body does not hold the character " + row.Id);
-                // no connection plays a character when the server starts: the time it was down is not counted
-                c.EnergyTime = 0;
                 _characters[row.Id] = c;
             }
             catch (JsonException e)
@@ -184,10 +180,7 @@ public sealed class ServerState : IDisposable
         }
     }
 
-    /// <summary>
-    /// Selects one of the session's account's characters and ends its time away; refuses any other id. From
-    /// now on the character is played by the session and its energy grows (<see cref="CharacterState.Grow"/>).
-    /// </summary>
+    /// <summary>Selects one of the session's account's characters and ends its time away; refuses any other id.</summary>
     public JObject SelectRole(ServerSession session, int id)
     {
         lock (_gate)
@@ -195,13 +188,11 @@ public sealed class ServerState : IDisposable
             if (session.UserId == 0) throw new RefusedRequestException(ServerCodes.NotSignedIn, "未登录", ServerCodes.NoRight);
             if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
                 throw new RefusedRequestException(ServerCodes.NoSuchRole, "角色不存在");
-            var again = session.RoleId == id;
-            if (!again) LeaveCharacter(session);
+            if (session.RoleId != id) LeaveCharacter(session);
             current = _characters[id];
             var now = NowMs();
             var c = Copy(current);
             c.Grow(now);
-            if (c.EnergyTime == 0) c.EnergyTime = now;
             foreach (var spell in c.OfflineSpells.Where(s => s.EndTime < 0))
             {
                 spell.EndTime = now;
@@ -209,7 +200,6 @@ public sealed class ServerState : IDisposable
             }
             Store(c);
             _characters[id] = c;
-            if (!again) _played[id] = _played.GetValueOrDefault(id) + 1;
             session.RoleId = id;
             return JObject.FromObject(c.Player);
         }
@@ -308,17 +298,6 @@ public sealed class ServerState : IDisposable
         var now = NowMs();
         var c = Copy(current);
         c.Grow(now);
-        var left = _played.GetValueOrDefault(c.Id) - 1;
-        if (left > 0)
-        {
-            _played[c.Id] = left;
-        }
-        else
-        {
-            // the last connection that played it has left: its energy stops growing
-            _played.Remove(c.Id);
-            c.EnergyTime = 0;
-        }
         c.Player.LastLogoutTime = now;
         if (c.OfflineSpells.All(s => s.EndTime >= 0))
             c.OfflineSpells.Add(new OfflineSpell { Id = c.NextId(), PlayerId = c.Id, StartTime = now, ModifyTime = now, ActiveStatus = c.Player.ActiveStatus });
@@ -347,6 +326,7 @@ public sealed class ServerState : IDisposable
         p.PlayerName = name;
         p.Gender = gender;
         p.CreateTime = now;
+        c.EnergyTime = now;
         p.LingShi = p.TotalLingShi = (long?)start["LingShi"] ?? 0;
         p.LingYu = p.TotalLingYu = (long?)start["LingYu"] ?? 0;
         p.Prestige = p.TotalPrestige = (long?)start["Prestige"] ?? 0;

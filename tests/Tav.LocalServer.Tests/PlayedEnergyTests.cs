@@ -2,48 +2,40 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>The body and sea energy grow while a connection plays the character, whichever connection leaves first.</summary>
+/// <summary>The body and sea energy grow a unit a second, in play and away, across a restart, and every player record answered holds them.</summary>
 public class PlayedEnergyTests
 {
     [Fact]
-    public async Task TheEnergyGrowsWhileAnyConnectionPlays_AndNotWhileNoneDoes()
+    public async Task TheEnergyGrowsWithTime_AndEveryRecordAnsweredHoldsIt()
     {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
         long now = 1_900_000_000_000;
-        await using var server = await TestServer.StartAsync();
-        server.State.NowMs = () => now;
-        var (first, id) = await server.PlayerAsync();
-        long Body() => server.State.Character(id)!.Player.BodyExp;
+        int id;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            server.State.NowMs = () => now;
+            var (client, role) = await server.PlayerAsync();
+            id = role;
+            now += 30_500;
+            var answered = TestServer.Require(await client.AskAsync(2, 2, new { id })).Data!;
+            Assert.Equal((30, 30), ((long)answered["BodyExp"]!, (long)answered["MaaExp"]!));
+            await client.DisposeAsync();
 
-        // a second connection plays the same character (a reconnection before the first is seen to close)
-        await using var second = await server.ConnectAsync();
-        TestServer.Require(await second.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await second.AskAsync(2, 3, new { id }));
-        now += 30_500;
-        await first.DisposeAsync();
-        await WaitAsync(() => server.Server.Sessions.Count(s => s.RoleId == id) == 1);
-        Assert.Equal(30, Body());
+            // an hour away counts as well; the half second left over waits for the next count
+            now += 3_600_000;
+            Assert.Equal(3_630, await SelectedHoldsAsync(server, id));
+        }
 
-        now += 20_000;
-        var answered = TestServer.Require(await second.AskAsync(2, 2, new { id })).Data!;
-        Assert.Equal((50, 50), ((long)answered["BodyExp"]!, (long)answered["MaaExp"]!));
-
-        // once no connection plays it, time away adds nothing
-        await second.DisposeAsync();
-        await WaitAsync(() => server.Server.Sessions.All(s => s.RoleId != id));
-        now += 3_600_000;
-        await using var third = await server.ConnectAsync();
-        TestServer.Require(await third.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        var selected = TestServer.Require(await third.AskAsync(2, 3, new { id })).Data!;
-        Assert.Equal(50, (long)selected["BodyExp"]!);
+        await using var again = await TestServer.StartAsync(path);
+        again.State.NowMs = () => now + 10_500;
+        Assert.Equal(3_641, await SelectedHoldsAsync(again, id));
     }
 
-    private static async Task WaitAsync(Func<bool> condition)
+    private static async Task<long> SelectedHoldsAsync(TestServer server, int id)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException("the server did not end the session");
-            await Task.Delay(10);
-        }
+        await using var client = await server.ConnectAsync();
+        TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+        return (long)TestServer.Require(await client.AskAsync(2, 3, new { id })).Data!["BodyExp"]!;
     }
 }

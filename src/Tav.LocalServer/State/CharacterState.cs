@@ -43,20 +43,25 @@ public sealed class CharacterState
     public int LastRowId { get; set; }
 
     /// <summary>
-    /// While a connection plays the character: the server time (UTC ms) up to which its body and sea energy
-    /// have been counted into <see cref="PlayerRecord.BodyExp"/> and <see cref="PlayerRecord.MaaExp"/>; 0 while
-    /// none plays it.
+    /// The server time (UTC ms) up to which the character's body and sea energy have been counted into
+    /// <see cref="PlayerRecord.BodyExp"/> and <see cref="PlayerRecord.MaaExp"/>; 0 before the first count.
     /// </summary>
     public long EnergyTime { get; set; }
 
     /// <summary>
-    /// Brings what grows while the character is played up to <paramref name="now"/>: the body and the sea
-    /// gather one energy a second, as the client counts them from the arrival of each player record (the
-    /// sample world gives no pill that speeds them). Whole seconds are counted; the rest waits for the next.
+    /// Brings what grows with time up to <paramref name="now"/>: the body and the sea gather one energy a
+    /// second, away as well as in play; the client shows the same count from the arrival of each player
+    /// record (the sample world gives no pill that speeds it). Whole seconds are counted; the rest waits for
+    /// the next count. A character stored before it was counted begins now.
     /// </summary>
     public void Grow(long now)
     {
-        if (EnergyTime <= 0 || now - EnergyTime < 1000) return;
+        if (EnergyTime <= 0)
+        {
+            EnergyTime = now;
+            return;
+        }
+        if (now - EnergyTime < 1000) return;
         var seconds = (now - EnergyTime) / 1000;
         Player.BodyExp += seconds;
         Player.MaaExp += seconds;
