@@ -24,6 +24,9 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     public const float GuideDelaySeconds = 2f;
     public const int HudSeconds = 3;
 
+    /// <summary>What the alliance area's notice says until the alliance's own panel fills it.</summary>
+    public const string AllianceLaterText = "「联盟」" + TavMainPageCtr.LaterText;
+
     /// <summary>The main level from which the treasure, medicine and formation rooms open (with a sect).</summary>
     public const int RoomsMainLevel = 2;
 
@@ -86,6 +89,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
                 button.OnClick.Set(() => TavMainPageCtr.OpenLater(title));
             }
             alliance.SectBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.SectArea));
+            if (alliance.InNoticeTextField is { Text.Length: 0 } notice) notice.Text = AllianceLaterText;
         }
         ResetButtons();
     }

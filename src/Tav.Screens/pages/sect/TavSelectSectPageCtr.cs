@@ -92,13 +92,13 @@ public sealed class TavSelectSectPageCtr : SceneComponent
         rows.OnClickItem.Set(OnClickSect);
     }
 
-    /// <summary>A row: the sect's name over its description (server texts, shown as typed), 120 high.</summary>
+    /// <summary>A row: the sect's name over its description (server texts, shown as typed), as wide as the list and 120 high.</summary>
     public void SectRender(int index, UiObject item)
     {
         if (item is not TavListItemViewTwo row || index < 0 || index >= SectList.Count) return;
         var sect = SectList[index];
         row.SetText(TavMarkup.Escape(sect.Name), TavMarkup.Escape(sect.Description));
-        row.SetSize(row.Width, RowHeight);
+        row.SetSize(UICtr?.List?.Width ?? row.Width, RowHeight);
     }
 
     private void OnClickSect(UiEventContext context)
