@@ -146,7 +146,8 @@ public sealed class SectJoinTests : AccountSceneFixture
         Wait(() => Frames(SectModule, JoinSect) == 1, "the join");
         Wait(() => HudText().Length > 0, because + ": the refusal shown");
         Assert.Equal(TavMarkup.Escape(message), HudText());
-        for (var i = 0; i < 3; i++) Settle();
+        // past the two seconds after which a join opens the guide page
+        for (var i = 0; i < 4; i++) Settle();
         Assert.Same(page, main.GetComponent<TavSelectSectPageCtr>());
         Assert.False(page.UICtr!.IsDisposed);
         Assert.Equal(0, TavConfig.Instance.PlayerModel!.SectId);
