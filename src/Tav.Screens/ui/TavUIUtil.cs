@@ -89,6 +89,9 @@ public static class TavUIUtil
         Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
         Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
         Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
     }
 
     public static void Other()
