@@ -16,7 +16,9 @@ namespace Tav.Desktop.Tests;
 /// system pages, and signs out and in again. On the world tab the character walks, enters a secret
 /// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
 /// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
-/// practice; at the realm's end it goes through the tribulation on the map.
+/// practice; at the realm's end it goes through the tribulation on the map. A member of a sect standing
+/// in the world goes home to its hall by the teleports page and on to a city, opens the game map, walks
+/// to an area and looks at the sect's resource points.
 /// Each class is one stretch of the road with its own server and display (the stretches run side by side);
 /// its stages run in order, and one that follows another goes on where it left off. Taps name the
 /// package's components and children (<see cref="UiLayout"/>); only taps on the map are coordinates.

@@ -78,6 +78,15 @@ public class GameMapPageTests : ShellFixture
         Assert.All(rows, r => Assert.True(r.Btn!.Visible && r.Btn.Title == "前往"));
         Assert.Equal("距离: " + TavNumberText.Of(new TavPositionInfo { PX = -24, PY = -24 }.Distance(50, 20)), rows[0].DetailTitleLabel!.Text);
 
+        // a recorded area's row shows its details; a far land's details are hidden
+        Driver.ClickItem(ui.RightList!, 0);
+        Settle();
+        var details = Root.Children.OfType<TavInfoAlertView>().Last(v => !v.IsDisposed);
+        Assert.Equal("区域信息", details.TitleLabel.ShownText());
+        Assert.Equal("妖族:\n\n灵物:\n\n灵植:\n", UiRichText.StripTags(details.ContentField!.Text));
+        details.Dispose();
+        Assert.Equal("......", TavInfoAlertView.AreaInfoText(Table[3]));
+
         // a recorded area of another star shows where it lies; an unrecorded one only its name
         Driver.ClickItem(ui.LeftList, 2);
         Settle();
