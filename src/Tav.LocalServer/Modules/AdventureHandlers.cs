@@ -21,9 +21,9 @@ public static class AdventureHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Adventure,
     [
-        new(1, ["type?"], static (r, s, a) => Int(a, "type") is >= 0 and <= 5 ? Drawn(r, s, Int(a, "type") == 0 ? 1 : Int(a, "type")) : Refuse(r, "奇遇类型错误", "an encounter kind outside 0 to 5")),
-        new(2, [], static (r, s, _) => Drawn(r, s, 1)),
-        new(3, [], static (r, s, _) => s.Read(r, Record)),
+        new(AdventureCommands.Get, ["type?"], static (r, s, a) => Int(a, "type") is >= 0 and <= 5 ? Drawn(r, s, Int(a, "type") == 0 ? 1 : Int(a, "type")) : Refuse(r, "奇遇类型错误", "an encounter kind outside 0 to 5")),
+        new(AdventureCommands.Receive, [], static (r, s, _) => Drawn(r, s, 1)),
+        new(AdventureCommands.Query, [], static (r, s, _) => s.Read(r, Record)),
     ]);
 
     private static JObject Drawn(ReceivedFrame request, ServerState state, int kind) => state.Change(request, c =>
