@@ -1,3 +1,4 @@
+using Tav.Engine;
 using Xunit;
 
 namespace Tav.Gui.Tests;
@@ -10,6 +11,79 @@ public class RootTests : UiTestBase
         g.SetXY(x, y);
         g.SetSize(w, h);
         return g;
+    }
+
+    /// <summary>A full-size page with the named buttons (each records its click), on the root.</summary>
+    private UiComponent Page(string name, List<string> clicks, params string[] buttons)
+    {
+        var page = Box(name, UiRoot.DesignWidth, UiRoot.DesignHeight);
+        foreach (var b in buttons)
+        {
+            var button = new UiButton { Name = b };
+            button.SetSize(100, 50);
+            button.OnClick.Add(() => clicks.Add(name + "." + b));
+            page.AddChild(button);
+        }
+        Root.AddChild(page);
+        return page;
+    }
+
+    /// <summary>
+    /// Escape closes the top page or dialog as its close or cancel button does, and nothing else: the
+    /// main page stays, a small overlay (a HUD text) is passed over, a loading view without buttons holds it.
+    /// </summary>
+    [Theory]
+    [InlineData("a page with a close button", "Page.CloseBtn")]
+    [InlineData("a dialog over a page", "Dialog.CancelBtn")]
+    [InlineData("a dialog with its own escape", "Dialog.escape")]
+    [InlineData("a HUD text over a dialog", "Dialog.CancelBtn")]
+    [InlineData("a hidden close button", "")]
+    [InlineData("the main page alone", "")]
+    [InlineData("a loading view over a page", "")]
+    [InlineData("with a focused input", "Dialog.CancelBtn")]
+    public void Escape_closes_the_top_page_or_dialog_as_its_close_or_cancel_button_does(string situation, string expected)
+    {
+        var clicks = new List<string>();
+        Page("Main", clicks, "Btn");
+        switch (situation)
+        {
+            case "a page with a close button":
+                Page("Page", clicks, "CloseBtn", "YesBtn");
+                break;
+            case "a dialog over a page":
+                Page("Page", clicks, "CloseBtn");
+                Page("Dialog", clicks, "YesBtn", "CancelBtn");
+                break;
+            case "a dialog with its own escape":
+                Page("Dialog", clicks, "YesBtn", "CancelBtn").EscapeAction = () => clicks.Add("Dialog.escape");
+                break;
+            case "a HUD text over a dialog":
+                Page("Dialog", clicks, "CancelBtn");
+                var hud = Box("Hud", 300, 60);
+                Root.AddChild(hud);
+                break;
+            case "a hidden close button":
+                Page("Page", clicks, "CloseBtn").GetChild("CloseBtn")!.Visible = false;
+                break;
+            case "the main page alone":
+                break;
+            case "a loading view over a page":
+                Page("Page", clicks, "CloseBtn");
+                Page("Loading", clicks);
+                break;
+            case "with a focused input":
+                var dialog = Page("Dialog", clicks, "CancelBtn");
+                var input = new UiTextInput { Name = "Input" };
+                input.SetSize(200, 40);
+                dialog.AddChild(input);
+                input.RequestFocus();
+                break;
+        }
+
+        Driver.Key(KeyCode.Escape);
+
+        Assert.Equal(expected.Length == 0 ? [] : [expected], clicks);
+        Assert.Null(Root.Focus);
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
     {
         base.OnConstruct();
         YesBtn?.OnClick.Set(Hide);
+        // its one button closes it: so does Escape
+        EscapeAction = Hide;
     }
 
     protected override void HideView() => Hide();
