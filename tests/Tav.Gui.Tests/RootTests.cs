@@ -86,6 +86,56 @@ public class RootTests : UiTestBase
         Assert.Null(Root.Focus);
     }
 
+    /// <summary>
+    /// The wheel scrolls the innermost pane under the pointer that can scroll: a list under a row's
+    /// untouchable text, a long text in a scrolling box, a list inside a scrolling page (the list, not the
+    /// page); nothing scrolls where no pane lies.
+    /// </summary>
+    [Theory]
+    [InlineData("a row's text", "List", 120)]
+    [InlineData("a long text", "TextBox", 120)]
+    [InlineData("a list in a scrolling page", "List", 120)]
+    [InlineData("beside the panes", "", 0)]
+    public void The_wheel_scrolls_the_pane_under_the_pointer(string where, string scrolled, float by)
+    {
+        var page = Box("Page", UiRoot.DesignWidth, UiRoot.DesignHeight);
+        Root.AddChild(page);
+        LoadSample();
+        var list = new UiList { Name = "List", DefaultItem = "ui://Sample/ListRow" };
+        list.SetXY(20, 100);
+        list.SetSize(300, 400);
+        list.ItemRenderer = (_, row) =>
+        {
+            var text = ((UiComponent)row).GetChild<UiRichTextField>("TitleLabel")!;
+            text.Text = "道友";
+            text.Touchable = false;
+        };
+        list.NumItems = 20;
+        var textBox = Box("TextBox", 280, 200);
+        textBox.SetXY(340, 100);
+        textBox.Overflow = UiOverflow.Scroll;
+        textBox.AddChild(new UiRichTextField { Name = "Long", Text = string.Join("<br>", Enumerable.Repeat("一行字", 40)), Width = 280, AutoSize = UiAutoSize.Height, Touchable = false });
+        if (where == "a list in a scrolling page")
+        {
+            page.Overflow = UiOverflow.Scroll;
+            page.AddChild(Box("Tall", 10, 3000));
+        }
+        page.AddChild(list);
+        page.AddChild(textBox);
+
+        var at = where switch
+        {
+            "a row's text" or "a list in a scrolling page" => new System.Numerics.Vector2(100, 150),
+            "a long text" => new System.Numerics.Vector2(400, 150),
+            _ => new System.Numerics.Vector2(400, 1000),
+        };
+        Driver.Wheel(at, -2);
+
+        Assert.Equal(scrolled == "List" ? by : 0, list.ScrollPane!.PosY);
+        Assert.Equal(scrolled == "TextBox" ? by : 0, textBox.ScrollPane!.PosY);
+        Assert.Equal(0, page.ScrollPane?.PosY ?? 0);
+    }
+
     [Fact]
     public void A_modal_window_takes_every_touch_outside_it_until_hidden()
     {
