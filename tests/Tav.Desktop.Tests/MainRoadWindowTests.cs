@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tav.Pages.Activities;
+using Tav.Pages.Sect;
 using Tav.World;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,12 +11,15 @@ namespace Tav.Desktop.Tests;
 /// <summary>
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
 /// the local game server, driven by real X input, in stages that each test on their own. A new account
-/// registers, goes through the story and reaches the main page; a second start signs in by the form and
-/// visits the five tabs; a third signs in by itself and goes on to the sect tab's hub, its ranking and
-/// system pages, and signs out and in again. On the world tab the character walks, enters a secret
+/// registers, goes through the story, reaches the main page and chooses its sect in the sect tab's hub;
+/// a second start signs in by the form and visits the five tabs; a third signs in by itself and goes on
+/// to the sect tab's hub, its alliance area, its book room, ranking and system pages, and signs out and
+/// in again. On the world tab the character walks, enters a secret
 /// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
 /// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
-/// practice; at the realm's end it goes through the tribulation on the map.
+/// practice; at the realm's end it goes through the tribulation on the map. A member of a sect standing
+/// in the world goes home to its hall by the teleports page and on to a city, opens the game map, walks
+/// to an area and looks at the sect's resource points.
 /// Each class is one stretch of the road with its own server and display (the stretches run side by side);
 /// its stages run in order, and one that follows another goes on where it left off. Taps name the
 /// package's components and children (<see cref="UiLayout"/>); only taps on the map are coordinates.
@@ -96,12 +100,42 @@ public static class MainRoadWindowTests
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
 
-    // the sect tab's hub and the pages it opens
+    // the sect tab's hub and the pages it opens; the sect selection lies over the hub's sect area, its
+    // rows (the page makes them 120 high, 16 apart) in the sects' order: the first is 玄清宗
+    private static readonly DesignBox SectArea = Ui.Box("MainView", "SectPage/SectMainPage");
+    private static readonly DesignBox SectList = Ui.Box("SelectSectPage", SectArea, "List");
+    private static readonly DesignBox FirstSect = SectList.Row(0, TavSelectSectPageCtr.RowHeight, TavSelectSectPageUICtr.ListLineGap);
+    private static readonly DesignBox GuideFirstBtn = Ui.Box("GuidePageListItemView", Ui.Row("GuidePage", "RightList", 0, rowHeight: TavGuidePageCtr.RowHeight, lineGap: TavGuidePageCtr.ListLineGap), "Btn");
+    private static readonly DesignBox GuideClose = Ui.Box("GuidePage", "CloseBtn");
+    private static readonly DesignBox AllianceBtn = Ui.Box("MainView", "SectPage/SectMainPage/AllianceBtn");
+    private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
+    private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
+    private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
     private static readonly DesignBox LogoutBtn = Ui.Box("SystemPage", "LogoutBtn");
     private static readonly DesignBox RankingRows = Ui.Box("RankingPage", "RightList");
+
+    // the content view's teleport and map buttons; the teleports page's rows (the page makes them 120 high);
+    // the game map page's title (it flips list and map), its rows (100 high, 8 apart) and its resource-point
+    // button; the resource points page's second top tab (a quarter of the list's width, the package's gap
+    // apart) and its rows (60 high, 8 apart)
+    private static readonly DesignBox TransferBtn = Ui.Box("MainView", "MainShowContentView/TransferBtn");
+    private static readonly DesignBox MapBtn = Ui.Box("MainView", "MainShowContentView/MapBtn");
+    private static DesignBox TeleportRowBtn(int row) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row("SectTPPage", "ListContainer", row, rowHeight: TavSectTPPageCtr.RowHeight), "Btn");
+    private static readonly DesignBox TeleportList = Ui.Box("SectTPPage", "ListContainer");
+    private static readonly DesignBox MapTitle = Ui.Box("MapPage", "TitleLabel");
+    private static readonly DesignBox MapArea = Ui.Box("MapPage", "RightList");
+    private static readonly DesignBox MapRowBtn = Ui.Box("TavListItemViewTwoBtn",
+        Ui.Row("MapPage", "RightList", 0, rowHeight: TavGameMapPageCtr.RowHeight, lineGap: TavGameMapPageUICtr.RowGap), "Btn");
+    private static readonly DesignBox SourcePointBtn = Ui.Box("MapPage", "SourcePointBtn");
+    private static readonly DesignBox MapClose = Ui.Box("MapPage", "CloseBtn");
+    private static readonly DesignBox SourcePointTabs = Ui.Box("SourcePointPage", "TopList");
+    private static readonly DesignBox SearchedTab = new(SourcePointTabs.X + SourcePointTabs.Width / 4 + 6, SourcePointTabs.Y, SourcePointTabs.Width / 4, SourcePointTabs.Height);
+    private static readonly DesignBox SourcePointRows = Ui.Box("SourcePointPage", "RightList");
+    private static readonly DesignBox SourcePointClose = Ui.Box("SourcePointPage", "CloseBtn");
 
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
@@ -161,6 +195,13 @@ public static class MainRoadWindowTests
         public void Tribulation() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Tribulation), output, () => TribulationStage(road));
     }
 
+    /// <summary>Travel in a sect: the teleports page home to the hall and on to a city, the game map page, a walk to an area, the resource points page.</summary>
+    public sealed class SectTravel(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
+    }
+
     /// <summary>The desktop's habits on a page with a long list: the mouse wheel scrolls the list under the pointer, Escape closes the page.</summary>
     public sealed class DesktopHabits(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -170,7 +211,11 @@ public static class MainRoadWindowTests
 
     // ---- the stages ----
 
-    /// <summary>The first start: register, the story, the new character, the main page on the sect tab, the world tab refused without a sect.</summary>
+    /// <summary>
+    /// The first start, from a new account and nothing prepared at the server: register, the story, the new
+    /// character, the main page on the sect tab with the sect selection, the world tab refused without a
+    /// sect, the sect chosen by taps, the guide page, the hub with its title, the world tab in the sect's hall.
+    /// </summary>
     private static void AccountAndStoryStage(WindowRoad road)
     {
         road.Quit();
@@ -229,19 +274,55 @@ public static class MainRoadWindowTests
         road.Step("the refusal of the world tab");
         game.Tap(Tabs[0]);
         game.WaitForChange(main, "the refusal of the world tab");
-        road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        var refused = road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        Assert.Single(road.Frames(8, 1, mark));
+
+        // the sect chosen in the hub: the confirmation, the join, the hall of the sect, the hub's title
+        road.Step("the confirmation of the sect");
+        game.Tap(FirstSect);
+        road.Shot("10-sect-confirm", WaitForButton(game, AlertYes, "the confirmation of the sect"));
+        road.Step("the join");
+        var joinMark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(8, 2, 1, "the join", mark);
+        var join = Assert.Single(road.Frames(8, 2, mark)).Frame;
+        Assert.Equal((WindowRoad.SectId, WindowRoad.SectId), ((int?)join.Data?["sectId"], join.Sn));
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var joined = road.Shot("11-sect-joined", game.WaitForStill("the hub after the join", SectArea));
+        Assert.True(joined.Difference(refused, SectArea) > 0.05, "the hub did not replace the sect selection");
+        Assert.Equal(WindowRoad.SectId, road.Character().Player.SectId);
+        road.WaitFrames(2, 2, 1, "the player's record asked again", joinMark);
+        // the teleport to the sect's hall (玄清宗's, on 玄清山) is reported as the character's position
+        road.WaitFrames(2, 5, 1, "the position in the hall", joinMark);
+        var hall = road.Frames(2, 5, joinMark)[^1].Frame.Data!;
+        Assert.True(Math.Abs((float)hall["px"]! - 17.18752f) < 0.05f && Math.Abs((float)hall["py"]! + 47.44066f) < 0.05f, "the position after the join: " + hall);
+
+        // two seconds after the join the guide page opens over the hub; its close button closes it
+        road.Step("the guide page");
+        road.Shot("12-guide", WaitForButton(game, GuideFirstBtn, "the guide page"));
+        road.Step("the guide page closed");
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
+        var hub = road.Shot("13-sect-hub", game.WaitForStill("the hub with its title"));
+
+        // the other tabs open now: the world tab shows the character in the sect's hall
+        road.Step("the world tab after the join");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(hub, "the world tab after the join", PageArea);
+        road.Shot("14-world-after-join", game.WaitForStill("the world tab after the join", WorldPanels));
         road.Quit();
     }
 
     /// <summary>
-    /// The sect chosen at the server; the second start, from a data folder of its own (every table
+    /// The character in its sect (the first start chose it; a stage run alone has it chosen at the server); the second start, from a data folder of its own (every table
     /// downloaded again): the form, the role list, the main page on the home tab, the five tabs. The third
     /// start signs in by itself and stays on the main page.
     /// </summary>
     private static void MainPageAndTabsStage(WindowRoad road)
     {
         road.Quit();
-        road.Step("the sect chosen at the server");
+        // the first start chose the sect by taps; a stage run alone has it chosen at the server
+        road.Step("the character in its sect");
         road.EnsureSect();
         var mark = road.Mark();
         var game = road.Start("second");
@@ -314,6 +395,28 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[3]);
         game.WaitForChange(main, "the sect tab", PageArea);
         var hub = road.Shot("39-sect-hub", game.WaitForStill("the sect tab"));
+
+        // the alliance button shows the alliance area, whose sect button leads back to the hub
+        road.Step("the alliance area");
+        game.Tap(AllianceBtn);
+        game.WaitForChange(hub, "the alliance area", SectArea);
+        var alliance = road.Shot("39b-alliance-area", game.WaitForStill("the alliance area"));
+        road.Step("back to the sect area");
+        game.Tap(AllianceSectBtn);
+        game.WaitForChange(alliance, "back to the sect area", SectArea);
+        hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+
+        // the book room opens from the hub and closes again
+        road.Step("the book room");
+        var bookMark = road.Mark();
+        game.Tap(BookBtn);
+        game.WaitForChange(hub, "the book room");
+        road.WaitFrames(5, 3, 1, "the book list", bookMark);
+        var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        road.Step("the book room closed");
+        game.Tap(BookClose);
+        game.WaitForChange(books, "the book room closed");
+        game.WaitForStill("the book room closed");
 
         road.Step("the ranking page");
         game.Tap(RankingBtn);
@@ -562,6 +665,121 @@ public static class MainRoadWindowTests
     }
 
     /// <summary>
+    /// A character of a sect standing in the world, far from any teleport point: the teleports page's
+    /// "传送" on its sect's hall offers the return talismans, one of which brings it home; from the hall the
+    /// page's city costs prestige, asked and paid. The game map page lists the areas of a star, flips to
+    /// the drawn map and back, walks to an area, and opens the resource points page of the character's
+    /// world level, whose second tab asks the server again.
+    /// </summary>
+    private static void TravelStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "travel");
+        var game = road.Playing;
+        var start = road.Character().Player;
+        Assert.Equal(900101, start.PositionInfo.AreaId);
+        var talismans = TalismansAtTheServer(road);
+        var prestige = start.Prestige;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        var world = road.Shot("60-world-far-from-the-sect", game.WaitForStill("the world tab", WorldPanels));
+
+        // the permanent points of the sect, its hall first; the server is asked for the sect's points
+        road.Step("the teleports page");
+        var mark = road.Mark();
+        game.Tap(TransferBtn);
+        road.WaitFrames(8, 5, 1, "the sect's teleport points asked for", mark);
+        var page = road.Shot("61-teleports", WaitForButton(game, TeleportRowBtn(0), "the teleports page"));
+
+        // no teleport point is near: the return talismans are offered, the first goes home with one
+        road.Step("the return talismans offered");
+        game.Tap(TeleportRowBtn(0));
+        var offer = road.Shot("62-teleport-talismans", WaitForButton(game, EnterFirst, "the return talismans' offer"));
+        road.Step("home to the hall");
+        mark = road.Mark();
+        game.Tap(EnterFirst);
+        road.WaitFrames(22, 2, 1, "the talisman spent", mark);
+        WindowDriver.WaitUntil(() => road.Frames(2, 5, mark).Any(f => (int?)f.Frame.Data?["areaId"] == 900616), "the hall reported as the new place");
+        // the offer and the dimmed backdrop go (the joystick's knob lies where its first button was)
+        game.WaitForChange(offer, "the offer closed", share: 0.2);
+        var hall = road.Shot("63-at-the-hall", game.WaitForStill("the character at the hall", WorldPanels));
+        Assert.True(hall.Difference(world, WorldPanels) > 0.002, "the world tab does not show the new place");
+        Assert.Equal(talismans - 1, TalismansAtTheServer(road));
+        Assert.Equal(900616, road.Character().Player.PositionInfo.AreaId);
+
+        // at the hall a teleport point is near: the city (the list's second) costs prestige, asked and paid
+        road.Step("the teleports page at the hall");
+        game.Tap(TransferBtn);
+        road.Shot("64-teleports-at-the-hall", WaitForButton(game, TeleportRowBtn(1), "the teleports page at the hall"));
+        road.Step("the price of the teleport to the city");
+        game.Tap(TeleportRowBtn(1));
+        road.Shot("65-teleport-price", WaitForButton(game, AlertYes, "the teleport's price"));
+        road.Step("the teleport to the city");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(2, 13, 1, "the prestige paid", mark);
+        var paid = (int)road.Frames(2, 13, mark)[0].Frame.Data!["prestige"]!;
+        WindowDriver.WaitUntil(() => road.Frames(2, 5, mark).Any(f => (int?)f.Frame.Data?["areaId"] == 900613), "the city reported as the new place");
+        WaitForButtonGone(game, AlertYes, "the price closed");
+        road.Shot("66-in-the-city", game.WaitForStill("the character in the city", WorldPanels));
+        Assert.True(paid > 0, "the teleport from the hall cost nothing");
+        Assert.Equal(prestige - paid, road.Character().Player.Prestige);
+
+        // the game map page: the areas of star 1 with their walk buttons; the title flips to the drawn map and back
+        road.Step("the game map page");
+        game.Tap(MapBtn);
+        var list = road.Shot("67-map-list", WaitForButton(game, MapRowBtn, "the game map page"));
+        road.Step("the drawn map");
+        game.Tap(MapTitle);
+        game.WaitForChange(list, "the drawn map", MapArea);
+        var drawn = road.Shot("68-map-drawn", game.WaitForStill("the drawn map"));
+        road.Step("the list again");
+        game.Tap(MapTitle);
+        game.WaitForChange(drawn, "the list again", MapArea);
+        road.Shot("69-map-list-again", WaitForButton(game, MapRowBtn, "the list again"));
+
+        // "前往" on the first area: the walk-to dialog with its place; confirmed, the character sets out
+        road.Step("the walk-to dialog of the area");
+        game.Tap(MapRowBtn);
+        road.Shot("70-map-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the area"));
+        road.Step("the walk to the area");
+        game.Tap(WalkToYes);
+        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        // the dialog's hide transition ends before the page takes taps again (the world walks on behind the page's backdrop)
+        var walking = game.WaitForStill("the walk-to dialog closed", MapArea);
+
+        // the resource points of the character's world level, asked with the level as the serial
+        road.Step("the resource points page");
+        mark = road.Mark();
+        game.Tap(SourcePointBtn);
+        road.WaitFrames(8, 8, 1, "the resource points asked for", mark);
+        Assert.Equal(1, road.Frames(8, 8, mark)[0].Frame.Sn);
+        game.WaitForChange(walking, "the resource points page", SourcePointRows);
+        var points = road.Shot("71-resource-points", game.WaitForStill("the resource points page"));
+        road.Step("the searched resource points");
+        game.Tap(SearchedTab);
+        road.WaitFrames(8, 9, 1, "the searched resource points asked for", mark);
+        game.WaitForChange(points, "the searched tab", SourcePointTabs);
+        road.Shot("72-resource-points-searched", game.WaitForStill("the searched tab"));
+
+        // both pages closed, the walk shows on the world tab: the character has left the city
+        road.Step("the pages closed on the walk");
+        game.Tap(SourcePointClose);
+        game.WaitForChange(points, "the resource points page closed", SourcePointTabs);
+        var map = road.Shot("73-map-again", game.WaitForStill("the game map page again", MapArea));
+        game.Tap(MapClose);
+        game.WaitForChange(map, "the game map page closed", MapArea, share: 0.2);
+        var cityY = road.Character().Player.PositionInfo.PY;
+        WindowDriver.WaitUntil(() => road.Character().Player.PositionInfo.PY > cityY + 0.5f, "the walk towards the area reported", TimeSpan.FromSeconds(60));
+        road.Shot("74-walking-to-the-area", game.Capture());
+        road.Quit();
+    }
+
+    /// <summary>The return talismans of grade 1 the server holds for the character.</summary>
+    private static long TalismansAtTheServer(WindowRoad road) =>
+        road.Character().BagRow(18, Tav.State.TavPackagePlayerCtr.ReturnHomeFuId, 1)?.Quantity ?? 0;
+
+    /// <summary>
     /// The desktop's habits: on the account page the typed account is selected with Ctrl+A, cut with
     /// Ctrl+X and pasted back with Ctrl+V, and the sign-in sends it; on the sect tab's ranking, thirty
     /// places long at the server (the first name written with markup, which shows as typed), the wheel
@@ -582,20 +800,20 @@ public static class MainRoadWindowTests
         var game = road.Start("habits");
         road.Step("the version check");
         road.WaitFrames(0, 1, 1, "the version check", mark);
-        road.Shot("60-account", game.WaitForStill("the account page"));
+        road.Shot("80-account", game.WaitForStill("the account page"));
 
         road.Step("the typed account");
         TapAndType(game, EmailInput, WindowRoad.Account);
-        var typed = road.Shot("61-account-typed", game.WaitForStill("the typed account", EmailInput));
+        var typed = road.Shot("81-account-typed", game.WaitForStill("the typed account", EmailInput));
         road.Step("Ctrl+A");
         game.Key("ctrl+a");
-        road.Shot("62-account-selected", game.WaitForChange(typed, "the account selected", EmailInput, still: true, stillRegion: EmailInput));
+        road.Shot("82-account-selected", game.WaitForChange(typed, "the account selected", EmailInput, still: true, stillRegion: EmailInput));
         road.Step("Ctrl+X");
         game.Key("ctrl+x");
-        var cut = road.Shot("63-account-cut", game.WaitForChange(typed, "the account cut", EmailInput, share: 0.01, still: true, stillRegion: EmailInput));
+        var cut = road.Shot("83-account-cut", game.WaitForChange(typed, "the account cut", EmailInput, share: 0.01, still: true, stillRegion: EmailInput));
         road.Step("Ctrl+V");
         game.Key("ctrl+v");
-        road.Shot("64-account-pasted", game.WaitForFrame(f => f.Difference(typed, EmailInput) < 0.002 && f.Difference(cut, EmailInput) > 0.01, "the account pasted back"));
+        road.Shot("84-account-pasted", game.WaitForFrame(f => f.Difference(typed, EmailInput) < 0.002 && f.Difference(cut, EmailInput) > 0.01, "the account pasted back"));
 
         road.Step("the sign-in with the pasted account");
         TapAndType(game, PwdInput, WindowRoad.Password);
@@ -607,34 +825,34 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var main = road.Shot("65-main", CloseIdleReport(game));
+        var main = road.Shot("85-main", CloseIdleReport(game));
 
         road.Step("the sect tab");
         game.Tap(Tabs[3]);
         game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("66-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = road.Shot("86-sect-hub", game.WaitForStill("the sect tab"));
 
         road.Step("the long ranking");
         mark = road.Mark();
         game.Tap(RankingBtn);
         road.WaitFrames(54, 1, 1, "the ranking request", mark);
         game.WaitForChange(hub, "the ranking page");
-        var top = road.Shot("67-ranking-top", game.WaitForStill("the ranking page"));
+        var top = road.Shot("87-ranking-top", game.WaitForStill("the ranking page"));
 
         road.Step("the wheel turned down over the list");
         game.Wheel(RankingRows.Centre.X, RankingRows.Centre.Y, -6);
-        var down = road.Shot("68-ranking-wheel-down", game.WaitForChange(top, "the list scrolled by the wheel", RankingRows, still: true, stillRegion: RankingRows));
+        var down = road.Shot("88-ranking-wheel-down", game.WaitForChange(top, "the list scrolled by the wheel", RankingRows, still: true, stillRegion: RankingRows));
         // the page around the list stays as it was
         Assert.True(down.Difference(top, Ui.Box("RankingPage", "TitleLabel")) < 0.002, "the wheel moved more than the list");
 
         road.Step("the wheel turned up over the list");
         game.Wheel(RankingRows.Centre.X, RankingRows.Centre.Y, 12);
-        road.Shot("69-ranking-wheel-up", game.WaitForFrame(f => f.Difference(top, RankingRows) < 0.002, "the list back at its top"));
+        road.Shot("89-ranking-wheel-up", game.WaitForFrame(f => f.Difference(top, RankingRows) < 0.002, "the list back at its top"));
 
         road.Step("Escape");
         game.Key("Escape");
         game.WaitForFrame(f => f.Difference(hub, PageArea) < f.Difference(top, PageArea) && f.Difference(top) > 0.05, "the ranking page closed by Escape");
-        var closed = road.Shot("70-ranking-closed-by-escape", game.WaitForStill("the ranking page closed by Escape"));
+        var closed = road.Shot("90-ranking-closed-by-escape", game.WaitForStill("the ranking page closed by Escape"));
         Assert.True(closed.Difference(hub) < 0.01, "Escape left another page than the hub");
 
         // the main page stays under Escape
