@@ -23,6 +23,7 @@ public static class KeyMap
         Keys.V when control => KeyCode.Paste,
         Keys.C when control => KeyCode.Copy,
         Keys.A when control => KeyCode.SelectAll,
+        Keys.X when control => KeyCode.Cut,
         _ => KeyCode.None,
     };
 }

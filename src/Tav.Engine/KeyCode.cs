@@ -18,4 +18,5 @@ public enum KeyCode
     Paste,
     Copy,
     SelectAll,
+    Cut,
 }

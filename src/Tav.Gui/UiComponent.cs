@@ -26,6 +26,12 @@ public class UiComponent : UiObject
     /// <summary>Whether touches on empty parts of the component hit it (true) or pass through (false).</summary>
     public bool Opaque { get; set; } = true;
 
+    /// <summary>
+    /// What Escape does while this is the top page or dialog of the root (<see cref="UiRoot.Escape"/>); none:
+    /// Escape presses its close or cancel button (<see cref="UiSettings.EscapeButtonNames"/>) when it has one.
+    /// </summary>
+    public Action? EscapeAction { get; set; }
+
     public UiOverflow Overflow
     {
         get => _overflow;

@@ -17,6 +17,8 @@ public static class UiConfig
     public static float ClickDragThreshold { get => Settings.ClickDragThreshold; set => Settings.ClickDragThreshold = value; }
     /// <summary>Loads an image file (a path under the assets folder or absolute); none when it is missing.</summary>
     public static Func<string, ImageAsset?> ImageLoader { get => Settings.ImageLoader; set => Settings.ImageLoader = value; }
-    /// <summary>Text of the system clipboard for paste into text inputs, or none.</summary>
-    public static Func<string?> ClipboardText { get => Settings.ClipboardText; set => Settings.ClipboardText = value; }
+    /// <summary>The clipboard of copy, cut and paste in text inputs (see <see cref="UiSettings.Clipboard"/>).</summary>
+    public static IUiClipboard Clipboard { get => Settings.Clipboard; set => Settings.Clipboard = value; }
+    /// <summary>The children Escape presses on the top page or dialog (see <see cref="UiSettings.EscapeButtonNames"/>).</summary>
+    public static IReadOnlyList<string> EscapeButtonNames { get => Settings.EscapeButtonNames; set => Settings.EscapeButtonNames = value; }
 }

@@ -112,6 +112,50 @@ public static class UiRichText
         return runs;
     }
 
+    /// <summary>
+    /// The index in <paramref name="markup"/> just after its first <paramref name="count"/> shown UTF-16
+    /// units (an entity is one unit, a tag none), never inside a tag, an entity or a surrogate pair: where
+    /// a break may be put after that many shown characters. The markup's length when it shows fewer.
+    /// </summary>
+    public static int IndexAfterShown(string? markup, int count)
+    {
+        if (string.IsNullOrEmpty(markup)) return 0;
+        var shown = 0;
+        var i = 0;
+        while (i < markup.Length && shown < count)
+        {
+            var ch = markup[i];
+            if (ch == '\r') { i++; continue; }
+            if (ch == '&' && TryEntity(markup, i, out _, out var len))
+            {
+                i += len;
+                shown++;
+                continue;
+            }
+            if (ch == '<' && KnownTagEnd(markup, i) is var end and > 0)
+            {
+                if (markup.AsSpan(i + 1, end - i - 2).ToString().ToLowerInvariant() is "br" or "br/" or "br /") shown++;
+                i = end;
+                continue;
+            }
+            i++;
+            shown++;
+            if (char.IsHighSurrogate(ch) && i < markup.Length && char.IsLowSurrogate(markup[i])) i++;
+        }
+        return i;
+    }
+
+    /// <summary>The index after the tag the markup knows at <paramref name="i"/> (its '&gt;' included), or -1 when the '&lt;' there shows as text.</summary>
+    private static int KnownTagEnd(string markup, int i)
+    {
+        var close = markup.IndexOf('>', i + 1);
+        if (close < 0 || markup.IndexOf('<', i + 1, close - i - 1) >= 0) return -1;
+        var tag = markup.Substring(i + 1, close - i - 1);
+        var lower = tag.ToLowerInvariant();
+        var known = lower is "br" or "br/" or "br /" or "b" or "/b" or "/font" || TryFontTag(tag, out _, out _);
+        return known ? close + 1 : -1;
+    }
+
     private static bool TryEntity(string s, int i, out string decoded, out int length)
     {
         foreach (var (name, value) in Entities)

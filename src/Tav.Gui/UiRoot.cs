@@ -141,7 +141,42 @@ public class UiRoot : UiComponent
 
     private void OnText(string text) => Focus?.InsertText(text);
 
-    private void OnKey(KeyCode key) => Focus?.HandleKey(key);
+    private void OnKey(KeyCode key)
+    {
+        Focus?.HandleKey(key);
+        if (key == KeyCode.Escape) Escape();
+    }
+
+    /// <summary>
+    /// Escape's desktop habit: the top page or dialog (the last visible, touchable child that covers the
+    /// whole root; smaller ones, as HUD texts, lie over it) goes as its close or cancel button would make
+    /// it go: its <see cref="UiComponent.EscapeAction"/>, else a click on its first visible, touchable child
+    /// named in <see cref="UiSettings.EscapeButtonNames"/>. A top without either (the main page, a
+    /// loading view) stays. True when something was done.
+    /// </summary>
+    public bool Escape()
+    {
+        for (var i = NumChildren - 1; i >= 0; i--)
+        {
+            var child = GetChildAt(i);
+            if (child.IsDisposed || !child.IsVisibleSelf || !child.Touchable || child == _modalLayer) continue;
+            if (child.X > 0 || child.Y > 0 || child.X + child.Width < Width || child.Y + child.Height < Height) continue;
+            if (child is not UiComponent top) return false;
+            if (top.EscapeAction is { } action)
+            {
+                action();
+                return true;
+            }
+            foreach (var name in Context.Settings.EscapeButtonNames)
+            {
+                if (top.GetChild(name) is not { IsVisibleSelf: true, Touchable: true } button) continue;
+                Bubble(button, new UiEventContext(this, UiEventNames.Click) { Initiator = button, Root = this, Position = button.LocalToRoot(button.Size / 2) });
+                return true;
+            }
+            return false;
+        }
+        return false;
+    }
 
     private void OnWheel(Vector2 position, float notches)
     {

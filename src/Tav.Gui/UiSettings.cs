@@ -15,6 +15,11 @@ public sealed class UiSettings
     public float ClickDragThreshold { get; set; } = 10f;
     /// <summary>Loads an image file (a path under the assets folder or absolute); none when it is missing.</summary>
     public Func<string, ImageAsset?> ImageLoader { get; set; } = UiImageFiles.Load;
-    /// <summary>Text of the system clipboard for paste into text inputs, or none.</summary>
-    public Func<string?> ClipboardText { get; set; } = () => null;
+    /// <summary>The clipboard of copy, cut and paste in text inputs: one of the context's own until the host hands in the system's.</summary>
+    public IUiClipboard Clipboard { get; set => field = value ?? new UiMemoryClipboard(); } = new UiMemoryClipboard();
+    /// <summary>
+    /// The children that Escape presses on the top page or dialog when it sets no <see cref="UiComponent.EscapeAction"/>:
+    /// the first of these names that is a visible, touchable child (its close button, its cancel button).
+    /// </summary>
+    public IReadOnlyList<string> EscapeButtonNames { get; set; } = ["CloseBtn", "CancelBtn"];
 }

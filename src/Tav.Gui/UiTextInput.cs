@@ -6,11 +6,14 @@ namespace Tav.Gui;
 
 /// <summary>
 /// An editable text, single- or multi-line. Focus comes from a touch on it (or <see cref="RequestFocus"/>);
-/// while focused it takes the engine's typed text (Chinese from an input method included) and keys.
+/// while focused it takes the engine's typed text (Chinese from an input method included) and keys, the
+/// desktop's shortcuts among them: select all, then copy, cut, or type, paste and delete over the
+/// selection (<see cref="UiConfig.Clipboard"/>; a password is never copied out).
 /// </summary>
 public class UiTextInput : UiTextField
 {
     private int _caret;
+    private bool _allSelected;
     private UiTextLayout? _promptLayout;
     private (string Text, float Size, float Width) _promptFor;
 
@@ -49,7 +52,21 @@ public class UiTextInput : UiTextField
             var v = Limit(Clean(value ?? ""));
             base.Text = v;
             _caret = v.Length;
+            _allSelected = false;
         }
+    }
+
+    /// <summary>Whether the whole text is selected (select all); typing, pasting and deleting replace it.</summary>
+    public bool IsAllSelected => _allSelected && Text.Length > 0;
+
+    /// <summary>The selected text: the whole text when it is selected, else none.</summary>
+    public string SelectedText => IsAllSelected ? Text : "";
+
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        _allSelected = Text.Length > 0;
+        _caret = Text.Length;
     }
 
     protected override string DisplayText => DisplayAsPassword ? new string('*', new StringInfo(Text).LengthInTextElements) : Text;
@@ -65,32 +82,53 @@ public class UiTextInput : UiTextField
     {
         if (Focused == on) return;
         Focused = on;
+        _allSelected = false;
         if (on) _caret = Text.Length;
         DispatchEvent(on ? UiEventNames.FocusIn : UiEventNames.FocusOut);
     }
 
-    /// <summary>Inserts typed text at the caret, within the maximum length; raises "onChanged" when the text changed.</summary>
+    /// <summary>
+    /// Inserts typed text at the caret, or in place of the selected text, within the maximum length;
+    /// raises "onChanged" when the text changed.
+    /// </summary>
     public void InsertText(string typed)
     {
         if (!Editable || string.IsNullOrEmpty(typed)) return;
         typed = Clean(typed);
         if (typed.Length == 0) return;
-        var caret = CaretPosition;
         var before = Text;
-        var room = MaxLength > 0 ? MaxLength - new StringInfo(before).LengthInTextElements : int.MaxValue;
+        var (kept, caret) = IsAllSelected ? ("", 0) : (before, CaretPosition);
+        var room = MaxLength > 0 ? MaxLength - new StringInfo(kept).LengthInTextElements : int.MaxValue;
         if (room <= 0) return;
+        _allSelected = false;
         typed = TakeElements(typed, room);
-        base.Text = before.Insert(caret, typed);
+        base.Text = kept.Insert(caret, typed);
         _caret = caret + typed.Length;
         if (base.Text != before) DispatchEvent(UiEventNames.Changed);
+    }
+
+    /// <summary>Removes the selected text; raises "onChanged".</summary>
+    private void DeleteSelection()
+    {
+        _allSelected = false;
+        base.Text = "";
+        _caret = 0;
+        DispatchEvent(UiEventNames.Changed);
     }
 
     public void HandleKey(KeyCode key)
     {
         var t = Text;
         var caret = CaretPosition;
+        var selected = IsAllSelected;
+        // a key that moves the caret ends the selection; one that edits works on it
+        if (key is KeyCode.Left or KeyCode.Right or KeyCode.Home or KeyCode.End or KeyCode.Up or KeyCode.Down or KeyCode.Escape)
+            _allSelected = false;
         switch (key)
         {
+            case KeyCode.Backspace or KeyCode.Delete when Editable && selected:
+                DeleteSelection();
+                break;
             case KeyCode.Backspace when Editable && caret > 0:
             {
                 var start = PreviousElement(t, caret);
@@ -106,6 +144,8 @@ public class UiTextInput : UiTextField
                 DispatchEvent(UiEventNames.Changed);
                 break;
             }
+            case KeyCode.Left when selected: _caret = 0; break;
+            case KeyCode.Right when selected: _caret = t.Length; break;
             case KeyCode.Left: _caret = caret > 0 ? PreviousElement(t, caret) : 0; break;
             case KeyCode.Right: _caret = caret < t.Length ? NextElement(t, caret) : t.Length; break;
             case KeyCode.Home: _caret = 0; break;
@@ -114,8 +154,18 @@ public class UiTextInput : UiTextField
                 if (SingleLine) DispatchEvent(UiEventNames.Submit);
                 else InsertText("\n");
                 break;
+            case KeyCode.SelectAll:
+                SelectAll();
+                break;
+            case KeyCode.Copy when selected && !DisplayAsPassword:
+                UiConfig.Clipboard.SetText(t);
+                break;
+            case KeyCode.Cut when selected && !DisplayAsPassword && Editable:
+                UiConfig.Clipboard.SetText(t);
+                DeleteSelection();
+                break;
             case KeyCode.Paste:
-                var clip = UiConfig.ClipboardText();
+                var clip = UiConfig.Clipboard.GetText();
                 if (!string.IsNullOrEmpty(clip)) InsertText(clip);
                 break;
             case KeyCode.Escape:
@@ -178,7 +228,13 @@ public class UiTextInput : UiTextField
             }
             _promptLayout.Draw(renderer, innerW, innerH, Align, VerticalAlign, context);
         }
-        else layout.Draw(renderer, innerW, innerH, align, VerticalAlign, context);
+        else
+        {
+            if (Focused && IsAllSelected)
+                foreach (var box in layout.LineBoxes(innerW, innerH, align, VerticalAlign))
+                    renderer.FillRect(box, context.Apply(UiTheme.Selection));
+            layout.Draw(renderer, innerW, innerH, align, VerticalAlign, context);
+        }
         if (Focused)
         {
             var last = layout.Lines.Count > 0 ? layout.Lines[^1] : null;

@@ -136,23 +136,35 @@ public sealed class UiTextLayout
         line.Spans[^1] = last with { Text = trimmed, Width = last.Width - measurer.Measure(spaces, last.Size).X };
     }
 
+    /// <summary>Where each line lies when the layout is drawn into a box of <paramref name="boxWidth"/> x <paramref name="boxHeight"/>.</summary>
+    public IEnumerable<RectF> LineBoxes(float boxWidth, float boxHeight, UiAlign align, UiVertAlign valign)
+    {
+        var top = Top(boxHeight, valign);
+        foreach (var line in Lines)
+            yield return new RectF(Left(boxWidth, line, align), top + line.Y, line.Width, line.Height);
+    }
+
+    private float Top(float boxHeight, UiVertAlign valign) => valign switch
+    {
+        UiVertAlign.Middle => (boxHeight - Height) / 2,
+        UiVertAlign.Bottom => boxHeight - Height,
+        _ => 0,
+    };
+
+    private static float Left(float boxWidth, UiTextLine line, UiAlign align) => align switch
+    {
+        UiAlign.Center => (boxWidth - line.Width) / 2,
+        UiAlign.Right => boxWidth - line.Width,
+        _ => 0,
+    };
+
     /// <summary>Draws the layout into a box of <paramref name="boxWidth"/> x <paramref name="boxHeight"/>.</summary>
     public void Draw(IRenderer r, float boxWidth, float boxHeight, UiAlign align, UiVertAlign valign, in UiDrawContext ctx)
     {
-        var top = valign switch
-        {
-            UiVertAlign.Middle => (boxHeight - Height) / 2,
-            UiVertAlign.Bottom => boxHeight - Height,
-            _ => 0,
-        };
+        var top = Top(boxHeight, valign);
         foreach (var line in Lines)
         {
-            var left = align switch
-            {
-                UiAlign.Center => (boxWidth - line.Width) / 2,
-                UiAlign.Right => boxWidth - line.Width,
-                _ => 0,
-            };
+            var left = Left(boxWidth, line, align);
             foreach (var s in line.Spans)
             {
                 var c = ctx.Apply(s.Color);

@@ -17,6 +17,8 @@ public static class UiTheme
     public static readonly Color ButtonDown = new(0x45, 0x4B, 0x55);
     public static readonly Color ButtonSelected = new(0x3A, 0x33, 0x22);
     public static readonly Color ModalDim = new(0, 0, 0, 0xA0);
+    /// <summary>Behind the selected text of an input.</summary>
+    public static readonly Color Selection = new(0xC9, 0xA5, 0x5C, 0x70);
 
     public static UiShapeStyle Panel => new() { Kind = UiShapeKind.RoundRect, Fill = PanelFill, Stroke = PanelStroke, StrokeWidth = 2, Radius = 12 };
     public static UiShapeStyle Button => new() { Kind = UiShapeKind.RoundRect, Fill = ButtonFill, Stroke = Gold, StrokeWidth = 2, Radius = 10 };

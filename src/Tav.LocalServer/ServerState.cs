@@ -24,7 +24,6 @@ public sealed class ServerState : IDisposable
 {
     public const int MaxRolesPerAccount = 3;
     public const int PasswordIterations = PasswordHash.DefaultIterations;
-    public const int MaxNameLength = 24;
 
     private static readonly JsonSerializerSettings BodySettings = new() { DateParseHandling = DateParseHandling.None, NullValueHandling = NullValueHandling.Ignore };
 
@@ -157,13 +156,12 @@ public sealed class ServerState : IDisposable
 
     /// <summary>
     /// Makes a character of the account from the content's start (position, currencies, bag, abilities,
-    /// home, tasks) and returns its player record. Refuses a taken name, a fourth character, an empty or
-    /// too long name and a gender outside 1 to 4.
+    /// home, tasks) and returns its player record. Refuses a taken name, a fourth character, a name
+    /// against the rule of <see cref="RoleNames"/> and a gender outside 1 to 4.
     /// </summary>
     public JObject CreateRole(int userId, string name, int gender)
     {
-        name = name.Trim();
-        if (name.Length == 0 || name.Length > MaxNameLength) throw new RefusedRequestException(ServerCodes.BadArguments, $"名字长度应为1到{MaxNameLength}个字");
+        if (!RoleNames.IsValid(name)) throw new RefusedRequestException(ServerCodes.BadArguments, RoleNames.Rule);
         if (gender is < 1 or > 4) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: gender");
         lock (_gate)
         {

@@ -22,6 +22,7 @@ public class KeyboardTests
     [InlineData(Keys.V, true, KeyCode.Paste)]
     [InlineData(Keys.C, true, KeyCode.Copy)]
     [InlineData(Keys.A, true, KeyCode.SelectAll)]
+    [InlineData(Keys.X, true, KeyCode.Cut)]
     [InlineData(Keys.V, false, KeyCode.None)] // a plain letter is text, not a key
     [InlineData(Keys.F5, false, KeyCode.None)]
     public void MapsEditingKeysAndShortcuts(Keys key, bool control, KeyCode expected)

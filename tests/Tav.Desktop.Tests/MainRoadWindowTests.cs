@@ -120,6 +120,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
     private static readonly DesignBox LogoutBtn = Ui.Box("SystemPage", "LogoutBtn");
+    private static readonly DesignBox RankingRows = Ui.Box("RankingPage", "RightList");
 
     // the content view's teleport and map buttons; the teleports page's rows (the page makes them 120 high);
     // the game map page's title (it flips list and map), its rows (100 high, 8 apart) and its resource-point
@@ -204,6 +205,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
+    }
+
+    /// <summary>The desktop's habits on a page with a long list: the mouse wheel scrolls the list under the pointer, Escape closes the page.</summary>
+    public sealed class DesktopHabits(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void WheelAndEscape() => road.Stage(nameof(DesktopHabits) + "." + nameof(WheelAndEscape), output, () => WheelAndEscapeStage(road));
     }
 
     // ---- the stages ----
@@ -824,6 +832,90 @@ public static class MainRoadWindowTests
     /// <summary>The return talismans of grade 1 the server holds for the character.</summary>
     private static long TalismansAtTheServer(WindowRoad road) =>
         road.Character().BagRow(18, Tav.State.TavPackagePlayerCtr.ReturnHomeFuId, 1)?.Quantity ?? 0;
+
+    /// <summary>
+    /// The desktop's habits: on the account page the typed account is selected with Ctrl+A, cut with
+    /// Ctrl+X and pasted back with Ctrl+V, and the sign-in sends it; on the sect tab's ranking, thirty
+    /// places long at the server (the first name written with markup, which shows as typed), the wheel
+    /// turned down over the list scrolls it, turned up brings it back to its top; Escape closes the page
+    /// as its close button does, back to the hub, and leaves the main page as it is.
+    /// </summary>
+    private static void WheelAndEscapeStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect and a ranking of thirty places at the server");
+        road.EnsureSect();
+        road.Server.Handle(54, 1, static (r, _) => Tav.LocalServer.ServerReply.Ok(r, new JArray(Enumerable.Range(1, 30).Select(i => new JObject
+        {
+            ["id"] = 91000 + i, ["name"] = i == 1 ? "<b>青岚</b>" : "道友" + i.ToString(CultureInfo.InvariantCulture), ["mainLv"] = 60 - i,
+            ["bdLv"] = 1, ["maaLv"] = 1, ["clz"] = 0, ["expired"] = 0, ["rank"] = i,
+        }))));
+        var mark = road.Mark();
+        var game = road.Start("habits");
+        road.Step("the version check");
+        road.WaitFrames(0, 1, 1, "the version check", mark);
+        road.Shot("80-account", game.WaitForStill("the account page"));
+
+        road.Step("the typed account");
+        TapAndType(game, EmailInput, WindowRoad.Account);
+        var typed = road.Shot("81-account-typed", game.WaitForStill("the typed account", EmailInput));
+        road.Step("Ctrl+A");
+        game.Key("ctrl+a");
+        road.Shot("82-account-selected", game.WaitForChange(typed, "the account selected", EmailInput, still: true, stillRegion: EmailInput));
+        road.Step("Ctrl+X");
+        game.Key("ctrl+x");
+        var cut = road.Shot("83-account-cut", game.WaitForChange(typed, "the account cut", EmailInput, share: 0.01, still: true, stillRegion: EmailInput));
+        road.Step("Ctrl+V");
+        game.Key("ctrl+v");
+        road.Shot("84-account-pasted", game.WaitForFrame(f => f.Difference(typed, EmailInput) < 0.002 && f.Difference(cut, EmailInput) > 0.01, "the account pasted back"));
+
+        road.Step("the sign-in with the pasted account");
+        TapAndType(game, PwdInput, WindowRoad.Password);
+        game.Tap(LoginBtn);
+        road.WaitFrames(2, 4, 1, "the role list request", mark);
+        Assert.Equal(WindowRoad.Account, (string?)road.Frames(1, 1, mark).Single().Frame.Data?["username"]);
+        WaitForButton(game, FirstRoleBtn, "the role list");
+        road.Step("the main page");
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        var main = road.Shot("85-main", CloseIdleReport(game));
+
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = road.Shot("86-sect-hub", game.WaitForStill("the sect tab"));
+
+        road.Step("the long ranking");
+        mark = road.Mark();
+        game.Tap(RankingBtn);
+        road.WaitFrames(54, 1, 1, "the ranking request", mark);
+        game.WaitForChange(hub, "the ranking page");
+        var top = road.Shot("87-ranking-top", game.WaitForStill("the ranking page"));
+
+        road.Step("the wheel turned down over the list");
+        game.Wheel(RankingRows.Centre.X, RankingRows.Centre.Y, -6);
+        var down = road.Shot("88-ranking-wheel-down", game.WaitForChange(top, "the list scrolled by the wheel", RankingRows, still: true, stillRegion: RankingRows));
+        // the page around the list stays as it was
+        Assert.True(down.Difference(top, Ui.Box("RankingPage", "TitleLabel")) < 0.002, "the wheel moved more than the list");
+
+        road.Step("the wheel turned up over the list");
+        game.Wheel(RankingRows.Centre.X, RankingRows.Centre.Y, 12);
+        road.Shot("89-ranking-wheel-up", game.WaitForFrame(f => f.Difference(top, RankingRows) < 0.002, "the list back at its top"));
+
+        road.Step("Escape");
+        game.Key("Escape");
+        game.WaitForFrame(f => f.Difference(hub, PageArea) < f.Difference(top, PageArea) && f.Difference(top) > 0.05, "the ranking page closed by Escape");
+        var closed = road.Shot("90-ranking-closed-by-escape", game.WaitForStill("the ranking page closed by Escape"));
+        Assert.True(closed.Difference(hub) < 0.01, "Escape left another page than the hub");
+
+        // the main page stays under Escape
+        road.Step("Escape on the main page");
+        game.Key("Escape");
+        game.AfterFrames(10);
+        Assert.True(game.WaitForStill("the main page after Escape").Difference(closed) < 0.01, "Escape changed the main page");
+        road.Quit();
+    }
 
     // ---- steps shared by the stages ----
 

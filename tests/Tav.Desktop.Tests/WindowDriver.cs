@@ -250,6 +250,21 @@ public sealed class WindowDriver : IDisposable
 
     public void KeyUp(string key) => Run("xdotool", "keyup", key);
 
+    /// <summary>Gives the window the keyboard and presses and lets go a key (an X key name: "Escape", "ctrl+a", ...).</summary>
+    public void Key(string key) => Run("xdotool", "windowfocus", "--sync", WindowId, "key", key);
+
+    /// <summary>
+    /// Turns the mouse wheel over a point of the design area by <paramref name="notches"/>: up (X's button 4)
+    /// when positive, down (button 5) when negative, a notch every 60 ms so that each is a frame of its own.
+    /// </summary>
+    public void Wheel(float x, float y, int notches)
+    {
+        var (px, py) = Pixel(x, y);
+        Run("xdotool", "mousemove", "--window", WindowId, px, py, "click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture),
+            "--delay", "60", notches > 0 ? "4" : "5");
+        _mouse = (x, y);
+    }
+
     /// <summary>Gives the window the keyboard and types the text.</summary>
     public void Type(string text) => Run("xdotool", "windowfocus", "--sync", WindowId, "type", "--delay", "30", text);
 

@@ -77,6 +77,69 @@ public class InputAndValueTests : UiTestBase
         Assert.Equal("天上\n", input.Text);
     }
 
+    /// <summary>
+    /// The desktop's shortcuts in a text input: keys as a text of letters (A select all, C copy, X cut, V
+    /// paste, B backspace, L left, E end), typed text in brackets; the field's text and the clipboard after.
+    /// </summary>
+    [Theory]
+    [InlineData("云舒子", false, "AC", "云舒子", "云舒子")]
+    [InlineData("云舒子", false, "AX", "", "云舒子")]
+    [InlineData("云舒子", false, "AXV", "云舒子", "云舒子")]
+    [InlineData("云舒子", false, "AXVV", "云舒子云舒子", "云舒子")]
+    [InlineData("云舒子", false, "A[青岚]", "青岚", "")]
+    [InlineData("云舒子", false, "AB", "", "")]
+    [InlineData("云舒子", false, "AL[青]", "青云舒子", "")]     // a caret key ends the selection
+    [InlineData("云舒子", false, "AE[青]", "云舒子青", "")]
+    [InlineData("云舒子", false, "C", "云舒子", "")]            // nothing selected: nothing copied
+    [InlineData("云舒子", false, "X", "云舒子", "")]
+    [InlineData("", false, "AC", "", "")]
+    [InlineData("qing-feng-18", true, "AC", "qing-feng-18", "")] // a password is never copied out
+    [InlineData("qing-feng-18", true, "AX", "qing-feng-18", "")]
+    [InlineData("qing-feng-18", true, "A[x]", "x", "")]
+    public void Select_all_copy_cut_and_paste_work_in_a_text_input(string text, bool password, string keys, string after, string clipboard)
+    {
+        var input = PlaceInput();
+        input.DisplayAsPassword = password;
+        input.Text = text;
+        input.RequestFocus();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] == '[')
+            {
+                var end = keys.IndexOf(']', i);
+                Driver.Type(keys[(i + 1)..end]);
+                i = end;
+                continue;
+            }
+            Driver.Key(keys[i] switch
+            {
+                'A' => KeyCode.SelectAll,
+                'C' => KeyCode.Copy,
+                'X' => KeyCode.Cut,
+                'V' => KeyCode.Paste,
+                'B' => KeyCode.Backspace,
+                'L' => KeyCode.Left,
+                'E' => KeyCode.End,
+                _ => throw new ArgumentException(keys),
+            });
+        }
+        Assert.Equal((after, clipboard), (input.Text, UiConfig.Clipboard.GetText()));
+    }
+
+    [Fact]
+    public void The_selection_shows_behind_the_text_while_the_input_has_the_focus_and_ends_with_it()
+    {
+        var input = PlaceInput();
+        input.Text = "云舒子";
+        input.RequestFocus();
+        Driver.Key(KeyCode.SelectAll);
+        Assert.Equal("云舒子", input.SelectedText);
+        Assert.Contains(Driver.Render().Commands, c => c.Kind == "fill" && c.Color == UiTheme.Selection);
+        Driver.ClickAt(new(500, 900));
+        Assert.False(input.IsAllSelected);
+        Assert.DoesNotContain(Driver.Render().Commands, c => c.Kind == "fill" && c.Color == UiTheme.Selection);
+    }
+
     [Fact]
     public void Controller_pages_switch_gear_visibility_and_raise_a_change_only_on_change()
     {

@@ -1,3 +1,4 @@
+using Tav.Engine;
 using Xunit;
 
 namespace Tav.Gui.Tests;
@@ -10,6 +11,129 @@ public class RootTests : UiTestBase
         g.SetXY(x, y);
         g.SetSize(w, h);
         return g;
+    }
+
+    /// <summary>A full-size page with the named buttons (each records its click), on the root.</summary>
+    private UiComponent Page(string name, List<string> clicks, params string[] buttons)
+    {
+        var page = Box(name, UiRoot.DesignWidth, UiRoot.DesignHeight);
+        foreach (var b in buttons)
+        {
+            var button = new UiButton { Name = b };
+            button.SetSize(100, 50);
+            button.OnClick.Add(() => clicks.Add(name + "." + b));
+            page.AddChild(button);
+        }
+        Root.AddChild(page);
+        return page;
+    }
+
+    /// <summary>
+    /// Escape closes the top page or dialog as its close or cancel button does, and nothing else: the
+    /// main page stays, a small overlay (a HUD text) is passed over, a loading view without buttons holds it.
+    /// </summary>
+    [Theory]
+    [InlineData("a page with a close button", "Page.CloseBtn")]
+    [InlineData("a dialog over a page", "Dialog.CancelBtn")]
+    [InlineData("a dialog with its own escape", "Dialog.escape")]
+    [InlineData("a HUD text over a dialog", "Dialog.CancelBtn")]
+    [InlineData("a hidden close button", "")]
+    [InlineData("the main page alone", "")]
+    [InlineData("a loading view over a page", "")]
+    [InlineData("with a focused input", "Dialog.CancelBtn")]
+    public void Escape_closes_the_top_page_or_dialog_as_its_close_or_cancel_button_does(string situation, string expected)
+    {
+        var clicks = new List<string>();
+        Page("Main", clicks, "Btn");
+        switch (situation)
+        {
+            case "a page with a close button":
+                Page("Page", clicks, "CloseBtn", "YesBtn");
+                break;
+            case "a dialog over a page":
+                Page("Page", clicks, "CloseBtn");
+                Page("Dialog", clicks, "YesBtn", "CancelBtn");
+                break;
+            case "a dialog with its own escape":
+                Page("Dialog", clicks, "YesBtn", "CancelBtn").EscapeAction = () => clicks.Add("Dialog.escape");
+                break;
+            case "a HUD text over a dialog":
+                Page("Dialog", clicks, "CancelBtn");
+                var hud = Box("Hud", 300, 60);
+                Root.AddChild(hud);
+                break;
+            case "a hidden close button":
+                Page("Page", clicks, "CloseBtn").GetChild("CloseBtn")!.Visible = false;
+                break;
+            case "the main page alone":
+                break;
+            case "a loading view over a page":
+                Page("Page", clicks, "CloseBtn");
+                Page("Loading", clicks);
+                break;
+            case "with a focused input":
+                var dialog = Page("Dialog", clicks, "CancelBtn");
+                var input = new UiTextInput { Name = "Input" };
+                input.SetSize(200, 40);
+                dialog.AddChild(input);
+                input.RequestFocus();
+                break;
+        }
+
+        Driver.Key(KeyCode.Escape);
+
+        Assert.Equal(expected.Length == 0 ? [] : [expected], clicks);
+        Assert.Null(Root.Focus);
+    }
+
+    /// <summary>
+    /// The wheel scrolls the innermost pane under the pointer that can scroll: a list under a row's
+    /// untouchable text, a long text in a scrolling box, a list inside a scrolling page (the list, not the
+    /// page); nothing scrolls where no pane lies.
+    /// </summary>
+    [Theory]
+    [InlineData("a row's text", "List", 120)]
+    [InlineData("a long text", "TextBox", 120)]
+    [InlineData("a list in a scrolling page", "List", 120)]
+    [InlineData("beside the panes", "", 0)]
+    public void The_wheel_scrolls_the_pane_under_the_pointer(string where, string scrolled, float by)
+    {
+        var page = Box("Page", UiRoot.DesignWidth, UiRoot.DesignHeight);
+        Root.AddChild(page);
+        LoadSample();
+        var list = new UiList { Name = "List", DefaultItem = "ui://Sample/ListRow" };
+        list.SetXY(20, 100);
+        list.SetSize(300, 400);
+        list.ItemRenderer = (_, row) =>
+        {
+            var text = ((UiComponent)row).GetChild<UiRichTextField>("TitleLabel")!;
+            text.Text = "道友";
+            text.Touchable = false;
+        };
+        list.NumItems = 20;
+        var textBox = Box("TextBox", 280, 200);
+        textBox.SetXY(340, 100);
+        textBox.Overflow = UiOverflow.Scroll;
+        textBox.AddChild(new UiRichTextField { Name = "Long", Text = string.Join("<br>", Enumerable.Repeat("一行字", 40)), Width = 280, AutoSize = UiAutoSize.Height, Touchable = false });
+        if (where == "a list in a scrolling page")
+        {
+            page.Overflow = UiOverflow.Scroll;
+            page.AddChild(Box("Tall", 10, 3000));
+        }
+        page.AddChild(list);
+        page.AddChild(textBox);
+
+        var at = where switch
+        {
+            "a row's text" or "a list in a scrolling page" => new System.Numerics.Vector2(100, 150),
+            "a long text" => new System.Numerics.Vector2(400, 150),
+            _ => new System.Numerics.Vector2(400, 1000),
+        };
+        Driver.Wheel(at, -2);
+
+        Assert.Equal(scrolled == "List" ? by : 0, list.ScrollPane!.PosY);
+        Assert.Equal(scrolled == "TextBox" ? by : 0, textBox.ScrollPane!.PosY);
+        Assert.Equal(0, page.ScrollPane?.PosY ?? 0);
     }
 
     [Fact]

@@ -126,9 +126,10 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
         var price = ChangeSectPrice(player.MainBigLevel());
         if (price <= 0)
             return;
-        var text = "加入 " + sect.Name.AddYellowColor() + "\n❶ 消耗 " + (TavNumberText.Of(price) + "灵石").AddYellowColor()
+        var name = TavMarkup.Escape(sect.Name);
+        var text = "加入 " + name.AddYellowColor() + "\n❶ 消耗 " + (TavNumberText.Of(price) + "灵石").AddYellowColor()
             + "\n❷ 可以指定转换一门心法经验，会把当前宗门最高经验心法转换\n❸ 所有战诀清空";
-        var alert = TavScreens.Current.ShowAlert("加入 " + sect.Name, text, 0);
+        var alert = TavScreens.Current.ShowAlert("加入 " + name, text, 0);
         if (alert == null)
             return;
         alert.YesTitle = "指定心法";

@@ -13,6 +13,12 @@ public static class TavNumberText
     public static string Of(double value) => value.ToString("G15", CultureInfo.InvariantCulture);
     public static string Of(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A rate (a gain per second, a share in per cent) as the pages show it: two decimals. Its parts
+    /// are often single-precision, whose widening shows as a long tail of digits in the general form.
+    /// </summary>
+    public static string Rate(double value) => value.ToString("F2", CultureInfo.InvariantCulture);
+
     /// <summary>The text of a boxed value: numbers as above, booleans as "True"/"False", anything else by its own text.</summary>
     public static string OfValue(object? value) => value switch
     {

@@ -49,11 +49,11 @@ public class TavResponse : TavBizMsg
                 TavLog.Red("频繁请求");
                 return;
             }
-            shell.ShowRedText("错误: " + CommonVO.Code.ToString(CultureInfo.InvariantCulture) + "\n[" + CommonVO.Msg + "]", 3);
+            shell.ShowRedText("错误: " + CommonVO.Code.ToString(CultureInfo.InvariantCulture) + "\n[" + TavMarkup.Escape(CommonVO.Msg) + "]", 3);
             return;
         }
         var body = value is byte[] bytes ? Encoding.UTF8.GetString(bytes) : "";
-        shell.ShowRedText("网络错误: " + status.ToString(CultureInfo.InvariantCulture) + "\n[" + body + "]", 3);
+        shell.ShowRedText("网络错误: " + status.ToString(CultureInfo.InvariantCulture) + "\n[" + TavMarkup.Escape(body) + "]", 3);
     }
 
     public static TavResponse valueOf(byte module, byte cmd) => new() { module = module, cmd = cmd };

@@ -398,7 +398,7 @@ public sealed class TavAccountPageCtr : SceneComponent
             next();
             return;
         }
-        if (response.CommonVO is { Msg.Length: > 0 } vo) TavHUDView.ShowText(vo.Msg, 3);
+        if (response.CommonVO is { Msg.Length: > 0 } vo) TavHUDView.ShowText(vo.ShowMsg(), 3);
         else if (response.IsLocalFailure) TavHUDView.ShowText("网络连接失败", 3);
         if (TavHangUpCtr.Instance.HangUpInfo is { } info) info.SetIsAutoLogin(false, false);
     }

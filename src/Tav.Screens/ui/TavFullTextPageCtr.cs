@@ -151,11 +151,10 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         if (input != null) input.YesAction = OnNameTyped;
     }
 
-    /// <summary>The name input's confirm: a name of 2 to 8 characters goes to the server's check.</summary>
+    /// <summary>The name input's confirm: a name of the rule (<see cref="IsAllowedName"/>) goes to the server's check.</summary>
     public void OnNameTyped(string text)
     {
-        var length = new StringInfo(text).LengthInTextElements;
-        if (length is < MinNameLength or > MaxNameLength)
+        if (!IsAllowedName(text))
         {
             TavHUDView.ShowText(NameHint, 3);
             return;
@@ -163,6 +162,43 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         PlayerName = text;
         TavLoadingView.ShowLoading();
         TavNetSendPlayerHelper.Instance.CheckNameExist(PlayerName, -1);
+    }
+
+    /// <summary>
+    /// The rule the hint names: 2 to 8 characters (a letter with its combining marks counts once), each a
+    /// letter of any script or a digit; punctuation, symbols (emoji among them), spaces, control and
+    /// format characters and the markup's own characters are special symbols.
+    /// </summary>
+    public static bool IsAllowedName(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        var length = 0;
+        var elements = StringInfo.GetTextElementEnumerator(text);
+        while (elements.MoveNext())
+        {
+            if (++length > MaxNameLength || !IsNameCharacter(elements.GetTextElement())) return false;
+        }
+        return length >= MinNameLength;
+    }
+
+    /// <summary>A letter or digit, followed only by the marks that combine with it.</summary>
+    private static bool IsNameCharacter(string element)
+    {
+        var first = true;
+        var index = 0;
+        while (index < element.Length)
+        {
+            if (Rune.DecodeFromUtf16(element.AsSpan(index), out var rune, out var used) != System.Buffers.OperationStatus.Done) return false;
+            index += used;
+            var category = Rune.GetUnicodeCategory(rune);
+            var allowed = first
+                ? category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter
+                    or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter or UnicodeCategory.DecimalDigitNumber or UnicodeCategory.LetterNumber
+                : category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark;
+            if (!allowed) return false;
+            first = false;
+        }
+        return !first;
     }
 
     private void OnCheckNameExist(object? sender, TavResponse response)

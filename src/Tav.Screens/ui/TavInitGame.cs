@@ -59,6 +59,7 @@ public sealed class TavInitGame : SceneComponent
         TavSettings.LoadAndApply(settings);
         TavNetStartup.Init();
         root.MakeCurrent();
+        UiConfig.Clipboard = new TavUIClipboard();
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
         TavUIUtil.InitUI();
         TavShell.Current = new TavUIShell();

@@ -1,3 +1,4 @@
+using Tav.Core;
 using Tav.Data;
 using Tav.Gui;
 using Tav.UI.Bindings;
@@ -36,10 +37,10 @@ public sealed class TavPlayerSelectListItemView : FUI_PlayerSelectListItemView
             Btn.SetShownText(CreateText);
             return;
         }
-        TitleLabel.SetShownText(player.PlayerName);
+        TitleLabel.SetShownText(TavMarkup.Escape(player.PlayerName));
         if (player.SectId != 0)
         {
-            DetailTitleLabel.SetShownText(player.GetSectModel()?.Name ?? "");
+            DetailTitleLabel.SetShownText(TavMarkup.Escape(player.GetSectModel()?.Name));
             DetailTitleLabel2.SetShownText(TavNameHelper.AllPlayerLevel(player.MainLevel));
         }
         else

@@ -71,8 +71,9 @@ public static class TavUIExtensions
     }
 
     /// <summary>
-    /// Sets the text an object shows: a field's text, a label's or a button's title; nothing for other
-    /// objects. A plain (not rich) text shows colour markup as it stands, so it gets the text without it.
+    /// Sets the markup an object shows: a field's text, a label's or a button's title; nothing for other
+    /// objects. A plain (not rich) text would show the tags and entities as they stand, so it gets the
+    /// text they stand for: a player's text escaped into the markup shows as typed on either kind.
     /// </summary>
     public static void SetShownText(this UiObject? target, string? text)
     {
@@ -91,7 +92,7 @@ public static class TavUIExtensions
     }
 
     private static string Shown(UiTextField field, string? text) =>
-        field is UiRichTextField || text == null || !text.Contains('<') ? text ?? "" : UiRichText.StripTags(text);
+        field is UiRichTextField || text == null || text.AsSpan().IndexOfAny('<', '&') < 0 ? text ?? "" : UiRichText.StripTags(text);
 
     /// <summary>The text an object shows (see <see cref="SetShownText"/>), empty for other objects.</summary>
     public static string ShownText(this UiObject? target) => target switch

@@ -25,7 +25,7 @@ public sealed class TavWorldPageMagicalPlaceUICtr
         View.FabaoLabel.SetShownText(record.OutputFabao());
         var baseRate = record.OutputFabaoProbability();
         var bonus = place.OutputBaseAddDpr() + place.OutputAllAddDpr();
-        View.ProbabilityLabel.SetShownText(TavNumberText.Of(baseRate) + "% + " + TavNumberText.Of(bonus) + "% = " + TavNumberText.Of(baseRate + bonus) + "%");
+        View.ProbabilityLabel.SetShownText(TavNumberText.Rate(baseRate) + "% + " + TavNumberText.Rate(bonus) + "% = " + TavNumberText.Rate(baseRate + bonus) + "%");
         View.ChallengeLabel.SetShownText(TavNumberText.Of(place.EntryCount));
         var (all, alive) = place.RemainEnemy();
         View.RemainingEnemyLabel.SetShownText(TavNumberText.Of(all) + " / " + TavNumberText.Of(alive));

@@ -121,6 +121,24 @@ public class PracticePageTests : CharacterPageFixture
     }
 
     [Fact]
+    public void The_rate_of_practice_shows_two_decimals()
+    {
+        // a home of level 1 gives 1 a second; an equipped 玄清心经 at a fusion degree of 0.3 adds 0.02 × 0.65 of it
+        TavConfig.Instance.PlayerHomeModel = new TavPlayerHomeModel { Level = 1 };
+        var page = Open();
+        TavAbilityCtr.Instance.XinFaModelDict[8001] = new TavPlayerXinFaModel
+        {
+            id = 90, XinFaId = 8001, Level = 1, HasTaskOn = true, Proficiency = 0.3, LastModifyMM = TavExtensions.AllMilliSecond(),
+        };
+        Tap(page.UICtr!.PracticeBtn!);
+        Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.IsPractice() == true, "the start reply");
+        Step(0.5);
+
+        Assert.Equal(1.013, TavPracticeHelper.CalculPlayerSingleExp(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!), 6);
+        Assert.Equal("1.01", page.UICtr.TextField1.ShownText());
+    }
+
+    [Fact]
     public void The_formation_list_holds_the_practice_formations_only_and_keeping_needs_a_formation()
     {
         var page = Open();

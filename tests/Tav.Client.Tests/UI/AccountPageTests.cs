@@ -137,7 +137,9 @@ public sealed class AccountPageTests : AccountSceneFixture
     [InlineData("青云山上一剑仙", true)]
     [InlineData("青云山上一剑仙人", true)]
     [InlineData("青云山上一剑仙人啊", false)]
-    public void TheStory_ChecksTheNameLength_ThenTheServer_ThenCreatesWithTheChosenGender(string name, bool checkedByServer)
+    [InlineData("云舒!", false)]
+    [InlineData("<b>云舒</b>", false)]
+    public void TheStory_ChecksTheNameRule_ThenTheServer_ThenCreatesWithTheChosenGender(string name, bool checkedByServer)
     {
         AccountWithRole("other@tav.test", "已有之名", 0);
         OpenAccountScene();

@@ -42,6 +42,12 @@ public class AlertTests : ShellFixture
     [InlineData("xy", "YesBtn2", "yes2")]
     [InlineData("info", "YesBtn", "hidden")]
     [InlineData("info", "background", "hidden")]
+    [InlineData("alert", "Escape", "cancel")]
+    [InlineData("alert3", "Escape", "")]
+    [InlineData("input", "Escape", "")]
+    [InlineData("big", "Escape", "")]
+    [InlineData("xy", "Escape", "")]
+    [InlineData("info", "Escape", "hidden")]
     public void EachButtonRunsItsCallbackOnceAndTheViewGoes(string kind, string button, string expected)
     {
         var got = new List<string>();
@@ -51,6 +57,7 @@ public class AlertTests : ShellFixture
         Assert.Equal(1, TavBannerADHold.Count);
 
         if (button == "background") Driver.ClickAt(new Vector2(4, 4));
+        else if (button == "Escape") Driver.Key(Tav.Engine.KeyCode.Escape); // as its cancel (or only) button
         else Driver.Click(view.GetChild(button)!);
         Settle();
 

@@ -132,7 +132,8 @@ public class PageTests : ShellFixture
     [InlineData(false, "掐指一算<font color='#FFCC02'> [1.00]</font>", "掐指一算 [1.00]")]
     [InlineData(true, "掐指一算<font color='#FFCC02'> [1.00]</font>", "掐指一算<font color='#FFCC02'> [1.00]</font>")]
     [InlineData(false, "生命 < 10", "生命 < 10")]
-    [InlineData(false, "A &amp; B", "A &amp; B")]
+    [InlineData(false, "A &amp; B", "A & B")] // a player's "A & B" escaped into the markup
+    [InlineData(true, "A &amp; B", "A &amp; B")]
     public void A_plain_text_shows_no_colour_markup_and_a_rich_one_keeps_it(bool rich, string text, string shown)
     {
         UiTextField field = rich ? new UiRichTextField() : new UiTextField();

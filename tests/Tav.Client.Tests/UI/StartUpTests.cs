@@ -38,6 +38,16 @@ public class StartUpTests : ShellFixture
         Assert.IsType<Tav.State.TavPackageBagLink>(Tav.Data.TavBagLink.Current);
         Assert.Equal(typeof(TavAlertView), UiObjectFactory.GetRegisteredType(UiPackage.GetByName("TavMainUI")!.GetItem("TavAlertView")!));
 
+        // the inputs copy to and paste from the platform's clipboard
+        var email = (UiTextInput)form.GetChildByPath("EmailInputField/InputField")!;
+        email.Text = "lin.yun@tav.test";
+        email.HandleKey(KeyCode.SelectAll);
+        email.HandleKey(KeyCode.Cut);
+        Assert.Equal(("", "lin.yun@tav.test"), (email.Text, TavClipboard.GetText()));
+        TavClipboard.SetText("mo@tav.test");
+        email.HandleKey(KeyCode.Paste);
+        Assert.Equal("mo@tav.test", email.Text);
+
         TavUIUtil.InitUI();
         var registrations = UiObjectFactory.Count;
         TavUIUtil.InitUI();

@@ -18,7 +18,8 @@ public class TavCommonVO
 
     public bool ExistData() => IsOK() && Data != null;
 
-    public string ShowMsg() => string.IsNullOrEmpty(Msg) ? DefaultErrorMsg : Msg;
+    /// <summary>The message for the player, escaped for markup (it is the server's text), or <see cref="DefaultErrorMsg"/> without one.</summary>
+    public string ShowMsg() => string.IsNullOrEmpty(Msg) ? DefaultErrorMsg : TavMarkup.Escape(Msg);
 
     /// <summary>The payload read as a record of type T; none when there is no payload.</summary>
     public T? ToData<T>() => TavJsonHelper.ObjectToObject<T>(Data);

@@ -120,11 +120,11 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
             if (response.CommonVO is { } vo && vo.IsOK())
                 TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle);
             else
-                TavHUDView.ShowText(TavMarkup.Escape(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg), HudSeconds);
+                TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
         }
         else if (response.CanNext() && response.CommonVO is { Code: not 0 } refused)
         {
-            TavHUDView.ShowText(TavMarkup.Escape(refused.ShowMsg()), HudSeconds);
+            TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
         }
         ResetUI();
     }

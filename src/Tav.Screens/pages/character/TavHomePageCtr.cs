@@ -202,7 +202,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
                 ui.PracticeBtn.TitleColor = TavColor.HextToColor(doing ? TavColor.FlatYellowHS() : "#FFFFFF");
                 ui.PracticeBtn.Grayed = !doing;
             }
-            ui.LingQiLabel.SetShownText(TavPracticeHelper.CalculPlayerSingleExp(practice).Format(2));
+            ui.LingQiLabel.SetShownText(TavNumberText.Rate(TavPracticeHelper.CalculPlayerSingleExp(practice)));
             var (summary, detail) = practice.OutputMedicine();
             if (string.IsNullOrEmpty(detail)) summary = detail = TavPracticePageCtr.NoneText;
             ui.MedicineLabel.SetShownText(summary);
@@ -252,8 +252,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
         TavInfoAlertView.Show("肉身",
-            "防御增加 " + (TavNumberText.Of((player.BodyLevelPercent() - 1) * 100) + "%").AddYellowColor()
-            + "\n受到的伤害减少 " + (TavNumberText.Of(player.BodyLevelDefendPercent() * 100) + "%").AddYellowColor()
+            "防御增加 " + (TavNumberText.Rate((player.BodyLevelPercent() - 1) * 100) + "%").AddYellowColor()
+            + "\n受到的伤害减少 " + (TavNumberText.Rate(player.BodyLevelDefendPercent() * 100) + "%").AddYellowColor()
             + "\n血量增加 " + TavNumberText.Of(player.BodyLevelHP()).AddYellowColor(), 0);
     }
 

@@ -144,7 +144,7 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             LastActionTime = TavClock.UtcMilliseconds;
-            Hud(response.CommonVO?.Msg);
+            Hud(response.CommonVO is { Msg.Length: > 0 } vo ? vo.ShowMsg() : null);
             ResetUI();
             AskCode();
         }, null, null, true);
@@ -152,7 +152,7 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     private void OnBindPhoneCode(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
-            Hud(response.CommonVO?.Msg);
+            Hud(response.CommonVO is { Msg.Length: > 0 } vo ? vo.ShowMsg() : null);
             if (TavConfig.Instance.PlayerModel is { } player) player.Tel = PhoneNumber;
             ResetUI();
         }, null, () =>

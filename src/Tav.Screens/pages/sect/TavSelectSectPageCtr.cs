@@ -148,7 +148,7 @@ public sealed class TavSelectSectPageCtr : SceneComponent
     private static void ShowRefusal(TavResponse response)
     {
         if (!response.IsOK() && response.CommonVO is not { Code: not 0 }) return;
-        TavHUDView.ShowText(TavMarkup.Escape(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg), HudSeconds);
+        TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
     }
 
     public override void OnDisable()

@@ -41,9 +41,9 @@ public class TavAlertBarView : FUI_TavAlertBarView
         if (view.TitleLabel != null)
         {
             view.TitleLabel.Touchable = false;
-            view.TitleLabel.Title = title ?? "";
+            view.TitleLabel.SetShownText(title);
         }
-        if (view.ContentField != null) view.ContentField.Text = content ?? "";
+        view.ContentField.SetShownText(content);
         if (replay) view.ShowAction?.Play();
         return view;
     }

@@ -40,11 +40,11 @@ public abstract class TavButtonAlert<TSelf> : TavSharedView<TSelf> where TSelf :
         if (view.TitleLabel != null)
         {
             view.TitleLabel.Touchable = false;
-            view.TitleLabel.Title = title ?? "";
+            view.TitleLabel.SetShownText(title);
         }
         if (view.ContentField != null)
         {
-            view.ContentField.Text = content ?? "";
+            view.ContentField.SetShownText(content);
             view.ContentField.Align = TavUIExtensions.ToAlign(align);
         }
         view.ShowAction?.Play();

@@ -81,7 +81,15 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
         return view;
     }
 
-    /// <summary>A text longer than 20 units and without a line break gets one after its 10th unit.</summary>
-    private static string Wrap(string text) =>
-        text.Length > LongText && !text.Contains('\n', StringComparison.Ordinal) ? text[..BreakAt] + "\n" + text[BreakAt..] : text;
+    /// <summary>
+    /// A text that shows more than 20 units and no line break gets one after its 10th shown unit; the
+    /// markup's tags and entities (a player's text escaped into it) count as what they show and are never cut.
+    /// </summary>
+    private static string Wrap(string text)
+    {
+        var shown = UiRichText.StripTags(text);
+        if (shown.Length <= LongText || shown.Contains('\n', StringComparison.Ordinal)) return text;
+        var at = UiRichText.IndexAfterShown(text, BreakAt);
+        return text[..at] + "\n" + text[at..];
+    }
 }

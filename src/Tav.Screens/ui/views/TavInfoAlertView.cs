@@ -27,6 +27,8 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
     {
         base.OnConstruct();
         YesBtn?.OnClick.Set(Hide);
+        // its one button closes it: so does Escape
+        EscapeAction = Hide;
     }
 
     protected override void HideView() => Hide();
@@ -68,16 +70,16 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
     }
 
     public static TavInfoAlertView? ShowSkillInfo(TavZhanJiModel skill, int level, double value) =>
-        Show(skill.Name, TavUtil.CustomString(level.ToCN() + "级", TavColor.FlatYellowHS(), 24, false) + "\n\n" + skill.Output(level, value), 0);
+        Show(TavMarkup.Escape(skill.Name), TavUtil.CustomString(level.ToCN() + "级", TavColor.FlatYellowHS(), 24, false) + "\n\n" + skill.Output(level, value), 0);
 
     public static TavInfoAlertView? ShowZhenFa(TavZhenFaModel formation, int grade) =>
-        Show(formation.Name, TavUtil.CustomString(grade.ToCN() + "阶", TavColor.FlatYellowHS(), 24, false) + "\n\n" + formation.OutputDesc(grade), 0);
+        Show(TavMarkup.Escape(formation.Name), TavUtil.CustomString(grade.ToCN() + "阶", TavColor.FlatYellowHS(), 24, false) + "\n\n" + formation.OutputDesc(grade), 0);
 
     public static TavInfoAlertView? ShowMedicinePaper(TavMedicinePaperModel paper) =>
-        Show(paper.Name + (paper.Type == MedicinePaperType.WEAPON ? "[器谱]" : "[丹方]"), paper.Description, 1);
+        Show(TavMarkup.Escape(paper.Name) + (paper.Type == MedicinePaperType.WEAPON ? "[器谱]" : "[丹方]"), TavMarkup.Escape(paper.Description), 1);
 
     public static TavInfoAlertView? ShowFabaoMaterialScore(TavFaBaoModel fabao, TavSpiritObjectMaterialModel material) =>
-        Show(material.Name, ShowFabaoMaterialScoreStr(fabao, material), 0);
+        Show(TavMarkup.Escape(material.Name), ShowFabaoMaterialScoreStr(fabao, material), 0);
 
     /// <summary>The match of a refining material with a treasure and the properties it adds (positive ones, speeds and day and night left out).</summary>
     public static string ShowFabaoMaterialScoreStr(TavFaBaoModel fabao, TavSpiritObjectMaterialModel material)

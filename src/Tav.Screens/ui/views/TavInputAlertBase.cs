@@ -60,7 +60,7 @@ public abstract class TavInputAlertBase<TSelf> : TavSharedView<TSelf> where TSel
         if (view.TitleLabel != null)
         {
             view.TitleLabel.Touchable = false;
-            view.TitleLabel.Title = title ?? "";
+            view.TitleLabel.SetShownText(title);
         }
         view.TipsText = tips ?? "";
         if (view.InputTextField != null) view.InputTextField.Text = text ?? "";
@@ -71,6 +71,6 @@ public abstract class TavInputAlertBase<TSelf> : TavSharedView<TSelf> where TSel
 
     private void SetTips(string tips)
     {
-        if (TipsTextField != null) TipsTextField.Text = tips;
+        TipsTextField.SetShownText(tips);
     }
 }

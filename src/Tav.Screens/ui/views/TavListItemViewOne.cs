@@ -27,7 +27,7 @@ public class TavListItemViewOne : UiComponent
     public void SetText(string? text, int size = 0)
     {
         if (TitleLabel == null) return;
-        TitleLabel.Text = text ?? "";
+        TitleLabel.SetShownText(text);
         if (size > 0) TitleLabel.FontSize = size;
     }
 

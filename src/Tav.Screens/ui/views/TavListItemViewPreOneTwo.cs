@@ -30,8 +30,8 @@ public class TavListItemViewPreOneTwo : UiComponent
 
     public void SetText(string? pre, string? title, string? detail)
     {
-        if (PreLabel != null) PreLabel.Text = pre ?? "";
-        if (TitleLabel != null) TitleLabel.Text = title ?? "";
-        if (DetailTitleLabel != null) DetailTitleLabel.Text = detail ?? "";
+        PreLabel.SetShownText(pre);
+        TitleLabel.SetShownText(title);
+        DetailTitleLabel.SetShownText(detail);
     }
 }

@@ -15,8 +15,8 @@ public class TavListItemViewThreeBtn : TavListItemViewBtn
 
     public void SetText(string? a, string? b, string? c)
     {
-        if (TitleLabel != null) TitleLabel.Text = a ?? "";
-        if (DetailTitleLabel != null) DetailTitleLabel.Text = b ?? "";
-        if (DetailTitle2Label != null) DetailTitle2Label.Text = c ?? "";
+        TitleLabel.SetShownText(a);
+        DetailTitleLabel.SetShownText(b);
+        DetailTitle2Label.SetShownText(c);
     }
 }

@@ -23,8 +23,8 @@ public class TavListItemViewTwo : UiComponent
 
     public void SetText(string? title, string? detail)
     {
-        if (TitleLabel != null) TitleLabel.Text = title ?? "";
-        if (DetailTitleLabel != null) DetailTitleLabel.Text = detail ?? "";
+        TitleLabel.SetShownText(title);
+        DetailTitleLabel.SetShownText(detail);
     }
 
     public void IsSelect(bool on) => BG_Deep.Show(on);

@@ -5,7 +5,7 @@ public class TavListItemViewTwoBtn : TavListItemViewBtn
 {
     public void SetText(string? title, string? detail)
     {
-        if (TitleLabel != null) TitleLabel.Text = title ?? "";
-        if (DetailTitleLabel != null) DetailTitleLabel.Text = detail ?? "";
+        TitleLabel.SetShownText(title);
+        DetailTitleLabel.SetShownText(detail);
     }
 }

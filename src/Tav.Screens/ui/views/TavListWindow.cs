@@ -41,7 +41,7 @@ public abstract class TavListWindow : UiComponent
     /// <summary>The window's title.</summary>
     public void SetTitle(string? title)
     {
-        if (TitleLabel != null) TitleLabel.Title = title ?? "";
+        TitleLabel.SetShownText(title);
     }
 
     /// <summary>Hides the window; a second hide during the transition disposes it at once.</summary>

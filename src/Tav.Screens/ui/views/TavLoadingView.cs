@@ -43,7 +43,7 @@ public class TavLoadingView : FUI_TavLoadingView
         view.single_bg.Show(false);
         view.normal_bg.Show(true);
         view.titleLabel.Show(true);
-        if (view.titleLabel != null) view.titleLabel.Text = text ?? "";
+        view.titleLabel.SetShownText(text);
         view.ShowAction?.Play();
     }
 
