@@ -187,7 +187,6 @@ public sealed class ServerState : IDisposable
             if (!_characters.TryGetValue(id, out var current) || current.Player.UserId != session.UserId)
                 throw new RefusedRequestException(ServerCodes.NoSuchRole, "角色不存在");
             if (session.RoleId != id) LeaveCharacter(session);
-            current = _characters[id];
             var now = NowMs();
             var c = Copy(current);
             c.Grow(now);

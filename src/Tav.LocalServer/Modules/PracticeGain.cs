@@ -30,9 +30,6 @@ public static class PracticeGain
     /// <summary>The start of a pill that waits for its practice: far ahead (2100-01-01), so that it has not begun.</summary>
     public const long Waiting = 4_102_444_800_000;
 
-    /// <summary>A week: an equipped mental method's proficiency fills in it, an idle one's empties.</summary>
-    public const double ProficiencySpanMs = 604_800_000;
-
     /// <summary>A time of the practice's clock: the client counts practice in whole seconds, and so does the server.</summary>
     public static long WholeSecond(long ms) => ms - ((ms % 1000) + 1000) % 1000;
 
@@ -227,20 +224,11 @@ public static class PracticeGain
         foreach (var method in c.XinFa.Where(x => x.HasTaskOn))
         {
             if (content.Record(TableCmd.XinFa, method.XinFaId)?["EffectList"] is not JArray effects) continue;
-            double factor = Math.Min(Proficiency(method, now) * 0.5 + 0.5, 1);
+            double factor = Math.Min(method.ProficiencyAt(now) * 0.5 + 0.5, 1);
             foreach (var effect in effects.OfType<JObject>().Where(IsPracticeSpeed))
                 sum += (Number(effect, "InitIncRate") + Number(effect, "IncRate") * (method.Level - 1)) * factor * baseExp;
         }
         return sum;
-    }
-
-    /// <summary>A mental method's proficiency at <paramref name="now"/>, 0 to 1: it grows while the method is equipped and falls while it is not, a week from end to end.</summary>
-    public static double Proficiency(XinFaRow method, long now)
-    {
-        ArgumentNullException.ThrowIfNull(method);
-        double elapsed = Math.Max(now - method.LastModifyMM, 0);
-        double p = method.HasTaskOn ? method.Proficiency + elapsed / ProficiencySpanMs : method.Proficiency - elapsed / ProficiencySpanMs;
-        return Math.Clamp(p, 0, 1);
     }
 
     private static bool IsPracticeSpeed(JObject effect) => (int?)effect["id"] == PracticeSpeed;

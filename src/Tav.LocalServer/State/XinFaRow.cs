@@ -20,6 +20,16 @@ public sealed class XinFaRow
     /// <summary>The experience a level of the method holds: the level times this.</summary>
     public const int ExpPerLevel = 300_000;
 
+    /// <summary>A week: an equipped method's proficiency fills in it, an idle one's empties.</summary>
+    public const double ProficiencySpanMs = 604_800_000;
+
+    /// <summary>The proficiency at <paramref name="now"/>, 0 to 1: it grows while the method is equipped and falls while it is not.</summary>
+    public double ProficiencyAt(long now)
+    {
+        double elapsed = Math.Max(now - LastModifyMM, 0);
+        return Math.Clamp(HasTaskOn ? Proficiency + elapsed / ProficiencySpanMs : Proficiency - elapsed / ProficiencySpanMs, 0, 1);
+    }
+
     /// <summary>
     /// Counts what the method has gathered since its last change into its record, as the client shows it
     /// between changes: one experience a second while equipped (up to its level's cap), and the proficiency
@@ -29,7 +39,7 @@ public sealed class XinFaRow
     {
         long elapsed = Math.Max(now - LastModifyMM, 0);
         if (HasTaskOn) Exp = Math.Min((long)Level * ExpPerLevel, Exp + elapsed / 1000);
-        Proficiency = PracticeGain.Proficiency(this, now);
+        Proficiency = ProficiencyAt(now);
         LastModifyMM = now;
     }
 }
