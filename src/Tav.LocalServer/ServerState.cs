@@ -189,6 +189,7 @@ public sealed class ServerState : IDisposable
             if (session.RoleId != id) LeaveCharacter(session);
             var now = NowMs();
             var c = Copy(current);
+            c.Grow(now);
             foreach (var spell in c.OfflineSpells.Where(s => s.EndTime < 0))
             {
                 spell.EndTime = now;
@@ -209,8 +210,8 @@ public sealed class ServerState : IDisposable
 
     /// <summary>
     /// Changes the selected character of the request's session: <paramref name="change"/> works on a copy,
-    /// which is saved in one transaction and then becomes the character's state. When it throws, or the
-    /// file cannot be written, nothing changes.
+    /// brought up to now first (<see cref="CharacterState.Grow"/>), which is saved in one transaction and then
+    /// becomes the character's state. When it throws, or the file cannot be written, nothing changes.
     /// </summary>
     public T Change<T>(ReceivedFrame request, Func<CharacterState, T> change)
     {
@@ -218,6 +219,7 @@ public sealed class ServerState : IDisposable
         {
             var current = Selected(request.Session);
             var copy = Copy(current);
+            copy.Grow(NowMs());
             var result = change(copy);
             Store(copy);
             _characters[copy.Id] = copy;
@@ -239,6 +241,7 @@ public sealed class ServerState : IDisposable
         {
             if (!_characters.TryGetValue(id, out var current)) return false;
             var copy = Copy(current);
+            copy.Grow(NowMs());
             change(copy);
             Store(copy);
             _characters[copy.Id] = copy;
@@ -291,6 +294,7 @@ public sealed class ServerState : IDisposable
         }
         var now = NowMs();
         var c = Copy(current);
+        c.Grow(now);
         c.Player.LastLogoutTime = now;
         if (c.OfflineSpells.All(s => s.EndTime >= 0))
             c.OfflineSpells.Add(new OfflineSpell { Id = c.NextId(), PlayerId = c.Id, StartTime = now, ModifyTime = now, ActiveStatus = c.Player.ActiveStatus });
@@ -319,6 +323,7 @@ public sealed class ServerState : IDisposable
         p.PlayerName = name;
         p.Gender = gender;
         p.CreateTime = now;
+        c.EnergyTime = now;
         p.LingShi = p.TotalLingShi = (long?)start["LingShi"] ?? 0;
         p.LingYu = p.TotalLingYu = (long?)start["LingYu"] ?? 0;
         p.Prestige = p.TotalPrestige = (long?)start["Prestige"] ?? 0;

@@ -16,8 +16,9 @@ namespace Tav.Desktop.Tests;
 /// to the sect tab's hub, its alliance area, its book room, ranking and system pages, and signs out and
 /// in again. On the world tab the character walks, enters a secret
 /// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
-/// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
-/// practice; at the realm's end it goes through the tribulation on the map. A member of a sect standing
+/// the arrow keys. On the status tab a mental method is put on while an idle battle wins spirit stones;
+/// in the sect's seat the home tab starts practice, and signed out and in again the game shows the same
+/// stones and bars; at the realm's end it goes through the tribulation on the map. A member of a sect standing
 /// in the world goes home to its hall by the teleports page and on to a city, opens the game map, walks
 /// to an area and looks at the sect's resource points.
 /// Each class is one stretch of the road with its own server and display (the stretches run side by side);
@@ -99,6 +100,10 @@ public static class MainRoadWindowTests
     private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+
+    // the spirit stones on the top bar and the home tab's three bars with their realms
+    private static readonly DesignBox Stones = Ui.Box("MainView", "TopBar/TwoLabel");
+    private static readonly DesignBox HomeBars = Ui.Box("MainView", "HomePage/MainLevelTextField").Union(Ui.Box("MainView", "HomePage/MaaLevelBar"));
 
     // the sect tab's hub and the pages it opens; the sect selection lies over the hub's sect area, its
     // rows (the page makes them 120 high, 16 apart) in the sects' order: the first is 玄清宗
@@ -563,12 +568,15 @@ public static class MainRoadWindowTests
     }
 
     /// <summary>
-    /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; then, in
-    /// the sect's seat, the home tab's practice page starts practice and the home tab shows it going on.
+    /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; the idle
+    /// fights meanwhile win spirit stones, which the next start shows; then, in the sect's seat, the home
+    /// tab's practice page starts practice and the home tab shows it going on; signed out and in again by
+    /// the system page, the home tab shows the same stones and bars.
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
         var main = ReachMainPage(road, "home");
+        var stones = road.Character().Player.LingShi;
         var game = road.Playing;
         road.Step("the status tab");
         game.Tap(Tabs[2]);
@@ -587,17 +595,28 @@ public static class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
             "the take-on request");
         WaitForButtonGone(game, FuseFirst, "the choice closed");
-        road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
+        var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
+
+        // where the character stands, away from its sect's places, an idle battle comes 120 s after the main
+        // page (a new character meets one monster there and wins); its spirit stones reach the server and the top bar
+        road.Step("the idle fights");
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(180));
+        // the game hands out the spoils when the battle's replay ends, an action a second
+        game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
+        var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
 
         // the character rests in its sect's seat, where practice may start; the next start signs in by itself
         road.Step("the character moved to its sect's seat");
         road.Quit();
         road.MoveToSectSeat();
+        // with some cultivation behind it, so that the home tab's bars show how far it has come
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.MainExp, c.Player.BodyExp, c.Player.MaaExp) = (41_000, 23_000, 57_000)));
         mark = road.Mark();
         game = road.Start("home");
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
         var home = ReachHomeTab(road, CloseIdleReport(game), "45-home-in-sect");
+        Assert.True(home.Difference(fought, Stones) < 0.001, "the spirit stones of the idle fights are not there at the next start");
 
         road.Step("the practice page");
         game.Tap(HomePractice);
@@ -614,7 +633,42 @@ public static class MainRoadWindowTests
         game.WaitForChange(started, "the practice page closed");
         var practising = road.Shot("48-home-practising", game.WaitForStill("the practice page closed"));
         Assert.True(practising.Difference(home, HomePractice) > 0.01, "the home's practice button does not show the practice");
+
+        // signed out and in again, the game shows the stones and the bars it showed: the server keeps them
+        var again = ReachHomeTab(road, SignOutAndInAgain(road, practising), "49-home-after-sign-in-again");
+        Assert.True(again.Difference(practising, Stones) < 0.001, "the spirit stones changed with the sign-in again");
+        Assert.True(again.Difference(practising, HomeBars) < 0.001, "the home's bars changed with the sign-in again");
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
         road.Quit();
+    }
+
+    /// <summary>From a main page: the sect tab's system page, its sign-out, the sign-in again by the form that keeps the account, the main page with the idle report closed.</summary>
+    private static WindowFrame SignOutAndInAgain(WindowRoad road, WindowFrame main)
+    {
+        var game = road.Playing;
+        road.Step("the sect tab before the sign-out");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+        road.Step("the system page");
+        game.Tap(SettingsBtn);
+        game.WaitForChange(hub, "the system page");
+        var system = game.WaitForStill("the system page");
+        road.Step("the sign-out");
+        var mark = road.Mark();
+        game.Tap(LogoutBtn);
+        road.WaitFrames(1, 5, 1, "the sign-out", mark);
+        game.WaitForChange(system, "the account page after signing out");
+        game.WaitForStill("the account page after signing out");
+        road.Step("the sign-in again");
+        game.Tap(LoginBtn);
+        road.WaitFrames(1, 1, 1, "the sign-in again", mark);
+        WaitForButton(game, FirstRoleBtn, "the role list after signing in again");
+        road.Step("the main page after signing in again");
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark, "the main page after signing in again");
+        WaitForButton(game, IdleOk, "the idle report after signing in again");
+        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(game));
     }
 
     /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>

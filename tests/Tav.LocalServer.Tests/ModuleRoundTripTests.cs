@@ -212,13 +212,13 @@ public class ModuleRoundTripTests
         var plan = new { zhanJiSeqSetList = new[] { new { index = 0, triggerType = 1, title = "一", zhanJueList = new[] { 7001 }, zhanJiSeqList = new[] { new { zhanJiId = 6001, index = 0 } } } } };
         await Ok(40, 10, plan);
         Assert.Equal(6001, (int)(await Ok(40, 11)).SelectToken("zhanJiSeqSetList[0].zhanJiSeqList[0].zhanJiId")!);
-        // practice grows the main experience by the time practised
+        // practice grows the main experience by the time practised: a home of level 1 gives one a second
         var now = 1_900_000_000_000L;
         server.State.NowMs = () => now;
         await Ok(2, 6);
         now += 60_000;
         var settled = await Ok(2, 9);
-        Assert.Equal(60 * PlayerHandlers.PracticeExpPerSecond, (long)settled["PlayerInfo"]!["MainExp"]!);
+        Assert.Equal(60, (long)settled["PlayerInfo"]!["MainExp"]!);
     }
 
     [Fact]

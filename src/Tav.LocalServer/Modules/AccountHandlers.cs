@@ -56,7 +56,8 @@ public static class AccountHandlers
         {
             // the client names its current character; another id is not this session's to query
             if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequestException(NoSuchRole, "角色不存在");
-            return ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player)));
+            // a change: the record answered holds the energy gathered up to now, kept as answered
+            return ServerReply.Ok(request, state.Change(request, c => JObject.FromObject(c.Player)));
         });
         table.Add(ModuleIds.Player, PlayerCommands.RoleNameExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
     }

@@ -7,9 +7,9 @@ namespace Tav.LocalServer.Modules;
 /// Battles (module 40) other than the battle plan (its query and save), which is answered with the
 /// character's state elsewhere. The client reports its battles: a real server must check the monsters,
 /// counts and times against the place and the character's strength before it grants anything; here a
-/// settlement is checked for its form and for an end after its start. An offline settlement is answered
-/// from the selected character's state: it must name one of the character's times away, settled once,
-/// with no more battles than that time holds, and its spirit stones go to the character.
+/// settlement is checked for its form and for an end after its start. Both settlements answer from the
+/// selected character's state and the spirit stones they name go to the character; an offline one must
+/// also name one of the character's times away, settled once, with no more battles than that time holds.
 /// </summary>
 public static class FightingHandlers
 {
@@ -38,7 +38,7 @@ public static class FightingHandlers
         // each entry is one kind of monster with the number beaten as its value (none counted without one);
         // the client asserts the win: a real server would check the battle before it grants anything
         long beaten = Beaten(a, "value");
-        return new JObject { ["FightNo"] = Text(a, "fightNo"), ["RewardList"] = new JArray(LingShi(beaten)) };
+        return Grant(request, state, Text(a, "fightNo"), beaten, static _ => { });
     }
 
     /// <summary>

@@ -6,11 +6,18 @@ namespace Tav.LocalServer.Modules;
 /// <summary>
 /// The fighting tower (module 31): a fixed ladder of seats. The client reports the outcome of a
 /// challenge; a real server must decide it from both sides' battle data, here it is only checked to be
-/// SUCCESS (1) or FAIL (-1) for an opened challenge.
+/// SUCCESS (1) or FAIL (-1) for an opened challenge. The tower's rewards are settled once a day and go to
+/// the selected character (the day of the last settlement is kept under <see cref="SettledKey"/>).
 /// </summary>
 public static class FightingTowerHandlers
 {
     private static readonly string[] Holders = ["青岚", "玄霜", "赤霄"];
+
+    /// <summary>The key of the character's extra state that holds the day of its last settlement of the tower.</summary>
+    public const string SettledKey = "tower.settledDay";
+
+    /// <summary>The spirit stones a day's settlement of the tower gives.</summary>
+    public const long DailyLingShi = 100;
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FightingTower,
     [
@@ -23,7 +30,16 @@ public static class FightingTowerHandlers
         new(FightingTowerCommands.List, [], static (_, _, _) => new JArray(Enumerable.Range(1, Holders.Length).Select(Seat))),
         new(FightingTowerCommands.MyFightingResult, [], static (_, _, _) => new JArray()),
         new(FightingTowerCommands.MyTower, [], static (_, _, _) => Seat(3)),
-        new(FightingTowerCommands.SettleTower, [], static (_, _, _) => new JArray(new JObject { ["Type"] = 1, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 100 })),
+        new(FightingTowerCommands.SettleTower, [], static (r, s, _) => s.Change(r, c =>
+        {
+            var today = s.NowMs() / DailyActivityHandlers.DayMs;
+            if (c.Extra.TryGetValue(SettledKey, out var day) && day.Type == JTokenType.Integer && (long)day == today)
+                throw new RefusedRequestException(Refused, "今日已结算");
+            var reward = new JObject { ["Type"] = RewardType.LingShi, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = DailyLingShi };
+            Rewards.Grant(c, reward, s.Content, s.NowMs());
+            c.Extra[SettledKey] = today;
+            return new JArray(reward);
+        })),
     ]);
 
     private static JObject Seat(int no) => new() { ["id"] = no, ["PlayerName"] = Holders[no - 1], ["PlayerLevel"] = 10 * no, ["No"] = no, ["Level"] = 1, ["Score"] = 100 * (4 - no) };

@@ -5,16 +5,17 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Statues, pets and sacrifices (module 42) other than the pet list, which is answered with the
-/// character's pets elsewhere. Taking a pet along and sending it back change the character's own pet;
-/// a real server also checks the materials offered are in the bag.
+/// character's pets elsewhere. A summoned pet becomes the character's; taking a pet along and sending it
+/// back change the character's own pet. A real server also checks the materials offered are in the bag,
+/// and takes a summon's contract and relation (the sample world has no contracts).
 /// </summary>
 public static class MonsterPetHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MonsterPet,
     [
         new(MonsterPetCommands.QueryMyMonsterStatue, [], static (_, _, _) => new JArray(Statue(1, 200101))),
-        new(MonsterPetCommands.CallMonsterPet, ["monsterId", "monsterBigLevel"], static (r, _, a) =>
-            Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Pet(Int(a, "monsterId") % 100000, Int(a, "monsterId")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
+        new(MonsterPetCommands.CallMonsterPet, ["monsterId", "monsterBigLevel"], static (r, s, a) =>
+            Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Summon(r, s, Int(a, "monsterId")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
         new(MonsterPetCommands.ReturnMonsterPet, ["monsterPetId"], static (_, _, a) => new JObject { ["id"] = Int(a, "monsterPetId") }),
         new(MonsterPetCommands.UpgradeMonsterStatueBigLevel, ["id", "monsterId"], static (_, _, a) => Statue(Int(a, "id"), Int(a, "monsterId"))),
         new(MonsterPetCommands.QueryMySacrificing, [], static (_, _, _) => new JArray()),
@@ -34,6 +35,18 @@ public static class MonsterPetHandlers
                 return Fail(request, BadArguments, "参数错误", "a sacrifice material without lingShi, materialId and a positive quantity");
         }
         return new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["StartTime"] = state.NowMs(), ["DataList"] = a["materialList"]!.DeepClone() };
+    }
+
+    /// <summary>A pet of the monster joins the character's pets.</summary>
+    private static JToken Summon(ReceivedFrame request, ServerState state, int monsterId)
+    {
+        if (!state.Content.Has(TableCmd.Monster, monsterId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种妖兽");
+        return state.Change(request, c =>
+        {
+            var pet = Pet(c.NextId(), monsterId);
+            c.MonsterPets.Add(pet);
+            return pet.DeepClone();
+        });
     }
 
     /// <summary>Puts the character's pet in a slot (-1: none), freeing the slot of another pet.</summary>

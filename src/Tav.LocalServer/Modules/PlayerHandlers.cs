@@ -5,13 +5,11 @@ namespace Tav.LocalServer;
 /// <summary>
 /// The selected character's own state in the player and home modules: position reports, practice,
 /// pills, the tribulation result, spending money, experience settlement, the time away; the home record
-/// and its formation. Every command answers from the character's state after its change.
+/// and its formation. Every command answers from the character's state after its change; a player record
+/// answered holds the energy gathered up to the answer (<see cref="CharacterState.Grow"/>).
 /// </summary>
 public static class PlayerHandlers
 {
-    /// <summary>Experience a practising character gains per second and main level (the sample world's own rate).</summary>
-    public const long PracticeExpPerSecond = 2;
-
     public static void Register(HandlerTable table)
     {
         RegisterPlayer(table);
@@ -55,16 +53,18 @@ public static class PlayerHandlers
         {
             if (c.Practice.PracticeStatus != 1)
             {
-                c.Practice.StartTime = state.NowMs();
+                c.Practice.StartTime = PracticeGain.WholeSecond(state.NowMs());
                 c.Practice.EndTime = 0;
                 c.Practice.PracticeStatus = 1;
+                PracticeGain.BeginPills(c.Practice, c.Practice.StartTime);
             }
             c.Player.ActiveStatus = 1;
             return JObject.FromObject(c.Practice);
         })));
         table.Add(ModuleIds.Player, PlayerCommands.EndPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            Settle(c, state.NowMs());
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
+            PracticeGain.StopPills(c.Practice);
             c.Practice.EndTime = state.NowMs();
             c.Practice.PracticeStatus = 2;
             c.Player.ActiveStatus = 0;
@@ -72,20 +72,24 @@ public static class PlayerHandlers
         })));
         table.Add(ModuleIds.Player, PlayerCommands.SettlePractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
-            Settle(c, state.NowMs());
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
             return PracticeVO(c);
         })));
         table.Add(ModuleIds.Player, PlayerCommands.QueryPractice, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
 
-        // ADD_MEDICINE: a practice pill goes into the practice; EAT_MEDICINE: any pill is taken at once
+        // ADD_MEDICINE: a practice pill goes into the practice, where it works while the practice runs;
+        // EAT_MEDICINE: any pill is taken at once
         table.Add(ModuleIds.Player, PlayerCommands.AddMedicine, (request, state) =>
         {
             var (id, level) = Medicine(request, state);
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 c.TakeFromBag(3, id, level, 1);
-                var now = state.NowMs();
-                c.Practice.MaterialList.Add(new JObject { ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = now, ["ExpiredSeconds"] = 600 });
+                var now = PracticeGain.WholeSecond(state.NowMs());
+                c.Practice.MaterialList.Add(new JObject
+                {
+                    ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = PracticeGain.PillStart(c.Practice, now), ["ExpiredSeconds"] = 600,
+                });
                 return PracticeVO(c);
             }));
         });
@@ -100,6 +104,8 @@ public static class PlayerHandlers
         });
         table.Add(ModuleIds.Player, PlayerCommands.ClearMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
+            // what the pills gave up to now is kept
+            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
             c.Practice.MaterialList.Clear();
             return JObject.FromObject(c.Practice);
         })));
@@ -136,8 +142,12 @@ public static class PlayerHandlers
             }));
         });
 
-        // SETTLE_BODY_AND_MAA_EXP: the sample world grows body and soul with practice only
-        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Player))));
+        // SETTLE_BODY_AND_MAA_EXP: the energy gathered so far raises the body and the sea as far as it reaches
+        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        {
+            RaiseBodyAndSea(c.Player);
+            return JObject.FromObject(c.Player);
+        })));
 
         // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
         table.Add(ModuleIds.Player, PlayerCommands.QueryOffline, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
@@ -172,15 +182,30 @@ public static class PlayerHandlers
         })));
     }
 
-    /// <summary>The practice's experience since its start or last settlement goes to the character.</summary>
-    private static void Settle(CharacterState c, long now)
+    /// <summary>The energy a body or sea level needs to rise: the level times 100000.</summary>
+    public static long EnergyNeed(int level) => level * 100_000L;
+
+    /// <summary>
+    /// Raises the body and the sea a stage for each level's need of energy gathered (the need is spent), as
+    /// long as they stay at or below the main level. Levels run through the stages 1 to 9 of each realm,
+    /// as the main level does: a multiple of 10 is no level.
+    /// </summary>
+    public static void RaiseBodyAndSea(PlayerRecord p)
     {
-        if (c.Practice.PracticeStatus != 1) return;
-        var seconds = Math.Max(0, (now - c.Practice.StartTime) / 1000);
-        // a real server would apply the practice formulas with the pills and formation in effect
-        c.Player.MainExp += seconds * PracticeExpPerSecond * Math.Max(1, c.Player.MainLevel);
-        c.Practice.StartTime = now;
+        ArgumentNullException.ThrowIfNull(p);
+        while (NextStage(p.BodyLevel) <= p.MainLevel && p.BodyExp >= EnergyNeed(p.BodyLevel))
+        {
+            p.BodyExp -= EnergyNeed(p.BodyLevel);
+            p.BodyLevel = NextStage(p.BodyLevel);
+        }
+        while (NextStage(p.MaaLevel) <= p.MainLevel && p.MaaExp >= EnergyNeed(p.MaaLevel))
+        {
+            p.MaaExp -= EnergyNeed(p.MaaLevel);
+            p.MaaLevel = NextStage(p.MaaLevel);
+        }
     }
+
+    private static int NextStage(int level) => (level + 1) % 10 == 0 ? level + 2 : level + 1;
 
     private static JObject PracticeVO(CharacterState c) =>
         new() { ["PlayerInfo"] = JObject.FromObject(c.Player), ["PracticeInfo"] = JObject.FromObject(c.Practice) };

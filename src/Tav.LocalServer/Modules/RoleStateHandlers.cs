@@ -80,7 +80,8 @@ public static class RoleStateHandlers
     /// <summary>The ability module: wearing and taking off mental methods.</summary>
     private static void RegisterAbility(HandlerTable table)
     {
-        // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too)
+        // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too); what a
+        // method has gathered in its slot or out of it is kept before it changes
         table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOn, (request, state) =>
         {
             var id = request.Int("xinFaId");
@@ -89,14 +90,16 @@ public static class RoleStateHandlers
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var x = XinFa(c, id);
+                var now = PracticeGain.WholeSecond(state.NowMs());
                 foreach (var other in c.XinFa.Where(o => o.HasTaskOn && o.Sequence == slot && o != x))
                 {
+                    other.Settle(now);
                     other.HasTaskOn = false;
                     other.Sequence = -1;
                 }
+                x.Settle(now);
                 x.HasTaskOn = true;
                 x.Sequence = slot;
-                x.LastModifyMM = state.NowMs();
                 return JObject.FromObject(x);
             }));
         });
@@ -106,9 +109,9 @@ public static class RoleStateHandlers
             return ServerReply.Ok(request, state.Change(request, c =>
             {
                 var x = XinFa(c, id);
+                x.Settle(PracticeGain.WholeSecond(state.NowMs()));
                 x.HasTaskOn = false;
                 x.Sequence = -1;
-                x.LastModifyMM = state.NowMs();
                 return JObject.FromObject(x);
             }));
         });
@@ -147,6 +150,7 @@ public static class RoleStateHandlers
                 if (srcXinFa != 0)
                 {
                     var src = XinFa(c, srcXinFa);
+                    src.Settle(PracticeGain.WholeSecond(state.NowMs()));
                     c.XinFa.Remove(src);
                     c.XinFa.RemoveAll(x => x.XinFaId == targetXinFa);
                     c.XinFa.Add(new XinFaRow { Id = c.NextId(), XinFaId = targetXinFa, PlayId = c.Id, Level = src.Level, Exp = src.Exp, LastModifyMM = state.NowMs() });

@@ -6,12 +6,18 @@ namespace Tav.LocalServer.Modules;
 /// <summary>
 /// The welfare and VIP commands of module 20; the tasks themselves are answered with the character's
 /// tasks elsewhere. A gift can be collected once per character (the ids collected are kept in the
-/// character's state under <see cref="CollectedKey"/>) and its reward goes to the character; a real
-/// server also checks the VIP card.
+/// character's state under <see cref="CollectedKey"/>) and a card's welfare once a day (the day kept under
+/// <see cref="VipKey"/> and the card's type); their rewards go to the character. A real server also checks
+/// the VIP card.
 /// </summary>
 public static class TaskHandlers
 {
     public const string CollectedKey = "welfare.collected";
+
+    public const string VipKey = "welfare.vip.";
+
+    /// <summary>The spirit jade a card's welfare gives a day.</summary>
+    public const int VipLingYu = 50;
 
     private static readonly int[] Gifts = [1, 2];
 
@@ -19,8 +25,8 @@ public static class TaskHandlers
     [
         new(TaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
         new(TaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
-        new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, _, a) =>
-            Int(a, "vipType") is >= 1 and <= 4 ? new JArray(Reward(2, 50)) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
+        new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, s, a) =>
+            Int(a, "vipType") is >= 1 and <= 4 ? CollectVip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
         new(TaskCommands.VipQuerySkipTaskRecord, [], static (_, _, _) => new JArray(new JObject { ["VipType"] = 1, ["Count"] = 0, ["MaxCount"] = 3 })),
         new(TaskCommands.VipSkipTask, ["vipType"], static (r, _, a) => Int(a, "vipType") is >= 1 and <= 4 ? new JObject { ["VipType"] = Int(a, "vipType") } : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
     ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.ListTask, TaskCommands.UpdatePlayerTask, TaskCommands.DonateSect, TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, TaskCommands.ObtainDefendTask, TaskCommands.CreatePositionBlink);
@@ -33,6 +39,17 @@ public static class TaskHandlers
         foreach (var reward in gift["RewardList"]!.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
         c.Extra[CollectedKey] = new JArray(collected.Append(id));
         return gift;
+    });
+
+    private static JArray CollectVip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    {
+        var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var today = state.NowMs() / DailyActivityHandlers.DayMs;
+        if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) throw new RefusedRequestException(Refused, "今日已领取");
+        var reward = Reward(RewardType.LingYu, VipLingYu);
+        Rewards.Grant(c, reward, state.Content, state.NowMs());
+        c.Extra[key] = today;
+        return new JArray(reward);
     });
 
     private static List<int> Collected(CharacterState c) =>

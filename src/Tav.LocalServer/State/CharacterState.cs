@@ -42,6 +42,32 @@ public sealed class CharacterState
     /// <summary>The last row id handed out by <see cref="NextId"/>.</summary>
     public int LastRowId { get; set; }
 
+    /// <summary>
+    /// The server time (UTC ms) up to which the character's body and sea energy have been counted into
+    /// <see cref="PlayerRecord.BodyExp"/> and <see cref="PlayerRecord.MaaExp"/>; 0 before the first count.
+    /// </summary>
+    public long EnergyTime { get; set; }
+
+    /// <summary>
+    /// Brings what grows with time up to <paramref name="now"/>: the body and the sea gather one energy a
+    /// second, away as well as in play; the client shows the same count from the arrival of each player
+    /// record (the sample world gives no pill that speeds it). Whole seconds are counted; the rest waits for
+    /// the next count. A character stored before it was counted begins now.
+    /// </summary>
+    public void Grow(long now)
+    {
+        if (EnergyTime <= 0)
+        {
+            EnergyTime = now;
+            return;
+        }
+        if (now - EnergyTime < 1000) return;
+        var seconds = (now - EnergyTime) / 1000;
+        Player.BodyExp += seconds;
+        Player.MaaExp += seconds;
+        EnergyTime += seconds * 1000;
+    }
+
     [JsonIgnore]
     public int Id => Player.Id;
 

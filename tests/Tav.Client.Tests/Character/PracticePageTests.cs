@@ -73,7 +73,8 @@ public class PracticePageTests : CharacterPageFixture
         Tap(ui.InPracticeBtn!);
         Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PracticeStatus == TavPracticeStatusEnum.DONE, "the end reply");
         Step(0.5);
-        long paid = 100 * Tav.LocalServer.PlayerHandlers.PracticeExpPerSecond * 12;
+        // a hundred seconds in a home of level 1, one a second, with nothing else speeding the practice
+        long paid = 100;
         Assert.Equal(exp + paid, Server.State.Character(RoleId)!.Player.MainExp);
         Assert.Equal(exp + paid, (long)TavConfig.Instance.PlayerModel!.MainExp);
         Assert.Equal(ActiveStatus.IDLE, TavConfig.Instance.PlayerModel.ActiveStatus);

@@ -97,6 +97,8 @@ public class MainSceneLoopTests : LoopbackScene
     [InlineData(false)]
     public void Spoils_arrive_with_the_battle_that_won_them(bool replyBeforeEnd)
     {
+        // the server grants the spoils to the character selected on the connection
+        SelectAtServer();
         var player = Playing();
         Fights(true, enemies: 3);
         Loops.LoopAction();

@@ -16,13 +16,13 @@ public sealed class Loopback : IDisposable
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     public readonly HeadlessHost Host = new();
-    public readonly ScriptedLocalServer Server;
     public readonly RecordingShell Shell = new();
     public long Now = 1_800_000_000_000;
     public int Reconnects;
 
     private readonly List<ModuleEnum> _probed = new();
     private readonly string? _stateFolder;
+    private readonly LocalServerOptions _options;
     private TavLogCapture? _log;
 
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
@@ -37,6 +37,7 @@ public sealed class Loopback : IDisposable
             _stateFolder = Path.Combine(Path.GetTempPath(), "tav-loopback-" + Guid.NewGuid().ToString("N"));
             options.DataPath = Path.Combine(_stateFolder, "state.db");
         }
+        _options = options;
         Server = new ScriptedLocalServer(options);
         TavShell.Current = Shell;
         TavUtil.Init();
@@ -55,7 +56,27 @@ public sealed class Loopback : IDisposable
         Wait(() => Client.IsOK() && Reconnects == 1, "the first open");
     }
 
+    /// <summary>The server, a new one after <see cref="RestartServer"/>.</summary>
+    public ScriptedLocalServer Server { get; private set; }
+
     public TavNetClient Client => TavNetClient.Instance;
+
+    /// <summary>
+    /// Stops the server and starts another on the same state file and ports, as a restart of the program
+    /// would; waits until the client has reconnected by itself. <paramref name="started"/> sees the new
+    /// server before any connection reaches it.
+    /// </summary>
+    public void RestartServer(Action<ScriptedLocalServer>? started = null)
+    {
+        var (port, roomPort, reconnects) = (Server.Port, Server.RoomPort, Reconnects);
+        // the client tries again no sooner than this after its last reconnection
+        Now += TavNetConnection.ReconnectSpacingMs;
+        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Server = new ScriptedLocalServer(_options);
+        started?.Invoke(Server);
+        Server.StartAsync(port, roomPort).GetAwaiter().GetResult();
+        Wait(() => Reconnects > reconnects && Client.IsOK(), "the reconnection to the restarted server");
+    }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="condition"/> holds; fails after the timeout.</summary>
     public void Wait(Func<bool> condition, string what)

@@ -49,6 +49,8 @@ public class ModuleRoundTripTests : TavTestBase
     public void Settlement_MarksTheFightingStateLoaded_AndAnEndBeforeTheStartIsRefused()
     {
         using var f = new RequestFixture();
+        // the spoils go to the character selected on the connection
+        f.SelectNewRole("lin", "云舒");
         var replies = new List<TavResponse>();
         TavResponseFightingCtr.Instance.OnFightingHandler += (_, r) => replies.Add(r);
         var position = new TavPositionInfo { WorldId = 1, MapId = 2, AreaId = 3, WorldLevel = 1 };

@@ -1,0 +1,31 @@
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>A summoned pet is the character's: the pet list holds it, also after a restart of the server.</summary>
+public class SummonedPetTests
+{
+    [Fact]
+    public async Task ASummonedPet_IsListed_AlsoAfterARestart()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int id, pet;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            var (client, role) = await server.PlayerAsync();
+            id = role;
+            await using var _ = client;
+            pet = (int)TestServer.Require(await client.AskAsync(42, 3, new { monsterId = 1001, monsterBigLevel = 2 })).Data!["id"]!;
+            Assert.Equal([pet], TestServer.Require(await client.AskAsync(42, 2)).Data!.Select(p => (int)p["id"]!));
+            Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(42, 3, new { monsterId = 99, monsterBigLevel = 2 })).Code);
+        }
+
+        await using var again = await TestServer.StartAsync(path);
+        await using var second = await again.ConnectAsync();
+        TestServer.Require(await second.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+        TestServer.Require(await second.AskAsync(2, 3, new { id }));
+        var pets = TestServer.Require(await second.AskAsync(42, 2)).Data!;
+        Assert.Equal([(pet, 1001)], pets.Select(p => ((int)p["id"]!, (int)p["MonsterId"]!)));
+    }
+}
