@@ -156,14 +156,21 @@ public sealed class MainConnectionTests : TavTestBase
     public void TheReconnectionTitle_ShowsTheAttemptItAnnounces_EvenWhenTheOpenComesFirst()
     {
         using var loop = new Loopback();
+        // the first socket's answer to its open's "H" comes before this reply: nothing of it is left to arrive
+        TavResponse? reply = null;
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
+        TestStoreSender.Instance.Buy(1, "p", 2345678, r => reply = r);
+        loop.Wait(() => reply != null, "the reply on the first connection");
         loop.Client.UnInit();
         loop.Client.ReConnect();
         // the new socket opens before the next frame: its open (which resets the count) is drained
         // before the timer shows the title
         var socket = loop.Client.socket!;
+        var queue = loop.Host.Runtime.MainThread;
+        Assert.Equal(0, queue.PendingCount);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!socket.IsOpen && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
-        Thread.Sleep(50);
+        // the socket's open event is handed to the main thread just after the socket opens
+        while ((!socket.IsOpen || queue.PendingCount == 0) && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
         loop.Host.Step(1.0 / 60);
         Assert.Equal(0, loop.Client.ReconnectCount);
         Assert.Equal(["断线重连(1)"], loop.Shell.Titles);
