@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
@@ -13,7 +14,12 @@ namespace Tav.Client.Tests.Net;
 /// </summary>
 public sealed class Loopback : IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long a wait goes on before it fails. It only ends a wait whose outcome never comes: the sign-in
+    /// road with its 18 table downloads takes about a second alone and more than ten on a machine busy
+    /// with other suites, so a tighter bound fails a slow machine rather than a fault.
+    /// </summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
 
     public readonly HeadlessHost Host = new();
     public readonly ScriptedLocalServer Server;
@@ -63,10 +69,18 @@ public sealed class Loopback : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what);
+            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what + "; " + LastFrames());
             Host.Step(1.0 / 60);
             Thread.Sleep(2);
         }
+    }
+
+    /// <summary>What the server has received, for a failed wait's message: the count and the last frames' module/command.</summary>
+    private string LastFrames()
+    {
+        var frames = Server.Frames;
+        var last = frames.Skip(Math.Max(0, frames.Count - 12)).Select(f => f.Module.ToString(CultureInfo.InvariantCulture) + "/" + f.Cmd.ToString(CultureInfo.InvariantCulture));
+        return "the server received " + frames.Count.ToString(CultureInfo.InvariantCulture) + " frames, the last: " + string.Join(" ", last);
     }
 
     /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/4 s.</summary>

@@ -14,7 +14,8 @@ namespace Tav.Client.Tests.Pages;
 /// </summary>
 public abstract class PageServerFixture : ShellFixture, IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    /// <summary>How long a wait goes on before it fails: the loopback's bound, which only ends a wait whose outcome never comes.</summary>
+    public static readonly TimeSpan Timeout = Net.Loopback.Timeout;
 
     protected PageServerFixture()
     {
