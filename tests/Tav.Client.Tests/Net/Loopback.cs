@@ -16,10 +16,10 @@ public sealed class Loopback : IDisposable
 {
     /// <summary>
     /// How long a wait goes on before it fails. It only ends a wait whose outcome never comes: the sign-in
-    /// road with its 18 table downloads takes about a second alone and more than ten on a machine busy
-    /// with other suites, so a tighter bound fails a slow machine rather than a fault.
+    /// road with its 18 table downloads takes about a second alone, but ten and more while the suites start
+    /// side by side on a busy machine, so a tighter bound fails a slow machine rather than a fault.
     /// </summary>
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     public readonly HeadlessHost Host = new();
     public readonly ScriptedLocalServer Server;
