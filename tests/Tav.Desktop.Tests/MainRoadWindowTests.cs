@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tav.Pages.Activities;
+using Tav.Pages.Sect;
 using Tav.World;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,9 +11,10 @@ namespace Tav.Desktop.Tests;
 /// <summary>
 /// The main road in the real window, as a player walks it with mouse and keyboard: the program against
 /// the local game server, driven by real X input, in stages that each test on their own. A new account
-/// registers, goes through the story and reaches the main page; a second start signs in by the form and
-/// visits the five tabs; a third signs in by itself and goes on to the sect tab's hub, its ranking and
-/// system pages, and signs out and in again. On the world tab the character walks, enters a secret
+/// registers, goes through the story, reaches the main page and chooses its sect in the sect tab's hub;
+/// a second start signs in by the form and visits the five tabs; a third signs in by itself and goes on
+/// to the sect tab's hub, its alliance area, its book room, ranking and system pages, and signs out and
+/// in again. On the world tab the character walks, enters a secret
 /// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
 /// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
 /// practice; at the realm's end it goes through the tribulation on the map.
@@ -96,7 +98,17 @@ public static class MainRoadWindowTests
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
 
-    // the sect tab's hub and the pages it opens
+    // the sect tab's hub and the pages it opens; the sect selection lies over the hub's sect area, its
+    // rows (the page makes them 120 high, 16 apart) in the sects' order: the first is 玄清宗
+    private static readonly DesignBox SectArea = Ui.Box("MainView", "SectPage/SectMainPage");
+    private static readonly DesignBox SectList = Ui.Box("SelectSectPage", SectArea, "List");
+    private static readonly DesignBox FirstSect = SectList.Row(0, TavSelectSectPageCtr.RowHeight, TavSelectSectPageUICtr.ListLineGap);
+    private static readonly DesignBox GuideFirstBtn = Ui.Box("GuidePageListItemView", Ui.Row("GuidePage", "RightList", 0, rowHeight: TavGuidePageCtr.RowHeight, lineGap: TavGuidePageCtr.ListLineGap), "Btn");
+    private static readonly DesignBox GuideClose = Ui.Box("GuidePage", "CloseBtn");
+    private static readonly DesignBox AllianceBtn = Ui.Box("MainView", "SectPage/SectMainPage/AllianceBtn");
+    private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
+    private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
+    private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
@@ -162,7 +174,11 @@ public static class MainRoadWindowTests
 
     // ---- the stages ----
 
-    /// <summary>The first start: register, the story, the new character, the main page on the sect tab, the world tab refused without a sect.</summary>
+    /// <summary>
+    /// The first start, from a new account and nothing prepared at the server: register, the story, the new
+    /// character, the main page on the sect tab with the sect selection, the world tab refused without a
+    /// sect, the sect chosen by taps, the guide page, the hub with its title, the world tab in the sect's hall.
+    /// </summary>
     private static void AccountAndStoryStage(WindowRoad road)
     {
         road.Quit();
@@ -221,19 +237,55 @@ public static class MainRoadWindowTests
         road.Step("the refusal of the world tab");
         game.Tap(Tabs[0]);
         game.WaitForChange(main, "the refusal of the world tab");
-        road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        var refused = road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        Assert.Single(road.Frames(8, 1, mark));
+
+        // the sect chosen in the hub: the confirmation, the join, the hall of the sect, the hub's title
+        road.Step("the confirmation of the sect");
+        game.Tap(FirstSect);
+        road.Shot("10-sect-confirm", WaitForButton(game, AlertYes, "the confirmation of the sect"));
+        road.Step("the join");
+        var joinMark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(8, 2, 1, "the join", mark);
+        var join = Assert.Single(road.Frames(8, 2, mark)).Frame;
+        Assert.Equal((WindowRoad.SectId, WindowRoad.SectId), ((int?)join.Data?["sectId"], join.Sn));
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var joined = road.Shot("11-sect-joined", game.WaitForStill("the hub after the join", SectArea));
+        Assert.True(joined.Difference(refused, SectArea) > 0.05, "the hub did not replace the sect selection");
+        Assert.Equal(WindowRoad.SectId, road.Character().Player.SectId);
+        road.WaitFrames(2, 2, 1, "the player's record asked again", joinMark);
+        // the teleport to the sect's hall (玄清宗's, on 玄清山) is reported as the character's position
+        road.WaitFrames(2, 5, 1, "the position in the hall", joinMark);
+        var hall = road.Frames(2, 5, joinMark)[^1].Frame.Data!;
+        Assert.True(Math.Abs((float)hall["px"]! - 17.18752f) < 0.05f && Math.Abs((float)hall["py"]! + 47.44066f) < 0.05f, "the position after the join: " + hall);
+
+        // two seconds after the join the guide page opens over the hub; its close button closes it
+        road.Step("the guide page");
+        road.Shot("12-guide", WaitForButton(game, GuideFirstBtn, "the guide page"));
+        road.Step("the guide page closed");
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
+        var hub = road.Shot("13-sect-hub", game.WaitForStill("the hub with its title"));
+
+        // the other tabs open now: the world tab shows the character in the sect's hall
+        road.Step("the world tab after the join");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(hub, "the world tab after the join", PageArea);
+        road.Shot("14-world-after-join", game.WaitForStill("the world tab after the join", WorldPanels));
         road.Quit();
     }
 
     /// <summary>
-    /// The sect chosen at the server; the second start, from a data folder of its own (every table
+    /// The character in its sect (the first start chose it; a stage run alone has it chosen at the server); the second start, from a data folder of its own (every table
     /// downloaded again): the form, the role list, the main page on the home tab, the five tabs. The third
     /// start signs in by itself and stays on the main page.
     /// </summary>
     private static void MainPageAndTabsStage(WindowRoad road)
     {
         road.Quit();
-        road.Step("the sect chosen at the server");
+        // the first start chose the sect by taps; a stage run alone has it chosen at the server
+        road.Step("the character in its sect");
         road.EnsureSect();
         var mark = road.Mark();
         var game = road.Start("second");
@@ -306,6 +358,28 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[3]);
         game.WaitForChange(main, "the sect tab", PageArea);
         var hub = road.Shot("39-sect-hub", game.WaitForStill("the sect tab"));
+
+        // the alliance button shows the alliance area, whose sect button leads back to the hub
+        road.Step("the alliance area");
+        game.Tap(AllianceBtn);
+        game.WaitForChange(hub, "the alliance area", SectArea);
+        var alliance = road.Shot("39b-alliance-area", game.WaitForStill("the alliance area"));
+        road.Step("back to the sect area");
+        game.Tap(AllianceSectBtn);
+        game.WaitForChange(alliance, "back to the sect area", SectArea);
+        hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+
+        // the book room opens from the hub and closes again
+        road.Step("the book room");
+        var bookMark = road.Mark();
+        game.Tap(BookBtn);
+        game.WaitForChange(hub, "the book room");
+        road.WaitFrames(5, 3, 1, "the book list", bookMark);
+        var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        road.Step("the book room closed");
+        game.Tap(BookClose);
+        game.WaitForChange(books, "the book room closed");
+        game.WaitForStill("the book room closed");
 
         road.Step("the ranking page");
         game.Tap(RankingBtn);

@@ -189,6 +189,10 @@ public class ModuleRoundTripTests
         // joining a sect gives its grade record; changing sect converts the method and clears the arts
         await Ok(8, 2, new { sectId = 1 });
         Assert.Equal(1, (int)(await Ok(51, 1))["SectId"]!);
+        // a second join is refused with its reason, and the sect stays
+        var again = await client.AskAsync(8, 2, new { sectId = 2 });
+        Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "已经加入了宗门"), (again.Status, again.Code, again.Msg));
+        Assert.Equal(1, (int)(await Ok(2, 2))["SectId"]!);
         Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
         var changed = await Ok(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8006 });
         Assert.Equal((2, 10000 - 5000), ((int)changed["SectId"]!, (long)changed["LingShi"]!));

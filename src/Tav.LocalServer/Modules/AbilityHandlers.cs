@@ -6,5 +6,5 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class AbilityHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Ability, [], 10, 20, 21, 22, 30);
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Ability, [], AbilityCommands.ListZhenFa, AbilityCommands.ListXinFa, AbilityCommands.XinFaTakeOn, AbilityCommands.XinFaTakeOff, AbilityCommands.ListZhanJue);
 }

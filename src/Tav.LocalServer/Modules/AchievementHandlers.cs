@@ -13,10 +13,10 @@ public static class AchievementHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Achievement,
     [
-        new(2, ["achievementId"], static (r, s, a) => Int(a, "achievementId") > 0 ? Reward(r, s, Int(a, "achievementId")) : Refuse(r, "成就不存在", "no such achievement")),
-        new(3, ["achievementId", "status", "data?:s", "dataVersion?"], static (r, s, a) =>
+        new(AchievementCommands.ReceiveAchievementReward, ["achievementId"], static (r, s, a) => Int(a, "achievementId") > 0 ? Reward(r, s, Int(a, "achievementId")) : Refuse(r, "成就不存在", "no such achievement")),
+        new(AchievementCommands.UpdateAchievement, ["achievementId", "status", "data?:s", "dataVersion?"], static (r, s, a) =>
             Int(a, "achievementId") <= 0 || Int(a, "status") is not (0 or 1) ? Refuse(r, "成就状态错误", "no such achievement or a status other than 0 or 1") : Update(r, s, a)),
-    ], 1);
+    ], AchievementCommands.QueryMyAchievement);
 
     private static JToken Reward(ReceivedFrame request, ServerState state, int id)
     {

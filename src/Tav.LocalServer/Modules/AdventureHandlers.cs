@@ -10,9 +10,9 @@ public static class AdventureHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Adventure,
     [
-        new(1, ["type?"], static (r, s, a) => Int(a, "type") is >= 0 and <= 5 ? Drawn(s, Int(a, "type") == 0 ? 1 : Int(a, "type")) : Refuse(r, "奇遇类型错误", "an encounter kind outside 0 to 5")),
-        new(2, [], static (_, s, _) => Drawn(s, 1)),
-        new(3, [], static (_, s, _) => Record(s)),
+        new(AdventureCommands.Get, ["type?"], static (r, s, a) => Int(a, "type") is >= 0 and <= 5 ? Drawn(s, Int(a, "type") == 0 ? 1 : Int(a, "type")) : Refuse(r, "奇遇类型错误", "an encounter kind outside 0 to 5")),
+        new(AdventureCommands.Receive, [], static (_, s, _) => Drawn(s, 1)),
+        new(AdventureCommands.Query, [], static (_, s, _) => Record(s)),
     ]);
 
     private static JObject Drawn(ServerState state, int kind) => new()

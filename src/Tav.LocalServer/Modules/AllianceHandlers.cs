@@ -18,38 +18,38 @@ public static class AllianceHandlers
     public static void Register(HandlerTable table)
     {
         var book = new AllianceBook();
-        table.Add(Module, 1, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.CreateAlliance, (r, s) => WithRole(r, s, (id, _) =>
         {
             if (Text(r, "name") is not { Length: > 0 } name) return Code(r, BadArguments, "参数错误");
             var alliance = book.Create(id, name, Int(r, "areaId"), Int(r, "mapId"), Double(r, "px"), Double(r, "py"));
             return alliance == null ? Code(r, Refused, "已有仙盟或名字已被占用") : ServerReply.Ok(r, alliance);
         }));
-        table.Add(Module, 2, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Page(Int(r, "page"), Int(r, "size")))));
-        table.Add(Module, 3, (r, s) => WithRole(r, s, (id, name) =>
+        table.Add(Module, AllianceCommands.QueryAllianceList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Page(Int(r, "page"), Int(r, "size")))));
+        table.Add(Module, AllianceCommands.ApplyJoinAlliance, (r, s) => WithRole(r, s, (id, name) =>
             book.Apply(id, name, Int(r, "targetId")) ? ServerReply.Ok(r) : Code(r, Refused, "无法申请")));
-        table.Add(Module, 4, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.AppliesOf(id))));
-        table.Add(Module, 5, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.AppliesTo(Int(r, "targetId")))));
-        table.Add(Module, 6, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), true) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
-        table.Add(Module, 7, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), false) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
-        table.Add(Module, 8, (r, s) => WithRole(r, s, (id, _) => book.Withdraw(id, Int(r, "id")) ? ServerReply.Ok(r) : Code(r, Refused, "申请不存在")));
-        table.Add(Module, 9, (r, s) => WithRole(r, s, (id, _) => book.Leave(id) ? ServerReply.Ok(r) : Code(r, Refused, "未加入仙盟")));
-        // QUERY_MY_ALLIANCE_INFO: an empty record for a character of no alliance
-        table.Add(Module, 12, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.Mine(id) ?? new JObject())));
-        table.Add(Module, 16, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
+        table.Add(Module, AllianceCommands.QueryMyApply, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.AppliesOf(id))));
+        table.Add(Module, AllianceCommands.QueryApplyList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.AppliesTo(Int(r, "targetId")))));
+        table.Add(Module, AllianceCommands.AcceptApply, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), true) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
+        table.Add(Module, AllianceCommands.RejectApply, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), false) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
+        table.Add(Module, AllianceCommands.RemoveApply, (r, s) => WithRole(r, s, (id, _) => book.Withdraw(id, Int(r, "id")) ? ServerReply.Ok(r) : Code(r, Refused, "申请不存在")));
+        table.Add(Module, AllianceCommands.LeaveAlliance, (r, s) => WithRole(r, s, (id, _) => book.Leave(id) ? ServerReply.Ok(r) : Code(r, Refused, "未加入仙盟")));
+        // an empty record for a character of no alliance
+        table.Add(Module, AllianceCommands.QueryMyAllianceInfo, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.Mine(id) ?? new JObject())));
+        table.Add(Module, AllianceCommands.AllianceMember, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
         // the strongholds: set, listed, idled at and harvested
-        table.Add(Module, 18, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.SetField, (r, s) => WithRole(r, s, (id, _) =>
         {
             var material = s.Content.Record(TableCmd.SpiritObjectMaterial, Int(r, "mid"));
             if (material == null || !s.Content.Areas.ContainsKey(Int(r, "areaId"))) return Code(r, BadArguments, "参数错误");
             var field = book.SetField(id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs());
             return field == null ? Code(r, Refused, "无权创建据点") : ServerReply.Ok(r, field);
         }));
-        table.Add(Module, 19, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.IdleRecords(id))));
-        table.Add(Module, 20, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.QueryMyFieldList, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.IdleRecords(id))));
+        table.Add(Module, AllianceCommands.StartFieldFighting, (r, s) => WithRole(r, s, (id, _) =>
             book.StartIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "不是本盟据点")));
-        table.Add(Module, 21, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.EndFieldFighting, (r, s) => WithRole(r, s, (id, _) =>
             book.EndIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "未在据点挂机")));
-        table.Add(Module, 22, (r, s) =>
+        table.Add(Module, AllianceCommands.GetFieldReward, (r, s) =>
         {
             var (material, rounds) = s.Read(r, c => book.TakeHarvest(c.Id, Int(r, "id")));
             if (rounds < 1) return Code(r, Refused, "挂机未满一轮");
@@ -57,9 +57,9 @@ public static class AllianceHandlers
             s.Change(r, c => Rewards.Grant(c, reward, s.Content, s.NowMs()));
             return ServerReply.Ok(r, reward);
         });
-        table.Add(Module, 23, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Fields(Int(r, "aid"), Int(r, "id"), s.NowMs()))));
-        table.Add(Module, 28, (r, s) => Notice(r, s, book, "notice"));
-        table.Add(Module, 29, (r, s) => Notice(r, s, book, "tips"));
+        table.Add(Module, AllianceCommands.QueryFieldList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Fields(Int(r, "aid"), Int(r, "id"), s.NowMs()))));
+        table.Add(Module, AllianceCommands.OutNotice, (r, s) => Notice(r, s, book, "notice"));
+        table.Add(Module, AllianceCommands.InNotice, (r, s) => Notice(r, s, book, "tips"));
     }
 
     private static ServerReply? Notice(ReceivedFrame r, ServerState s, AllianceBook book, string key) =>

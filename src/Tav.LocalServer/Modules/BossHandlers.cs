@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// The boss module's one command that keeps state here: the upload of boss-place damage (command 30). The
+/// The boss module's one command that keeps state here: the upload of boss-place damage (<see cref="BossCommands.UpFightingData"/>). The
 /// client computes the boss fights and reports each monster's damage: a real server must bound it by the
 /// monster's HP and the fights it saw; here each entry must be whole (a monster, its area, its row, a damage
 /// of 0 or more; a refusal travels as the envelope's code, as the module's other answers do) and the damage adds up per place in the character's state under <see cref="Key"/>. The
@@ -12,7 +12,7 @@ namespace Tav.LocalServer.Modules;
 public static class BossHandlers
 {
     public const byte Module = ModuleIds.Boss;
-    public const byte UpFightingData = 30;
+    public const byte UpFightingData = BossCommands.UpFightingData;
     public const string Key = "boss.damage";
 
     public static void Register(HandlerTable table) => table.Add(Module, UpFightingData, static (r, s) =>

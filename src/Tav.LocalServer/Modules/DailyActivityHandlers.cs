@@ -14,8 +14,8 @@ public static class DailyActivityHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.DailyActivity,
     [
-        new(1, [], static (r, s, _) => s.Read(r, c => AbyssRecord.Of(c).ToJson())),
-        new(2, ["currentValue"], static (r, s, a) => s.Change(r, c =>
+        new(DailyActivityCommands.MyAbyss, [], static (r, s, _) => s.Read(r, c => AbyssRecord.Of(c).ToJson())),
+        new(DailyActivityCommands.AbyssUpgrade, ["currentValue"], static (r, s, a) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
             if (Int(a, "currentValue") != abyss.Current + 1) throw new RefusedRequestException(Refused, "层数错误");
@@ -24,7 +24,7 @@ public static class DailyActivityHandlers
             abyss.SaveTo(c);
             return abyss.ToJson();
         })),
-        new(3, ["currentValue", "decrease"], static (r, s, a) => s.Change(r, c =>
+        new(DailyActivityCommands.AbyssDowngrade, ["currentValue", "decrease"], static (r, s, a) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
             if (Int(a, "currentValue") != abyss.Current || Int(a, "decrease") < 0 || Int(a, "decrease") > abyss.Current)
@@ -33,12 +33,12 @@ public static class DailyActivityHandlers
             abyss.SaveTo(c);
             return abyss.ToJson();
         })),
-        new(4, [], static (r, s, _) => s.Read(r, c =>
+        new(DailyActivityCommands.QueryDailySignInRecord, [], static (r, s, _) => s.Read(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
             return new JObject { ["Count"] = abyss.SignIns, ["Today"] = abyss.SignedDay == Today(s) };
         })),
-        new(5, [], static (r, s, _) => s.Change(r, c =>
+        new(DailyActivityCommands.SaveDailySignInRecord, [], static (r, s, _) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
             if (abyss.SignedDay == Today(s)) throw new RefusedRequestException(Refused, "今日已签到");
@@ -49,8 +49,8 @@ public static class DailyActivityHandlers
             Rewards.Grant(c, reward, s.Content, s.NowMs());
             return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = new JArray(reward) };
         })),
-        new(6, ["sectId?"], static (r, s, _) => s.Read(r, c => new JObject { ["List"] = new JArray(new JObject { ["Rank"] = 1, ["PlayerName"] = "青岚", ["Value"] = AbyssRecord.Of(c).Highest + 5 }) })),
-        new(30, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Content"] = "每日挑战深渊，层数越高奖励越丰。" })),
+        new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, _) => s.Read(r, c => new JObject { ["List"] = new JArray(new JObject { ["Rank"] = 1, ["PlayerName"] = "青岚", ["Value"] = AbyssRecord.Of(c).Highest + 5 }) })),
+        new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Content"] = "每日挑战深渊，层数越高奖励越丰。" })),
     ]);
 
     private static long Today(ServerState state) => state.NowMs() / DayMs;

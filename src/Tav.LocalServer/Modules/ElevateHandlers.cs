@@ -33,11 +33,11 @@ public static class ElevateHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Elevate,
     [
-        new(1, ["targetId", "targetType"], One),
-        new(3, ["targetId", "targetType", "targetLevel", "materialId", "materialLevel", "materialType", "quantity"], AddMaterial),
-        new(4, ["targetId", "targetLevel", "targetType"], Settle),
-        new(5, ["targetId", "targetType", "targetLevel"], AddAllMaterial),
-    ], 2);
+        new(ElevateCommands.QueryOne, ["targetId", "targetType"], One),
+        new(ElevateCommands.AddMaterial, ["targetId", "targetType", "targetLevel", "materialId", "materialLevel", "materialType", "quantity"], AddMaterial),
+        new(ElevateCommands.Settle, ["targetId", "targetLevel", "targetType"], Settle),
+        new(ElevateCommands.AddAllMaterial, ["targetId", "targetType", "targetLevel"], AddAllMaterial),
+    ], ElevateCommands.QueryList);
 
     /// <summary>UERY_ONE: the record of a target; refused when there is none.</summary>
     private static JToken? One(ReceivedFrame request, ServerState state, JObject a)

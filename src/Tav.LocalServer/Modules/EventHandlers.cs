@@ -8,8 +8,8 @@ public static class EventHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Event,
     [
-        new(1, [], static (_, _, _) => null),
-        new(2, ["things:s"], static (r, _, a) =>
+        new(EventCommands.Save, [], static (_, _, _) => null),
+        new(EventCommands.SaveRecord, ["things:s"], static (r, _, a) =>
         {
             JObject? things = null;
             try

@@ -12,18 +12,18 @@ public static class FaBaoHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FaBao,
     [
-        new(5, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
+        new(FaBaoCommands.LevelUp, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
             Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount") : Treasure(r, s, Long(a, "playerFabaoId"))),
-        new(6, ["trgFabaoId:l", "srcFabaoId:l"], static (r, s, a) =>
+        new(FaBaoCommands.CombinePlayerFaBao, ["trgFabaoId:l", "srcFabaoId:l"], static (r, s, a) =>
             Long(a, "trgFabaoId") == Long(a, "srcFabaoId") ? Refuse(r, "不能与自身合成", "a treasure combined with itself")
             : s.Read(r, c => Row(c, Long(a, "srcFabaoId")) is not null ? JObject.FromObject(Row(c, Long(a, "trgFabaoId"))) : null)),
-        new(7, ["playerFabaoId:l", "mid:l", "test:b"], static (_, _, a) => new JArray(new JObject { ["Type"] = 5, ["TargetId"] = Long(a, "mid"), ["TargetLevel"] = 1, ["TargetValue"] = 1 })),
-        new(8, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], static (r, s, a) =>
+        new(FaBaoCommands.ReturnCombineFaBaoMaterial, ["playerFabaoId:l", "mid:l", "test:b"], static (_, _, a) => new JArray(new JObject { ["Type"] = 5, ["TargetId"] = Long(a, "mid"), ["TargetLevel"] = 1, ["TargetValue"] = 1 })),
+        new(FaBaoCommands.TakeOnFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], static (r, s, a) =>
             Int(a, "count") > 0 ? Treasure(r, s, Long(a, "playerFabaoId")) : Refuse(r, "数量错误", "a count below 1")),
-        new(9, ["playerFabaoId:l", "mid:l", "index", "lv"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
-        new(10, ["playerFabaoId:l"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
-        new(11, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], static (r, s, a) => Treasure(r, s, Long(a, "trgFabaoId"))),
-    ], 1, 2, 3, 4);
+        new(FaBaoCommands.TakeOffFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
+        new(FaBaoCommands.ClearFaBaoLevel, ["playerFabaoId:l"], static (r, s, a) => Treasure(r, s, Long(a, "playerFabaoId"))),
+        new(FaBaoCommands.CombineStonePlayerFaBao, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], static (r, s, a) => Treasure(r, s, Long(a, "trgFabaoId"))),
+    ], FaBaoCommands.ListFaBao, FaBaoCommands.FaBaoDetail, FaBaoCommands.TakeOn, FaBaoCommands.TakeOff);
 
     /// <summary>The selected character's treasure with the row id; refuses one it does not hold.</summary>
     private static JObject Treasure(ReceivedFrame request, ServerState state, long id) => state.Read(request, c => JObject.FromObject(Row(c, id)));

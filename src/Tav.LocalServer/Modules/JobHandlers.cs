@@ -15,14 +15,14 @@ public static class JobHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Job,
     [
-        new(2, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
-        new(3, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
-        new(5, ["paperId", "exam:b", "level", "extraMaterialId?", "extraMaterialQuantity?"], Start),
-        new(6, [], Settle),
-        new(8, ["paperId", "exam:b", "level"], Start),
-        new(9, [], Settle),
-        new(10, ["type", "tid", "star", "level", "dataList:a"], Combine),
-    ], 1, 4, 7);
+        new(JobCommands.ApplyOccupationMaster, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(JobCommands.ApplyMedicineMasterExam, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(JobCommands.StartMakeMedicine, ["paperId", "exam:b", "level", "extraMaterialId?", "extraMaterialQuantity?"], Start),
+        new(JobCommands.SettleMakeMedicine, [], Settle),
+        new(JobCommands.StartMakeWeapon, ["paperId", "exam:b", "level"], Start),
+        new(JobCommands.SettleMakeWeapon, [], Settle),
+        new(JobCommands.CombineMaterial, ["type", "tid", "star", "level", "dataList:a"], Combine),
+    ], JobCommands.QueryMyOccupation, JobCommands.QueryMakeMedicine, JobCommands.QueryMakeWeapon);
 
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
@@ -42,11 +42,11 @@ public static class JobHandlers
         return occupation.DeepClone();
     });
 
-    /// <summary>Starts a making: pills on START_MAKE_MEDICINE (5), weapons on START_MAKE_WEAPON (8); one at a time of each.</summary>
+    /// <summary>Starts a making: pills on <see cref="JobCommands.StartMakeMedicine"/>, weapons on <see cref="JobCommands.StartMakeWeapon"/>; one at a time of each.</summary>
     private static object? Start(ReceivedFrame request, ServerState state, JObject a)
     {
         if (Int(a, "paperId") <= 0 || Int(a, "level") <= 0) return Refuse(request, "丹方错误", "no recipe or a level below 1");
-        var medicine = request.Cmd == 5;
+        var medicine = request.Cmd == JobCommands.StartMakeMedicine;
         return state.Change(request, c =>
         {
             if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequestException(ServerCodes.NotAllowed, "正在炼制中");
@@ -58,11 +58,11 @@ public static class JobHandlers
         });
     }
 
-    /// <summary>Settles the making of SETTLE_MAKE_MEDICINE (6) or SETTLE_MAKE_WEAPON (9); refuses when none is under way.</summary>
+    /// <summary>Settles the making of <see cref="JobCommands.SettleMakeMedicine"/> or <see cref="JobCommands.SettleMakeWeapon"/>; refuses when none is under way.</summary>
     private static JObject? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         _ = a;
-        var medicine = request.Cmd == 6;
+        var medicine = request.Cmd == JobCommands.SettleMakeMedicine;
         return state.Change(request, c =>
         {
             var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "没有正在炼制的物品");

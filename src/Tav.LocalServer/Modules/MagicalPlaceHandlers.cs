@@ -16,8 +16,8 @@ public static class MagicalPlaceHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MagicalPlace,
     [
-        new(1, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.Of(c).ToJson(c.Id)))),
-        new(2, ["id"], static (r, s, a) => s.Change(r, c =>
+        new(MagicalPlaceCommands.QueryMyMagicalPlace, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.Of(c).ToJson(c.Id)))),
+        new(MagicalPlaceCommands.StartChallengeMagicalPlace, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
             if (place.Status == MagicalPlaceRecord.Success) throw new RefusedRequestException(NotOpen, "请先领取奖励");
@@ -28,8 +28,8 @@ public static class MagicalPlaceHandlers
             place.SaveTo(c);
             return place.ToJson(c.Id);
         })),
-        new(3, ["id", "placeId", "dataList:a"], static (r, s, a) => s.Change(r, c => Update(s, c, a))),
-        new(4, ["id"], static (r, s, a) => s.Change(r, c =>
+        new(MagicalPlaceCommands.UpdateMyMagicalPlace, ["id", "placeId", "dataList:a"], static (r, s, a) => s.Change(r, c => Update(s, c, a))),
+        new(MagicalPlaceCommands.DrawMagicalPlaceReward, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
             if (place.Status != MagicalPlaceRecord.Success) throw new RefusedRequestException(NotOpen, "秘境尚未清扫");
@@ -45,7 +45,7 @@ public static class MagicalPlaceHandlers
             place.SaveTo(c);
             return rewards;
         })),
-        new(5, ["id"], static (r, s, a) => s.Change(r, c =>
+        new(MagicalPlaceCommands.IncDropRate, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
             c.Spend(0, place.Rpt * 100L + 200, 0, 0);
@@ -53,7 +53,7 @@ public static class MagicalPlaceHandlers
             place.SaveTo(c);
             return place.ToJson(c.Id);
         })),
-        new(6, [], static (r, s, _) => s.Read(r, c => MagicalPlaceRecord.Of(c).ChallengeJson())),
+        new(MagicalPlaceCommands.QueryMyChallengeRecord, [], static (r, s, _) => s.Read(r, c => MagicalPlaceRecord.Of(c).ChallengeJson())),
     ]);
 
     private static MagicalPlaceRecord Own(CharacterState c, JObject a) =>

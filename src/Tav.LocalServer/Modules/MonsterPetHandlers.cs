@@ -12,19 +12,19 @@ public static class MonsterPetHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MonsterPet,
     [
-        new(1, [], static (_, _, _) => new JArray(Statue(1, 200101))),
-        new(3, ["monsterId", "monsterBigLevel"], static (r, _, a) =>
+        new(MonsterPetCommands.QueryMyMonsterStatue, [], static (_, _, _) => new JArray(Statue(1, 200101))),
+        new(MonsterPetCommands.CallMonsterPet, ["monsterId", "monsterBigLevel"], static (r, _, a) =>
             Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Pet(Int(a, "monsterId") % 100000, Int(a, "monsterId")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
-        new(4, ["monsterPetId"], static (_, _, a) => new JObject { ["id"] = Int(a, "monsterPetId") }),
-        new(5, ["id", "monsterId"], static (_, _, a) => Statue(Int(a, "id"), Int(a, "monsterId"))),
-        new(6, [], static (_, _, _) => new JArray()),
-        new(7, ["monsterStatueId", "monsterId"], static (_, _, a) => new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() }),
-        new(8, ["monsterStatueId", "monsterId", "materialList:a"], DoSacrifice),
-        new(9, ["monsterStatueId?", "monsterId?"], static (_, _, a) => new JObject { ["MonsterId"] = Int(a, "monsterId"), ["RewardList"] = new JArray() }),
-        new(10, ["petId", "sequence"], static (r, s, a) => Int(a, "sequence") >= 0 ? Seat(r, s, Int(a, "petId"), Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
-        new(11, ["petId"], static (r, s, a) => Seat(r, s, Int(a, "petId"), -1)),
-        new(12, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
-    ], 2);
+        new(MonsterPetCommands.ReturnMonsterPet, ["monsterPetId"], static (_, _, a) => new JObject { ["id"] = Int(a, "monsterPetId") }),
+        new(MonsterPetCommands.UpgradeMonsterStatueBigLevel, ["id", "monsterId"], static (_, _, a) => Statue(Int(a, "id"), Int(a, "monsterId"))),
+        new(MonsterPetCommands.QueryMySacrificing, [], static (_, _, _) => new JArray()),
+        new(MonsterPetCommands.QueryOneSacrifice, ["monsterStatueId", "monsterId"], static (_, _, a) => new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() }),
+        new(MonsterPetCommands.DoSacrifice, ["monsterStatueId", "monsterId", "materialList:a"], DoSacrifice),
+        new(MonsterPetCommands.SettleSacrifice, ["monsterStatueId?", "monsterId?"], static (_, _, a) => new JObject { ["MonsterId"] = Int(a, "monsterId"), ["RewardList"] = new JArray() }),
+        new(MonsterPetCommands.TakeOnPet, ["petId", "sequence"], static (r, s, a) => Int(a, "sequence") >= 0 ? Seat(r, s, Int(a, "petId"), Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
+        new(MonsterPetCommands.TakeOffPet, ["petId"], static (r, s, a) => Seat(r, s, Int(a, "petId"), -1)),
+        new(MonsterPetCommands.PetUpBigLevel, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
+    ], MonsterPetCommands.QueryMyMonsterPet);
 
     private static object? DoSacrifice(ReceivedFrame request, ServerState state, JObject a)
     {

@@ -7,7 +7,7 @@ public static class NoticeHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Notice,
     [
-        new(1, [], static (_, s, _) => new JArray(new JObject
+        new(NoticeCommands.QueryNotice, [], static (_, s, _) => new JArray(new JObject
         {
             ["Id"] = 1, ["Title"] = "开服公告", ["Content"] = "仙途初启，诸位道友一路顺遂。", ["StartTime"] = s.NowMs(), ["EndTime"] = s.NowMs() + 86_400_000L * 7, ["NoticeLevel"] = 1, ["TargetType"] = 0,
         }, new JObject

@@ -14,12 +14,12 @@ public static class PackageHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Package,
     [
-        new(3, ["targetType", "targetId", "level", "quantity"], static (r, s, a) =>
+        new(PackageCommands.SalePackageItem, ["targetType", "targetId", "level", "quantity"], static (r, s, a) =>
             Int(a, "quantity") > 0 ? Sell(r, s, a) : Refuse(r, "数量错误", "a quantity below 1")),
-        new(4, ["targetId", "mid", "count", "lv"], static (r, _, a) =>
+        new(PackageCommands.TradeYydToShort, ["targetId", "mid", "count", "lv"], static (r, _, a) =>
             Int(a, "count") > 0 ? new JObject { ["TargetId"] = Int(a, "targetId"), ["Count"] = Int(a, "count") } : Refuse(r, "数量错误", "a count below 1")),
-        new(5, ["mid", "lv"], static (_, _, a) => new JObject { ["TargetId"] = Int(a, "mid"), ["Level"] = Int(a, "lv"), ["Quantity"] = 1 }),
-    ], 1, 2);
+        new(PackageCommands.SpiritToPlant, ["mid", "lv"], static (_, _, a) => new JObject { ["TargetId"] = Int(a, "mid"), ["Level"] = Int(a, "lv"), ["Quantity"] = 1 }),
+    ], PackageCommands.PackageList, PackageCommands.PackageConsume);
 
     private static JObject Sell(ReceivedFrame request, ServerState state, JObject a) => state.Change(request, c =>
     {

@@ -22,10 +22,8 @@ public static class PracticeRoomHandlers
 
     public static void Register(HandlerTable table)
     {
-        // QUERY_Player_Today_INFO
-        table.Add(AllianceHandlers.Module, 26, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
-        // Add_XinFa
-        table.Add(AllianceHandlers.Module, 27, (r, s) =>
+        table.Add(AllianceHandlers.Module, AllianceCommands.QueryPlayerTodayInfo, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
+        table.Add(AllianceHandlers.Module, AllianceCommands.AddXinFa, (r, s) =>
         {
             var xinFaId = r.Int("xinFaId");
             return ServerReply.Ok(r, s.Change(r, c =>

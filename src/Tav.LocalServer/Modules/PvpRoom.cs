@@ -56,7 +56,7 @@ public sealed class PvpRoom
         _members.TryGetValue(connection, out var me);
         switch (r.Cmd)
         {
-            case 1:
+            case PvpRoomCommands.Login:
                 var pid = Int(r, "pid");
                 var rid = Int(r, "rid");
                 if (pid <= 0 || rid <= 0)
@@ -69,7 +69,7 @@ public sealed class PvpRoom
                 _members[connection] = new PvpRoomMember { Id = pid, Name = name, Side = side, Hp = StartHp, Lv = 1, RoomId = rid };
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
-            case 2:
+            case PvpRoomCommands.Logout:
                 _members.Remove(connection);
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
@@ -81,21 +81,21 @@ public sealed class PvpRoom
         }
         switch (r.Cmd)
         {
-            case 3:
+            case PvpRoomCommands.QueryRoomMemberList:
                 sends.Add((connection, ServerReply.Ok(r, JArray.FromObject(_members.Values.Where(m => m.RoomId == me.RoomId).ToList()))));
                 break;
-            case 4:
+            case PvpRoomCommands.Move:
                 me.X = Float(r, "x");
                 me.Y = Float(r, "y");
                 Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y }), sends);
                 break;
-            case 5:
+            case PvpRoomCommands.FightRequest:
                 var target = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "pid"));
                 sends.Add((connection, target == null || target.Side == me.Side || target.Hp <= 0 || me.Hp <= 0
                     ? ServerReply.Fail(r, 0, BadTarget, "无法挑战")
                     : ServerReply.Ok(r)));
                 break;
-            case 6:
+            case PvpRoomCommands.FightResult:
                 var attacker = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "sid"));
                 var defender = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "tid"));
                 // a member reports its own fights only

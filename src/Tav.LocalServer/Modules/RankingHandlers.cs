@@ -14,10 +14,10 @@ public static class RankingHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Ranking,
     [
-        new(1, ["type"], static (r, s, a) => Kind(a)
+        new(RankingCommands.Prop, ["type"], static (r, s, a) => Kind(a)
             ? new JArray(Ranking(r, s, Int(a, "type")))
             : Refuse(r, "排行类型错误", "a ranking kind outside 1 to 3")),
-        new(2, ["type"], static (r, s, a) => Kind(a)
+        new(RankingCommands.My, ["type"], static (r, s, a) => Kind(a)
             ? Ranking(r, s, Int(a, "type")).FirstOrDefault(e => (int?)e["id"] == Own(r, s)?.Id) ?? new JObject { ["rank"] = 0, ["mainLv"] = 1 }
             : Refuse(r, "排行类型错误", "a ranking kind outside 1 to 3")),
     ]);

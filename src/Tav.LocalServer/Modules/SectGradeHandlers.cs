@@ -12,9 +12,9 @@ public static class SectGradeHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.SectGrade,
     [
-        new(2, ["bigLevel", "level"], static (r, _, a) => Grade(a) ? new JObject { ["hp"] = 800, ["Player"] = new JObject { ["PlayerName"] = "执事" } } : Refuse(r, "等级错误", "a grade outside 1 to 9")),
-        new(3, ["bigLevel", "level", "result:b"], static (r, s, a) => Grade(a) ? Promote(r, s, a) : Refuse(r, "等级错误", "a grade outside 1 to 9")),
-    ], 1);
+        new(SectGradeCommands.Fighting, ["bigLevel", "level"], static (r, _, a) => Grade(a) ? new JObject { ["hp"] = 800, ["Player"] = new JObject { ["PlayerName"] = "执事" } } : Refuse(r, "等级错误", "a grade outside 1 to 9")),
+        new(SectGradeCommands.UpResult, ["bigLevel", "level", "result:b"], static (r, s, a) => Grade(a) ? Promote(r, s, a) : Refuse(r, "等级错误", "a grade outside 1 to 9")),
+    ], SectGradeCommands.Query);
 
     private static JObject Promote(ReceivedFrame request, ServerState state, JObject a) => state.Change(request, c =>
     {

@@ -13,11 +13,11 @@ public static class SectHandlers
 {
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Sect,
     [
-        new(6, ["ownerType"], static (r, _, a) => Owner(a) ? new JArray() : Refuse(r, "归属错误", "an owner type other than 1 or 2")),
-        new(8, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => !Found(c).Contains((int)p["id"]!))))),
-        new(9, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => Found(c).Contains((int)p["id"]!)).Select(p => AsFound(p, c))))),
-        new(10, ["sourcePointId"], Find),
-    ], 1, 2, 3, 4, 5, 11);
+        new(SectCommands.QuerySectPackage, ["ownerType"], static (r, _, a) => Owner(a) ? new JArray() : Refuse(r, "归属错误", "an owner type other than 1 or 2")),
+        new(SectCommands.QuerySourcePoint, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => !Found(c).Contains((int)p["id"]!))))),
+        new(SectCommands.QuerySectSourcePoint, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => Found(c).Contains((int)p["id"]!)).Select(p => AsFound(p, c))))),
+        new(SectCommands.FindSourcePoint, ["sourcePointId"], Find),
+    ], SectCommands.SectList, SectCommands.JoinSect, SectCommands.CreateTeleportPoint, SectCommands.DeleteTeleportPoint, SectCommands.ListTeleportPoints, SectCommands.ChangeSect);
 
     private static bool Owner(JObject a) => Int(a, "ownerType") is 1 or 2;
 

@@ -19,20 +19,20 @@ public static class StoreHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Store,
     [
-        new(1, ["shopType?", "shopItemId?", "level?"], static (_, s, a) =>
+        new(StoreCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (_, s, a) =>
             new JArray(Rows(s, false).Where(g => Int(a, "shopType") == 0 || (int?)g["ShopType"] == Int(a, "shopType")).Select(g => g.DeepClone()))),
-        new(2, ["shopItemId", "quantity"], static (r, s, a) =>
+        new(StoreCommands.Buy, ["shopItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, false, Int(a, "shopItemId"), Int(a, "quantity"));
             return new JObject { ["shopItemId"] = Int(a, "shopItemId"), ["quantity"] = Int(a, "quantity") };
         }),
-        new(3, [], static (r, s, _) => Books(r, s)),
-        new(4, ["bookItemId", "quantity"], static (r, s, a) =>
+        new(StoreCommands.SectBook, [], static (r, s, _) => Books(r, s)),
+        new(StoreCommands.LearnSectBook, ["bookItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, true, Int(a, "bookItemId"), Int(a, "quantity"));
             return new JObject { ["bookItemId"] = Int(a, "bookItemId") };
         }),
-        new(5, ["shopType?", "shopItemId?"], static (r, s, _) => Books(r, s)),
+        new(StoreCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, _) => Books(r, s)),
     ]);
 
     private static IEnumerable<JObject> Rows(ServerState state, bool books) =>

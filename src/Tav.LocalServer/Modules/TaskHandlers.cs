@@ -17,13 +17,13 @@ public static class TaskHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Task,
     [
-        new(10, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
-        new(11, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
-        new(12, ["vipType"], static (r, _, a) =>
+        new(TaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
+        new(TaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
+        new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, _, a) =>
             Int(a, "vipType") is >= 1 and <= 4 ? new JArray(Reward(2, 50)) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
-        new(18, [], static (_, _, _) => new JArray(new JObject { ["VipType"] = 1, ["Count"] = 0, ["MaxCount"] = 3 })),
-        new(19, ["vipType"], static (r, _, a) => Int(a, "vipType") is >= 1 and <= 4 ? new JObject { ["VipType"] = Int(a, "vipType") } : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
-    ], 1, 2, 3, 4, 5, 13, 14, 15, 16, 17);
+        new(TaskCommands.VipQuerySkipTaskRecord, [], static (_, _, _) => new JArray(new JObject { ["VipType"] = 1, ["Count"] = 0, ["MaxCount"] = 3 })),
+        new(TaskCommands.VipSkipTask, ["vipType"], static (r, _, a) => Int(a, "vipType") is >= 1 and <= 4 ? new JObject { ["VipType"] = Int(a, "vipType") } : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
+    ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.ListTask, TaskCommands.UpdatePlayerTask, TaskCommands.DonateSect, TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, TaskCommands.ObtainDefendTask, TaskCommands.CreatePositionBlink);
 
     private static JObject Collect(ReceivedFrame request, ServerState state, int id) => state.Change(request, c =>
     {

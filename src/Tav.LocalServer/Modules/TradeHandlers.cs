@@ -17,41 +17,41 @@ public static class TradeHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Trade,
     [
-        new(1, ["page", "size", "type?", "targetId", "targetType", "targetLevel"], static (r, s, a) =>
+        new(TradeCommands.QueryTrade, ["page", "size", "type?", "targetId", "targetType", "targetLevel"], static (r, s, a) =>
         {
             Character(r, s);
             var target = Int(a, "targetId");
             return new JObject { ["Page"] = Int(a, "page"), ["List"] = new JArray(Book(s).Records(o => target <= 0 || (int?)o.Record["TargetId"] == target)) };
         }),
-        new(2, ["targetId", "targetLevel", "targetType", "star", "quantity", "type", "price:l", "priceUnit", "pwd?:s"], Apply),
-        new(3, ["tradeId", "pwd:s"], Buy),
-        new(4, [], static (r, s, _) =>
+        new(TradeCommands.ApplyTrade, ["targetId", "targetLevel", "targetType", "star", "quantity", "type", "price:l", "priceUnit", "pwd?:s"], Apply),
+        new(TradeCommands.BuyTradeItem, ["tradeId", "pwd:s"], Buy),
+        new(TradeCommands.QueryMyTrade, [], static (r, s, _) =>
         {
             var me = Character(r, s);
             return new JArray(Book(s).Records(o => o.SellerId == me));
         }),
-        new(5, [], static (r, s, _) =>
+        new(TradeCommands.QueryMyBuy, [], static (r, s, _) =>
         {
             Character(r, s);
             return new JArray();
         }),
-        new(6, ["id"], static (r, s, a) => Own(r, s, Int(a, "id")) is { } offer ? new JObject { ["id"] = offer.Id } : NotOwn(r, Int(a, "id"))),
-        new(7, ["id"], static (r, s, a) =>
+        new(TradeCommands.SettleTrade, ["id"], static (r, s, a) => Own(r, s, Int(a, "id")) is { } offer ? new JObject { ["id"] = offer.Id } : NotOwn(r, Int(a, "id"))),
+        new(TradeCommands.DrawBackTrade, ["id"], static (r, s, a) =>
         {
             if (Own(r, s, Int(a, "id")) is not { } offer) return NotOwn(r, Int(a, "id"));
             return Book(s).Take(offer) ? offer.Record : Refuse(r, "交易不存在", "the offer went meanwhile");
         }),
-        new(8, [], static (r, s, _) =>
+        new(TradeCommands.TradeConfig, [], static (r, s, _) =>
         {
             Character(r, s);
             return new JObject { ["MaxCount"] = TradeBook.MaxOffersPerSeller, ["Fee"] = 0.05, ["MinPrice"] = 1 };
         }),
-        new(9, ["targetType", "star", "targetId", "targetLevel"], static (r, s, a) =>
+        new(TradeCommands.TradePrice, ["targetType", "star", "targetId", "targetLevel"], static (r, s, a) =>
         {
             Character(r, s);
             return new JObject { ["TargetId"] = Int(a, "targetId"), ["MinPrice"] = 10, ["MaxPrice"] = 1000, ["AvgPrice"] = 100 };
         }),
-        new(10, ["targetType", "targetLevel"], static (r, s, a) =>
+        new(TradeCommands.TradeAllInfo, ["targetType", "targetLevel"], static (r, s, a) =>
         {
             Character(r, s);
             return new JArray(new JObject { ["TargetType"] = Int(a, "targetType"), ["TargetLevel"] = Int(a, "targetLevel"), ["Count"] = 0 });

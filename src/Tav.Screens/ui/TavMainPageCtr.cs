@@ -160,12 +160,11 @@ public sealed class TavMainPageCtr : SceneComponent
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
-    /// <summary>The sect tab: the sect hub; a player without a sect has only the choice of a sect there, which comes later.</summary>
+    /// <summary>The sect tab: the sect hub; a player without a sect chooses one there.</summary>
     private ITavMainTabPage AddSectPage()
     {
-        var sectPage = GetMainView(SceneObject)?.SectPage;
-        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) <= 0 || sectPage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, sectPage, nameof(FUI_MainView.SectPage), "宗门");
+        if (GetMainView(SceneObject)?.SectPage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.SectPage), "宗门");
         var page = TavSectPageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }

@@ -89,6 +89,9 @@ public static class TavUIUtil
         Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
         Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
         Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
     }
 
     public static void Other()

@@ -93,6 +93,26 @@ public static class TableCommands
     public const byte Last = 18;
 }
 
+/// <summary>Commands of the shop module: the goods lists, the book room and purchases.</summary>
+public static class StoreCommands
+{
+    public const byte ListItem = 1;
+    public const byte Buy = 2;
+    /// <summary>The book room's goods.</summary>
+    public const byte SectBook = 3;
+    public const byte LearnSectBook = 4;
+    /// <summary>The book room's goods of one shop type or item; answered as <see cref="SectBook"/> is.</summary>
+    public const byte QueryBook = 5;
+}
+
+/// <summary>Commands of the saved-event module.</summary>
+public static class EventCommands
+{
+    public const byte Save = 1;
+    /// <summary>Saves one record of an event (its JSON text).</summary>
+    public const byte SaveRecord = 2;
+}
+
 /// <summary>Commands of the sect module.</summary>
 public static class SectCommands
 {
@@ -101,13 +121,26 @@ public static class SectCommands
     public const byte CreateTeleportPoint = 3;
     public const byte DeleteTeleportPoint = 4;
     public const byte ListTeleportPoints = 5;
+    /// <summary>The treasury of the sect or the alliance.</summary>
+    public const byte QuerySectPackage = 6;
+    /// <summary>The resource points of a world level still to be found.</summary>
+    public const byte QuerySourcePoint = 8;
+    /// <summary>The resource points of a world level the character has found.</summary>
+    public const byte QuerySectSourcePoint = 9;
+    public const byte FindSourcePoint = 10;
     public const byte ChangeSect = 11;
 }
 
 /// <summary>Commands of the elevation module.</summary>
 public static class ElevateCommands
 {
+    /// <summary>The elevation of one target.</summary>
+    public const byte QueryOne = 1;
     public const byte QueryList = 2;
+    public const byte AddMaterial = 3;
+    public const byte Settle = 4;
+    /// <summary>Feeds every material the target's elevation asks for at once.</summary>
+    public const byte AddAllMaterial = 5;
 }
 
 /// <summary>Commands of the recharge module.</summary>
@@ -119,11 +152,24 @@ public static class RechargeCommands
 /// <summary>Commands of the task module.</summary>
 public static class TaskCommands
 {
+    /// <summary>The server's notice of a task whose status changed.</summary>
+    public const byte TaskStatusChangeNotice = 1;
     public const byte ObtainPlayerTask = 2;
     public const byte ListPlayerTask = 3;
     public const byte ReceiveTaskReward = 4;
+    public const byte ListTask = 5;
+    public const byte ListWelfare = 10;
+    public const byte ReceiveWelfare = 11;
+    public const byte ReceiveVipWelfare = 12;
     public const byte UpdatePlayerTask = 13;
+    public const byte DonateSect = 14;
+    /// <summary>Takes the task of setting a teleport point at a sect resource point.</summary>
+    public const byte ObtainCreateSectSourcePointBlinkPositionTask = 15;
+    public const byte ObtainDefendTask = 16;
     public const byte CreatePositionBlink = 17;
+    /// <summary>The VIP cards' task skips used and left.</summary>
+    public const byte VipQuerySkipTaskRecord = 18;
+    public const byte VipSkipTask = 19;
 }
 
 /// <summary>Commands of the treasure module.</summary>
@@ -133,6 +179,15 @@ public static class FaBaoCommands
     public const byte FaBaoDetail = 2;
     public const byte TakeOn = 3;
     public const byte TakeOff = 4;
+    public const byte LevelUp = 5;
+    public const byte CombinePlayerFaBao = 6;
+    public const byte ReturnCombineFaBaoMaterial = 7;
+    /// <summary>Puts a material into one of the treasure's slots.</summary>
+    public const byte TakeOnFaBaoMaterial = 8;
+    public const byte TakeOffFaBaoMaterial = 9;
+    public const byte ClearFaBaoLevel = 10;
+    /// <summary>Combines a stone into the treasure.</summary>
+    public const byte CombineStonePlayerFaBao = 11;
 }
 
 /// <summary>Commands of the bag module.</summary>
@@ -140,6 +195,11 @@ public static class PackageCommands
 {
     public const byte PackageList = 1;
     public const byte PackageConsume = 2;
+    /// <summary>Sells bag items to the sect.</summary>
+    public const byte SalePackageItem = 3;
+    /// <summary>Trades a material for another kind of material.</summary>
+    public const byte TradeYydToShort = 4;
+    public const byte SpiritToPlant = 5;
 }
 
 /// <summary>Commands of the ability module: formations, mental methods and battle arts.</summary>
@@ -152,35 +212,206 @@ public static class AbilityCommands
     public const byte ListZhanJue = 30;
 }
 
+/// <summary>Commands of the notice module.</summary>
+public static class NoticeCommands
+{
+    public const byte QueryNotice = 1;
+    /// <summary>A notice the server pushes; not a request.</summary>
+    public const byte SendNotice = 2;
+}
+
+/// <summary>Commands of the chance-encounter module.</summary>
+public static class AdventureCommands
+{
+    /// <summary>Draws an encounter of a kind.</summary>
+    public const byte Get = 1;
+    public const byte Receive = 2;
+    /// <summary>The character's encounter record.</summary>
+    public const byte Query = 3;
+}
+
+/// <summary>Commands of the market module.</summary>
+public static class TradeCommands
+{
+    public const byte QueryTrade = 1;
+    /// <summary>Posts an offer.</summary>
+    public const byte ApplyTrade = 2;
+    public const byte BuyTradeItem = 3;
+    /// <summary>The character's own offers.</summary>
+    public const byte QueryMyTrade = 4;
+    public const byte QueryMyBuy = 5;
+    public const byte SettleTrade = 6;
+    /// <summary>Withdraws an offer.</summary>
+    public const byte DrawBackTrade = 7;
+    public const byte TradeConfig = 8;
+    public const byte TradePrice = 9;
+    public const byte TradeAllInfo = 10;
+}
+
+/// <summary>Commands of the daily-activity module: the abyss, the daily sign-in and the notice.</summary>
+public static class DailyActivityCommands
+{
+    public const byte MyAbyss = 1;
+    public const byte AbyssUpgrade = 2;
+    public const byte AbyssDowngrade = 3;
+    public const byte QueryDailySignInRecord = 4;
+    public const byte SaveDailySignInRecord = 5;
+    public const byte AbyssRank = 6;
+    public const byte ActivityNotice = 30;
+}
+
+/// <summary>Commands of the fighting-tower module.</summary>
+public static class FightingTowerCommands
+{
+    /// <summary>Joins the tower.</summary>
+    public const byte In = 1;
+    /// <summary>Challenges a seat of the tower.</summary>
+    public const byte Fighting = 2;
+    public const byte UpFightingResult = 3;
+    public const byte List = 4;
+    public const byte MyFightingResult = 5;
+    public const byte MyTower = 6;
+    public const byte SettleTower = 7;
+}
+
+/// <summary>Commands of the boss-raid module.</summary>
+public static class BossCommands
+{
+    /// <summary>The upload of a boss fight's damage.</summary>
+    public const byte UpFightingData = 30;
+}
+
 /// <summary>Commands of the fighting module.</summary>
 public static class FightingCommands
 {
+    public const byte SettleFight = 1;
+    public const byte OfflineSettleFight = 2;
     public const byte SaveZhanFa = 10;
     public const byte QueryZhanFa = 11;
+    /// <summary>Sets the character's duel number.</summary>
+    public const byte SetUpPlayerExtraNo = 20;
+    /// <summary>The opponent of a duel number.</summary>
+    public const byte QueryFightVo = 21;
+    public const byte QueryMyExtraNo = 22;
+    public const byte QueryFightData = 23;
 }
 
 /// <summary>Commands of the achievement module.</summary>
 public static class AchievementCommands
 {
     public const byte QueryMyAchievement = 1;
+    public const byte ReceiveAchievementReward = 2;
+    public const byte UpdateAchievement = 3;
 }
 
 /// <summary>Commands of the monster-pet module.</summary>
 public static class MonsterPetCommands
 {
+    public const byte QueryMyMonsterStatue = 1;
     public const byte QueryMyMonsterPet = 2;
+    public const byte CallMonsterPet = 3;
+    public const byte ReturnMonsterPet = 4;
+    public const byte UpgradeMonsterStatueBigLevel = 5;
+    public const byte QueryMySacrificing = 6;
+    public const byte QueryOneSacrifice = 7;
+    public const byte DoSacrifice = 8;
+    public const byte SettleSacrifice = 9;
+    public const byte TakeOnPet = 10;
+    public const byte TakeOffPet = 11;
+    public const byte PetUpBigLevel = 12;
+}
+
+/// <summary>Commands of the secret-realm module.</summary>
+public static class MagicalPlaceCommands
+{
+    public const byte QueryMyMagicalPlace = 1;
+    public const byte StartChallengeMagicalPlace = 2;
+    public const byte UpdateMyMagicalPlace = 3;
+    public const byte DrawMagicalPlaceReward = 4;
+    /// <summary>Raises the drop rate of a secret realm.</summary>
+    public const byte IncDropRate = 5;
+    public const byte QueryMyChallengeRecord = 6;
 }
 
 /// <summary>Commands of the sect-grade module.</summary>
 public static class SectGradeCommands
 {
     public const byte Query = 1;
+    /// <summary>The opponent of a promotion fight.</summary>
+    public const byte Fighting = 2;
+    /// <summary>The outcome of a promotion fight.</summary>
+    public const byte UpResult = 3;
 }
 
 /// <summary>Commands of the occupation module.</summary>
 public static class JobCommands
 {
     public const byte QueryMyOccupation = 1;
+    public const byte ApplyOccupationMaster = 2;
+    public const byte ApplyMedicineMasterExam = 3;
     public const byte QueryMakeMedicine = 4;
+    public const byte StartMakeMedicine = 5;
+    public const byte SettleMakeMedicine = 6;
     public const byte QueryMakeWeapon = 7;
+    public const byte StartMakeWeapon = 8;
+    public const byte SettleMakeWeapon = 9;
+    public const byte CombineMaterial = 10;
+}
+
+/// <summary>Commands of the ranking module.</summary>
+public static class RankingCommands
+{
+    /// <summary>The ranking of one kind.</summary>
+    public const byte Prop = 1;
+    /// <summary>The character's own place in the ranking of one kind.</summary>
+    public const byte My = 2;
+}
+
+/// <summary>Commands of the alliance module that this server answers itself (the others by their fixtures).</summary>
+public static class AllianceCommands
+{
+    public const byte CreateAlliance = 1;
+    public const byte QueryAllianceList = 2;
+    public const byte ApplyJoinAlliance = 3;
+    public const byte QueryMyApply = 4;
+    public const byte QueryApplyList = 5;
+    public const byte AcceptApply = 6;
+    public const byte RejectApply = 7;
+    /// <summary>Withdraws the character's own application.</summary>
+    public const byte RemoveApply = 8;
+    public const byte LeaveAlliance = 9;
+    public const byte QueryMyAllianceInfo = 12;
+    public const byte AllianceMember = 16;
+    /// <summary>Sets a stronghold of the alliance.</summary>
+    public const byte SetField = 18;
+    /// <summary>The character's work records at strongholds.</summary>
+    public const byte QueryMyFieldList = 19;
+    /// <summary>Starts idling at a stronghold.</summary>
+    public const byte StartFieldFighting = 20;
+    public const byte EndFieldFighting = 21;
+    /// <summary>Harvests the rounds idled at a stronghold.</summary>
+    public const byte GetFieldReward = 22;
+    /// <summary>The strongholds of an alliance.</summary>
+    public const byte QueryFieldList = 23;
+    /// <summary>The character's work of today.</summary>
+    public const byte QueryPlayerTodayInfo = 26;
+    /// <summary>Practises a mental method in the practice room.</summary>
+    public const byte AddXinFa = 27;
+    /// <summary>Sets the alliance's public notice.</summary>
+    public const byte OutNotice = 28;
+    /// <summary>Sets the members' notice.</summary>
+    public const byte InNotice = 29;
+}
+
+/// <summary>Commands of the war rooms on the room endpoint.</summary>
+public static class PvpRoomCommands
+{
+    public const byte Login = 1;
+    public const byte Logout = 2;
+    public const byte QueryRoomMemberList = 3;
+    public const byte Move = 4;
+    /// <summary>Asks whether a member may be challenged.</summary>
+    public const byte FightRequest = 5;
+    /// <summary>The attacker's report of a fight's outcome.</summary>
+    public const byte FightResult = 6;
 }

@@ -1,7 +1,9 @@
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.Pages.Character;
 using Tav.Pages.Periphery;
 using Tav.State;
 using Tav.UI;
@@ -11,14 +13,29 @@ namespace Tav.Pages.Sect;
 
 /// <summary>
 /// The sect tab's hub: the buttons that open the sect's halls and the game's other feature pages, and the
-/// title word of the player's sect. A page opens on the hub's scene object (the main page's). The system
-/// and ranking pages are here; the halls whose pages come with a later version say so.
+/// title word of the player's sect. A page opens on the hub's scene object (the main page's). A character
+/// without a sect finds the sect selection inside the hub's area; two seconds after it joins, the guide
+/// page opens. The buttons' enabled states and the title follow the player's record and occupations as
+/// their replies come; the halls whose pages come with a later version say so.
 /// </summary>
 public sealed class TavSectPageCtr : TavTabPageBehaviour
 {
     public const string NotOpenText = "未开放";
+    public const float GuideDelaySeconds = 2f;
+    public const int HudSeconds = 3;
+
+    /// <summary>What the alliance area's notice says until the alliance's own panel fills it.</summary>
+    public const string AllianceLaterText = "「联盟」" + TavMainPageCtr.LaterText;
+
+    /// <summary>The main level from which the treasure, medicine and formation rooms open (with a sect).</summary>
+    public const int RoomsMainLevel = 2;
+
+    private bool _handlersOn;
 
     public TavSectPageUICtr? UICtr { get; set; }
+
+    /// <summary>The sect selection while the character has no sect, none after (and for a character in a sect).</summary>
+    public TavSelectSectPageCtr? SelectSectPage { get; private set; }
 
     /// <summary>Adds the hub to <paramref name="owner"/> (the main page's scene object) on <paramref name="pageView"/>; it starts at the next frame.</summary>
     public static TavSectPageCtr Show(SceneObject owner, UiComponent pageView) => AddTo<TavSectPageCtr>(owner, pageView);
@@ -33,12 +50,18 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
             return;
         }
         UICtr = new TavSectPageUICtr(view);
-        UICtr.ResetTitle(TavConfig.Instance.PlayerModel?.SectId ?? 0);
+        UICtr.ResetTitle(TavConfig.Instance.PlayerModel?.SectId);
+        if (TavConfig.Instance.PlayerModel is { SectId: 0 })
+        {
+            if (view.SectMainPage is { } area) SelectSectPage = TavSelectSectPageCtr.Show(SceneObject, area);
+            else TavLog.Red("sect page: no SectMainPage to choose a sect in");
+        }
         LoadData();
         ResetUI();
+        AddHandler();
     }
 
-    /// <summary>The buttons' taps and their enabled states (set once, as the hub is built).</summary>
+    /// <summary>The buttons' taps; the alliance area's way back to the sect area until the alliance's own panel takes it.</summary>
     public void LoadData()
     {
         var ui = UICtr;
@@ -52,23 +75,56 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var main = ui.SectPage.SectMainPage;
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
-        main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, 3));
+        main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
+        main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
+        main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
 
-        main?.BigWorldBtn?.ShowLock(true);
-        if (main?.MonsterBtn != null) main.MonsterBtn.Enabled = false;
-        if (main?.PlantBtn != null) main.PlantBtn.Enabled = false;
+        if (ui.SectPage.AlliancePage is { } alliance)
+        {
+            foreach (var button in ui.AllianceButtons)
+            {
+                if (button == null) continue;
+                var title = button.Title;
+                button.OnClick.Set(() => TavMainPageCtr.OpenLater(title));
+            }
+            alliance.SectBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.SectArea));
+            if (alliance.InNoticeTextField is { Text.Length: 0 } notice) notice.Text = AllianceLaterText;
+        }
+        ResetButtons();
+    }
+
+    /// <summary>Shows the sect area (0) or the alliance area (1) of the hub's component.</summary>
+    public void ShowArea(int index)
+    {
+        if (UICtr?.SectPage.SectAllianceCtr is { } areas) areas.SelectedIndex = index;
+    }
+
+    /// <summary>
+    /// The buttons' enabled states from the player's record as it stands: the big world locked, the beast
+    /// and plant rooms closed, the treasure, medicine and formation rooms open with a sect from the
+    /// second main level on.
+    /// </summary>
+    public void ResetButtons()
+    {
+        var main = UICtr?.SectPage.SectMainPage;
+        if (main == null) return;
+        main.BigWorldBtn?.ShowLock(true);
+        if (main.MonsterBtn != null) main.MonsterBtn.Enabled = false;
+        if (main.PlantBtn != null) main.PlantBtn.Enabled = false;
         var player = TavConfig.Instance.PlayerModel;
-        var rooms = player != null && player.SectId > 0 && player.MainLevel >= 2;
-        foreach (var room in new UiButton?[] { main?.FaBaoBtn, main?.MedicineBtn, main?.FightingRoomBtn })
+        var rooms = player != null && player.SectId > 0 && player.MainLevel >= RoomsMainLevel;
+        foreach (var room in new UiButton?[] { main.FaBaoBtn, main.MedicineBtn, main.FightingRoomBtn })
             if (room != null) room.Enabled = rooms;
     }
 
-    /// <summary>The title word; then, while no feature page is open, the beginner tips of four buttons.</summary>
+    /// <summary>The title word and the buttons; then, while no feature page is open, the beginner tips of four buttons.</summary>
     public bool ResetUI()
     {
         var ui = UICtr;
         if (ui == null) return false;
-        ui.ResetTitle(TavConfig.Instance.PlayerModel?.SectId ?? 0);
+        ui.ResetTitle(TavConfig.Instance.PlayerModel?.SectId);
+        ResetButtons();
         if (TavPageBehaviour.IsIn) return false;
         var main = ui.SectPage.SectMainPage;
         var buttons = new Dictionary<string, object>();
@@ -78,9 +134,59 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         return false;
     }
 
+    public void AddHandler()
+    {
+        if (_handlersOn) return;
+        _handlersOn = true;
+        TavResponseSectCtr.Instance.OnSelectSectHandler += OnSelectSectHandler;
+        // what the buttons and the title are drawn from: the player's record and its occupations
+        var player = TavResponsePlayerCtr.Instance;
+        player.OnQueryCurPlayerHandler += OnPlayerChanged;
+        player.OnConsumeMoneyHandler += OnPlayerChanged;
+        player.OnSettleBodyAndMaaExpHandler += OnPlayerChanged;
+        player.OnUseMedicineHandler += OnPlayerChanged;
+        TavResponseJobCtr.Instance.OnQueryJobHandler += OnPlayerChanged;
+        TavResponseJobCtr.Instance.OnApplyJobMasterHandler += OnPlayerChanged;
+    }
+
+    public void RemoveHandler()
+    {
+        _handlersOn = false;
+        TavResponseSectCtr.Instance.OnSelectSectHandler -= OnSelectSectHandler;
+        var player = TavResponsePlayerCtr.Instance;
+        player.OnQueryCurPlayerHandler -= OnPlayerChanged;
+        player.OnConsumeMoneyHandler -= OnPlayerChanged;
+        player.OnSettleBodyAndMaaExpHandler -= OnPlayerChanged;
+        player.OnUseMedicineHandler -= OnPlayerChanged;
+        TavResponseJobCtr.Instance.OnQueryJobHandler -= OnPlayerChanged;
+        TavResponseJobCtr.Instance.OnApplyJobMasterHandler -= OnPlayerChanged;
+    }
+
+    /// <summary>A reply that brought the player's record or occupations: the title and the buttons again.</summary>
+    private void OnPlayerChanged(object? sender, TavResponse response)
+    {
+        if (!response.IsAllOK() || UICtr == null) return;
+        UICtr.ResetTitle(TavConfig.Instance.PlayerModel?.SectId);
+        ResetButtons();
+    }
+
+    /// <summary>A successful join opens the guide page two seconds later; a refused one nothing.</summary>
+    public void OnSelectSectHandler(object? sender, TavResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (!response.IsAllOK()) return;
+        SelectSectPage = null;
+        TavDelay.AddEvent(GuideDelaySeconds, _ =>
+        {
+            if (IsDestroyed || IsDestroying) return;
+            TavGuidePageCtr.Show(SceneObject);
+        });
+    }
+
     public override void OnDisable()
     {
         TavHUDView.Hide();
+        RemoveHandler();
         TavLog.Log("disabled: " + nameof(TavSectPageCtr));
     }
 

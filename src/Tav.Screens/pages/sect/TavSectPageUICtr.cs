@@ -13,6 +13,10 @@ public sealed class TavSectPageUICtr
     public const string ViewName = "SectPage";
     public const string SectMainName = "SectMainPage";
 
+    /// <summary>The pages of the controller "SectAllianceCtr": the sect area and the alliance area.</summary>
+    public const int SectArea = 0;
+    public const int AllianceArea = 1;
+
     /// <summary>Binds the hub on <paramref name="sectPage"/> (the main view's "SectPage"); every title word starts hidden.</summary>
     public TavSectPageUICtr(FUI_SectPage sectPage)
     {
@@ -39,6 +43,20 @@ public sealed class TavSectPageUICtr
         }
     }
 
+    /// <summary>The alliance area's buttons (its own panel binds them when it comes), the way back to the sect area aside.</summary>
+    public IEnumerable<UiButton?> AllianceButtons
+    {
+        get
+        {
+            var alliance = SectPage.AlliancePage;
+            return
+            [
+                alliance?.CtrBtn, alliance?.OneBtn, alliance?.TwoBtn, alliance?.ThreeBtn, alliance?.FourBtn, alliance?.FiveBtn,
+                alliance?.SixBtn, alliance?.Other1Btn, alliance?.Other2Btn, alliance?.Other3Btn, alliance?.Other4Btn,
+            ];
+        }
+    }
+
     /// <summary>The three sects' title words, "Word_Sect1" to "Word_Sect3".</summary>
     private UiImage?[] Words()
     {
@@ -46,9 +64,14 @@ public sealed class TavSectPageUICtr
         return [main?.Word_Sect1, main?.Word_Sect2, main?.Word_Sect3];
     }
 
-    /// <summary>Shows the title word of sect <paramref name="sectId"/> (1 to 3); other values change nothing, and no word is hidden.</summary>
-    public void ResetTitle(int sectId)
+    /// <summary>
+    /// Shows the title word of sect <paramref name="sectId"/> (1 to 3) and hides the others, so a word
+    /// shown for a sect the player has left goes; without a player (none) the words stay as they are.
+    /// </summary>
+    public void ResetTitle(int? sectId)
     {
-        if (sectId is >= 1 and <= 3) Words()[sectId - 1].Show(true);
+        if (sectId is not { } sect) return;
+        var words = Words();
+        for (var i = 0; i < words.Length; i++) words[i].Show(sect == i + 1);
     }
 }

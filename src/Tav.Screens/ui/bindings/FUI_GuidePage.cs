@@ -8,18 +8,13 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "GuidePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_GuidePage : UiComponent
+public abstract class FUI_GuidePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6sz0qd2";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiButton? QuestionBtn;
     public UiLabel? SubTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_GuidePage? CreateInstance() =>
@@ -28,13 +23,8 @@ public class FUI_GuidePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -101,7 +101,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
         UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
         UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
-        UiObjectFactory.Register<FUI_GuidePage>(FUI_GuidePage.URL);
         UiObjectFactory.Register<FUI_GuidePageListItemView>(FUI_GuidePageListItemView.URL);
         UiObjectFactory.Register<FUI_AchievementPage>(FUI_AchievementPage.URL);
         UiObjectFactory.Register<FUI_TowerStorePage>(FUI_TowerStorePage.URL);
