@@ -34,9 +34,12 @@ public sealed class Loopback : IDisposable
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
         TavTestState.ResetAll();
-        // the client's heartbeat follows the test's clock, not the real one: the server must not take a test
-        // that runs long on a busy machine for a silent client
-        options ??= new LocalServerOptions { SilenceLimit = TimeSpan.FromMinutes(10) };
+        // the client's heartbeat follows the test's clock, not the real one, and a test may run for minutes on a
+        // busy machine: the server's idle rules go by the real clock, so they must not take such a test for a
+        // silent client, nor a connection that never signs in (the frame fuzz) for one left at the form
+        options ??= new LocalServerOptions();
+        options.SilenceLimit = TimeSpan.FromMinutes(10);
+        options.SignInTimeout = TimeSpan.FromMinutes(10);
         if (options.DataPath == null)
         {
             // the server's state goes to a file of this test's own, never to the user's data folder
@@ -64,13 +67,23 @@ public sealed class Loopback : IDisposable
     public TavNetClient Client => TavNetClient.Instance;
 
     /// <summary>Steps frames of 1/60 s until <paramref name="condition"/> holds; fails after the timeout.</summary>
-    public void Wait(Func<bool> condition, string what)
+    public void Wait(Func<bool> condition, string what) => Wait(condition, what, 1.0 / 60);
+
+    /// <summary>
+    /// Like <see cref="Wait"/>, but the frames it steps add no game time: for a reply that a guard of game
+    /// time waits for (a held action's 3 s, the automatic selection's 2 s). The frames of <see cref="Wait"/>
+    /// add up game time faster than the clock runs, and on a busy machine a reply can take longer than they
+    /// take to reach the guard's time; in the game the two go alike.
+    /// </summary>
+    public void WaitWithoutGameTime(Func<bool> condition, string what) => Wait(condition, what, 0);
+
+    private void Wait(Func<bool> condition, string what, double frame)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
             if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what + "; " + LastFrames());
-            Host.Step(1.0 / 60);
+            Host.Step(frame);
             Thread.Sleep(2);
         }
     }

@@ -84,7 +84,8 @@ public class SignInRoadTests : TavTestBase
         TavResponsePlayerCtr.Instance.OnSelectPlayerHandler += (_, _) => pageEvents++;
 
         TavNetSendUserHelper.Instance.Login("lin", "pass-1234");
-        f.Wait(() => TavConfig.HasSelectPlayer, "the character selected");
+        // selected by the idle controller's action, not by the selection's fallback two seconds later
+        f.Loop.WaitWithoutGameTime(() => TavConfig.HasSelectPlayer, "the character selected");
 
         Assert.Equal(roleId, TavConfig.Instance.PlayerModel!.id);
         Assert.Equal(0, pageEvents);
