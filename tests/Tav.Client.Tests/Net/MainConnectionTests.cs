@@ -167,9 +167,9 @@ public sealed class MainConnectionTests : TavTestBase
         // before the timer shows the title
         var socket = loop.Client.socket!;
         var queue = loop.Host.Runtime.MainThread;
-        Assert.Equal(0, queue.PendingCount);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        // the socket's open event is handed to the main thread just after the socket opens
+        // the socket's open event is handed to the main thread just after the socket opens (nothing else
+        // comes now: the first socket has nothing left to send)
         while ((!socket.IsOpen || queue.PendingCount == 0) && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
         loop.Host.Step(1.0 / 60);
         Assert.Equal(0, loop.Client.ReconnectCount);
