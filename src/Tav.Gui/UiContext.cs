@@ -21,6 +21,8 @@ public sealed class UiContext
 
     private readonly Dictionary<string, UiPackage> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UiPackage> _byName = new(StringComparer.Ordinal);
+    // the items found by address while the loaded packages stay the same: a list asks for its rows' item on every scroll
+    private readonly Dictionary<string, UiPackageItem> _byUrl = new(StringComparer.Ordinal);
 
     /// <summary>The context of every flow that sets none.</summary>
     public static UiContext Default { get; } = new();
@@ -91,6 +93,7 @@ public sealed class UiContext
         var pkg = new UiPackage(this, r.Id, r.Name, Path.GetFullPath(folder), r.Components);
         _byId[pkg.Id] = pkg;
         _byName[pkg.Name] = pkg;
+        _byUrl.Clear();
         EngineLog.Info($"UI package {pkg.Name} ({pkg.Id}) loaded: {pkg.Items.Count} components");
         return pkg;
     }
@@ -104,18 +107,28 @@ public sealed class UiContext
         if (p == null) return;
         _byId.Remove(p.Id);
         _byName.Remove(p.Name);
+        _byUrl.Clear();
     }
 
     public void RemoveAllPackages()
     {
         _byId.Clear();
         _byName.Clear();
+        _byUrl.Clear();
     }
 
     /// <summary>The item an address names (either form) among this context's packages, or none.</summary>
     public UiPackageItem? GetItemByUrl(string? url)
     {
         if (url == null || !url.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal)) return null;
+        if (_byUrl.TryGetValue(url, out var known)) return known;
+        var found = FindItemByUrl(url);
+        if (found != null) _byUrl[url] = found;
+        return found;
+    }
+
+    private UiPackageItem? FindItemByUrl(string url)
+    {
         var rest = url[UiPackage.UrlPrefix.Length..];
         var slash = rest.IndexOf('/');
         if (slash >= 0) return GetPackageByName(rest[..slash])?.GetItem(rest[(slash + 1)..]);

@@ -13,6 +13,8 @@ namespace Tav.Gui;
 public class UiList : UiComponent
 {
     private readonly Dictionary<string, Stack<UiObject>> _pool = new(StringComparer.Ordinal);
+    // the rows kept while the rows in view are redone (a buffer of the list's, so scrolling allocates nothing)
+    private UiObject?[] _rowsInView = [];
     private UiListLayout _layout;
     private int _numItems;
     private bool _virtual;
@@ -398,7 +400,9 @@ public class UiList : UiComponent
 
         // keep rows whose item stays in view, free the others
         var oldFirst = _firstIndex;
-        var old = new UiObject?[last - first + 1 < 0 ? 0 : last - first + 1];
+        var inView = last - first + 1 < 0 ? 0 : last - first + 1;
+        if (_rowsInView.Length < inView) _rowsInView = new UiObject?[Math.Max(inView, _rowsInView.Length * 2)];
+        var old = _rowsInView.AsSpan(0, inView);
         for (var ci = NumChildren - 1; ci >= 0; ci--)
         {
             var item = oldFirst + ci;
@@ -422,6 +426,7 @@ public class UiList : UiComponent
                 row = GetFromPool(UrlOf(item));
                 if (row == null) continue;
             }
+            old[item - first] = null;
             AddChildAt(row, item - first);
             if (fresh)
             {

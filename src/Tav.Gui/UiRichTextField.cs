@@ -6,6 +6,8 @@ public class UiRichTextField : UiTextField
     /// <summary>The text without tags, as it is shown.</summary>
     public string PlainText => UiRichText.StripTags(Text);
 
+    protected override bool? SharedLayoutKind => GetType() == typeof(UiRichTextField) ? true : null;
+
     protected override IReadOnlyList<UiTextRun> BuildRuns()
     {
         var runs = UiRichText.Parse(Text);

@@ -30,26 +30,26 @@ public sealed record UiShapeStyle
                 if (hasStroke) r.StrokeRoundedRect(rect, radius, stroke, StrokeWidth);
                 break;
             case UiShapeKind.Ellipse:
-                if (fill.A > 0) r.FillPolygon(Ellipse(rect), fill);
+                if (fill.A <= 0 && !hasStroke) break;
+                // the outline's points live on the stack: a shape drawn every frame allocates nothing
+                Span<Vector2> pts = stackalloc Vector2[EllipsePoints];
+                Ellipse(rect, pts);
+                if (fill.A > 0) r.FillPolygon(pts, fill);
                 if (hasStroke)
-                {
-                    var pts = Ellipse(rect);
                     for (var i = 0; i < pts.Length; i++) r.DrawLine(pts[i], pts[(i + 1) % pts.Length], stroke, StrokeWidth);
-                }
                 break;
         }
     }
 
-    private static Vector2[] Ellipse(RectF rect)
+    private const int EllipsePoints = 24;
+
+    private static void Ellipse(RectF rect, Span<Vector2> pts)
     {
-        const int n = 24;
-        var pts = new Vector2[n];
         var c = rect.Center;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < pts.Length; i++)
         {
-            var a = i * MathF.PI * 2 / n;
+            var a = i * MathF.PI * 2 / pts.Length;
             pts[i] = new Vector2(c.X + MathF.Cos(a) * rect.Width / 2, c.Y + MathF.Sin(a) * rect.Height / 2);
         }
-        return pts;
     }
 }

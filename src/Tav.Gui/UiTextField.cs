@@ -70,12 +70,28 @@ public class UiTextField : UiObject
             {
                 _layoutMeasurer = m;
                 _layoutWidth = wrap;
-                _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m);
+                if (SharedLayoutKind is { } rich)
+                {
+                    var key = new UiTextLayoutCache.Key(_text, rich, Bold, _fontSize, _color, wrap, m);
+                    if (!UiTextLayoutCache.TryGet(key, out _layout))
+                        UiTextLayoutCache.Add(key, _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m));
+                }
+                else
+                {
+                    _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m);
+                }
                 FitSize();
             }
             return _layout;
         }
     }
+
+    /// <summary>
+    /// Whether the field's layout follows from its text and style alone, so that fields showing the same
+    /// text share it (<see cref="UiTextLayoutCache"/>): false for plain text, true for rich text, nothing
+    /// for a field that shows or lays out its text in a way of its own (an input, a derived field).
+    /// </summary>
+    protected virtual bool? SharedLayoutKind => GetType() == typeof(UiTextField) ? false : null;
 
     /// <summary>The width multi-line text wraps at (an input keeps its inner margins free).</summary>
     protected virtual float WrapWidth => Width;

@@ -17,7 +17,9 @@ namespace Tav.Desktop.Tests;
 /// in again. On the world tab the character walks, enters a secret
 /// realm, fights one monster, leaves, sets out for a teleport point and is steered by the joystick and
 /// the arrow keys. On the status tab a mental method is put on; in the sect's seat the home tab starts
-/// practice; at the realm's end it goes through the tribulation on the map.
+/// practice; at the realm's end it goes through the tribulation on the map. A member of a sect standing
+/// in the world goes home to its hall by the teleports page and on to a city, opens the game map, walks
+/// to an area and looks at the sect's resource points.
 /// Each class is one stretch of the road with its own server and display (the stretches run side by side);
 /// its stages run in order, and one that follows another goes on where it left off. Taps name the
 /// package's components and children (<see cref="UiLayout"/>); only taps on the map are coordinates.
@@ -114,6 +116,26 @@ public static class MainRoadWindowTests
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
     private static readonly DesignBox LogoutBtn = Ui.Box("SystemPage", "LogoutBtn");
 
+    // the content view's teleport and map buttons; the teleports page's rows (the page makes them 120 high);
+    // the game map page's title (it flips list and map), its rows (100 high, 8 apart) and its resource-point
+    // button; the resource points page's second top tab (a quarter of the list's width, the package's gap
+    // apart) and its rows (60 high, 8 apart)
+    private static readonly DesignBox TransferBtn = Ui.Box("MainView", "MainShowContentView/TransferBtn");
+    private static readonly DesignBox MapBtn = Ui.Box("MainView", "MainShowContentView/MapBtn");
+    private static DesignBox TeleportRowBtn(int row) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row("SectTPPage", "ListContainer", row, rowHeight: TavSectTPPageCtr.RowHeight), "Btn");
+    private static readonly DesignBox TeleportList = Ui.Box("SectTPPage", "ListContainer");
+    private static readonly DesignBox MapTitle = Ui.Box("MapPage", "TitleLabel");
+    private static readonly DesignBox MapArea = Ui.Box("MapPage", "RightList");
+    private static readonly DesignBox MapRowBtn = Ui.Box("TavListItemViewTwoBtn",
+        Ui.Row("MapPage", "RightList", 0, rowHeight: TavGameMapPageCtr.RowHeight, lineGap: TavGameMapPageUICtr.RowGap), "Btn");
+    private static readonly DesignBox SourcePointBtn = Ui.Box("MapPage", "SourcePointBtn");
+    private static readonly DesignBox MapClose = Ui.Box("MapPage", "CloseBtn");
+    private static readonly DesignBox SourcePointTabs = Ui.Box("SourcePointPage", "TopList");
+    private static readonly DesignBox SearchedTab = new(SourcePointTabs.X + SourcePointTabs.Width / 4 + 6, SourcePointTabs.Y, SourcePointTabs.Width / 4, SourcePointTabs.Height);
+    private static readonly DesignBox SourcePointRows = Ui.Box("SourcePointPage", "RightList");
+    private static readonly DesignBox SourcePointClose = Ui.Box("SourcePointPage", "CloseBtn");
+
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
 
@@ -170,6 +192,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void Tribulation() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Tribulation), output, () => TribulationStage(road));
+    }
+
+    /// <summary>Travel in a sect: the teleports page home to the hall and on to a city, the game map page, a walk to an area, the resource points page.</summary>
+    public sealed class SectTravel(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
     }
 
     // ---- the stages ----
@@ -626,6 +655,121 @@ public static class MainRoadWindowTests
         road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
         road.Quit();
     }
+
+    /// <summary>
+    /// A character of a sect standing in the world, far from any teleport point: the teleports page's
+    /// "传送" on its sect's hall offers the return talismans, one of which brings it home; from the hall the
+    /// page's city costs prestige, asked and paid. The game map page lists the areas of a star, flips to
+    /// the drawn map and back, walks to an area, and opens the resource points page of the character's
+    /// world level, whose second tab asks the server again.
+    /// </summary>
+    private static void TravelStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "travel");
+        var game = road.Playing;
+        var start = road.Character().Player;
+        Assert.Equal(900101, start.PositionInfo.AreaId);
+        var talismans = TalismansAtTheServer(road);
+        var prestige = start.Prestige;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        var world = road.Shot("60-world-far-from-the-sect", game.WaitForStill("the world tab", WorldPanels));
+
+        // the permanent points of the sect, its hall first; the server is asked for the sect's points
+        road.Step("the teleports page");
+        var mark = road.Mark();
+        game.Tap(TransferBtn);
+        road.WaitFrames(8, 5, 1, "the sect's teleport points asked for", mark);
+        var page = road.Shot("61-teleports", WaitForButton(game, TeleportRowBtn(0), "the teleports page"));
+
+        // no teleport point is near: the return talismans are offered, the first goes home with one
+        road.Step("the return talismans offered");
+        game.Tap(TeleportRowBtn(0));
+        var offer = road.Shot("62-teleport-talismans", WaitForButton(game, EnterFirst, "the return talismans' offer"));
+        road.Step("home to the hall");
+        mark = road.Mark();
+        game.Tap(EnterFirst);
+        road.WaitFrames(22, 2, 1, "the talisman spent", mark);
+        WindowDriver.WaitUntil(() => road.Frames(2, 5, mark).Any(f => (int?)f.Frame.Data?["areaId"] == 900616), "the hall reported as the new place");
+        // the offer and the dimmed backdrop go (the joystick's knob lies where its first button was)
+        game.WaitForChange(offer, "the offer closed", share: 0.2);
+        var hall = road.Shot("63-at-the-hall", game.WaitForStill("the character at the hall", WorldPanels));
+        Assert.True(hall.Difference(world, WorldPanels) > 0.002, "the world tab does not show the new place");
+        Assert.Equal(talismans - 1, TalismansAtTheServer(road));
+        Assert.Equal(900616, road.Character().Player.PositionInfo.AreaId);
+
+        // at the hall a teleport point is near: the city (the list's second) costs prestige, asked and paid
+        road.Step("the teleports page at the hall");
+        game.Tap(TransferBtn);
+        road.Shot("64-teleports-at-the-hall", WaitForButton(game, TeleportRowBtn(1), "the teleports page at the hall"));
+        road.Step("the price of the teleport to the city");
+        game.Tap(TeleportRowBtn(1));
+        road.Shot("65-teleport-price", WaitForButton(game, AlertYes, "the teleport's price"));
+        road.Step("the teleport to the city");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(2, 13, 1, "the prestige paid", mark);
+        var paid = (int)road.Frames(2, 13, mark)[0].Frame.Data!["prestige"]!;
+        WindowDriver.WaitUntil(() => road.Frames(2, 5, mark).Any(f => (int?)f.Frame.Data?["areaId"] == 900613), "the city reported as the new place");
+        WaitForButtonGone(game, AlertYes, "the price closed");
+        road.Shot("66-in-the-city", game.WaitForStill("the character in the city", WorldPanels));
+        Assert.True(paid > 0, "the teleport from the hall cost nothing");
+        Assert.Equal(prestige - paid, road.Character().Player.Prestige);
+
+        // the game map page: the areas of star 1 with their walk buttons; the title flips to the drawn map and back
+        road.Step("the game map page");
+        game.Tap(MapBtn);
+        var list = road.Shot("67-map-list", WaitForButton(game, MapRowBtn, "the game map page"));
+        road.Step("the drawn map");
+        game.Tap(MapTitle);
+        game.WaitForChange(list, "the drawn map", MapArea);
+        var drawn = road.Shot("68-map-drawn", game.WaitForStill("the drawn map"));
+        road.Step("the list again");
+        game.Tap(MapTitle);
+        game.WaitForChange(drawn, "the list again", MapArea);
+        road.Shot("69-map-list-again", WaitForButton(game, MapRowBtn, "the list again"));
+
+        // "前往" on the first area: the walk-to dialog with its place; confirmed, the character sets out
+        road.Step("the walk-to dialog of the area");
+        game.Tap(MapRowBtn);
+        road.Shot("70-map-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the area"));
+        road.Step("the walk to the area");
+        game.Tap(WalkToYes);
+        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        // the dialog's hide transition ends before the page takes taps again (the world walks on behind the page's backdrop)
+        var walking = game.WaitForStill("the walk-to dialog closed", MapArea);
+
+        // the resource points of the character's world level, asked with the level as the serial
+        road.Step("the resource points page");
+        mark = road.Mark();
+        game.Tap(SourcePointBtn);
+        road.WaitFrames(8, 8, 1, "the resource points asked for", mark);
+        Assert.Equal(1, road.Frames(8, 8, mark)[0].Frame.Sn);
+        game.WaitForChange(walking, "the resource points page", SourcePointRows);
+        var points = road.Shot("71-resource-points", game.WaitForStill("the resource points page"));
+        road.Step("the searched resource points");
+        game.Tap(SearchedTab);
+        road.WaitFrames(8, 9, 1, "the searched resource points asked for", mark);
+        game.WaitForChange(points, "the searched tab", SourcePointTabs);
+        road.Shot("72-resource-points-searched", game.WaitForStill("the searched tab"));
+
+        // both pages closed, the walk shows on the world tab: the character has left the city
+        road.Step("the pages closed on the walk");
+        game.Tap(SourcePointClose);
+        game.WaitForChange(points, "the resource points page closed", SourcePointTabs);
+        var map = road.Shot("73-map-again", game.WaitForStill("the game map page again", MapArea));
+        game.Tap(MapClose);
+        game.WaitForChange(map, "the game map page closed", MapArea, share: 0.2);
+        var cityY = road.Character().Player.PositionInfo.PY;
+        WindowDriver.WaitUntil(() => road.Character().Player.PositionInfo.PY > cityY + 0.5f, "the walk towards the area reported", TimeSpan.FromSeconds(60));
+        road.Shot("74-walking-to-the-area", game.Capture());
+        road.Quit();
+    }
+
+    /// <summary>The return talismans of grade 1 the server holds for the character.</summary>
+    private static long TalismansAtTheServer(WindowRoad road) =>
+        road.Character().BagRow(18, Tav.State.TavPackagePlayerCtr.ReturnHomeFuId, 1)?.Quantity ?? 0;
 
     // ---- steps shared by the stages ----
 

@@ -60,6 +60,14 @@ public class RegistryTests : UiTestBase
         Assert.Same(pkg, UiPackage.GetByName("Sample"));
         Assert.Null(UiPackage.GetItemByUrl("ui://Sample/sampledialog"));
         Assert.Null(UiPackage.GetItemByUrl("ui://smp0pk01nothere"));
+
+        // an address found before names nothing once its package is gone, and the reloaded one's item after
+        UiPackage.RemovePackage("Sample");
+        Assert.Null(UiPackage.GetItemByUrl("ui://Sample/SampleDialog"));
+        Assert.Null(UiPackage.GetItemByUrl("ui://smp0pk01dlg001"));
+        LoadSample();
+        Assert.NotSame(byName, UiPackage.GetItemByUrl("ui://Sample/SampleDialog"));
+        Assert.NotNull(UiPackage.GetItemByUrl("ui://smp0pk01dlg001"));
     }
 
     [Theory]

@@ -93,3 +93,49 @@ public class RichTextTests : UiTestBase
         Assert.Equal(25, texts[2].Bounds.Y);
     }
 }
+
+/// <summary>Fields showing the same text in the same style share its layout; anything that changes the layout gives its own.</summary>
+public class SharedLayoutTests : UiTestBase
+{
+    private static T Field<T>(string text, float size = 20, float width = 200, bool bold = false) where T : UiTextField, new()
+    {
+        var f = new T { FontSize = size, Bold = bold };
+        f.SetSize(width, 40);
+        f.Text = text;
+        return f;
+    }
+
+    public static TheoryData<string, Func<UiTextField>> Others => new()
+    {
+        { "another text", () => Field<UiRichTextField>("第二条消息") },
+        { "another size", () => Field<UiRichTextField>("第一条消息", size: 24) },
+        { "another width", () => Field<UiRichTextField>("第一条消息", width: 60) },
+        { "bold", () => Field<UiRichTextField>("第一条消息", bold: true) },
+        { "another colour", () => { var f = Field<UiRichTextField>("第一条消息"); f.Color = Color.Black; return f; } },
+        { "plain text", () => Field<UiTextField>("第一条消息") },
+        { "an input", () => Field<UiTextInput>("第一条消息") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Others))]
+    public void A_layout_is_shared_only_by_the_same_text_and_style(string what, Func<UiTextField> other)
+    {
+        var first = Field<UiRichTextField>("第一条消息");
+        Assert.Same(first.Layout, Field<UiRichTextField>("第一条消息").Layout);
+        var layout = other().Layout;
+        Assert.NotSame(first.Layout, layout);
+        Assert.True(layout.Lines.Count > 0, what);
+    }
+
+    [Fact]
+    public void A_field_whose_text_comes_back_draws_it_as_laid_out_before()
+    {
+        var f = Field<UiRichTextField>("<font color='#FF0000'>青狼</font>出没", width: 40);
+        var before = f.Layout;
+        f.Text = "别的";
+        Assert.NotSame(before, f.Layout);
+        f.Text = "<font color='#FF0000'>青狼</font>出没";
+        Assert.Same(before, f.Layout);
+        Assert.Equal(["青狼", "出没"], f.Layout.Lines.Select(l => string.Concat(l.Spans.Select(s => s.Text))));
+    }
+}

@@ -38,6 +38,9 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of starting practice done.</summary>
     public static void GuideStartPractice() => Instance.DoneSteps.Add(nameof(GuideStartPractice));
 
+    /// <summary>Marks the step of using a teleport done.</summary>
+    public static void GuideUseTP() => Instance.DoneSteps.Add(nameof(GuideUseTP));
+
     /// <summary>The step of that name is done.</summary>
     public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
 

@@ -258,7 +258,8 @@ public static class RoleStateHandlers
                 ["id"] = c.NextId(), ["Name"] = GameContent.NameOf(state.Content.Areas[area]) + "传送阵", ["PX"] = x, ["PY"] = y,
                 ["GameWorldId"] = world, ["GameMapId"] = map, ["GameMapAreaId"] = area,
                 ["ZhenFaId"] = zhenFa, ["ZhenFaLevel"] = formation.Level, ["ZhenFaStar"] = (int?)state.Content.Record(TableCmd.ZhenFa, zhenFa)?["Star"] ?? 1,
-                ["OwnerId"] = owner == 1 ? c.Player.SectId : c.Player.AllianceId, ["OwnerType"] = owner,
+                // a sect mate's point belongs to the character who built it (it pays nothing there), an alliance's to the alliance
+                ["OwnerId"] = owner == 1 ? c.Id : c.Player.AllianceId, ["OwnerType"] = owner,
                 ["MinLevel"] = c.Player.PositionInfo.WorldLevel, ["MaxLevel"] = c.Player.PositionInfo.WorldLevel,
                 ["IsDelete"] = false, ["IsOpen"] = true, ["CreateTime"] = now, ["EndTime"] = 0,
             };

@@ -40,6 +40,9 @@ public class TavFightingCtr : TavFightingBaseCtr
         }
     }
 
+    private readonly TavFightingParts spareParts = new();
+    private readonly List<TavFightingInfo> builtToCalculate = new();
+
     /// <summary>Drops the shared controller; the next <see cref="Instance"/> is a new one.</summary>
     public static void SetNull() => TavSessionValue<Shared>.Current.Controller = null;
 
@@ -69,40 +72,29 @@ public class TavFightingCtr : TavFightingBaseCtr
         }
 
         var model = TavConfig.Instance.PlayerModel ?? throw new InvalidOperationException("no player is chosen");
-        CreateSelfSide();
-        int pets = SelfFightingList.Count - 1;
-
-        int w = position.WorldLevel;
-        int star = monster.Star;
-        int mainLevel = model.MainLevel;
-        int largest = w;
-        if (w == 1 && TavAbilityCtr.Instance.MonsterPetModelDict.Count > 0)
-            largest = 2;
-        if (star <= 3)
-            largest = Math.Min(star, largest);
-        int count = random.RandomNum(1, largest);
-        if (TavSettings.IsTestSever())
-            count = 3;
-        for (int i = 0; i < count && i < MaxEnemies; i++)
+        // The fighters of the last battle that only calculated are over now that this one has begun: a battle
+        // that only calculates builds its own with their parts (the many idle battles of a time away).
+        foreach (var f in builtToCalculate)
+            spareParts.TakeBack(f);
+        builtToCalculate.Clear();
+        TavFightingParts.Loan? loan = calculationOnly ? spareParts.Lend() : null;
+        try
         {
-            int sub;
-            if (star >= 3)
-                sub = random.RandomNum(star, 9);
-            else if (mainLevel <= 3)
-                sub = calculationOnly ? random.RandomNum(1, 5) : random.RandomNum(1, mainLevel);
-            else
-                sub = random.RandomNum(1, 9);
-            if (sub > 9)
-                sub = 9;
-            AddEnemy(new TavFightingInfo(pets + 2 + i, monster, w, sub, mainLevel, env));
+            BuildMapSides(position, monster, model, calculationOnly, env);
+        }
+        finally
+        {
+            loan?.Dispose();
         }
 
+        if (calculationOnly)
+            builtToCalculate.AddRange(AllFightingList);
         LoopFighting(calculationOnly);
         ShowWaitCount = 1;
         if (!calculationOnly)
         {
             FightingUILoop(false, false, false);
-            WriteStartLine("遇到[" + monster.GetName(w) + "], 开始战斗...", false);
+            WriteStartLine("遇到[" + monster.GetName(position.WorldLevel) + "], 开始战斗...", false);
         }
 
         return (IsSelfWin, SelfFightingList, EnemyFightingList);
@@ -217,6 +209,39 @@ public class TavFightingCtr : TavFightingBaseCtr
         TavLog.Red(line);
         ShowWaitCount = 1;
         FightingUILoop(false, false, false);
+    }
+
+    /// <summary>The map battle's sides: the player and the pets taken along, then the monsters drawn for the position.</summary>
+    private void BuildMapSides(TavPositionInfo position, TavMonsterModel monster, TavPlayerModel model, bool calculationOnly, TavFightingEnvironment env)
+    {
+        var random = env.Random;
+        CreateSelfSide();
+        int pets = SelfFightingList.Count - 1;
+
+        int w = position.WorldLevel;
+        int star = monster.Star;
+        int mainLevel = model.MainLevel;
+        int largest = w;
+        if (w == 1 && TavAbilityCtr.Instance.MonsterPetModelDict.Count > 0)
+            largest = 2;
+        if (star <= 3)
+            largest = Math.Min(star, largest);
+        int count = random.RandomNum(1, largest);
+        if (TavSettings.IsTestSever())
+            count = 3;
+        for (int i = 0; i < count && i < MaxEnemies; i++)
+        {
+            int sub;
+            if (star >= 3)
+                sub = random.RandomNum(star, 9);
+            else if (mainLevel <= 3)
+                sub = calculationOnly ? random.RandomNum(1, 5) : random.RandomNum(1, mainLevel);
+            else
+                sub = random.RandomNum(1, 9);
+            if (sub > 9)
+                sub = 9;
+            AddEnemy(new TavFightingInfo(pets + 2 + i, monster, w, sub, mainLevel, env));
+        }
     }
 
     private void AddSelf(TavFightingInfo f)

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -50,11 +52,46 @@ public static class TavDataUtil
     {
         var key = DataKey;
         if (text == null || key == null) return null;
-        var iv = RandomNumberGenerator.GetBytes(16);
-        var value = TavEncrypt.EncryptString(text, key, iv);
-        if (value == null) return null;
-        var json = new JObject { ["iv"] = Convert.ToBase64String(iv), ["value"] = value }.ToString(Formatting.None);
-        return Convert.ToBase64String(Utf8.GetBytes(json));
+        Span<byte> iv = stackalloc byte[16];
+        RandomNumberGenerator.Fill(iv);
+        return CreateEnvelope(text, key, iv);
+    }
+
+    // The value envelope's JSON around its two Base64 texts, as the JSON writer puts it (Base64 needs no escapes).
+    private static ReadOnlySpan<byte> IvHead => "{\"iv\":\""u8;
+    private static ReadOnlySpan<byte> ValueHead => "\",\"value\":\""u8;
+    private static ReadOnlySpan<byte> EnvelopeTail => "\"}"u8;
+    private const int IvBase64Length = 24;
+
+    /// <summary>
+    /// The value envelope of the text under the key and IV: the JSON of the IV's and the ciphertext's
+    /// Base64 texts is written as bytes into one pooled buffer (the ciphertext encrypted into its place
+    /// and turned into Base64 there), and the envelope is the one Base64 text made of that buffer.
+    /// </summary>
+    internal static string? CreateEnvelope(string text, byte[] key, ReadOnlySpan<byte> iv)
+    {
+        var plainLength = TavEncrypt.Utf8Length(text);
+        var cipherLength = TavEncrypt.CipherLength(plainLength);
+        var valueStart = IvHead.Length + IvBase64Length + ValueHead.Length;
+        var valueLength = (cipherLength + 2) / 3 * 4;
+        var jsonLength = valueStart + valueLength + EnvelopeTail.Length;
+        var buffer = ArrayPool<byte>.Shared.Rent(jsonLength);
+        try
+        {
+            var json = buffer.AsSpan(0, jsonLength);
+            IvHead.CopyTo(json);
+            Base64.EncodeToUtf8(iv, json[IvHead.Length..], out _, out _);
+            ValueHead.CopyTo(json[(IvHead.Length + IvBase64Length)..]);
+            var value = json.Slice(valueStart, valueLength);
+            if (TavEncrypt.EncryptInto(text, plainLength, key, iv, value) != cipherLength) return null;
+            if (Base64.EncodeToUtf8InPlace(value, cipherLength, out _) != OperationStatus.Done) return null;
+            EnvelopeTail.CopyTo(json[(valueStart + valueLength)..]);
+            return Convert.ToBase64String(json);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>The text of a value envelope; nothing when it is not an envelope or does not open with the data key.</summary>
@@ -62,6 +99,50 @@ public static class TavDataUtil
     {
         var key = DataKey;
         if (string.IsNullOrEmpty(envelope) || key == null) return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(envelope.Length / 4 * 3 + 3);
+        try
+        {
+            if (!Convert.TryFromBase64String(envelope, buffer, out var length))
+            {
+                TavLog.Red("A text that is not Base64 was given to the decoder");
+                return null;
+            }
+            return TryReadWrittenEnvelope(buffer.AsSpan(0, length), key, out var text) ? text : ReadEnvelope(envelope, key);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    private static readonly SearchValues<byte> Base64Bytes =
+        SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/="u8);
+
+    /// <summary>
+    /// Opens an envelope's JSON where it lies when it has the form <see cref="CreateEnvelope"/> writes
+    /// (the IV's 24 Base64 characters, then the ciphertext's Base64, nothing else): the ciphertext's
+    /// Base64 is decoded in place. False when the JSON has any other form, which the caller then reads
+    /// as JSON; true with nothing (logged) when the ciphertext does not open.
+    /// </summary>
+    private static bool TryReadWrittenEnvelope(Span<byte> json, byte[] key, out string? text)
+    {
+        text = null;
+        var ivEnd = IvHead.Length + IvBase64Length;
+        var valueStart = ivEnd + ValueHead.Length;
+        if (json.Length < valueStart + EnvelopeTail.Length || !json.StartsWith(IvHead)
+            || !json[ivEnd..].StartsWith(ValueHead) || !json.EndsWith(EnvelopeTail)) return false;
+        var value = json[valueStart..^EnvelopeTail.Length];
+        if (value.IndexOfAnyExcept(Base64Bytes) >= 0) return false;
+        Span<byte> iv = stackalloc byte[18];
+        if (Base64.DecodeFromUtf8(json[IvHead.Length..ivEnd], iv, out _, out var ivLength) != OperationStatus.Done || ivLength != 16) return false;
+        if (Base64.DecodeFromUtf8InPlace(value, out var cipherLength) != OperationStatus.Done) return false;
+        text = TavEncrypt.DecryptToText(value[..cipherLength], key, iv[..16]);
+        return true;
+    }
+
+    /// <summary>The text of an envelope read as JSON: any form of the object with the two members.</summary>
+    private static string? ReadEnvelope(string envelope, byte[] key)
+    {
         var raw = TavEncrypt.FromBase64(envelope);
         if (raw == null) return null;
         if (!TryReadMembers(TavEncrypt.DecodeUtf8(raw), out var ivText, out var value, out _)) return null;

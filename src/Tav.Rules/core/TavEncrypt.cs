@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -12,6 +13,12 @@ namespace Tav.Core;
 public static class TavEncrypt
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    // One cipher object a thread, kept for the key it was last given: making one costs more than the
+    // encryption of a small value. The key is compared by its bytes, so a caller may reuse its array.
+    [ThreadStatic] private static Aes? threadCipher;
+    [ThreadStatic] private static byte[]? threadCipherKey;
 
     /// <summary>The Base64 ciphertext of the text's UTF-8 bytes under the key and IV; nothing when encryption fails.</summary>
     public static string? EncryptString(string? plainText, byte[]? key, byte[]? iv)
@@ -19,9 +26,7 @@ public static class TavEncrypt
         if (plainText == null || key == null || iv == null) return null;
         try
         {
-            using var aes = Aes.Create();
-            aes.Key = key;
-            return Convert.ToBase64String(aes.EncryptCbc(Utf8.GetBytes(plainText), iv, PaddingMode.PKCS7));
+            return Convert.ToBase64String(CipherFor(key).EncryptCbc(Utf8.GetBytes(plainText), iv, PaddingMode.PKCS7));
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
         {
@@ -41,9 +46,7 @@ public static class TavEncrypt
         if (cipher == null) return null;
         try
         {
-            using var aes = Aes.Create();
-            aes.Key = key;
-            return DecodeUtf8(aes.DecryptCbc(cipher, iv, PaddingMode.PKCS7));
+            return DecodeUtf8(CipherFor(key).DecryptCbc(cipher, iv, PaddingMode.PKCS7));
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
         {
@@ -85,19 +88,91 @@ public static class TavEncrypt
         return null;
     }
 
-    internal static string? DecodeUtf8(byte[] bytes)
+    internal static string? DecodeUtf8(ReadOnlySpan<byte> span)
     {
         try
         {
-            var span = bytes.AsSpan();
             if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
+            return StrictUtf8.GetString(span);
         }
         catch (DecoderFallbackException)
         {
             TavLog.Red("A decrypted value is not UTF-8 text");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The AES-256-CBC ciphertext (PKCS#7) of the text's UTF-8 bytes (<paramref name="plainLength"/> of them,
+    /// <see cref="Utf8Length"/>) written into <paramref name="destination"/>, which holds at least
+    /// <see cref="CipherLength"/> bytes; the bytes written, or -1 (logged) when encryption fails.
+    /// The plain bytes pass through a pooled buffer that is cleared before it goes back.
+    /// </summary>
+    internal static int EncryptInto(string plainText, int plainLength, byte[] key, ReadOnlySpan<byte> iv, Span<byte> destination)
+    {
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(plainLength, 1));
+        var length = 0;
+        try
+        {
+            length = Utf8.GetBytes(plainText, plain);
+            return CipherFor(key).EncryptCbc(plain.AsSpan(0, length), iv, destination, PaddingMode.PKCS7);
+        }
+        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        {
+            Report(e);
+            return -1;
+        }
+        finally
+        {
+            plain.AsSpan(0, length).Clear();
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    /// <summary>The text of an AES-256-CBC ciphertext (PKCS#7) under the key and IV, as <see cref="Decrypt"/> reads it; nothing (logged) when it does not open.</summary>
+    internal static string? DecryptToText(ReadOnlySpan<byte> cipherBytes, byte[] key, ReadOnlySpan<byte> iv)
+    {
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(cipherBytes.Length, 16));
+        try
+        {
+            var length = CipherFor(key).DecryptCbc(cipherBytes, iv, plain, PaddingMode.PKCS7);
+            return DecodeUtf8(plain.AsSpan(0, length));
+        }
+        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        {
+            Report(e);
+            return null;
+        }
+        finally
+        {
+            plain.AsSpan(0, Math.Min(cipherBytes.Length, plain.Length)).Clear();
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    /// <summary>The length of the CBC ciphertext with PKCS#7 padding of so many plain bytes.</summary>
+    internal static int CipherLength(int plainLength) => (plainLength / 16 + 1) * 16;
+
+    /// <summary>The number of the text's UTF-8 bytes.</summary>
+    internal static int Utf8Length(string text) => Utf8.GetByteCount(text);
+
+    private static Aes CipherFor(byte[] key)
+    {
+        if (threadCipher != null && threadCipherKey != null && key.AsSpan().SequenceEqual(threadCipherKey)) return threadCipher;
+        var made = Aes.Create();
+        try
+        {
+            made.Key = key;
+        }
+        catch
+        {
+            made.Dispose();
+            throw;
+        }
+        threadCipher?.Dispose();
+        threadCipher = made;
+        threadCipherKey = (byte[])key.Clone();
+        return made;
     }
 
     private static void Report(Exception e)

@@ -63,10 +63,10 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
     // ---- the shortcut pages: a page that lands adds itself to _host here ----
 
     /// <summary>The sect's teleport page.</summary>
-    public void OpenTransferPage() => TavMainPageCtr.OpenLater("传送");
+    public void OpenTransferPage() => Tav.Pages.Sect.TavSectTPPageCtr.Show(_host);
 
     /// <summary>The game map page.</summary>
-    public void OpenMapPage() => TavMainPageCtr.OpenLater("地图");
+    public void OpenMapPage() => Tav.Pages.Activities.TavGameMapPageCtr.Show(_host);
 
     /// <summary>The magical places page.</summary>
     public void OpenMagicalPlacePage() => Tav.Pages.Activities.TavMagicalPlacePageCtr.Show(_host);

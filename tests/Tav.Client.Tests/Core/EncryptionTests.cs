@@ -45,6 +45,49 @@ public class EncryptionTests : CoreFixture
         Assert.False(TavDataUtil.IsMainNull());
     }
 
+    public static TheoryData<string> Texts => new()
+    {
+        "", "a", "0123456789abcde", "0123456789abcdef", "0123456789abcdefg", "道友", Record,
+        """{"Name":"a\"b\\c\n<b>x</b>","Drops":[1,2,3]}""", new string('火', 700),
+    };
+
+    /// <summary>
+    /// The envelope is the JSON writer's {"iv","value"} of the IV's Base64 and the AES-CBC ciphertext's
+    /// Base64, itself in Base64: rebuilt here from its own IV with a cipher of the test's, byte for byte.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EnvelopesAreTheBase64OfTheJsonOfIvAndCiphertext(string text)
+    {
+        var envelope = TavDataUtil.CreateAESString(text)!;
+        var ivText = (string)TavJsonHelper.StringToDict(Encoding.UTF8.GetString(Convert.FromBase64String(envelope)))["iv"]!;
+        using var aes = Aes.Create();
+        aes.Key = Convert.FromBase64String(TavSettings.Current.DataKey);
+        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(text), Convert.FromBase64String(ivText), PaddingMode.PKCS7);
+        var json = new Newtonsoft.Json.Linq.JObject { ["iv"] = ivText, ["value"] = Convert.ToBase64String(cipher) }
+            .ToString(Newtonsoft.Json.Formatting.None);
+        Assert.Equal(Convert.ToBase64String(Encoding.UTF8.GetBytes(json)), envelope);
+        Assert.Equal(text, TavDataUtil.GetAESString(envelope));
+    }
+
+    /// <summary>The JSON of an envelope is read as JSON: spaces, another order, escapes and a byte-order mark still open.</summary>
+    [Theory]
+    [InlineData("{{ \"iv\" : \"{0}\", \"value\" : \"{1}\" }}")]
+    [InlineData("{{\"value\":\"{1}\",\"iv\":\"{0}\"}}")]
+    [InlineData("\uFEFF{{\"iv\":\"{0}\",\"value\":\"{1}\"}}")]
+    [InlineData("{{\"iv\":\"{0}\",\"value\":\"{1}\",\"mac\":\"x\"}}")]
+    [InlineData("{{\"iv\":\"{0}\",\"value\":\"\\u{2}{3}\"}}")]
+    public void EnvelopesOfOtherJsonFormsOpen(string form)
+    {
+        var iv = RandomNumberGenerator.GetBytes(16);
+        using var aes = Aes.Create();
+        aes.Key = Convert.FromBase64String(TavSettings.Current.DataKey);
+        var value = Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(Record), iv, PaddingMode.PKCS7));
+        var json = string.Format(System.Globalization.CultureInfo.InvariantCulture, form,
+            Convert.ToBase64String(iv), value, ((int)value[0]).ToString("x4", System.Globalization.CultureInfo.InvariantCulture), value[1..]);
+        Assert.Equal(Record, TavDataUtil.GetAESString(Convert.ToBase64String(Encoding.UTF8.GetBytes(json))));
+    }
+
     [Theory]
     [InlineData("not base64 !!")]
     [InlineData("bm90IGpzb24=")]                       // "not json"

@@ -130,6 +130,33 @@ public sealed class TeleportTests : WorldFixture
         Assert.Equal(900616, Blink.GetAllForeverTPList()[0].GameMapAreaId);
     }
 
+    [Fact]
+    public void Every_sect_of_the_sample_world_has_its_permanent_points_its_hall_first_each_inside_its_area()
+    {
+        var content = Tav.LocalServer.GameContent.Load();
+        var sects = content.Rows(Tav.LocalServer.TableCmd.SectList);
+        Assert.NotEmpty(sects);
+        foreach (var sect in sects)
+        {
+            var id = (int)sect["id"]!;
+            var points = Blink.GetForeverTPList(id);
+            Assert.True(points.Count > 1, "sect " + id + " has no permanent points but its hall");
+            var hall = Blink.GetSectTP(id);
+            Assert.NotNull(hall);
+            Assert.Same(points[0], hall);
+            Assert.Equal((int)sect["AreaId"]!, hall.GameMapAreaId);
+            foreach (var point in points)
+            {
+                Assert.Equal(id, point.OwnerId);
+                Assert.True(content.Areas.TryGetValue(point.GameMapAreaId, out var area), "no area " + point.GameMapAreaId);
+                Assert.Equal(content.AreaMap[point.GameMapAreaId], point.GameMapId);
+                Assert.True((bool?)area["TPFlag"], point.GameMapAreaId + " is no teleport area");
+                var polygon = ((Newtonsoft.Json.Linq.JArray)area["Polygon"]!).Select(v => ((double)v[0]!, (double)v[1]!)).ToList();
+                Assert.True(Tav.LocalServer.WorldCells.PolygonContains(polygon, point.PX, point.PY), point.GameMapAreaId + " does not hold its point");
+            }
+        }
+    }
+
     private static void Talismans(int grade, long count)
     {
         TavPackageCtr.Instance.AddItems([new TavPlayerPackageModel

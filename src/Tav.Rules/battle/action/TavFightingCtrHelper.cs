@@ -226,12 +226,15 @@ public static class TavFightingCtrHelper
         List<TavFightingFaBaoInfo> faBaoList,
         List<TavFightingZhenFaInfo> zhenFaList,
         TavFightingZhanFaInfo? zhanFa,
-        bool isGameDayTime)
+        bool isGameDayTime,
+        TavFightingPropertiesInfo? into = null)
     {
         ArgumentNullException.ThrowIfNull(xinFaList);
         ArgumentNullException.ThrowIfNull(faBaoList);
         ArgumentNullException.ThrowIfNull(zhenFaList);
-        var set = new TavFightingPropertiesInfo { Sword_Hurt = 0, DuJieHurt = penalty ? 0.8 : 1 };
+        var set = into ?? new TavFightingPropertiesInfo();
+        set.Sword_Hurt = 0;
+        set.DuJieHurt = penalty ? 0.8 : 1;
 
         foreach (var form in xinFaList)
         {

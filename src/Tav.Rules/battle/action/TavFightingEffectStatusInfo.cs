@@ -77,6 +77,45 @@ public class TavFightingEffectStatusInfo
         ];
     }
 
+    private static readonly string[] ItemTags =
+    [
+        "金攻", "木攻", "水攻", "火攻", "土攻", "金防", "木防", "水防", "火防", "土防", "五行解", "暴伤", "物攻", "法攻", "物伤", "法伤",
+        "分攻", "剑攻", "妖攻", "溅射剑", "魔化攻", "MP消耗", "LP消耗", "白日攻", "黑夜攻", "炼血", "吸血", "溅射", "撞击", "捆束", "无视防",
+    ];
+
+    /// <summary>
+    /// Puts the set back into the state of a new one (every item 0 with no time and kind, no continuous
+    /// damage) for a fighter to come; false, and nothing changed, when one of its items or its
+    /// continuous-damage table was replaced by another object.
+    /// </summary>
+    internal bool ResetAsNew()
+    {
+        ReadOnlySpan<TavEffectStatusItem> current =
+        [
+            CH_WX_Jin, CH_WX_Mu, CH_WX_Shui, CH_WX_Huo, CH_WX_Tu, CH_Be_WX_Jin, CH_Be_WX_Mu, CH_Be_WX_Shui, CH_Be_WX_Huo,
+            CH_Be_WX_Tu, Save_WX_Hurt, CRT_Hurt, Dir_BATK_Hurt, Dir_MATK_Hurt, Dir_BATK_Be_Hurt, Dir_MATK_Be_Hurt,
+            Split_HurtCount, Sword_Hurt, To_Monster_Hurt, Sword_Sputter_Hurt, MoHua_Hurt, CH_Consume_MP, CH_Consume_LP,
+            Day_Hurt, Night_Hurt, HP_To_Self, Hurt_To_HP, Sputter_Hurt, SP_BATK_Compared, SP_Bundle, Ignore_DEF,
+        ];
+        if (CONT_HurtDict.Comparer != StringComparer.Ordinal)
+            return false;
+        for (int i = 0; i < allItems.Length; i++)
+        {
+            if (!ReferenceEquals(current[i], allItems[i]) || allItems[i].TAG != ItemTags[i])
+                return false;
+        }
+
+        foreach (var item in allItems)
+        {
+            item.Reset(0);
+            item.type = default;
+        }
+
+        NeedAddCONT_Hurt = null;
+        CONT_HurtDict.Clear();
+        return true;
+    }
+
     /// <summary>Start of an action: every item back to 0 (the hit count to 1); the continuous damage stays.</summary>
     public void Clear()
     {

@@ -9,9 +9,9 @@ namespace Tav.Battle;
 /// </summary>
 public abstract class TavFightingBaseInfo
 {
-    public TavFightingEffectStatusInfo EffectStatus { get; set; } = new();
+    public TavFightingEffectStatusInfo EffectStatus { get; set; } = TavFightingParts.NewStatus();
 
-    public TavFightingPropertiesInfo FightingProperties { get; set; } = new();
+    public TavFightingPropertiesInfo FightingProperties { get; set; } = TavFightingParts.NewProperties();
 
     /// <summary>Id of the source record (player, other player or pet); 0 for monsters and the lightning.</summary>
     public int TargetId { get; set; }
@@ -115,8 +115,9 @@ public abstract class TavFightingBaseInfo
         ZhenFaInfoList = ability.GetFightingZhenFaList();
         if (ability.PlayerZhanFaModel?.zhanJiSeqSetList is { } sets)
             FightingZhanFaInfo = new TavFightingZhanFaInfo(sets, ability.ZhanJueModelDict, ability.ZhanJiModelDict);
-        FightingProperties = player.OutputFightingPropertiesInfo(XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime);
-        (FightingEffectDict, PreToOtherFightingEffectDict) = InitFightingEffect();
+        // the fighter's own new sets are filled: the same as taking the ones the builders make
+        player.OutputFightingPropertiesInfo(XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime, FightingProperties);
+        FillFightingEffects();
     }
 
     /// <summary>
@@ -147,10 +148,10 @@ public abstract class TavFightingBaseInfo
             FightingZhanFaInfo = new TavFightingZhanFaInfo(ordered, target.ZhanJueModelDict, target.ZhanJiModelDict);
         }
 
-        FightingProperties = TavFightingCtrHelper.OutputFightingPropertiesInfo(
+        TavFightingCtrHelper.OutputFightingPropertiesInfo(
             player.MainLevel, player.BodyLevel, player.MaaLevel, player.WXProperty, player.IsBadDuJie(),
-            XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime);
-        (FightingEffectDict, PreToOtherFightingEffectDict) = InitFightingEffect();
+            XinFaInfoList, FaBaoInfoList, ZhenFaInfoList, FightingZhanFaInfo, env.IsGameDayTime, FightingProperties);
+        FillFightingEffects();
     }
 
     /// <summary>A companion beast: its pet properties, the copy's factor the strength bonus + 1; no forms of its own.</summary>
@@ -404,6 +405,9 @@ public abstract class TavFightingBaseInfo
             LastFabaoOK = true;
         }
     }
+
+    /// <summary>Gathers <see cref="InitFightingEffect"/>'s effects into the fighter's own (empty) dictionaries.</summary>
+    protected abstract void FillFightingEffects();
 
     /// <summary>The fighter's own effects and its effects on others, gathered from its technique forms.</summary>
     public abstract (Dictionary<string, TavFightingEffectInfo> Own, Dictionary<string, TavFightingEffectInfo> ToOthers) InitFightingEffect();

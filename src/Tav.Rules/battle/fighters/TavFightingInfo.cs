@@ -255,13 +255,20 @@ public class TavFightingInfo : TavFightingBaseInfo
     {
         var own = new Dictionary<string, TavFightingEffectInfo>(StringComparer.Ordinal);
         var toOthers = new Dictionary<string, TavFightingEffectInfo>(StringComparer.Ordinal);
+        AddFormEffects(own, toOthers);
+        return (own, toOthers);
+    }
+
+    protected override void FillFightingEffects() => AddFormEffects(FightingEffectDict, PreToOtherFightingEffectDict);
+
+    private void AddFormEffects(Dictionary<string, TavFightingEffectInfo> own, Dictionary<string, TavFightingEffectInfo> toOthers)
+    {
         foreach (var form in XinFaInfoList)
             AddFilterBaseEffect(own, toOthers, form.GetEffectList());
         foreach (var form in FaBaoInfoList)
             AddFilterBaseEffect(own, toOthers, form.GetEffectList());
         foreach (var form in ZhenFaInfoList)
             AddFilterBaseEffect(own, toOthers, form.GetEffectList());
-        return (own, toOthers);
     }
 
     /// <summary>

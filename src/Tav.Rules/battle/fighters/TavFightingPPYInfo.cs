@@ -103,6 +103,16 @@ public class TavFightingPPYInfo
 
     public string OutputFormaString(int digits) => OutputValue().Format(digits);
 
+    /// <summary>Every value back to 0 and no effects, as a new property of its tag.</summary>
+    internal void ResetAsNew()
+    {
+        BaseValue = 0;
+        BaseAddValue = 0;
+        NowValue = 0;
+        TempStartValue = 0;
+        effects?.Clear();
+    }
+
     /// <summary>Fills the pool to the effective value.</summary>
     public void InitAllValue() => NowValue = OutputValue();
 

@@ -60,6 +60,46 @@ public class TavFightingPropertiesInfo
         combat = [HP, RHP, MP, RMP, LP, RLP, BATK, MATK, BDEF, MDEF, HIT, DHIT, CRT, DCRT, ASPD, MSPD, Day, Night];
     }
 
+    private static readonly string[] CombatTags =
+    [
+        "HP", "HP恢复", "MP", "MP恢复", "LP", "LP恢复", "物攻", "法攻", "物防", "法防", "命中", "闪避", "暴击", "抗暴",
+        TavFightingPPYInfo.AttackSpeedTag, "移速", TavFightingPPYInfo.DayTag, TavFightingPPYInfo.NightTag,
+    ];
+
+    private static readonly string[] ElementTags = ["金", "木", "水", "火", "土"];
+
+    /// <summary>
+    /// Puts the set back into the state of a new one (every value 0, no effects) for a fighter to come;
+    /// false, and nothing changed, when one of its properties was replaced by another object.
+    /// </summary>
+    internal bool ResetAsNew()
+    {
+        ReadOnlySpan<TavFightingPPYInfo> current = [HP, RHP, MP, RMP, LP, RLP, BATK, MATK, BDEF, MDEF, HIT, DHIT, CRT, DCRT, ASPD, MSPD, Day, Night];
+        ReadOnlySpan<TavFightingPPYInfo> elements = [WXJin, WXMu, WXShui, WXHuo, WXTu];
+        for (int i = 0; i < combat.Length; i++)
+        {
+            if (!ReferenceEquals(current[i], combat[i]) || combat[i].TAG != CombatTags[i])
+                return false;
+        }
+
+        for (int i = 0; i < elements.Length; i++)
+        {
+            if (elements[i].TAG != ElementTags[i])
+                return false;
+        }
+
+        foreach (var property in combat)
+            property.ResetAsNew();
+        foreach (var property in elements)
+            property.ResetAsNew();
+        Sword_Hurt = 0;
+        DuJieHurt = 0;
+        Bod = Spi = Gos = Agi = Sma = 0;
+        AddMoreHit = 0;
+        AddMoreCrt = 0;
+        return true;
+    }
+
     /// <summary>A new list of the eighteen combat properties; effect types 1 to 18 name positions 0 to 17.</summary>
     public List<TavFightingPPYInfo> BasePropertyList() => new(combat);
 

@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "MapPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_MapPage : UiComponent
+public abstract class FUI_MapPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6tl4scp";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiButton? QuestionBtn;
     public UiList? RightList;
     public UiList? LeftList;
     public UiComponent? MapContent;
     public FUI_Deep2BoxBtn? SourcePointBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_MapPage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_MapPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         MapContent = (UiComponent?)GetChild("MapContent");
         SourcePointBtn = (FUI_Deep2BoxBtn?)GetChild("SourcePointBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SourcePointPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SourcePointPage : UiComponent
+public abstract class FUI_SourcePointPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6u2xec9";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? MainLabel;
     public UiRichTextField? TwoLabel;
@@ -23,8 +20,6 @@ public class FUI_SourcePointPage : UiComponent
     public UiTextField? TaskLabel;
     public UiList? TopList;
     public UiList? LeftList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SourcePointPage? CreateInstance() =>
@@ -33,9 +28,6 @@ public class FUI_SourcePointPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         MainLabel = (UiRichTextField?)GetChild("MainLabel");
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");
@@ -44,7 +36,5 @@ public class FUI_SourcePointPage : UiComponent
         TaskLabel = (UiTextField?)GetChild("TaskLabel");
         TopList = (UiList?)GetChild("TopList");
         LeftList = (UiList?)GetChild("LeftList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

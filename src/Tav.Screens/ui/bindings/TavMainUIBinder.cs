@@ -89,9 +89,7 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_WorldBossPlaceView>(FUI_WorldBossPlaceView.URL);
         UiObjectFactory.Register<FUI_WorldMagicalPlaceView>(FUI_WorldMagicalPlaceView.URL);
         UiObjectFactory.Register<FUI_WorldLabelBtn>(FUI_WorldLabelBtn.URL);
-        UiObjectFactory.Register<FUI_MapPage>(FUI_MapPage.URL);
         UiObjectFactory.Register<FUI_CreateSmallMapPage>(FUI_CreateSmallMapPage.URL);
-        UiObjectFactory.Register<FUI_SourcePointPage>(FUI_SourcePointPage.URL);
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
         UiObjectFactory.Register<FUI_AbyssPage>(FUI_AbyssPage.URL);
@@ -139,7 +137,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectMonsterRoomPage>(FUI_SectMonsterRoomPage.URL);
         UiObjectFactory.Register<FUI_SectPlantRoomPage>(FUI_SectPlantRoomPage.URL);
         UiObjectFactory.Register<FUI_SectStorePage>(FUI_SectStorePage.URL);
-        UiObjectFactory.Register<FUI_SectTPPage>(FUI_SectTPPage.URL);
         UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
         UiObjectFactory.Register<FUI_RelationPage>(FUI_RelationPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);

@@ -93,6 +93,41 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
         return text.ToString();
     }
 
+    /// <summary>
+    /// The details of a map area (the player's own area when none): its monsters (the map's, then the
+    /// area's own, when the area lists any), its ores and its plants, each with its star; "......" for an
+    /// area above star 5.
+    /// </summary>
+    public static TavInfoAlertView? ShowAreaInfo(TavMapArea? area) =>
+        Show("区域信息", AreaInfoText(area ?? TavConfig.Instance.GetPlayerPositionInfo()?.GetArea()), 0);
+
+    public static string AreaInfoText(TavMapArea? area)
+    {
+        if (area == null) return "";
+        if (area.Star > 5) return "......";
+        string Heading(string text) => TavUtil.CustomString(text, TavColor.FlatYellowHS(), 28, false);
+        var text = new StringBuilder(Heading("妖族:\n"));
+        if (area.MonsterList is { Count: > 0 })
+        {
+            var level = TavConfig.Instance.GetPlayerPositionInfo()?.WorldLevel ?? 1;
+            foreach (var entry in (area.GetMapModel()?.MonsterList ?? []).Concat(area.MonsterList))
+            {
+                if (entry?.GetMonster() is not { } monster) continue;
+                text.Append('[').Append(TavNumberText.Of(monster.Star)).Append("星] ").Append(monster.GetName(level)).Append('\n');
+            }
+        }
+        foreach (var (title, kind) in new[] { ("\n灵物:\n", TavSpiritObjectTypeEnum.ORE), ("\n灵植:\n", TavSpiritObjectTypeEnum.PLANT) })
+        {
+            text.Append(Heading(title));
+            foreach (var entry in area.SpiritObjectList ?? [])
+            {
+                if (entry?.GetSpiritObjectModel() is not { } spirit || spirit.Type != kind) continue;
+                text.Append('[').Append(TavNumberText.Of(spirit.Star)).Append("星] ").Append(spirit.Name).Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
     /// <summary>The 18 fighting properties, each with its value in yellow and the marks of its effects; empty without properties.</summary>
     public static TavInfoAlertView? ShowFightingProperties(TavFightingPropertiesInfo? properties, string? title) =>
         Show(title, FightingPropertiesText(properties), 0);

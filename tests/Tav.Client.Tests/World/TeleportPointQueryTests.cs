@@ -1,0 +1,63 @@
+using Tav.Client.Tests.MainScene;
+using Tav.Core;
+using Tav.Data;
+using Tav.Net;
+using Tav.World;
+using Xunit;
+
+namespace Tav.Client.Tests.World;
+
+/// <summary>The sect's teleport points against the loopback server: when they are asked again.</summary>
+public sealed class TeleportPointQueryTests : LoopbackScene
+{
+    public TeleportPointQueryTests()
+    {
+        TavResponseSectCtr.Register();
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, id);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, SectId = 1, PositionInfo = new TavPositionInfo { WorldLevel = 1 } };
+        Blink.AddHandler();
+        TavResponseSectCtr.Instance.OnQueryTPHandler += (_, _) => answers++;
+    }
+
+    private int answers;
+
+    private static TavPositionBlinkCtr Blink => TavPositionBlinkCtr.Instance;
+
+    private int Queries => Received(ModuleEnum.SECT, (byte)SectCMD.QUERY_POSITION_BLINK).Count;
+
+    /// <summary>Waits until the server has the <paramref name="queries"/>-th query and the client its answer.</summary>
+    private void Answered(int queries)
+    {
+        Loop.Wait(() => Queries == queries && answers == queries, "the answer");
+        Settle();
+    }
+
+    [Fact]
+    public void A_sect_that_built_no_point_is_not_asked_again_within_half_an_hour_of_its_empty_answer()
+    {
+        Assert.True(Blink.LoadNetData(false));
+        Answered(1);
+        Assert.Empty(Blink.PositionBlinkInfoDict);
+
+        // the world page asks at every redraw whether the points are due: an empty answer is an answer
+        Assert.False(Blink.LoadNetData(false));
+        Advance(TavPositionBlinkCtr.QueryPeriodMs);
+        Assert.False(Blink.LoadNetData(false));
+        Assert.True(Blink.LoadNetData(true));
+        Answered(2);
+        Advance(TavPositionBlinkCtr.QueryPeriodMs + 1);
+        Assert.True(Blink.LoadNetData(false));
+        Answered(3);
+
+        // a failed answer is none: the points are asked again at once
+        Server.Handle((byte)ModuleEnum.SECT, (byte)SectCMD.QUERY_POSITION_BLINK, static (request, _) =>
+            Tav.LocalServer.ServerReply.Fail(request, 83, 1, "出错"));
+        Advance(TavPositionBlinkCtr.QueryPeriodMs + 1);
+        Assert.True(Blink.LoadNetData(false));
+        Answered(4);
+        Assert.True(Blink.LoadNetData(false));
+    }
+}
