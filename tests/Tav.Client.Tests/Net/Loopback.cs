@@ -82,18 +82,24 @@ public sealed class Loopback : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what + "; " + LastFrames());
+            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what + "; " + State());
             Host.Step(frame);
             Thread.Sleep(2);
         }
     }
 
-    /// <summary>What the server has received, for a failed wait's message: the count and the last frames' module/command.</summary>
-    private string LastFrames()
+    /// <summary>
+    /// Where the connection stands, for a failed wait's message: the client's socket and reconnection steps,
+    /// the server's connections and the frames it received (the count and the last ones' module/command).
+    /// </summary>
+    private string State()
     {
         var frames = Server.Frames;
         var last = frames.Skip(Math.Max(0, frames.Count - 12)).Select(f => f.Module.ToString(CultureInfo.InvariantCulture) + "/" + f.Cmd.ToString(CultureInfo.InvariantCulture));
-        return "the server received " + frames.Count.ToString(CultureInfo.InvariantCulture) + " frames, the last: " + string.Join(" ", last);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"the client: {(Client.IsOK() ? "open" : "not open")}, {Client.ReconnectCount} reconnection steps, {Reconnects} opens, {Host.Runtime.MainThread.PendingCount} callbacks queued; "
+            + $"the server: {Server.ConnectionsAccepted} accepted, {Server.ConnectionsRefused} refused, {Server.OpenConnections} open, "
+            + $"{frames.Count} frames received, the last: {string.Join(" ", last)}");
     }
 
     /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/4 s.</summary>
