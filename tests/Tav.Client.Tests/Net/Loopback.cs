@@ -61,7 +61,8 @@ public sealed class Loopback : IDisposable
         Client.OnReConnectHandler += (_, _) => Reconnects++;
         if (!connect) return;
         Client.InitAndConnect();
-        Wait(() => Client.IsOK() && Reconnects == 1, "the first open");
+        // the client may see its socket open before the server has entered the connection: tests sign in on its session
+        Wait(() => Client.IsOK() && Reconnects == 1 && Server.Sessions.Count == 1, "the first open");
     }
 
     public TavNetClient Client => TavNetClient.Instance;
