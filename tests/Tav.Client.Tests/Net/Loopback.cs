@@ -61,9 +61,16 @@ public sealed class Loopback : IDisposable
         Client.OnReConnectHandler += (_, _) => Reconnects++;
         if (!connect) return;
         Client.InitAndConnect();
-        // the client may see its socket open before the server has entered the connection: tests sign in on its session
-        Wait(() => Client.IsOK() && Reconnects == 1 && Server.Sessions.Count == 1, "the first open");
+        WaitForOpen(1, "the first open");
     }
+
+    /// <summary>
+    /// Waits until the client has opened its connection <paramref name="opens"/> times in all and the server
+    /// has entered that connection too: the client may see its socket open first, and a drop, a push or a
+    /// sign-in on the server's session right after would miss it.
+    /// </summary>
+    public void WaitForOpen(int opens, string what) =>
+        Wait(() => Client.IsOK() && Reconnects == opens && Server.Sessions.Count == 1, what);
 
     public TavNetClient Client => TavNetClient.Instance;
 

@@ -140,7 +140,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Server.DropConnections();
-        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection");
+        loop.WaitForOpen(2, "the reconnection");
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
         Assert.Equal(0, loop.Client.ReconnectCount);
         loop.Host.Step(0);
@@ -181,7 +181,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Server.DropConnections();
-        loop.Wait(() => loop.Reconnects == 2, "the first reconnection");
+        loop.WaitForOpen(2, "the first reconnection");
 
         loop.Now += 1000;
         loop.Server.DropConnections();
@@ -191,7 +191,7 @@ public sealed class MainConnectionTests : TavTestBase
 
         loop.Now += 4000;
         loop.RunGameTime(0.75);
-        loop.Wait(() => loop.Reconnects == 3, "the retried connection");
+        loop.WaitForOpen(3, "the retried connection");
         Assert.Equal(3, loop.Server.ConnectionsAccepted);
         Assert.Contains("断线重连(2)", loop.Shell.Titles);
     }
@@ -234,7 +234,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Client.Close();
-        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection after the close");
+        loop.WaitForOpen(2, "the reconnection after the close");
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
     }
 
