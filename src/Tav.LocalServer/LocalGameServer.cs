@@ -46,6 +46,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly Dictionary<IPAddress, int> _perAddress = new();
     private WebApplication? _app;
     private CancellationTokenSource? _stopSweep;
+    // cancelled when the server stops: ends every connection's handler, also that of one accepted while the
+    // stop is under way (after the open ones were aborted), which the host's stop would otherwise wait for
+    private CancellationTokenSource _stopping = new();
     private Task? _sweep;
     private int _admitted;
     private int _nextId;
@@ -120,6 +123,11 @@ public sealed class LocalGameServer : IAsyncDisposable
             k.Listen(IPAddress.Loopback, roomPort);
         });
         var app = builder.Build();
+        if (_stopping.IsCancellationRequested)
+        {
+            _stopping.Dispose();
+            _stopping = new CancellationTokenSource();
+        }
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map(_options.Path, HandleAsync);
         await app.StartAsync().ConfigureAwait(false);
@@ -147,6 +155,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             _stopSweep.Dispose();
             _stopSweep = null;
         }
+        await _stopping.CancelAsync().ConfigureAwait(false);
         foreach (var c in _connections.Values) c.Abort();
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
@@ -155,6 +164,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await StopAsync().ConfigureAwait(false);
+        _stopping.Dispose();
         State.Dispose();
     }
 
@@ -312,7 +322,9 @@ public sealed class LocalGameServer : IAsyncDisposable
             _script?.Opened(connection);
             try
             {
-                await ReceiveLoopAsync(connection, context.RequestAborted).ConfigureAwait(false);
+                // ends when the client goes or the server stops (at once for one accepted while it stops)
+                using var life = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
+                await ReceiveLoopAsync(connection, life.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
             {

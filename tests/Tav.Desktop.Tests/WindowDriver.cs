@@ -218,24 +218,25 @@ public sealed class WindowDriver : IDisposable
     public void Press((float X, float Y) point) => Press(point.X, point.Y);
 
     /// <summary>
-    /// Moves the pressed mouse to a point of the design area in <paramref name="steps"/> moves, a frame or
-    /// two apart. The moves are relative pointer motion (a warp of the pointer is not seen as motion while a
-    /// button is down).
+    /// Moves the pressed mouse to a point of the design area in <paramref name="steps"/> moves, each in a
+    /// frame of its own. The program reads the pointer once a frame, so the press is first read where it was
+    /// made, and every move waits until two frames were drawn after it (a busy program's frame may take
+    /// longer than any fixed pause). The moves are relative pointer motion (a warp of the pointer is not
+    /// seen as motion while a button is down).
     /// </summary>
     public void DragTo(float x, float y, int steps = 8)
     {
         var (x0, y0) = _mouse;
-        var args = new List<string>();
+        AfterFrames(2);
         for (var i = 1; i <= steps; i++)
         {
             var (nx, ny) = (x0 + (x - x0) * i / steps, y0 + (y - y0) * i / steps);
             var dx = (int)MathF.Round((nx - _mouse.X) * _box.Scale);
             var dy = (int)MathF.Round((ny - _mouse.Y) * _box.Scale);
-            if (args.Count > 0) args.AddRange(["sleep", "0.03"]);
-            args.AddRange(["mousemove_relative", "--", dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture)]);
+            Run("xdotool", "mousemove_relative", "--", dx.ToString(CultureInfo.InvariantCulture), dy.ToString(CultureInfo.InvariantCulture));
             _mouse = (_mouse.X + dx / _box.Scale, _mouse.Y + dy / _box.Scale);
+            AfterFrames(2);
         }
-        Run("xdotool", args.ToArray());
     }
 
     /// <summary>Lets the pressed mouse go where it is.</summary>

@@ -115,6 +115,12 @@ public sealed class ScriptedLocalServer : IServerScript, IAsyncDisposable
     public IReadOnlyList<ServerSession> Sessions =>
         _connections.Values.Where(c => !c.IsRoom).OrderBy(c => c.Id).Select(c => c.Session).ToArray();
 
+    /// <summary>
+    /// The open connections of the room endpoint that pushes, drops and closes reach. A client may see its
+    /// socket open a little before the server has entered the connection here.
+    /// </summary>
+    public int RoomConnections => _connections.Values.Count(c => c.IsRoom);
+
     /// <summary>Raised on a worker thread for every request decoded.</summary>
     public event Action<ReceivedFrame>? FrameReceived;
 

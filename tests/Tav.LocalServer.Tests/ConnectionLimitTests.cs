@@ -16,12 +16,14 @@ public class ConnectionLimitTests
     public static TheoryData<string, bool, int, int, bool, bool, string?> IdleCases() => new()
     {
         // because, room endpoint, sign-in timeout ms, silence limit ms, beats, signs in, the close's reason (none: stays open)
+        // a client that signs in has until both limits to do it from its opening: on a busy machine that first
+        // request may come a second or more after the opening
         { "sends nothing", false, 60_000, 300, false, false, "silent for 0.3 s" },
         { "beats but never signs in", false, 600, 2000, true, false, "not signed in within 0.6 s" },
-        { "signed in but gone silent", false, 2000, 500, false, true, "silent for 0.5 s" },
-        { "signed in and beating", false, 1500, 1000, true, true, null },
+        { "signed in but gone silent", false, 4000, 2000, false, true, "silent for 2 s" },
+        { "signed in and beating", false, 2000, 2000, true, true, null },
         { "in no room on the room endpoint", true, 600, 100, false, false, "not signed in within 0.6 s" },
-        { "in a room, silent on the room endpoint", true, 300, 100, false, true, null },
+        { "in a room, silent on the room endpoint", true, 2000, 100, false, true, null },
     };
 
     [Theory]

@@ -3,7 +3,6 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
-using Tav.Engine.Tests;
 using Xunit;
 
 namespace Tav.Client.Tests.Core;
@@ -108,9 +107,8 @@ public class TavConfigStateTests : CoreFixture
     [InlineData(2, 4, 4, "start")]
     public void The_map_character_shows_its_sects_image(int sectBefore, int argument, int sectAfter, string image)
     {
-        using var assets = new TempAssets();
-        foreach (var name in new[] { "pic_cloud", "pic_sword", "pic_wing" })
-            assets.WriteBytes("images/" + name + ".png", TempAssets.PngHead(8, 8));
+        // the pictures of the game's own assets folder: that folder is one for the process, and the tests
+        // beside this one load their templates and pictures from it
         NewScene();
         var actor = new SceneObject(TavConfig.MainPlayerName);
         var sprite = actor.AddComponent<SpriteRenderer>();

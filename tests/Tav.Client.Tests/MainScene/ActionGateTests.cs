@@ -90,7 +90,7 @@ public class ActionGateTests : LoopbackScene
         }
         Assert.Equal(0, ran);
         Assert.True(Shell.LoadingShown);
-        Loop.Wait(() => ran == 1, "the held action");
+        Loop.WaitWithoutGameTime(() => ran == 1, "the held action");
         Assert.False(Shell.LoadingShown);
         Assert.Null(Gate.pendingAction);
     }
@@ -104,7 +104,7 @@ public class ActionGateTests : LoopbackScene
         int ran = 0;
         Gate.UserAction(() => ran++, false);
         Shell.Yes!();
-        Loop.Wait(() => ran == 1, "the action after the practice ended");
+        Loop.WaitWithoutGameTime(() => ran == 1, "the action after the practice ended");
         Assert.False(Shell.LoadingShown);
 
         Server.AnswerNever(2, 7);

@@ -44,13 +44,16 @@ public abstract class LoopbackScene : SceneFixture, IDisposable
 
     /// <summary>
     /// Sends a marker request and waits until the server has it: whatever the client sent before it has
-    /// arrived too, so the frames seen then are all there are.
+    /// arrived too, so the frames seen then are all there are. Then waits, with the game time standing, until
+    /// the marker's reply is handled: the replies to what came before it (in their order) are handled too.
     /// </summary>
     protected void Settle()
     {
         int before = Received(ModuleEnum.USER, 0).Count(f => f.Sn == MarkerSerial);
-        TavNetSendUserHelper.Instance.NetTime(MarkerSerial, null);
+        var answered = false;
+        TavNetSendUserHelper.Instance.NetTime(MarkerSerial, _ => answered = true);
         Loop.Wait(() => Received(ModuleEnum.USER, 0).Count(f => f.Sn == MarkerSerial) > before, "the marker");
+        Loop.WaitWithoutGameTime(() => answered, "the marker's reply");
     }
 
     protected const int MarkerSerial = 4242;

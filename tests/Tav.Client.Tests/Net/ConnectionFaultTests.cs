@@ -54,7 +54,7 @@ public sealed class ConnectionFaultTests : TavTestBase
         }
         loop.Wait(() => replies.Count == 1, "the callback");
         loop.Server.Silent = false;
-        if (reconnects) loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection");
+        if (reconnects) loop.WaitForOpen(2, "the reconnection");
         loop.RunGameTime(0.5);
 
         var failed = Assert.Single(replies);

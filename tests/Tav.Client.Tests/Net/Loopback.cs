@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Net;
@@ -13,7 +14,12 @@ namespace Tav.Client.Tests.Net;
 /// </summary>
 public sealed class Loopback : IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long a wait goes on before it fails. It only ends a wait whose outcome never comes: the sign-in
+    /// road with its 18 table downloads takes about a second alone, but ten and more while the suites start
+    /// side by side on a busy machine, so a tighter bound fails a slow machine rather than a fault.
+    /// </summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     public readonly HeadlessHost Host = new();
     public readonly RecordingShell Shell = new();
@@ -28,9 +34,12 @@ public sealed class Loopback : IDisposable
     public Loopback(bool connect = true, string? dataKey = null, LocalServerOptions? options = null)
     {
         TavTestState.ResetAll();
-        // the client's heartbeat follows the test's clock, not the real one: the server must not take a test
-        // that runs long on a busy machine for a silent client
-        options ??= new LocalServerOptions { SilenceLimit = TimeSpan.FromMinutes(10) };
+        // the client's heartbeat follows the test's clock, not the real one, and a test may run for minutes on a
+        // busy machine: the server's idle rules go by the real clock, so they must not take such a test for a
+        // silent client, nor a connection that never signs in (the frame fuzz) for one left at the form
+        options ??= new LocalServerOptions();
+        options.SilenceLimit = TimeSpan.FromMinutes(10);
+        options.SignInTimeout = TimeSpan.FromMinutes(10);
         if (options.DataPath == null)
         {
             // the server's state goes to a file of this test's own, never to the user's data folder
@@ -53,11 +62,19 @@ public sealed class Loopback : IDisposable
         Client.OnReConnectHandler += (_, _) => Reconnects++;
         if (!connect) return;
         Client.InitAndConnect();
-        Wait(() => Client.IsOK() && Reconnects == 1, "the first open");
+        WaitForOpen(1, "the first open");
     }
 
     /// <summary>The server, a new one after <see cref="RestartServer"/>.</summary>
     public ScriptedLocalServer Server { get; private set; }
+
+    /// <summary>
+    /// Waits until the client has opened its connection <paramref name="opens"/> times in all and the server
+    /// has entered that connection too: the client may see its socket open first, and a drop, a push or a
+    /// sign-in on the server's session right after would miss it.
+    /// </summary>
+    public void WaitForOpen(int opens, string what) =>
+        Wait(() => Client.IsOK() && Reconnects == opens && Server.Sessions.Count == 1, what);
 
     public TavNetClient Client => TavNetClient.Instance;
 
@@ -79,15 +96,39 @@ public sealed class Loopback : IDisposable
     }
 
     /// <summary>Steps frames of 1/60 s until <paramref name="condition"/> holds; fails after the timeout.</summary>
-    public void Wait(Func<bool> condition, string what)
+    public void Wait(Func<bool> condition, string what) => Wait(condition, what, 1.0 / 60);
+
+    /// <summary>
+    /// Like <see cref="Wait"/>, but the frames it steps add no game time: for a reply that a guard of game
+    /// time waits for (a held action's 3 s, the automatic selection's 2 s). The frames of <see cref="Wait"/>
+    /// add up game time faster than the clock runs, and on a busy machine a reply can take longer than they
+    /// take to reach the guard's time; in the game the two go alike.
+    /// </summary>
+    public void WaitWithoutGameTime(Func<bool> condition, string what) => Wait(condition, what, 0);
+
+    private void Wait(Func<bool> condition, string what, double frame)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what);
-            Host.Step(1.0 / 60);
+            if (clock.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what + "; " + State());
+            Host.Step(frame);
             Thread.Sleep(2);
         }
+    }
+
+    /// <summary>
+    /// Where the connection stands, for a failed wait's message: the client's socket and reconnection steps,
+    /// the server's connections and the frames it received (the count and the last ones' module/command).
+    /// </summary>
+    private string State()
+    {
+        var frames = Server.Frames;
+        var last = frames.Skip(Math.Max(0, frames.Count - 12)).Select(f => f.Module.ToString(CultureInfo.InvariantCulture) + "/" + f.Cmd.ToString(CultureInfo.InvariantCulture));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"the client: {(Client.IsOK() ? "open" : "not open")}, {Client.ReconnectCount} reconnection steps, {Reconnects} opens, {Host.Runtime.MainThread.PendingCount} callbacks queued; "
+            + $"the server: {Server.ConnectionsAccepted} accepted, {Server.ConnectionsRefused} refused, {Server.OpenConnections} open, "
+            + $"{frames.Count} frames received, the last: {string.Join(" ", last)}");
     }
 
     /// <summary>Runs <paramref name="seconds"/> of game time in frames of 1/4 s.</summary>

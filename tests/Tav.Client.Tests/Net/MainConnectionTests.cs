@@ -140,7 +140,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Server.DropConnections();
-        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection");
+        loop.WaitForOpen(2, "the reconnection");
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
         Assert.Equal(0, loop.Client.ReconnectCount);
         loop.Host.Step(0);
@@ -156,14 +156,21 @@ public sealed class MainConnectionTests : TavTestBase
     public void TheReconnectionTitle_ShowsTheAttemptItAnnounces_EvenWhenTheOpenComesFirst()
     {
         using var loop = new Loopback();
+        // the first socket's answer to its open's "H" comes before this reply: nothing of it is left to arrive
+        TavResponse? reply = null;
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
+        TestStoreSender.Instance.Buy(1, "p", 2345678, r => reply = r);
+        loop.Wait(() => reply != null, "the reply on the first connection");
         loop.Client.UnInit();
         loop.Client.ReConnect();
         // the new socket opens before the next frame: its open (which resets the count) is drained
         // before the timer shows the title
         var socket = loop.Client.socket!;
+        var queue = loop.Host.Runtime.MainThread;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!socket.IsOpen && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
-        Thread.Sleep(50);
+        // the socket's open event is handed to the main thread just after the socket opens (nothing else
+        // comes now: the first socket has nothing left to send)
+        while ((!socket.IsOpen || queue.PendingCount == 0) && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
         loop.Host.Step(1.0 / 60);
         Assert.Equal(0, loop.Client.ReconnectCount);
         Assert.Equal(["断线重连(1)"], loop.Shell.Titles);
@@ -174,7 +181,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Server.DropConnections();
-        loop.Wait(() => loop.Reconnects == 2, "the first reconnection");
+        loop.WaitForOpen(2, "the first reconnection");
 
         loop.Now += 1000;
         loop.Server.DropConnections();
@@ -184,7 +191,7 @@ public sealed class MainConnectionTests : TavTestBase
 
         loop.Now += 4000;
         loop.RunGameTime(0.75);
-        loop.Wait(() => loop.Reconnects == 3, "the retried connection");
+        loop.WaitForOpen(3, "the retried connection");
         Assert.Equal(3, loop.Server.ConnectionsAccepted);
         Assert.Contains("断线重连(2)", loop.Shell.Titles);
     }
@@ -227,7 +234,7 @@ public sealed class MainConnectionTests : TavTestBase
     {
         using var loop = new Loopback();
         loop.Client.Close();
-        loop.Wait(() => loop.Reconnects == 2 && loop.Client.IsOK(), "the reconnection after the close");
+        loop.WaitForOpen(2, "the reconnection after the close");
         Assert.Equal(2, loop.Server.ConnectionsAccepted);
     }
 

@@ -39,7 +39,8 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
     private void Open()
     {
         Room.InitAndConnect();
-        _loop.Wait(() => Room.IsOK() && _roomOpens == 1, "the room connection");
+        // the server too: a push or a drop right after reaches the connections it has entered
+        _loop.Wait(() => Room.IsOK() && _roomOpens == 1 && _loop.Server.RoomConnections == 1, "the room connection");
     }
 
     [Fact]

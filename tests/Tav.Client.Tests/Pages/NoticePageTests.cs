@@ -34,12 +34,16 @@ public class NoticePageTests : PageServerFixture, IDisposable
 
     private static JObject Activity(int id, string title, string notice) => new() { ["id"] = id, ["Title"] = title, ["Notice"] = notice };
 
+    /// <summary>Opens the page and waits until both its replies, the notices and the activity notices, have been handled.</summary>
     private TavNoticePageCtr Open()
     {
+        var (notices, activities) = (0, 0);
+        TavResponseNoticeCtr.Instance.OnListHandler += (_, _) => notices++;
+        TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler += (_, _) => activities++;
         var page = TavNoticePageCtr.Show(new SceneObject("Home", Host.Runtime));
         Step(1 / 60.0);
         Assert.NotNull(page.UICtr);
-        Wait(() => Received(ModuleEnum.NOTICE, 1).Count == 1 && Received(ModuleEnum.DAILY_ACTIVITY, 30).Count == 1 && !TavLoadingView.IsLoading && page.NoticeList.Count + page.ActivityNoticeList.Count > 0 || Shell.Hud.Count > 0, "the replies");
+        Wait(() => notices == 1 && activities == 1, "the replies");
         Settle();
         return page;
     }

@@ -14,7 +14,8 @@ namespace Tav.Client.Tests.Pages;
 /// </summary>
 public abstract class PageServerFixture : ShellFixture, IDisposable
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    /// <summary>How long a wait goes on before it fails: the loopback's bound, which only ends a wait whose outcome never comes.</summary>
+    public static readonly TimeSpan Timeout = Net.Loopback.Timeout;
 
     protected PageServerFixture()
     {
@@ -25,7 +26,8 @@ public abstract class PageServerFixture : ShellFixture, IDisposable
         TavNetStartup.Init();
         TavShell.Current = Shell;
         TavNetClient.Instance.InitAndConnect();
-        Wait(() => TavNetClient.Instance.IsOK(), "the connection");
+        // the client may see its socket open before the server has entered the connection: tests sign in on its session
+        Wait(() => TavNetClient.Instance.IsOK() && Server.Sessions.Count == 1, "the connection");
     }
 
     protected FixedClock Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);

@@ -19,13 +19,17 @@ public class RankingPageTests : PageServerFixture
 
     private static JObject Entry(int rank, string name, int mainLv) => new() { ["id"] = 100 + rank, ["name"] = name, ["mainLv"] = mainLv, ["rank"] = rank };
 
-    private TavRankingPageCtr Open(int replies = 2)
+    /// <summary>Opens the page and waits until both its replies, the ranking and the own place, have been handled.</summary>
+    private TavRankingPageCtr Open()
     {
+        var (rankings, own) = (0, 0);
+        TavResponseRankingCtr.Instance.OnPropRankingHandler += (_, _) => rankings++;
+        TavResponseRankingCtr.Instance.OnMyRankingHandler += (_, _) => own++;
         var page = TavRankingPageCtr.Show(new SceneObject("Sect", Host.Runtime));
         Step(1 / 60.0);
         Assert.NotNull(page.UICtr);
         Wait(() => Received(ModuleEnum.RANKING, 1).Count == 1 && Received(ModuleEnum.RANKING, 2).Count == 1, "the requests");
-        Wait(() => page.RankList.Count > 0 || page.MyRankInfo != null || Shell.Hud.Count >= replies, "the replies");
+        Wait(() => rankings == 1 && own == 1, "the replies");
         Settle();
         return page;
     }

@@ -84,7 +84,8 @@ public class SignInRoadTests : TavTestBase
         TavResponsePlayerCtr.Instance.OnSelectPlayerHandler += (_, _) => pageEvents++;
 
         TavNetSendUserHelper.Instance.Login("lin", "pass-1234");
-        f.Wait(() => TavConfig.HasSelectPlayer, "the character selected");
+        // selected by the idle controller's action, not by the selection's fallback two seconds later
+        f.Loop.WaitWithoutGameTime(() => TavConfig.HasSelectPlayer, "the character selected");
 
         Assert.Equal(roleId, TavConfig.Instance.PlayerModel!.id);
         Assert.Equal(0, pageEvents);
@@ -123,10 +124,11 @@ public class SignInRoadTests : TavTestBase
     public void AddMedicine_OfAPracticePill_IsRefusedWhileAnotherPillWorks(string because, TavEffectEnum[] effects, int medicineId, string? refusal)
     {
         using var f = new RequestFixture();
+        var roleId = SelectRoleHoldingPill(f, medicineId, "凝气丹");
         var now = TavExtensions.AllMilliSecond();
         TavConfig.Instance.PlayerModel = new TavPlayerModel
         {
-            id = 42,
+            id = roleId,
             ExtraStatusList = effects.Select(e => new TavExtraStatus { EffectId = e, StartTime = now, DurationSeconds = 3600 })
                 .Append(new TavExtraStatus { EffectId = TavEffectEnum.Practice_BODY_SPD, StartTime = now - 7_200_000, DurationSeconds = 60 })
                 .ToList(),
@@ -141,18 +143,33 @@ public class SignInRoadTests : TavTestBase
     public void AddMedicine_OfAnotherPill_IsRefusedWhilePracticeMaterialsAreHeld(bool materials, string? refusal)
     {
         using var f = new RequestFixture();
+        SelectRoleHoldingPill(f, 500201, "回血丹");
         if (materials)
             TavElevatePropRecordDataCtr.Instance.SetPracticeModel(new TavPlayerPracticeModel { MaterialList = [new TavPracticeMaterialInfo()] });
         AddMedicineThenMarker(f, 500201);
         AssertRefusal(f, "materials " + materials, refusal, PlayerCMD.EAT_MEDICINE);
     }
 
+    /// <summary>
+    /// A character of the server selected on the client's connection, with the pill in its bag: a pill
+    /// request the client lets through is answered without a fault, so whatever the alert bar shows is the client's.
+    /// </summary>
+    private static int SelectRoleHoldingPill(RequestFixture f, int medicineId, string name)
+    {
+        var roleId = f.SelectNewRole("lin", "云舒");
+        f.Server.State.Edit(roleId, c => c.AddToBag(3, medicineId, 1, 1, name));
+        return roleId;
+    }
+
     private static void AddMedicineThenMarker(RequestFixture f, int medicineId)
     {
+        var lists = 0;
+        TavResponsePlayerCtr.Instance.OnAllPlayerHandler += (_, _) => lists++;
         TavNetSendPlayerHelper.Instance.AddMedicine(medicineId, 1, null, 3456789);
-        // frames arrive in order: once the marker is in, a pill request sent before it would be too
+        // replies come in the order of the requests: once the marker's is handled, a pill request sent
+        // before it has been answered and its reply handled too
         TavNetSendPlayerHelper.Instance.List();
-        f.WaitFrame(ModuleEnum.PLAYER, (byte)PlayerCMD.LIST);
+        f.Wait(() => lists == 1, "the marker's reply");
     }
 
     private static void AssertRefusal(RequestFixture f, string because, string? refusal, PlayerCMD sentCmd)

@@ -105,6 +105,8 @@ public sealed class AccountPageTests : AccountSceneFixture
         Server.CloseConnectionsAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
         Loop.Now += TavNetClient.ReconnectSpacingMs;
         Wait(() => Frames(0, 1) > upgrades, "the version check after the reconnection");
+        // the reconnection's title holds the form until the version check's reply hides it
+        Wait(() => !TavLoadingView.IsLoading, "the reply of the version check");
         Settle();
 
         // without automatic sign-in the reopened connection only checks the version; the list is hidden, the form usable

@@ -60,13 +60,24 @@ public abstract class AccountSceneFixture : IDisposable
 
     protected TavAccountPageUICtr Form => Page.UICtr!;
 
-    /// <summary>Loads the account scene with the store in the temp folder and waits for the connection's version check.</summary>
+    /// <summary>Loads the account scene with the store in the temp folder and waits for the reply of the connection's version check.</summary>
     protected void OpenAccountScene()
     {
-        Runtime.Scenes.LoadImmediately(TavInitGame.AccountScene);
-        SceneObject.Find(TavSQLManager.AccountSceneObjectName)!.GetComponent<TavSQLManager>()!.DatabasePath = StorePath;
-        Wait(() => TavAccountPageCtr.Current is { IsConnected: true }, "the connection");
-        Wait(() => Frames(0, 1) >= 1, "the version check");
+        var answered = 0;
+        void Count(object? sender, TavResponse reply) => answered++;
+        TavResponseConfigCtr.Instance.OnUpgradeHandler += Count;
+        try
+        {
+            Runtime.Scenes.LoadImmediately(TavInitGame.AccountScene);
+            SceneObject.Find(TavSQLManager.AccountSceneObjectName)!.GetComponent<TavSQLManager>()!.DatabasePath = StorePath;
+            Wait(() => TavAccountPageCtr.Current is { IsConnected: true }, "the connection");
+            // the form is settled once the reply is in: awaited as an outcome, not as a number of frames
+            Wait(() => answered >= 1, "the reply of the version check");
+        }
+        finally
+        {
+            TavResponseConfigCtr.Instance.OnUpgradeHandler -= Count;
+        }
         Settle();
     }
 

@@ -59,10 +59,12 @@ public sealed class AlliancePlacesTests : LoopbackScene
         ctr.ActionFieldItem(Field(5));
         ctr.ActionFieldRecordItem(new TavPlayerFieldRecordInfo { fId = 5, working = true });
         TavResponseAllianceCtr.Register();
+        var answered = 0;
+        TavResponseAllianceCtr.Instance.OnEndFieldFightingHandler += (_, _) => answered++;
         ctr.CheckStopField();
         WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting);
-        Settle();
-        Loop.Host.Step(0);
+        // the reply reaches the client some time after the server took the request
+        Loop.Wait(() => answered == 1, "the end request's reply");
         ctr.CheckStopField();
         // the record still idles (the sample server refuses: no such stronghold), so one more request goes
         WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting, 2);
