@@ -89,9 +89,22 @@ public sealed class Loopback : IDisposable
         // the client tries again no sooner than this after its last reconnection
         Now += TavNetConnection.ReconnectSpacingMs;
         Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        Server = new ScriptedLocalServer(_options);
-        started?.Invoke(Server);
-        Server.StartAsync(port, roomPort).GetAwaiter().GetResult();
+        // the stopped server's sockets may hold the ports a moment longer on a busy machine
+        for (var attempt = 1; ; attempt++)
+        {
+            Server = new ScriptedLocalServer(_options);
+            started?.Invoke(Server);
+            try
+            {
+                Server.StartAsync(port, roomPort).GetAwaiter().GetResult();
+                break;
+            }
+            catch (IOException e) when (attempt < 50 && e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException)
+            {
+                Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                Thread.Sleep(100);
+            }
+        }
         Wait(() => Reconnects > reconnects && Client.IsOK(), "the reconnection to the restarted server");
     }
 
