@@ -41,6 +41,9 @@ public class SectTeleportsPageTests : PageServerFixture
         {
             c.TeleportPoints.Add(Built(71, playerId, 2, 49.5f, -17f));
             c.TeleportPoints.Add(Built(72, 9999, 3, 47f, -18f));
+            // the server's record holds what the client's does: its replies to a payment or a use agree with it
+            c.Player.Prestige = 1000;
+            c.AddToBag((int)TavGameItemEnum.SPECIAL_OBJECT, TavPackagePlayerCtr.ReturnHomeFuId, 1, 2, "归宗符");
         });
         TavJobCtr.Instance.MyAllianceInfo = new TavAllianceInfo { id = 7, name = "青云盟", areaId = 900412, px = 46.1, py = -6.7 };
         TavPositionBlinkCtr.Instance.AddHandler();
@@ -109,12 +112,16 @@ public class SectTeleportsPageTests : PageServerFixture
         Assert.StartsWith("距离: ", UiRichText.StripTags(row.DetailTitleLabel.Text), StringComparison.Ordinal);
     }
 
-    /// <summary>Waits until the server has a marker sent now: what the client sent before it has arrived too.</summary>
+    /// <summary>
+    /// Waits until the server has a marker sent now and its reply is handled: what the client sent before it
+    /// has arrived too, and the replies to it are handled.
+    /// </summary>
     private void ServerHasAll()
     {
         const int marker = 4242;
-        TavNetSendUserHelper.Instance.NetTime(marker, null);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker), "the marker");
+        var answered = false;
+        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
+        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
     }
 
     private string HudText() =>
