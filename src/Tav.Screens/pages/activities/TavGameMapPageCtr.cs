@@ -144,14 +144,8 @@ public sealed class TavGameMapPageCtr : TavPageCtr<TavGameMapPageUICtr>
         ui.TitleLabel.SetShownText("地图" + (ListMode ? "[列表模式]" : "[地图模式]").AddYellowColor());
     }
 
-    public void LeftListRender(int index, UiObject item)
-    {
-        if (item is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list || index < 0 || index >= LeftList.Count) return;
-        tab.SetSize(list.Width, list.Width);
-        tab.Title = LeftList[index];
-        tab.SetSubText("");
-        tab.ShowHideBG(index + 1 == SelectedStar);
-    }
+    public void LeftListRender(int index, UiObject item) =>
+        Tav.Pages.Periphery.TavLeftTabs.Render(UICtr?.LeftList, item, LeftList, index, SelectedStar - 1);
 
     public void RightListRender(int index, UiObject item)
     {

@@ -192,14 +192,8 @@ public sealed class TavSectSourcePointPageCtr : TavPageCtr<TavSectSourcePointPag
             ? (TavReplyData.ReadList<T>(response, what) ?? []).Where(p => p != null)
             : [];
 
-    public void LeftListRender(int index, UiObject item)
-    {
-        if (item is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list || index < 0 || index >= LevelNameList.Count) return;
-        tab.SetSize(list.Width, list.Width);
-        tab.ShowHideBG(SelectedLevel == index + 1);
-        tab.Title = LevelNameList[index];
-        tab.SetSubText("");
-    }
+    public void LeftListRender(int index, UiObject item) =>
+        Tav.Pages.Periphery.TavLeftTabs.Render(UICtr?.LeftList, item, LevelNameList, index, SelectedLevel - 1);
 
     public void TopListRender(int index, UiObject item)
     {

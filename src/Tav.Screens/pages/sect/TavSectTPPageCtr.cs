@@ -172,14 +172,8 @@ public sealed class TavSectTPPageCtr : TavPageCtr<TavSectTPPageUICtr>
         if (response.IsOK()) ResetUI();
     }
 
-    public void LeftListRenderItem(int index, UiObject item)
-    {
-        if (item is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list || index < 0 || index >= LevelNameList.Count) return;
-        tab.SetSize(list.Width, list.Width);
-        tab.ShowHideBG(SelectLevel == index + 1);
-        tab.Title = LevelNameList[index];
-        tab.SetSubText("");
-    }
+    public void LeftListRenderItem(int index, UiObject item) =>
+        Tav.Pages.Periphery.TavLeftTabs.Render(UICtr?.LeftList, item, LevelNameList, index, SelectLevel - 1);
 
     public void TopListRenderItem(int index, UiObject item)
     {
