@@ -340,7 +340,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
             TavNetSendFightingHelper.Instance.Fighting(report, FightingSerial);
         }
         TavAdventureCtr.Instance.Add(0.1);
-        TavGuideActionCtr.GuideFirstMonsterFighting(1);
+        TavGuideActionCtr.GuideFirstMonsterFighting(true);
     }
 
     private void OtherTick()

@@ -33,7 +33,11 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
                 handler = OnGetAchievementRewardHandler;
                 break;
             case PlayerAchievementCMD.UPDATE_ACHIEVEMENT:
-                if (ok) achievements.DoneAchievement(TavReplyData.Read<TavPlayerAchievementModel>(response, "achievement"));
+                if (ok && TavReplyData.Read<TavPlayerAchievementModel>(response, "achievement") is { } done)
+                {
+                    achievements.DoneAchievement(done);
+                    TavAchievementActionCtr.Answered(done.AchievementId);
+                }
                 handler = OnDoneAchievementHandler;
                 break;
             default: return;

@@ -415,7 +415,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (i >= candidates.Count) return false;
             TavLoadingView.ShowLoading();
             TavNetSendAbilityHelper.Instance.XinFaTakeOn(candidates[i].XinFaId, index, -1);
-            MarkGuide(nameof(TavGuideActionCtr.GuideLearnXinFa), TavGuideActionCtr.GuideLearnXinFa);
+            TavGuideActionCtr.GuideLearnXinFa(true);
             TavTipsShowView.Remove();
             return true;
         }, (i, row) =>
@@ -458,7 +458,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             TavLoadingView.ShowLoading();
             TavNetSendFaBaoHelper.Instance.TakeOn(chosen.id, index + styleIndex * 100);
             TavTipsShowView.Remove();
-            MarkGuide(nameof(TavGuideActionCtr.GuideUpFaBao), TavGuideActionCtr.GuideUpFaBao);
+            TavGuideActionCtr.GuideUpFaBao(true);
             foreach (var worn in TavAbilityCtr.Instance.GetInFaoBaoModelList())
             {
                 if (worn.FaBaoId == chosen.FaBaoId)
@@ -548,8 +548,4 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
         page.PlayerXinFaModel = row;
     }
 
-    private static void MarkGuide(string step, Action mark)
-    {
-        if (!TavGuideActionCtr.IsDone(step)) mark();
-    }
 }

@@ -130,7 +130,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var buttons = new Dictionary<string, object>();
         foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
             if (button != null) buttons[name] = button;
-        TavGuideActionCtr.CheckShowTips(ui.SectPage, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Sect, buttons);
         return false;
     }
 
