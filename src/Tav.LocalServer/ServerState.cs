@@ -358,6 +358,7 @@ public sealed class ServerState : IDisposable
             TaskId = (int?)task["id"] ?? 0,
             PlayerId = c.Id,
             Type = (int?)task["Type"] ?? 0,
+            Category = (int?)task["Category"] ?? 0,
             Title = (string?)task["Title"],
             Description = (string?)task["Description"],
             RepeatTimes = (int?)task["RepeatTimes"] ?? 1,
