@@ -53,9 +53,10 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
             GuideDict.Clear();
             foreach (var model in config.Where(m => m.Type == AchievementTypeEnum.NEW_USER && m.Key != null))
                 GuideDict[model.Key!] = new TavAchievementClass(model);
+            var byId = GuideDict.Values.GroupBy(g => g.AchievementModel.id).ToDictionary(g => g.Key, g => g.Last());
             foreach (var record in list ?? [])
             {
-                if (record?.GetAchievementModel()?.Key is { } key && GuideDict.TryGetValue(key, out var item))
+                if (record != null && byId.TryGetValue(record.AchievementId, out var item))
                     item.PlayerAchievementModel = record;
             }
             return;
@@ -99,18 +100,17 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     /// </summary>
     public void DoneAchievement(TavPlayerAchievementModel? record)
     {
-        if (record?.GetAchievementModel() is not { } model)
+        if (record == null)
             return;
-        if (model.Type == AchievementTypeEnum.NEW_USER)
+        if (GuideDict.Values.FirstOrDefault(g => g.AchievementModel.id == record.AchievementId) is { } guide)
         {
-            if (model.Key != null && GuideDict.TryGetValue(model.Key, out var guide))
-                guide.PlayerAchievementModel = record;
+            guide.PlayerAchievementModel = record;
             return;
         }
         if (!AllDict.TryGetValue(record.AchievementId, out var item))
             return;
         item.PlayerAchievementModel = record;
-        if (model.Key == TavAchievementActionCtr.SectReocrdAreaKey)
+        if (item.AchievementModel.Key == TavAchievementActionCtr.SectReocrdAreaKey)
         {
             TavShell.Current.ShowHudText(RecordAreaDoneText, TavHudColour.Normal, 3);
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
