@@ -292,6 +292,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
         {
             TavHangUpCtr.Instance.UpdateNetTime();
             RefreshTask();
+            TavAchievementActionCtr.CheckReached();
         }
         TavResponseCtr.Instance.ClearCallback();
     }

@@ -218,6 +218,13 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         }
     }
 
+    /// <summary>The donation's offer: the jade given and the prestige it brings.</summary>
+    public string OutputPrestigeTask()
+    {
+        var last = ConditionList is { Count: > 0 } list ? list[^1] : null;
+        return last == null ? "" : TavUtil.YellowString("[" + Num(last.targetValue) + "灵玉]") + " 换取 " + TavUtil.YellowString("[" + Num((long)last.targetValue * 10) + "声望]");
+    }
+
     /// <summary>
     /// The reward text, "[" name "]" per reward; kept until the reward list changes (another list or
     /// another length), then built again.

@@ -25,7 +25,11 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
         switch ((PlayerAchievementCMD)response.cmd)
         {
             case PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT:
-                if (ok) achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
+                if (ok)
+                {
+                    achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
+                    TavAchievementActionCtr.CheckReached();
+                }
                 handler = OnQueryMyAchievementHandler;
                 break;
             case PlayerAchievementCMD.RECEIVE_ACHIEVEMENT_REWARD:

@@ -77,6 +77,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
         main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
         main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
 
