@@ -121,7 +121,7 @@ public static class TavGuideActionCtr
     /// the bubble once a walk found nothing pending or outside the normal game; else the eight steps in
     /// their order until one is pending (it places the bubble when the page has its component).
     /// </summary>
-    public static void CheckShowTips(TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static void CheckShowTips(TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         ArgumentNullException.ThrowIfNull(buttons);
         var player = TavConfig.Instance.PlayerModel;
@@ -145,28 +145,28 @@ public static class TavGuideActionCtr
             Tips?.Remove();
     }
 
-    public static bool CheckWelfare(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckWelfare(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideGetWelfareKey)) return false;
         var text = prefix + "领取福利";
         _ = MainButton(page, buttons, "Btn4", text)
-            || Place(page == TavGuidePageKind.Sect, buttons, "WelfareBtn", true, TavGuideTipDirection.Right, text)
-            || Place(page == TavGuidePageKind.Welfare, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, -60)
-            || Lifted(page == TavGuidePageKind.Welfare, buttons, "LeftIndex0Btn", true, TavGuideTipDirection.Right, text);
+            || Place(page == TavGuideTipSite.Sect, buttons, "WelfareBtn", true, TavGuideTipDirection.Right, text)
+            || Place(page == TavGuideTipSite.Welfare, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, -60)
+            || Lifted(page == TavGuideTipSite.Welfare, buttons, "LeftIndex0Btn", true, TavGuideTipDirection.Right, text);
         return true;
     }
 
-    public static bool CheckMark(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckMark(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideGetSignWelfareKey)) return false;
         var text = prefix + "每日签到";
         _ = MainButton(page, buttons, "Btn4", text)
-            || Place(page == TavGuidePageKind.Sect, buttons, "WelfareBtn", true, TavGuideTipDirection.Right, text)
-            || Place(page == TavGuidePageKind.Welfare, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 320);
+            || Place(page == TavGuideTipSite.Sect, buttons, "WelfareBtn", true, TavGuideTipDirection.Right, text)
+            || Place(page == TavGuideTipSite.Welfare, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 320);
         return true;
     }
 
-    public static bool CheckFaBao(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckFaBao(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         var ability = TavAbilityCtr.Instance;
         if (ability.GetInFaoBaoModelList().Count > 0)
@@ -178,47 +178,47 @@ public static class TavGuideActionCtr
         if (ability.FaBaoModelDict.Count == 0) return true;
         var text = prefix + "装备法宝";
         _ = MainButton(page, buttons, "Btn3", text)
-            || Place(page == TavGuidePageKind.PlayerStatus, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 92)
-            || Lifted(page == TavGuidePageKind.PlayerStatus, buttons, "LeftIndex2Btn", false, TavGuideTipDirection.Left, text);
+            || Place(page == TavGuideTipSite.PlayerStatus, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 92)
+            || Lifted(page == TavGuideTipSite.PlayerStatus, buttons, "LeftIndex2Btn", false, TavGuideTipDirection.Left, text);
         return true;
     }
 
-    public static bool CheckTower(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckTower(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideInFightingTowerKey)) return false;
         var text = prefix + "进入竞修塔";
         _ = MainButton(page, buttons, "Btn4", text)
-            || Place(page == TavGuidePageKind.Sect, buttons, "FightingTowerBtn", true, TavGuideTipDirection.Left, text)
-            || Place(page == TavGuidePageKind.Tower, buttons, "InTowerBtn", true, TavGuideTipDirection.Right, text);
+            || Place(page == TavGuideTipSite.Sect, buttons, "FightingTowerBtn", true, TavGuideTipDirection.Left, text)
+            || Place(page == TavGuideTipSite.Tower, buttons, "InTowerBtn", true, TavGuideTipDirection.Right, text);
         return true;
     }
 
-    public static bool CheckAchievement(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckAchievement(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideFinish1AchievementKey)) return false;
         var text = prefix + "完成入门成就";
         if (MainButton(page, buttons, "Btn4", text)
-            || Place(page == TavGuidePageKind.Sect, buttons, "AchievementBtn", false, TavGuideTipDirection.Right, text))
+            || Place(page == TavGuideTipSite.Sect, buttons, "AchievementBtn", false, TavGuideTipDirection.Right, text))
             return true;
-        if (Lifted(page == TavGuidePageKind.Achievement, buttons, "GuideBGBtn", false, TavGuideTipDirection.Left, text))
+        if (Lifted(page == TavGuideTipSite.Achievement, buttons, "GuideBGBtn", false, TavGuideTipDirection.Left, text))
             Tips?.ShowAlert(text, AchievementAlertText, 1, () => GuideFinish1Achievement(true));
         return true;
     }
 
-    public static bool CheckXinFa(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckXinFa(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideLearnXinFaKey)) return false;
         if (TavAbilityCtr.Instance.XinFaModelDict.Count > 0)
         {
             var text = prefix + "装备心法";
             _ = MainButton(page, buttons, "Btn3", text)
-                || Place(page == TavGuidePageKind.PlayerStatus, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 16)
-                || Lifted(page == TavGuidePageKind.PlayerStatus, buttons, "LeftIndex1Btn", false, TavGuideTipDirection.Left, text);
+                || Place(page == TavGuideTipSite.PlayerStatus, buttons, "LeftListBG", false, TavGuideTipDirection.Left, text, 16)
+                || Lifted(page == TavGuideTipSite.PlayerStatus, buttons, "LeftIndex1Btn", false, TavGuideTipDirection.Left, text);
             return true;
         }
         if (MainButton(page, buttons, "Btn4", prefix + "学习心法"))
             return true;
-        if (page == TavGuidePageKind.Sect && buttons.TryGetValue("BookBtn", out var book))
+        if (page == TavGuideTipSite.Sect && buttons.TryGetValue("BookBtn", out var book))
         {
             Tips?.BringToFront(book);
             Tips?.Show(book, TavGuideTipDirection.Left, prefix + "学习任一心法", Auto, Auto);
@@ -226,11 +226,11 @@ public static class TavGuideActionCtr
         return true;
     }
 
-    public static bool CheckMonsterFighting(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckMonsterFighting(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideFirstMonsterFightingKey)) return false;
         var text = prefix + "野外遇怪";
-        if (MainButton(page, buttons, "Btn1", text) || page != TavGuidePageKind.Main)
+        if (MainButton(page, buttons, "Btn1", text) || page != TavGuideTipSite.Main)
             return true;
         if ((TavConfig.Instance.PlayerModel?.PositionInfo?.OutputAreaStar() ?? 0) <= MonsterAlertStar)
             return true;
@@ -243,14 +243,14 @@ public static class TavGuideActionCtr
         return true;
     }
 
-    public static bool CheckPractice(string prefix, TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons)
+    public static bool CheckPractice(string prefix, TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons)
     {
         if (!Pending(GuideStartPracticeKey)) return false;
         var text = prefix + "修炼升级";
         if (MainButton(page, buttons, "Btn5", text)
-            || Place(page == TavGuidePageKind.Home, buttons, "PracticeBtn", false, TavGuideTipDirection.Right, text, Auto, 0))
+            || Place(page == TavGuideTipSite.Home, buttons, "PracticeBtn", false, TavGuideTipDirection.Right, text, Auto, 0))
             return true;
-        if (page != TavGuidePageKind.Practice)
+        if (page != TavGuideTipSite.Practice)
             return true;
         var now = TavExtensions.AllMilliSecond();
         if (now - LastPracticeTipTime > AlertGapMs)
@@ -271,9 +271,9 @@ public static class TavGuideActionCtr
         return true;
     }
 
-    private static bool MainButton(TavGuidePageKind page, IReadOnlyDictionary<string, object> buttons, string name, string text)
+    private static bool MainButton(TavGuideTipSite page, IReadOnlyDictionary<string, object> buttons, string name, string text)
     {
-        if (page != TavGuidePageKind.Main || !buttons.TryGetValue(name, out var button) || Tips is not { } tips || tips.IsSelected(button))
+        if (page != TavGuideTipSite.Main || !buttons.TryGetValue(name, out var button) || Tips is not { } tips || tips.IsSelected(button))
             return false;
         tips.Show(button, TavGuideTipDirection.Bottom, text, Auto, Auto);
         return true;

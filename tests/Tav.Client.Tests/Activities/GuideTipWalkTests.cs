@@ -32,27 +32,27 @@ public class GuideTipWalkTests : CoreFixture
         TavGuideActionCtr.GuideFirstMonsterFightingKey, TavGuideActionCtr.GuideStartPracticeKey];
 
     /// <summary>How many of the eight steps are done, the page, its buttons, the selected bar button, the treasures and methods held, what shows.</summary>
-    public static TheoryData<int, TavGuidePageKind, string, string, string, string> Walks() => new()
+    public static TheoryData<int, TavGuideTipSite, string, string, string, string> Walks() => new()
     {
-        { 0, TavGuidePageKind.Main, "main", "Btn1", "", "Btn4 Bottom 1. 领取福利" },
-        { 0, TavGuidePageKind.Main, "main", "Btn4", "", "" },
-        { 0, TavGuidePageKind.Sect, "sect", "", "", "WelfareBtn Right 1. 领取福利" },
-        { 1, TavGuidePageKind.Main, "main", "Btn1", "", "Btn4 Bottom 2.每日签到" },
-        { 2, TavGuidePageKind.Main, "main", "Btn1", "", "" },
-        { 2, TavGuidePageKind.Main, "main", "Btn1", "treasure", "Btn3 Bottom 3.装备法宝" },
-        { 2, TavGuidePageKind.Sect, "sect", "", "worn", "FightingTowerBtn Left 4.进入竞修塔" },
-        { 4, TavGuidePageKind.Sect, "sect", "", "", "AchievementBtn Right 5.完成入门成就" },
-        { 5, TavGuidePageKind.Main, "main", "Btn1", "method", "Btn3 Bottom 6.装备心法" },
-        { 5, TavGuidePageKind.Sect, "sect", "", "", "front BookBtn|BookBtn Left 6.学习任一心法" },
-        { 6, TavGuidePageKind.Main, "main", "Btn5", "", "Btn1 Bottom 7.野外遇怪" },
-        { 7, TavGuidePageKind.Home, "home", "", "", "PracticeBtn Right 8.修炼升级 x0" },
-        { 7, TavGuidePageKind.Practice, "home", "", "", "alert 8.修炼升级" },
-        { 8, TavGuidePageKind.Main, "main", "Btn1", "", "remove" },
+        { 0, TavGuideTipSite.Main, "main", "Btn1", "", "Btn4 Bottom 1. 领取福利" },
+        { 0, TavGuideTipSite.Main, "main", "Btn4", "", "" },
+        { 0, TavGuideTipSite.Sect, "sect", "", "", "WelfareBtn Right 1. 领取福利" },
+        { 1, TavGuideTipSite.Main, "main", "Btn1", "", "Btn4 Bottom 2.每日签到" },
+        { 2, TavGuideTipSite.Main, "main", "Btn1", "", "" },
+        { 2, TavGuideTipSite.Main, "main", "Btn1", "treasure", "Btn3 Bottom 3.装备法宝" },
+        { 2, TavGuideTipSite.Sect, "sect", "", "worn", "FightingTowerBtn Left 4.进入竞修塔" },
+        { 4, TavGuideTipSite.Sect, "sect", "", "", "AchievementBtn Right 5.完成入门成就" },
+        { 5, TavGuideTipSite.Main, "main", "Btn1", "method", "Btn3 Bottom 6.装备心法" },
+        { 5, TavGuideTipSite.Sect, "sect", "", "", "front BookBtn|BookBtn Left 6.学习任一心法" },
+        { 6, TavGuideTipSite.Main, "main", "Btn5", "", "Btn1 Bottom 7.野外遇怪" },
+        { 7, TavGuideTipSite.Home, "home", "", "", "PracticeBtn Right 8.修炼升级 x0" },
+        { 7, TavGuideTipSite.Practice, "home", "", "", "alert 8.修炼升级" },
+        { 8, TavGuideTipSite.Main, "main", "Btn1", "", "remove" },
     };
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void The_first_pending_step_points_at_the_button_that_leads_to_it(int done, TavGuidePageKind page, string buttons, string selected, string held, string shown)
+    public void The_first_pending_step_points_at_the_button_that_leads_to_it(int done, TavGuideTipSite page, string buttons, string selected, string held, string shown)
     {
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7, SectId = 1, MainLevel = 1 };
         GuideSteps.LoadAll();
@@ -75,13 +75,13 @@ public class GuideTipWalkTests : CoreFixture
         TavConfig.Instance.PlayerModel = player;
         var tips = new Tips();
         TavGuideActionCtr.Tips = tips;
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Main, MainBar);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Main, MainBar);
         Assert.Empty(tips.Shown);
         // before the guide is loaded every step counts as done
         player.SectId = 1;
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Main, MainBar);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Main, MainBar);
         GuideSteps.LoadAll();
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Main, MainBar);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Main, MainBar);
         Assert.Equal(["remove", "remove"], tips.Shown);
     }
 

@@ -144,7 +144,7 @@ public sealed class TavAchievementPageCtr : TavPageCtr<TavAchievementPageUICtr>
         }
         var buttons = new Dictionary<string, object>();
         if (ui.GuideBGBtn != null) buttons["GuideBGBtn"] = ui.GuideBGBtn;
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Achievement, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Achievement, buttons);
     }
 
     private void RenderTypeTab(int index, UiObject row)

@@ -100,7 +100,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             int level = PlaceLevel();
             if (level > 0) TavInfoAlertView.Show("提升修炼效果", (" [提升" + TavNumberText.Of(level) + "%]").AddYellowColor() + " 修炼效果", 1);
         });
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Practice, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Practice, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
         TavGuideActionCtr.GuideStartPractice(true);
     }
 

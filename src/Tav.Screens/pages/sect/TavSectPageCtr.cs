@@ -131,7 +131,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var buttons = new Dictionary<string, object>();
         foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
             if (button != null) buttons[name] = button;
-        TavGuideActionCtr.CheckShowTips(TavGuidePageKind.Sect, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Sect, buttons);
         return false;
     }
 
