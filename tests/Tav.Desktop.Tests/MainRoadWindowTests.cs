@@ -262,6 +262,11 @@ public static class MainRoadWindowTests
         road.Place = OnTheMainPage;
         var game = road.Playing;
         var id = road.RoleId()!.Value;
+        // in the sect's seat the main page opens on the home tab; the content bar is the world tab's
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("79-world", game.WaitForStill("the world tab", WorldPanels));
 
         road.Step("the task page");
         var mark = road.Mark();

@@ -107,6 +107,15 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
         TavGameUtil.ActionHandlerResult(response,
             () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle),
             ResetUI, null, true);
+        ShowRefusal(response);
+    }
+
+    /// <summary>A refused request (its status failing, its envelope with the server's reason) shows the reason.</summary>
+    public static void ShowRefusal(TavResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (!response.IsOK() && response.CanNext() && response.CommonVO is { Code: not 0 } refused)
+            TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
     }
 
     protected override void OnClosed()
