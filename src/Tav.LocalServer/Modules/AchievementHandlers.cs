@@ -24,6 +24,7 @@ public static class AchievementHandlers
         return state.Change(request, c =>
         {
             var row = c.Achievements.FirstOrDefault(x => x.AchievementId == id);
+            // completed as the client reported it (see the update): the reward is paid on that word
             if (row == null || row.Status != 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "成就尚未完成");
             if (row.DrawReward) throw new RefusedRequestException(ServerCodes.NotAllowed, "奖励已经领取");
             var rewards = config["RewardList"] as JArray ?? [];
@@ -42,6 +43,9 @@ public static class AchievementHandlers
             var now = state.NowMs();
             var row = c.Achievements.FirstOrDefault(x => x.AchievementId == id);
             if (row == null) c.Achievements.Add(row = new AchievementRow { Id = c.NextId(), PlayerId = c.Id, AchievementId = id });
+            // the completion is the client's report, the guide's steps (type 5) included: a real server checks
+            // the condition of the achievement's key (the level, the sect grade, the abyss floor, the pets, the
+            // step the player did) against the character it keeps, and the recorded areas against the positions
             // a completed achievement stays completed
             if (row.Status != 1 && Int(a, "status") == 1) row.CompleteTime = now;
             row.Status = Math.Max(row.Status, Int(a, "status"));

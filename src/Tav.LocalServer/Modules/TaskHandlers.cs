@@ -177,7 +177,10 @@ public static class TaskHandlers
         }
     }
 
-    /// <summary>Uses one of the day's skips of the card; the skipped task's time comes as the client's update of it.</summary>
+    /// <summary>
+    /// Uses one of the day's skips of the card; the skipped task's time comes as the client's update of it
+    /// (two hours), which a real server would grant to the skipped task itself instead of taking it as reported.
+    /// </summary>
     private static JObject Skip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         var now = state.NowMs();
