@@ -214,7 +214,8 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
                 return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DefendPositionDistance)) + " 范围内活动: "
                     + Time(last.targetValue) + TavUtil.YellowString(Done()) + "]";
             default:
-                return "[未知]";
+                // a task of no sect kind (the world's own) says what it asks in its description
+                return string.IsNullOrEmpty(Description) ? "[未知]" : "[" + TavMarkup.Escape(Description) + "]";
         }
     }
 

@@ -178,6 +178,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
         {
             third.SetXY(third.X, 64);
             third.SetSize(textWidth, RowHeight - 68);
+            third.VerticalAlign = UiVertAlign.Top;
         }
         if (row.Btn is { } button)
         {
