@@ -179,6 +179,12 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             view.ContentList.RefreshVirtualList();
         }
         ResetStatus();
+        // the guide's tip: the left list's background and its tabs by their place
+        var buttons = new Dictionary<string, object>();
+        if (view.LeftListBG != null) buttons["LeftListBG"] = view.LeftListBG;
+        if (view.LeftList is { } tabs)
+            for (var i = 0; i < tabs.NumChildren; i++) buttons["LeftIndex" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Btn"] = tabs.GetChildAt(i);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.PlayerStatus, buttons);
     }
 
     /// <summary>The status line: fighting or practising, then the started, unfinished tasks in brackets; hidden when empty.</summary>
