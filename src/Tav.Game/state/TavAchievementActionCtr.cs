@@ -31,13 +31,8 @@ public static class TavAchievementActionCtr
     /// <summary>Finished guide achievements that reach the guide-count achievement (of ten, eight are enough).</summary>
     public const int GuideCountNeeded = 8;
 
-    /// <summary>The achievement ids reported and not yet answered, so the checks made as the player plays send each once.</summary>
-    private sealed class Reported
-    {
-        public readonly HashSet<int> Ids = new();
-    }
-
-    private static HashSet<int> ReportedIds => TavSessionValue<Reported>.Current.Ids;
+    /// <summary>The achievement ids reported and not yet answered (the signed-in character's), so the checks made as the player plays send each once.</summary>
+    private static HashSet<int> ReportedIds => TavAchievementCtr.Instance.ReportedIds;
 
     /// <summary>Reports the achievement as reached (no data).</summary>
     public static void DoneAchievement(TavAchievementClass item)

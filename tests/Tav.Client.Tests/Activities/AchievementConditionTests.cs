@@ -67,6 +67,25 @@ public class AchievementConditionTests : CoreFixture
     }
 
     [Fact]
+    public void The_checks_made_as_the_player_plays_report_each_reached_achievement_once_until_it_is_answered()
+    {
+        var player = new TavPlayerModel { id = 7, MainLevel = 2 };
+        TavConfig.Instance.PlayerModel = player;
+        var ctr = TavAchievementCtr.Instance;
+        ctr.AllDict[1] = new TavAchievementClass(new TavAchievementModel { id = 1, Key = "NormalMainLevel2", TargetValue = 2 });
+        ctr.AllDict[2] = new TavAchievementClass(new TavAchievementModel { id = 2, Key = "NormalMainLevel10", TargetValue = 10 });
+        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
+        Assert.Equal(0, TavAchievementActionCtr.CheckReached());
+        player.MainLevel = 10;
+        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
+        // an answer that leaves it unfinished lets it be reported again; a new sign-in starts afresh
+        TavAchievementActionCtr.Answered(1);
+        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
+        TavAchievementCtr.SetNull();
+        Assert.Empty(TavAchievementCtr.Instance.ReportedIds);
+    }
+
+    [Fact]
     public void A_list_of_a_type_files_its_achievements_by_level_key_and_id_and_joins_the_records()
     {
         var config = new List<object>
