@@ -68,12 +68,14 @@ public class RewardGrantTests : RecordTestBase, IDisposable
     }
 
     [Fact]
-    public void A_bag_item_reward_is_logged_and_changes_no_value()
+    public void A_bag_item_reward_the_bag_does_not_hold_makes_the_whole_bag_due_and_changes_no_value()
     {
         var player = SetPlayer();
-        TavPackageRefreshCtr.Instance.AddList(new List<TavRewardInfo> { Reward(TavRewardTypeEnum.MEDICINE, 2) }, false, false, "获得");
+        var refresh = TavPackageRefreshCtr.Instance;
+        refresh.DelayReloadOther(TavPackageRefreshCtr.ReloadOtherSeconds);
+        refresh.AddList(new List<TavRewardInfo> { Reward(TavRewardTypeEnum.MEDICINE, 2) }, false, false, "获得");
         Assert.Equal(0, player.LingShi);
-        Assert.Contains(Logged, l => l.Contains("not applied on the phone yet", StringComparison.Ordinal));
+        Assert.Equal(0, refresh.LastTimeGetOther);
     }
 
     [Fact]
