@@ -26,6 +26,8 @@ public class BagPageTests : PageServerFixture
         var user = Server.State.Register("lin", "pass-1234", session);
         playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
         Server.State.SelectRole(session, playerId);
+        // and 4 pieces of ore, which a new character lacks
+        Server.State.Edit(playerId, c => c.AddToBag((int)TavGameItemEnum.SPIRIT_MINE_MATERIAL, 20015101, 1, 4, "铁精石"));
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, LingShi = 10000 };
         // the configuration records the client would hold: the server's own tables of the world
         var records = new Dictionary<(Type, int), object>();
@@ -82,7 +84,7 @@ public class BagPageTests : PageServerFixture
         var ui = page.UICtr!;
         var tabs = Enumerable.Range(0, ui.LeftList!.NumChildren).Select(ui.LeftList.GetChildAt).OfType<TavDeepTabLeftBoxBtn>().ToList();
         Assert.Equal(TavPackagePageCtr.TabTitles, tabs.Select(t => t.Title));
-        // the new character: 4 ore, 3 + 5 plants, 3 seeds, 2 talismans, 3 + 5 pills, 2 incenses; the treasures come with their own list
+        // the new character with the ore prepared: 4 ore, 3 + 5 plants, 3 seeds, 2 talismans, 3 + 5 pills, 2 incenses; the treasures come with their own list
         Assert.Equal(["4", "8", "3", "2", "8", "2", "0"], tabs.Select(t => Tav.Gui.Testing.UiTestDriver.PlainTextOf(t.SubTextField!)));
 
         Tab(page, 4, 1);

@@ -66,6 +66,10 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
         FixedStar = fixedStar;
     }
 
+    /// <summary>The same preset with the kind as the crafting and sect pages name it.</summary>
+    public void OutInitData(TavGameObjectEnum kind, int maxCount, string title, int fixedLevel, int fixedStar) =>
+        OutInitData((TavGameItemEnum)(int)kind, maxCount, title, fixedLevel, fixedStar);
+
     public void DefaultLevelStar(int level, int star)
     {
         if (level is >= 1 and <= 9) Level = level;
