@@ -146,6 +146,21 @@ public class TaskPageTests : PageServerFixture, IDisposable
         Assert.Equal(stones + 1500, Server.State.Character(playerId)!.Player.LingShi);
         Assert.Equal(1500, (long)TavConfig.Instance.PlayerModel!.LingShi);
         Assert.DoesNotContain(TavTaskCtr.Instance.TakePlayerTaskList, t => t.TaskId == 3001);
+
+        // the donation: confirmed, the jade goes for ten times the prestige, on the phone as at the server
+        Server.State.Edit(playerId, c => c.Player.LingYu = 150);
+        TavConfig.Instance.PlayerModel!.LingYu = 150;
+        var (phonePrestige, serverPrestige) = ((long)TavConfig.Instance.PlayerModel.Prestige, Server.State.Character(playerId)!.Player.Prestige);
+        Step(TavTaskPageCtr.HudSeconds + 1.5);
+        Driver.ClickItem(ui.LeftList!, 1);
+        Settle();
+        Driver.Click(Row(page, 3005).Btn!);
+        Settle();
+        Driver.Click(Alert(Root).YesBtn!);
+        Answered(14, 1, "the donation");
+        Wait(() => TavConfig.Instance.PlayerModel!.Prestige == phonePrestige + 1000, "the prestige on the phone");
+        Assert.Equal(50, (long)TavConfig.Instance.PlayerModel!.LingYu);
+        Assert.Equal((50L, serverPrestige + 1000), (Server.State.Character(playerId)!.Player.LingYu, Server.State.Character(playerId)!.Player.Prestige));
     }
 
     [Fact]

@@ -423,15 +423,13 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     {
         TavLoadingView.Hide();
         if (!response.IsOK() || Failed(response)) return;
-        var player = TavConfig.Instance.PlayerModel;
+        var refresh = TavPackageRefreshCtr.Instance;
         foreach (var task in TavTaskCtr.Instance.AllPlayerTaskList.Where(t => t.TaskId == response.sn && t.Category == TaskCategoryEnum.DONATE_LINGYU_SECT).ToList())
         {
             var v = task.ConditionList?.FirstOrDefault()?.targetValue ?? 0;
             TavHUDView.ShowGetText("获得 ", (v * 10).ToString(CultureInfo.InvariantCulture), " 宗门声望", HudSeconds);
-            if (player == null) continue;
-            player.LingYu -= v;
-            player.Prestige += v * 10L;
-            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+            refresh.UseMoney(v, PriceUnitEnum.LING_YU);
+            refresh.ChangePrestige(v * 10);
         }
         LoadListData();
         ResetUI();
