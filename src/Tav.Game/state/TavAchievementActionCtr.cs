@@ -89,6 +89,8 @@ public static class TavAchievementActionCtr
             return AtLeast(TavAbilityCtr.Instance.FaBaoModelDict.Values.Select(f => f.FaBaoId).Distinct().Count(), target);
         if (key.StartsWith("NormalMainLevel", StringComparison.Ordinal))
             return AtLeast(player == null ? null : (int)player.MainLevel, target);
+        if (key.StartsWith("NormalKillMonster", StringComparison.Ordinal))
+            return AtLeast(item.DataToSet() is { Count: > 0 } kills ? kills[0] : 0, target);
         if (key.StartsWith("NormalMonsterPet", StringComparison.Ordinal))
             return AtLeast(TavAbilityCtr.Instance.MonsterPetModelDict.Count, target);
         return TavAchievementVerdict.Unknown;

@@ -38,10 +38,22 @@ public class AchievementConditionTests : CoreFixture
         { "SectJobMedicineLevel1", 2, _ => TavJobCtr.Instance.PlayerOccupationModelDict[OccupationTypeEnum.MEDICINE_MASTER] = new TavPlayerOccupationModel { BigLevel = 1, Level = 2 }, true, "" },
         { "AbyssLevel5", 5, _ => TavAbyssCtr.Instance.AbyssRecordModel = new TavAbyssRecordModel { CurrentValue = 5 }, true, "" },
         { "AbyssLevel10", 10, _ => TavAbyssCtr.Instance.AbyssRecordModel = new TavAbyssRecordModel { CurrentValue = 9 }, false, "未达要求" },
+        { "NormalKillMonster10", 10, _ => { }, false, "未达要求" },
         { "NormalMainLevel2", 2, p => p.MainLevel = 1, false, "未达要求" },
         { "NormalMainLevel2", 2, p => p.MainLevel = 2, true, "" },
         { "CollectFabao5", 2, _ => { TavAbilityCtr.Instance.FaBaoModelDict[1] = new TavPlayerFaBaoModel { FaBaoId = 7 }; TavAbilityCtr.Instance.FaBaoModelDict[2] = new TavPlayerFaBaoModel { FaBaoId = 7 }; }, false, "未达要求" },
     };
+
+    [Theory]
+    [InlineData("[9]", false)]
+    [InlineData("[10]", true)]
+    [InlineData("broken", false)]
+    public void A_kill_achievement_holds_by_the_count_the_server_keeps_in_its_record(string data, bool reached)
+    {
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7 };
+        var item = new TavAchievementClass(new TavAchievementModel { id = 229, Key = "NormalKillMonster10", TargetValue = 10 }, new TavPlayerAchievementModel { AchievementId = 229, Data = data });
+        Assert.Equal(reached, TavAchievementActionCtr.Verdict(item).Reached);
+    }
 
     [Theory]
     [MemberData(nameof(Conditions))]
