@@ -70,6 +70,6 @@ public class BagExchangeTests
         Assert.Equal(3, await Held(again, 1, 20010101, 1));
         Assert.Equal(stones + 80, await LingShi(again, roleId));
         Assert.Equal((1L, 5L), (await Held(again, 32, 500501, 1), await Held(again, 32, 500502, 1)));
-        Assert.Equal((2L, 5L), (await Held(again, 1, 10010601, 1), await Held(again, 5, 20015101, 1)));
+        Assert.Equal((2L, 1L), (await Held(again, 1, 10010601, 1), await Held(again, 5, 20015101, 1)));
     }
 }

@@ -428,7 +428,7 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         if (typeIndex == TreasureTypeIndex)
         {
             if (GetPlayerFaBaoModel(typeIndex, star, index) is not { } treasure) return ("", EmptyText);
-            var name = treasure.GetFaBaoModel()?.Name ?? "";
+            var name = TavMarkup.Escape(treasure.GetFaBaoModel()?.Name);
             if (withSmelting && TavElevatePropRecordDataCtr.Instance.FaBaoDict.TryGetValue(treasure.id, out var record) && record != null)
                 name += " [熔炼" + TavNumberText.Of(record.MaterialList?.Count ?? 0) + "]";
             var text = treasure.ShowFabaoRightText();
@@ -442,7 +442,7 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     public (string Name, string Text) ItemLevelOutput(TavGameItemEnum kind, int star, int level, int index)
     {
         if (kind == TavGameItemEnum.FABAO)
-            return ItemFabaoModel(kind, star, level, index) is { } treasure ? (treasure.GetFaBaoModel()?.Name ?? "", "") : ("", "");
+            return ItemFabaoModel(kind, star, level, index) is { } treasure ? (TavMarkup.Escape(treasure.GetFaBaoModel()?.Name), "") : ("", "");
         return ItemPackageModel(kind, star, level, index) is { } entry ? (entry.GetName(), TavNumberText.Of(entry.Quantity)) : ("", "");
     }
 
