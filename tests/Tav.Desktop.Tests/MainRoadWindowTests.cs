@@ -572,7 +572,21 @@ public static class MainRoadWindowTests
         road.Step("the tower store closed");
         game.Tap(TowerStoreClose);
         game.WaitForChange(tower, "the tower store closed");
-        road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
+        var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
+
+        // the bag, fetched again when the stores closed, holds the pill bought in the treasury
+        road.Step("the bag's medicines");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(last, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("93-bag-medicines", game.WaitForStill("the medicines"));
+        road.Step("the five-star medicines");
+        var stars = Ui.Box("MainView", "PackagePage/TopList");
+        game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
+        game.WaitForChange(medicines, "the five-star medicines", BagRows);
+        road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
         road.Place = OnTheMainPage;
     }
 
