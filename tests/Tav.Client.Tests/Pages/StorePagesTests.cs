@@ -272,5 +272,16 @@ public class StorePagesTests : PageServerFixture
         Driver.ClickItem(page.UICtr.LeftList!, 1);
         ServerHasAll();
         Assert.Equal(3, page.Selected[0].PurchaseLimit);
+
+        // the one 悟道丹 there is: bought, its row keeps no buy button
+        Driver.ClickItem(page.UICtr.LeftList!, 0);
+        ServerHasAll();
+        Advance(0.6);
+        Driver.Click(((TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0)).Btn!);
+        Step(1 / 60.0);
+        Driver.Click(Children(Root).OfType<TavNumChangePageUICtr>().Last().OKBtn!);
+        ServerHasAll();
+        Assert.Equal((0L, 40L), (page.Selected[0].PurchaseLimit, AtServer.StoneScore));
+        Assert.False(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!.Visible);
     }
 }
