@@ -135,8 +135,10 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
             RefreshMsg();
         }
 
-        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !config.IsInFieldWar());
-        UICtr?.FightingPage?.FightingAbyssView.Show(abyss && config.GameStyleIsNormal());
+        // the panels share their place with the log: while a battle replays the log has it
+        bool fighting = config.IsFighting();
+        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !config.IsInFieldWar() && !fighting);
+        UICtr?.FightingPage?.FightingAbyssView.Show(abyss && config.GameStyleIsNormal() && !fighting);
         return abyss;
     }
 
@@ -311,9 +313,10 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     private void MapToNewPosition()
     {
         var config = TavConfig.Instance;
-        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld());
+        bool fighting = config.IsFighting();
+        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !fighting);
         bool abyss = config.GameStyleIsNormal() && config.GetPlayerPositionInfo()?.IsAbyssArea() == true;
-        UICtr?.FightingPage?.FightingAbyssView.Show(abyss);
+        UICtr?.FightingPage?.FightingAbyssView.Show(abyss && !fighting);
         if (abyss) ResetUI();
     }
 
