@@ -150,7 +150,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AbyssPanelStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn");
     private static readonly DesignBox HubAbyssBtn = Ui.Box("MainView", "SectPage/SectMainPage/AbyssBtn");
     private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
-    private static readonly DesignBox AbyssPageList = Ui.Box("AbyssPage", "List");
+    private static readonly DesignBox AbyssPageFloor = Ui.Box("AbyssPage", "SubTitle2Label");
 
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
     private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
@@ -536,7 +536,7 @@ public static class MainRoadWindowTests
     /// shows the fighters and the log and changes with every action (an action each 1.2 s), and the world page
     /// comes back; screenshots at the start, in the middle and at the end, named after <paramref name="prefix"/>.
     /// </summary>
-    private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout)
+    private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout, DesignBox stillAfter, TimeSpan? stillGap = null)
     {
         var game = road.Playing;
         road.Step("the battle's start (" + prefix + ")");
@@ -546,7 +546,7 @@ public static class MainRoadWindowTests
         road.Shot(prefix + "-middle", middle);
         road.Step("the battle's end (" + prefix + ")");
         var end = game.WaitForFrame(f => !BattleShown(f), "the end of the replay", TimeSpan.FromSeconds(180));
-        return road.Shot(prefix + "-end", game.WaitForStill("after the battle", PageArea));
+        return road.Shot(prefix + "-end", game.WaitForStill("after the battle", stillAfter, stillGap));
     }
 
     /// <summary>
@@ -562,7 +562,7 @@ public static class MainRoadWindowTests
         game.WaitForChange(main, "the world tab", PageArea);
         road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
         var mark = road.Mark();
-        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200));
+        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200), WorldPanels);
         // a won idle battle is reported for its spoils
         road.WaitFrames(40, 1, 1, "the map battle's settlement", mark, TimeSpan.FromSeconds(30));
 
@@ -581,7 +581,7 @@ public static class MainRoadWindowTests
         road.Shot("b03-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
         road.Step("the realm's fight");
         game.Tap(FirstMonster);
-        var after = WatchBattle(road, "b04-realm-battle", TimeSpan.FromSeconds(30));
+        var after = WatchBattle(road, "b04-realm-battle", TimeSpan.FromSeconds(30), RealmPanel, PanelTimerGap);
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the realm fight's report", TimeSpan.FromSeconds(60));
         road.Step("the way back to the big map");
         game.Tap(RealmCloseBtn);
@@ -607,7 +607,9 @@ public static class MainRoadWindowTests
         var mark = road.Mark();
         game.Tap(HubAbyssBtn);
         road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
-        road.Shot("b11-abyss-page", WaitForButton(game, AbyssPageStart, "the abyss page"));
+        WaitForButton(game, AbyssPageStart, "the abyss page");
+        // the ranking's reply brings the record: the floor to clear shows in the values' light colour
+        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 30, AbyssPageFloor) >= 10, "the abyss record on the page"));
         road.Step("to the abyss");
         game.Tap(AbyssPageStart);
         // the first tab shows the battle page with the abyss panel once the new place is reported
@@ -618,7 +620,7 @@ public static class MainRoadWindowTests
         var before = road.Character().Player.Prestige;
         mark = road.Mark();
         game.Tap(AbyssPanelStart);
-        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10));
+        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), AbyssPanel);
         var upgrades = road.Frames(30, 2, mark);
         if (upgrades.Count == 1)
         {

@@ -142,11 +142,14 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         return abyss;
     }
 
-    /// <summary>Shows or hides the page; the log shows only while a battle replays.</summary>
+    /// <summary>
+    /// Shows or hides the page; the log shows only while a battle replays. During the tribulation the page
+    /// leaves the map uncovered: the strikes fall there on the character, and the log keeps their lines.
+    /// </summary>
     public void ShowUI(bool show)
     {
         if (UICtr?.FightingPage is not { } page) return;
-        page.Visible = show;
+        page.Visible = show && DuJieCtr == null && !TavConfig.Instance.GameStyleIsDuJie();
         UICtr.MsgList.Show(TavConfig.Instance.IsFighting());
     }
 
