@@ -150,7 +150,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AbyssPanelStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn");
     private static readonly DesignBox HubAbyssBtn = Ui.Box("MainView", "SectPage/SectMainPage/AbyssBtn");
     private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
-    private static readonly DesignBox AbyssPageFloor = Ui.Box("AbyssPage", "SubTitle2Label");
+    private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
 
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
     private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
@@ -608,8 +608,8 @@ public static class MainRoadWindowTests
         game.Tap(HubAbyssBtn);
         road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
         WaitForButton(game, AbyssPageStart, "the abyss page");
-        // the ranking's reply brings the record: the floor to clear shows in the values' light colour
-        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 30, AbyssPageFloor) >= 10, "the abyss record on the page"));
+        // the ranking's reply brings the record: the floor's reward shows in the values' light colour
+        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 40, AbyssPageReward) >= 20, "the abyss record on the page"));
         road.Step("to the abyss");
         game.Tap(AbyssPageStart);
         // the first tab shows the battle page with the abyss panel once the new place is reported
