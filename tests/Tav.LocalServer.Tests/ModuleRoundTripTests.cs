@@ -85,6 +85,7 @@ public class ModuleRoundTripTests
         { "refining a treasure not owned", 21, 10, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
         { "a pet not owned", 42, 10, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
         { "an abyss level skipped", 30, 2, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
+        { "a tribulation in the middle of a realm", 2, 11, """{"success":true}""", 80, ServerCodes.NotAllowed },
         { "the reward of an achievement not completed", 41, 2, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
         { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
         { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },

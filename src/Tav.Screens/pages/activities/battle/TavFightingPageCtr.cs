@@ -460,10 +460,10 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         }
     }
 
-    /// <summary>The tribulation's report: a refusal shows the server's message.</summary>
+    /// <summary>The tribulation's report: a refusal, by code or by a failing status, shows the server's message.</summary>
     public void OnDuJieHandler(object? sender, TavResponse response)
     {
-        if (response.IsOK() && response.CommonVO is { Code: not 0 } vo) TavShell.Current.ShowHudText(vo.ShowMsg(), TavHudColour.Normal, 3);
+        if (!response.IsAllOK() && response.CommonVO is { } vo) TavShell.Current.ShowHudText(vo.ShowMsg(), TavHudColour.Normal, 3);
     }
 
     public override void OnDisable()
