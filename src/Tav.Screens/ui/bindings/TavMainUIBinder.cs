@@ -108,7 +108,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingTowerPage>(FUI_FightingTowerPage.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
-        UiObjectFactory.Register<FUI_PackageSingleSelectPage>(FUI_PackageSingleSelectPage.URL);
         UiObjectFactory.Register<FUI_StorePage>(FUI_StorePage.URL);
         UiObjectFactory.Register<FUI_TradingPage>(FUI_TradingPage.URL);
         UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
