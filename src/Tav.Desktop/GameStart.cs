@@ -1,4 +1,6 @@
 using Tav.Battle;
+using Tav.Core;
+using Tav.Platform.Storage;
 using Tav.UI;
 
 namespace Tav.Desktop;
@@ -12,6 +14,15 @@ public sealed class GameStart : IDesktopGame
 {
     public string Title => TitleScreen.Title;
 
+    /// <summary>
+    /// The save-game store's key is derived on a worker thread while the window starts: it takes most of a
+    /// second by design, and the account page reads the store on its first frame.
+    /// </summary>
+    public void Prepare()
+    {
+        if (TavAccountDataCtr.Store is SaveGameStore store) store.PrepareKey(TavSettings.Load().SaveGamePassword);
+    }
+
     public string Start(DesktopHost host)
     {
         var layer = GuiLayer.Install(host);
@@ -21,4 +32,7 @@ public sealed class GameStart : IDesktopGame
         host.Runtime.Scenes.AddLoadHook(() => TavHangUpAppEvents.Attach(host.Runtime));
         return first;
     }
+
+    /// <summary>The account page is up, connected, and no loading title holds its form.</summary>
+    public bool IsReady => TavAccountPageCtr.Current is { IsConnected: true, UICtr: not null } && !TavLoadingView.IsLoading;
 }
