@@ -47,9 +47,13 @@ public sealed class SaveGameStoreTests : IDisposable
 
         var store = new SaveGameStore(folder.Path, iterations: 1_000);
         store.PrepareKey(prepared);
+        // the game switches encryption on twice as it starts
+        store.EnableEncryption(Password);
         store.EnableEncryption(Password);
         Assert.Equal(fileThere ? "a@example.com" : "", store.GetString("_Account_email"));
         store.SetString("_Account_pwd", "秘密 pass");
+        store.EnableEncryption(Password);
+        Assert.Equal("秘密 pass", store.GetString("_Account_pwd"));
 
         var plain = Open();
         Assert.Equal(fileThere ? "a@example.com" : "", plain.GetString("_Account_email"));

@@ -113,7 +113,7 @@ public sealed class SaveGameStore : ISaveGameStore
                 keyIterations = iterations;
                 key = fresh;
             }
-            prepared = null;
+            // the prepared key stays: the game switches encryption on more than once, and its file then has that salt
         }
     }
 
