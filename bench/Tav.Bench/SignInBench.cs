@@ -25,7 +25,8 @@ namespace Tav.Bench;
 /// fetched) signs in by the form: the sign-in's tap, the role list, the role's tap at once, the 16 steps
 /// of the character's data, the main page. <see cref="DrainBudgetMs"/> 0 drains the main-thread queue
 /// once a frame (one round trip a frame); the default budget handles the answers that come in while
-/// the frame is within it. Prints each phase's median in milliseconds and frames.
+/// the frame is within it. Prints each phase's median in milliseconds and frames: those are the figures
+/// (the benchmark's own time also holds the half second the player looks at the role list before the tap).
 /// Goal: the sign-in to the main page under 0.5 s of program time.
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*SignInBench*'
 /// </summary>
