@@ -837,6 +837,12 @@ public static class MainRoadWindowTests
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
+        // the idle battles of the test server come every 20 s, not every 120 s, three monsters each, which a
+        // character of the fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
@@ -859,10 +865,10 @@ public static class MainRoadWindowTests
         WaitForButtonGone(game, FuseFirst, "the choice closed");
         var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
 
-        // where the character stands, away from its sect's places, an idle battle comes 120 s after the main
-        // page (a new character meets one monster there and wins); its spirit stones reach the server and the top bar
+        // where the character stands, away from its sect's places, an idle battle comes 20 s after the main
+        // page on the test server; its spirit stones reach the server and the top bar
         road.Step("the idle fights");
-        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(180));
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(90));
         // the game hands out the spoils when the battle's replay ends, an action a second
         game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
         var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
