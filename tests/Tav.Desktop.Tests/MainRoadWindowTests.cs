@@ -143,6 +143,30 @@ public static class MainRoadWindowTests
     private static readonly DesignBox SourcePointRows = Ui.Box("SourcePointPage", "RightList");
     private static readonly DesignBox SourcePointClose = Ui.Box("SourcePointPage", "CloseBtn");
 
+    // the trading hub's tabs and its stores' first goods rows (120 high, 8 apart), the number page's OK,
+    // the tower store from the sect hub's tower button
+    private static readonly DesignBox TradingBtn = Ui.Box("MainView", "SectPage/SectMainPage/TradingBtn");
+    private static readonly DesignBox[] TradingTabs = Enumerable.Range(1, 3).Select(i => Ui.Box("TradingPage", "Bottom" + i + "Btn")).ToArray();
+    private static DesignBox GoodsBtn(string page) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row(page, "RightList", 0, rowHeight: TavStoreRows.RowHeight, lineGap: 8), "Btn");
+    private static readonly DesignBox CountOk = Ui.Box("NumChangePage", "OKBtn");
+    private static readonly DesignBox TreasuryClose = Ui.Box("SectStorePage", "CloseBtn");
+    private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
+    private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
+
+    // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
+    // panel's start, the sect hub's "深渊" and the abyss page's start
+    private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
+    private static readonly DesignBox BattleLog = Ui.Box("MainView", "FightingPage/MsgList");
+    private static readonly DesignBox AbyssPanel = Ui.Box("MainView", "FightingPage/FightingAbyssView");
+    private static readonly DesignBox AbyssPanelStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn");
+    private static readonly DesignBox HubAbyssBtn = Ui.Box("MainView", "SectPage/SectMainPage/AbyssBtn");
+    private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
+    private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
+
+    /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
+    private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
+
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
 
@@ -238,11 +262,29 @@ public static class MainRoadWindowTests
         public void TasksAndAchievementsRoad() => road.Stage(nameof(TasksAndAchievements), output, () => TasksAndAchievementsStage(road));
     }
 
+    /// <summary>Battles a player watches on the first tab: a map encounter and a realm's fight replayed to their ends; the abyss from the sect hub, one floor fought.</summary>
+    [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    public sealed class Battles(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact, RoadStage(1)]
+        public void MapAndRealm() => road.Stage(nameof(Battles) + "." + nameof(MapAndRealm), output, () => MapAndRealmStage(road));
+
+        [Fact, RoadStage(2)]
+        public void Abyss() => road.Stage(nameof(Battles) + "." + nameof(Abyss), output, () => AbyssStage(road));
+    }
+
     /// <summary>The desktop's habits on a page with a long list: the mouse wheel scrolls the list under the pointer, Escape closes the page.</summary>
     public sealed class DesktopHabits(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
         public void WheelAndEscape() => road.Stage(nameof(DesktopHabits) + "." + nameof(WheelAndEscape), output, () => WheelAndEscapeStage(road));
+    }
+
+    /// <summary>The stores: the trading hub from the sect hub, one purchase in the store and one in the treasury, the tower store's one.</summary>
+    public sealed class Stores(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
     }
 
     /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
@@ -647,6 +689,114 @@ public static class MainRoadWindowTests
         road.Quit();
     }
 
+    /// <summary>
+    /// The stores, with tower and treasury points prepared at the server: the sect hub's "坊市" opens the
+    /// trading hub on the store, whose first goods are bought through the number page; the treasury tab's
+    /// first pill for treasury points; the market tab says it comes later; the treasury's close closes the
+    /// hub and the top bar shows the spirit stones spent; the tower button's store sells experience for tower points.
+    /// </summary>
+    private static void StoresStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("tower and treasury points, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.SectScore, c.Player.StoneScore) = (500, 100)));
+        var main = ReachMainPage(road, "stores");
+        var game = road.Playing;
+        var before = road.Character().Player;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = road.Shot("80-sect-hub", game.WaitForStill("the sect tab"));
+
+        road.Step("the trading hub on the store");
+        var mark = road.Mark();
+        game.Tap(TradingBtn);
+        road.WaitFrames(5, 1, 1, "the store's goods asked for", mark);
+        Assert.Equal(1, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        road.Shot("81-trading-store", WaitForButton(game, GoodsBtn("StorePage"), "the store's goods"));
+        road.Step("the number page of the first goods");
+        game.Tap(GoodsBtn("StorePage"));
+        road.Shot("82-store-count", WaitForButton(game, CountOk, "the number page"));
+        road.Step("one bought");
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == before.LingShi - 60, "the spirit stones spent at the server");
+        var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
+
+        road.Step("the treasury tab");
+        // the tabs take one tap a second, the purchase's tap among them
+        Thread.Sleep(1100);
+        mark = road.Mark();
+        game.Tap(TradingTabs[0]);
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for", mark);
+        Assert.Equal(13, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        game.WaitForChange(bought, "the treasury");
+        road.Shot("84-treasury", WaitForButton(game, GoodsBtn("SectStorePage"), "the treasury's goods"));
+        road.Step("the treasury's number page");
+        game.Tap(GoodsBtn("SectStorePage"));
+        road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
+        road.Step("one pill for treasury points");
+        // a purchase within half a second of the tab's tap would be refused as too fast
+        Thread.Sleep(600);
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the treasury purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.StoneScore == 60, "the treasury points spent at the server");
+        Assert.Equal(1, road.Character().BagRow(3, 500302, 1)?.Quantity);
+        var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
+
+        road.Step("the market tab");
+        Thread.Sleep(1100);
+        game.Tap(TradingTabs[2]);
+        road.Shot("87-market-later", WaitForButton(game, IdleOk, "the market's notice"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the market's notice closed");
+        treasury = game.WaitForStill("the treasury again");
+
+        road.Step("the treasury closed with the hub");
+        game.Tap(TreasuryClose);
+        game.WaitForChange(treasury, "the hub closed");
+        var back = road.Shot("88-sect-hub-after", game.WaitForStill("the sect hub again"));
+        Assert.True(back.Difference(hub, Stones) > 0.001, "the top bar does not show the spirit stones spent");
+
+        road.Step("the tower store");
+        mark = road.Mark();
+        game.Tap(TowerBtn);
+        road.WaitFrames(5, 1, 1, "the tower store's goods asked for", mark);
+        road.Shot("89-tower-store", WaitForButton(game, GoodsBtn("TowerStorePage"), "the tower store's goods"));
+        road.Step("the tower store's confirmation");
+        game.Tap(GoodsBtn("TowerStorePage"));
+        road.Shot("90-tower-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        road.Step("experience for tower points");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(5, 2, 1, "the tower purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.SectScore == 400, "the tower points spent at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var tower = road.Shot("91-tower-bought", game.WaitForStill("the tower store after the purchase"));
+        road.Step("the tower store closed");
+        game.Tap(TowerStoreClose);
+        game.WaitForChange(tower, "the tower store closed");
+        var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
+
+        // the bag, fetched again when the stores closed, holds the pill bought in the treasury
+        road.Step("the bag's medicines");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(last, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("93-bag-medicines", game.WaitForStill("the medicines"));
+        road.Step("the five-star medicines");
+        var stars = Ui.Box("MainView", "PackagePage/TopList");
+        game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
+        game.WaitForChange(medicines, "the five-star medicines", BagRows);
+        road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
+    }
+
     /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>
     private static void SecretRealmStage(WindowRoad road)
     {
@@ -695,6 +845,110 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         road.Shot("29-left-realm", game.WaitForStill("the big map", WorldPanels));
 
+        road.Quit();
+    }
+
+    /// <summary>
+    /// A battle replayed from its start to its end on the first tab: the battle page replaces the world page,
+    /// shows the fighters and the log and changes with every action (an action each 1.2 s), and the world page
+    /// comes back; screenshots at the start, in the middle and at the end, named after <paramref name="prefix"/>.
+    /// </summary>
+    private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout, DesignBox stillAfter, TimeSpan? stillGap = null)
+    {
+        var game = road.Playing;
+        road.Step("the battle's start (" + prefix + ")");
+        var start = road.Shot(prefix + "-start", game.WaitForFrame(BattleShown, "the battle page", startTimeout));
+        road.Step("the battle's middle (" + prefix + ")");
+        var middle = game.WaitForFrame(f => !BattleShown(f) || f.Difference(start, BattleLog) > 0.01, "the next actions on the battle page", TimeSpan.FromSeconds(30));
+        road.Shot(prefix + "-middle", middle);
+        road.Step("the battle's end (" + prefix + ")");
+        var end = game.WaitForFrame(f => !BattleShown(f), "the end of the replay", TimeSpan.FromSeconds(180));
+        return road.Shot(prefix + "-end", game.WaitForStill("after the battle", stillAfter, stillGap));
+    }
+
+    /// <summary>
+    /// A map encounter on the world tab (the idle battle, 120 s after the main page, where the character
+    /// stands away from its sect's places) and a realm's touch fight, each replayed on the battle page to its end.
+    /// </summary>
+    private static void MapAndRealmStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "battles");
+        var game = road.Playing;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
+        var mark = road.Mark();
+        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200), WorldPanels);
+        // a won idle battle is reported for its spoils
+        road.WaitFrames(40, 1, 1, "the map battle's settlement", mark, TimeSpan.FromSeconds(30));
+
+        road.Step("the magical places page");
+        mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("b02-magical-places", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+        game.Tap(PlaceRowBtn);
+        var enter = WaitForButton(game, EnterFirst, "the enter dialog");
+        road.Step("the small world");
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 3, 1, "the realm's monsters reported on entering", mark);
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
+        road.Shot("b03-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+        road.Step("the realm's fight");
+        game.Tap(FirstMonster);
+        var after = WatchBattle(road, "b04-realm-battle", TimeSpan.FromSeconds(30), RealmPanel, PanelTimerGap);
+        WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the realm fight's report", TimeSpan.FromSeconds(60));
+        road.Step("the way back to the big map");
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(after, "the way back to the big map");
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        road.Shot("b05-left-realm", game.WaitForStill("the big map", WorldPanels));
+        road.Quit();
+    }
+
+    /// <summary>
+    /// The abyss from the sect hub: the abyss page with the record and the sect's ranking, its start to the
+    /// abyss area, where the first tab shows the abyss panel; one floor fought from the panel and replayed,
+    /// the upgrade of a won floor at the server and its rewards shown at the replay's end.
+    /// </summary>
+    private static void AbyssStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "abyss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = road.Shot("b10-sect-hub", game.WaitForChange(main, "the sect hub", PageArea, still: true));
+        road.Step("the abyss page");
+        var mark = road.Mark();
+        game.Tap(HubAbyssBtn);
+        road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
+        WaitForButton(game, AbyssPageStart, "the abyss page");
+        // the ranking's reply brings the record: the floor's reward shows in the values' light colour
+        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 40, AbyssPageReward) >= 20, "the abyss record on the page"));
+        road.Step("to the abyss");
+        game.Tap(AbyssPageStart);
+        // the first tab shows the battle page with the abyss panel once the new place is reported
+        road.WaitFrames(30, 1, 1, "the abyss record asked for in the abyss", mark, TimeSpan.FromSeconds(30));
+        var panel = road.Shot("b12-abyss-panel", game.WaitForStill("the abyss panel", AbyssPanel));
+        Assert.True(panel.Difference(hub, AbyssPanel) > 0.05, "the abyss panel is not shown");
+        road.Step("the abyss battle");
+        var before = road.Character().Player.Prestige;
+        mark = road.Mark();
+        game.Tap(AbyssPanelStart);
+        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), AbyssPanel);
+        var upgrades = road.Frames(30, 2, mark);
+        if (upgrades.Count == 1)
+        {
+            // the won floor: its rewards at the server, shown at the replay's end
+            Assert.Equal(1, (int?)upgrades[0].Frame.Data?["currentValue"]);
+            WindowDriver.WaitUntil(() => road.Character().Player.Prestige > before, "the floor's prestige at the server");
+            road.Shot("b14-abyss-rewards", WaitForButton(game, IdleOk, "the floor's rewards"));
+            game.Tap(IdleOk);
+            WaitForButtonGone(game, IdleOk, "the rewards closed");
+        }
+        road.Shot("b15-abyss-after", game.WaitForStill("the abyss panel after the battle", AbyssPanel));
         road.Quit();
     }
 
@@ -766,6 +1020,12 @@ public static class MainRoadWindowTests
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
+        // the idle battles of the test server come every 20 s, not every 120 s, three monsters each, which a
+        // character of the fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
@@ -788,10 +1048,10 @@ public static class MainRoadWindowTests
         WaitForButtonGone(game, FuseFirst, "the choice closed");
         var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
 
-        // where the character stands, away from its sect's places, an idle battle comes 120 s after the main
-        // page (a new character meets one monster there and wins); its spirit stones reach the server and the top bar
+        // where the character stands, away from its sect's places, an idle battle comes 20 s after the main
+        // page on the test server; its spirit stones reach the server and the top bar
         road.Step("the idle fights");
-        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(180));
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(90));
         // the game hands out the spoils when the battle's replay ends, an action a second
         game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
         var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));

@@ -75,9 +75,13 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var main = ui.SectPage.SectMainPage;
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
+        main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
+        main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
+        // the tower's own page comes later: until then its button leads to the tower store
+        main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Items.TavTowerStorePageCtr.Show(SceneObject));
         main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
         main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
 
