@@ -56,12 +56,12 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
     private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
 
-    // the world tab: its position panel, the nearest teleport point (the page makes its rows 50 high), the
+    // the world tab: its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
     // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
     private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
-    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: 50);
+    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: TavWorldPageCtr.TPRowHeight);
     private static readonly DesignBox WalkToYes = Ui.Box("TavInputTargetXYAlertView", "YesBtn");
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
