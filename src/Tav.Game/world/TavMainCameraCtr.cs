@@ -6,6 +6,8 @@ namespace Tav.World;
 /// <summary>
 /// The main camera's follow: more than 10 units away it jumps to the followed object, nearer it glides
 /// towards it by linear interpolation with the factor speed × the frame's seconds. Its z never changes.
+/// Within <see cref="Bounds"/> (a small world's tiles) a world narrower or lower than the view is held in
+/// the middle of the view along that side instead of following.
 /// </summary>
 public sealed class TavMainCameraCtr : SceneComponent
 {
@@ -18,6 +20,9 @@ public sealed class TavMainCameraCtr : SceneComponent
 
     /// <summary>The camera moved; the runtime's camera when none is set.</summary>
     public Camera2D? Camera { get; set; }
+
+    /// <summary>The extent of the world shown (world units), or none for the open world.</summary>
+    public RectF? Bounds { get; set; }
 
     public override void Start()
     {
@@ -36,6 +41,12 @@ public sealed class TavMainCameraCtr : SceneComponent
             return;
         var camera = Camera ?? Runtime.Camera;
         var goal = target.Position2D;
+        if (Bounds is { } b)
+        {
+            var view = camera.VisibleWorldRect;
+            if (b.Width <= view.Width) goal.X = b.Center.X;
+            if (b.Height <= view.Height) goal.Y = b.Center.Y;
+        }
         if (Vector2.Distance(camera.Position, goal) > JumpDistance)
         {
             camera.Position = goal;
