@@ -82,8 +82,10 @@ public static class MainRoadWindowTests
     private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
 
     // taps on the map: a point up and to the right of the character the camera centres; in the realm the
-    // first monster (0.2 left of and 3 below the character, 36 design pixels a world unit, clear of the joystick)
-    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (313, 676);
+    // first monster at (0.8, -4) of the realm's 16 x 16 tiles, 36 design pixels a world unit: the camera centres the
+    // tiles across (their left edge at 32) and, as they are higher than the map seen between the realm's panel
+    // (its bottom at 420) and the message view, holds their top edge at the panel's bottom
+    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (32 + 0.8f * 36, 420 + 4 * 36);
     private static readonly DesignBox FirstMonsterSpot = new(FirstMonster.X - 20, FirstMonster.Y - 20, 40, 40);
 
     /// <summary>The monster's body, the colour at the middle of its picture.</summary>
@@ -484,7 +486,7 @@ public static class MainRoadWindowTests
         // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
         var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
 
-        // the nearest monster stands 3 below the character, which the camera centres
+        // the nearest monster stands 3 below the character
         road.Step("the touch fight");
         game.Tap(FirstMonster);
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Engine;
 using Tav.Gui;
 using Tav.Pages.Activities;
 using Tav.State;
@@ -55,8 +56,42 @@ public sealed class TavWorldPageUICtr
             o?.AddStopWorldTouch();
     }
 
+    /// <summary>The name of the main view's message view, which covers the lower part of the world page.</summary>
+    public const string MessageViewName = "MainShowContentView";
+
     /// <summary>The position panel in the normal style, a small world's panel in the small world, nothing in the tribulation.</summary>
     public void ResetUI()
+    {
+        ResetPanels();
+        if (!TavConfig.Instance.GameStyleIsSmallWorld()) HoldMapView(false);
+    }
+
+    /// <summary>
+    /// Tells the main camera where the map is seen: in a small world, between the realm's panel and the message
+    /// view, so that its tiles sit in the middle of what is free of them; elsewhere the whole screen.
+    /// </summary>
+    private void HoldMapView(bool smallWorld)
+    {
+        if (SceneRuntime.Current?.FindComponent<TavMainCameraCtr>() is not { } camera) return;
+        if (!smallWorld)
+        {
+            camera.View = null;
+            return;
+        }
+        var page = WorldPage.RootBounds;
+        float top = page.Y, bottom = page.Bottom;
+        foreach (var panel in new UiObject?[] { MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
+            if (panel is { IsVisibleSelf: true }) top = MathF.Max(top, panel.RootBounds.Bottom);
+        if (WorldPage.Parent?.GetChild(MessageViewName) is UiComponent { IsVisibleSelf: true } messages)
+        {
+            // the message view's panel: above it the map shows through
+            var panelTop = messages.GetChild("BG") is { IsVisibleSelf: true } bg ? bg.RootBounds.Y : messages.RootBounds.Y;
+            bottom = MathF.Min(bottom, panelTop);
+        }
+        camera.View = bottom - top > 1 ? new RectF(page.X, top, page.Width, bottom - top) : null;
+    }
+
+    private void ResetPanels()
     {
         var config = TavConfig.Instance;
         var panel = WorldPage.SubView1;
@@ -90,6 +125,7 @@ public sealed class TavWorldPageUICtr
             WorldPage.SubView3.Show(false);
             MagicalPlaceUiCtr.ResetUI(config.InPlayerMagicalPlace != null);
             BossPlaceUiCtr.ResetUI(config.InBossPlaceInfo != null);
+            HoldMapView(true);
         }
         else
         {
