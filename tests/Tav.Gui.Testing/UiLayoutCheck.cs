@@ -91,8 +91,34 @@ public static class UiLayoutCheck
             }
             else if (child is UiComponent sub)
             {
-                Walk(sub, p, childOwn || own && sub is UiList, clip, faults, texts);
+                Walk(sub, p, childOwn, clip, faults, texts);
             }
+        }
+    }
+
+    /// <summary>
+    /// The faults of a tree as it is shown with real content (<see cref="Check"/>), and besides every shown text of
+    /// one line (a name, a value) that is cut: such a text must show whole, a paragraph may be cut to a preview.
+    /// </summary>
+    public static List<string> CheckShown(string name, UiComponent root, IReadOnlyDictionary<string, string>? allowed = null)
+    {
+        var faults = Check(name, root, allowed);
+        foreach (var (path, field) in AllTexts(root, name))
+            if (field.IsShown && field.Overflow == UiOverflow.Hidden && IsOneLine(field) && field.IsTextBeyondBox
+                && (allowed == null || !allowed.ContainsKey(path)))
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{path}: \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) is cut to its box {field.Width:0}x{field.Height:0}"));
+        return faults;
+    }
+
+    private static IEnumerable<(string Path, UiTextField Field)> AllTexts(UiComponent parent, string path)
+    {
+        foreach (var child in parent.Children)
+        {
+            var p = path + "." + child.Name;
+            if (child is UiTextField f) yield return (p, f);
+            else if (child is UiComponent sub)
+                foreach (var t in AllTexts(sub, p)) yield return t;
         }
     }
 

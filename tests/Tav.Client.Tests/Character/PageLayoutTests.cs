@@ -49,8 +49,7 @@ public class PageLayoutTests : CharacterPageFixture
     public void A_page_shown_with_the_servers_content_holds_its_layout(string page)
     {
         var (name, ui) = Open(page);
-        var faults = UiLayoutCheck.Check(name, ui);
-        faults.AddRange(CutLines(name, ui));
+        var faults = UiLayoutCheck.CheckShown(name, ui);
         Assert.True(faults.Count == 0, $"{page}: {faults.Count} layout faults:\n" + string.Join("\n", faults));
     }
 
@@ -91,25 +90,6 @@ public class PageLayoutTests : CharacterPageFixture
                 Step(0.3);
                 return ("OtherBookPage", ctr.UICtr!);
             }
-        }
-    }
-
-    /// <summary>The texts of one line that are shown cut: a name or a value must show whole.</summary>
-    private static IEnumerable<string> CutLines(string name, UiComponent ui)
-    {
-        foreach (var (path, field) in AllTexts(ui, name))
-            if (field.IsShown && field.Overflow == UiOverflow.Hidden && UiLayoutCheck.IsOneLine(field) && field.IsTextBeyondBox)
-                yield return $"{path}: \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) is cut to its box {field.Width:0}x{field.Height:0}";
-    }
-
-    private static IEnumerable<(string, UiTextField)> AllTexts(UiComponent parent, string path)
-    {
-        foreach (var child in parent.Children)
-        {
-            var p = path + "." + child.Name;
-            if (child is UiTextField f) yield return (p, f);
-            else if (child is UiComponent sub)
-                foreach (var t in AllTexts(sub, p)) yield return t;
         }
     }
 }
