@@ -7,7 +7,8 @@ namespace Tav.Client.Tests.Bindings;
 /// <summary>
 /// Every component of the package with long texts in the texts that code fills (those the bindings or the
 /// views name, and those the package leaves empty): each text stays in its box or says how it is cut or
-/// scrolled, no two texts overlap, no child lies outside its panel (<see cref="UiLayoutCheck"/>).
+/// scrolled, no two texts overlap, no child lies outside its panel (<see cref="UiLayoutCheck"/>), on every page of
+/// the component's controllers.
 /// </summary>
 public class PackageTextLayoutTest : ToolkitState
 {
@@ -27,7 +28,25 @@ public class PackageTextLayoutTest : ToolkitState
             if (package.CreateObject(item.Name) is not UiComponent root) continue;
             root.Name = item.Name;
             UiLayoutCheck.FillSamples(root, (path, field) => field.Text.Length == 0 || filled.Contains(path));
-            faults.AddRange(UiLayoutCheck.Check(item.Name, root, Meant));
+            // on the default pages of its controllers, then on every page of each
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            void Check(string state)
+            {
+                foreach (var f in UiLayoutCheck.Check(item.Name, root, Meant))
+                    if (seen.Add(f)) faults.Add(state.Length == 0 ? f : f + " (" + state + ")");
+            }
+            Check("");
+            foreach (var ctrl in root.Controllers)
+            {
+                var selected = ctrl.SelectedIndex;
+                for (var page = 0; page < ctrl.PageCount; page++)
+                {
+                    if (page == selected) continue;
+                    ctrl.SelectedIndex = page;
+                    Check(ctrl.Name + "=" + ctrl.GetPageName(page));
+                }
+                ctrl.SelectedIndex = selected;
+            }
             root.Dispose();
         }
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults with long texts:\n" + string.Join("\n", faults));
