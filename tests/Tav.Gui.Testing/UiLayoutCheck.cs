@@ -6,7 +6,8 @@ namespace Tav.Gui.Testing;
 /// <summary>
 /// The layout check of a built tree of UI objects (a component of a package, or a page as it is shown):
 /// <list type="bullet">
-/// <item>no shown child lies outside its panel (a list's rows and a scrolling component's content may);</item>
+/// <item>no shown child lies outside its panel (a scrolling component's content may), and no row of a list reaches
+/// across it (a row may run on along the way the list scrolls);</item>
 /// <item>a shown text stays inside its box unless its field cuts it (overflow hidden) or scrolls it (overflow
 /// scroll); a text that grows with its content (autoSize) has its box checked as a child;</item>
 /// <item>no two shown texts overlap where they are seen (clipped by their lists and clipping panels); a text over
@@ -78,6 +79,8 @@ public static class UiLayoutCheck
             var childOwn = own && child.PackageItem == null;
             if (own && !clips && !Inside(child, parent))
                 faults.Add($"{p}: {Rect(new RectF(child.X, child.Y, child.Width, child.Height))} lies outside its panel (0,0 {parent.Width:0}x{parent.Height:0})");
+            if (own && parent is UiList list && !Across(child, list))
+                faults.Add($"{p}: row {Rect(new RectF(child.X, child.Y, child.Width, child.Height))} reaches across its list (0,0 {parent.Width:0}x{parent.Height:0}), which cuts it");
             if (child is UiTextField field)
             {
                 if (field.Text.Length == 0) continue;
@@ -136,6 +139,12 @@ public static class UiLayoutCheck
 
     private static bool Inside(UiObject c, UiComponent parent) =>
         c.X >= -Tolerance && c.Y >= -Tolerance && c.X + c.Width <= parent.Width + Tolerance && c.Y + c.Height <= parent.Height + Tolerance;
+
+    /// <summary>Whether a row stays within its list across the way the list scrolls (it may run on along it).</summary>
+    private static bool Across(UiObject row, UiList list) =>
+        list.ScrollPane?.Direction == UiScrollDirection.Horizontal
+            ? row.Y >= -Tolerance && row.Y + row.Height <= list.Height + Tolerance
+            : row.X >= -Tolerance && row.X + row.Width <= list.Width + Tolerance;
 
     private static bool Within(RectF r, float width, float height) =>
         r.X >= -Tolerance && r.Y >= -Tolerance && r.Right <= width + Tolerance && r.Bottom <= height + Tolerance;

@@ -65,7 +65,7 @@ public class TextOverflowTests : UiTestBase
     }
 
     [Fact]
-    public void The_layout_check_names_each_text_that_runs_out_overlaps_and_each_child_outside_its_panel()
+    public void The_layout_check_names_each_text_that_runs_out_overlaps_and_each_child_outside_its_panel_or_across_its_list()
     {
         var page = Box("Page", 400, 300);
         UiTextField Text(string name, float x, float y, float w, float h, string text, UiOverflow overflow = UiOverflow.Visible, UiComponent? into = null)
@@ -95,6 +95,7 @@ public class TextOverflowTests : UiTestBase
         list.SetSize(150, 50);
         page.AddChild(list);
         for (var i = 0; i < 4; i++) Text("Row" + i, 0, i * 30, 150, 25, "第" + i + "行", into: list); // rows beyond the list are not seen
+        Text("WideRow", 0, 120, 200, 25, "宽", into: list);                      // wider than its list: cut
         Text("UnderRows", 0, 240, 150, 25, "行下"); // seen over the second row
         var hidden = Text("Hidden", 0, 0, 100, 25, "一二三四五六七八");
         hidden.Visible = false;
@@ -105,6 +106,7 @@ public class TextOverflowTests : UiTestBase
         [
             "Page.Long: text 100x50 runs out of its box 100x25",
             "Page.Panel: (300,250 100x60) lies outside its panel (0,0 400x300)",
+            "Page.Rows.WideRow: row (0,120 200x25) reaches across its list (0,0 150x50)",
             "Page.Long: text (0,0 100x50) overlaps the text Page.Next (0,30 60x25)",
             "Page.Rows.Row1: text (0,230 50x20) overlaps the text Page.UnderRows (0,240 40x25)",
             "Page.Panel.Inner: text (300,250 40x25) overlaps the text Page.OverInner (310,260 40x25)",
@@ -115,6 +117,24 @@ public class TextOverflowTests : UiTestBase
         var allowed = UiLayoutCheck.Check("Page", page, new Dictionary<string, string> { ["Page.Long"] = "a fixture's exception" });
         Assert.DoesNotContain(allowed, f => f.Contains("Page.Long"));
         Assert.Equal(faults.Count - 2, allowed.Count);
+    }
+
+    [Fact]
+    public void Shown_with_real_content_a_value_of_one_line_must_show_whole_and_a_paragraph_may_be_cut_to_a_preview()
+    {
+        var page = Box("Page", 400, 300);
+        var value = new UiTextField { Name = "Value", FontSize = 20, SingleLine = true, Overflow = UiOverflow.Hidden, Text = "一二三四五六" };
+        value.SetSize(100, 25);
+        var preview = new UiTextField { Name = "Preview", FontSize = 20, Overflow = UiOverflow.Hidden, Text = "一二三四五六七八九十一二三四五六" };
+        preview.SetXY(0, 100);
+        preview.SetSize(100, 50);
+        page.AddChild(value);
+        page.AddChild(preview);
+
+        Assert.Empty(UiLayoutCheck.Check("Page", page));
+        var faults = UiLayoutCheck.CheckShown("Page", page);
+
+        Assert.Equal(["Page.Value: \"一二三四五六\" (120x25) is cut to its box 100x25"], faults);
     }
 
     [Fact]
