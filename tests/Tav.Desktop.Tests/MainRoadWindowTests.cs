@@ -102,6 +102,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+    private static readonly DesignBox PracticeQuestion = Ui.Box("PracticePage", "QuestionBtn");
+    private static readonly DesignBox InfoText = Ui.Box("TavInfoAlertView", "ContentField");
 
     // the spirit stones on the top bar and the home tab's three bars with their realms
     private static readonly DesignBox Stones = Ui.Box("MainView", "TopBar/TwoLabel");
@@ -118,6 +120,10 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
+    // the manual behind the book room's "其他": its text beside its topics
+    private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
+    private static readonly DesignBox ManualText = Ui.Box("OtherBookPage", "ContentText");
+    private static readonly DesignBox ManualClose = Ui.Box("OtherBookPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
@@ -420,6 +426,14 @@ public static class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        road.Step("the manual");
+        game.Tap(BookOtherBtn);
+        game.WaitForChange(books, "the manual", ManualText);
+        var manual = road.Shot("39e-manual", game.WaitForStill("the manual"));
+        road.Step("the manual closed");
+        game.Tap(ManualClose);
+        game.WaitForChange(manual, "the manual closed");
+        game.WaitForStill("the manual closed");
         road.Step("the book room closed");
         game.Tap(BookClose);
         game.WaitForChange(books, "the book room closed");
@@ -630,6 +644,17 @@ public static class MainRoadWindowTests
         game.WaitForChange(practice, "the practice started");
         var started = road.Shot("47-practice-started", game.WaitForStill("the practice started"));
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        // the help, longer than its box, scrolls above its button by the wheel
+        road.Step("the practice help");
+        game.Tap(PracticeQuestion);
+        var help = road.Shot("47b-practice-help", WaitForButton(game, IdleOk, "the practice help"));
+        road.Step("the practice help scrolled");
+        game.Wheel(InfoText.Centre.X, InfoText.Centre.Y, -3);
+        game.WaitForChange(help, "the practice help scrolled", InfoText);
+        road.Shot("47c-practice-help-scrolled", game.WaitForStill("the practice help scrolled"));
+        Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
+        game.Tap(IdleOk);
+        game.WaitForStill("the practice help closed");
         road.Step("the practice page closed");
         game.Tap(PracticeClose);
         game.WaitForChange(started, "the practice page closed");
