@@ -63,31 +63,25 @@ public sealed class TavWorldPageUICtr
     public void ResetUI()
     {
         ResetPanels();
-        if (!TavConfig.Instance.GameStyleIsSmallWorld()) HoldMapView(false);
+        HoldMapView();
     }
 
     /// <summary>
-    /// Tells the main camera where the map is seen: in a small world, between the realm's panel and the message
-    /// view, so that its tiles sit in the middle of what is free of them; elsewhere the whole screen.
+    /// Tells the main camera where the map is seen: between the page's panels (the position and teleport panels,
+    /// a small world's panel) and the message view, so that the character, or a small world's tiles, sit in the
+    /// middle of what is free of them.
     /// </summary>
-    private void HoldMapView(bool smallWorld)
+    private void HoldMapView()
     {
         if (SceneRuntime.Current?.FindComponent<TavMainCameraCtr>() is not { } camera) return;
-        if (!smallWorld)
-        {
-            camera.View = null;
-            return;
-        }
         var page = WorldPage.RootBounds;
         float top = page.Y, bottom = page.Bottom;
-        foreach (var panel in new UiObject?[] { MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
+        foreach (var panel in new UiObject?[] { WorldPage.SubView1, WorldPage.SubView2, WorldPage.SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
             if (panel is { IsVisibleSelf: true }) top = MathF.Max(top, panel.RootBounds.Bottom);
-        if (WorldPage.Parent?.GetChild(MessageViewName) is UiComponent { IsVisibleSelf: true } messages)
-        {
-            // the message view's panel: above it the map shows through
-            var panelTop = messages.GetChild("BG") is { IsVisibleSelf: true } bg ? bg.RootBounds.Y : messages.RootBounds.Y;
-            bottom = MathF.Min(bottom, panelTop);
-        }
+        // the message view's panel covers the map (above it and without it, as in a fight, the map shows through)
+        if (WorldPage.Parent?.GetChild(MessageViewName) is UiComponent { IsVisibleSelf: true } messages
+            && messages.GetChild("BG") is { IsVisibleSelf: true } messagePanel)
+            bottom = MathF.Min(bottom, messagePanel.RootBounds.Y);
         camera.View = bottom - top > 1 ? new RectF(page.X, top, page.Width, bottom - top) : null;
     }
 
@@ -125,7 +119,6 @@ public sealed class TavWorldPageUICtr
             WorldPage.SubView3.Show(false);
             MagicalPlaceUiCtr.ResetUI(config.InPlayerMagicalPlace != null);
             BossPlaceUiCtr.ResetUI(config.InBossPlaceInfo != null);
-            HoldMapView(true);
         }
         else
         {
