@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tav.Pages.Activities;
+using Tav.Pages.Items;
 using Tav.Pages.Sect;
 using Tav.World;
 using Xunit;
@@ -150,6 +151,17 @@ public static class MainRoadWindowTests
     private static readonly DesignBox SourcePointRows = Ui.Box("SourcePointPage", "RightList");
     private static readonly DesignBox SourcePointClose = Ui.Box("SourcePointPage", "CloseBtn");
 
+    // the trading hub's tabs and its stores' first goods rows (120 high, 8 apart), the number page's OK,
+    // the tower store from the sect hub's tower button
+    private static readonly DesignBox TradingBtn = Ui.Box("MainView", "SectPage/SectMainPage/TradingBtn");
+    private static readonly DesignBox[] TradingTabs = Enumerable.Range(1, 3).Select(i => Ui.Box("TradingPage", "Bottom" + i + "Btn")).ToArray();
+    private static DesignBox GoodsBtn(string page) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row(page, "RightList", 0, rowHeight: TavStoreRows.RowHeight, lineGap: 8), "Btn");
+    private static readonly DesignBox CountOk = Ui.Box("NumChangePage", "OKBtn");
+    private static readonly DesignBox TreasuryClose = Ui.Box("SectStorePage", "CloseBtn");
+    private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
+    private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
+
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
 
@@ -220,6 +232,20 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void WheelAndEscape() => road.Stage(nameof(DesktopHabits) + "." + nameof(WheelAndEscape), output, () => WheelAndEscapeStage(road));
+    }
+
+    /// <summary>The stores: the trading hub from the sect hub, one purchase in the store and one in the treasury, the tower store's one.</summary>
+    public sealed class Stores(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
+    }
+
+    /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
+    public sealed class BagTab(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
     // ---- the stages ----
@@ -470,6 +496,114 @@ public static class MainRoadWindowTests
         road.WaitMainPage(mark, "the main page after signing in again");
         road.Shot("44-main-after-sign-in-again", WaitForButton(game, IdleOk, "the main page after signing in again"));
         road.Quit();
+    }
+
+    /// <summary>
+    /// The stores, with tower and treasury points prepared at the server: the sect hub's "坊市" opens the
+    /// trading hub on the store, whose first goods are bought through the number page; the treasury tab's
+    /// first pill for treasury points; the market tab says it comes later; the treasury's close closes the
+    /// hub and the top bar shows the spirit stones spent; the tower button's store sells experience for tower points.
+    /// </summary>
+    private static void StoresStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("tower and treasury points, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.SectScore, c.Player.StoneScore) = (500, 100)));
+        var main = ReachMainPage(road, "stores");
+        var game = road.Playing;
+        var before = road.Character().Player;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = road.Shot("80-sect-hub", game.WaitForStill("the sect tab"));
+
+        road.Step("the trading hub on the store");
+        var mark = road.Mark();
+        game.Tap(TradingBtn);
+        road.WaitFrames(5, 1, 1, "the store's goods asked for", mark);
+        Assert.Equal(1, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        road.Shot("81-trading-store", WaitForButton(game, GoodsBtn("StorePage"), "the store's goods"));
+        road.Step("the number page of the first goods");
+        game.Tap(GoodsBtn("StorePage"));
+        road.Shot("82-store-count", WaitForButton(game, CountOk, "the number page"));
+        road.Step("one bought");
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == before.LingShi - 60, "the spirit stones spent at the server");
+        var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
+
+        road.Step("the treasury tab");
+        // the tabs take one tap a second, the purchase's tap among them
+        Thread.Sleep(1100);
+        mark = road.Mark();
+        game.Tap(TradingTabs[0]);
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for", mark);
+        Assert.Equal(13, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        game.WaitForChange(bought, "the treasury");
+        road.Shot("84-treasury", WaitForButton(game, GoodsBtn("SectStorePage"), "the treasury's goods"));
+        road.Step("the treasury's number page");
+        game.Tap(GoodsBtn("SectStorePage"));
+        road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
+        road.Step("one pill for treasury points");
+        // a purchase within half a second of the tab's tap would be refused as too fast
+        Thread.Sleep(600);
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the treasury purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.StoneScore == 60, "the treasury points spent at the server");
+        Assert.Equal(1, road.Character().BagRow(3, 500302, 1)?.Quantity);
+        var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
+
+        road.Step("the market tab");
+        Thread.Sleep(1100);
+        game.Tap(TradingTabs[2]);
+        road.Shot("87-market-later", WaitForButton(game, IdleOk, "the market's notice"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the market's notice closed");
+        treasury = game.WaitForStill("the treasury again");
+
+        road.Step("the treasury closed with the hub");
+        game.Tap(TreasuryClose);
+        game.WaitForChange(treasury, "the hub closed");
+        var back = road.Shot("88-sect-hub-after", game.WaitForStill("the sect hub again"));
+        Assert.True(back.Difference(hub, Stones) > 0.001, "the top bar does not show the spirit stones spent");
+
+        road.Step("the tower store");
+        mark = road.Mark();
+        game.Tap(TowerBtn);
+        road.WaitFrames(5, 1, 1, "the tower store's goods asked for", mark);
+        road.Shot("89-tower-store", WaitForButton(game, GoodsBtn("TowerStorePage"), "the tower store's goods"));
+        road.Step("the tower store's confirmation");
+        game.Tap(GoodsBtn("TowerStorePage"));
+        road.Shot("90-tower-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        road.Step("experience for tower points");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(5, 2, 1, "the tower purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.SectScore == 400, "the tower points spent at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var tower = road.Shot("91-tower-bought", game.WaitForStill("the tower store after the purchase"));
+        road.Step("the tower store closed");
+        game.Tap(TowerStoreClose);
+        game.WaitForChange(tower, "the tower store closed");
+        var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
+
+        // the bag, fetched again when the stores closed, holds the pill bought in the treasury
+        road.Step("the bag's medicines");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(last, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("93-bag-medicines", game.WaitForStill("the medicines"));
+        road.Step("the five-star medicines");
+        var stars = Ui.Box("MainView", "PackagePage/TopList");
+        game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
+        game.WaitForChange(medicines, "the five-star medicines", BagRows);
+        road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
     }
 
     /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>
@@ -941,6 +1075,77 @@ public static class MainRoadWindowTests
         game.Key("Escape");
         game.AfterFrames(10);
         Assert.True(game.WaitForStill("the main page after Escape").Difference(closed) < 0.01, "Escape changed the main page");
+        road.Quit();
+    }
+
+    // the bag tab: its kind tabs (squares of the list's width, 6 apart), its rows (50 high, 6 apart), the use dialog's second button
+    private static readonly DesignBox BagArea = Ui.Box("MainView", "PackagePage");
+    private static readonly DesignBox BagKinds = Ui.Box("MainView", "PackagePage/LeftList");
+    private static DesignBox BagKind(int index) => BagKinds.Row(index, BagKinds.Width, 6);
+    private static readonly DesignBox BagRows = Ui.Box("MainView", "PackagePage/RightList");
+    private static DesignBox BagRow(int index) => BagRows.Row(index, TavPackagePageCtr.RowHeight, 6);
+    private static readonly DesignBox UseBtn = Ui.Box("TavAlertView2", "YesBtn2");
+    private static readonly DesignBox SellBtn = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox NumberOk = Ui.Box("NumChangePage", "OKBtn");
+
+    /// <summary>
+    /// The bag tab of a new character whose bag holds one recovery pill (prepared at the server): the kinds
+    /// with their counts, the medicines, the pill's dialog, the pill used: gone from the list, the tab's
+    /// count and the server's bag.
+    /// </summary>
+    private static void BagStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with one recovery pill, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Bag.Single(b => b.TargetType == 3 && b.TargetId == 500201).Quantity = 1));
+        var main = SignInByForm(road, "bag");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+
+        road.Step("the bag tab");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(main, "the bag tab", PageArea);
+        var bag = road.Shot("91-bag", game.WaitForStill("the bag tab"));
+
+        road.Step("the medicines");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("92-bag-medicines", game.WaitForStill("the medicines"));
+
+        road.Step("the pill's dialog");
+        game.Tap(BagRow(1));
+        road.Shot("93-bag-pill-dialog", WaitForButton(game, UseBtn, "the pill's dialog"));
+
+        road.Step("the pill used");
+        var mark = road.Mark();
+        game.Tap(UseBtn);
+        road.WaitFrames(2, 15, 1, "the use of the pill", mark);
+        WaitForButtonGone(game, UseBtn, "the dialog closed");
+        WindowDriver.WaitUntil(() => road.Character().BagRow(3, 500201, 1) == null, "the pill gone from the server's bag");
+        game.WaitForChange(medicines, "the pill gone from the list", BagRow(1));
+        var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used"));
+        Assert.True(used.Difference(medicines, BagRow(0)) < 0.002, "the other medicine's row changed");
+        Assert.True(used.Difference(medicines, BagKind(4)) > 0.001, "the medicines' count did not change");
+
+        // a plant material sold to the sect: the spirit stones on the top bar and at the server rise at once
+        road.Step("the plant materials");
+        game.Tap(BagKind(1));
+        var plants = road.Shot("95-bag-plants", game.WaitForChange(used, "the plant materials", BagRows, still: true, stillRegion: BagRows));
+        road.Step("the sale's count");
+        game.Tap(BagRow(1));
+        WaitForButton(game, SellBtn, "the plant's dialog");
+        game.Tap(SellBtn);
+        road.Shot("96-bag-sale-count", WaitForButton(game, NumberOk, "the number page"));
+        road.Step("the plant sold");
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(NumberOk);
+        road.WaitFrames(22, 3, 1, "the sale", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
+        game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");
+        var sold = road.Shot("97-bag-plant-sold", game.WaitForStill("the plant sold", BagRows));
+        Assert.True(sold.Difference(plants, BagRow(1)) > 0.001, "the sold plant's quantity did not change");
         road.Quit();
     }
 

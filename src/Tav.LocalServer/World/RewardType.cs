@@ -21,13 +21,16 @@ public static class RewardType
     public const int QC = 20;
     public const int ZhenFa = 21;
     public const int MagicalPlace = 27;
+    public const int RefreshMagicalPlace = 29;
+    public const int StoneScore = 33;
+    public const int Consumable = 32;
     public const int SectScore = 28;
 
     /// <summary>The configuration table of the reward's target, or none for an amount (currencies, experience, scores).</summary>
     public static int? TableOf(int type) => type switch
     {
         SpiritPlantMaterial or SpiritMineMaterial => TableCmd.SpiritObjectMaterial,
-        Medicine => TableCmd.Medicine,
+        Medicine or Consumable => TableCmd.Medicine,
         SpiritPlantSeed => TableCmd.SpiritPlantSeed,
         ZhanJue => TableCmd.ZhanJue,
         XinFa => TableCmd.XinFa,
@@ -40,5 +43,5 @@ public static class RewardType
     };
 
     /// <summary>Rewards that are amounts without a target record.</summary>
-    public static bool WithoutTarget(int type) => type is LingShi or LingYu or Prestige or ExpMain or ExpBody or ExpMaa or QC or SectScore;
+    public static bool WithoutTarget(int type) => type is LingShi or LingYu or Prestige or ExpMain or ExpBody or ExpMaa or QC or SectScore or StoneScore or RefreshMagicalPlace;
 }
