@@ -355,6 +355,9 @@ public sealed class ServerState : IDisposable
         return c;
     }
 
+    /// <summary>How long a task of no time limit stays open, ms (thirty days).</summary>
+    public const long OpenTaskMs = 30L * 86_400_000;
+
     /// <summary>A new task row of the character from a task configuration of tasks.json.</summary>
     public static TaskRow TaskOf(CharacterState c, JObject task, long now)
     {
@@ -365,13 +368,15 @@ public sealed class ServerState : IDisposable
             TaskId = (int?)task["id"] ?? 0,
             PlayerId = c.Id,
             Type = (int?)task["Type"] ?? 0,
+            Category = (int?)task["Category"] ?? 0,
             Title = (string?)task["Title"],
             Description = (string?)task["Description"],
             RepeatTimes = (int?)task["RepeatTimes"] ?? 1,
             RemainTimes = (int?)task["RepeatTimes"] ?? 1,
             BeginTime = now,
             DurationMs = duration,
-            EndTime = duration > 0 ? now + duration : 0,
+            // a task of no time limit is open for thirty days: the client reads an end before now as out of time
+            EndTime = now + (duration > 0 ? duration : OpenTaskMs),
             ConditionList = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray(),
             RewardList = (JArray?)task["RewardList"]?.DeepClone() ?? new JArray(),
             CreateTime = now,
