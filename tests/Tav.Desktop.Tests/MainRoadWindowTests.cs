@@ -1058,6 +1058,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox BagRows = Ui.Box("MainView", "PackagePage/RightList");
     private static DesignBox BagRow(int index) => BagRows.Row(index, TavPackagePageCtr.RowHeight, 6);
     private static readonly DesignBox UseBtn = Ui.Box("TavAlertView2", "YesBtn2");
+    private static readonly DesignBox SellBtn = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox NumberOk = Ui.Box("NumChangePage", "OKBtn");
 
     /// <summary>
     /// The bag tab of a new character whose bag holds one recovery pill (prepared at the server): the kinds
@@ -1098,6 +1100,25 @@ public static class MainRoadWindowTests
         var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used"));
         Assert.True(used.Difference(medicines, BagRow(0)) < 0.002, "the other medicine's row changed");
         Assert.True(used.Difference(medicines, BagKind(4)) > 0.001, "the medicines' count did not change");
+
+        // a plant material sold to the sect: the spirit stones on the top bar and at the server rise at once
+        road.Step("the plant materials");
+        game.Tap(BagKind(1));
+        var plants = road.Shot("95-bag-plants", game.WaitForChange(used, "the plant materials", BagRows, still: true, stillRegion: BagRows));
+        road.Step("the sale's count");
+        game.Tap(BagRow(1));
+        WaitForButton(game, SellBtn, "the plant's dialog");
+        game.Tap(SellBtn);
+        road.Shot("96-bag-sale-count", WaitForButton(game, NumberOk, "the number page"));
+        road.Step("the plant sold");
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(NumberOk);
+        road.WaitFrames(22, 3, 1, "the sale", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
+        game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");
+        var sold = road.Shot("97-bag-plant-sold", game.WaitForStill("the plant sold", BagRows));
+        Assert.True(sold.Difference(plants, BagRow(1)) > 0.001, "the sold plant's quantity did not change");
         road.Quit();
     }
 

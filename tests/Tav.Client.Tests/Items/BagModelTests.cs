@@ -16,6 +16,7 @@ public class BagModelTests : RecordTestBase
         // medicines 4, 7, 9 of star 3; consumable 11 of star 2; plant 21 of star 1; treasures 101 (star 2), 102 (star 4)
         foreach (var id in new[] { 4, 7, 9 }) Store(id, new TavMedicineModel { id = id, Star = 3, Name = "丹" + id });
         Store(11, new TavMedicineModel { id = 11, Star = 2, Name = "香" });
+        Store(12, new TavMedicineModel { id = 12, Star = 2, Name = "<b>伪</b>丹" });
         Store(21, new TavSpiritObjectMaterialModel { id = 21, Star = 1, Name = "草" });
         Store(101, new TavFaBaoModel { id = 101, Star = 2, Name = "剑" });
         Store(102, new TavFaBaoModel { id = 102, Star = 4, Name = "镜" });
@@ -146,6 +147,10 @@ public class BagModelTests : RecordTestBase
         Assert.Equal(("", TavPackageCtr.EmptyText), Bag.ItemOutput(9, 1, 0, false));
         Assert.Null(Bag.GetItemPackageModel(6, 3, 0));
         Assert.Null(Bag.ItemPackageModel(M, 3, 2, 1));
+
+        // a record's name is shown as text, never as markup
+        Bag.AddItems([Entry(M, 12, 1, 1)]);
+        Assert.Contains("&lt;b&gt;伪&lt;/b&gt;丹", Bag.ItemOutput(4, 2, 0, false).Name, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, Action<TavPlayerPackageModel>> EmptyingWays() => new()
