@@ -173,10 +173,12 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
                 button.AsDeepState();
             }
         }
+        var id = item.id;
         button.OnClick.Set(context =>
         {
             context.StopPropagation();
-            OwnListingAction(item);
+            // the listing as the page holds it now (a list reply may have replaced it since the row was drawn)
+            OwnListingAction(MySaleList.FirstOrDefault(l => l.id == id) ?? item);
         });
     }
 
@@ -204,6 +206,7 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             item.Status = TradeStatusEnum.OFFLINE;
+            if (MySaleList.FirstOrDefault(l => l.id == item.id) is { } current) current.Status = TradeStatusEnum.OFFLINE;
             TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "withdrawn goods"), false, false, TavPackageRefreshCtr.GrantTitle);
             ResetUI();
         }, null, null, true);
