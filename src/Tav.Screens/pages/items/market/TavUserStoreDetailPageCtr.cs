@@ -181,7 +181,7 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
     public void ShowOffer(TavListItemViewThreeBtn row, int index)
     {
         var item = CurrentList[index];
-        if (UICtr?.RightList is { } list) row.SetSize(list.Width, 120);
+        if (UICtr?.RightList is { } list) TavMarketRows.Fit(row, list.Width);
         var seller = item.ShowSellerName(false);
         if (item.Status == TradeStatusEnum.SUCCESS) seller += TavMarketRules.Buyer(item);
         row.SetText(TavNumberText.Of(index + PageSize * (Page - 1) + 1) + " " + item.ShowProduct(),

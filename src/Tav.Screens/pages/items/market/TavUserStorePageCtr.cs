@@ -154,7 +154,7 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
     public void ShowItemOne(TavListItemViewThreeBtn row, int index)
     {
         var item = MySaleList[index];
-        if (UICtr?.RightList is { } list) row.SetSize(list.Width, 120);
+        if (UICtr?.RightList is { } list) TavMarketRows.Fit(row, list.Width);
         var seller = item.ShowSellerName(true);
         if (item.Status == TradeStatusEnum.OFFLINE) seller += " [取消出售]".AddRedColor();
         else if (item.Status == TradeStatusEnum.SUCCESS) seller += TavMarketRules.Buyer(item);
