@@ -552,10 +552,14 @@ public static class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(TradingTabs[2]);
         road.WaitFrames(26, 8, 1, "the market's configuration", mark);
-        road.Shot("87-market", game.WaitForChange(treasury, "the market"));
+        game.WaitForChange(treasury, "the market");
+        var market = road.Shot("87-market", game.WaitForStill("the market"));
         Thread.Sleep(1100);
+        mark = road.Mark();
         game.Tap(TradingTabs[0]);
-        treasury = WaitForButton(game, GoodsBtn("SectStorePage"), "the treasury again");
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for again", mark);
+        game.WaitForChange(market, "the treasury again");
+        treasury = game.WaitForStill("the treasury again");
 
         road.Step("the treasury closed with the hub");
         game.Tap(TreasuryClose);

@@ -146,6 +146,9 @@ public class MarketTradeTests
         // a new offer takes the next id, not a stored one
         var next = (int)TestServer.Require(await buyer.AskAsync(26, 2, Sale(20, quantity: 1))).Data!["id"]!;
         Assert.Equal(id + 1, next);
-        Assert.DoesNotContain("松风", File.ReadAllText(path), StringComparison.Ordinal);
+        // nor is the password in the state file or its journal
+        var secret = System.Text.Encoding.UTF8.GetBytes("松风");
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(path)!))
+            Assert.True(File.ReadAllBytes(file).AsSpan().IndexOf(secret) < 0, Path.GetFileName(file) + " holds the trade password");
     }
 }
