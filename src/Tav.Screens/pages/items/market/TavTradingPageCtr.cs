@@ -1,4 +1,3 @@
-using Tav.Core;
 using Tav.Net;
 using Tav.Pages.Sect;
 using Tav.State;
@@ -147,11 +146,5 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
     {
         if (UICtr is { IsDisposed: false } ui) ui.Dispose();
         if (!IsDestroyed) Destroy();
-    }
-
-    public override void OnDisable()
-    {
-        base.OnDisable();
-        TavLog.Log("disabled: " + nameof(TavTradingPageCtr));
     }
 }
