@@ -154,6 +154,19 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
+    // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
+    // panel's start, the sect hub's "深渊" and the abyss page's start
+    private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
+    private static readonly DesignBox BattleLog = Ui.Box("MainView", "FightingPage/MsgList");
+    private static readonly DesignBox AbyssPanel = Ui.Box("MainView", "FightingPage/FightingAbyssView");
+    private static readonly DesignBox AbyssPanelStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn");
+    private static readonly DesignBox HubAbyssBtn = Ui.Box("MainView", "SectPage/SectMainPage/AbyssBtn");
+    private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
+    private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
+
+    /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
+    private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
+
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
 
@@ -217,6 +230,17 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
+    }
+
+    /// <summary>Battles a player watches on the first tab: a map encounter and a realm's fight replayed to their ends; the abyss from the sect hub, one floor fought.</summary>
+    [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    public sealed class Battles(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact, RoadStage(1)]
+        public void MapAndRealm() => road.Stage(nameof(Battles) + "." + nameof(MapAndRealm), output, () => MapAndRealmStage(road));
+
+        [Fact, RoadStage(2)]
+        public void Abyss() => road.Stage(nameof(Battles) + "." + nameof(Abyss), output, () => AbyssStage(road));
     }
 
     /// <summary>The desktop's habits on a page with a long list: the mouse wheel scrolls the list under the pointer, Escape closes the page.</summary>
@@ -730,6 +754,110 @@ public static class MainRoadWindowTests
     }
 
     /// <summary>
+    /// A battle replayed from its start to its end on the first tab: the battle page replaces the world page,
+    /// shows the fighters and the log and changes with every action (an action each 1.2 s), and the world page
+    /// comes back; screenshots at the start, in the middle and at the end, named after <paramref name="prefix"/>.
+    /// </summary>
+    private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout, DesignBox stillAfter, TimeSpan? stillGap = null)
+    {
+        var game = road.Playing;
+        road.Step("the battle's start (" + prefix + ")");
+        var start = road.Shot(prefix + "-start", game.WaitForFrame(BattleShown, "the battle page", startTimeout));
+        road.Step("the battle's middle (" + prefix + ")");
+        var middle = game.WaitForFrame(f => !BattleShown(f) || f.Difference(start, BattleLog) > 0.01, "the next actions on the battle page", TimeSpan.FromSeconds(30));
+        road.Shot(prefix + "-middle", middle);
+        road.Step("the battle's end (" + prefix + ")");
+        var end = game.WaitForFrame(f => !BattleShown(f), "the end of the replay", TimeSpan.FromSeconds(180));
+        return road.Shot(prefix + "-end", game.WaitForStill("after the battle", stillAfter, stillGap));
+    }
+
+    /// <summary>
+    /// A map encounter on the world tab (the idle battle, 120 s after the main page, where the character
+    /// stands away from its sect's places) and a realm's touch fight, each replayed on the battle page to its end.
+    /// </summary>
+    private static void MapAndRealmStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "battles");
+        var game = road.Playing;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
+        var mark = road.Mark();
+        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200), WorldPanels);
+        // a won idle battle is reported for its spoils
+        road.WaitFrames(40, 1, 1, "the map battle's settlement", mark, TimeSpan.FromSeconds(30));
+
+        road.Step("the magical places page");
+        mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("b02-magical-places", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+        game.Tap(PlaceRowBtn);
+        var enter = WaitForButton(game, EnterFirst, "the enter dialog");
+        road.Step("the small world");
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 3, 1, "the realm's monsters reported on entering", mark);
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
+        road.Shot("b03-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+        road.Step("the realm's fight");
+        game.Tap(FirstMonster);
+        var after = WatchBattle(road, "b04-realm-battle", TimeSpan.FromSeconds(30), RealmPanel, PanelTimerGap);
+        WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the realm fight's report", TimeSpan.FromSeconds(60));
+        road.Step("the way back to the big map");
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(after, "the way back to the big map");
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        road.Shot("b05-left-realm", game.WaitForStill("the big map", WorldPanels));
+        road.Quit();
+    }
+
+    /// <summary>
+    /// The abyss from the sect hub: the abyss page with the record and the sect's ranking, its start to the
+    /// abyss area, where the first tab shows the abyss panel; one floor fought from the panel and replayed,
+    /// the upgrade of a won floor at the server and its rewards shown at the replay's end.
+    /// </summary>
+    private static void AbyssStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "abyss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = road.Shot("b10-sect-hub", game.WaitForChange(main, "the sect hub", PageArea, still: true));
+        road.Step("the abyss page");
+        var mark = road.Mark();
+        game.Tap(HubAbyssBtn);
+        road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
+        WaitForButton(game, AbyssPageStart, "the abyss page");
+        // the ranking's reply brings the record: the floor's reward shows in the values' light colour
+        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 40, AbyssPageReward) >= 20, "the abyss record on the page"));
+        road.Step("to the abyss");
+        game.Tap(AbyssPageStart);
+        // the first tab shows the battle page with the abyss panel once the new place is reported
+        road.WaitFrames(30, 1, 1, "the abyss record asked for in the abyss", mark, TimeSpan.FromSeconds(30));
+        var panel = road.Shot("b12-abyss-panel", game.WaitForStill("the abyss panel", AbyssPanel));
+        Assert.True(panel.Difference(hub, AbyssPanel) > 0.05, "the abyss panel is not shown");
+        road.Step("the abyss battle");
+        var before = road.Character().Player.Prestige;
+        mark = road.Mark();
+        game.Tap(AbyssPanelStart);
+        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), AbyssPanel);
+        var upgrades = road.Frames(30, 2, mark);
+        if (upgrades.Count == 1)
+        {
+            // the won floor: its rewards at the server, shown at the replay's end
+            Assert.Equal(1, (int?)upgrades[0].Frame.Data?["currentValue"]);
+            WindowDriver.WaitUntil(() => road.Character().Player.Prestige > before, "the floor's prestige at the server");
+            road.Shot("b14-abyss-rewards", WaitForButton(game, IdleOk, "the floor's rewards"));
+            game.Tap(IdleOk);
+            WaitForButtonGone(game, IdleOk, "the rewards closed");
+        }
+        road.Shot("b15-abyss-after", game.WaitForStill("the abyss panel after the battle", AbyssPanel));
+        road.Quit();
+    }
+
+    /// <summary>
     /// The world tab: a tap on the map walks the character there and the camera follows; the walk to the
     /// nearest teleport point; the joystick, which first offers to stop that walk, pushed up and to the
     /// right; then the up arrow key.
@@ -797,6 +925,12 @@ public static class MainRoadWindowTests
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
+        // the idle battles of the test server come every 20 s, not every 120 s, three monsters each, which a
+        // character of the fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
@@ -819,10 +953,10 @@ public static class MainRoadWindowTests
         WaitForButtonGone(game, FuseFirst, "the choice closed");
         var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
 
-        // where the character stands, away from its sect's places, an idle battle comes 120 s after the main
-        // page (a new character meets one monster there and wins); its spirit stones reach the server and the top bar
+        // where the character stands, away from its sect's places, an idle battle comes 20 s after the main
+        // page on the test server; its spirit stones reach the server and the top bar
         road.Step("the idle fights");
-        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(180));
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(90));
         // the game hands out the spoils when the battle's replay ends, an action a second
         game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
         var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
