@@ -630,6 +630,10 @@ public static class MainRoadWindowTests
     private static readonly DesignBox MarketSale = Ui.Box("UserStorePage", "SaleBtn");
     private static readonly DesignBox MarketClose = Ui.Box("UserStorePage", "CloseBtn");
     private static readonly DesignBox MarketLists = Ui.Box("UserStorePage", "RightList");
+    private static readonly DesignBox MarketTabs = Ui.Box("UserStorePage", "LeftList");
+    private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
+    private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
+    private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
     private static readonly DesignBox SaleKinds = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
     private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
@@ -695,10 +699,23 @@ public static class MainRoadWindowTests
         var listed = road.Shot("101-market-listed", game.WaitForStill("the listing"));
         Assert.True(listed.Difference(market, MarketLists) > 0.001, "the own listings do not show the new listing");
 
+        road.Step("the medicines on the market, the pill's offers");
+        game.Tap(MarketTab(1));
+        game.WaitForChange(listed, "the medicines", MarketLists);
+        var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
+        mark = road.Mark();
+        game.Tap(MarketProduct);
+        road.WaitFrames(26, 1, 1, "the offers asked for", mark);
+        game.WaitForChange(medicines, "the offers");
+        var offers = road.Shot("103-market-offers", game.WaitForStill("the offers"));
+        game.Tap(OffersClose);
+        game.WaitForChange(offers, "the offers closed");
+        medicines = game.WaitForStill("the medicines again");
+
         road.Step("the market closed with the hub");
         game.Tap(MarketClose);
-        game.WaitForChange(listed, "the hub closed");
-        road.Shot("102-sect-hub-after-market", game.WaitForStill("the sect hub again"));
+        game.WaitForChange(medicines, "the hub closed");
+        road.Shot("104-sect-hub-after-market", game.WaitForStill("the sect hub again"));
         road.Place = OnTheMainPage;
     }
 
