@@ -99,4 +99,13 @@ public class MarketRulesTests : TavTestBase
         Assert.Equal(TradeTypeEnum.ANONYMOUS, page.TradeType);
         Assert.DoesNotContain("白鹤", page.ConfirmText(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_buyer_name_shows_as_typed()
+    {
+        var line = TavMarketRules.Buyer(new TavTradeItemModel { BuyerName = "<font size='99'>乙&" });
+        Assert.Equal(" [买家: <font size='99'>乙&]", Tav.Gui.UiRichText.StripTags(line).Replace("&lt;", "<", StringComparison.Ordinal)
+            .Replace("&gt;", ">", StringComparison.Ordinal).Replace("&amp;", "&", StringComparison.Ordinal));
+        Assert.DoesNotContain("<font size='99'>", line, StringComparison.Ordinal);
+    }
 }
