@@ -57,12 +57,12 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
     private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
 
-    // the world tab: its position panel, the nearest teleport point (the page makes its rows 50 high), the
+    // the world tab: its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
     // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
     private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
-    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: 50);
+    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: TavWorldPageCtr.TPRowHeight);
     private static readonly DesignBox WalkToYes = Ui.Box("TavInputTargetXYAlertView", "YesBtn");
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
@@ -83,8 +83,10 @@ public static class MainRoadWindowTests
     private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
 
     // taps on the map: a point up and to the right of the character the camera centres; in the realm the
-    // first monster (0.2 left of and 3 below the character, 36 design pixels a world unit, clear of the joystick)
-    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (313, 676);
+    // first monster at (0.8, -4) of the realm's 16 x 16 tiles, 36 design pixels a world unit: the camera centres the
+    // tiles across (their left edge at 32) and, as they are higher than the map seen between the realm's panel
+    // (its bottom at 420) and the message view, holds their top edge at the panel's bottom
+    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (32 + 0.8f * 36, 420 + 4 * 36);
     private static readonly DesignBox FirstMonsterSpot = new(FirstMonster.X - 20, FirstMonster.Y - 20, 40, 40);
 
     /// <summary>The monster's body, the colour at the middle of its picture.</summary>
@@ -101,6 +103,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+    private static readonly DesignBox PracticeQuestion = Ui.Box("PracticePage", "QuestionBtn");
+    private static readonly DesignBox InfoText = Ui.Box("TavInfoAlertView", "ContentField");
 
     // the spirit stones on the top bar and the home tab's three bars with their realms
     private static readonly DesignBox Stones = Ui.Box("MainView", "TopBar/TwoLabel");
@@ -117,6 +121,10 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
+    // the manual behind the book room's "其他": its text beside its topics
+    private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
+    private static readonly DesignBox ManualText = Ui.Box("OtherBookPage", "ContentText");
+    private static readonly DesignBox ManualClose = Ui.Box("OtherBookPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
@@ -475,6 +483,14 @@ public static class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        road.Step("the manual");
+        game.Tap(BookOtherBtn);
+        game.WaitForChange(books, "the manual", ManualText);
+        var manual = road.Shot("39e-manual", game.WaitForStill("the manual"));
+        road.Step("the manual closed");
+        game.Tap(ManualClose);
+        game.WaitForChange(manual, "the manual closed");
+        game.WaitForStill("the manual closed");
         road.Step("the book room closed");
         game.Tap(BookClose);
         game.WaitForChange(books, "the book room closed");
@@ -747,7 +763,7 @@ public static class MainRoadWindowTests
         // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
         var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
 
-        // the nearest monster stands 3 below the character, which the camera centres
+        // the nearest monster stands 3 below the character
         road.Step("the touch fight");
         game.Tap(FirstMonster);
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
@@ -1001,6 +1017,17 @@ public static class MainRoadWindowTests
         game.WaitForChange(practice, "the practice started");
         var started = road.Shot("47-practice-started", game.WaitForStill("the practice started"));
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        // the help, longer than its box, scrolls above its button by the wheel
+        road.Step("the practice help");
+        game.Tap(PracticeQuestion);
+        var help = road.Shot("47b-practice-help", WaitForButton(game, IdleOk, "the practice help"));
+        road.Step("the practice help scrolled");
+        game.Wheel(InfoText.Centre.X, InfoText.Centre.Y, -3);
+        game.WaitForChange(help, "the practice help scrolled", InfoText);
+        road.Shot("47c-practice-help-scrolled", game.WaitForStill("the practice help scrolled"));
+        Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
+        game.Tap(IdleOk);
+        game.WaitForStill("the practice help closed");
         road.Step("the practice page closed");
         game.Tap(PracticeClose);
         game.WaitForChange(started, "the practice page closed");
