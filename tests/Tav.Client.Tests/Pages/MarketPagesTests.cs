@@ -143,7 +143,8 @@ public class MarketPagesTests : PageServerFixture
         Assert.Equal((buyerStones - 41, buyerPills + 2), (Stones, InBag(Pill)));
         Assert.Equal(buyerStones - 41, AtServer(buyerId));
         Assert.Equal(Tav.LocalServer.Modules.TradeHandlers.TradePoints - 6, market.TradeConfig!.TradePoint);
-        Assert.Empty(detail.LingShiList);
+        // the offers are asked for again once the purchase's reply is in
+        Wait(() => detail.LingShiList.Count == 0, "the offers without the one bought");
         detail.Close();
         Settle();
 
