@@ -295,6 +295,13 @@ public static class MainRoadWindowTests
         public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
     }
 
+    /// <summary>The player market from the trading hub: a pill of the bag put on sale and seen among the own listings.</summary>
+    public sealed class Market(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void SellAndSeeItListed() => road.Stage(nameof(Market), output, () => MarketStage(road));
+    }
+
     /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
     public sealed class BagTab(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -763,12 +770,18 @@ public static class MainRoadWindowTests
         Assert.Equal(1, road.Character().BagRow(3, 500302, 1)?.Quantity);
         var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
 
-        road.Step("the market tab");
+        road.Step("the market tab, and back to the treasury");
         Thread.Sleep(1100);
+        mark = road.Mark();
         game.Tap(TradingTabs[2]);
-        road.Shot("87-market-later", WaitForButton(game, IdleOk, "the market's notice"));
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the market's notice closed");
+        road.WaitFrames(26, 8, 1, "the market's configuration", mark);
+        game.WaitForChange(treasury, "the market");
+        var market = road.Shot("87-market", game.WaitForStill("the market"));
+        Thread.Sleep(1100);
+        mark = road.Mark();
+        game.Tap(TradingTabs[0]);
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for again", mark);
+        game.WaitForChange(market, "the treasury again");
         treasury = game.WaitForStill("the treasury again");
 
         road.Step("the treasury closed with the hub");
@@ -810,6 +823,98 @@ public static class MainRoadWindowTests
         game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
         game.WaitForChange(medicines, "the five-star medicines", BagRows);
         road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
+    }
+
+    private static readonly DesignBox MarketSale = Ui.Box("UserStorePage", "SaleBtn");
+    private static readonly DesignBox MarketClose = Ui.Box("UserStorePage", "CloseBtn");
+    private static readonly DesignBox MarketLists = Ui.Box("UserStorePage", "RightList");
+    private static readonly DesignBox MarketTabs = Ui.Box("UserStorePage", "LeftList");
+    private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
+    private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
+    private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
+    private static readonly DesignBox SaleKinds = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
+    private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
+    private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
+    private static readonly DesignBox SaleOk = Ui.Box("UserStoreSalePage", "OKBtn");
+
+    /// <summary>
+    /// The market from the sect hub's trading button: its third tab, the sale list's medicines, the first
+    /// pill of the bag picked once, its price raised a step on the sale page, the sale confirmed; the pill
+    /// leaves the bag at the server and the listing shows among the own listings with its cancel button.
+    /// </summary>
+    private static void MarketStage(WindowRoad road)
+    {
+        road.Quit();
+        road.EnsureSect();
+        var main = ReachMainPage(road, "market");
+        var game = road.Playing;
+        var pillsBefore = road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity);
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        game.WaitForStill("the sect tab");
+
+        road.Step("the trading hub's market tab");
+        game.Tap(TradingBtn);
+        var store = WaitForButton(game, GoodsBtn("StorePage"), "the store's goods");
+        Thread.Sleep(1100);
+        var mark = road.Mark();
+        game.Tap(TradingTabs[2]);
+        road.WaitFrames(26, 8, 1, "the market's configuration", mark);
+        game.WaitForChange(store, "the market");
+        var market = road.Shot("95-market-own", game.WaitForStill("the market's own listings"));
+
+        road.Step("the sale list");
+        game.Tap(MarketSale);
+        game.WaitForChange(market, "the sale list");
+        var kinds = road.Shot("96-market-sale-kinds", game.WaitForStill("the sale list"));
+        road.Step("the bag picker's medicines");
+        game.Tap(SaleKinds);
+        game.WaitForChange(kinds, "the picker");
+        road.Shot("97-market-picker", game.WaitForStill("the picker"));
+        road.Step("one pill");
+        game.Tap(PickerFirst);
+        road.Shot("98-market-count", WaitForButton(game, CountOk, "the number page"));
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(26, 9, 1, "the price asked for", mark);
+        var sale = road.Shot("99-market-sale", WaitForButton(game, SaleOk, "the sale page"));
+
+        road.Step("the price a step up, the sale confirmed");
+        game.Tap(SaleUp);
+        game.WaitForChange(sale, "the price raised", Ui.Box("UserStoreSalePage", "SubTitle2Label"));
+        game.Tap(SaleOk);
+        road.Shot("100-market-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(26, 2, 1, "the sale", mark);
+        road.WaitFrames(26, 4, 1, "the own listings asked for again", mark);
+        WindowDriver.WaitUntil(() => road.Server.State.Offers(o => o.SellerId == road.RoleId()).Count == 1, "the listing at the server");
+        var offer = road.Server.State.Offers(o => o.SellerId == road.RoleId()).Single();
+        Assert.Equal((1L, 2), (offer.Quantity, offer.Status));
+        Assert.Equal(pillsBefore - 1, road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity));
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var listed = road.Shot("101-market-listed", game.WaitForStill("the listing"));
+        Assert.True(listed.Difference(market, MarketLists) > 0.001, "the own listings do not show the new listing");
+
+        road.Step("the medicines on the market, the pill's offers");
+        game.Tap(MarketTab(1));
+        game.WaitForChange(listed, "the medicines", MarketLists);
+        var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
+        mark = road.Mark();
+        game.Tap(MarketProduct);
+        road.WaitFrames(26, 1, 1, "the offers asked for", mark);
+        game.WaitForChange(medicines, "the offers");
+        var offers = road.Shot("103-market-offers", game.WaitForStill("the offers"));
+        game.Tap(OffersClose);
+        game.WaitForChange(offers, "the offers closed");
+        medicines = game.WaitForStill("the medicines again");
+
+        road.Step("the market closed with the hub");
+        game.Tap(MarketClose);
+        game.WaitForChange(medicines, "the hub closed");
+        road.Shot("104-sect-hub-after-market", game.WaitForStill("the sect hub again"));
         road.Place = OnTheMainPage;
     }
 

@@ -100,6 +100,9 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStorePageUICtr>(Tav.Pages.Items.TavUserStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreDetailPageUICtr>(Tav.Pages.Items.TavUserStoreDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreSalePageUICtr>(Tav.Pages.Items.TavUserStoreSalePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);

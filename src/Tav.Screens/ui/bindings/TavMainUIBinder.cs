@@ -105,9 +105,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingTowerPage>(FUI_FightingTowerPage.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
-        UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
-        UiObjectFactory.Register<FUI_UserStoreDetailPage>(FUI_UserStoreDetailPage.URL);
-        UiObjectFactory.Register<FUI_UserStoreSalePage>(FUI_UserStoreSalePage.URL);
         UiObjectFactory.Register<FUI_AuctionPage>(FUI_AuctionPage.URL);
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
