@@ -79,6 +79,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
+        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Items.TavTowerStorePageCtr.Show(SceneObject));
