@@ -217,16 +217,25 @@ public static class TaskHandlers
         ? c.Extra.TryGetValue(DailyGiftKey, out var day) && day.Type == JTokenType.Integer && (long)day == now / DailyActivityHandlers.DayMs
         : Collected(c).Contains(id);
 
-    private static JArray CollectVip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    /// <summary>
+    /// Pays a card's welfare once a day. A second collection the same day is refused with status 0 and the
+    /// envelope's code, as the page reads it: it then marks the card taken today.
+    /// </summary>
+    private static ServerReply CollectVip(ReceivedFrame request, ServerState state, int type)
     {
-        var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var today = state.NowMs() / DailyActivityHandlers.DayMs;
-        if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) throw new RefusedRequestException(Refused, TakenTodayText);
-        var reward = Reward(RewardType.LingYu, VipLingYu);
-        Rewards.Grant(c, reward, state.Content, state.NowMs());
-        c.Extra[key] = today;
-        return new JArray(reward);
-    });
+        var paid = state.Change(request, c =>
+        {
+            var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var today = state.NowMs() / DailyActivityHandlers.DayMs;
+            if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) return null;
+            var reward = Reward(RewardType.LingYu, VipLingYu);
+            Rewards.Grant(c, reward, state.Content, state.NowMs());
+            c.Extra[key] = today;
+            return new JArray(reward);
+        });
+        if (paid != null) return ServerReply.Ok(request, paid);
+        return ServerReply.Fail(request, 0, Refused, TakenTodayText) with { LogLine = RefusalLine(request, "the card's welfare taken today") };
+    }
 
     private static List<int> Collected(CharacterState c) =>
         c.Extra.TryGetValue(CollectedKey, out var ids) && ids is JArray list ? list.Select(RequestArgs.IntOf).OfType<int>().ToList() : [];
