@@ -94,6 +94,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
     {
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } list) return;
         row.SetSize(list.Width, RowHeight);
+        TavWelfarePageCtr.LayRow(row, RowHeight);
         var day = index + 1;
         var text = "福利: " + (DayTexts.TryGetValue(day, out var t) ? t : "");
         var title = TavMarkGameText.Title(day, MarkRecord);

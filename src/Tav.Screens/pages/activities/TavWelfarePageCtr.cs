@@ -217,6 +217,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
     {
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } list) return;
         row.SetSize(list.Width, RowHeight);
+        LayRow(row, RowHeight);
         if (row.Btn is not { } button) return;
         button.Visible = true;
         ShowButtonBG(button, true);
@@ -235,6 +236,25 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
             case 4:
                 RenderDay(row, button, index);
                 break;
+        }
+    }
+
+    public const float RowButtonWidth = 96;
+
+    /// <summary>The row's texts in its height: a line of title, up to three lines below; the button in the middle on the right.</summary>
+    public static void LayRow(TavListItemViewTwoBtn row, float height)
+    {
+        var textWidth = row.Width - RowButtonWidth - 36;
+        row.TitleLabel?.SetSize(textWidth, 36);
+        if (row.DetailTitleLabel is { } detail)
+        {
+            detail.SetXY(detail.X, 40);
+            detail.SetSize(textWidth, height - 42);
+        }
+        if (row.Btn is { } button)
+        {
+            button.SetSize(RowButtonWidth, button.Height);
+            button.SetXY(row.Width - RowButtonWidth - 12, (height - button.Height) / 2);
         }
     }
 
