@@ -109,7 +109,7 @@ public sealed class TavFaBaoAddMaterialCtr : SceneComponent
             {
                 PlayerPackageModel = entry,
                 Score = score,
-                Title = TavMarkup.Escape(entry.GetName()) + "[" + TavNumberText.Of(entry.Quantity) + "]",
+                Title = entry.GetName() + "[" + TavNumberText.Of(entry.Quantity) + "]",
                 Desc = "材料匹配度: " + MatchText(score) + " 时间: " + time,
             });
         }
@@ -182,7 +182,7 @@ public sealed class TavFaBaoAddMaterialCtr : SceneComponent
     private void ShowInfo(TavFaBaoAddMaterialTempClass row)
     {
         var material = row.PlayerPackageModel.GetSpiritObjectMaterialModel();
-        TavInfoAlertView.Show(TavMarkup.Escape(material?.Name ?? row.PlayerPackageModel.GetName()), GainText(PlayerFaBaoModel?.GetFaBaoModel(), material), 0);
+        TavInfoAlertView.Show(material?.Name is { } known ? TavMarkup.Escape(known) : row.PlayerPackageModel.GetName(), GainText(PlayerFaBaoModel?.GetFaBaoModel(), material), 0);
     }
 
     /// <summary>"选择" on row <paramref name="index"/>: one piece through the "确认" alert, more through the number page.</summary>
@@ -194,12 +194,12 @@ public sealed class TavFaBaoAddMaterialCtr : SceneComponent
         var name = entry.GetName();
         if (MaxNum == 1)
         {
-            var alert = TavAlertView.Show("确认", "确认增加 [1] " + TavMarkup.Escape(name) + "?", 1);
+            var alert = TavAlertView.Show("确认", "确认增加 [1] " + name + "?", 1);
             if (alert != null) alert.YesAction = _ => Pick(entry, 1);
             return;
         }
         var number = TavNumChangePageCtr.Show(1, Math.Min(MaxNum, entry.Quantity), 1, 1, false, SceneObject);
-        number.ChangeCallBack = (v, _, second) => second.SetShownText("选择 " + TavUtil.CustomString(TavMarkup.Escape(name), TavColor.FlatYellowHS(), 0, false)
+        number.ChangeCallBack = (v, _, second) => second.SetShownText("选择 " + TavUtil.CustomString(name, TavColor.FlatYellowHS(), 0, false)
                                                                      + TavUtil.CustomString(" [" + TavNumberText.Of((int)v) + "]", TavColor.FlatYellowHS(), 0, false));
         number.OKCallBack = v =>
         {

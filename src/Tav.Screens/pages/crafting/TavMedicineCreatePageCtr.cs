@@ -183,7 +183,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         if (HelpItem is { } help)
         {
             rate = (help.GetSpiritObjectMaterialModel()?.OutputMedicineProbability(HelpNum) ?? 0) + 1;
-            if (ui.AddHelpBtn != null) ui.AddHelpBtn.Title = TavMarkup.Escape(help.GetName()) + "[" + TavNumberText.Of(HelpNum) + "]";
+            if (ui.AddHelpBtn != null) ui.AddHelpBtn.Title = TavMarkup.Escape(help.GetSpiritObjectMaterialModel()?.Name ?? "") + "[" + TavNumberText.Of(HelpNum) + "]";
         }
         else
         {
@@ -406,7 +406,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             var candidate = candidates[index];
             var model = candidate.GetSpiritObjectMaterialModel();
             if (row.Btn != null) row.Btn.Title = "选择";
-            row.SetText(Yellow(TavNumberText.Of(model?.Star ?? 0) + "星 ") + TavMarkup.Escape(candidate.GetName())
+            row.SetText(Yellow(TavNumberText.Of(model?.Star ?? 0) + "星 ") + candidate.GetName()
                         + TavUtil.CustomString(" 数量:" + TavNumberText.Of(candidate.Quantity), TavColor.FlatWhiteDarkHS(), 0, false),
                 model?.OutputMakeMedicineSpecial() ?? "");
         });
