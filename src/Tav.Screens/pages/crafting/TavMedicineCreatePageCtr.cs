@@ -441,6 +441,16 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ResetUI();
     }
 
+    /// <summary>
+    /// A refusal that comes with the failing status: the reply rule shows only refusals inside a
+    /// successful envelope, so the page says the server's reason itself.
+    /// </summary>
+    private static void SayRefusal(TavResponse response)
+    {
+        if (response.status == (byte)ResponseStatusEnum.FAIL && response.CommonVO is { } vo && !vo.IsOK())
+            TavHUDView.ShowText(vo.ShowMsg(), HudSeconds);
+    }
+
     public void OnSameHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, null, null, null, true);
@@ -464,6 +474,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             HelpNum = 0;
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
         }, null, null, true);
+        SayRefusal(response);
         ResetUI();
     }
 
@@ -488,6 +499,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             if (alert != null) alert.HideCallback = () => TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
             TavNetSendJobHelper.Instance.QueryMakeMedicine(-1);
         }, null, null, true);
+        SayRefusal(response);
         ResetUI();
     }
 
