@@ -289,6 +289,9 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     {
         if (item is not TavListItemViewTwo row || UICtr?.List is not { } list) return;
         row.SetSize(list.Width, MaterialRowHeight);
+        // the item is laid out 100 high: its two lines are moved into the lower row
+        if (row.TitleLabel is { } title) title.Y = 0;
+        if (row.DetailTitleLabel is { } detail) detail.Y = MaterialRowHeight - detail.Height;
         if (ShownPaper?.MaterialList is not { } materials || index >= materials.Count)
         {
             row.SetText("", "");

@@ -54,7 +54,7 @@ public sealed class TavMedicineDetailPageCtr : TavPageCtr<TavMedicineDetailPageU
         ui.FourLabel.SetShownText(TavUtil.YellowString(TavNumberText.Of(Materials.Count) + "种"));
         ui.LevelLabel.SetShownText(TavNumberText.Of(PaperLevel) + "阶");
         if (ui.List is not { } list) return;
-        list.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+        list.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
         list.ItemRenderer = RenderRow;
         list.OnClickItem.Set(context =>
         {
@@ -70,7 +70,7 @@ public sealed class TavMedicineDetailPageCtr : TavPageCtr<TavMedicineDetailPageU
 
     private void RenderRow(int index, UiObject item)
     {
-        if (item is not TavListItemViewTwo row || UICtr?.List is not { } list || index >= Materials.Count) return;
+        if (item is not TavListItemViewTwoInLine row || UICtr?.List is not { } list || index >= Materials.Count) return;
         var material = Materials[index];
         var model = material.GetSpiritObjectMaterialModel();
         row.SetSize(list.Width, RowHeight);

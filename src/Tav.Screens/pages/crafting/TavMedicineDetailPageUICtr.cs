@@ -13,7 +13,7 @@ public sealed class TavMedicineDetailPageUICtr : FUI_MedicineDetailPage
     {
         base.OnConstruct();
         if (List == null) return;
-        List.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+        List.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
         List.LineGap = ListLineGap;
     }
 
