@@ -6,6 +6,7 @@ using Tav.Gui;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Crafting;
+using Tav.Pages.Periphery;
 using Tav.State;
 using Tav.UI;
 using Xunit;
@@ -51,6 +52,7 @@ public class AlchemyPageTests : PageServerFixture
             [(typeof(TavSpiritObjectMaterialModel), Herbs[0])] = new TavSpiritObjectMaterialModel { id = Herbs[0], Star = 1, Name = "青灵草" },
             [(typeof(TavSpiritObjectMaterialModel), Herbs[1])] = new TavSpiritObjectMaterialModel { id = Herbs[1], Star = 1, Name = "露凝花" },
             [(typeof(TavSpiritObjectMaterialModel), Herbs[2])] = new TavSpiritObjectMaterialModel { id = Herbs[2], Star = 1, Name = "碧叶藤" },
+            [(typeof(TavSpiritObjectMaterialModel), 20030401)] = new TavSpiritObjectMaterialModel { id = 20030401, Star = 3, Name = "清心竹" },
         };
         TavConfigRecordLookup.Loader = (type, key) => records.GetValueOrDefault((type, key));
         TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
@@ -186,5 +188,77 @@ public class AlchemyPageTests : PageServerFixture
         Assert.Contains(TavMedicineCreatePageCtr.ShortText, Hud(), StringComparison.Ordinal);
         Assert.Empty(Received(ModuleEnum.OCCUPATION, (byte)PlayerJobCMD.START_MAKE_MEDICINE));
         Assert.Equal("[消耗: 3] [现有: 2]", UiRichText.StripTags(((TavListItemViewTwo)page.UICtr!.List!.GetChildAt(1)).DetailTitleLabel!.Text));
+    }
+
+    [Theory]
+    [InlineData(MedicinePaperType.MEDICINE, "丹方", "[每炉出丹量: 1~3]")]
+    [InlineData(MedicinePaperType.WEAPON, "器谱", "[产量: 1~3]")]
+    public void A_recipe_row_tapped_in_the_selector_opens_its_detail_above_it(MedicinePaperType type, string title, string yield)
+    {
+        var paper = TavConfigRecordLookup.LoadData<TavMedicinePaperModel>(Recipe)!;
+        paper.Type = type;
+        var owner = new SceneObject("Opener", Host.Runtime);
+        var picked = new List<int>();
+        var selector = TavSelectMedicinePaperCtr.Show(owner, type, row => picked.Add(row.TargetId));
+        Step(1 / 60.0);
+        Settle();
+        Assert.Equal(["一星[1]", "二星[0]"], Enumerable.Range(0, 2).Select(i => ((TavLightTabTopBoxBtn)selector.UICtr!.TopList!.GetChildAt(i)).Title));
+        Driver.ClickItem(selector.UICtr!.ListContainer!, 0);
+        Step(1 / 60.0);
+        Settle();
+        var detail = owner.GetComponent<TavMedicineDetailPageCtr>()!;
+        var ui = detail.UICtr!;
+        Assert.Equal((title, yield, "1阶", "3种"), (Text(ui.TitleLabel), Text(ui.TwoLabel), Text(ui.LevelLabel), Text(ui.FourLabel)));
+        Assert.False(ui.QuestionBtn!.Visible);
+        Assert.Equal(3, ui.List!.NumItems);
+        Assert.False(selector.IsDestroyed);
+        Assert.Empty(picked);
+    }
+
+    [Theory]
+    [InlineData(1, 1.0)]
+    [InlineData(5, 3.0)]
+    public void An_alchemist_adds_up_to_three_pieces_of_a_help_material_and_the_start_takes_them(int held, double most)
+    {
+        Server.State.Edit(playerId, c =>
+        {
+            c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = 1, ["Type"] = 1, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
+            c.AddToBag(1, 20030401, 1, held, "清心竹");
+        });
+        TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
+        TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
+        Wait(() => Held(20030401) == held && TavJobCtr.Instance.PlayerOccupationModelDict.Count == 1, "the occupation and the help material");
+        var page = Open();
+        var ui = page.UICtr!;
+        Assert.True(ui.AddHelpBtn!.Visible);
+        Assert.False(ui.ExamBtn!.Visible);
+        Driver.Click(ui.AddHelpBtn);
+        Assert.Contains(TavMedicineCreatePageCtr.NoPaperText, Hud(), StringComparison.Ordinal);
+
+        page.PaperItem = TavPackageCtr.Instance.SpecialMedicinePaperList.Single();
+        page.ResetUI();
+        Driver.Click(ui.AddHelpBtn);
+        Settle();
+        var list = Root.Children.OfType<TavListView>().Last(v => !v.IsDisposed);
+        var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
+        Assert.Contains("清心竹", UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+        Driver.Click(row.Btn!);
+        Step(1 / 60.0);
+        Settle();
+        var number = page.SceneObject.GetComponent<TavNumChangePageCtr>()!;
+        Assert.Equal((1.0, most), (number.MinNum, number.MaxNum));
+        Driver.Click(number.UICtr!.OKBtn!);
+        Settle();
+        Assert.Equal((20030401, 1), (page.HelpItem?.TargetId, page.HelpNum));
+        Assert.Equal("清心竹[1]", ui.AddHelpBtn.Title);
+
+        Advance(1);
+        page.ConfirmStart();
+        ServerHasAll();
+        var start = Received(ModuleEnum.OCCUPATION, (byte)PlayerJobCMD.START_MAKE_MEDICINE).Single();
+        Assert.Equal((20030401, 1), ((int?)start.Data?["extraMaterialId"], (int?)start.Data?["extraMaterialQuantity"]));
+        Assert.Equal(held - 1, Server.State.Character(playerId)!.BagRow(1, 20030401, 1)?.Quantity ?? 0);
+        Assert.Equal(0.1, TavJobCtr.Instance.MakeMedicineRecord!.ExtraDpr, 6);
+        Assert.False(ui.AddHelpBtn.Visible);
     }
 }
