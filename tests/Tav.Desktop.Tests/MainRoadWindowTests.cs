@@ -168,8 +168,9 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
     private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
     private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
-    private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn",
-        Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6), "Btn");
+    private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
+    private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
 
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
@@ -683,7 +684,14 @@ public static class MainRoadWindowTests
 
         road.Step("the recipe selector");
         game.Tap(AlchemyRecipe);
-        road.Shot("96-recipe-selector", WaitForButton(game, RecipeRowBtn, "the recipe row"));
+        var selector = road.Shot("96-recipe-selector", WaitForButton(game, RecipeRowBtn, "the recipe row"));
+        road.Step("the recipe's detail");
+        game.Tap(new DesignBox(RecipeRow.X + 8, RecipeRow.Y + 8, 120, RecipeRow.Height - 16));
+        var detail = road.Shot("96-recipe-detail", game.WaitForChange(selector, "the recipe's detail"));
+        detail = game.WaitForStill("the recipe's detail");
+        game.Tap(RecipeDetailClose);
+        game.WaitForChange(detail, "the detail closed");
+        WaitForButton(game, RecipeRowBtn, "the selector again");
         road.Step("the recipe chosen");
         game.Tap(RecipeRowBtn);
         WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
