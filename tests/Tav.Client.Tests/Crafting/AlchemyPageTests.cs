@@ -261,4 +261,42 @@ public class AlchemyPageTests : PageServerFixture
         Assert.Equal(0.1, TavJobCtr.Instance.MakeMedicineRecord!.ExtraDpr, 6);
         Assert.False(ui.AddHelpBtn.Visible);
     }
+
+    [Fact]
+    public void An_exam_making_is_declared_by_its_button_costs_its_spirit_stones_and_reports_its_outcome()
+    {
+        Server.State.Edit(playerId, c =>
+        {
+            c.Player.LingShi = 60_000;
+            c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = 1, ["Type"] = 1, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = true, ["ExamCount"] = 0 });
+        });
+        TavConfig.Instance.PlayerModel!.LingShi = 60_000;
+        TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
+        Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.Count == 1, "the occupation");
+        var page = Open();
+        var ui = page.UICtr!;
+        Assert.True(ui.ExamBtn!.Visible);
+        Assert.Equal("升阶考核", ui.ExamBtn.Title);
+        Driver.Click(ui.ExamBtn);
+        Assert.True(page.IsExam);
+        Assert.Equal("取消考核", ui.ExamBtn.Title);
+        Assert.StartsWith("[第1次 升阶考核 消耗50000灵石 炼出中品丹药]", Text(ui.MakeProbabilityLabel), StringComparison.Ordinal);
+
+        ChooseAndStart(page);
+        Assert.True(TavJobCtr.Instance.MakeMedicineRecord?.Exam);
+        Assert.Equal((10_000L, 0L), ((long)TavConfig.Instance.PlayerModel!.LingShi, (long)TavConfig.Instance.PlayerModel.Prestige));
+        Assert.Equal(10_000, Server.State.Character(playerId)!.Player.LingShi);
+        Assert.StartsWith("考核: ", Text(ui.StartBtn), StringComparison.Ordinal);
+        Assert.False(ui.ExamBtn.Visible);
+
+        Server.State.Roll = () => 0;
+        Advance(600);
+        page.ResetUI();
+        Driver.Click(ui.StartBtn!);
+        ServerHasAll();
+        var harvest = Root.Children.OfType<TavInfoAlertView>().Last(a => !a.IsDisposed);
+        Assert.EndsWith("炼丹升阶考核: 成功", UiRichText.StripTags(harvest.ContentField!.Text), StringComparison.Ordinal);
+        Assert.False(page.IsExam);
+        Assert.Equal(2, (int?)Server.State.Character(playerId)!.Occupations.Single()["BigLevel"]);
+    }
 }
