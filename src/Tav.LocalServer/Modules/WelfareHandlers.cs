@@ -23,16 +23,19 @@ public static class WelfareHandlers
     /// <summary>The most banner seconds one report may name, however long ago the last one came.</summary>
     public const int BannerSecondsPerReport = 120;
 
+    /// <summary>The status of a refusal the pages read: 0, with the envelope's code and message.</summary>
+    public const byte PageRefusal = 0;
+
     public static void Register(HandlerTable table)
     {
         ModuleHandlers.Register(table, ModuleIds.Recharge,
         [
-            new(RechargeCommands.UseCode, ["code:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim())),
+            new(RechargeCommands.UseCode, ["code?:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim())),
         ], RechargeCommands.Order, 3, 4);
         ModuleHandlers.Register(table, ModuleIds.Advert,
         [
             new(AdvertCommands.QueryRecord, [], static (r, s, _) => s.Read(r, c => AdvertRecord.Of(c, Today(s)).ToJson())),
-            new(AdvertCommands.Watch, ["adType:s", "timeSs?", "hasFill?:b"], static (r, s, a) => Watch(r, s, Text(a, "adType") ?? "", Int(a, "timeSs"), a["hasFill"] is not JValue { Type: JTokenType.Boolean } fill || (bool)fill)),
+            new(AdvertCommands.Watch, ["adType?:s", "timeSs?", "hasFill?:b"], static (r, s, a) => Watch(r, s, Text(a, "adType") ?? "", Int(a, "timeSs"), a["hasFill"] is not JValue { Type: JTokenType.Boolean } fill || (bool)fill)),
         ]);
     }
 
@@ -41,10 +44,10 @@ public static class WelfareHandlers
     private static JArray UseCode(ReceivedFrame request, ServerState state, string code) => state.Change(request, c =>
     {
         var entry = state.Content.WelfareCodes.OfType<JObject>().FirstOrDefault(e => string.Equals((string?)e["Code"], code, StringComparison.OrdinalIgnoreCase));
-        if (entry == null) throw new RefusedRequestException(Refused, "福利码无效");
+        if (entry == null) throw new RefusedRequestException(Refused, "福利码无效", PageRefusal);
         var key = ((string?)entry["Code"] ?? code).ToUpperInvariant();
         var used = c.Extra.TryGetValue(CodesKey, out var list) && list is JArray codes ? codes.Select(t => (string?)t).ToList() : [];
-        if (used.Contains(key)) throw new RefusedRequestException(Refused, "福利码已使用");
+        if (used.Contains(key)) throw new RefusedRequestException(Refused, "福利码已使用", PageRefusal);
         var rewards = (JArray)(entry["RewardList"] as JArray ?? []).DeepClone();
         foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
         c.Extra[CodesKey] = new JArray(used.Append(key));
@@ -61,7 +64,7 @@ public static class WelfareHandlers
             case "VD" or "FS":
                 var jade = Math.Min(kind == "VD" ? 3 : 1, LingYuPerDay - record.LingYuCount);
                 if (!filled) break;
-                if (jade <= 0) throw new RefusedRequestException(Refused, "今日广告灵玉已领完");
+                if (jade <= 0) throw new RefusedRequestException(Refused, "今日广告灵玉已领完", PageRefusal);
                 record.LingYuCount += jade;
                 rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = jade });
                 break;
@@ -78,7 +81,7 @@ public static class WelfareHandlers
                 }
                 break;
             default:
-                throw new RefusedRequestException(Refused, "广告类型错误");
+                throw new RefusedRequestException(Refused, "广告类型错误", PageRefusal);
         }
         foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, now);
         record.SaveTo(c);

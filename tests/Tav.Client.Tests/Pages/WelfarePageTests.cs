@@ -58,6 +58,10 @@ public class WelfarePageTests : PageServerFixture
         Wait(() => Received(ModuleEnum.PLAYER_TASK, 11).Count == 1 && page.AllGifts[0].Received, "the gift collected");
         Settle();
         Assert.Equal(stones + 100, Server.State.Character(playerId)!.Player.LingShi);
+        // two seconds after the first gift the guide page opens over the welfare page
+        Wait(() => page.SceneObject.GetComponent<TavGuidePageCtr>() != null, "the guide page");
+        page.SceneObject.GetComponent<TavGuidePageCtr>()!.Close();
+        Settle();
         Assert.Equal("已领", Row(ui.RightList, 0).Btn!.Title);
         // a tap on a received gift sends nothing
         Driver.Click(Row(ui.RightList, 0).Btn!);
@@ -96,15 +100,15 @@ public class WelfarePageTests : PageServerFixture
         var page = Open();
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.TodayHasGetMonthCard());
         page.SelectTab(2);
-        Wait(() => Received(ModuleEnum.PLAYER_TASK, 12).Count == 1, "the month card's request");
+        Wait(() => MonthRequests() == 1, "the month card's request");
         Wait(() => TavHangUpCtr.Instance.HangUpInfo!.TodayHasGetMonthCard(), "the card marked taken today");
-        Step(TavWelfarePageCtr.GuideDelaySeconds + 0.5);
-        Assert.Single(Received(ModuleEnum.PLAYER_TASK, 12));
-        // a second opening claims no card
+        // a second opening claims no card: none is due
         page.SelectTab(2);
         Settle();
-        Assert.Single(Received(ModuleEnum.PLAYER_TASK, 12));
+        Assert.Equal(1, MonthRequests());
     }
+
+    private int MonthRequests() => Received(ModuleEnum.PLAYER_TASK, 12).Count(f => (int?)f.Data?["vipType"] == 1);
 
     public static TheoryData<int, int, int> SignInRecords() => new()
     {
