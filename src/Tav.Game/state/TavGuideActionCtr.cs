@@ -44,6 +44,9 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of starting the abyss done.</summary>
     public static void GuideStartAbyss() => Instance.DoneSteps.Add(nameof(GuideStartAbyss));
 
+    /// <summary>Marks the step of planting a seed done.</summary>
+    public static void GuidePlantSeed() => Instance.DoneSteps.Add(nameof(GuidePlantSeed));
+
     /// <summary>The step of that name is done.</summary>
     public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
 

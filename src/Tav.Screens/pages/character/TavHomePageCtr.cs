@@ -103,8 +103,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         if (ui == null) return;
         ui.PracticeBtn?.OnClick.Set(() => OpenPractice());
         ui.PracticeBtn2?.OnClick.Set(() => OpenPractice());
-        // the plant room and the relation page come with their own pages
-        ui.PlantBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
+        ui.PlantBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavPlantRoomPageCtr.Show(SceneObject));
+        // the relation page comes with its own page
         ui.FriendOtherBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
         ui.TianDaoLabel?.OnClick.Set(() => TavInfoAlertView.Show("信息", TianDaoText, 0));
