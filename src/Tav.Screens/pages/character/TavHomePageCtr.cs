@@ -104,8 +104,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.PracticeBtn?.OnClick.Set(() => OpenPractice());
         ui.PracticeBtn2?.OnClick.Set(() => OpenPractice());
         ui.PlantBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavPlantRoomPageCtr.Show(SceneObject));
-        // the relation page comes with its own page
-        ui.FriendOtherBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
+        ui.FriendOtherBtn?.OnClick.Set(() => Tav.Pages.Sect.TavRelationPageCtr.Show(SceneObject));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
         ui.TianDaoLabel?.OnClick.Set(() => TavInfoAlertView.Show("信息", TianDaoText, 0));
         IsNewPlayer();
