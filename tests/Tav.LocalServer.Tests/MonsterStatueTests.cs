@@ -12,7 +12,7 @@ namespace Tav.LocalServer.Tests;
 public class MonsterStatueTests
 {
     private const long Start = 1_800_000_000_000;
-    private const int Ore = 500201;
+    private const int Ore = 20035101;
 
     [Fact]
     public async Task Statues_summons_contracts_and_sacrifices_are_kept_and_settled_on_the_clock()

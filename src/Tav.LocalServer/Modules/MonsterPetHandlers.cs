@@ -105,7 +105,8 @@ public static class MonsterPetHandlers
             if (list.Count + materials.Count > 10) throw new RefusedRequestException(ServerCodes.NotAllowed, "献祭最大 10");
             foreach (var (id, quantity, lingShi) in materials)
             {
-                c.TakeFromBag(SpiritMineBagKind, id, level, quantity);
+                // spirit materials of the mine or, offered by the sacrifice page as well, of the field
+                c.TakeFromBag(c.BagRow(SpiritMineBagKind, id, level) != null ? SpiritMineBagKind : SpiritPlantBagKind, id, level, quantity);
                 if (lingShi > 0)
                 {
                     if (c.Player.LingShi < lingShi) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
@@ -121,6 +122,7 @@ public static class MonsterPetHandlers
     }
 
     private const int SpiritMineBagKind = 5;
+    private const int SpiritPlantBagKind = 1;
 
     /// <summary>
     /// Settles the sacrifices whose time has run (of one statue, or all): their degree joins the statue's and
