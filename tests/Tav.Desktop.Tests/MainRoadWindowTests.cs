@@ -1317,7 +1317,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox PlantRoomPlant = Ui.Box("PlantRoomPage", "PlantBtn");
     private static readonly DesignBox PlantRoomClose = Ui.Box("PlantRoomPage", "CloseBtn");
     private static readonly DesignBox SeedRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: 50, lineGap: 6);
-    private static readonly DesignBox StatueBtn = Ui.Box("TavListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
+    private static readonly DesignBox StatueBtn = Ui.Box("ListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
     private static readonly DesignBox MenuSummon = Ui.Box("TavAlertView3", "YesBtn");
     private static readonly DesignBox SummonStart = Ui.Box("SummonPage", "StartBtn");
 

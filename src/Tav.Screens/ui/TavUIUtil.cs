@@ -83,6 +83,8 @@ public static class TavUIUtil
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
         Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectMonsterRoomPageUICtr>(Tav.Pages.Sect.TavSectMonsterRoomPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectPlantRoomPageUICtr>(Tav.Pages.Sect.TavSectPlantRoomPageUICtr.ComponentName);
         Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
         Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
         Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
