@@ -61,4 +61,37 @@ public class MonsterStatueTests
         Assert.Equal(MonsterPetHandlers.FirstDegree - 5 + 2, (double)result["Statue"]!["Degree"]!);
         Assert.Empty(TestServer.Require(await second.AskAsync(42, 6)).Data!);
     }
+
+    [Fact]
+    public async Task A_pet_rises_a_big_level_only_at_full_level_for_its_wood_and_its_statues_degree()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, role) = await server.PlayerAsync();
+        await using var _ = client;
+        TestServer.Require(await client.AskAsync(42, 1));
+        int pet = 0;
+        server.State.Edit(role, c =>
+        {
+            pet = c.NextId();
+            c.MonsterPets.Add(new JObject { ["id"] = pet, ["MonsterId"] = 1001, ["Sequence"] = -1, ["BigLevel"] = 1, ["Level"] = 8, ["Exp"] = 0 });
+        });
+        var rise = new { petId = pet, monsterId = 1001 };
+        // 1 + 1 x star 1 = 2 pieces of wood of the first big level
+        foreach (var (because, change, code) in new (string, Action<CharacterState>, int)[]
+        {
+            ("below level 9", _ => { }, ServerCodes.NotAllowed),
+            ("without wood", c => c.MonsterPets[0]["Level"] = 9, ServerCodes.NotEnough),
+            ("with too little degree", c => { c.AddToBag(18, MonsterPetHandlers.LeiJiMuId, 1, 2, "雷击木"); c.MonsterStatues[0]["Degree"] = 19.5; }, ServerCodes.NotEnough),
+        })
+        {
+            server.State.Edit(role, change);
+            Assert.True(code == (await client.AskAsync(42, 12, rise)).Code, because);
+        }
+        server.State.Edit(role, c => c.MonsterStatues[0]["Degree"] = 25.0);
+        var risen = TestServer.Require(await client.AskAsync(42, 12, rise)).Data!;
+        Assert.Equal((2, 1), ((int)risen["BigLevel"]!, (int)risen["Level"]!));
+        var after = server.State.Character(role)!;
+        Assert.Equal(5.0, (double)after.MonsterStatues[0]["Degree"]!);
+        Assert.DoesNotContain(after.Bag, b => b.TargetId == MonsterPetHandlers.LeiJiMuId && b.Quantity > 0);
+    }
 }

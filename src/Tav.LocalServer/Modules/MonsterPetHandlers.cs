@@ -56,8 +56,37 @@ public static class MonsterPetHandlers
         new(MonsterPetCommands.SettleSacrifice, ["monsterStatueId?", "monsterId?"], static (r, s, a) => s.Change(r, c => SettleSacrifices(c, s, RequestArgs.IntOf(a["monsterStatueId"])))),
         new(MonsterPetCommands.TakeOnPet, ["petId", "sequence"], static (r, s, a) => Int(a, "sequence") >= 0 ? Seat(r, s, Int(a, "petId"), Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
         new(MonsterPetCommands.TakeOffPet, ["petId"], static (r, s, a) => Seat(r, s, Int(a, "petId"), -1)),
-        new(MonsterPetCommands.PetUpBigLevel, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
+        new(MonsterPetCommands.PetUpBigLevel, ["petId", "monsterId"], static (r, s, a) => s.Change(r, c => RiseBigLevel(c, s, Int(a, "petId")))),
     ], MonsterPetCommands.QueryMyMonsterPet);
+
+    /// <summary>The bag id of lightning-struck wood, which a pet's rise of big level consumes.</summary>
+    public const int LeiJiMuId = 10040801;
+
+    /// <summary>The relation degree with the statue of its monster that a pet's rise of big level consumes.</summary>
+    public const double RiseDegree = 20;
+
+    /// <summary>
+    /// A pet at level 9 or above rises one big level: it takes the wood of its big level (big level plus big level
+    /// times the monster's star, doubled above the second) and the relation degree of its monster's statue.
+    /// </summary>
+    private static JToken RiseBigLevel(CharacterState c, ServerState state, int petId)
+    {
+        var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只伴妖");
+        int big = (int?)pet["BigLevel"] ?? 1, level = (int?)pet["Level"] ?? 1, monster = (int?)pet["MonsterId"] ?? 0;
+        if (level < 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "伴妖未满级");
+        if (big >= 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+        int star = (int?)state.Content.Record(TableCmd.Monster, monster)?["Star"] ?? 1;
+        int need = (big + big * star) * (big > 2 ? 2 : 1);
+        var wood = c.Bag.FirstOrDefault(b => b.TargetId == LeiJiMuId && b.Level == big && b.Quantity >= need) ?? throw new RefusedRequestException(ServerCodes.NotEnough, "雷击木不足");
+        var statue = Statues(c, state).FirstOrDefault(t => (int?)t["MonsterId"] == monster);
+        if (statue == null || ((double?)statue["Degree"] ?? 0) < RiseDegree) throw new RefusedRequestException(ServerCodes.NotEnough, "关系度不足");
+        c.TakeFromBag(wood.TargetType, wood.TargetId, wood.Level, need);
+        statue["Degree"] = ((double?)statue["Degree"] ?? 0) - RiseDegree;
+        pet["BigLevel"] = big + 1;
+        pet["Level"] = 1;
+        pet["Exp"] = 0;
+        return pet.DeepClone();
+    }
 
     /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
     public static long UpgradeCost(int level, int star) => (long)((star * 0.5 + 0.5) * LingYuLevelUp[Math.Clamp(level, 1, LingYuLevelUp.Length) - 1]);
