@@ -75,10 +75,12 @@ public class TaskPageTests : PageServerFixture, IDisposable
 
     private void Answered(byte cmd, int count, string what, bool gameTime = true)
     {
-        if (gameTime)
-            Wait(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
-        else
-            Loop.WaitWithoutGameTime(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
+        if (!gameTime)
+        {
+            WaitWithoutGameTime(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
+            return;
+        }
+        Wait(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
         Settle();
     }
 
@@ -103,7 +105,7 @@ public class TaskPageTests : PageServerFixture, IDisposable
         // the HUD's text lasts a few seconds of game time: a busy machine must not let the waits run them out
         Answered(2, 1, "the task taken", gameTime: false);
         Answered(3, 2, "the lists again", gameTime: false);
-        Loop.WaitWithoutGameTime(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3001), "the taken task");
+        WaitWithoutGameTime(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3001), "the taken task");
         Assert.Equal(TavTaskPageCtr.TakenText, HudText());
         // a second task of the kind is refused on the phone
         TavTaskCtr.Instance.AllPlayerTaskList.Add(new TavPlayerTaskResult { TaskId = 3999, Category = TaskCategoryEnum.GUARD_PLANT_GARDEN, EndTime = long.MaxValue });
