@@ -79,6 +79,7 @@ public sealed class ServerStore : IDisposable
                 {
                     db.DeleteAll<CharacterRow>();
                     db.DeleteAll<AccountRow>();
+                    db.Execute("DELETE FROM meta WHERE Key LIKE 'shared.%'");
                 }
             });
             return new ServerStore(db, path);
@@ -126,6 +127,9 @@ public sealed class ServerStore : IDisposable
     public List<AccountRow> Accounts() => _db.Table<AccountRow>().ToList();
 
     public List<CharacterRow> Characters() => _db.Table<CharacterRow>().ToList();
+
+    /// <summary>The named value kept in the file, or none.</summary>
+    public string? Meta(string key) => _db.Find<MetaRow>(key)?.Value;
 
     /// <summary>Writes the rows (accounts, characters) in one transaction: all of them or none.</summary>
     public void Save(params object[] rows) => _db.RunInTransaction(() =>
