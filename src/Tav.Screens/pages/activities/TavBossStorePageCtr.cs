@@ -149,8 +149,7 @@ public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
             row.Btn.Show(false);
             if (PointsRecord?.ScoreRecordList is not { } records || index >= records.Count) return;
             var record = records[index];
-            var when = DateTimeOffset.FromUnixTimeMilliseconds(record.Expired).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-            row.SetText(record.Score.ToString(CultureInfo.InvariantCulture) + "分", "过期时间: " + when.AddYellowColor());
+            row.SetText(record.Score.ToString(CultureInfo.InvariantCulture) + "分", "过期时间: " + ExpiryText(record.Expired).AddYellowColor());
             return;
         }
         if (index >= Items.Count) return;
@@ -166,6 +165,14 @@ public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
             var alert = TavAlertView.Show("兑换", name + " 消耗 " + (offer.Price.ToString(CultureInfo.InvariantCulture) + "天妖积分").AddYellowColor(), 1);
             if (alert != null) alert.YesAction = _ => Exchange(offer);
         });
+    }
+
+    /// <summary>An expiry as local time "yyyy-MM-dd HH:mm"; a time outside the calendar (a broken record) as "?".</summary>
+    public static string ExpiryText(long utcMs)
+    {
+        const long MaxMs = 253402300799999; // 9999-12-31 23:59:59.999 UTC
+        if (utcMs < -62135596800000 || utcMs > MaxMs) return "?";
+        return DateTimeOffset.FromUnixTimeMilliseconds(utcMs).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
     }
 
     /// <summary>A statue goes as a monster statue of level 1, a contract as a special object of its grade.</summary>
