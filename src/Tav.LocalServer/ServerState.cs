@@ -34,6 +34,8 @@ public sealed class ServerState : IDisposable
     private readonly HashSet<string> _storedNames = new(StringComparer.Ordinal);
     private int _nextUserId = 1000;
     private int _nextRoleId = 5000;
+    private readonly Dictionary<int, TradeOffer> _offers = new();
+    private int _nextOfferId = 9000;
     private bool _disposed;
 
     /// <summary>
@@ -65,6 +67,20 @@ public sealed class ServerState : IDisposable
             catch (JsonException e)
             {
                 Log($"stored character {row.Id} ({row.Name}) does not read and is left out: {e.Message}");
+            }
+        }
+        foreach (var row in _store.Trades())
+        {
+            _nextOfferId = Math.Max(_nextOfferId, row.Id);
+            try
+            {
+                var offer = JsonConvert.DeserializeObject<TradeOffer>(row.Body, BodySettings);
+                if (offer == null || offer.Id != row.Id) throw new JsonException("the body does not hold the offer " + row.Id);
+                _offers[row.Id] = offer;
+            }
+            catch (JsonException e)
+            {
+                Log($"stored market offer {row.Id} does not read and is left out: {e.Message}");
             }
         }
     }
@@ -227,16 +243,42 @@ public sealed class ServerState : IDisposable
         }
     }
 
+<<<<<<< HEAD
     /// <summary>
     /// Changes a state shared by every character (kept in the state file under <paramref name="key"/>) together
     /// with the request's character: both work on copies and are saved in one transaction; when the change throws,
     /// or the file cannot be written, neither changes.
     /// </summary>
     public T ChangeShared<T>(ReceivedFrame request, string key, Func<JObject, CharacterState, T> change)
+=======
+    // ---- the market ----
+
+    /// <summary>Copies of the market offers that <paramref name="match"/>, oldest first.</summary>
+    public List<TradeOffer> Offers(Func<TradeOffer, bool> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        lock (_gate) return _offers.Values.Where(match).OrderBy(o => o.Id).Select(o => o.Copy()).ToList();
+    }
+
+    /// <summary>A copy of one market offer, or none.</summary>
+    public TradeOffer? Offer(int id)
+    {
+        lock (_gate) return _offers.TryGetValue(id, out var o) ? o.Copy() : null;
+    }
+
+    /// <summary>
+    /// A trade of the request's selected character: <paramref name="change"/> works on copies (of that
+    /// character, of any other character and offer it asks the <see cref="TradeChange"/> for), which are
+    /// saved together in one transaction and then become the state. When it throws, or the file cannot be
+    /// written, nothing changes: no goods or money are taken from one side without reaching the other.
+    /// </summary>
+    public T Trade<T>(ReceivedFrame request, Func<TradeChange, T> change)
+>>>>>>> main
     {
         ArgumentNullException.ThrowIfNull(change);
         lock (_gate)
         {
+<<<<<<< HEAD
             var current = Selected(request.Session);
             var copy = Copy(current);
             copy.Grow(NowMs());
@@ -246,10 +288,26 @@ public sealed class ServerState : IDisposable
                 new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
             _characters[copy.Id] = copy;
             _shared[key] = shared;
+=======
+            var now = NowMs();
+            var me = Copy(Selected(request.Session));
+            me.Grow(now);
+            var trade = new TradeChange(this, me, now);
+            var result = change(trade);
+            var rows = new List<object> { Row(me) };
+            rows.AddRange(trade.Others.Values.Select(Row));
+            rows.AddRange(trade.Changed.Values.Select(o => new TradeRow { Id = o.Id, SellerId = o.SellerId, Body = JsonConvert.SerializeObject(o, BodySettings) }));
+            SaveAll(rows.ToArray());
+            _characters[me.Id] = me;
+            foreach (var other in trade.Others.Values) _characters[other.Id] = other;
+            foreach (var offer in trade.Changed.Values) _offers[offer.Id] = offer;
+            _nextOfferId = Math.Max(_nextOfferId, trade.LastOfferId);
+>>>>>>> main
             return result;
         }
     }
 
+<<<<<<< HEAD
     /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
     public JObject Shared(string key)
     {
@@ -280,6 +338,64 @@ public sealed class ServerState : IDisposable
         }
         _shared[key] = state;
         return state;
+=======
+    /// <summary>What one <see cref="Trade{T}"/> works on; only inside the state's lock.</summary>
+    public sealed class TradeChange
+    {
+        private readonly ServerState _state;
+
+        internal TradeChange(ServerState state, CharacterState me, long now)
+        {
+            _state = state;
+            Me = me;
+            Now = now;
+            LastOfferId = state._nextOfferId;
+        }
+
+        /// <summary>The request's character (a copy).</summary>
+        public CharacterState Me { get; }
+
+        public long Now { get; }
+
+        internal Dictionary<int, CharacterState> Others { get; } = new();
+
+        internal Dictionary<int, TradeOffer> Changed { get; } = new();
+
+        internal int LastOfferId { get; private set; }
+
+        /// <summary>A copy of another character that the trade changes (the request's own when it is that one); none when there is no such character.</summary>
+        public CharacterState? Character(int id)
+        {
+            if (id == Me.Id) return Me;
+            if (Others.TryGetValue(id, out var c)) return c;
+            if (!_state._characters.TryGetValue(id, out var current)) return null;
+            c = Copy(current);
+            c.Grow(Now);
+            Others[id] = c;
+            return c;
+        }
+
+        /// <summary>A copy of an offer that the trade may change (saved with the trade); none when there is none.</summary>
+        public TradeOffer? Offer(int id)
+        {
+            if (Changed.TryGetValue(id, out var o)) return o;
+            if (!_state._offers.TryGetValue(id, out var current)) return null;
+            return Changed[id] = current.Copy();
+        }
+
+        /// <summary>The offers as they stand in this trade.</summary>
+        public IEnumerable<TradeOffer> Offers() =>
+            _state._offers.Values.Where(o => !Changed.ContainsKey(o.Id)).Concat(Changed.Values);
+
+        /// <summary>Puts a new offer on the market with the next id.</summary>
+        public TradeOffer Post(TradeOffer offer)
+        {
+            ArgumentNullException.ThrowIfNull(offer);
+            offer.Id = ++LastOfferId;
+            Changed[offer.Id] = offer;
+            return offer;
+        }
+>>>>>>> main
     }
 
     /// <summary>A copy of a character's state (for tests and tools), or none.</summary>
@@ -410,6 +526,9 @@ public sealed class ServerState : IDisposable
         return c;
     }
 
+    /// <summary>How long a task of no time limit stays open, ms (thirty days).</summary>
+    public const long OpenTaskMs = 30L * 86_400_000;
+
     /// <summary>A new task row of the character from a task configuration of tasks.json.</summary>
     public static TaskRow TaskOf(CharacterState c, JObject task, long now)
     {
@@ -420,13 +539,15 @@ public sealed class ServerState : IDisposable
             TaskId = (int?)task["id"] ?? 0,
             PlayerId = c.Id,
             Type = (int?)task["Type"] ?? 0,
+            Category = (int?)task["Category"] ?? 0,
             Title = (string?)task["Title"],
             Description = (string?)task["Description"],
             RepeatTimes = (int?)task["RepeatTimes"] ?? 1,
             RemainTimes = (int?)task["RepeatTimes"] ?? 1,
             BeginTime = now,
             DurationMs = duration,
-            EndTime = duration > 0 ? now + duration : 0,
+            // a task of no time limit is open for thirty days: the client reads an end before now as out of time
+            EndTime = now + (duration > 0 ? duration : OpenTaskMs),
             ConditionList = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray(),
             RewardList = (JArray?)task["RewardList"]?.DeepClone() ?? new JArray(),
             CreateTime = now,
@@ -438,10 +559,18 @@ public sealed class ServerState : IDisposable
     private static CharacterState Copy(CharacterState c) =>
         JsonConvert.DeserializeObject<CharacterState>(JsonConvert.SerializeObject(c, BodySettings), BodySettings)!;
 
-    private void Store(CharacterState c) =>
-        Save(new CharacterRow { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() });
+    private void Store(CharacterState c) => Save(Row(c));
 
+<<<<<<< HEAD
     private void Save(params object[] rows)
+=======
+    private CharacterRow Row(CharacterState c) =>
+        new() { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() };
+
+    private void Save(object row) => SaveAll(row);
+
+    private void SaveAll(params object[] rows)
+>>>>>>> main
     {
         if (_disposed) throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
         try
