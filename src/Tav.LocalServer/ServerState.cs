@@ -243,71 +243,28 @@ public sealed class ServerState : IDisposable
         }
     }
 
-<<<<<<< HEAD
     /// <summary>
     /// Changes a state shared by every character (kept in the state file under <paramref name="key"/>) together
     /// with the request's character: both work on copies and are saved in one transaction; when the change throws,
     /// or the file cannot be written, neither changes.
     /// </summary>
     public T ChangeShared<T>(ReceivedFrame request, string key, Func<JObject, CharacterState, T> change)
-=======
-    // ---- the market ----
-
-    /// <summary>Copies of the market offers that <paramref name="match"/>, oldest first.</summary>
-    public List<TradeOffer> Offers(Func<TradeOffer, bool> match)
-    {
-        ArgumentNullException.ThrowIfNull(match);
-        lock (_gate) return _offers.Values.Where(match).OrderBy(o => o.Id).Select(o => o.Copy()).ToList();
-    }
-
-    /// <summary>A copy of one market offer, or none.</summary>
-    public TradeOffer? Offer(int id)
-    {
-        lock (_gate) return _offers.TryGetValue(id, out var o) ? o.Copy() : null;
-    }
-
-    /// <summary>
-    /// A trade of the request's selected character: <paramref name="change"/> works on copies (of that
-    /// character, of any other character and offer it asks the <see cref="TradeChange"/> for), which are
-    /// saved together in one transaction and then become the state. When it throws, or the file cannot be
-    /// written, nothing changes: no goods or money are taken from one side without reaching the other.
-    /// </summary>
-    public T Trade<T>(ReceivedFrame request, Func<TradeChange, T> change)
->>>>>>> main
     {
         ArgumentNullException.ThrowIfNull(change);
         lock (_gate)
         {
-<<<<<<< HEAD
             var current = Selected(request.Session);
             var copy = Copy(current);
             copy.Grow(NowMs());
             var shared = (JObject)SharedOf(key).DeepClone();
             var result = change(shared, copy);
-            Save(new CharacterRow { Id = copy.Id, UserId = copy.Player.UserId, Name = copy.Player.PlayerName, Body = JsonConvert.SerializeObject(copy, BodySettings), SavedMs = NowMs() },
-                new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
+            SaveAll(Row(copy), new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
             _characters[copy.Id] = copy;
             _shared[key] = shared;
-=======
-            var now = NowMs();
-            var me = Copy(Selected(request.Session));
-            me.Grow(now);
-            var trade = new TradeChange(this, me, now);
-            var result = change(trade);
-            var rows = new List<object> { Row(me) };
-            rows.AddRange(trade.Others.Values.Select(Row));
-            rows.AddRange(trade.Changed.Values.Select(o => new TradeRow { Id = o.Id, SellerId = o.SellerId, Body = JsonConvert.SerializeObject(o, BodySettings) }));
-            SaveAll(rows.ToArray());
-            _characters[me.Id] = me;
-            foreach (var other in trade.Others.Values) _characters[other.Id] = other;
-            foreach (var offer in trade.Changed.Values) _offers[offer.Id] = offer;
-            _nextOfferId = Math.Max(_nextOfferId, trade.LastOfferId);
->>>>>>> main
             return result;
         }
     }
 
-<<<<<<< HEAD
     /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
     public JObject Shared(string key)
     {
@@ -338,7 +295,51 @@ public sealed class ServerState : IDisposable
         }
         _shared[key] = state;
         return state;
-=======
+    }
+
+    // ---- the market ----
+
+    /// <summary>Copies of the market offers that <paramref name="match"/>, oldest first.</summary>
+    public List<TradeOffer> Offers(Func<TradeOffer, bool> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        lock (_gate) return _offers.Values.Where(match).OrderBy(o => o.Id).Select(o => o.Copy()).ToList();
+    }
+
+    /// <summary>A copy of one market offer, or none.</summary>
+    public TradeOffer? Offer(int id)
+    {
+        lock (_gate) return _offers.TryGetValue(id, out var o) ? o.Copy() : null;
+    }
+
+    /// <summary>
+    /// A trade of the request's selected character: <paramref name="change"/> works on copies (of that
+    /// character, of any other character and offer it asks the <see cref="TradeChange"/> for), which are
+    /// saved together in one transaction and then become the state. When it throws, or the file cannot be
+    /// written, nothing changes: no goods or money are taken from one side without reaching the other.
+    /// </summary>
+    public T Trade<T>(ReceivedFrame request, Func<TradeChange, T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            var now = NowMs();
+            var me = Copy(Selected(request.Session));
+            me.Grow(now);
+            var trade = new TradeChange(this, me, now);
+            var result = change(trade);
+            var rows = new List<object> { Row(me) };
+            rows.AddRange(trade.Others.Values.Select(Row));
+            rows.AddRange(trade.Changed.Values.Select(o => new TradeRow { Id = o.Id, SellerId = o.SellerId, Body = JsonConvert.SerializeObject(o, BodySettings) }));
+            SaveAll(rows.ToArray());
+            _characters[me.Id] = me;
+            foreach (var other in trade.Others.Values) _characters[other.Id] = other;
+            foreach (var offer in trade.Changed.Values) _offers[offer.Id] = offer;
+            _nextOfferId = Math.Max(_nextOfferId, trade.LastOfferId);
+            return result;
+        }
+    }
+
     /// <summary>What one <see cref="Trade{T}"/> works on; only inside the state's lock.</summary>
     public sealed class TradeChange
     {
@@ -395,7 +396,6 @@ public sealed class ServerState : IDisposable
             Changed[offer.Id] = offer;
             return offer;
         }
->>>>>>> main
     }
 
     /// <summary>A copy of a character's state (for tests and tools), or none.</summary>
@@ -561,16 +561,12 @@ public sealed class ServerState : IDisposable
 
     private void Store(CharacterState c) => Save(Row(c));
 
-<<<<<<< HEAD
-    private void Save(params object[] rows)
-=======
     private CharacterRow Row(CharacterState c) =>
         new() { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() };
 
     private void Save(object row) => SaveAll(row);
 
     private void SaveAll(params object[] rows)
->>>>>>> main
     {
         if (_disposed) throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
         try

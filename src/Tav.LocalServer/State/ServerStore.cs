@@ -130,13 +130,11 @@ public sealed class ServerStore : IDisposable
 
     public List<CharacterRow> Characters() => _db.Table<CharacterRow>().ToList();
 
-<<<<<<< HEAD
     /// <summary>The named value kept in the file, or none.</summary>
     public string? Meta(string key) => _db.Find<MetaRow>(key)?.Value;
-=======
+
     /// <summary>The market's offers.</summary>
     public List<TradeRow> Trades() => _db.Table<TradeRow>().ToList();
->>>>>>> main
 
     /// <summary>Writes the rows (accounts, characters) in one transaction: all of them or none.</summary>
     public void Save(params object[] rows) => _db.RunInTransaction(() =>
