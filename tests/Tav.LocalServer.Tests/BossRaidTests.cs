@@ -73,7 +73,7 @@ public class BossRaidTests
             TestServer.Require(await member.AskAsync(32, 30, Upload((3, 400))));
             TestServer.Require(await member.AskAsync(32, 30, Upload((3, 1000), (4, 5000))));
             Assert.Equal(1800, (long)TestServer.Require(await captain.AskAsync(32, 6)).Data!["Damage"]!);
-            Assert.Equal(30000 - 1000, (long)TestServer.Require(await captain.AskAsync(32, 11, new { id = Place })).Data!.SelectToken("AreaList[1].MonsterList[0].Chp")!);
+            Assert.Equal(30000 - 1000, (long)TestServer.Require(await captain.AskAsync(32, 11, new { id = Place })).Data!.SelectToken("AreaList[0].MonsterList[0].Chp")!);
             var ranking = TestServer.Require(await captain.AskAsync(32, 23, new { placeId = Place, campId = OwnCamp })).Data!;
             Assert.Equal(("破军", 1, 1800L), ((string)ranking[0]!["Name"]!, (int)ranking[0]!["Rank"]!, (long)ranking[0]!["Value"]!));
             var mine = TestServer.Require(await member.AskAsync(32, 24)).Data!;

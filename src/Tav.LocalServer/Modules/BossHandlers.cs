@@ -235,7 +235,7 @@ public static class BossHandlers
     /// <summary>
     /// A visit's damage as the client computed it. Client-trusted: the fights are simulated on the client and the
     /// server takes the HP each monster lost as reported. It bounds it: only in a visit, only monsters of the place
-    /// outside the team's own camp, each entry's total held to the monster's HP and to what it has left, what the
+    /// other than the team's own camp's, each entry's total held to the monster's HP and to what it has left, what the
     /// visit reported before counted once. A real server must replay or check the fights themselves.
     /// </summary>
     private static ServerReply Report(ReceivedFrame r, ServerState s, JObject a)
@@ -255,11 +255,11 @@ public static class BossHandlers
             var team = w.TeamOf(c.Id) ?? throw Refused("还未创建或加入队伍");
             if (role.Visit == null || placeId != team.Pid) throw Refused("未进入秘境");
             var monsters = Monsters(Place(s)).ToDictionary(m => (int?)m["id"] ?? 0);
-            var belong = AreaOf(Place(s));
             long added = 0;
             foreach (var (mdId, hp) in entries)
             {
-                if (!monsters.TryGetValue(mdId, out var m) || belong.GetValueOrDefault(mdId) == team.CampId)
+                // the own camp's monsters stay out of the visit, as the client leaves them out of the place
+                if (!monsters.TryGetValue(mdId, out var m) || ((int?)m["MonsterId"] ?? 0) == team.CampId)
                     throw Refused("没有此妖");
                 var maxHp = (long?)m["MaxHp"] ?? 0;
                 var seen = role.Visit.GetValueOrDefault(mdId);

@@ -133,6 +133,9 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         if (ui == null) return;
         ui.QuestionBtn?.OnClick.Set(ShowRules);
         ui.PlayerInfoBtn?.OnClick.Set(static () => Send.QueryMyPlayerDetailTeam(RecordSerial));
+        // the package names these two after other pages: they open the record and the boss store
+        SetButtonText(ui.PlayerInfoBtn, "个人信息");
+        SetButtonText(ui.MonsterBtn, "天妖商店");
         ui.MonsterBtn?.OnClick.Set(() => TavBossStorePageCtr.Show(SceneObject));
         ui.CreateBtn?.OnClick.Set(CreateAction);
         ui.InBtn?.OnClick.Set(InBtnAction);
