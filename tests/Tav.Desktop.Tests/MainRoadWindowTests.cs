@@ -326,6 +326,13 @@ public static class MainRoadWindowTests
         public void PlantAndSummon() => road.Stage(nameof(BeastsAndPlants), output, () => BeastsAndPlantsStage(road));
     }
 
+    /// <summary>The boss raid from the sect hub: a team created for a camp, the boss place entered, a fight, the ranking.</summary>
+    public sealed class BossRaid(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
+    }
+
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
     public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -1778,6 +1785,112 @@ public static class MainRoadWindowTests
     /// The main page with the idle report closed, where the stage before left it; else the character in
     /// its sect made at the server, a start from the data folder of <paramref name="data"/> and the sign-in by the form.
     /// </summary>
+
+    // the boss raid page from the sect hub's secret-realm button: its create and enter buttons, its top tabs
+    // (a fifth of the list's width each), its left tabs (square), the camp choice's first row, the fight order's OK
+    private static readonly DesignBox HubRaidBtn = Ui.Box("MainView", "SectPage/SectMainPage/MagicalPlaceBtn");
+    private static readonly DesignBox RaidCreate = Ui.Box("BossPage", "CreateBtn");
+    private static readonly DesignBox RaidIn = Ui.Box("BossPage", "InBtn");
+    private static readonly DesignBox RaidRows = Ui.Box("BossPage", "RightList");
+    private static DesignBox RaidTopTab(int i)
+    {
+        var top = Ui.Box("BossPage", "TopList");
+        return new DesignBox(top.X + i * top.Width / 5, top.Y, top.Width / 5, top.Height);
+    }
+    private static DesignBox RaidLeftTab(int i) => Ui.Row("BossPage", "LeftList", i, rowHeight: Ui.Box("BossPage", "LeftList").Width);
+    private static readonly DesignBox CampFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox FightOrderOk = Ui.Box("TavListBtnView", "OKBtn");
+    private static readonly DesignBox BossPanel = Ui.Box("MainView", "WorldPage/WorldBossPlaceView");
+    private static readonly DesignBox BossCloseBtn = Ui.Box("MainView", "WorldPage/WorldBossPlaceView/CloseBtn");
+
+    /// <summary>
+    /// The boss raid: the raid page from the sect hub, a free team created for the first camp (the name as
+    /// proposed), the boss place entered after the fight order, one fight against a monster of another camp,
+    /// whose damage the server sums, and the team's place in the fighting ranking on the page again.
+    /// </summary>
+    private static void BossRaidStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "boss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the boss raid page");
+        var mark = road.Mark();
+        game.Tap(HubRaidBtn);
+        road.WaitFrames(32, 12, 1, "this week's boss place", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, mark).Count >= 1, "the boss points");
+        road.Shot("k1-raid-page", game.WaitForStill("the boss raid page"));
+        road.Step("a team created");
+        game.Tap(RaidCreate);
+        road.Shot("k2-team-name", WaitForButton(game, NameYes, "the team's name"));
+        game.Tap(NameYes);
+        road.WaitFrames(32, 13, 1, "the camps", mark);
+        road.Shot("k3-camps", WaitForButton(game, CampFirst, "the camp choice"));
+        game.Tap(CampFirst);
+        road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 1, 1, "the team's creation", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 19, mark).Count >= 2, "the record of the new team");
+        road.Shot("k5-team", game.WaitForStill("the own team", RaidRows));
+
+        road.Step("the boss place");
+        game.Tap(RaidIn);
+        road.WaitFrames(32, 11, 1, "the boss map", mark, TimeSpan.FromSeconds(30));
+        var order = road.Shot("k6-fight-order", game.WaitForStill("the fight order"));
+        game.Tap(FightOrderOk);
+        game.WaitForChange(order, "the fight order closed");
+        // the character starts in the other camp's area; its small monster stands 3 below, as the realm's first does
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the boss place");
+        var place = road.Shot("k7-boss-place", game.WaitForStill("the boss place", BossPanel, PanelTimerGap));
+
+        road.Step("the fight");
+        game.Tap(FirstMonster);
+        game.WaitForChange(place, "the fight", PageArea);
+        var fight = road.Shot("k8-fight", game.WaitForStill("the fight"));
+        // a lost fight reports its damage at once and the game goes back to the big map; a won one is reported
+        // when the place is left by its close button
+        WindowDriver.WaitUntil(() => road.Frames(32, 30, mark).Count >= 1 || game.Capture().Difference(place) < game.Capture().Difference(fight),
+            "the fight's end", TimeSpan.FromSeconds(120));
+        road.Step("the way back");
+        if (road.Frames(32, 30, mark).Count == 0)
+        {
+            road.Shot("k9-after-fight", game.WaitForStill("the boss place after the fight", BossPanel, PanelTimerGap));
+            game.Tap(BossCloseBtn);
+        }
+        road.WaitFrames(32, 30, 1, "the damage report", mark, TimeSpan.FromSeconds(30));
+        // the replay plays to its end (an action a second) before the big map comes back
+        game.WaitForFrame(f => !BattleShown(f), "the replay's end", TimeSpan.FromSeconds(120));
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
+
+        road.Step("the ranking");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(world, "the sect hub", PageArea, still: true);
+        var again = road.Mark();
+        game.Tap(HubRaidBtn);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, again).Count >= 1, "the raid page again");
+        // the record brings the visit's unclaimed rewards: its dialog opens by itself; they are claimed
+        road.Shot("k11-record", WaitForButton(game, EnterFirst, "the record with its rewards"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 31, 1, "the claim", again);
+        road.Shot("k12-rewards", WaitForButton(game, IdleOk, "the rewards granted"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the rewards closed");
+        // the boss points of the visit (the losing side's of place 1) are the character's at the server
+        Assert.Equal(180L, road.Character().Extra[Tav.LocalServer.Modules.BossHandlers.RoleKey]["Scores"]!.Sum(x => (long)x["Score"]!));
+        var raid = game.WaitForStill("the raid page again");
+        game.Tap(RaidTopTab(1));
+        road.WaitFrames(32, 24, 1, "the own rankings", again);
+        raid = road.Shot("k13-own-ranking", game.WaitForChange(raid, "the own rankings", RaidRows, still: true));
+        game.Tap(RaidLeftTab(1));
+        road.WaitFrames(32, 23, 1, "the fighting ranking", again);
+        road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
+        var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
+        Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");
+        road.Quit();
+    }
+
     private static WindowFrame ReachMainPage(WindowRoad road, string data)
     {
         if (road.Place == OnTheMainPage && road.Game is { IsRunning: true } game) return game.Capture();

@@ -116,6 +116,8 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSinglePageUICtr>(Tav.Pages.Activities.TavFightingSinglePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
     }
 
     public static void Other()

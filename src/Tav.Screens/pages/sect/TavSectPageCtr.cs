@@ -76,6 +76,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
         main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
+        // the secret-realm button leads to the weekly boss raid
+        main?.MagicalPlaceBtn?.OnClick.Set(() => TavBossPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));

@@ -92,8 +92,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_CreateSmallMapPage>(FUI_CreateSmallMapPage.URL);
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
-        UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
-        UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
         UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
         UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
