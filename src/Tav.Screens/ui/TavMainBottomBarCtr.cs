@@ -50,6 +50,8 @@ public sealed class TavMainBottomBarCtr : SceneComponent
             }
         WorldBtn = BarBtnList.Count > 0 ? BarBtnList[0] : null;
         WorldLabelBtn = BottomBarView.WorldLabelBtn;
+        // the layer label leads to the layers: the teleports page, whose tabs are the world's layers
+        WorldLabelBtn?.OnClick.Set(() => Tav.Pages.Sect.TavSectTPPageCtr.Show(SceneObject));
         BottomBarUp = main.BottomBarUp;
         BottomBarDown = main.BottomBarDown;
         BottomBarView.AddStopWorldTouch();

@@ -112,22 +112,10 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
     }
 
     /// <summary>A collected reward goes to the bag; a refusal (not finished, taken already) shows the server's message.</summary>
-    private void OnGetAchievementRewardHandler(object? sender, TavResponse response)
-    {
-        TavLoadingView.Hide();
-        if (response.IsOK())
-        {
-            if (response.CommonVO is { } vo && vo.IsOK())
-                TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle);
-            else
-                TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
-        }
-        else if (response.CanNext() && response.CommonVO is { Code: not 0 } refused)
-        {
-            TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
-        }
-        ResetUI();
-    }
+    private void OnGetAchievementRewardHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response,
+            () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle),
+            ResetUI, null, true);
 
     protected override void OnClosed()
     {

@@ -17,6 +17,9 @@ namespace Tav.Pages.Character;
 /// </summary>
 public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 {
+    /// <summary>What the end button says while no practice runs.</summary>
+    public const string NotPracticingText = "尚未闭关修炼";
+
     public const string NotInAreaText = "需要在宗门或宗门下城镇才可修炼";
     public const string MovingText = "移动中...";
     public const string NoneText = "[无]";
@@ -207,6 +210,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         }
         ui.TextField3.SetShownText(ZhenFaText(TavConfig.Instance.PlayerHomeModel));
         ui.PracticeBtn.Show(practice == null || !practice.IsPractice());
+        ui.InPracticeBtn.Refuse(practice != null && practice.IsPractice() ? null : NotPracticingText);
         int level = PlaceLevel();
         if (level > 0)
         {
@@ -233,12 +237,8 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     }
 
     /// <summary>A reply of start, end, formation or medicine: an envelope error as HUD text, then a redraw.</summary>
-    public void OnActionHandler(object? sender, TavResponse response)
-    {
-        TavLoadingView.Hide();
-        if (response.IsOK() && response.CommonVO is { } vo && !vo.IsOK()) TavHUDView.ShowText(vo.ShowMsg(), 3);
-        ResetUI();
-    }
+    public void OnActionHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
 
     public void OnClearEatMedicineHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
