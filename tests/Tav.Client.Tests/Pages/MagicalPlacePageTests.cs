@@ -59,6 +59,39 @@ public class MagicalPlacePageTests : PageServerFixture
     }
 
     [Fact]
+    public void The_world_panel_of_a_place_names_its_values_and_keeps_its_treasures_apart()
+    {
+        var realm = new TavMagicalPlaceModel
+        {
+            id = 2, WorldLevel = 1, Star = 1, AreaList = [],
+            RewardList =
+            [
+                new RewardData { Reward = new TavRewardInfo { Type = TavRewardTypeEnum.FA_BAO, TargetId = 11, TargetLevel = 1 }, Probability = 5 },
+                new RewardData { Reward = new TavRewardInfo { Type = TavRewardTypeEnum.FA_BAO, TargetId = 12, TargetLevel = 1 }, Probability = 5 },
+            ],
+        };
+        TavConfigRecordLookup.Loader = (type, key) =>
+            type == typeof(TavMagicalPlaceModel) && key == 2 ? realm
+            : type == typeof(TavFaBaoModel) && key is 11 or 12 ? new TavFaBaoModel { id = key, Star = 1, Name = key == 11 ? "青锋剑" : "铁木盾" }
+            : null;
+        TavConfig.Instance.InPlayerMagicalPlace = new TavPlayerMagicalPlaceModel { id = 2, MagicalId = 2 };
+        var view = (Tav.UI.Bindings.FUI_WorldMagicalPlaceView)Tav.Gui.UiPackage.CreateObject(TavUIUtil.MainUITAG, "WorldMagicalPlaceView")!;
+        Root.AddChild(view);
+        new Tav.World.TavWorldPageMagicalPlaceUICtr(view).ResetUI(true);
+
+        var names = realm.OutputFabaoNames();
+        Assert.Equal(2, names.Count);
+        Assert.Equal(Tav.Gui.UiRichText.StripTags(string.Join(Tav.World.TavWorldPageMagicalPlaceUICtr.TreasureSeparator, names)), view.FabaoLabel.ShownText());
+        // each value has its caption beside it, and the caption lies clear of the value
+        foreach (var value in new Tav.Gui.UiObject?[] { view.ProbabilityLabel, view.ChallengeLabel, view.FabaoLabel, view.RemainingEnemyLabel })
+        {
+            var caption = view.GetChild(value!.Name.Replace("Label", "Caption", StringComparison.Ordinal));
+            Assert.False(string.IsNullOrEmpty(caption.ShownText()), value.Name + " has a caption");
+            Assert.True(caption!.X + caption.Width <= value.X && caption.Y == value.Y, value.Name + "'s caption lies to its left");
+        }
+    }
+
+    [Fact]
     public void The_treasure_chance_raise_asks_with_its_price_and_sends_on_yes()
     {
         var place = new TavPlayerMagicalPlaceModel { id = 1, MagicalId = 1, Rpt = 1 };

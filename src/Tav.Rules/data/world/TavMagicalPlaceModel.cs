@@ -30,6 +30,10 @@ public class TavMagicalPlaceModel
         return text;
     }
 
+    /// <summary>The display names of the treasure rewards in table order, each apart, for a text that separates them.</summary>
+    public List<string> OutputFabaoNames() =>
+        Rewards().Where(static e => e.Reward!.Type == TavRewardTypeEnum.FA_BAO).Select(static e => DisplayName(e.Reward!)).ToList();
+
     /// <summary>The chance of the first treasure reward, or 0.</summary>
     public double OutputFabaoProbability()
     {
