@@ -35,6 +35,8 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal("秘境次数: 20", ui.SubTitleLabel!.Text);
         var row = (TavListItemViewThreeBtn)ui.RightList!.GetChildAt(0);
         Assert.Equal("进入", row.Btn!.Title);
+        // a realm whose areas name none is called so
+        Assert.EndsWith("[" + TavMagicalPlaceModel.UnnamedText + "]", Tav.Gui.UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
 
         // never cleared: the sweep asks nothing
         Driver.Click(row.Btn);
@@ -56,6 +58,20 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal(19, page.ChallengeRecord!.Count);
         Assert.True(page.IsDestroyed);
         Assert.False(TavAlertView2.IsShow());
+    }
+
+    [Theory]
+    [InlineData("1:灵泉谷,4:青玄秘境", "青玄秘境")]
+    [InlineData("1:灵泉谷,1:落叶岭", "灵泉谷")]
+    [InlineData("4:", TavMagicalPlaceModel.UnnamedText)]
+    [InlineData("", TavMagicalPlaceModel.UnnamedText)]
+    public void A_realm_is_called_after_its_entrance_area(string areas, string name)
+    {
+        var rows = areas.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((a, i) =>
+            new TavMapArea { AreaId = 900 + i, Type = int.Parse(a.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture), Name = a.Split(':')[1] }).ToList();
+        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMapArea) ? rows.FirstOrDefault(r => r.AreaId == key) : null;
+        var realm = new TavMagicalPlaceModel { AreaList = rows.Select(r => new TavMagicalPlaceAreaData { AreaId = r.AreaId }).ToList() };
+        Assert.Equal(name, realm.OutputName());
     }
 
     [Fact]
