@@ -50,7 +50,7 @@ public static class DailyActivityHandlers
             return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = new JArray(reward) };
         })),
         new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, _) => s.Read(r, c => new JObject { ["List"] = new JArray(new JObject { ["Rank"] = 1, ["PlayerName"] = "青岚", ["Value"] = AbyssRecord.Of(c).Highest + 5 }) })),
-        new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Content"] = "每日挑战深渊，层数越高奖励越丰。" })),
+        new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Notice"] = "每日挑战深渊，层数越高奖励越丰。" })),
     ]);
 
     private static long Today(ServerState state) => state.NowMs() / DayMs;
