@@ -79,6 +79,52 @@ public class ListViewTests : ShellFixture
         Assert.True(filler.Window.IsDisposed);
     }
 
+    /// <summary>Opens a filler of each kind over three rows; its window, and whether the window has an OK button.</summary>
+    private static (TavListWindow Window, Type Row, bool Ok) OpenKind(string kind, List<int> chosen)
+    {
+        bool Choose(int i)
+        {
+            chosen.Add(i);
+            return true;
+        }
+        return kind switch
+        {
+            "one" => (TavListViewOne.ShowList("一", 3, Choose, (i, r) => r?.SetText("行" + i, 0)).Window!, typeof(TavListItemViewOne), false),
+            "two" => (TavListViewTwo.ShowList("二", 3, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewTwo), false),
+            "deep" => (TavListViewDeepTwoInLine.ShowList("深", 3, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewDeepTwoInLine), false),
+            "btnOne" => (TavListBtnViewOne.ShowList("一", 3, null, Choose, (i, r) => r?.SetText("行" + i, 0)).Window!, typeof(TavListItemViewOne), true),
+            "btnTwo" => (TavListBtnViewTwo.ShowList("二", 3, null, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewTwo), true),
+            _ => throw new ArgumentException(kind),
+        };
+    }
+
+    [Theory]
+    [InlineData("one")]
+    [InlineData("two")]
+    [InlineData("deep")]
+    [InlineData("btnOne")]
+    [InlineData("btnTwo")]
+    public void EachFillerShowsRowsOfItsKindAndReportsTheChosenRow(string kind)
+    {
+        var chosen = new List<int>();
+        var (window, row, ok) = OpenKind(kind, chosen);
+        Settle();
+        var list = window.ListContainer!;
+        Assert.Equal(3, list.NumItems);
+        Assert.All(Enumerable.Range(0, list.NumChildren).Select(list.GetChildAt), r => Assert.IsAssignableFrom(row, r));
+        Assert.Contains("行1", string.Join("|", Driver.DrawnTexts()));
+
+        Driver.ClickItem(list, 1);
+        Settle();
+        Assert.Equal([1], chosen);
+        // a pick-one window closes on a true choice; the window with an OK button stays until OK
+        Assert.Equal(!ok, window.IsDisposed);
+        if (!ok) return;
+        Driver.Click(((TavListBtnView)window).OKBtn!);
+        Settle();
+        Assert.True(window.IsDisposed);
+    }
+
     [Fact]
     public void AnEmptyListOpensWithItsTitle()
     {

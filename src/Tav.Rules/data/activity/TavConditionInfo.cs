@@ -6,7 +6,7 @@ namespace Tav.Data;
 /// </summary>
 public class TavConditionInfo
 {
-    public int eventType;
+    public TavEventTypeEnum eventType;
     public int targetId;
     public int targetLevel;
     public int targetValue;
