@@ -115,6 +115,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AllianceBtn = Ui.Box("MainView", "SectPage/SectMainPage/AllianceBtn");
     private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
+    private static readonly DesignBox MonsterBtn = Ui.Box("MainView", "SectPage/SectMainPage/MonsterBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
@@ -410,6 +411,13 @@ public static class MainRoadWindowTests
         game.Tap(AllianceSectBtn);
         game.WaitForChange(alliance, "back to the sect area", SectArea);
         hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+
+        // a grey hall answers a tap: the reason shows, then goes, and the hub stays
+        road.Step("a closed hall says why");
+        game.Tap(MonsterBtn);
+        var refused = road.Shot("39e-closed-hall-says-why", game.WaitForChange(hub, "the closed hall's reason", still: true));
+        game.WaitForChange(refused, "the reason gone", still: true);
+        hub = game.WaitForStill("the hub after the reason");
 
         // the book room opens from the hub and closes again
         road.Step("the book room");
