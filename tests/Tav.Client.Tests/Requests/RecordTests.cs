@@ -194,6 +194,23 @@ public sealed class RecordTests : TavTestBase, IDisposable
     }
 
     [Fact]
+    public void ACondition_FindsItsSectResourcePointAndKeepsItWhileItsTargetStays()
+    {
+        var first = new TavSectSourcePointInfo { id = 5 };
+        var points = new Dictionary<int, TavSectSourcePointInfo> { [5] = first, [6] = new() { id = 6 } };
+        var condition = new TavConditionInfo { targetId = 5 };
+        Assert.Same(first, condition.GetSectSourcePointInfo(points));
+        points[5] = new TavSectSourcePointInfo { id = 5 };
+        Assert.Same(first, condition.GetSectSourcePointInfo(points));
+        condition.targetId = 6;
+        Assert.Same(points[6], condition.GetSectSourcePointInfo(points));
+        condition.targetId = 7;
+        Assert.Null(condition.GetSectSourcePointInfo(points));
+        // the remembered point is no part of the data
+        Assert.DoesNotContain("SourcePoint", TavJsonHelper.ObjectToJsonString(condition), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ATemporaryPosition_CopiesTheWorldTheLevelTheAreaAndThePlace()
     {
         var player = new TavPlayerModel { PositionInfo = new TavPositionInfo { WorldId = 2, WorldLevel = 3, AreaId = 900101, PX = 1.5f, PY = -2f } };
