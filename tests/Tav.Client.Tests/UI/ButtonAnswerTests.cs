@@ -53,6 +53,26 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Assert.Equal(tab, TavMainPageCtr.NowPageIndex);
     }
 
+    [Theory]
+    [InlineData(TavMainPageCtr.SectTabIndex, "AbyssBtn")]
+    [InlineData(TavMainPageCtr.SectTabIndex, "TeacherBtn")]
+    [InlineData(TavMainPageCtr.HomeTabIndex, "PlantBtn")]
+    [InlineData(TavMainPageCtr.HomeTabIndex, "FriendOtherBtn")]
+    public void A_button_of_a_page_still_to_come_says_so_in_the_later_dialog(int tab, string name)
+    {
+        var main = EnterMainPage();
+        Click(main.BottomBarCtr!.BarBtnList[tab]);
+        Settle();
+        UiComponent area = tab == TavMainPageCtr.SectTabIndex
+            ? main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!
+            : main.GetComponent<TavHomePageCtr>()!.UICtr!.View;
+        var button = Assert.IsAssignableFrom<UiButton>(area.GetChild(name));
+        Click(button);
+        Settle();
+        var alert = Driver.Root.Children.OfType<TavInfoAlertView>().Single(a => !a.IsDisposed && a.Visible);
+        Assert.Equal((button.Title, "「" + button.Title + "」" + TavMainPageCtr.LaterText), (alert.TitleLabel!.Title, alert.ContentField!.Text));
+    }
+
     [Fact]
     public void The_rooms_open_once_the_character_reaches_the_second_level()
     {
@@ -88,6 +108,9 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         var main = EnterMainPage();
         var home = main.GetComponent<TavHomePageCtr>()!;
         Loop.Host.Run(1.5);
+        Settle();
+        // the activity notice over the page goes with a tap of its own
+        TavTopHUDView.Hide();
         Settle();
         var view = home.UICtr!.View;
         Click(view.DescPreBtn);

@@ -104,8 +104,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.PracticeBtn?.OnClick.Set(() => OpenPractice());
         ui.PracticeBtn2?.OnClick.Set(() => OpenPractice());
         // the plant room and the relation page come with their own pages
-        ui.PlantBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
-        ui.FriendOtherBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
+        foreach (var later in new UiButton?[] { ui.PlantBtn, ui.FriendOtherBtn })
+            later?.OnClick.Set(() => TavMainPageCtr.OpenLater(later.Title));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
         ui.DescPreBtn?.OnClick.Set(() => TurnNotice(-1));
         ui.DescNextBtn?.OnClick.Set(() => TurnNotice(1));
