@@ -206,7 +206,7 @@ public sealed class RecordTests : TavTestBase, IDisposable
         Assert.Same(points[6], condition.GetSectSourcePointInfo(points));
         condition.targetId = 7;
         Assert.Null(condition.GetSectSourcePointInfo(points));
-        // the remembered point is no part of the data
+        // the remembered point stays out of the data
         Assert.DoesNotContain("SourcePoint", TavJsonHelper.ObjectToJsonString(condition), StringComparison.Ordinal);
     }
 

@@ -107,9 +107,8 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     {
         var main = EnterMainPage();
         var home = main.GetComponent<TavHomePageCtr>()!;
-        Loop.Host.Run(1.5);
-        Settle();
-        // the activity notice over the page goes with a tap of its own
+        // the local server gives one notice, and the activity notice over the page goes with a tap of its own
+        Wait(() => home.Notices.Count > 0 && TavTopHUDView.IsShow(), "the notices and the activity notice");
         TavTopHUDView.Hide();
         Settle();
         var view = home.UICtr!.View;

@@ -15,7 +15,7 @@ public class TavConditionInfo
     public int id;
     public long mTimeMs;
 
-    /// <summary>The sect resource point of the target last looked up; not part of the data.</summary>
+    /// <summary>The sect resource point of the target last looked up; kept out of the data.</summary>
     private TavSectSourcePointInfo? sectSourcePoint;
 
     /// <summary>

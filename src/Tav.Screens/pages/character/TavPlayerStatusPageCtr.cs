@@ -85,7 +85,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     public const string StatusTitle = "状态";
 
     /// <summary>
-    /// What the status line stands for, one line a part: the fight or the practice with its rate, then
+    /// What the status line stands for, one line each: the fight or the practice with its rate, then
     /// each started, unfinished task with its time left.
     /// </summary>
     public static string StatusDetailText()
