@@ -92,6 +92,8 @@ public static class MainRoadWindowTests
     // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
     // "融合" on the first method of the list window
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
+    private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
     private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
@@ -590,6 +592,14 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[2]);
         game.WaitForChange(main, "the status tab", PageArea);
         var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        // the tab's title opens the character's details, whose close button leads back
+        road.Step("the character's details");
+        game.Tap(StatusTitleBtn);
+        var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
+        road.Step("the character's details closed");
+        game.Tap(StatusDetailClose);
+        game.WaitForChange(details, "the character's details closed");
+        previous = game.WaitForStill("the character's details closed");
         road.Step("the mental methods' slots");
         game.Tap(XinFaTab);
         game.WaitForChange(previous, "the mental methods' slots", PageArea);

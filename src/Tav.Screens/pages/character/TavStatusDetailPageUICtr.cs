@@ -43,6 +43,7 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
         for (int n = 1; n <= SelectCount; n++)
         {
             if (SelectButtons[n - 1] is not { } button) continue;
+            button.Title = SelectTitles[n - 1];
             button.Selected = n == 1;
             int number = n;
             button.OnClick.Set(() => Select(number));
@@ -73,8 +74,40 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
         var page = Create();
         if (page == null) return null;
         page.Fill(player.OutputFightingPropertiesInfo());
+        page.FillLoadout(TavAbilityCtr.Instance);
         page.AddClose(page.Dispose, true);
         return page;
+    }
+
+    /// <summary>The select bar's captions: the properties, what fights with the character, the lists, what comes later.</summary>
+    public static readonly string[] SelectTitles = ["属性", "出战", "列表", "更多"];
+
+    /// <summary>What an empty slot of the loadout reads.</summary>
+    public const string EmptySlotText = "[空]";
+
+    /// <summary>
+    /// The loadout sub-page: the battle-formation rules, the mental methods in use, the worn treasures
+    /// and the beasts taken along, each slot numbered, an empty one "[空]".
+    /// </summary>
+    public void FillLoadout(TavAbilityCtr ability)
+    {
+        ArgumentNullException.ThrowIfNull(ability);
+        var rules = ability.PlayerZhanFaModel?.zhanJiSeqSetList ?? [];
+        TavPreTitleBtn?[] ruleSlots = [ZhanFaBtn1, ZhanFaBtn2, ZhanFaBtn3, ZhanFaBtn4, ZhanFaBtn5, ZhanFaBtn6];
+        Slots(ruleSlots, rules.Where(r => r != null).OrderBy(r => r.index)
+            .Select(r => string.IsNullOrEmpty(r.title) ? "未命名" : TavMarkup.Escape(r.title)).ToList());
+        TavPreTitleBtn?[] methodSlots = [GongFaBtn1, GongFaBtn2, GongFaBtn3, GongFaBtn4, GongFaBtn5, GongFaBtn6, GongFaBtn7];
+        Slots(methodSlots, ability.GetInXinFaModelList().Select(m => m.Level.ToCN() + "阶 " + TavMarkup.Escape(m.GetXinFaModel()?.Name)).ToList());
+        TavPreTitleBtn?[] treasureSlots = [FaBaoBtn1, FaBaoBtn2, FaBaoBtn3, FaBaoBtn4, FaBaoBtn5];
+        Slots(treasureSlots, ability.GetInFaoBaoModelList().Select(t => t.Level.ToCN() + "阶 " + TavMarkup.Escape(t.GetFaBaoModel()?.Name)).ToList());
+        TavPreTitleBtn?[] beastSlots = [MonsterBtn1, MonsterBtn2, MonsterBtn3];
+        Slots(beastSlots, ability.GetInMonsterPetList().Select(b => TavMarkup.Escape(b.GetName(-1))).ToList());
+    }
+
+    private static void Slots(TavPreTitleBtn?[] slots, List<string> titles)
+    {
+        for (int i = 0; i < slots.Length; i++)
+            slots[i]?.SetAllTitle((i + 1).ToCN(), i < titles.Count ? titles[i] : EmptySlotText);
     }
 
     /// <summary>Writes the five elements, the five base values and the twelve battle properties into their labels.</summary>
