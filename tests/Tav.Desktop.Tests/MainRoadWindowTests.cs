@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Tav.Pages.Activities;
+using Tav.Pages.Items;
 using Tav.Pages.Sect;
 using Tav.World;
 using Xunit;
@@ -215,6 +216,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void WheelAndEscape() => road.Stage(nameof(DesktopHabits) + "." + nameof(WheelAndEscape), output, () => WheelAndEscapeStage(road));
+    }
+
+    /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
+    public sealed class BagTab(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
     // ---- the stages ----
@@ -932,6 +940,77 @@ public static class MainRoadWindowTests
         game.Key("Escape");
         game.AfterFrames(10);
         Assert.True(game.WaitForStill("the main page after Escape").Difference(closed) < 0.01, "Escape changed the main page");
+        road.Quit();
+    }
+
+    // the bag tab: its kind tabs (squares of the list's width, 6 apart), its rows (50 high, 6 apart), the use dialog's second button
+    private static readonly DesignBox BagArea = Ui.Box("MainView", "PackagePage");
+    private static readonly DesignBox BagKinds = Ui.Box("MainView", "PackagePage/LeftList");
+    private static DesignBox BagKind(int index) => BagKinds.Row(index, BagKinds.Width, 6);
+    private static readonly DesignBox BagRows = Ui.Box("MainView", "PackagePage/RightList");
+    private static DesignBox BagRow(int index) => BagRows.Row(index, TavPackagePageCtr.RowHeight, 6);
+    private static readonly DesignBox UseBtn = Ui.Box("TavAlertView2", "YesBtn2");
+    private static readonly DesignBox SellBtn = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox NumberOk = Ui.Box("NumChangePage", "OKBtn");
+
+    /// <summary>
+    /// The bag tab of a new character whose bag holds one recovery pill (prepared at the server): the kinds
+    /// with their counts, the medicines, the pill's dialog, the pill used: gone from the list, the tab's
+    /// count and the server's bag.
+    /// </summary>
+    private static void BagStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with one recovery pill, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Bag.Single(b => b.TargetType == 3 && b.TargetId == 500201).Quantity = 1));
+        var main = SignInByForm(road, "bag");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+
+        road.Step("the bag tab");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(main, "the bag tab", PageArea);
+        var bag = road.Shot("91-bag", game.WaitForStill("the bag tab"));
+
+        road.Step("the medicines");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("92-bag-medicines", game.WaitForStill("the medicines"));
+
+        road.Step("the pill's dialog");
+        game.Tap(BagRow(1));
+        road.Shot("93-bag-pill-dialog", WaitForButton(game, UseBtn, "the pill's dialog"));
+
+        road.Step("the pill used");
+        var mark = road.Mark();
+        game.Tap(UseBtn);
+        road.WaitFrames(2, 15, 1, "the use of the pill", mark);
+        WaitForButtonGone(game, UseBtn, "the dialog closed");
+        WindowDriver.WaitUntil(() => road.Character().BagRow(3, 500201, 1) == null, "the pill gone from the server's bag");
+        game.WaitForChange(medicines, "the pill gone from the list", BagRow(1));
+        var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used"));
+        Assert.True(used.Difference(medicines, BagRow(0)) < 0.002, "the other medicine's row changed");
+        Assert.True(used.Difference(medicines, BagKind(4)) > 0.001, "the medicines' count did not change");
+
+        // a plant material sold to the sect: the spirit stones on the top bar and at the server rise at once
+        road.Step("the plant materials");
+        game.Tap(BagKind(1));
+        var plants = road.Shot("95-bag-plants", game.WaitForChange(used, "the plant materials", BagRows, still: true, stillRegion: BagRows));
+        road.Step("the sale's count");
+        game.Tap(BagRow(1));
+        WaitForButton(game, SellBtn, "the plant's dialog");
+        game.Tap(SellBtn);
+        road.Shot("96-bag-sale-count", WaitForButton(game, NumberOk, "the number page"));
+        road.Step("the plant sold");
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(NumberOk);
+        road.WaitFrames(22, 3, 1, "the sale", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
+        game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");
+        var sold = road.Shot("97-bag-plant-sold", game.WaitForStill("the plant sold", BagRows));
+        Assert.True(sold.Difference(plants, BagRow(1)) > 0.001, "the sold plant's quantity did not change");
         road.Quit();
     }
 

@@ -1,15 +1,13 @@
-using Tav.Battle;
-using Tav.Core;
 using Tav.Data;
-using Tav.Engine;
-using Tav.Net;
-using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 
-/// <summary>The bag's items of one kind, star and level. Least form until its controller lands.</summary>
+/// <summary>The bag's entries of one kind and star (and, in a star-and-level table, one level), in the order they were filed.</summary>
 public sealed class TavPackageContainerItem
 {
-    public List<TavPlayerPackageModel> List { get; set; } = new();
+    public TavPackageContainerItem(int star) => Star = star;
+
+    public int Star { get; }
+
+    public List<TavPlayerPackageModel> List { get; } = new();
 }

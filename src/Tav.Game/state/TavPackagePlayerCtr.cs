@@ -9,7 +9,7 @@ using Tav.World;
 namespace Tav.State;
 
 /// <summary>
-/// The player's bag as the world uses it. Least form until its controller lands: the return-home
+/// The player's bag as the world uses it. The return-home
 /// talismans (归宗符) by grade, read from and taken out of the bag's table.
 /// </summary>
 public sealed class TavPackagePlayerCtr : TavSingleClass<TavPackagePlayerCtr>
@@ -27,6 +27,7 @@ public sealed class TavPackagePlayerCtr : TavSingleClass<TavPackagePlayerCtr>
         if (row == null || count <= 0 || row.Quantity < count)
             return false;
         row.Quantity -= count;
+        TavPackageCtr.Instance.DropIfEmpty(row);
         return true;
     }
 }

@@ -1,30 +1,48 @@
 using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
-using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 
 /// <summary>
-/// Applies to the phone what the server granted: the rewards' currencies and experience go to the
-/// current character. Items for the bag and the lists a grant makes stale come with the bag page; until
-/// then such a reward is logged and shows on the next reload of the bag.
+/// Applies to the phone what the server granted or charged: reward lists go to the character's
+/// currencies and experience, the monster pets, the alliance score and the bag; rewards the phone cannot
+/// place mark their server-held lists stale, and <see cref="CheckRefreshPackage"/> fetches those again
+/// (the whole bag on the first check, then at most every 40 minutes unless a grant or a sale makes it due).
+/// It keeps the pending purchase, book purchase, sale and claims until their replies; a request whose reply
+/// can no longer come (the connection went, or it waited too long) ends its pending record with the
+/// router's failing reply, so no slot waits for ever.
+/// A deduction larger than the balance is refused on the phone with a log line: the balance stays and the
+/// player record is fetched again at the next check.
 /// </summary>
 public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
 {
     /// <summary>How long the HUD text of a grant stays, seconds.</summary>
     public const int HudSeconds = 4;
 
+    /// <summary>How long a purchase's text stays, seconds.</summary>
+    public const int BuyHudSeconds = 3;
+
+    /// <summary>The whole bag is fetched again at most this often, seconds.</summary>
+    public const int ReloadOtherSeconds = 2400;
+
+    /// <summary>How far a bag page's redraw pulls the next whole-bag reload forward, milliseconds.</summary>
+    public const long PullForwardMs = 600000;
+
     public const string GrantTitle = "获得";
+
+    public const string WelfareDoneText = "成功获得福利";
 
     /// <summary>The shop purchase waiting for its reply; a new one replaces it.</summary>
     public TavTempBuy? TempNormalBuy { get; set; }
 
     /// <summary>The book purchase waiting for its reply; a new one replaces it.</summary>
     public TavTempBuy? TempBookBuy { get; set; }
+
+    /// <summary>The sale to the sect waiting for its confirmation, or none.</summary>
+    public TavTempSale? TempSale { get; set; }
 
     /// <summary>The welfare gift being collected; a new one replaces it.</summary>
     public TavPlayerWelfareResult? HasSendWelfareModel { get; set; }
@@ -39,12 +57,52 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     /// <summary>The task whose reward was asked for last, or none.</summary>
     public TavPlayerTaskResult? GetTaskWelfareModel { get; private set; }
 
+    /// <summary>The time (UTC ms, whole seconds) from which the next whole-bag reload is due; 0 at creation, so the first check reloads the bag.</summary>
+    public long LastTimeGetOther { get; set; }
+
+    /// <summary>The same time under its older name.</summary>
+    public long NextReloadOtherTime
+    {
+        get => LastTimeGetOther;
+        set => LastTimeGetOther = value;
+    }
+
+    public bool ShouldLoadFaBao { get; set; }
+    public bool ShouldLoadXinFa { get; set; }
+    public bool ShouldLoadZhanJue { get; set; }
+    public bool ShouldLoadZhenFa { get; set; }
+    public bool ShouldLoadPlayer { get; set; }
+    public bool ShouldLoadMonsterPet { get; set; }
+
+    private static long Now() => TavExtensions.AllMilliSecond();
+
+    // ---- pending records ----
+
     /// <summary>Keeps a task whose reward is being collected until its reply.</summary>
     public void AddTaskWelfare(TavPlayerTaskResult task)
     {
         ArgumentNullException.ThrowIfNull(task);
         PendingTaskWelfare[task.id] = task;
         GetTaskWelfareModel = task;
+    }
+
+    /// <summary>
+    /// A callback for a request that fills a pending slot: the reply itself goes on to its module's event
+    /// as before; a failing reply the client makes itself (connection gone, timed out) runs
+    /// <paramref name="lost"/>, which releases the slot. <paramref name="then"/> is the sender's own callback.
+    /// </summary>
+    public static TavResponseCallBack WatchPending(string what, Action lost, TavResponseCallBack? then = null)
+    {
+        ArgumentNullException.ThrowIfNull(lost);
+        return response =>
+        {
+            if (response.IsLocalFailure)
+            {
+                TavLog.Yellow("the reply of the " + what + " cannot come (status " + TavNumberText.Of(response.status) + "); its pending record is dropped");
+                lost();
+            }
+            then?.Invoke(response);
+        };
     }
 
     /// <summary>
@@ -61,68 +119,190 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
         AddList(task.RewardList, true, false, GrantTitle);
     }
 
-    /// <summary>Finishes the welfare gift being collected: on success its rewards are granted and it is marked received.</summary>
+    /// <summary>
+    /// Finishes the welfare gift being collected: on success its rewards are granted and it is marked
+    /// received (without a remembered gift the HUD says "成功获得福利"); the slot is released either way.
+    /// </summary>
     public void FinishGetWelfare(bool success)
     {
         var gift = HasSendWelfareModel;
         HasSendWelfareModel = null;
-        if (!success || gift == null) return;
-        gift.Received = true;
+        if (!success) return;
+        if (gift == null)
+        {
+            TavShell.Current.ShowHudText(WelfareDoneText, TavHudColour.Normal, 3);
+            return;
+        }
         AddList(gift.RewardList, true, false, GrantTitle);
+        gift.Received = true;
     }
 
-    /// <summary>Finishes the pending shop purchase: on success its rewards are granted.</summary>
-    public void FinishNormalBuy(bool success, bool showHud)
+    /// <summary>Completes the pending shop purchase when <paramref name="ok"/> holds; the slot is emptied in every case.</summary>
+    public void FinishNormalBuy(bool ok, bool grant)
     {
         var buy = TempNormalBuy;
         TempNormalBuy = null;
-        if (!success || buy?.NormalItem == null) return;
-        var rewards = buy.NormalItem.RewardList ?? (buy.NormalItem.Reward != null ? [buy.NormalItem.Reward] : null);
-        AddList(rewards, showHud, !showHud, GrantTitle);
+        if (ok) buy?.FinishNormal(grant);
     }
 
-    /// <summary>Finishes the pending book purchase: on success its rewards are granted.</summary>
-    public void FinishBookBuy(bool success)
+    /// <summary>Completes the pending book purchase when <paramref name="ok"/> holds; the slot is emptied in every case.</summary>
+    public void FinishBookBuy(bool ok)
     {
         var buy = TempBookBuy;
         TempBookBuy = null;
-        if (!success || buy?.BookItem == null) return;
-        AddList(buy.BookItem.RewardList ?? (buy.BookItem.Reward != null ? [buy.BookItem.Reward] : null), true, false, GrantTitle);
+        if (ok) buy?.FinishBook();
     }
 
-    /// <summary>When the whole bag is next reloaded, UTC ms; 0 reloads it at the next check.</summary>
-    public long NextReloadOtherTime { get; set; } = long.MaxValue;
-
-    /// <summary>The sale to the sect waiting for its confirmation, or none.</summary>
-    public TavTempSale? TempSale { get; set; }
-
-    /// <summary>
-    /// Makes the whole-bag reload due now when <paramref name="force"/> holds, then sends the reloads that
-    /// are due. The reload requests come with the bag page; until then a due reload is only logged.
-    /// </summary>
-    public void CheckRefreshPackage(bool force)
+    /// <summary>Completes the pending sale to the sect when it succeeded; the pending sale is dropped either way.</summary>
+    public void FinishSale(bool ok)
     {
-        if (force)
-            NextReloadOtherTime = 0;
-        if (NextReloadOtherTime <= TavExtensions.AllMilliSecond())
-            TavLog.Log("the bag is due for a reload");
+        var sale = TempSale;
+        TempSale = null;
+        if (ok) sale?.Finish();
+    }
+
+    // ---- reloads ----
+
+    public bool ShouldReloadOther() => LastTimeGetOther < Now();
+
+    /// <summary>Puts the next whole-bag reload <paramref name="seconds"/> after now, or after the reload time when that lies ahead.</summary>
+    public void DelayReloadOther(int seconds)
+    {
+        int delay = unchecked(seconds * 1000);
+        long now = Now();
+        LastTimeGetOther = LastTimeGetOther < now ? now + delay : LastTimeGetOther + delay;
     }
 
     /// <summary>Makes the next check reload the whole bag.</summary>
-    public void ClearReloadOther() => NextReloadOtherTime = 0;
+    public void ClearReloadOther() => LastTimeGetOther = 0;
 
-    /// <summary>Completes the pending sale to the sect when it succeeded; the pending sale is dropped either way.</summary>
-    public void FinishSale(bool success)
+    /// <summary>
+    /// Sends the reloads that are due: with <paramref name="pullForward"/> the whole-bag reload first moves
+    /// ten minutes earlier; then the treasure list, the whole bag (and the reload time 40 minutes on), the
+    /// battle arts, formations, mental methods, monster pets and the player record, each flag cleared as
+    /// its request goes.
+    /// </summary>
+    public void CheckRefreshPackage(bool pullForward)
     {
-        if (success)
-            TempSale?.Finish();
-        TempSale = null;
+        if (pullForward) LastTimeGetOther -= PullForwardMs;
+        if (ShouldLoadFaBao)
+        {
+            TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
+            ShouldLoadFaBao = false;
+        }
+        if (ShouldReloadOther())
+        {
+            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+            TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
+            DelayReloadOther(ReloadOtherSeconds);
+        }
+        if (ShouldLoadZhanJue)
+        {
+            TavNetSendAbilityHelper.Instance.ListZhanJue(-1);
+            ShouldLoadZhanJue = false;
+        }
+        if (ShouldLoadZhenFa)
+        {
+            TavNetSendAbilityHelper.Instance.ListZhenFa(-1);
+            ShouldLoadZhenFa = false;
+        }
+        if (ShouldLoadXinFa)
+        {
+            TavNetSendAbilityHelper.Instance.ListXinFa(-1);
+            ShouldLoadXinFa = false;
+        }
+        if (ShouldLoadMonsterPet)
+        {
+            TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(-1);
+            ShouldLoadMonsterPet = false;
+        }
+        if (ShouldLoadPlayer)
+        {
+            TavNetSendPlayerHelper.Instance.QueryCurPlayer(-1, null);
+            ShouldLoadPlayer = false;
+        }
+    }
+
+    // ---- currencies ----
+
+    /// <summary>Adds to the prestige (a positive amount also to the historical prestige), then redraws the top bar. A deduction beyond the balance is refused.</summary>
+    public void ChangePrestige(int amount)
+    {
+        var player = TavConfig.Instance.PlayerModel;
+        if (player == null)
+        {
+            TavLog.Yellow("prestige change without a character is not applied");
+            return;
+        }
+        if (amount < 0 && !Deduct(player, PriceUnitEnum.PRESTIGE, -(long)amount, "prestige change"))
+        {
+            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+            return;
+        }
+        if (amount >= 1)
+        {
+            player.TotalPrestige += amount;
+            player.Prestige += amount;
+        }
+        TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+    }
+
+    /// <summary>Subtracts <paramref name="amount"/> from the currency of <paramref name="unit"/> (units 1 to 5), then redraws the top bar. A deduction beyond the balance is refused.</summary>
+    public void UseMoney(long amount, PriceUnitEnum unit)
+    {
+        var player = TavConfig.Instance.PlayerModel;
+        if (player == null)
+            TavLog.Yellow("spending without a character is not applied");
+        else if (unit is >= PriceUnitEnum.LING_SHI and <= PriceUnitEnum.SECT_SCORE)
+            Deduct(player, unit, amount, "spending");
+        TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
 
     /// <summary>
-    /// Grants a reward list: first shows it (as HUD text "title: names" when <paramref name="showHud"/>,
-    /// else in the information alert when <paramref name="showAlert"/>), then applies each reward in
-    /// order. A missing list does nothing.
+    /// Lowers one currency of the player by <paramref name="amount"/>; a unit without a field here does
+    /// nothing. When the balance is smaller, nothing is lowered, a line is logged and the player record is
+    /// marked stale (the server, which accepted the charge, knows the true balance). True when lowered.
+    /// </summary>
+    public bool Deduct(TavPlayerModel player, PriceUnitEnum unit, long amount, string what)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        long? held = unit switch
+        {
+            PriceUnitEnum.LING_SHI => player.LingShi,
+            PriceUnitEnum.LING_YU => player.LingYu,
+            PriceUnitEnum.PRESTIGE => player.Prestige,
+            PriceUnitEnum.QC => player.QC,
+            PriceUnitEnum.SECT_SCORE => player.SectScore,
+            PriceUnitEnum.STONE_SCORE => player.StoneScore,
+            _ => null,
+        };
+        if (held is not { } balance) return false;
+        if (amount > balance)
+        {
+            TavLog.Yellow(what + ": " + TavNumberText.Of(amount) + " " + unit + " is more than the balance " + TavNumberText.Of(balance)
+                          + "; the balance stays and the player record is fetched again");
+            ShouldLoadPlayer = true;
+            return false;
+        }
+        switch (unit)
+        {
+            case PriceUnitEnum.LING_SHI: player.LingShi -= amount; break;
+            case PriceUnitEnum.LING_YU: player.LingYu -= amount; break;
+            case PriceUnitEnum.PRESTIGE: player.Prestige -= amount; break;
+            case PriceUnitEnum.QC: player.QC -= amount; break;
+            case PriceUnitEnum.SECT_SCORE: player.SectScore -= amount; break;
+            case PriceUnitEnum.STONE_SCORE: player.StoneScore -= amount; break;
+        }
+        return true;
+    }
+
+    // ---- granting ----
+
+    /// <summary>
+    /// Grants a reward list: first shows it (as HUD text "title: names" for 4 seconds when
+    /// <paramref name="showHud"/>, else in the information alert when <paramref name="showAlert"/>), then
+    /// applies each reward in order; a non-empty list recomputes the bag's counts, and a currency reward
+    /// redraws the top bar once. A missing list does nothing.
     /// </summary>
     public void AddList(List<TavRewardInfo>? rewards, bool showHud, bool showAlert, string title)
     {
@@ -131,7 +311,7 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
         if (showHud)
             TavShell.Current.ShowHudText(title + ": " + RewardNames(rewards), TavHudColour.Normal, HudSeconds);
         else if (showAlert)
-            TavShell.Current.ShowInfoAlert(title, RewardNames(rewards));
+            TavShell.Current.ShowInfoAlert(title, RewardNames(rewards), true, null);
 
         bool currencyChanged = false;
         foreach (var reward in rewards)
@@ -140,6 +320,8 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
                 currencyChanged |= Apply(reward);
         }
 
+        if (rewards.Count > 0)
+            TavPackageCtr.Instance.ResetCount();
         if (currencyChanged)
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
@@ -148,8 +330,8 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     public static string RewardNames(IEnumerable<TavRewardInfo> rewards) =>
         string.Join("\n", rewards.Where(r => r != null).Select(r => r.OutputName(true, true, true, 0, null).AddYellowColor()));
 
-    /// <summary>Applies one reward to the current character; true when it changed a currency of the top bar.</summary>
-    private static bool Apply(TavRewardInfo reward)
+    /// <summary>Applies one reward; true when it changed a currency of the top bar.</summary>
+    private bool Apply(TavRewardInfo reward)
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null)
@@ -164,15 +346,35 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
             case TavRewardTypeEnum.LING_SHI: player.LingShi += n; return true;
             case TavRewardTypeEnum.LING_YU: player.LingYu += n; return true;
             case TavRewardTypeEnum.PRESTIGE: player.Prestige += n; return true;
+            case TavRewardTypeEnum.SPIRIT_PLANT_MATERIAL:
+            case TavRewardTypeEnum.MEDICINE:
+            case TavRewardTypeEnum.SPIRIT_PLANT_SEED:
+            case TavRewardTypeEnum.SPIRIT_MINE_MATERIAL:
+            case TavRewardTypeEnum.SPECIAL_OBJECT:
+            case TavRewardTypeEnum.CONSUMABLE:
+                if (TavPackageCtr.Instance.AddNormalRewardInfo(reward)) ClearReloadOther();
+                return false;
+            case TavRewardTypeEnum.ZHAN_JUE: ShouldLoadZhanJue = true; return false;
+            case TavRewardTypeEnum.XIN_FA: ShouldLoadXinFa = true; return false;
             case TavRewardTypeEnum.EXP_MAIN: player.AddExpMain(n); return false;
             case TavRewardTypeEnum.EXP_BODY: player.AddExpBoby(n); return false;
             case TavRewardTypeEnum.EXP_MAA: player.AddExpMaa(n); return false;
+            case TavRewardTypeEnum.FA_BAO: ShouldLoadFaBao = true; return false;
             case TavRewardTypeEnum.TIAN_DAO: player.AddExpTianDao(n); return false;
+            case TavRewardTypeEnum.MEDICINE_PAPER: ClearReloadOther(); return false;
             case TavRewardTypeEnum.QC: player.QC += n; return false;
+            case TavRewardTypeEnum.ZHEN_FA: ShouldLoadZhenFa = true; return false;
+            case TavRewardTypeEnum.MONSTER_PET: ShouldLoadMonsterPet = true; return false;
+            case TavRewardTypeEnum.VIP_CARD: ShouldLoadPlayer = true; return false;
+            case TavRewardTypeEnum.MONSTER_PET_EXP:
+                if (TavAbilityCtr.Instance.MonsterPetModelDict.TryGetValue(reward.TargetId, out var pet) && pet != null) pet.AddExp(n);
+                return false;
             case TavRewardTypeEnum.SECT_SCORE: player.SectScore += n; return false;
             case TavRewardTypeEnum.STONE_SCORE: player.StoneScore += n; return false;
+            case TavRewardTypeEnum.PERSONAL_ALLIANCE_SCORE:
+                if (TavJobCtr.Instance.PlayerAllianceInfo is { } alliance) alliance.score += n;
+                return false;
             default:
-                TavLog.Yellow("reward " + TavNumberText.Of((int)reward.Type) + " is not applied on the phone yet");
                 return false;
         }
     }

@@ -21,13 +21,16 @@ public sealed class TavTempSale
         this.quantity = quantity;
     }
 
-    /// <summary>Lowers the item's count by the sale (not below 0); an item sold out makes the next check reload the bag.</summary>
+    /// <summary>Lowers the item's count by the sale (not below 0); an item sold out leaves the bag and makes the next check reload it.</summary>
     public void Finish()
     {
         if (saleItem == null)
             return;
         saleItem.Quantity = Math.Max(0, saleItem.Quantity - quantity);
         if (saleItem.Quantity == 0)
+        {
             TavPackageRefreshCtr.Instance.ClearReloadOther();
+            TavPackageCtr.Instance.DropIfEmpty(saleItem);
+        }
     }
 }

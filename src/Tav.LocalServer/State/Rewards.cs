@@ -14,6 +14,7 @@ public static class Rewards
         RewardType.SpiritMineMaterial => 5,
         RewardType.MedicinePaper => 15,
         RewardType.SpecialObject => 18,
+        RewardType.Consumable => 32,
         _ => 0,
     };
 

@@ -21,13 +21,14 @@ public static class RewardType
     public const int QC = 20;
     public const int ZhenFa = 21;
     public const int MagicalPlace = 27;
+    public const int Consumable = 32;
     public const int SectScore = 28;
 
     /// <summary>The configuration table of the reward's target, or none for an amount (currencies, experience, scores).</summary>
     public static int? TableOf(int type) => type switch
     {
         SpiritPlantMaterial or SpiritMineMaterial => TableCmd.SpiritObjectMaterial,
-        Medicine => TableCmd.Medicine,
+        Medicine or Consumable => TableCmd.Medicine,
         SpiritPlantSeed => TableCmd.SpiritPlantSeed,
         ZhanJue => TableCmd.ZhanJue,
         XinFa => TableCmd.XinFa,

@@ -148,8 +148,12 @@ public sealed class TavMainPageCtr : SceneComponent
         TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, GetMainView(SceneObject)?.FightingPage, nameof(FUI_MainView.FightingPage), "战斗"));
 
     /// <summary>The bag tab.</summary>
-    private TavMainTabPendingPage AddPackagePage() =>
-        TavMainTabPendingPage.Add(SceneObject, GetMainView(SceneObject)?.PackagePage, nameof(FUI_MainView.PackagePage), "背包");
+    private ITavMainTabPage AddPackagePage()
+    {
+        if (GetMainView(SceneObject)?.PackagePage is not { } view)
+            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.PackagePage), "背包");
+        return Tav.Pages.Items.TavPackagePageCtr.Add(SceneObject, view);
+    }
 
     /// <summary>The player status tab.</summary>
     private ITavMainTabPage AddPlayerStatusPage()

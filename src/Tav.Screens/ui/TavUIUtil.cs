@@ -87,6 +87,7 @@ public static class TavUIUtil
         Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
         Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
         Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
+        Reg<TavPackageSingleSelectPageUICtr>(TavPackageSingleSelectPageUICtr.ComponentName);
         Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
         Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);

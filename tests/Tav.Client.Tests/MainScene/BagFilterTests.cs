@@ -49,7 +49,8 @@ public class BagFilterTests : SceneFixture
         Assert.Equal([(5, 200), (5, 100), (2, 200)], TavPackageHelperCtr.GetPracticeMedicine(0).Select(i => (i.Level, i.TargetId)));
         Assert.Equal([3, 2], TavPackageHelperCtr.GetYinYaoWeapon(2).Select(i => i.Level));
         Assert.Equal([20040701], TavPackageHelperCtr.GetMakeMedicinePlant(2).Select(i => i.TargetId));
-        Assert.Equal(6, TavPackageHelperCtr.GetAllMedicine().Count);
+        // the empty stack is filed nowhere
+        Assert.Equal(5, TavPackageHelperCtr.GetAllMedicine().Count);
     }
 
     [Fact]
@@ -73,6 +74,7 @@ public class BagFilterTests : SceneFixture
     {
         var pill = Item(TavGameItemEnum.MEDICINE, 100, 1, 3);
         var refresh = TavPackageRefreshCtr.Instance;
+        refresh.DelayReloadOther(TavPackageRefreshCtr.ReloadOtherSeconds);
         refresh.TempSale = new TavTempSale(pill, 2);
         refresh.FinishSale(true);
         Assert.Equal(1, pill.Quantity);

@@ -25,8 +25,6 @@ public sealed class MainPageTests : AccountSceneFixture
         return TavMainPageCtr.Current!;
     }
 
-    private string Pending(ITavMainTabPage? page) => Assert.IsType<TavMainTabPendingPage>(page).Text;
-
     [Fact]
     public void WithASect_EveryTabOpens()
     {
@@ -39,15 +37,15 @@ public sealed class MainPageTests : AccountSceneFixture
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
             Assert.Equal(i, main.pageChangeController!.SelectedIndex);
             Assert.Equal(Enumerable.Range(0, 5).Select(j => j == i), buttons.Select(b => b.Selected));
-            // the world, status, sect and home tabs are their pages; the bag says its page comes later
+            // the world, status, sect and home tabs are their pages; the bag tab is the bag page on its view
             if (i is 0 or TavMainPageCtr.StatusTabIndex or TavMainPageCtr.SectTabIndex or TavMainPageCtr.HomeTabIndex)
             {
                 Assert.IsType<TavMainTabOfPage>(pages[i]);
                 continue;
             }
-            var view = Assert.IsType<TavMainTabPendingPage>(pages[i]).View!;
-            Assert.True(view.IsShown);
-            Assert.Contains(Pending(pages[i]), view.Children.OfType<UiTextField>().Select(t => t.Text));
+            var bag = Assert.IsType<Tav.Pages.Items.TavPackagePageCtr>(pages[i]);
+            Assert.True(bag.PageView!.IsShown);
+            Assert.Equal(Tav.Pages.Items.TavPackagePageCtr.TabTitles.Length, bag.UICtr!.LeftList!.NumItems);
         }
         // the world tab is the map's page over the character's actor
         Assert.NotNull(main.GetComponent<Tav.World.TavWorldPageCtr>());

@@ -32,8 +32,15 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     {
         ArgumentNullException.ThrowIfNull(item);
         if (!TapAccepted()) return;
-        TavPackageRefreshCtr.Instance.TempNormalBuy = new TavTempBuy(item, quantity, countByQuantity);
-        SendStore(StoreCMD.BUY, new Args { ["shopItemId"] = item.id, ["quantity"] = quantity }, serial, callback);
+        var refresh = TavPackageRefreshCtr.Instance;
+        var buy = refresh.TempNormalBuy = new TavTempBuy(item, quantity, countByQuantity);
+        var watch = TavPackageRefreshCtr.WatchPending("purchase", () =>
+        {
+            if (ReferenceEquals(refresh.TempNormalBuy, buy)) refresh.FinishNormalBuy(false, true);
+        }, callback);
+        // the watch keeps the serial a plain request would carry
+        if (serial < 0 && callback == null) serial = TavRequest.DrawSerial();
+        SendStore(StoreCMD.BUY, new Args { ["shopItemId"] = item.id, ["quantity"] = quantity }, serial, watch);
     }
 
     public void BookStore()
@@ -46,8 +53,13 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     {
         ArgumentNullException.ThrowIfNull(item);
         if (!TapAccepted()) return;
-        TavPackageRefreshCtr.Instance.TempBookBuy = new TavTempBuy(item, quantity);
-        SendStore(StoreCMD.LEARN_SECT_BOOK, new Args { ["bookItemId"] = item.id, ["quantity"] = quantity }, -1, null);
+        var refresh = TavPackageRefreshCtr.Instance;
+        var buy = refresh.TempBookBuy = new TavTempBuy(item, quantity);
+        var watch = TavPackageRefreshCtr.WatchPending("book purchase", () =>
+        {
+            if (ReferenceEquals(refresh.TempBookBuy, buy)) refresh.FinishBookBuy(false);
+        });
+        SendStore(StoreCMD.LEARN_SECT_BOOK, new Args { ["bookItemId"] = item.id, ["quantity"] = quantity }, TavRequest.DrawSerial(), watch);
     }
 
     /// <summary>Lists a book shop; the third argument is not read and the client draws the serial.</summary>

@@ -29,9 +29,14 @@ public sealed class TavNetSendTaskAndWelfareHelper : TavNetSendHelperBase<TavNet
     {
         ArgumentNullException.ThrowIfNull(task);
         TavDelay.AddEvent(GuideDelaySeconds, GuideFinishTask);
-        TavPackageRefreshCtr.Instance.AddTaskWelfare(task);
+        var refresh = TavPackageRefreshCtr.Instance;
+        refresh.AddTaskWelfare(task);
         var dict = new Args { ["playerTaskId"] = task.id, ["taskId"] = task.TaskId };
-        SendTask(PlayerTaskCMD.RECEIVE_TASK_REWARD, dict, task.id, null);
+        var watch = TavPackageRefreshCtr.WatchPending("task reward claim", () =>
+        {
+            if (refresh.PendingTaskWelfare.TryGetValue(task.id, out var pending) && ReferenceEquals(pending, task)) refresh.FinishGetTaskWelfare(task.id, false);
+        });
+        SendTask(PlayerTaskCMD.RECEIVE_TASK_REWARD, dict, task.id, watch);
     }
 
     public void ListWelfare() => SendTask(PlayerTaskCMD.LIST_WELFARE, new Args(), -1, null);
@@ -40,8 +45,13 @@ public sealed class TavNetSendTaskAndWelfareHelper : TavNetSendHelperBase<TavNet
     public void GetWelfare(TavPlayerWelfareResult gift)
     {
         ArgumentNullException.ThrowIfNull(gift);
-        TavPackageRefreshCtr.Instance.HasSendWelfareModel = gift;
-        SendTask(PlayerTaskCMD.RECEIVE_WELFARE, new Args { ["welfareId"] = gift.id }, -1, null);
+        var refresh = TavPackageRefreshCtr.Instance;
+        refresh.HasSendWelfareModel = gift;
+        var watch = TavPackageRefreshCtr.WatchPending("welfare claim", () =>
+        {
+            if (ReferenceEquals(refresh.HasSendWelfareModel, gift)) refresh.FinishGetWelfare(false);
+        });
+        SendTask(PlayerTaskCMD.RECEIVE_WELFARE, new Args { ["welfareId"] = gift.id }, TavRequest.DrawSerial(), watch);
     }
 
     /// <summary>Collects a VIP gift (the welfare page passes 1 for the month card, 2 for the year card).</summary>

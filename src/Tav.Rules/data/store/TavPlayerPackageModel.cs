@@ -86,7 +86,7 @@ public class TavPlayerPackageModel
     /// <summary>The record's name coloured by its grade word, after a bracketed level unless the special object hides it.</summary>
     public string GetName()
     {
-        var name = (TargetType switch
+        var name = TavMarkup.Escape(TargetType switch
         {
             TavGameItemEnum.SPIRIT_PLANT_MATERIAL or TavGameItemEnum.SPIRIT_MINE_MATERIAL => GetSpiritObjectMaterialModel()?.Name,
             TavGameItemEnum.SPIRIT_PLANT_SEED => GetSpiritPlantSeedModel()?.Name,
@@ -94,7 +94,7 @@ public class TavPlayerPackageModel
             TavGameItemEnum.SPECIAL_OBJECT => GetSpecialObjectModel()?.Name,
             TavGameItemEnum.CONSUMABLE => GetWeaponModel()?.Name,
             _ => null,
-        }) ?? "";
+        } ?? "");
         bool showLevel = !(TargetType == TavGameItemEnum.SPECIAL_OBJECT && GetSpecialObjectModel() != null
                            && TavSpecialObjectModel.ShouldHideLevel(TargetId));
         foreach (var (word, colour) in GradeColours)

@@ -8,19 +8,14 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PackageSingleSelectPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PackageSingleSelectPage : UiComponent
+public abstract class FUI_PackageSingleSelectPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sb6";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? TopList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PackageSingleSelectPage? CreateInstance() =>
@@ -29,14 +24,9 @@ public class FUI_PackageSingleSelectPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         TopList = (UiList?)GetChild("TopList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

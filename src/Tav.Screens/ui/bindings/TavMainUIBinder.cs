@@ -112,7 +112,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingSelfBtn>(FUI_FightingSelfBtn.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
-        UiObjectFactory.Register<FUI_PackageSingleSelectPage>(FUI_PackageSingleSelectPage.URL);
         UiObjectFactory.Register<FUI_StorePage>(FUI_StorePage.URL);
         UiObjectFactory.Register<FUI_TradingPage>(FUI_TradingPage.URL);
         UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
