@@ -280,7 +280,8 @@ public static class MainRoadWindowTests
         game.Tap(NameYes);
         road.WaitMainPage(mark);
         WaitForButtonGone(game, NameYes, "the name input closed");
-        var main = road.Shot("08-main-no-sect", game.WaitForStill("the main page"));
+        game.WaitForStill("the main page");
+        var main = road.Shot("08-main-no-sect", WaitForActivityNotice(road, mark));
         var create = Assert.Single(road.Frames(2, 1, mark)).Frame;
         Assert.Equal(WindowRoad.RoleName, (string?)create.Data?["name"]);
         Assert.Equal(1, (int?)create.Data?["gender"]);
@@ -364,7 +365,7 @@ public static class MainRoadWindowTests
         road.Shot("12-main-home", WaitForButton(game, IdleOk, "the idle report"));
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report closed");
-        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(game));
+        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(road, mark));
         road.Output?.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
             mainAt - loginAt - (tapAt - listAt)));
@@ -398,7 +399,7 @@ public static class MainRoadWindowTests
         Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report of the automatic sign-in closed");
-        road.Shot("30-main-again", CloseIdleReport(game));
+        road.Shot("30-main-again", CloseIdleReport(road, mark));
         road.Place = OnTheMainPage;
     }
 
@@ -641,7 +642,7 @@ public static class MainRoadWindowTests
         game = road.Start("home");
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var home = ReachHomeTab(road, CloseIdleReport(game), "45-home-in-sect");
+        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
         Assert.True(home.Difference(fought, Stones) < 0.001, "the spirit stones of the idle fights are not there at the next start");
 
         road.Step("the practice page");
@@ -694,7 +695,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark, "the main page after signing in again");
         WaitForButton(game, IdleOk, "the idle report after signing in again");
-        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(game));
+        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(road, mark));
     }
 
     /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
@@ -905,7 +906,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var main = road.Shot("85-main", CloseIdleReport(game));
+        var main = road.Shot("85-main", CloseIdleReport(road, mark));
 
         road.Step("the sect tab");
         game.Tap(Tabs[3]);
@@ -1043,11 +1044,35 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) < 0.1, what);
 
     /// <summary>Closes the idle report shown; the main page under it, still.</summary>
-    private static WindowFrame CloseIdleReport(WindowDriver game)
+    private static WindowFrame CloseIdleReport(WindowRoad road, int mark)
     {
+        var game = road.Playing;
         game.Tap(IdleOk);
         WaitForButtonGone(game, IdleOk, "the idle report closed");
-        return game.WaitForStill("the idle report closed", InfoPanel);
+        game.WaitForStill("the idle report closed", InfoPanel);
+        return WaitForActivityNotice(road, mark);
+    }
+
+    /// <summary>The green activity notice over the page, a moment after the main page opens.</summary>
+    private static readonly DesignBox NoticeBox = new(40, 300, 560, 84);
+    private static readonly Tav.Engine.Color NoticeGreen = new(0x2C, 0x7A, 0x65);
+
+    /// <summary>How long after its request the activity notice has surely gone: it stays 8 s after its reply.</summary>
+    private const long NoticeGoneMs = 9000;
+
+    /// <summary>
+    /// The main page asks for the activity notices a moment after it opens and shows the newest for 8 s
+    /// over the page, where a tap hides it instead of reaching what lies below: waits until it has gone,
+    /// so that no tap of the road lands on it.
+    /// </summary>
+    private static WindowFrame WaitForActivityNotice(WindowRoad road, int mark)
+    {
+        var game = road.Playing;
+        road.Step("the activity notice");
+        WindowDriver.WaitUntil(() => road.Frames(30, 30, mark).Count > 0, "the activity notice asked for");
+        var asked = road.Frames(30, 30, mark)[0].Ms;
+        game.WaitForFrame(f => road.Now - asked > NoticeGoneMs && f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone", TimeSpan.FromSeconds(40));
+        return game.WaitForStill("the activity notice gone");
     }
 
     /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
@@ -1095,6 +1120,6 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         road.Shot("00-main-idle-report", WaitForButton(game, IdleOk, "the idle report"));
-        return road.Shot("00-main", CloseIdleReport(game));
+        return road.Shot("00-main", CloseIdleReport(road, mark));
     }
 }
