@@ -146,6 +146,17 @@ public static class MainRoadWindowTests
     private static readonly DesignBox SourcePointRows = Ui.Box("SourcePointPage", "RightList");
     private static readonly DesignBox SourcePointClose = Ui.Box("SourcePointPage", "CloseBtn");
 
+    // the trading hub's tabs and its stores' first goods rows (120 high, 8 apart), the number page's OK,
+    // the tower store from the sect hub's tower button
+    private static readonly DesignBox TradingBtn = Ui.Box("MainView", "SectPage/SectMainPage/TradingBtn");
+    private static readonly DesignBox[] TradingTabs = Enumerable.Range(1, 3).Select(i => Ui.Box("TradingPage", "Bottom" + i + "Btn")).ToArray();
+    private static DesignBox GoodsBtn(string page) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row(page, "RightList", 0, rowHeight: TavStoreRows.RowHeight, lineGap: 8), "Btn");
+    private static readonly DesignBox CountOk = Ui.Box("NumChangePage", "OKBtn");
+    private static readonly DesignBox TreasuryClose = Ui.Box("SectStorePage", "CloseBtn");
+    private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
+    private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
+
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
 
@@ -216,6 +227,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void WheelAndEscape() => road.Stage(nameof(DesktopHabits) + "." + nameof(WheelAndEscape), output, () => WheelAndEscapeStage(road));
+    }
+
+    /// <summary>The stores: the trading hub from the sect hub, one purchase in the store and one in the treasury, the tower store's one.</summary>
+    public sealed class Stores(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
     }
 
     /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
@@ -473,6 +491,114 @@ public static class MainRoadWindowTests
         road.WaitMainPage(mark, "the main page after signing in again");
         road.Shot("44-main-after-sign-in-again", WaitForButton(game, IdleOk, "the main page after signing in again"));
         road.Quit();
+    }
+
+    /// <summary>
+    /// The stores, with tower and treasury points prepared at the server: the sect hub's "坊市" opens the
+    /// trading hub on the store, whose first goods are bought through the number page; the treasury tab's
+    /// first pill for treasury points; the market tab says it comes later; the treasury's close closes the
+    /// hub and the top bar shows the spirit stones spent; the tower button's store sells experience for tower points.
+    /// </summary>
+    private static void StoresStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("tower and treasury points, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.SectScore, c.Player.StoneScore) = (500, 100)));
+        var main = ReachMainPage(road, "stores");
+        var game = road.Playing;
+        var before = road.Character().Player;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = road.Shot("80-sect-hub", game.WaitForStill("the sect tab"));
+
+        road.Step("the trading hub on the store");
+        var mark = road.Mark();
+        game.Tap(TradingBtn);
+        road.WaitFrames(5, 1, 1, "the store's goods asked for", mark);
+        Assert.Equal(1, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        road.Shot("81-trading-store", WaitForButton(game, GoodsBtn("StorePage"), "the store's goods"));
+        road.Step("the number page of the first goods");
+        game.Tap(GoodsBtn("StorePage"));
+        road.Shot("82-store-count", WaitForButton(game, CountOk, "the number page"));
+        road.Step("one bought");
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == before.LingShi - 60, "the spirit stones spent at the server");
+        var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
+
+        road.Step("the treasury tab");
+        // the tabs take one tap a second, the purchase's tap among them
+        Thread.Sleep(1100);
+        mark = road.Mark();
+        game.Tap(TradingTabs[0]);
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for", mark);
+        Assert.Equal(13, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        game.WaitForChange(bought, "the treasury");
+        road.Shot("84-treasury", WaitForButton(game, GoodsBtn("SectStorePage"), "the treasury's goods"));
+        road.Step("the treasury's number page");
+        game.Tap(GoodsBtn("SectStorePage"));
+        road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
+        road.Step("one pill for treasury points");
+        // a purchase within half a second of the tab's tap would be refused as too fast
+        Thread.Sleep(600);
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the treasury purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.StoneScore == 60, "the treasury points spent at the server");
+        Assert.Equal(1, road.Character().BagRow(3, 500302, 1)?.Quantity);
+        var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
+
+        road.Step("the market tab");
+        Thread.Sleep(1100);
+        game.Tap(TradingTabs[2]);
+        road.Shot("87-market-later", WaitForButton(game, IdleOk, "the market's notice"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the market's notice closed");
+        treasury = game.WaitForStill("the treasury again");
+
+        road.Step("the treasury closed with the hub");
+        game.Tap(TreasuryClose);
+        game.WaitForChange(treasury, "the hub closed");
+        var back = road.Shot("88-sect-hub-after", game.WaitForStill("the sect hub again"));
+        Assert.True(back.Difference(hub, Stones) > 0.001, "the top bar does not show the spirit stones spent");
+
+        road.Step("the tower store");
+        mark = road.Mark();
+        game.Tap(TowerBtn);
+        road.WaitFrames(5, 1, 1, "the tower store's goods asked for", mark);
+        road.Shot("89-tower-store", WaitForButton(game, GoodsBtn("TowerStorePage"), "the tower store's goods"));
+        road.Step("the tower store's confirmation");
+        game.Tap(GoodsBtn("TowerStorePage"));
+        road.Shot("90-tower-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        road.Step("experience for tower points");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(5, 2, 1, "the tower purchase", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.SectScore == 400, "the tower points spent at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var tower = road.Shot("91-tower-bought", game.WaitForStill("the tower store after the purchase"));
+        road.Step("the tower store closed");
+        game.Tap(TowerStoreClose);
+        game.WaitForChange(tower, "the tower store closed");
+        var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
+
+        // the bag, fetched again when the stores closed, holds the pill bought in the treasury
+        road.Step("the bag's medicines");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(last, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(4));
+        game.WaitForChange(bag, "the medicines", BagRows);
+        var medicines = road.Shot("93-bag-medicines", game.WaitForStill("the medicines"));
+        road.Step("the five-star medicines");
+        var stars = Ui.Box("MainView", "PackagePage/TopList");
+        game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
+        game.WaitForChange(medicines, "the five-star medicines", BagRows);
+        road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
     }
 
     /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>

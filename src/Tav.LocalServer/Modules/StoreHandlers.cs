@@ -5,10 +5,13 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// The shops (module 5), from the sample world's shops.json: the goods lists (shop types other than the
-/// books), the book room (mental methods, battle arts and formations) and purchases. A purchase checks
-/// the goods, the quantity, the sect and level the goods ask for and their purchase limit (counted per
-/// character under <see cref="BoughtKey"/>), takes the price from the character's money and puts the
-/// goods into its state.
+/// books), the book room (mental methods, battle arts and formations) and purchases. A list shows the
+/// goods of one shop type at one store level ("StoreLevel" of a row; a row without one is on every
+/// level), leaves out the goods of another sect, and gives each row's stock and purchase limit as what
+/// the character has left of them. A purchase checks the goods, the quantity, the sect, the store level
+/// and realm the goods ask for, the stock and the purchase limit (counted per character under
+/// <see cref="BoughtKey"/>), takes the price from the character's money and puts every reward of the row
+/// (its "RewardList", else its "Reward"), times the quantity, into its state.
 /// </summary>
 public static class StoreHandlers
 {
@@ -19,8 +22,7 @@ public static class StoreHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Store,
     [
-        new(StoreCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (_, s, a) =>
-            new JArray(Rows(s, false).Where(g => Int(a, "shopType") == 0 || (int?)g["ShopType"] == Int(a, "shopType")).Select(g => g.DeepClone()))),
+        new(StoreCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (r, s, a) => List(r, s, a)),
         new(StoreCommands.Buy, ["shopItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, false, Int(a, "shopItemId"), Int(a, "quantity"));
@@ -34,6 +36,49 @@ public static class StoreHandlers
         }),
         new(StoreCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, _) => Books(r, s)),
     ]);
+
+    /// <summary>
+    /// The goods of the asked shop type (every type but the books' when none), store level and item; a
+    /// sect's goods only for its members. A row the client grants whole carries its rewards once: the
+    /// client adds "Reward" and "RewardList" both, so a row with a list goes without its single reward.
+    /// </summary>
+    private static JArray List(ReceivedFrame request, ServerState state, JObject a)
+    {
+        int type = Int(a, "shopType"), level = Int(a, "level"), item = Int(a, "shopItemId");
+        return state.Read(request, c =>
+        {
+            var bought = Bought(c);
+            var rows = new JArray();
+            foreach (var g in Rows(state, false))
+            {
+                if (type != 0 && (int?)g["ShopType"] != type) continue;
+                if (item != 0 && (int?)g["id"] != item) continue;
+                var storeLevel = (int?)g["StoreLevel"] ?? 0;
+                if (level != 0 && storeLevel != 0 && storeLevel != level) continue;
+                var sect = (int?)g["SectId"] ?? 0;
+                if (sect != 0 && c.Player.SectId != sect) continue;
+                var row = (JObject)g.DeepClone();
+                var count = BoughtOf(bought, (int?)g["id"] ?? 0);
+                var total = (long?)g["TotalCount"] ?? 0;
+                var limit = (long?)g["PurchaseLimit"] ?? 0;
+                if (total > 0) row["TotalCount"] = Math.Max(0, total - count);
+                if (limit > 0) row["PurchaseLimit"] = Math.Max(0, limit - count);
+                row["HasBuy"] = count > 0;
+                if (row["RewardList"] is JArray { Count: > 0 }) row.Remove("Reward");
+                rows.Add(row);
+            }
+            return rows;
+        });
+    }
+
+    private static JObject Bought(CharacterState c) =>
+        c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
+
+    private static long BoughtOf(JObject bought, int id) =>
+        (long?)bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0;
+
+    /// <summary>The big realm of a main level (ten small levels each), as the store levels count it.</summary>
+    public static int BigLevel(int mainLevel) => mainLevel / 10 + 1;
 
     private static IEnumerable<JObject> Rows(ServerState state, bool books) =>
         state.Content.Shops.OfType<JObject>().Where(g => BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
@@ -77,22 +122,30 @@ public static class StoreHandlers
             if (book)
             {
                 // a book's level is its shelf's: the realm must reach it
-                if (c.Player.MainLevel / 10 + 1 < BookTab(goods)) throw new RefusedRequestException(Refused, "境界不符");
+                if (BigLevel(c.Player.MainLevel) < BookTab(goods)) throw new RefusedRequestException(Refused, "境界不符");
             }
             else
             {
                 var min = (int?)goods["MinLevel"] ?? 0;
                 var max = (int?)goods["MaxLevel"] ?? 0;
                 if ((min > 0 && c.Player.MainLevel < min) || (max > 0 && c.Player.MainLevel > max)) throw new RefusedRequestException(Refused, "境界不符");
+                if (BigLevel(c.Player.MainLevel) < ((int?)goods["StoreLevel"] ?? 0)) throw new RefusedRequestException(Refused, "境界不足，无法购买");
             }
-            var bought = c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
-            var count = ((int?)bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) + quantity;
-            var limit = (int?)goods["PurchaseLimit"] ?? 0;
+            var bought = Bought(c);
+            var count = BoughtOf(bought, id) + quantity;
+            var total = (long?)goods["TotalCount"] ?? 0;
+            if (total > 0 && count > total) throw new RefusedRequestException(ServerCodes.NotEnough, "库存不足");
+            var limit = (long?)goods["PurchaseLimit"] ?? 0;
             if (limit > 0 && count > limit) throw new RefusedRequestException(Refused, "超过限购数量");
-            Pay(c, (int?)goods["PriceUnit"] ?? 0, ((long?)goods["Price"] ?? 0) * quantity);
-            var reward = (JObject)goods["Reward"]!.DeepClone();
-            reward["TargetValue"] = ((long?)reward["TargetValue"] ?? 1) * quantity;
-            if (!Rewards.Grant(c, reward, state.Content, state.NowMs())) throw new RefusedRequestException(Refused, "商品无法发放");
+            Pay(c, (int?)goods["PriceUnit"] ?? 0, checked(((long?)goods["Price"] ?? 0) * quantity));
+            var rewards = goods["RewardList"] is JArray { Count: > 0 } list ? list.OfType<JObject>().ToList() : [(JObject)goods["Reward"]!];
+            foreach (var one in rewards)
+            {
+                var reward = (JObject)one.DeepClone();
+                reward["TargetValue"] = ((long?)reward["TargetValue"] ?? 1) * quantity;
+                // a reward that cannot be handed out throws, so the change (and the payment) is not kept
+                if (!Rewards.Grant(c, reward, state.Content, state.NowMs())) throw new RefusedRequestException(Refused, "商品无法发放");
+            }
             bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = count;
             c.Extra[BoughtKey] = bought;
             return 0;
@@ -109,8 +162,12 @@ public static class StoreHandlers
             case 3: c.Spend(0, 0, price, 0); break;
             case 4: c.Spend(0, 0, 0, price); break;
             case 5:
-                if (c.Player.SectScore < price) throw new RefusedRequestException(ServerCodes.NotEnough, "宗门贡献不足");
+                if (c.Player.SectScore < price) throw new RefusedRequestException(ServerCodes.NotEnough, "塔分不足");
                 c.Player.SectScore -= price;
+                break;
+            case 6:
+                if (c.Player.StoneScore < price) throw new RefusedRequestException(ServerCodes.NotEnough, "宝库积点不足");
+                c.Player.StoneScore -= price;
                 break;
             default: throw new RefusedRequestException(Refused, "不支持的货币");
         }

@@ -34,6 +34,30 @@ public static class Rewards
             case RewardType.Prestige: p.Prestige += amount; p.TotalPrestige += amount; return true;
             case RewardType.QC: p.QC += amount; p.TotalQC += amount; return true;
             case RewardType.SectScore: p.SectScore += amount; return true;
+            case RewardType.StoneScore: p.StoneScore += amount; return true;
+            case RewardType.RefreshMagicalPlace:
+            {
+                var place = Modules.MagicalPlaceRecord.Of(c);
+                place.Entries += amount;
+                place.SaveTo(c);
+                return true;
+            }
+            case RewardType.MagicalPlace:
+            {
+                // the character holds one realm: a new one takes its place once the old is not under way
+                var place = Modules.MagicalPlaceRecord.Of(c);
+                if (!content.Has(TableCmd.MagicalPlace, id) || place.Status == Modules.MagicalPlaceRecord.Doing) return false;
+                if (place.MagicalId != id)
+                {
+                    place.MagicalId = id;
+                    place.Status = Modules.MagicalPlaceRecord.NoStart;
+                    place.Rpt = 0;
+                    place.Monsters.Clear();
+                }
+                place.Entries += amount;
+                place.SaveTo(c);
+                return true;
+            }
             case RewardType.ExpMain: p.MainExp += amount; return true;
             case RewardType.ExpBody: p.BodyExp += amount; return true;
             case RewardType.ExpMaa: p.MaaExp += amount; return true;

@@ -21,6 +21,8 @@ public static class RewardType
     public const int QC = 20;
     public const int ZhenFa = 21;
     public const int MagicalPlace = 27;
+    public const int RefreshMagicalPlace = 29;
+    public const int StoneScore = 33;
     public const int Consumable = 32;
     public const int SectScore = 28;
 
@@ -41,5 +43,5 @@ public static class RewardType
     };
 
     /// <summary>Rewards that are amounts without a target record.</summary>
-    public static bool WithoutTarget(int type) => type is LingShi or LingYu or Prestige or ExpMain or ExpBody or ExpMaa or QC or SectScore;
+    public static bool WithoutTarget(int type) => type is LingShi or LingYu or Prestige or ExpMain or ExpBody or ExpMaa or QC or SectScore or StoneScore or RefreshMagicalPlace;
 }

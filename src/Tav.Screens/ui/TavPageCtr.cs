@@ -6,7 +6,7 @@ namespace Tav.UI;
 /// <summary>
 /// The base of a feature page's controller: a scene component that the opener adds to a scene object
 /// and hands its inputs in the same frame. When it starts it counts itself open, takes a banner-advert
-/// hold and then runs, in this order, <see cref="CreateUI"/>, <see cref="AddHandler"/>,
+/// hold and then runs, in this order, <see cref="CreateUI"/>, <see cref="UICreated"/>, <see cref="AddHandler"/>,
 /// <see cref="LoadData"/>, <see cref="LoadNet"/> and <see cref="ResetUI"/>. <see cref="Close"/> (wired to
 /// the page's close button and background) disposes the component and then destroys the controller;
 /// when it is disabled it lets go of the hold, writes a log line, runs <see cref="RemoveHandler"/> and
@@ -24,6 +24,11 @@ public abstract class TavPageCtr<TUi> : TavPageBehaviour where TUi : TavPageUICt
 
     /// <summary>Makes the page's component (as a rule <c>TavPageUICtr.Create&lt;TUi&gt;(name)</c>).</summary>
     protected abstract TUi? CreateUI();
+
+    /// <summary>Runs once the page's component exists and <see cref="UICtr"/> holds it (a host's preset callback).</summary>
+    protected virtual void UICreated()
+    {
+    }
 
     protected virtual void AddHandler()
     {
@@ -57,6 +62,7 @@ public abstract class TavPageCtr<TUi> : TavPageBehaviour where TUi : TavPageUICt
         base.Start();
         removed = false;
         UICtr = CreateUI();
+        UICreated();
         AddHandler();
         LoadData();
         LoadNet();

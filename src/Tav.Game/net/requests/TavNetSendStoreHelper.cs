@@ -27,11 +27,14 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
         SendStore(StoreCMD.LIST_ITEM, dict, serial, null);
     }
 
-    /// <summary>Buys goods; with <paramref name="countByQuantity"/> each reward of the row counts the quantity.</summary>
+    /// <summary>
+    /// Buys goods; with <paramref name="countByQuantity"/> each reward of the row counts the quantity. A
+    /// purchase the player's balance cannot pay is refused here with "…不足" and nothing is sent.
+    /// </summary>
     public void Buy(TavNormalStoreItemVO item, int quantity, bool countByQuantity, int serial, TavResponseCallBack? callback)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (!TapAccepted()) return;
+        if (!Affordable(item, quantity) || !TapAccepted()) return;
         var refresh = TavPackageRefreshCtr.Instance;
         var buy = refresh.TempNormalBuy = new TavTempBuy(item, quantity, countByQuantity);
         var watch = TavPackageRefreshCtr.WatchPending("purchase", () =>
@@ -71,6 +74,33 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
         if (shopType > 0) dict["shopType"] = (int)shopType;
         if (shopItemId > 0) dict["shopItemId"] = shopItemId;
         SendStore(StoreCMD.QUERY_BOOK, dict, -1, null);
+    }
+
+    /// <summary>
+    /// Whether the player holds quantity × price of the goods' currency; a currency the phone does not keep
+    /// is left to the server. A refusal hides the loading view and names the currency that falls short.
+    /// </summary>
+    public static bool Affordable(TavNormalStoreItemVO item, long quantity)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (TavConfig.Instance.PlayerModel is not { } player) return true;
+        long? held = item.PriceUnit switch
+        {
+            PriceUnitEnum.LING_SHI => player.LingShi,
+            PriceUnitEnum.LING_YU => player.LingYu,
+            PriceUnitEnum.PRESTIGE => player.Prestige,
+            PriceUnitEnum.QC => player.QC,
+            PriceUnitEnum.SECT_SCORE => player.SectScore,
+            PriceUnitEnum.STONE_SCORE => player.StoneScore,
+            _ => null,
+        };
+        if (held is not { } balance) return true;
+        var cost = Math.BigMul(quantity, item.Price);
+        if (cost <= balance) return true;
+        var shell = TavShell.Current;
+        shell.HideLoading();
+        shell.ShowHudText(TavStoreText.PriceUnitName(item.PriceUnit) + "不足", TavHudColour.Normal, 3);
+        return false;
     }
 
     /// <summary>The tap guard: a refused tap hides the loading view and shows "点击太快".</summary>

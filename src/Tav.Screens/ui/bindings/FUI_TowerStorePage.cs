@@ -8,19 +8,14 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TowerStorePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TowerStorePage : UiComponent
+public abstract class FUI_TowerStorePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jhilof3";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
     public UiLabel? SubTitleLabel;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? RightList;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TowerStorePage? CreateInstance() =>
@@ -29,14 +24,9 @@ public class FUI_TowerStorePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         RightList = (UiList?)GetChild("RightList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

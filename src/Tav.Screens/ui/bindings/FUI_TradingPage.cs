@@ -8,16 +8,13 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TradingPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TradingPage : UiComponent
+public abstract class FUI_TradingPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6akgsofm";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public FUI_Light2BoxBtn? Bottom1Btn;
     public FUI_Light2BoxBtn? Bottom2Btn;
     public FUI_Light2BoxBtn? Bottom3Btn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TradingPage? CreateInstance() =>
@@ -26,11 +23,8 @@ public class FUI_TradingPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         Bottom1Btn = (FUI_Light2BoxBtn?)GetChild("Bottom1Btn");
         Bottom2Btn = (FUI_Light2BoxBtn?)GetChild("Bottom2Btn");
         Bottom3Btn = (FUI_Light2BoxBtn?)GetChild("Bottom3Btn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

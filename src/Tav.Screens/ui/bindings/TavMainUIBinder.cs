@@ -101,7 +101,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
         UiObjectFactory.Register<FUI_GuidePageListItemView>(FUI_GuidePageListItemView.URL);
         UiObjectFactory.Register<FUI_AchievementPage>(FUI_AchievementPage.URL);
-        UiObjectFactory.Register<FUI_TowerStorePage>(FUI_TowerStorePage.URL);
         UiObjectFactory.Register<FUI_FightingPage>(FUI_FightingPage.URL);
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);
         UiObjectFactory.Register<FUI_FightingMagicalPlaceView>(FUI_FightingMagicalPlaceView.URL);
@@ -112,8 +111,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingSelfBtn>(FUI_FightingSelfBtn.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
-        UiObjectFactory.Register<FUI_StorePage>(FUI_StorePage.URL);
-        UiObjectFactory.Register<FUI_TradingPage>(FUI_TradingPage.URL);
         UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
         UiObjectFactory.Register<FUI_UserStoreDetailPage>(FUI_UserStoreDetailPage.URL);
         UiObjectFactory.Register<FUI_UserStoreSalePage>(FUI_UserStoreSalePage.URL);
@@ -135,7 +132,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectJobPage>(FUI_SectJobPage.URL);
         UiObjectFactory.Register<FUI_SectMonsterRoomPage>(FUI_SectMonsterRoomPage.URL);
         UiObjectFactory.Register<FUI_SectPlantRoomPage>(FUI_SectPlantRoomPage.URL);
-        UiObjectFactory.Register<FUI_SectStorePage>(FUI_SectStorePage.URL);
         UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
         UiObjectFactory.Register<FUI_RelationPage>(FUI_RelationPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);

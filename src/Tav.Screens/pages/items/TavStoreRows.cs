@@ -1,0 +1,92 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Periphery;
+using Tav.State;
+using Tav.UI;
+
+namespace Tav.Pages.Items;
+
+/// <summary>
+/// What the stores share: the goods row with its price, amount left and buy button, the purchase of a
+/// chosen count through the number page, and the completion of the pending purchase from the buy reply.
+/// </summary>
+public static class TavStoreRows
+{
+    public const float RowHeight = 120;
+    public const string BuyTitle = "购买";
+    public const string TotalPrefix = "总共需要: ";
+    public const int HudSeconds = 3;
+
+    /// <summary>The reward names of a row: grade and star marks, no amounts, size 18.</summary>
+    public static string Title(TavNormalStoreItemVO item) => item.OutputRewardList(true, true, false, 18, TavColor.FlatWhiteDarkHS());
+
+    /// <summary>The price and its currency in yellow, then what is left to buy.</summary>
+    public static string Detail(TavNormalStoreItemVO item) =>
+        TavUtil.CustomString(TavNumberText.Of(item.Price) + item.OutputPriceUnit(), TavColor.FlatYellowHS(), 0, false)
+        + " [可购买量: " + TavNumberText.Of(item.PurchaseLimit) + "]";
+
+    /// <summary>
+    /// Draws a goods row: 120 high and <paramref name="width"/> wide, its texts, and "购买" while some
+    /// are left; the button's tap stops there (the row's own tap does not run) and calls <paramref name="buy"/>.
+    /// </summary>
+    public static void Render(UiObject row, float width, TavNormalStoreItemVO item, string detail, Action<TavNormalStoreItemVO> buy)
+    {
+        if (row is not TavListItemViewTwoBtn view) return;
+        view.SetSize(width, RowHeight);
+        view.SetText(Title(item), detail);
+        if (view.Btn is not { } button) return;
+        button.Visible = item.PurchaseLimit > 0;
+        button.Title = BuyTitle;
+        button.OnClick.Set(context =>
+        {
+            context.StopPropagation();
+            buy(item);
+        });
+    }
+
+    /// <summary>
+    /// Opens the number page for a count from 1 to what is left; its lines show the goods and the total
+    /// price; OK shows the loading view and buys that count, each reward counting it.
+    /// </summary>
+    public static TavNumChangePageCtr AskCount(SceneObject owner, TavNormalStoreItemVO item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var page = TavNumChangePageCtr.Show(1, Math.Max(1, item.PurchaseLimit), 1, 1, false, owner);
+        page.ChangeCallBack = (value, first, second) =>
+        {
+            first.SetShownText(Title(item));
+            second.SetShownText(TotalText(item, (long)value));
+        };
+        page.OKCallBack = value =>
+        {
+            TavLoadingView.ShowLoading();
+            TavNetSendStoreHelper.Instance.Buy(item, (int)value, true, -1, null);
+        };
+        return page;
+    }
+
+    /// <summary>"总共需要: " and count × price with its currency, in yellow.</summary>
+    public static string TotalText(TavNormalStoreItemVO item, long count) =>
+        TotalPrefix + TavUtil.CustomString(((double)unchecked(count * item.Price)).Format(0) + item.OutputPriceUnit(), TavColor.FlatYellowHS(), 0, false);
+
+    /// <summary>
+    /// A buy reply: hides the loading view; a refusal inside an accepted reply shows its message in yellow;
+    /// the pending purchase is completed when the purchase went through and dropped in every case. True when it went through.
+    /// </summary>
+    public static bool FinishBuy(TavResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        TavLoadingView.Hide();
+        var ok = false;
+        if (response.IsOK())
+        {
+            if (response.CommonVO is { } vo && vo.IsOK()) ok = true;
+            else TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
+        }
+        TavPackageRefreshCtr.Instance.FinishNormalBuy(ok, true);
+        return ok;
+    }
+}

@@ -1,0 +1,135 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Items;
+using Tav.Pages.Periphery;
+using Tav.State;
+using Tav.UI;
+
+namespace Tav.Pages.Sect;
+
+/// <summary>
+/// The sect treasury (宝库), the trading hub's first tab: the secret-treasure shop's goods for treasury
+/// points, sorted by the kind of their first reward into 丹药, 秘宝 and 其它, each with its price and what
+/// is left to buy, bought in the count the player picks on the number page. The server decides the
+/// offer, the prices, the limits and the refresh; the page asks again on every start and category tap.
+/// </summary>
+public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr>
+{
+    public const string HelpTitle = "提示";
+    public const string HelpText = "❶ 宝库积点来源: 每日签到、节日活动\n❷ 宝库刷新时间固定，不同物品刷新周期不同\n❸ 刷新时间: 每月1、7、14、21、28号，不同物品刷新时间不相同";
+    public const string DetailTitle = "详情";
+
+    public List<string> TypeList { get; } = ["丹药", "秘宝", "其它"];
+
+    public Dictionary<string, List<TavNormalStoreItemVO>> TypeItemDict { get; } = new();
+
+    public int LeftIndex { get; set; }
+
+    /// <summary>The player's major realm when the page object was made: the level every list asks for.</summary>
+    public int PlayerBigLevel { get; } = TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 0;
+
+    /// <summary>The goods of the selected category.</summary>
+    public List<TavNormalStoreItemVO> Selected =>
+        TypeItemDict.TryGetValue(TypeList[Math.Clamp(LeftIndex, 0, TypeList.Count - 1)], out var list) ? list : [];
+
+    /// <summary>The category of goods whose first reward is of <paramref name="type"/>.</summary>
+    public static int CategoryOf(TavRewardTypeEnum type) => type switch
+    {
+        TavRewardTypeEnum.MEDICINE => 0,
+        TavRewardTypeEnum.SPECIAL_OBJECT => 1,
+        _ => 2,
+    };
+
+    protected override TavSectStorePageUICtr? CreateUI() => TavPageUICtr.Create<TavSectStorePageUICtr>(TavSectStorePageUICtr.ComponentName);
+
+    protected override void AddHandler()
+    {
+        TavResponseStoreCtr.Instance.OnStoreListHandler += OnStoreListHandler;
+        TavResponseStoreCtr.Instance.OnStoreBuyHandler += OnStoreBuyHandler;
+    }
+
+    protected override void RemoveHandler()
+    {
+        TavResponseStoreCtr.Instance.OnStoreListHandler -= OnStoreListHandler;
+        TavResponseStoreCtr.Instance.OnStoreBuyHandler -= OnStoreBuyHandler;
+    }
+
+    protected override void LoadData()
+    {
+        base.LoadData();
+        foreach (var name in TypeList) TypeItemDict[name] = new List<TavNormalStoreItemVO>();
+        var ui = UICtr;
+        if (ui == null) return;
+        ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
+        if (ui.LeftList is { } tabs)
+        {
+            tabs.DefaultItem = TavLeftTabs.DefaultItem;
+            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, TypeList, index, LeftIndex);
+            tabs.NumItems = TypeList.Count;
+            tabs.OnClickItem.Set(context =>
+            {
+                var index = tabs.TavGetClickIndex(context);
+                if (index < 0) return;
+                LeftIndex = index;
+                LoadNet();
+            });
+        }
+        if (ui.RightList is { } rows)
+        {
+            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.LineGap = 8;
+            rows.ItemRenderer = (index, row) =>
+            {
+                var goods = Selected;
+                if (index < goods.Count) TavStoreRows.Render(row, rows.Width, goods[index], TavStoreRows.Detail(goods[index]), Buy);
+            };
+            rows.OnClickItem.Set(context =>
+            {
+                var index = rows.TavGetClickIndex(context);
+                var goods = Selected;
+                if (index >= 0 && index < goods.Count && goods[index].RewardList is [{ } first, ..])
+                    TavInfoAlertView.Show(DetailTitle, TavMarkup.Escape(first.GetDescription()), 1);
+            });
+        }
+    }
+
+    private void Buy(TavNormalStoreItemVO item) => TavStoreRows.AskCount(SceneObject, item);
+
+    protected override void LoadNet() => TavNetSendStoreHelper.Instance.List(ShopTypeEnum.MI_BAO, PlayerBigLevel, 0, -1);
+
+    public override void ResetUI()
+    {
+        var ui = UICtr;
+        if (ui == null || ui.IsDisposed) return;
+        if (ui.RightList != null) ui.RightList.NumItems = Selected.Count;
+        if (ui.LeftList != null) ui.LeftList.NumItems = TypeList.Count;
+        ui.SubTitleLabel.SetShownText("宝库积点: " + TavNumberText.Of((long)(TavConfig.Instance.PlayerModel?.StoneScore ?? 0)));
+    }
+
+    public void OnStoreListHandler(object? sender, TavResponse response)
+    {
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            if (TavReplyData.ReadList<TavNormalStoreItemVO>(response, "treasury goods") is not { } list) return;
+            foreach (var goods in TypeItemDict.Values) goods.Clear();
+            foreach (var item in list)
+            {
+                if (item?.RewardList is not [{ } first, ..]) continue;
+                TypeItemDict[TypeList[CategoryOf(first.Type)]].Add(item);
+            }
+        }, null, null, true);
+        ResetUI();
+    }
+
+    public void OnStoreBuyHandler(object? sender, TavResponse response)
+    {
+        var success = false;
+        TavGameUtil.ActionHandlerResult(response, () => success = true, null, null, true);
+        TavPackageRefreshCtr.Instance.FinishNormalBuy(success, true);
+        ResetUI();
+    }
+
+    protected override void OnClosed() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+}
