@@ -233,6 +233,13 @@ public sealed class ServerState : IDisposable
         lock (_gate) return _characters.TryGetValue(id, out var c) ? Copy(c) : null;
     }
 
+    /// <summary>What <paramref name="read"/> takes of every character (rankings); the characters are not copied, so it must only read.</summary>
+    public List<T> EveryCharacter<T>(Func<CharacterState, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lock (_gate) return _characters.Values.OrderBy(c => c.Id).Select(read).ToList();
+    }
+
     /// <summary>Changes a character's state outside any request (tests and tools), saved as a request's change is; false without such a character.</summary>
     public bool Edit(int id, Action<CharacterState> change)
     {

@@ -57,12 +57,12 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
     private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
 
-    // the world tab: its position panel, the nearest teleport point (the page makes its rows 50 high), the
+    // the world tab: its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
     // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
     private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
-    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: 50);
+    private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: TavWorldPageCtr.TPRowHeight);
     private static readonly DesignBox WalkToYes = Ui.Box("TavInputTargetXYAlertView", "YesBtn");
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
@@ -83,8 +83,10 @@ public static class MainRoadWindowTests
     private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
 
     // taps on the map: a point up and to the right of the character the camera centres; in the realm the
-    // first monster (0.2 left of and 3 below the character, 36 design pixels a world unit, clear of the joystick)
-    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (313, 676);
+    // first monster at (0.8, -4) of the realm's 16 x 16 tiles, 36 design pixels a world unit: the camera centres the
+    // tiles across (their left edge at 32) and, as they are higher than the map seen between the realm's panel
+    // (its bottom at 420) and the message view, holds their top edge at the panel's bottom
+    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (32 + 0.8f * 36, 420 + 4 * 36);
     private static readonly DesignBox FirstMonsterSpot = new(FirstMonster.X - 20, FirstMonster.Y - 20, 40, 40);
 
     /// <summary>The monster's body, the colour at the middle of its picture.</summary>
@@ -103,6 +105,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
     private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
     private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+    private static readonly DesignBox PracticeQuestion = Ui.Box("PracticePage", "QuestionBtn");
+    private static readonly DesignBox InfoText = Ui.Box("TavInfoAlertView", "ContentField");
 
     // the spirit stones on the top bar and the home tab's three bars with their realms
     private static readonly DesignBox Stones = Ui.Box("MainView", "TopBar/TwoLabel");
@@ -120,6 +124,10 @@ public static class MainRoadWindowTests
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
     private static readonly DesignBox MonsterBtn = Ui.Box("MainView", "SectPage/SectMainPage/MonsterBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
+    // the manual behind the book room's "其他": its text beside its topics
+    private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
+    private static readonly DesignBox ManualText = Ui.Box("OtherBookPage", "ContentText");
+    private static readonly DesignBox ManualClose = Ui.Box("OtherBookPage", "CloseBtn");
     private static readonly DesignBox SettingsBtn = Ui.Box("MainView", "SectPage/SectMainPage/SystemBtn");
     private static readonly DesignBox RankingBtn = Ui.Box("MainView", "SectPage/SectMainPage/RankingBtn");
     private static readonly DesignBox RankingClose = Ui.Box("RankingPage", "CloseBtn");
@@ -156,6 +164,19 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TreasuryClose = Ui.Box("SectStorePage", "CloseBtn");
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
+
+    // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
+    // panel's start, the sect hub's "深渊" and the abyss page's start
+    private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
+    private static readonly DesignBox BattleLog = Ui.Box("MainView", "FightingPage/MsgList");
+    private static readonly DesignBox AbyssPanel = Ui.Box("MainView", "FightingPage/FightingAbyssView");
+    private static readonly DesignBox AbyssPanelStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn");
+    private static readonly DesignBox HubAbyssBtn = Ui.Box("MainView", "SectPage/SectMainPage/AbyssBtn");
+    private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
+    private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
+
+    /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
+    private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
 
     /// <summary>A stretch of the map left of the character.</summary>
     private static readonly DesignBox LeftOfTheCharacter = new(60, WindowFrame.Everything.Height / 2 - 150, 180, 300);
@@ -220,6 +241,17 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
+    }
+
+    /// <summary>Battles a player watches on the first tab: a map encounter and a realm's fight replayed to their ends; the abyss from the sect hub, one floor fought.</summary>
+    [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    public sealed class Battles(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact, RoadStage(1)]
+        public void MapAndRealm() => road.Stage(nameof(Battles) + "." + nameof(MapAndRealm), output, () => MapAndRealmStage(road));
+
+        [Fact, RoadStage(2)]
+        public void Abyss() => road.Stage(nameof(Battles) + "." + nameof(Abyss), output, () => AbyssStage(road));
     }
 
     /// <summary>The desktop's habits on a page with a long list: the mouse wheel scrolls the list under the pointer, Escape closes the page.</summary>
@@ -455,6 +487,14 @@ public static class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        road.Step("the manual");
+        game.Tap(BookOtherBtn);
+        game.WaitForChange(books, "the manual", ManualText);
+        var manual = road.Shot("39e-manual", game.WaitForStill("the manual"));
+        road.Step("the manual closed");
+        game.Tap(ManualClose);
+        game.WaitForChange(manual, "the manual closed");
+        game.WaitForStill("the manual closed");
         road.Step("the book room closed");
         game.Tap(BookClose);
         game.WaitForChange(books, "the book room closed");
@@ -629,7 +669,7 @@ public static class MainRoadWindowTests
         // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
         var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
 
-        // the nearest monster stands 3 below the character, which the camera centres
+        // the nearest monster stands 3 below the character
         road.Step("the touch fight");
         game.Tap(FirstMonster);
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
@@ -649,6 +689,110 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         road.Shot("29-left-realm", game.WaitForStill("the big map", WorldPanels));
 
+        road.Quit();
+    }
+
+    /// <summary>
+    /// A battle replayed from its start to its end on the first tab: the battle page replaces the world page,
+    /// shows the fighters and the log and changes with every action (an action each 1.2 s), and the world page
+    /// comes back; screenshots at the start, in the middle and at the end, named after <paramref name="prefix"/>.
+    /// </summary>
+    private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout, DesignBox stillAfter, TimeSpan? stillGap = null)
+    {
+        var game = road.Playing;
+        road.Step("the battle's start (" + prefix + ")");
+        var start = road.Shot(prefix + "-start", game.WaitForFrame(BattleShown, "the battle page", startTimeout));
+        road.Step("the battle's middle (" + prefix + ")");
+        var middle = game.WaitForFrame(f => !BattleShown(f) || f.Difference(start, BattleLog) > 0.01, "the next actions on the battle page", TimeSpan.FromSeconds(30));
+        road.Shot(prefix + "-middle", middle);
+        road.Step("the battle's end (" + prefix + ")");
+        var end = game.WaitForFrame(f => !BattleShown(f), "the end of the replay", TimeSpan.FromSeconds(180));
+        return road.Shot(prefix + "-end", game.WaitForStill("after the battle", stillAfter, stillGap));
+    }
+
+    /// <summary>
+    /// A map encounter on the world tab (the idle battle, 120 s after the main page, where the character
+    /// stands away from its sect's places) and a realm's touch fight, each replayed on the battle page to its end.
+    /// </summary>
+    private static void MapAndRealmStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "battles");
+        var game = road.Playing;
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
+        var mark = road.Mark();
+        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200), WorldPanels);
+        // a won idle battle is reported for its spoils
+        road.WaitFrames(40, 1, 1, "the map battle's settlement", mark, TimeSpan.FromSeconds(30));
+
+        road.Step("the magical places page");
+        mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("b02-magical-places", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+        game.Tap(PlaceRowBtn);
+        var enter = WaitForButton(game, EnterFirst, "the enter dialog");
+        road.Step("the small world");
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 3, 1, "the realm's monsters reported on entering", mark);
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
+        road.Shot("b03-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+        road.Step("the realm's fight");
+        game.Tap(FirstMonster);
+        var after = WatchBattle(road, "b04-realm-battle", TimeSpan.FromSeconds(30), RealmPanel, PanelTimerGap);
+        WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the realm fight's report", TimeSpan.FromSeconds(60));
+        road.Step("the way back to the big map");
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(after, "the way back to the big map");
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        road.Shot("b05-left-realm", game.WaitForStill("the big map", WorldPanels));
+        road.Quit();
+    }
+
+    /// <summary>
+    /// The abyss from the sect hub: the abyss page with the record and the sect's ranking, its start to the
+    /// abyss area, where the first tab shows the abyss panel; one floor fought from the panel and replayed,
+    /// the upgrade of a won floor at the server and its rewards shown at the replay's end.
+    /// </summary>
+    private static void AbyssStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "abyss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = road.Shot("b10-sect-hub", game.WaitForChange(main, "the sect hub", PageArea, still: true));
+        road.Step("the abyss page");
+        var mark = road.Mark();
+        game.Tap(HubAbyssBtn);
+        road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
+        WaitForButton(game, AbyssPageStart, "the abyss page");
+        // the ranking's reply brings the record: the floor's reward shows in the values' light colour
+        road.Shot("b11-abyss-page", game.WaitForFrame(f => f.CountNear(0xEF, 0xDD, 0xB3, 40, AbyssPageReward) >= 20, "the abyss record on the page"));
+        road.Step("to the abyss");
+        game.Tap(AbyssPageStart);
+        // the first tab shows the battle page with the abyss panel once the new place is reported
+        road.WaitFrames(30, 1, 1, "the abyss record asked for in the abyss", mark, TimeSpan.FromSeconds(30));
+        var panel = road.Shot("b12-abyss-panel", game.WaitForStill("the abyss panel", AbyssPanel));
+        Assert.True(panel.Difference(hub, AbyssPanel) > 0.05, "the abyss panel is not shown");
+        road.Step("the abyss battle");
+        var before = road.Character().Player.Prestige;
+        mark = road.Mark();
+        game.Tap(AbyssPanelStart);
+        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), AbyssPanel);
+        var upgrades = road.Frames(30, 2, mark);
+        if (upgrades.Count == 1)
+        {
+            // the won floor: its rewards at the server, shown at the replay's end
+            Assert.Equal(1, (int?)upgrades[0].Frame.Data?["currentValue"]);
+            WindowDriver.WaitUntil(() => road.Character().Player.Prestige > before, "the floor's prestige at the server");
+            road.Shot("b14-abyss-rewards", WaitForButton(game, IdleOk, "the floor's rewards"));
+            game.Tap(IdleOk);
+            WaitForButtonGone(game, IdleOk, "the rewards closed");
+        }
+        road.Shot("b15-abyss-after", game.WaitForStill("the abyss panel after the battle", AbyssPanel));
         road.Quit();
     }
 
@@ -720,6 +864,12 @@ public static class MainRoadWindowTests
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
+        // the idle battles of the test server come every 20 s, not every 120 s, three monsters each, which a
+        // character of the fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
@@ -750,10 +900,10 @@ public static class MainRoadWindowTests
         WaitForButtonGone(game, FuseFirst, "the choice closed");
         var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
 
-        // where the character stands, away from its sect's places, an idle battle comes 120 s after the main
-        // page (a new character meets one monster there and wins); its spirit stones reach the server and the top bar
+        // where the character stands, away from its sect's places, an idle battle comes 20 s after the main
+        // page on the test server; its spirit stones reach the server and the top bar
         road.Step("the idle fights");
-        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(180));
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(90));
         // the game hands out the spoils when the battle's replay ends, an action a second
         game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
         var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
@@ -781,6 +931,17 @@ public static class MainRoadWindowTests
         game.WaitForChange(practice, "the practice started");
         var started = road.Shot("47-practice-started", game.WaitForStill("the practice started"));
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        // the help, longer than its box, scrolls above its button by the wheel
+        road.Step("the practice help");
+        game.Tap(PracticeQuestion);
+        var help = road.Shot("47b-practice-help", WaitForButton(game, IdleOk, "the practice help"));
+        road.Step("the practice help scrolled");
+        game.Wheel(InfoText.Centre.X, InfoText.Centre.Y, -3);
+        game.WaitForChange(help, "the practice help scrolled", InfoText);
+        road.Shot("47c-practice-help-scrolled", game.WaitForStill("the practice help scrolled"));
+        Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
+        game.Tap(IdleOk);
+        game.WaitForStill("the practice help closed");
         road.Step("the practice page closed");
         game.Tap(PracticeClose);
         game.WaitForChange(started, "the practice page closed");

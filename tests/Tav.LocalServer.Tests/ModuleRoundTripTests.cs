@@ -38,7 +38,7 @@ public class ModuleRoundTripTests
         { "a treasure's detail", 21, 2, """{"id":1}""", "$.FaBaoId", "101001" },
         { "a treasure's row for its upgrade", 21, 10, """{"playerFabaoId":1}""", "$.FaBaoId", "101001" },
         { "welfare gifts", 20, 10, "{}", "$[1].Received", "False" },
-        { "the abyss record", 30, 1, "{}", "$.CurrentValue", "0" },
+        { "the abyss record", 30, 1, "{}", "$.CurrentValue", "1" },
         { "a shop's goods", 5, 1, """{"shopType":2}""", "$[0].Title", "聚气丹" },
         { "the book room", 5, 3, "{}", "$.List[0].PriceList[0].Price", "5000" },
     };
@@ -85,6 +85,7 @@ public class ModuleRoundTripTests
         { "refining a treasure not owned", 21, 10, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
         { "a pet not owned", 42, 10, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
         { "an abyss level skipped", 30, 2, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
+        { "a tribulation in the middle of a realm", 2, 11, """{"success":true}""", 80, ServerCodes.NotAllowed },
         { "the reward of an achievement not completed", 41, 2, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
         { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
         { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },
@@ -248,17 +249,17 @@ public class ModuleRoundTripTests
             TestServer.Require(await a.AskAsync(52, 5, new { paperId = 3, exam = false, level = 1 }));
             Assert.Equal(3, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
 
-            // another character starts from nothing of it
+            // another character starts from nothing of it: the abyss's first floor
             var (b, _) = await server.PlayerAsync("mo", "石青");
             await using var _b = b;
-            Assert.Equal(0, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
+            Assert.Equal(1, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
             Assert.False((bool)TestServer.Require(await b.AskAsync(20, 10)).Data![1]!["Received"]!);
             Assert.True(TestServer.Require(await b.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
         }
         await using (var again = await TestServer.StartAsync(path))
         {
             var c = again.State.Character(first)!;
-            Assert.Equal(1, AbyssRecord.Of(c).Current);
+            Assert.Equal(2, AbyssRecord.Of(c).Current);
             Assert.NotNull(c.MakeMedicine);
         }
     }

@@ -41,6 +41,9 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of using a teleport done.</summary>
     public static void GuideUseTP() => Instance.DoneSteps.Add(nameof(GuideUseTP));
 
+    /// <summary>Marks the step of starting the abyss done.</summary>
+    public static void GuideStartAbyss() => Instance.DoneSteps.Add(nameof(GuideStartAbyss));
+
     /// <summary>The step of that name is done.</summary>
     public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
 

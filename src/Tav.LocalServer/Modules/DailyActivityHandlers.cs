@@ -5,8 +5,8 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// The daily activities (module 30): the character's abyss record (<see cref="AbyssRecord"/>), the daily
-/// sign-in and the notice. The client reports the abyss level it reached: a real server must check it
-/// against the battles; here a step up must be the next level and a step down at most the current one.
+/// sign-in and the notice. The client reports the abyss floor it won (client-trusted): a real server must check it
+/// against the battle; here a step up must name the floor the record stands on, and pays that floor's rewards.
 /// </summary>
 public static class DailyActivityHandlers
 {
@@ -14,24 +14,35 @@ public static class DailyActivityHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.DailyActivity,
     [
-        new(DailyActivityCommands.MyAbyss, [], static (r, s, _) => s.Read(r, c => AbyssRecord.Of(c).ToJson())),
+        new(DailyActivityCommands.MyAbyss, [], static (r, s, _) => s.Read(r, c => AbyssRecord.Of(c).ToJson(RankOf(s, c)))),
+        // the battle was fought and won on the client and is taken as reported: a real server must fight or check
+        // it itself; here the floor named must be the one the record stands on, so one battle pays out once
         new(DailyActivityCommands.AbyssUpgrade, ["currentValue"], static (r, s, a) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
-            if (Int(a, "currentValue") != abyss.Current + 1) throw new RefusedRequestException(Refused, "层数错误");
-            abyss.Current++;
-            abyss.Highest = Math.Max(abyss.Highest, abyss.Current);
+            int floor = abyss.Floor;
+            if (Int(a, "currentValue") != floor) throw new RefusedRequestException(Refused, "层数错误");
+            var rewards = AbyssRecord.RewardsOf(floor);
+            foreach (var reward in rewards) Rewards.Grant(c, (JObject)reward, s.Content, s.NowMs());
+            abyss.Current = floor + 1;
+            abyss.Highest = Math.Max(abyss.Highest, floor);
+            abyss.ModifyTime = s.NowMs();
             abyss.SaveTo(c);
-            return abyss.ToJson();
+            return new JObject { ["RewardList"] = rewards, ["Record"] = abyss.ToJson(RankOf(s, c)) };
         })),
+        // once a day the floor goes down by up to the floors above the first, to be cleared again
         new(DailyActivityCommands.AbyssDowngrade, ["currentValue", "decrease"], static (r, s, a) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
-            if (Int(a, "currentValue") != abyss.Current || Int(a, "decrease") < 0 || Int(a, "decrease") > abyss.Current)
-                throw new RefusedRequestException(Refused, "层数错误");
-            abyss.Current -= Int(a, "decrease");
+            int floor = abyss.Floor, decrease = Int(a, "decrease");
+            if (Int(a, "currentValue") != floor || decrease < 0) throw new RefusedRequestException(Refused, "层数错误");
+            if (floor < 2) throw new RefusedRequestException(Refused, "已在第一层");
+            if (abyss.DowngradeDay == Today(s)) throw new RefusedRequestException(Refused, "今日已降层");
+            abyss.Current = Math.Max(1, floor - decrease);
+            abyss.DowngradeDay = Today(s);
+            abyss.ModifyTime = s.NowMs();
             abyss.SaveTo(c);
-            return abyss.ToJson();
+            return abyss.ToJson(RankOf(s, c));
         })),
         new(DailyActivityCommands.QueryDailySignInRecord, [], static (r, s, _) => s.Read(r, c =>
         {
@@ -49,9 +60,40 @@ public static class DailyActivityHandlers
             Rewards.Grant(c, reward, s.Content, s.NowMs());
             return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = new JArray(reward) };
         })),
-        new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, _) => s.Read(r, c => new JObject { ["List"] = new JArray(new JObject { ["Rank"] = 1, ["PlayerName"] = "青岚", ["Value"] = AbyssRecord.Of(c).Highest + 5 }) })),
+        new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, a) => s.Read(r, c =>
+        {
+            var list = new JArray();
+            foreach (var row in Ranking(s, RequestArgs.IntOf(a["sectId"]) ?? 0).Take(RankLength))
+                list.Add(new JObject { ["id"] = row.Id, ["Rank"] = row.Rank, ["PlayerName"] = row.Name, ["HighestValue"] = row.Highest });
+            return new JObject { ["MyRecord"] = AbyssRecord.Of(c).ToJson(RankOf(s, c)), ["RankList"] = list };
+        })),
         new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Notice"] = "每日挑战深渊，层数越高奖励越丰。" })),
     ]);
 
+    /// <summary>The ranking shows at most this many characters.</summary>
+    public const int RankLength = 50;
+
     private static long Today(ServerState state) => state.NowMs() / DayMs;
+
+    /// <summary>
+    /// The characters that cleared a floor, of one sect when <paramref name="sectId"/> is above 0: highest floor
+    /// first, then the earlier to reach it, then by id; ranks from 1.
+    /// </summary>
+    private static List<(int Id, string Name, int Highest, int Rank)> Ranking(ServerState state, int sectId)
+    {
+        var rows = state.EveryCharacter(c => (c.Id, c.Player.PlayerName, c.Player.SectId, Record: AbyssRecord.Of(c)))
+            .Where(x => x.Record.Highest > 0 && (sectId <= 0 || x.SectId == sectId))
+            .OrderByDescending(x => x.Record.Highest).ThenBy(x => x.Record.ModifyTime).ThenBy(x => x.Id)
+            .ToList();
+        return rows.Select((x, i) => (x.Id, x.PlayerName, x.Record.Highest, i + 1)).ToList();
+    }
+
+    /// <summary>The character's rank in its sect, -1 without a sect or a cleared floor.</summary>
+    private static int RankOf(ServerState state, CharacterState c)
+    {
+        if (c.Player.SectId <= 0) return -1;
+        foreach (var row in Ranking(state, c.Player.SectId))
+            if (row.Id == c.Id) return row.Rank;
+        return -1;
+    }
 }

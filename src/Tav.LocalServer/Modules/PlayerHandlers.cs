@@ -116,8 +116,11 @@ public static class PlayerHandlers
             var success = request.Bool("success");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
-                // a real server would run or check the tribulation itself instead of taking the client's word
-                if (success && c.Player.MainLevel % 10 == 9)
+                // only at a realm's end: a character in the middle of a realm has no tribulation to go through
+                if (c.Player.MainLevel % 10 != 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "未到渡劫之时");
+                // client-trusted: the outcome is taken as reported; a real server would run or check the
+                // tribulation itself instead of taking the client's word
+                if (success)
                 {
                     c.Player.MainLevel += 2;
                     // a passed tribulation sets the heaven-way value back to nothing

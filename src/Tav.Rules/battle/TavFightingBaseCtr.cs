@@ -164,6 +164,7 @@ public class TavFightingBaseCtr
     {
         LastStartLine = (line, single);
         TavLog.Green(single ? "single " + line : line);
+        TavMsgCtr.Instance.AddMsg(line, TavMsgEnum.Fighting, 0, single);
     }
 
     /// <summary>Empties the lists and the action counter; the win flags and the replay position stay.</summary>

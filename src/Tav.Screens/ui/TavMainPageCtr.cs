@@ -144,8 +144,7 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The fight view of the first tab.</summary>
-    private TavFightingPageCtr AddFightingPage() =>
-        TavFightingPageCtr.Add(SceneObject, TavMainTabPendingPage.Add(SceneObject, GetMainView(SceneObject)?.FightingPage, nameof(FUI_MainView.FightingPage), "战斗"));
+    private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, GetMainView(SceneObject));
 
     /// <summary>The bag tab.</summary>
     private ITavMainTabPage AddPackagePage()

@@ -100,6 +100,11 @@ public static class TavUIUtil
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);
+        Reg<Tav.Pages.Activities.TavFightingEnemyBtn>(Tav.Pages.Activities.TavFightingEnemyBtn.ComponentName);
+        Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);
+        Reg<Tav.Pages.Activities.TavFightingSinglePageUICtr>(Tav.Pages.Activities.TavFightingSinglePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
     }
 
     public static void Other()

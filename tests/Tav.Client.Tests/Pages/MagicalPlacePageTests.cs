@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.UI;
@@ -37,6 +38,8 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal("进入", row.Btn!.Title);
         // a realm whose areas name none is called so
         Assert.EndsWith("[" + TavMagicalPlaceModel.UnnamedText + "]", Tav.Gui.UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+        var faults = UiLayoutCheck.CheckShown("MagicalPlacePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         // never cleared: the sweep asks nothing
         Driver.Click(row.Btn);

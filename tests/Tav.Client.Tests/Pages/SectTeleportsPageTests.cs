@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Sect;
 using Tav.State;
@@ -97,6 +98,8 @@ public class SectTeleportsPageTests : PageServerFixture
             Assert.Equal(areas, page.PointList.Select(p => p.GameMapAreaId));
             Assert.Equal(owners, page.PointList.Select(p => p.OwnerId));
             Assert.Equal(areas.Length, ui.ListContainer!.NumItems);
+            var faults = UiLayoutCheck.CheckShown("SectTPPage", ui);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         Assert.Equal(2, page.SelectLevel);
 

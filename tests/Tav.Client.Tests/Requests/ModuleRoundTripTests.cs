@@ -82,7 +82,8 @@ public class ModuleRoundTripTests : TavTestBase
         Assert.False(ups.Single(r => r.sn == 2).IsAllOK());
         TavNetSendDailyActivityHelper.Instance.MyAbyss(3);
         f.Wait(() => TavAbyssCtr.Instance.AbyssRecordModel != null, "the abyss record");
-        Assert.Equal(1, TavAbyssCtr.Instance.AbyssRecordModel!.CurrentValue);
+        // a new record stands on floor 1: the step up names the floor won and the record moves to the next one
+        Assert.Equal(2, TavAbyssCtr.Instance.AbyssRecordModel!.CurrentValue);
     }
 
     [Theory]

@@ -89,7 +89,9 @@ public class TableDownloadTests : TavTestBase
         using var f = new RequestFixture();
         f.OpenStore();
         f.Server.State.Upgrade["sectVer"] = 3;
-        f.Server.State.Upgrade["monsterVer"] = 2;
+        // the monster table one version beyond the content's
+        int monsterVer = (int)f.Server.State.Upgrade["monsterVer"]! + 1;
+        f.Server.State.Upgrade["monsterVer"] = monsterVer;
         CheckVersions(f);
         var done = 0;
         TavResponseInitDataCtr.Instance.OnInitDataHandler += (_, r) =>
@@ -112,7 +114,7 @@ public class TableDownloadTests : TavTestBase
             TavGameInitDataCtr.Instance.LoadAllData<TavMonsterModel>().Select(m => m.Description).Order());
         Assert.Equal("玄清宗", TavGameInitDataCtr.Instance.LoadData<TavSectModel>(1)!.Name);
         var stored = TavGameInitDataCtr.Instance.LoadLocalUpgradeVO()!;
-        Assert.Equal((2, 3, 1), (stored.monsterVer, stored.sectVer, stored.fabaoVer));
+        Assert.Equal((monsterVer, 3, 1), (stored.monsterVer, stored.sectVer, stored.fabaoVer));
     }
 
     [Theory]
@@ -126,7 +128,8 @@ public class TableDownloadTests : TavTestBase
         f.OpenStore();
         var ctr = TavGameInitDataCtr.Instance;
         ctr.SaveData(new List<TavMonsterModel> { new() { id = 7, Description = "旧狼" } });
-        f.Server.State.Upgrade["monsterVer"] = 2;
+        int monsterVer = (int)f.Server.State.Upgrade["monsterVer"]! + 1;
+        f.Server.State.Upgrade["monsterVer"] = monsterVer;
         f.Server.State.Upgrade["sectVer"] = 3;
         CheckVersions(f);
         // the monster table fails: by status (with or without a body), by code, or with a payload that is not a list of records
@@ -144,7 +147,7 @@ public class TableDownloadTests : TavTestBase
         Assert.Equal("玄清宗", ctr.LoadData<TavSectModel>(1)!.Name);
         Assert.Equal([PropCMD.MONSTER], ctr.FailedTables);
         var stored = ctr.LoadLocalUpgradeVO()!;
-        Assert.Equal((1, 3), (stored.monsterVer, stored.sectVer));
+        Assert.Equal((monsterVer - 1, 3), (stored.monsterVer, stored.sectVer));
 
         // the next sign-in fetches the failed table again
         ctr.InitRemoateUpgradeVo(ctr.RemoteUpgradeVO);
@@ -152,7 +155,7 @@ public class TableDownloadTests : TavTestBase
         Assert.Equal(1, TavNetSendInitDataHelper.Instance.StartData());
         f.Wait(() => done == 2, "the second download");
         ctr.SaveUpgradeVO();
-        Assert.Equal(2, ctr.LoadLocalUpgradeVO()!.monsterVer);
+        Assert.Equal(monsterVer, ctr.LoadLocalUpgradeVO()!.monsterVer);
         Assert.Equal(f.Server.State.Content.Rows(TableCmd.Monster).Count, ctr.LoadAllData<TavMonsterModel>().Count);
     }
 

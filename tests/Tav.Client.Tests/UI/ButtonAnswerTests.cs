@@ -54,7 +54,7 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     }
 
     [Theory]
-    [InlineData(TavMainPageCtr.SectTabIndex, "AbyssBtn")]
+    [InlineData(TavMainPageCtr.SectTabIndex, "JobBtn")]
     [InlineData(TavMainPageCtr.SectTabIndex, "TeacherBtn")]
     [InlineData(TavMainPageCtr.HomeTabIndex, "PlantBtn")]
     [InlineData(TavMainPageCtr.HomeTabIndex, "FriendOtherBtn")]

@@ -78,7 +78,7 @@ public abstract class TavFightingBaseInfo
     public List<TavFightingInfo> PartnerList { get; set; } = new();
 
     /// <summary>The fighter's button on the battle page.</summary>
-    public TavFightingBaseBtn? TargetView { get; set; }
+    public ITavFighterView? TargetView { get; set; }
 
     public TavBossPlaceMonsterData? BossPlaceMonsterData { get; set; }
 
@@ -90,7 +90,7 @@ public abstract class TavFightingBaseInfo
     /// <summary>Position number in its battle.</summary>
     public int Index { get; set; }
 
-    public TavFightingBaseBtn? FightingItemUI { get; set; }
+    public ITavFighterView? FightingItemUI { get; set; }
 
     /// <summary>An empty fighter whose builder fills it in.</summary>
     protected TavFightingBaseInfo()

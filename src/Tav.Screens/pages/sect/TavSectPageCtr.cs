@@ -76,6 +76,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var main = ui.SectPage.SectMainPage;
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
+        main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AbyssPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AbyssPage : UiComponent
+public abstract class FUI_AbyssPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jybe79";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public FUI_Light2BoxBtn? StartBtn;
     public UiTextField? DescLabel;
@@ -24,8 +21,6 @@ public class FUI_AbyssPage : UiComponent
     public FUI_Deep1BoxBtn? DownLevelBtn;
     public UiList? List;
     public UiLabel? Title2Label;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AbyssPage? CreateInstance() =>
@@ -34,9 +29,6 @@ public class FUI_AbyssPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         StartBtn = (FUI_Light2BoxBtn?)GetChild("StartBtn");
         DescLabel = (UiTextField?)GetChild("DescLabel");
@@ -46,7 +38,5 @@ public class FUI_AbyssPage : UiComponent
         DownLevelBtn = (FUI_Deep1BoxBtn?)GetChild("DownLevelBtn");
         List = (UiList?)GetChild("List");
         Title2Label = (UiLabel?)GetChild("Title2Label");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

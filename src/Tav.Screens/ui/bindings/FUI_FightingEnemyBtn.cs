@@ -8,15 +8,13 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FightingEnemyBtn" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FightingEnemyBtn : UiButton
+public abstract class FUI_FightingEnemyBtn : Tav.Pages.Activities.TavFightingBaseBtn
 {
     public const string URL = "ui://0e81bst6cnvk9o";
 
     public FUI_LittleBarRed? BarRed;
     public FUI_LittleBarBlue? BarBlue;
     public FUI_LittleBarGreen? BarGreen;
-    public UiRichTextField? TitleLabel;
-    public UiRichTextField? StatusLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FightingEnemyBtn? CreateInstance() =>
@@ -28,7 +26,5 @@ public class FUI_FightingEnemyBtn : UiButton
         BarRed = (FUI_LittleBarRed?)GetChild("BarRed");
         BarBlue = (FUI_LittleBarBlue?)GetChild("BarBlue");
         BarGreen = (FUI_LittleBarGreen?)GetChild("BarGreen");
-        TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
-        StatusLabel = (UiRichTextField?)GetChild("StatusLabel");
     }
 }

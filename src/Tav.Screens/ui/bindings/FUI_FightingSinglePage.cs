@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FightingSinglePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FightingSinglePage : UiComponent
+public abstract class FUI_FightingSinglePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jhilof0";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public FUI_FightingSinglePageContent? Content;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FightingSinglePage? CreateInstance() =>
@@ -24,9 +21,6 @@ public class FUI_FightingSinglePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         Content = (FUI_FightingSinglePageContent?)GetChild("Content");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

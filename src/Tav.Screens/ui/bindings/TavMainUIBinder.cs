@@ -92,7 +92,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_CreateSmallMapPage>(FUI_CreateSmallMapPage.URL);
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
-        UiObjectFactory.Register<FUI_AbyssPage>(FUI_AbyssPage.URL);
         UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
         UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
         UiObjectFactory.Register<FUI_TaskPage>(FUI_TaskPage.URL);
@@ -104,11 +103,8 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingPage>(FUI_FightingPage.URL);
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);
         UiObjectFactory.Register<FUI_FightingMagicalPlaceView>(FUI_FightingMagicalPlaceView.URL);
-        UiObjectFactory.Register<FUI_FightingSinglePage>(FUI_FightingSinglePage.URL);
         UiObjectFactory.Register<FUI_FightingSinglePageContent>(FUI_FightingSinglePageContent.URL);
         UiObjectFactory.Register<FUI_FightingTowerPage>(FUI_FightingTowerPage.URL);
-        UiObjectFactory.Register<FUI_FightingEnemyBtn>(FUI_FightingEnemyBtn.URL);
-        UiObjectFactory.Register<FUI_FightingSelfBtn>(FUI_FightingSelfBtn.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
         UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);

@@ -1,0 +1,84 @@
+using Tav.Core;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.UI;
+using Tav.UI.Bindings;
+
+namespace Tav.Pages.Activities;
+
+/// <summary>
+/// The views of the battle replay page: the main view's "FightingPage" with its two grids, log, title, skip
+/// button, backgrounds and the two panels, and the main view's "PageChange" controller.
+/// </summary>
+public sealed class TavFightingPageUICtr
+{
+    /// <summary>The self grid moves down by this much (over the height offset) when it has fewer than 7 fighters; more in the tribulation.</summary>
+    public const float SelfOffset = 60, DuJieSelfOffset = 100, EnemyOffset = 60;
+
+    public const int FullGrid = 7;
+
+    public TavFightingPageUICtr(FUI_MainView mainView)
+    {
+        ArgumentNullException.ThrowIfNull(mainView);
+        MainView = mainView;
+        PageChangeController = mainView.PageChange;
+        FightingPage = mainView.FightingPage;
+        var page = FightingPage;
+        EnemyContainer = page?.EnemyContainer;
+        SelfContainer = page?.SelfContainer;
+        MsgList = page?.MsgList;
+        TitleLabel = page?.TitleLabel;
+        SkipFightingBtn = page?.SkipFightingBtn;
+        EnemyBG = page?.EnemyBG;
+        SelfBG = page?.SelfBG;
+        // the containers' laid-out heights, before any battle moved them
+        EnemyContainerY = EnemyContainer?.Y ?? 0;
+        SelfContainerY = SelfContainer?.Y ?? 0;
+        SkipFightingBtn?.AddStopWorldTouch();
+        page?.FightingAbyssView?.AddStopWorldTouch();
+        page?.FightingMagicalPlaceView?.AddStopWorldTouch();
+        if (MsgList != null)
+        {
+            MsgList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            MsgList.ColumnGap = 4;
+        }
+
+        if (page != null)
+        {
+            AbyssUiCtr = new TavFightingPageAbyssUICtr(page);
+            MagicalPlaceUiCtr = new TavFightingPageMagicalPlaceUICtr(page);
+        }
+    }
+
+    public FUI_MainView MainView { get; }
+    public UiComponent? EnemyContainer { get; }
+    public UiComponent? SelfContainer { get; }
+    public UiList? MsgList { get; }
+    public UiLabel? TitleLabel { get; }
+    public TavDeep2BoxBtn? SkipFightingBtn { get; }
+    public FUI_FightingPage? FightingPage { get; }
+    public UiComponent? EnemyBG { get; }
+    public UiComponent? SelfBG { get; }
+    public UiController? PageChangeController { get; }
+    public TavFightingPageAbyssUICtr? AbyssUiCtr { get; }
+    public TavFightingPageMagicalPlaceUICtr? MagicalPlaceUiCtr { get; }
+    public float EnemyContainerY { get; }
+    public float SelfContainerY { get; }
+
+    /// <summary>The player's side: moved down a little when it has fewer than 7, then the grid.</summary>
+    public void CreateSelf(int n)
+    {
+        if (SelfContainer == null) return;
+        float offset = TavConfig.Instance.GameStyleIsDuJie() ? DuJieSelfOffset : SelfOffset;
+        SelfContainer.Y = n < FullGrid ? SelfContainerY + offset / TavGlobal.HeightOffset : SelfContainerY;
+        TavFightingGrid.Create(SelfContainer, n, true, static () => UiPackage.CreateObject(TavMainUIBinder.PackageName, TavFightingSelfBtn.ComponentName) as TavFightingSelfBtn);
+    }
+
+    /// <summary>The enemy side: moved up a little when it has fewer than 7, then the grid.</summary>
+    public void CreateEnemy(int n)
+    {
+        if (EnemyContainer == null) return;
+        EnemyContainer.Y = n < FullGrid ? EnemyContainerY - EnemyOffset / TavGlobal.HeightOffset : EnemyContainerY;
+        TavFightingGrid.Create(EnemyContainer, n, false, static () => UiPackage.CreateObject(TavMainUIBinder.PackageName, TavFightingEnemyBtn.ComponentName) as TavFightingEnemyBtn);
+    }
+}
