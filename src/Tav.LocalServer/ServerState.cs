@@ -90,6 +90,9 @@ public sealed class ServerState : IDisposable
     /// <summary>The server's clock in UTC milliseconds; tests may replace it.</summary>
     public Func<long> NowMs { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
+    /// <summary>The server's dice, a number from 0 (included) to 1 (excluded) per throw; tests may replace it.</summary>
+    public Func<double> Roll { get; set; } = Random.Shared.NextDouble;
+
     /// <summary>The version the server writes into its replies.</summary>
     public int Version { get; set; } = 21102;
 

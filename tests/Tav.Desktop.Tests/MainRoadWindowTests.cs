@@ -165,6 +165,16 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
+    // the sect hub's pill room, its recipe name (tapped to choose), its start button and material rows;
+    // the recipe selector's first row on the bag picker's window (the selector makes rows 120 high)
+    private static readonly DesignBox MedicineBtn = Ui.Box("MainView", "SectPage/SectMainPage/MedicineBtn");
+    private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
+    private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
+    private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
+    private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
+    private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
+
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
     private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
@@ -310,6 +320,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
+    }
+
+    /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
+    public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
     }
 
     // ---- the stages ----
@@ -834,6 +851,75 @@ public static class MainRoadWindowTests
         game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
         game.WaitForChange(medicines, "the five-star medicines", BagRows);
         road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
+    }
+
+    /// <summary>
+    /// The pill room: the character, in its sect from the second main level, is given the 聚气丹 recipe and
+    /// its herbs at the server; the hub's "丹药" opens the page, the recipe is chosen in the selector, the
+    /// making is confirmed and the server takes the prestige and herbs, and the page shows the time left.
+    /// </summary>
+    private static void AlchemyStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("a recipe and its herbs, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, Tav.Pages.Sect.TavSectPageCtr.RoomsMainLevel);
+            c.Player.Prestige = Math.Max(c.Player.Prestige, 100);
+            c.MakeMedicine = null;
+            if (c.BagRow(15, 500101, 1) == null) c.AddToBag(15, 500101, 1, 1, "聚气丹丹方");
+            // just what one making takes
+            int[] herbs = [20010101, 20010201, 20010401];
+            c.Bag.RemoveAll(b => b.TargetType == 1 && b.Level == 1 && herbs.Contains(b.TargetId));
+            foreach (var herb in herbs) c.AddToBag(1, herb, 1, 3, null);
+        }));
+        var main = ReachMainPage(road, "alchemy");
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+
+        road.Step("the pill room");
+        var mark = road.Mark();
+        game.Tap(MedicineBtn);
+        road.WaitFrames(52, 4, 1, "the making asked for", mark);
+        var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
+        room = game.WaitForStill("the pill room");
+
+        road.Step("the recipe selector");
+        game.Tap(AlchemyRecipe);
+        var selector = road.Shot("96-recipe-selector", WaitForButton(game, RecipeRowBtn, "the recipe row"));
+        road.Step("the recipe's detail");
+        game.Tap(new DesignBox(RecipeRow.X + 8, RecipeRow.Y + 8, 120, RecipeRow.Height - 16));
+        var detail = road.Shot("96-recipe-detail", game.WaitForChange(selector, "the recipe's detail"));
+        detail = game.WaitForStill("the recipe's detail");
+        game.Tap(RecipeDetailClose);
+        game.WaitForChange(detail, "the detail closed");
+        WaitForButton(game, RecipeRowBtn, "the selector again");
+        road.Step("the recipe chosen");
+        game.Tap(RecipeRowBtn);
+        WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
+        var chosen = road.Shot("97-recipe-chosen", game.WaitForStill("the recipe's materials"));
+        Assert.True(chosen.Difference(room, AlchemyRows) > 0.01, "the recipe's materials are not listed");
+
+        road.Step("the making confirmed");
+        game.Tap(AlchemyStart);
+        road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(52, 5, 1, "the making started", mark);
+        WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var making = road.Shot("99-alchemy-making", game.WaitForStill("the time left"));
+        Assert.True(making.Difference(chosen, AlchemyStart) > 0.01, "the start button does not show the time left");
+        var character = road.Character();
+        Assert.Equal((0L, 0L), (character.BagRow(1, 20010101, 1)?.Quantity ?? 0, character.BagRow(1, 20010401, 1)?.Quantity ?? 0));
+        road.Step("the pill room closed");
+        game.Tap(Ui.Box("MedicineCreatePage", "CloseBtn"));
+        game.WaitForChange(making, "the pill room closed");
         road.Place = OnTheMainPage;
     }
 

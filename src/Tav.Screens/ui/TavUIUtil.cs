@@ -105,6 +105,8 @@ public static class TavUIUtil
         Reg<Tav.Pages.Items.TavUserStoreSalePageUICtr>(Tav.Pages.Items.TavUserStoreSalePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavMedicineCreatePageUICtr>(Tav.Pages.Crafting.TavMedicineCreatePageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavMedicineDetailPageUICtr>(Tav.Pages.Crafting.TavMedicineDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingEnemyBtn>(Tav.Pages.Activities.TavFightingEnemyBtn.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);

@@ -109,8 +109,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
         UiObjectFactory.Register<FUI_IAPPage>(FUI_IAPPage.URL);
-        UiObjectFactory.Register<FUI_MedicineCreatePage>(FUI_MedicineCreatePage.URL);
-        UiObjectFactory.Register<FUI_MedicineDetailPage>(FUI_MedicineDetailPage.URL);
         UiObjectFactory.Register<FUI_PlantRoomPage>(FUI_PlantRoomPage.URL);
         UiObjectFactory.Register<FUI_FaBaoCreatePage>(FUI_FaBaoCreatePage.URL);
         UiObjectFactory.Register<FUI_FaBaoGrowthPage>(FUI_FaBaoGrowthPage.URL);
