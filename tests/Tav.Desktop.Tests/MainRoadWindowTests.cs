@@ -95,6 +95,8 @@ public static class MainRoadWindowTests
     // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
     // "融合" on the first method of the list window
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
+    private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
     private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
@@ -120,6 +122,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AllianceBtn = Ui.Box("MainView", "SectPage/SectMainPage/AllianceBtn");
     private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
+    private static readonly DesignBox MonsterBtn = Ui.Box("MainView", "SectPage/SectMainPage/MonsterBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
     // the manual behind the book room's "其他": its text beside its topics
     private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
@@ -548,7 +551,8 @@ public static class MainRoadWindowTests
         game.Tap(NameYes);
         road.WaitMainPage(mark);
         WaitForButtonGone(game, NameYes, "the name input closed");
-        var main = road.Shot("08-main-no-sect", game.WaitForStill("the main page"));
+        game.WaitForStill("the main page");
+        var main = road.Shot("08-main-no-sect", WaitForActivityNotice(road, mark));
         var create = Assert.Single(road.Frames(2, 1, mark)).Frame;
         Assert.Equal(WindowRoad.RoleName, (string?)create.Data?["name"]);
         Assert.Equal(1, (int?)create.Data?["gender"]);
@@ -632,7 +636,7 @@ public static class MainRoadWindowTests
         road.Shot("12-main-home", WaitForButton(game, IdleOk, "the idle report"));
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report closed");
-        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(game));
+        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(road, mark));
         road.Output?.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
             mainAt - loginAt - (tapAt - listAt)));
@@ -666,7 +670,7 @@ public static class MainRoadWindowTests
         Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report of the automatic sign-in closed");
-        road.Shot("30-main-again", CloseIdleReport(game));
+        road.Shot("30-main-again", CloseIdleReport(road, mark));
         road.Place = OnTheMainPage;
     }
 
@@ -689,6 +693,13 @@ public static class MainRoadWindowTests
         game.Tap(AllianceSectBtn);
         game.WaitForChange(alliance, "back to the sect area", SectArea);
         hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+
+        // a grey hall answers a tap: the reason shows, then goes, and the hub stays
+        road.Step("a closed hall says why");
+        game.Tap(MonsterBtn);
+        var refused = road.Shot("39e-closed-hall-says-why", game.WaitForChange(hub, "the closed hall's reason", still: true));
+        game.WaitForChange(refused, "the reason gone", still: true);
+        hub = game.WaitForStill("the hub after the reason");
 
         // the book room opens from the hub and closes again
         road.Step("the book room");
@@ -1254,6 +1265,14 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[2]);
         game.WaitForChange(main, "the status tab", PageArea);
         var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        // the tab's title opens the character's details, whose close button leads back
+        road.Step("the character's details");
+        game.Tap(StatusTitleBtn);
+        var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
+        road.Step("the character's details closed");
+        game.Tap(StatusDetailClose);
+        game.WaitForChange(details, "the character's details closed");
+        previous = game.WaitForStill("the character's details closed");
         road.Step("the mental methods' slots");
         game.Tap(XinFaTab);
         game.WaitForChange(previous, "the mental methods' slots", PageArea);
@@ -1287,7 +1306,7 @@ public static class MainRoadWindowTests
         game = road.Start("home");
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var home = ReachHomeTab(road, CloseIdleReport(game), "45-home-in-sect");
+        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
         Assert.True(home.Difference(fought, Stones) < 0.001, "the spirit stones of the idle fights are not there at the next start");
 
         road.Step("the practice page");
@@ -1351,7 +1370,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark, "the main page after signing in again");
         WaitForButton(game, IdleOk, "the idle report after signing in again");
-        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(game));
+        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(road, mark));
     }
 
     /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
@@ -1562,7 +1581,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var main = road.Shot("85-main", CloseIdleReport(game));
+        var main = road.Shot("85-main", CloseIdleReport(road, mark));
 
         road.Step("the sect tab");
         game.Tap(Tabs[3]);
@@ -1762,11 +1781,35 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) < 0.1, what);
 
     /// <summary>Closes the idle report shown; the main page under it, still.</summary>
-    private static WindowFrame CloseIdleReport(WindowDriver game)
+    private static WindowFrame CloseIdleReport(WindowRoad road, int mark)
     {
+        var game = road.Playing;
         game.Tap(IdleOk);
         WaitForButtonGone(game, IdleOk, "the idle report closed");
-        return game.WaitForStill("the idle report closed", InfoPanel);
+        game.WaitForStill("the idle report closed", InfoPanel);
+        return WaitForActivityNotice(road, mark);
+    }
+
+    /// <summary>The green activity notice over the page, a moment after the main page opens.</summary>
+    private static readonly DesignBox NoticeBox = new(40, 300, 560, 84);
+    private static readonly Tav.Engine.Color NoticeGreen = new(0x2C, 0x7A, 0x65);
+
+    /// <summary>How long after its request the activity notice has surely gone: it stays 8 s after its reply.</summary>
+    private const long NoticeGoneMs = 9000;
+
+    /// <summary>
+    /// The main page asks for the activity notices a moment after it opens and shows the newest for 8 s
+    /// over the page, where a tap hides it instead of reaching what lies below: waits until it has gone,
+    /// so that no tap of the road lands on it.
+    /// </summary>
+    private static WindowFrame WaitForActivityNotice(WindowRoad road, int mark)
+    {
+        var game = road.Playing;
+        road.Step("the activity notice");
+        WindowDriver.WaitUntil(() => road.Frames(30, 30, mark).Count > 0, "the activity notice asked for");
+        var asked = road.Frames(30, 30, mark)[0].Ms;
+        game.WaitForFrame(f => road.Now - asked > NoticeGoneMs && f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone", TimeSpan.FromSeconds(40));
+        return game.WaitForStill("the activity notice gone");
     }
 
     /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
@@ -1920,6 +1963,6 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         road.Shot("00-main-idle-report", WaitForButton(game, IdleOk, "the idle report"));
-        return road.Shot("00-main", CloseIdleReport(game));
+        return road.Shot("00-main", CloseIdleReport(road, mark));
     }
 }
