@@ -67,7 +67,7 @@ public static class DailyActivityHandlers
                 list.Add(new JObject { ["id"] = row.Id, ["Rank"] = row.Rank, ["PlayerName"] = row.Name, ["HighestValue"] = row.Highest });
             return new JObject { ["MyRecord"] = AbyssRecord.Of(c).ToJson(RankOf(s, c)), ["RankList"] = list };
         })),
-        new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Content"] = "每日挑战深渊，层数越高奖励越丰。" })),
+        new(DailyActivityCommands.ActivityNotice, [], static (_, _, _) => new JArray(new JObject { ["id"] = 1, ["Title"] = "深渊试炼", ["Notice"] = "每日挑战深渊，层数越高奖励越丰。" })),
     ]);
 
     /// <summary>The ranking shows at most this many characters.</summary>

@@ -81,6 +81,10 @@ public static class TavUIUtil
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
+        Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectMonsterRoomPageUICtr>(Tav.Pages.Sect.TavSectMonsterRoomPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectPlantRoomPageUICtr>(Tav.Pages.Sect.TavSectPlantRoomPageUICtr.ComponentName);
         Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
         Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
         Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
@@ -114,6 +118,8 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSinglePageUICtr>(Tav.Pages.Activities.TavFightingSinglePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
     }
 
     public static void Other()

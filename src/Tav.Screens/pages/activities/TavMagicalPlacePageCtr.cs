@@ -108,7 +108,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         var detail = TavUtil.YellowString("挑战次数: " + TavNumberText.Of(place.EntryCount));
         if (place.EntryCount > 0)
             detail += "   进度:" + TavUtil.CustomString(place.ProcessString(place.OutputMonsterList()), "#EFDDB3", 0, false);
-        row.SetText(TavUtil.YellowString(TavNumberText.Of(record?.Star ?? 0) + "星") + " [未命名秘境]", detail,
+        row.SetText(TavUtil.YellowString(TavNumberText.Of(record?.Star ?? 0) + "星") + " [" + TavMarkup.Escape(record?.OutputName() ?? TavMagicalPlaceModel.UnnamedText) + "]", detail,
             "概率获得: " + (record?.OutputReward(place.OutputBaseAddDpr() + place.OutputAllAddDpr(), true) ?? ""));
         if (row.Btn != null)
         {
