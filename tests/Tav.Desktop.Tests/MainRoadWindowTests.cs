@@ -322,6 +322,13 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
+    /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in.</summary>
+    public sealed class Welfare(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void GiftAndSignIn() => road.Stage(nameof(Welfare), output, () => WelfareStage(road));
+    }
+
     /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
     public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -344,6 +351,57 @@ public static class MainRoadWindowTests
     }
 
     // ---- the stages ----
+
+    private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
+    private static DesignBox WelfareRowBtn(int i)
+    {
+        var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
+        return new DesignBox(row.Right - TavWelfarePageCtr.RowButtonWidth - 12, row.Y + (TavWelfarePageCtr.RowHeight - 60) / 2, TavWelfarePageCtr.RowButtonWidth, 60);
+    }
+    private static readonly DesignBox WelfareRows = Ui.Box("WelfarePage", "RightList");
+
+    /// <summary>
+    /// The welfare page from the sect hub: the day's gift collected (its stones at the server, the guide page
+    /// behind it closed), then the sign-in tab, day one signed (its jade at the server).
+    /// </summary>
+    private static void WelfareStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "welfare");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the welfare page");
+        var mark = road.Mark();
+        game.Tap(HubWelfareBtn);
+        road.WaitFrames(20, 10, 1, "the welfare list asked for", mark);
+        road.WaitFrames(30, 4, 1, "the sign-in record asked for", mark);
+        road.Shot("w1-welfare", WaitForButton(game, WelfareRowBtn(0), "the day's gift"));
+        road.Step("the day's gift");
+        var stones = road.Character().Player.LingShi;
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(20, 11, 1, "the gift collected", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "the gift's stones at the server");
+        road.Shot("w2-gift-collected", game.WaitForStill("the gift collected", WelfareRows));
+        // two seconds later the guide page opens over the welfare page the first time
+        Thread.Sleep(3000);
+        road.Shot("w3-guide", game.WaitForStill("the guide page"));
+        game.Tap(GuideClose);
+        game.WaitForStill("the guide page closed");
+        Thread.Sleep(HudGone);
+        road.Step("the sign-in tab");
+        game.Tap(WelfareTab(4));
+        road.Shot("w4-sign-in", WaitForButton(game, WelfareRowBtn(0), "the first day's sign-in"));
+        road.Step("the first day signed");
+        var jade = road.Character().Player.LingYu;
+        mark = road.Mark();
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(30, 5, 1, "the sign-in", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
+        road.Shot("w5-signed", game.WaitForStill("the first day signed"));
+        road.Quit();
+    }
 
     /// <summary>
     /// A member of the sect in its hall: the task page from the content bar, a sect task taken on the sect's tab

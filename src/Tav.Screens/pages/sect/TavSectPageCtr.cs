@@ -84,6 +84,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
         main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
+        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
