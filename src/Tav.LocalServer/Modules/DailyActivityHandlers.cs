@@ -56,9 +56,16 @@ public static class DailyActivityHandlers
             abyss.SignedDay = Today(s);
             abyss.SignIns++;
             abyss.SaveTo(c);
-            var reward = new JObject { ["Type"] = RewardType.LingShi, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 100 };
-            Rewards.Grant(c, reward, s.Content, s.NowMs());
-            return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = new JArray(reward) };
+            var rewards = new JArray(new JObject { ["Type"] = RewardType.LingShi, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 100 });
+            // a sect member draws the daily pay of the sect grade with the sign-in: its jade and its tower points
+            if (c.Player.SectId != 0)
+            {
+                var grade = c.SectGrade;
+                rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyJade(grade.BigLevel) });
+                rewards.Add(new JObject { ["Type"] = RewardType.SectScore, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyTowerScore(grade.BigLevel, grade.Level) });
+            }
+            foreach (var reward in rewards) Rewards.Grant(c, (JObject)reward, s.Content, s.NowMs());
+            return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = rewards };
         })),
         new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, a) => s.Read(r, c =>
         {
