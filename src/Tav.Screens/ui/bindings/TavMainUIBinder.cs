@@ -124,11 +124,8 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
-        UiObjectFactory.Register<FUI_SectGradePage>(FUI_SectGradePage.URL);
-        UiObjectFactory.Register<FUI_SectJobPage>(FUI_SectJobPage.URL);
         UiObjectFactory.Register<FUI_SectMonsterRoomPage>(FUI_SectMonsterRoomPage.URL);
         UiObjectFactory.Register<FUI_SectPlantRoomPage>(FUI_SectPlantRoomPage.URL);
-        UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
         UiObjectFactory.Register<FUI_RelationPage>(FUI_RelationPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
