@@ -166,9 +166,13 @@ public static class MainRoadWindowTests
 
     private static readonly DesignBox HubJobBtn = Ui.Box("MainView", "SectPage/SectMainPage/JobBtn");
     private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
-    private static readonly DesignBox GradeSecondRowBtn =
-        Ui.Box("ListItemViewThreeBtn", Ui.Row("SectGradePage", "RightList", 1, rowHeight: Tav.Pages.Sect.TavSectGradePageCtr.RowHeight, lineGap: 4), "Btn");
     private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
+
+    // the ranks page lays its rows' buttons out itself: narrow, at the right, centred in the row
+    private static readonly DesignBox GradeSecondRowBtn = new(
+        GradeList.X + GradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
+        GradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
+        Tav.Pages.Sect.TavSectRows.ButtonWidth, Tav.Pages.Sect.TavSectRows.ButtonHeight);
 
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
     private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;

@@ -154,6 +154,7 @@ public sealed class TavSectGradePageCtr : TavPageCtr<TavSectGradePageUICtr>
         var title = RowTitle(small);
         var cost = CostText(Math.Clamp(LeftIndex, 0, FightingUseQCList.Length - 1));
         row.SetText(title, DailyText(big, small), cost);
+        TavSectRows.LayOut(row, RowHeight);
         if (row.Btn is not { } btn) return;
         var grade = TavJobCtr.Instance.PlayerGradeModel;
         btn.Title = ChallengeTitle;

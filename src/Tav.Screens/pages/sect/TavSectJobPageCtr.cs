@@ -147,6 +147,7 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
         row.SetSize(list.Width, RowHeight);
         var (first, second, third, button) = RowTexts(index);
         row.SetText(first, second, third);
+        TavSectRows.LayOut(row, RowHeight);
         if (row.Btn is not { } btn) return;
         btn.Title = button;
         btn.Visible = true;
