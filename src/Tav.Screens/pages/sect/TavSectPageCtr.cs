@@ -79,6 +79,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.JobBtn?.OnClick.Set(() => TavSectJobPageCtr.Show(SceneObject));
+        main?.TeacherBtn?.OnClick.Set(() => TavTeacherPageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Items.TavTowerStorePageCtr.Show(SceneObject));
