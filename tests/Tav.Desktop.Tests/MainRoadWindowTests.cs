@@ -165,6 +165,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
 
     private static readonly DesignBox HubJobBtn = Ui.Box("MainView", "SectPage/SectMainPage/JobBtn");
+    private static readonly DesignBox HubTeacherBtn = Ui.Box("MainView", "SectPage/SectMainPage/TeacherBtn");
+    private static readonly DesignBox TeacherCloseBtn = Ui.Box("TeacherPage", "CloseBtn");
     private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
     private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
 
@@ -274,7 +276,7 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
-    /// <summary>Sect life: the jobs page from the sect hub, the ranks page from it, one grade duel won.</summary>
+    /// <summary>Sect life: the jobs page from the sect hub, the ranks page from it, one grade duel won; the master page.</summary>
     public sealed class SectLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -285,7 +287,7 @@ public static class MainRoadWindowTests
 
     /// <summary>
     /// Sect life: a character of some cultivation in its sect, prepared at the server with the seniority and the
-    /// prestige of a first challenge; the jobs page from the hub's "职务", the ranks page from its "战斗", the
+    /// prestige of a first challenge; the master page from the hub's "师徒" and closed; the jobs page from the hub's "职务", the ranks page from its "战斗", the
     /// challenge of 入门2级 confirmed, the duel fought and the grade raised at the server.
     /// </summary>
     private static void SectLifeStage(WindowRoad road)
@@ -309,9 +311,16 @@ public static class MainRoadWindowTests
         var game = road.Playing;
         road.Step("the sect hub");
         game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
-        road.Step("the jobs page");
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the master page");
         var mark = road.Mark();
+        game.Tap(HubTeacherBtn);
+        road.WaitFrames(53, 10, 1, "the relation asked for", mark);
+        road.Shot("l00-master-page", game.WaitForStill("the master page"));
+        game.Tap(TeacherCloseBtn);
+        game.WaitForStill("the sect hub again", PageArea);
+        road.Step("the jobs page");
+        mark = road.Mark();
         game.Tap(HubJobBtn);
         road.WaitFrames(52, 1, 1, "the abilities asked for", mark);
         road.Shot("l01-jobs-page", game.WaitForStill("the jobs page"));
