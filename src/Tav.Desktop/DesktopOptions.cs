@@ -6,10 +6,11 @@ namespace Tav.Desktop;
 /// The command line: <c>--screenshot FILE --frames N</c> draws N frames, saves the last as PNG and exits;
 /// <c>--world</c> opens the world map with its page alone, without a server, for looking at the map;
 /// <c>--frame-socket PATH</c> serves the drawn frames on a Unix socket for a program that drives the
-/// window from outside (see <see cref="FrameProbe"/>).
+/// window from outside (see <see cref="FrameProbe"/>); <c>--exit-when-ready</c> exits with 0 as soon as the
+/// game is ready for the player (the account page connected and answering taps), for timing the start-up.
 /// </summary>
 public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false,
-    string? FrameSocket = null)
+    string? FrameSocket = null, bool ExitWhenReady = false)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -24,6 +25,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
         string? uiPackage = null, uiShow = null;
         var world = false;
         string? frameSocket = null;
+        var exitWhenReady = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -46,6 +48,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
                     break;
                 case "--world":
                     world = true;
+                    break;
+                case "--exit-when-ready":
+                    exitWhenReady = true;
                     break;
                 case "--frame-socket" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
                     frameSocket = args[++i];
@@ -72,8 +77,13 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
             error = "--world and --ui-package show different things";
             return null;
         }
-        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket);
+        if (exitWhenReady && (uiPackage != null || world))
+        {
+            error = "--exit-when-ready waits for the game, not a preview";
+            return null;
+        }
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket, exitWhenReady);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH] [--exit-when-ready]";
 }

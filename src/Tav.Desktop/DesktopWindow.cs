@@ -146,6 +146,15 @@ internal sealed class DesktopWindow : Game
             SaveScreenshot(path);
             Exit();
         }
+        // the frame that shows the ready game has been drawn: the start-up is over
+        if (_host.Options.ExitWhenReady && !_done && _host.Game.IsReady)
+        {
+            _done = true;
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"tav: ready {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the process started, {_framesDrawn} frames drawn, {self.PeakWorkingSet64 / (1024.0 * 1024.0):F0} MiB at the peak"));
+            Exit();
+        }
     }
 
     private void ApplyFrameRate()

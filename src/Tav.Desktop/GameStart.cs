@@ -1,4 +1,7 @@
 using Tav.Battle;
+using Tav.Core;
+using Tav.Gui;
+using Tav.Platform.Storage;
 using Tav.UI;
 
 namespace Tav.Desktop;
@@ -10,15 +13,34 @@ namespace Tav.Desktop;
 /// </summary>
 public sealed class GameStart : IDesktopGame
 {
+    private static readonly string PackageFolder = Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG);
+
+    private Task? _package;
+
     public string Title => TitleScreen.Title;
+
+    /// <summary>
+    /// Work on worker threads while the window starts: the save-game store's key is derived (it takes most
+    /// of a second by design, and the account page reads the store on its first frame), and the UI package
+    /// is read (nothing else touches the UI's packages before <see cref="Start"/>, which waits for it).
+    /// </summary>
+    public void Prepare()
+    {
+        if (TavAccountDataCtr.Store is SaveGameStore store) store.PrepareKey(TavSettings.Load().SaveGamePassword);
+        _package = Task.Run(() => UiPackage.AddPackage(PackageFolder));
+    }
 
     public string Start(DesktopHost host)
     {
+        // a package that does not load fails the start here as it would in the start-up itself
+        _package?.GetAwaiter().GetResult();
         var layer = GuiLayer.Install(host);
-        var package = Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG);
-        var first = TavInitGame.StartUp(host.Runtime, layer.Root, package);
+        var first = TavInitGame.StartUp(host.Runtime, layer.Root, PackageFolder);
         // the window's minimise, focus and close reach the idle controller in every scene
         host.Runtime.Scenes.AddLoadHook(() => TavHangUpAppEvents.Attach(host.Runtime));
         return first;
     }
+
+    /// <summary>The account page is up, connected, and no loading title holds its form.</summary>
+    public bool IsReady => TavAccountPageCtr.Current is { IsConnected: true, UICtr: not null } && !TavLoadingView.IsLoading;
 }

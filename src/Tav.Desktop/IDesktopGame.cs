@@ -11,4 +11,10 @@ public interface IDesktopGame
     string Title { get; }
 
     string Start(DesktopHost host);
+
+    /// <summary>Runs before the window is made: work the game may begin on other threads while the window and its graphics start.</summary>
+    void Prepare() { }
+
+    /// <summary>Whether the game is ready for the player: what <c>--exit-when-ready</c> waits for. Never, unless the game says.</summary>
+    bool IsReady => false;
 }

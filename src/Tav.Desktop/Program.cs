@@ -22,6 +22,7 @@ public static class Program
             IDesktopGame game = options.UiPackage != null && options.UiShow != null
                 ? new UiPreviewGame(options.UiPackage, options.UiShow)
                 : options.World ? new WorldPreviewGame() : CreateGame();
+            game.Prepare();
             using var host = new DesktopHost(game, options);
             // the game reads the platform through what the program hands in, before its start
             using var platform = DesktopPlatform.HandIn(host.Runtime.MainThread, diagnostics);

@@ -169,6 +169,7 @@ internal static class UiBuilder
         if (d.VAlign is { } va) tf.VerticalAlign = va;
         if (d.SingleLine is { } sl) tf.SingleLine = sl;
         if (d.AutoSize is { } au) tf.AutoSize = au;
+        if (d.Overflow is { } of) tf.Overflow = of;
     }
 
     /// <summary>Button, progress and list settings of a component (its own or an inline one's).</summary>

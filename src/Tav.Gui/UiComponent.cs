@@ -43,17 +43,12 @@ public class UiComponent : UiObject
         }
     }
 
-    public UiScrollPane? ScrollPane { get; private set; }
-
     /// <summary>Makes the component scroll in the given direction.</summary>
     public void SetScrolling(UiScrollDirection direction)
     {
         _overflow = UiOverflow.Scroll;
         ScrollPane = new UiScrollPane(this, direction);
     }
-
-    /// <summary>How far the content is scrolled; children are drawn and hit at their position minus this.</summary>
-    public Vector2 ScrollOffset => ScrollPane?.Offset ?? Vector2.Zero;
 
     // ---- children ----
 
@@ -154,9 +149,6 @@ public class UiComponent : UiObject
     }
 
     protected virtual void OnChildrenChanged() => ScrollPane?.UpdateContentFromChildren();
-
-    /// <summary>The scroll position changed (a virtual list refreshes its rows here).</summary>
-    protected internal virtual void OnScrolled() { }
 
     /// <summary>Recomputes the scrolled content from the children (after moving them in code).</summary>
     public void UpdateScrollContent() => ScrollPane?.UpdateContentFromChildren();

@@ -88,6 +88,17 @@ public class UiObject : UiEventDispatcher
     }
 
     protected virtual void OnPositionChanged() { }
+
+    // ---- scrolling ----
+
+    /// <summary>The scrolling of the object's content (a component's children, a text's lines), or none.</summary>
+    public UiScrollPane? ScrollPane { get; private protected set; }
+
+    /// <summary>How far the content is scrolled; children are drawn and hit at their position minus this.</summary>
+    public Vector2 ScrollOffset => ScrollPane?.Offset ?? Vector2.Zero;
+
+    /// <summary>The scroll position changed (a virtual list refreshes its rows here).</summary>
+    protected internal virtual void OnScrolled() { }
     protected virtual void OnSizeChanged() { }
 
     // ---- look and state ----

@@ -182,7 +182,7 @@ public class UiRoot : UiComponent
     {
         for (var o = ObjectAt(position); o != null; o = o.Parent)
         {
-            if (o is UiComponent { ScrollPane: { } pane } && (pane.CanScrollX || pane.CanScrollY))
+            if (o.ScrollPane is { } pane && (pane.CanScrollX || pane.CanScrollY))
             {
                 pane.Wheel(notches);
                 return;
@@ -216,7 +216,7 @@ public class UiRoot : UiComponent
         var ctx = TouchEvent(UiEventNames.TouchBegin, r, pos);
         foreach (var o in r.Chain)
         {
-            if (r.Pane == null && o is UiComponent { ScrollPane: { TouchEffect: true } pane })
+            if (r.Pane == null && o.ScrollPane is { TouchEffect: true } pane)
             {
                 r.Pane = pane;
                 r.PaneStart = pane.Offset;

@@ -4,8 +4,8 @@ using Tav.Engine;
 namespace Tav.Gui;
 
 /// <summary>
-/// The scrolling of a component: the view is the component's rectangle, the content the extent of
-/// its children (or what a list reports). Dragging with a touch and the mouse wheel move it; the
+/// The scrolling of a component or a text: the view is the owner's rectangle, the content the extent
+/// of a component's children (or what a list reports), or the lines of a text. Dragging with a touch and the mouse wheel move it; the
 /// touch effect can be switched off, which stops drag-scrolling (the wheel and code still scroll).
 /// </summary>
 public sealed class UiScrollPane
@@ -13,13 +13,13 @@ public sealed class UiScrollPane
     private Vector2 _pos;
     private Vector2 _content;
 
-    public UiScrollPane(UiComponent owner, UiScrollDirection direction)
+    public UiScrollPane(UiObject owner, UiScrollDirection direction)
     {
         Owner = owner;
         Direction = direction;
     }
 
-    public UiComponent Owner { get; }
+    public UiObject Owner { get; }
     public UiScrollDirection Direction { get; set; }
     /// <summary>Whether dragging with a touch scrolls.</summary>
     public bool TouchEffect { get; set; } = true;
@@ -101,9 +101,9 @@ public sealed class UiScrollPane
     /// <summary>For plain components: the content is the extent of the children.</summary>
     internal void UpdateContentFromChildren()
     {
-        if (Owner is UiList) return;
+        if (Owner is not UiComponent owner || owner is UiList) return;
         float w = 0, h = 0;
-        foreach (var c in Owner.Children)
+        foreach (var c in owner.Children)
         {
             w = MathF.Max(w, c.X + c.Width);
             h = MathF.Max(h, c.Y + c.Height);

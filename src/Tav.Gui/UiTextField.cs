@@ -1,8 +1,13 @@
+using System.Numerics;
 using Tav.Engine;
 
 namespace Tav.Gui;
 
-/// <summary>A plain text: one style, wrapped to its width unless it is single-line, aligned in its box.</summary>
+/// <summary>
+/// A plain text: one style, wrapped to its width unless it is single-line, aligned in its box. What does
+/// not fit the box follows <see cref="Overflow"/>: drawn past it (visible), cut to the lines that fit and
+/// ended with an ellipsis (hidden), or clipped and scrolled by the wheel and by dragging (scroll).
+/// </summary>
 public class UiTextField : UiObject
 {
     private string _text = "";
@@ -14,6 +19,9 @@ public class UiTextField : UiObject
     private ITextMeasurer? _layoutMeasurer;
     private float _layoutWidth = -1;
     private bool _updatingSize;
+    private UiOverflow _overflow;
+    private UiTextLayout? _shown;
+    private Vector2 _shownBox;
 
     public virtual string Text
     {
@@ -55,6 +63,58 @@ public class UiTextField : UiObject
         set { if (value != _autoSize) { _autoSize = value; Invalidate(); } }
     }
 
+    /// <summary>What the field does with text beyond its box; scroll scrolls vertically.</summary>
+    public UiOverflow Overflow
+    {
+        get => _overflow;
+        set
+        {
+            if (value == _overflow) return;
+            _overflow = value;
+            ScrollPane = value == UiOverflow.Scroll ? new UiScrollPane(this, UiScrollDirection.Vertical) : null;
+            _shown = null;
+            UpdateScrollContent();
+        }
+    }
+
+    /// <summary>The layout as drawn: the whole layout, or for a hidden overflow the part that fits the box.</summary>
+    public UiTextLayout ShownLayout
+    {
+        get
+        {
+            var layout = Layout;
+            if (_overflow != UiOverflow.Hidden) return layout;
+            var box = new Vector2(Width, Height);
+            if (_shown == null || _shownBox != box)
+            {
+                _shownBox = box;
+                _shown = layout.Cut(Width, Height);
+            }
+            return _shown;
+        }
+    }
+
+    /// <summary>Whether the text is wider or taller than the box (before it is cut or scrolled).</summary>
+    public bool IsTextBeyondBox => TextWidth > Width + 0.5f || TextHeight > Height + 0.5f;
+
+    /// <summary>Where drawn text lies in the field's own space: the box when it clips or scrolls, else its lines' extent.</summary>
+    public RectF ShownTextBounds
+    {
+        get
+        {
+            if (_overflow == UiOverflow.Scroll) return new RectF(0, 0, Width, Height);
+            RectF? all = null;
+            foreach (var r in ShownLayout.LineBoxes(Width, Height, Align, VerticalAlign))
+            {
+                if (r.Width <= 0) continue;
+                all = all is { } a
+                    ? new RectF(MathF.Min(a.X, r.X), MathF.Min(a.Y, r.Y), MathF.Max(a.Right, r.Right) - MathF.Min(a.X, r.X), MathF.Max(a.Bottom, r.Bottom) - MathF.Min(a.Y, r.Y))
+                    : r;
+            }
+            return all ?? new RectF(0, 0, 0, 0);
+        }
+    }
+
     /// <summary>Width of the laid-out text, without tags.</summary>
     public float TextWidth => Layout.Width;
     public float TextHeight => Layout.Height;
@@ -80,7 +140,9 @@ public class UiTextField : UiObject
                 {
                     _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m);
                 }
+                _shown = null;
                 FitSize();
+                UpdateScrollContent();
             }
             return _layout;
         }
@@ -121,7 +183,9 @@ public class UiTextField : UiObject
     protected void Invalidate()
     {
         _layout = null;
-        if (_autoSize != UiAutoSize.None) _ = Layout;
+        _shown = null;
+        ScrollPane?.SetPos(0, 0);
+        if (_autoSize != UiAutoSize.None || ScrollPane != null) _ = Layout;
     }
 
     private void FitSize()
@@ -140,10 +204,29 @@ public class UiTextField : UiObject
     {
         base.OnSizeChanged();
         if (!_updatingSize && !_singleLine && _autoSize != UiAutoSize.Both) _layout = null;
+        if (ScrollPane != null) _ = Layout;
+        UpdateScrollContent();
+    }
+
+    private void UpdateScrollContent()
+    {
+        if (ScrollPane is not { } pane || _layout == null) return;
+        pane.SetContentSize(Width, _layout.Height);
     }
 
     protected override void DrawSelf(IRenderer renderer, in UiDrawContext context)
     {
-        Layout.Draw(renderer, Width, Height, Align, VerticalAlign, context);
+        if (ScrollPane is not { } pane)
+        {
+            ShownLayout.Draw(renderer, Width, Height, Align, VerticalAlign, context);
+            return;
+        }
+        var layout = Layout;
+        renderer.PushClip(new RectF(0, 0, Width, Height));
+        renderer.PushTransform(Matrix3x2.CreateTranslation(0, -pane.PosY));
+        // a text taller than its box starts at its top whatever its vertical alignment
+        layout.Draw(renderer, Width, Height, Align, layout.Height > Height ? UiVertAlign.Top : VerticalAlign, context);
+        renderer.PopTransform();
+        renderer.PopClip();
     }
 }

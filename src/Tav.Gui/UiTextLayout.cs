@@ -121,6 +121,76 @@ public sealed class UiTextLayout
         return layout;
     }
 
+    /// <summary>The mark that ends a text cut short.</summary>
+    public const string Ellipsis = "…";
+
+    /// <summary>
+    /// This layout cut to a box of <paramref name="boxWidth"/> x <paramref name="boxHeight"/>: the whole lines
+    /// that fit (at least the first), the last one shortened to end in <see cref="Ellipsis"/> when text was
+    /// left out or it is wider than the box; the layout itself when it fits.
+    /// </summary>
+    public UiTextLayout Cut(float boxWidth, float boxHeight)
+    {
+        var keep = 0;
+        while (keep < Lines.Count && Lines[keep].Y + Lines[keep].Height <= boxHeight + 0.01f) keep++;
+        keep = Math.Max(1, keep);
+        var wide = false;
+        for (var i = 0; i < keep && i < Lines.Count; i++) wide |= Lines[i].Width > boxWidth + 0.01f;
+        if (keep >= Lines.Count && !wide) return this;
+        var cut = new UiTextLayout { _measurer = _measurer };
+        for (var i = 0; i < keep && i < Lines.Count; i++)
+        {
+            var src = Lines[i];
+            var line = new UiTextLine { Y = src.Y, Height = src.Height };
+            line.Spans.AddRange(src.Spans);
+            var last = i == keep - 1;
+            if (last && keep < Lines.Count || src.Width > boxWidth + 0.01f) EndWithEllipsis(line, boxWidth, _measurer);
+            line.Width = line.Spans.Count == 0 ? 0 : line.Spans[^1].X + line.Spans[^1].Width;
+            cut.Lines.Add(line);
+            cut.Width = MathF.Max(cut.Width, line.Width);
+            cut.Height = line.Y + line.Height;
+        }
+        return cut;
+    }
+
+    /// <summary>Shortens a line from its end until it and the ellipsis fit <paramref name="width"/>, then adds the ellipsis.</summary>
+    private static void EndWithEllipsis(UiTextLine line, float width, ITextMeasurer measurer)
+    {
+        var spans = line.Spans;
+        var style = spans.Count > 0 ? spans[^1] : default;
+        var size = spans.Count > 0 ? style.Size : UiConfig.DefaultFontSize;
+        var mark = measurer.Measure(Ellipsis, size).X;
+        while (spans.Count > 0)
+        {
+            var last = spans[^1];
+            if (last.X + last.Width + mark <= width + 0.01f) break;
+            var text = last.Text;
+            var n = text.Length - 1;
+            if (n > 0 && char.IsLowSurrogate(text[n]) && char.IsHighSurrogate(text[n - 1])) n--;
+            if (n <= 0)
+            {
+                spans.RemoveAt(spans.Count - 1);
+                continue;
+            }
+            var rest = text[..n].TrimEnd(' ');
+            if (rest.Length == 0)
+            {
+                spans.RemoveAt(spans.Count - 1);
+                continue;
+            }
+            spans[^1] = last with { Text = rest, Width = measurer.Measure(rest, last.Size).X };
+        }
+        if (spans.Count > 0)
+        {
+            var last = spans[^1];
+            spans[^1] = last with { Text = last.Text + Ellipsis, Width = last.Width + measurer.Measure(Ellipsis, last.Size).X };
+        }
+        else
+        {
+            spans.Add(new UiTextSpan(Ellipsis, 0, mark, size, style.Color, style.Bold));
+        }
+    }
+
     private static void TrimTrailingSpace(UiTextLine line, ITextMeasurer measurer)
     {
         if (line.Spans.Count == 0) return;

@@ -32,6 +32,8 @@ public class DesktopOptionsTests
     [InlineData("--ui-package", "--ui-package needs a value")]
     [InlineData("--frame-socket", "--frame-socket needs a value")]
     [InlineData("--world --ui-package ui/Sample --ui-show SampleDialog", "different things")]
+    [InlineData("--world --exit-when-ready", "not a preview")]
+    [InlineData("--ui-package ui/Sample --ui-show SampleDialog --exit-when-ready", "not a preview")]
     public void RefusesWhatItDoesNotUnderstand(string line, string message)
     {
         var options = DesktopOptions.Parse(Split(line), out var error);
@@ -57,6 +59,18 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.True(options!.World);
         Assert.Equal("w.png", options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--exit-when-ready", true)]
+    [InlineData("--frame-socket f.sock --exit-when-ready", true)]
+    [InlineData("--frame-socket f.sock", false)]
+    public void ReadsTheExitWhenReady(string line, bool exits)
+    {
+        var options = DesktopOptions.Parse(Split(line), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(exits, options!.ExitWhenReady);
     }
 
     [Fact]

@@ -161,6 +161,13 @@ public sealed class WindowRoad : IDisposable
 
     public WindowDriver Playing => Game ?? throw new InvalidOperationException("no program is running");
 
+    /// <summary>
+    /// The program's starts take the road's server for the test server (its settings name the server's
+    /// host as the test server's too): an idle battle every 20 s from the main page on, three monsters each,
+    /// where elsewhere one comes every 120 s.
+    /// </summary>
+    public bool AsTheTestServer { get; set; }
+
     /// <summary>Starts the program with the data folder of <paramref name="data"/>, ending the one running first.</summary>
     public WindowDriver Start(string data)
     {
@@ -173,6 +180,7 @@ public sealed class WindowRoad : IDisposable
             ["TAV_ROOM_PORT"] = Server.RoomPort.ToString(CultureInfo.InvariantCulture),
             ["XDG_DATA_HOME"] = DataFolder(data),
         };
+        if (AsTheTestServer) environment["TAV_TEST_SERVER_HOST"] = "127.0.0.1";
         Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName);
         _stageLog.Add((Game, 0));
         return Game;
@@ -284,6 +292,15 @@ public sealed class WindowRoad : IDisposable
         c.Player.MainExp = 10_000_000_000;
         c.Player.TianDaoExp = 100_000_000;
     }));
+
+    /// <summary>
+    /// The character in the middle of its fourth realm (level 35 in main, body and spirit sea): it beats the
+    /// three monsters of a test-server idle battle on 青玄原 every time, in about 12 actions of the replay
+    /// (18 at most), where level 15 takes about 40 and level 11 loses one battle in eight; no game may be
+    /// signed in.
+    /// </summary>
+    public void StrongForIdleBattles() => Assert.True(Server.State.Edit(RoleId()!.Value, c =>
+        (c.Player.MainLevel, c.Player.BodyLevel, c.Player.MaaLevel) = (35, 35, 35)));
 
     // ---- setting up ----
 

@@ -207,4 +207,54 @@ public class LifecycleTests : OwnRuntimeTest
         host.StepFrames(3);
         Assert.Equal(new long[] { 1, 2 }, frames);
     }
+    /// <summary>
+    /// A chain of five round trips to a worker thread, each sent from the previous answer's callback: within
+    /// the drain's budget every answer is handled in the frame it comes in, one a frame without a budget;
+    /// either way in the order sent. A callback the main thread posts still waits for the next frame.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new long[] { 2, 3, 4, 5, 6 })]
+    [InlineData(2000, new long[] { 1, 1, 1, 1, 1 })]
+    public void AnswersToRequestsSentFromTheQueueAreHandledInTheFrameTheyComeIn_WithinTheBudget(int budgetMs, long[] frames)
+    {
+        var host = new HeadlessHost();
+        var main = host.Runtime.MainThread;
+        main.Budget = TimeSpan.FromMilliseconds(budgetMs);
+        var answered = new List<(int Step, long Frame)>();
+        var late = new List<long>();
+        using var requests = new System.Collections.Concurrent.BlockingCollection<int>();
+        var worker = new Thread(() =>
+        {
+            foreach (var step in requests.GetConsumingEnumerable())
+            {
+                Thread.Sleep(2);
+                main.Post(() => Answer(step));
+            }
+        });
+        void Send(int step)
+        {
+            requests.Add(step);
+            main.ExpectAnswer();
+        }
+        void Answer(int step)
+        {
+            answered.Add((step, host.Time.FrameCount));
+            if (step < 5) Send(step + 1);
+            else main.Post(() => late.Add(host.Time.FrameCount));
+        }
+        worker.Start();
+        main.Post(() => Send(1));
+        // the frames of a loop that waits for the display: the next frame starts once an answer is in
+        for (var i = 0; i < 20 && late.Count == 0; i++)
+        {
+            host.Step();
+            SpinWait.SpinUntil(() => main.PendingCount > 0 || late.Count > 0, TimeSpan.FromSeconds(5));
+        }
+        requests.CompleteAdding();
+        worker.Join();
+
+        Assert.Equal([1, 2, 3, 4, 5], answered.Select(a => a.Step));
+        Assert.Equal(frames, answered.Select(a => a.Frame));
+        Assert.Equal([frames[^1] + 1], late);
+    }
 }

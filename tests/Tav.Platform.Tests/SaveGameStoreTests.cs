@@ -35,6 +35,32 @@ public sealed class SaveGameStoreTests : IDisposable
         Assert.False(second.HasKey("_User_Token"));
     }
 
+    /// <summary>A key prepared ahead opens the file there or makes the new one, as the store would itself; a store that prepared none reads what it wrote.</summary>
+    [Theory]
+    [InlineData(false, Password)]
+    [InlineData(true, Password)]
+    [InlineData(true, "another-password")]
+    [InlineData(false, "another-password")]
+    public void AKeyPreparedAhead_OpensAndWritesTheFileAsTheStoreItselfWould(bool fileThere, string prepared)
+    {
+        if (fileThere) Open().SetString("_Account_email", "a@example.com");
+
+        var store = new SaveGameStore(folder.Path, iterations: 1_000);
+        store.PrepareKey(prepared);
+        // the game switches encryption on twice as it starts
+        store.EnableEncryption(Password);
+        store.EnableEncryption(Password);
+        Assert.Equal(fileThere ? "a@example.com" : "", store.GetString("_Account_email"));
+        store.SetString("_Account_pwd", "秘密 pass");
+        store.EnableEncryption(Password);
+        Assert.Equal("秘密 pass", store.GetString("_Account_pwd"));
+
+        var plain = Open();
+        Assert.Equal(fileThere ? "a@example.com" : "", plain.GetString("_Account_email"));
+        Assert.Equal("秘密 pass", plain.GetString("_Account_pwd"));
+        Assert.Single(Directory.GetFiles(folder.Path));
+    }
+
     [Fact]
     public void TheFileHoldsNoValueOrNameInClear()
     {

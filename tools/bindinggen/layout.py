@@ -152,6 +152,7 @@ class Comp:
             t = CAPTIONS.get(self.b["component"], {}).get(n["name"])
             if t is not None:
                 n["text"] = t
+            long_texts(n)
         o = {"id": self.b["itemId"], "name": self.b["component"], "extends": self.b["base"], "size": self.size}
         o.update(self.extra)
         if self.controllers:
@@ -161,6 +162,18 @@ class Comp:
         if tr:
             o["transitions"] = tr
         return o
+
+
+def long_texts(n):
+    """Says how a text shows what does not fit its box: a box of four lines or more scrolls, a lower one (and a
+    label) cuts it with an ellipsis; a text sized by its content, or one that says it already, is left."""
+    for c in n.get("children", []):
+        long_texts(c)
+    if n.get("type") not in ("text", "richtext", "label") or "overflow" in n or n.get("autoSize", "none") != "none":
+        return
+    size = (n.get("font") or {}).get("size", 22)
+    tall = n.get("type") != "label" and n.get("size", [0, 0])[1] >= 4 * 1.25 * size
+    n["overflow"] = "scroll" if tall else "hidden"
 
 
 # ---- child nodes ----

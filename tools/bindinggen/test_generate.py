@@ -9,6 +9,7 @@ sys.path.insert(0, str(Path(__file__).resolve().parent))
 
 import csharp  # noqa: E402
 import generate  # noqa: E402
+import layout  # noqa: E402
 
 MEMBERS = {cls: set() for chain in csharp.BASE_CHAIN.values() for cls in chain}
 MEMBERS["UiObject"] = {"Name", "Visible"}
@@ -123,6 +124,27 @@ class GameBaseTest(unittest.TestCase):
             csharp.binding_source(row(), MEMBERS, {"Sample": ("Tav.UI.Unlisted", False)})
         with self.assertRaises(ValueError):
             csharp.sources({"package": "TavMainUI", "id": "0e81bst6", "bindings": [row()]}, MEMBERS, {"Nothing": ("Tav.UI.Look", False)})
+
+class LayoutTest(unittest.TestCase):
+    def test_a_text_says_how_it_shows_a_long_text_a_tall_one_scrolls_a_low_one_and_a_label_cut_it(self):
+        cases = [
+            ({"type": "richtext", "size": [400, 200], "font": {"size": 22}}, "scroll"),
+            ({"type": "text", "size": [400, 44], "font": {"size": 22}}, "hidden"),
+            ({"type": "label", "size": [400, 200], "font": {"size": 22}}, "hidden"),
+            ({"type": "text", "size": [400, 200], "autoSize": "height"}, None),
+            ({"type": "text", "size": [400, 44], "overflow": "visible"}, "visible"),
+            ({"type": "image", "size": [400, 200]}, None),
+            ({"type": "group", "size": [400, 200], "children": [{"name": "In", "type": "text", "size": [100, 30]}]}, None),
+        ]
+        for node, overflow in cases:
+            with self.subTest(node=node):
+                n = dict(node, name="T")
+                layout.long_texts(n)
+                self.assertEqual(overflow, n.get("overflow"))
+        group = {"name": "G", "type": "group", "children": [{"name": "In", "type": "text", "size": [100, 30]}]}
+        layout.long_texts(group)
+        self.assertEqual("hidden", group["children"][0]["overflow"])
+
 
 if __name__ == "__main__":
     unittest.main()

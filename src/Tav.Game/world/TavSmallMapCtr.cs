@@ -153,7 +153,26 @@ public sealed class TavSmallMapCtr : SceneComponent
         }
 
         TavNetSendMagicalPlaceHelper.Instance.UpdateMyMagicalPlace(place, TavSmallWorldTool.CreateUpdateMyMagicalPlaceDataList(rows));
+        HoldCameraOnTiles();
     }
+
+    /// <summary>The extent of the laid tiles: a tile at cell (x, y) covers x·w to (x+1)·w and (y−1)·h to y·h.</summary>
+    public RectF TileBounds()
+    {
+        if (MapInfoDict.Count == 0) return default;
+        var cells = MapInfoDict.Values.Select(t => t.XYIndex).ToList();
+        float left = cells.Min(c => c.X) * TileW, right = (cells.Max(c => c.X) + 1) * TileW;
+        float bottom = (cells.Min(c => c.Y) - 1) * TileH, top = cells.Max(c => c.Y) * TileH;
+        return new RectF(left, bottom, right - left, top - bottom);
+    }
+
+    /// <summary>Hands the tiles' extent to the main camera, so that a small world smaller than the view sits in its middle.</summary>
+    private void HoldCameraOnTiles()
+    {
+        if (CameraCtr() is { } camera) camera.Bounds = MapInfoDict.Count > 0 ? TileBounds() : null;
+    }
+
+    private TavMainCameraCtr? CameraCtr() => Runtime.FindComponent<TavMainCameraCtr>();
 
     /// <summary>The boss place: its areas' tiles and its monsters. Nothing is sent.</summary>
     public void CreateBossPlaceMapInfo()
@@ -311,6 +330,7 @@ public sealed class TavSmallMapCtr : SceneComponent
         foreach (var m in MonsterList)
             SceneObject.Destroy(m);
         MonsterList.Clear();
+        if (CameraCtr() is { } camera) camera.Bounds = null;
         DestoryCallBack?.Invoke();
         TavLog.Log(nameof(TavSmallMapCtr) + " OnDestroy");
     }

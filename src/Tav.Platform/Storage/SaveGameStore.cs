@@ -21,6 +21,10 @@ public sealed class SaveGameStore : ISaveGameStore
     private byte[]? salt;
     private int keyIterations;
     private bool unreadableFileInPlace;
+    private Task<PreparedKey>? prepared;
+
+    // A key derived ahead of time: the file's, or one for a new file with a salt drawn for it.
+    private sealed record PreparedKey(string Password, byte[] Salt, int Iterations, byte[] Key);
 
     /// <param name="folder">The data folder (see <see cref="DataFolder.Resolve"/>).</param>
     /// <param name="fileName">Name of the store file inside the folder.</param>
@@ -40,6 +44,58 @@ public sealed class SaveGameStore : ISaveGameStore
         get { lock (gate) return password != null; }
     }
 
+    /// <summary>
+    /// Starts deriving the key of <paramref name="password"/> on a worker thread, so that
+    /// <see cref="EnableEncryption"/> with that password finds it ready: the key of the file there, else a
+    /// key and salt for the new file. The derivation takes most of a second by design; a program calls this
+    /// as it starts, and the key is ready by the time its first page reads the store.
+    /// </summary>
+    public void PrepareKey(string password)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(password);
+        lock (gate)
+        {
+            if (prepared != null || this.password != null) return;
+            prepared = Task.Run(() => Derive(password));
+        }
+    }
+
+    private PreparedKey Derive(string password)
+    {
+        byte[]? file = null;
+        try
+        {
+            if (File.Exists(FilePath)) file = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the store reads the file again, and says what it finds
+        }
+        var (fileSalt, fileIterations) = file != null && SaveGameFile.TryReadHeader(file, out var s, out var n)
+            ? (s, n)
+            : (RandomNumberGenerator.GetBytes(SaveGameFile.SaltSize), iterations);
+        return new PreparedKey(password, fileSalt, fileIterations, SaveGameFile.DeriveKey(password, fileSalt, fileIterations));
+    }
+
+    // The key prepared for this password, salt and count, waiting for it when it is still being derived.
+    private byte[]? Prepared(string password, byte[]? salt, int iterations)
+    {
+        PreparedKey p;
+        try
+        {
+            if (prepared?.GetAwaiter().GetResult() is not { } done) return null;
+            p = done;
+        }
+        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        {
+            PlatformLog.LogWarning($"save-game store: the key prepared ahead failed ({e.Message}); it is derived now");
+            return null;
+        }
+        if (p.Password != password || p.Iterations != iterations) return null;
+        if (salt != null && !CryptographicOperations.FixedTimeEquals(salt, p.Salt)) return null;
+        return p.Key;
+    }
+
     public void EnableEncryption(string password)
     {
         ArgumentException.ThrowIfNullOrEmpty(password);
@@ -50,6 +106,14 @@ public sealed class SaveGameStore : ISaveGameStore
             salt = null;
             unreadableFileInPlace = false;
             values = Load(password);
+            if (key == null && Prepared(password, null, iterations) is { } fresh)
+            {
+                // no file to open: the first write uses the salt drawn ahead with its key
+                salt = prepared!.Result.Salt;
+                keyIterations = iterations;
+                key = fresh;
+            }
+            // the prepared key stays: the game switches encryption on more than once, and its file then has that salt
         }
     }
 
@@ -113,7 +177,7 @@ public sealed class SaveGameStore : ISaveGameStore
             unreadableFileInPlace = aside == null;
             return empty;
         }
-        var fileKey = SaveGameFile.DeriveKey(password, fileSalt, fileIterations);
+        var fileKey = Prepared(password, fileSalt, fileIterations) ?? SaveGameFile.DeriveKey(password, fileSalt, fileIterations);
         var decoded = SaveGameFile.TryDecode(file, fileKey);
         if (decoded == null)
         {

@@ -92,6 +92,8 @@ public static class TavUIUtil
         Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavTaskPageUICtr>(Tav.Pages.Activities.TavTaskPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavAchievementPageUICtr>(Tav.Pages.Activities.TavAchievementPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
         Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
@@ -101,6 +103,9 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStorePageUICtr>(Tav.Pages.Items.TavUserStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreDetailPageUICtr>(Tav.Pages.Items.TavUserStoreDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreSalePageUICtr>(Tav.Pages.Items.TavUserStoreSalePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);

@@ -11,13 +11,17 @@ namespace Tav.World;
 /// <summary>
 /// Steering the character by hand on the world tab: the on-screen joystick at the map's lower right and
 /// the arrow keys. While steered the character walks in that direction at its own speed; letting go stops
-/// it. A steer starts only where a tap on the map could walk (no battle, no tribulation, no dialog, the
+/// it. The joystick is drawn faint while it is not held, so that the map under it (a city, a realm's
+/// monsters) stays in sight, and whole while it steers. A steer starts only where a tap on the map could walk (no battle, no tribulation, no dialog, the
 /// character not busy), and an active walk target is offered to be stopped first, as a tap does.
 /// </summary>
 public sealed class TavActorSteerCtr : SceneComponent
 {
     /// <summary>The joystick's place on the world page (its lower right, above the message view).</summary>
     public const float JoystickX = 404, JoystickY = 380;
+
+    /// <summary>The joystick's opacity while nobody holds it.</summary>
+    public const float IdleAlpha = 0.3f;
 
     /// <summary>A steer walks this many steps ahead and is set again when half of them are walked or the direction turns.</summary>
     public const int LookAheadSteps = 30;
@@ -58,6 +62,7 @@ public sealed class TavActorSteerCtr : SceneComponent
     {
         var config = TavConfig.Instance;
         Joystick?.View.Show(!config.GameStyleIsDuJie());
+        if (Joystick != null) Joystick.View.Alpha = Joystick.IsTouching || IsSteering ? 1 : IdleAlpha;
         var direction = JoystickDirection();
         if (direction == Vector2.Zero) direction = KeyDirection();
         Steer(direction);

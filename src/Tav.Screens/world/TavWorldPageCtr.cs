@@ -29,6 +29,10 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     private const int HudSeconds = TavUserActionCtr.HudSeconds;
 
+    /// <summary>The height and the font of a row of the nearby teleport points.</summary>
+    public const float TPRowHeight = 38;
+    public const int TPRowFontSize = 20;
+
     /// <summary>
     /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
     /// set by the main page that adds this page, always true while unset.
@@ -214,10 +218,12 @@ public sealed class TavWorldPageCtr : SceneComponent
         if (index < 0 || index >= TPList.Count)
             return;
         var p = TPList[index];
-        item.Height = 50;
-        var text = p.OutputAreaName() + "\n(" + p.PX.ToString("f3", CultureInfo.InvariantCulture) + "," + p.PY.ToString("f3", CultureInfo.InvariantCulture) + ")";
+        // one line a point, so that the panel's list shows the two nearest whole
+        if (UICtr?.WorldPage.SubView3?.List is { } list)
+            item.SetSize(list.Width, TPRowHeight);
+        var text = p.OutputAreaName() + " (" + p.PX.ToString("f3", CultureInfo.InvariantCulture) + "," + p.PY.ToString("f3", CultureInfo.InvariantCulture) + ")";
         if (item is TavListItemViewOne row)
-            row.SetText(text);
+            row.SetText(text, TPRowFontSize);
         else
             item.SetShownText(text);
     }

@@ -177,6 +177,8 @@ public abstract class TavNetConnection : ITavSocketEvents
             return;
         }
         _socket.SendBinary(frame);
+        // the server answers every request: a reply callback that sends the next step sees its answer in the same frame
+        Tav.Engine.SceneRuntime.Current?.MainThread.ExpectAnswer();
         TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data)));
     }
 

@@ -110,7 +110,7 @@ public class ActionGateTests : LoopbackScene
         Server.AnswerNever(2, 7);
         Gate.UserAction(() => ran++, false);
         Shell.Yes!();
-        WaitFor(ModuleEnum.PLAYER, 7, 2);
+        WaitForWithoutGameTime(ModuleEnum.PLAYER, 7, 2);
         Loop.RunGameTime(2.5);
         Assert.NotNull(Gate.pendingAction);
         Loop.RunGameTime(1);
@@ -135,7 +135,7 @@ public class ActionGateTests : LoopbackScene
         FieldWork();
         Gate.UserAction(() => { }, false);
         Shell.Yes!();
-        var end = WaitFor(ModuleEnum.ALLIANCE, 21);
+        var end = WaitForWithoutGameTime(ModuleEnum.ALLIANCE, 21);
         Assert.Equal(2, (int)end.Data!["id"]!);
         Loop.RunGameTime(1.25);
         Assert.Same(held, Gate.pendingAction);

@@ -43,6 +43,16 @@ public abstract class LoopbackScene : SceneFixture, IDisposable
     }
 
     /// <summary>
+    /// Like <see cref="WaitFor"/>, with the game time standing: for a frame sent while a guard of game time
+    /// runs (a held action's 3 s), which a busy machine must not push past its time.
+    /// </summary>
+    protected ReceivedFrame WaitForWithoutGameTime(ModuleEnum module, byte cmd, int count = 1)
+    {
+        Loop.WaitWithoutGameTime(() => Received(module, cmd).Count >= count, module + " " + cmd);
+        return Received(module, cmd)[count - 1];
+    }
+
+    /// <summary>
     /// Sends a marker request and waits until the server has it: whatever the client sent before it has
     /// arrived too, so the frames seen then are all there are. Then waits, with the game time standing, until
     /// the marker's reply is handled: the replies to what came before it (in their order) are handled too.

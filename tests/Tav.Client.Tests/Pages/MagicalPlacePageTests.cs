@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.UI;
@@ -35,6 +36,8 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal("秘境次数: 20", ui.SubTitleLabel!.Text);
         var row = (TavListItemViewThreeBtn)ui.RightList!.GetChildAt(0);
         Assert.Equal("进入", row.Btn!.Title);
+        var faults = UiLayoutCheck.CheckShown("MagicalPlacePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         // never cleared: the sweep asks nothing
         Driver.Click(row.Btn);

@@ -106,6 +106,9 @@ public class NoticePageTests : PageServerFixture, IDisposable
         Assert.Equal(["新公告", "中公告", "旧公告"], rows.Select(r => r.TitleLabel!.Text));
         Assert.Equal("时间: 2027-03-01 08:00", rows[0].DetailTitleLabel!.Text);
         Assert.Equal("新公告的内容", rows[0].DetailTitle2Label!.Text);
+        // title, time and body each on lines of their own
+        var faults = UiLayoutCheck.CheckShown("NoticePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -157,6 +157,10 @@ public sealed class MainPageTests : AccountSceneFixture
         var move = actor.MoveCtr!;
         var centre = Driver.CenterOf(steer.Joystick!.TouchArea!);
 
+        // faint while nobody holds it, whole while it steers
+        var stick = steer.Joystick.View;
+        Assert.Equal(TavActorSteerCtr.IdleAlpha, stick.Alpha);
+
         // pushed to the right: the character walks right while the knob is held
         var start = actor.SceneObject.Position;
         Down(centre);
@@ -165,6 +169,7 @@ public sealed class MainPageTests : AccountSceneFixture
         StepFrames(30);
         var pushed = actor.SceneObject.Position;
         Assert.True(steer.IsSteering);
+        Assert.Equal(1, stick.Alpha);
         Assert.True(pushed.X - start.X > 0.1f, $"the character did not walk right: {start} -> {pushed}");
         Assert.Equal(start.Y, pushed.Y, 3);
 
@@ -175,6 +180,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Up(overMap);
         StepFrames(3);
         Assert.False(steer.IsSteering);
+        Assert.Equal(TavActorSteerCtr.IdleAlpha, stick.Alpha);
         Assert.Equal(0, move.moveCount);
         var stopped = actor.SceneObject.Position;
         StepFrames(20);

@@ -61,6 +61,10 @@ public sealed class WorldPageTests : ShellFixture
         var list = Driver.Find<UiList>("WorldPage/SubView3/List", mainView);
         Assert.Equal(4, UiTestDriver.ListCount(list));
         Assert.Equal(900414, page.TPList[0].GameMapAreaId); // the hall the character stands on
+        // the two nearest show whole in the panel, each on a line of its own
+        Assert.All(Enumerable.Range(0, 2).Select(list.GetChildAt), row => Assert.True(row.Y + row.Height <= list.Height, $"row at {row.Y} of {list.Height}"));
+        var faults = UiLayoutCheck.CheckShown("SubView3", Driver.Find<UiComponent>("WorldPage/SubView3", mainView));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         Driver.ClickItem(list, 1);
         Settle();

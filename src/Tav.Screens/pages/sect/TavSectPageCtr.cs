@@ -80,6 +80,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.JobBtn?.OnClick.Set(() => TavSectJobPageCtr.Show(SceneObject));
         main?.TeacherBtn?.OnClick.Set(() => TavTeacherPageCtr.Show(SceneObject));
+        main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Items.TavTowerStorePageCtr.Show(SceneObject));
@@ -136,7 +137,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var buttons = new Dictionary<string, object>();
         foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
             if (button != null) buttons[name] = button;
-        TavGuideActionCtr.CheckShowTips(ui.SectPage, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Sect, buttons);
         return false;
     }
 

@@ -94,12 +94,10 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
         UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
         UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
-        UiObjectFactory.Register<FUI_TaskPage>(FUI_TaskPage.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
         UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
         UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
         UiObjectFactory.Register<FUI_GuidePageListItemView>(FUI_GuidePageListItemView.URL);
-        UiObjectFactory.Register<FUI_AchievementPage>(FUI_AchievementPage.URL);
         UiObjectFactory.Register<FUI_FightingPage>(FUI_FightingPage.URL);
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);
         UiObjectFactory.Register<FUI_FightingMagicalPlaceView>(FUI_FightingMagicalPlaceView.URL);
@@ -107,9 +105,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingTowerPage>(FUI_FightingTowerPage.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
-        UiObjectFactory.Register<FUI_UserStorePage>(FUI_UserStorePage.URL);
-        UiObjectFactory.Register<FUI_UserStoreDetailPage>(FUI_UserStoreDetailPage.URL);
-        UiObjectFactory.Register<FUI_UserStoreSalePage>(FUI_UserStoreSalePage.URL);
         UiObjectFactory.Register<FUI_AuctionPage>(FUI_AuctionPage.URL);
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
