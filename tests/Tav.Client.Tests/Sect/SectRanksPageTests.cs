@@ -116,7 +116,8 @@ public class SectRanksPageTests : CharacterPageFixture
         Tap(Top<TavAlertView>()!.YesBtn!);
         var battle = page.SceneObject.GetComponent<TavFightingSinglePageCtr>();
         Assert.NotNull(battle);
-        Wait(() => TavJobCtr.Instance.PlayerGradeModel?.Level == 2 || Server.State.Character(RoleId)!.Player.Prestige < 100_000, "the result reply");
+        // the client's own models tell the reply handled (the server's change comes before the reply)
+        Wait(() => TavJobCtr.Instance.PlayerGradeModel?.Level == 2 || TavConfig.Instance.PlayerModel!.Prestige < 100_000, "the result reply");
         Step(0.2);
         Assert.True(page.LastWon, "a new character beats the first puppets");
         var held = Server.State.Character(RoleId)!;
