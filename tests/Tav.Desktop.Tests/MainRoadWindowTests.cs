@@ -162,6 +162,16 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
+    // the sect hub's pill room, its recipe name (tapped to choose), its start button and material rows;
+    // the recipe selector's first row on the bag picker's window (the selector makes rows 120 high)
+    private static readonly DesignBox MedicineBtn = Ui.Box("MainView", "SectPage/SectMainPage/MedicineBtn");
+    private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
+    private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
+    private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
+    private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
+    private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
+
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
     private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
@@ -326,6 +336,27 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void GradeDuel() => road.Stage(nameof(SectLife) + "." + nameof(GradeDuel), output, () => SectLifeStage(road));
+    }
+
+    /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
+    public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void PlantAndSummon() => road.Stage(nameof(BeastsAndPlants), output, () => BeastsAndPlantsStage(road));
+    }
+
+    /// <summary>The boss raid from the sect hub: a team created for a camp, the boss place entered, a fight, the ranking.</summary>
+    public sealed class BossRaid(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
+    }
+
+    /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
+    public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
     }
 
     // ---- the stages ----
@@ -901,6 +932,75 @@ public static class MainRoadWindowTests
         game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
         game.WaitForChange(medicines, "the five-star medicines", BagRows);
         road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
+    }
+
+    /// <summary>
+    /// The pill room: the character, in its sect from the second main level, is given the 聚气丹 recipe and
+    /// its herbs at the server; the hub's "丹药" opens the page, the recipe is chosen in the selector, the
+    /// making is confirmed and the server takes the prestige and herbs, and the page shows the time left.
+    /// </summary>
+    private static void AlchemyStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("a recipe and its herbs, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, Tav.Pages.Sect.TavSectPageCtr.RoomsMainLevel);
+            c.Player.Prestige = Math.Max(c.Player.Prestige, 100);
+            c.MakeMedicine = null;
+            if (c.BagRow(15, 500101, 1) == null) c.AddToBag(15, 500101, 1, 1, "聚气丹丹方");
+            // just what one making takes
+            int[] herbs = [20010101, 20010201, 20010401];
+            c.Bag.RemoveAll(b => b.TargetType == 1 && b.Level == 1 && herbs.Contains(b.TargetId));
+            foreach (var herb in herbs) c.AddToBag(1, herb, 1, 3, null);
+        }));
+        var main = ReachMainPage(road, "alchemy");
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+
+        road.Step("the pill room");
+        var mark = road.Mark();
+        game.Tap(MedicineBtn);
+        road.WaitFrames(52, 4, 1, "the making asked for", mark);
+        var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
+        room = game.WaitForStill("the pill room");
+
+        road.Step("the recipe selector");
+        game.Tap(AlchemyRecipe);
+        var selector = road.Shot("96-recipe-selector", WaitForButton(game, RecipeRowBtn, "the recipe row"));
+        road.Step("the recipe's detail");
+        game.Tap(new DesignBox(RecipeRow.X + 8, RecipeRow.Y + 8, 120, RecipeRow.Height - 16));
+        var detail = road.Shot("96-recipe-detail", game.WaitForChange(selector, "the recipe's detail"));
+        detail = game.WaitForStill("the recipe's detail");
+        game.Tap(RecipeDetailClose);
+        game.WaitForChange(detail, "the detail closed");
+        WaitForButton(game, RecipeRowBtn, "the selector again");
+        road.Step("the recipe chosen");
+        game.Tap(RecipeRowBtn);
+        WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
+        var chosen = road.Shot("97-recipe-chosen", game.WaitForStill("the recipe's materials"));
+        Assert.True(chosen.Difference(room, AlchemyRows) > 0.01, "the recipe's materials are not listed");
+
+        road.Step("the making confirmed");
+        game.Tap(AlchemyStart);
+        road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(52, 5, 1, "the making started", mark);
+        WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var making = road.Shot("99-alchemy-making", game.WaitForStill("the time left"));
+        Assert.True(making.Difference(chosen, AlchemyStart) > 0.01, "the start button does not show the time left");
+        var character = road.Character();
+        Assert.Equal((0L, 0L), (character.BagRow(1, 20010101, 1)?.Quantity ?? 0, character.BagRow(1, 20010401, 1)?.Quantity ?? 0));
+        road.Step("the pill room closed");
+        game.Tap(Ui.Box("MedicineCreatePage", "CloseBtn"));
+        game.WaitForChange(making, "the pill room closed");
         road.Place = OnTheMainPage;
     }
 
@@ -1669,6 +1769,68 @@ public static class MainRoadWindowTests
         game.Type(text);
     }
 
+    // the home tab's plant and relation buttons; the plant room, the seed picker's first row and the
+    // number page; the relation page's first statue's button, the menu's summon and the summon page's start
+    private static readonly DesignBox HomePlantBtn = Ui.Box("MainView", "HomePage/PlantBtn");
+    private static readonly DesignBox HomeRelationBtn = Ui.Box("MainView", "HomePage/FriendOtherBtn");
+    private static readonly DesignBox PlantRoomPlant = Ui.Box("PlantRoomPage", "PlantBtn");
+    private static readonly DesignBox PlantRoomClose = Ui.Box("PlantRoomPage", "CloseBtn");
+    private static readonly DesignBox SeedRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: 50, lineGap: 6);
+    private static readonly DesignBox StatueBtn = Ui.Box("ListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
+    private static readonly DesignBox MenuSummon = Ui.Box("TavAlertView3", "YesBtn");
+    private static readonly DesignBox SummonStart = Ui.Box("SummonPage", "StartBtn");
+
+    /// <summary>
+    /// The character in its sect: on the home tab the plant room, one seed of the bag planted there by the
+    /// picker and the number page, kept at the server; then the relation page with the first statues, the
+    /// operation menu of the first and a summon on the summon page, its pet kept at the server.
+    /// </summary>
+    private static void BeastsAndPlantsStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect, made at the server");
+        road.EnsureSect();
+        var main = SignInByForm(road, "beasts");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        ReachHomeTab(road, main, "A1-home");
+
+        road.Step("the plant room");
+        game.Tap(HomePlantBtn);
+        var room = road.Shot("A2-plant-room", WaitForButton(game, PlantRoomPlant, "the plant room"));
+        road.Step("the seed picker");
+        game.Tap(PlantRoomPlant);
+        var picker = road.Shot("A3-seed-picker", game.WaitForChange(room, "the seed picker", still: true));
+        road.Step("the seed's number");
+        game.Tap(SeedRow);
+        road.Shot("A4-seed-number", WaitForButton(game, NumberOk, "the number page"));
+        road.Step("the seed planted");
+        var mark = road.Mark();
+        game.Tap(NumberOk);
+        road.WaitFrames(9, 3, 1, "the planting", mark);
+        WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 4 && e["MaterialList"]?.Count() == 1), "the seed planted at the server");
+        road.Shot("A5-seed-planted", game.WaitForChange(picker, "the seed planted", still: true));
+        game.Tap(PlantRoomClose);
+        game.WaitForChange(room, "the plant room closed", still: true);
+
+        road.Step("the relation page");
+        game.Tap(HomeRelationBtn);
+        road.Shot("A6-relation", WaitForButton(game, StatueBtn, "the relation page"));
+        road.Step("the statue's operations");
+        game.Tap(StatueBtn);
+        road.Shot("A7-statue-menu", WaitForButton(game, MenuSummon, "the operation menu"));
+        road.Step("the summon page");
+        game.Tap(MenuSummon);
+        var summon = road.Shot("A8-summon", WaitForButton(game, SummonStart, "the summon page"));
+        road.Step("the summon");
+        mark = road.Mark();
+        game.Tap(SummonStart);
+        road.WaitFrames(42, 3, 1, "the summon", mark);
+        WindowDriver.WaitUntil(() => road.Character().MonsterPets.Count == 1, "the summoned pet at the server");
+        road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
+        Assert.Equal(Tav.LocalServer.Modules.MonsterPetHandlers.FirstDegree - 5, (double)road.Character().MonsterStatues[0]["Degree"]!);
+    }
+
     /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>
     private static WindowFrame WaitForButton(WindowDriver game, DesignBox button, string what) =>
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) > 0.5, what);
@@ -1701,6 +1863,112 @@ public static class MainRoadWindowTests
     /// The main page with the idle report closed, where the stage before left it; else the character in
     /// its sect made at the server, a start from the data folder of <paramref name="data"/> and the sign-in by the form.
     /// </summary>
+
+    // the boss raid page from the sect hub's secret-realm button: its create and enter buttons, its top tabs
+    // (a fifth of the list's width each), its left tabs (square), the camp choice's first row, the fight order's OK
+    private static readonly DesignBox HubRaidBtn = Ui.Box("MainView", "SectPage/SectMainPage/MagicalPlaceBtn");
+    private static readonly DesignBox RaidCreate = Ui.Box("BossPage", "CreateBtn");
+    private static readonly DesignBox RaidIn = Ui.Box("BossPage", "InBtn");
+    private static readonly DesignBox RaidRows = Ui.Box("BossPage", "RightList");
+    private static DesignBox RaidTopTab(int i)
+    {
+        var top = Ui.Box("BossPage", "TopList");
+        return new DesignBox(top.X + i * top.Width / 5, top.Y, top.Width / 5, top.Height);
+    }
+    private static DesignBox RaidLeftTab(int i) => Ui.Row("BossPage", "LeftList", i, rowHeight: Ui.Box("BossPage", "LeftList").Width);
+    private static readonly DesignBox CampFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox FightOrderOk = Ui.Box("TavListBtnView", "OKBtn");
+    private static readonly DesignBox BossPanel = Ui.Box("MainView", "WorldPage/WorldBossPlaceView");
+    private static readonly DesignBox BossCloseBtn = Ui.Box("MainView", "WorldPage/WorldBossPlaceView/CloseBtn");
+
+    /// <summary>
+    /// The boss raid: the raid page from the sect hub, a free team created for the first camp (the name as
+    /// proposed), the boss place entered after the fight order, one fight against a monster of another camp,
+    /// whose damage the server sums, and the team's place in the fighting ranking on the page again.
+    /// </summary>
+    private static void BossRaidStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "boss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the boss raid page");
+        var mark = road.Mark();
+        game.Tap(HubRaidBtn);
+        road.WaitFrames(32, 12, 1, "this week's boss place", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, mark).Count >= 1, "the boss points");
+        road.Shot("k1-raid-page", game.WaitForStill("the boss raid page"));
+        road.Step("a team created");
+        game.Tap(RaidCreate);
+        road.Shot("k2-team-name", WaitForButton(game, NameYes, "the team's name"));
+        game.Tap(NameYes);
+        road.WaitFrames(32, 13, 1, "the camps", mark);
+        road.Shot("k3-camps", WaitForButton(game, CampFirst, "the camp choice"));
+        game.Tap(CampFirst);
+        road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 1, 1, "the team's creation", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 19, mark).Count >= 2, "the record of the new team");
+        road.Shot("k5-team", game.WaitForStill("the own team", RaidRows));
+
+        road.Step("the boss place");
+        game.Tap(RaidIn);
+        road.WaitFrames(32, 11, 1, "the boss map", mark, TimeSpan.FromSeconds(30));
+        var order = road.Shot("k6-fight-order", game.WaitForStill("the fight order"));
+        game.Tap(FightOrderOk);
+        game.WaitForChange(order, "the fight order closed");
+        // the character starts in the other camp's area; its small monster stands 3 below, as the realm's first does
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the boss place");
+        var place = road.Shot("k7-boss-place", game.WaitForStill("the boss place", BossPanel, PanelTimerGap));
+
+        road.Step("the fight");
+        game.Tap(FirstMonster);
+        game.WaitForChange(place, "the fight", PageArea);
+        var fight = road.Shot("k8-fight", game.WaitForStill("the fight"));
+        // a lost fight reports its damage at once and the game goes back to the big map; a won one is reported
+        // when the place is left by its close button
+        WindowDriver.WaitUntil(() => road.Frames(32, 30, mark).Count >= 1 || game.Capture().Difference(place) < game.Capture().Difference(fight),
+            "the fight's end", TimeSpan.FromSeconds(120));
+        road.Step("the way back");
+        if (road.Frames(32, 30, mark).Count == 0)
+        {
+            road.Shot("k9-after-fight", game.WaitForStill("the boss place after the fight", BossPanel, PanelTimerGap));
+            game.Tap(BossCloseBtn);
+        }
+        road.WaitFrames(32, 30, 1, "the damage report", mark, TimeSpan.FromSeconds(30));
+        // the replay plays to its end (an action a second) before the big map comes back
+        game.WaitForFrame(f => !BattleShown(f), "the replay's end", TimeSpan.FromSeconds(120));
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
+
+        road.Step("the ranking");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(world, "the sect hub", PageArea, still: true);
+        var again = road.Mark();
+        game.Tap(HubRaidBtn);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, again).Count >= 1, "the raid page again");
+        // the record brings the visit's unclaimed rewards: its dialog opens by itself; they are claimed
+        road.Shot("k11-record", WaitForButton(game, EnterFirst, "the record with its rewards"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 31, 1, "the claim", again);
+        road.Shot("k12-rewards", WaitForButton(game, IdleOk, "the rewards granted"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the rewards closed");
+        // the boss points of the visit (the losing side's of place 1) are the character's at the server
+        Assert.Equal(180L, road.Character().Extra[Tav.LocalServer.Modules.BossHandlers.RoleKey]["Scores"]!.Sum(x => (long)x["Score"]!));
+        var raid = game.WaitForStill("the raid page again");
+        game.Tap(RaidTopTab(1));
+        road.WaitFrames(32, 24, 1, "the own rankings", again);
+        raid = road.Shot("k13-own-ranking", game.WaitForChange(raid, "the own rankings", RaidRows, still: true));
+        game.Tap(RaidLeftTab(1));
+        road.WaitFrames(32, 23, 1, "the fighting ranking", again);
+        road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
+        var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
+        Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");
+        road.Quit();
+    }
+
     private static WindowFrame ReachMainPage(WindowRoad road, string data)
     {
         if (road.Place == OnTheMainPage && road.Game is { IsRunning: true } game) return game.Capture();

@@ -43,6 +43,9 @@ public sealed class GameContent
 
     public JArray Shops { get; private set; } = new();
 
+    /// <summary>The boss raid's week place (its areas and monsters, the camps' HP) from boss.json; the server's own.</summary>
+    public JObject Boss { get; private set; } = new();
+
     public JArray Drops { get; private set; } = new();
 
     public JArray Tasks { get; private set; } = new();
@@ -89,6 +92,7 @@ public sealed class GameContent
         content.Drops = ReadFile<JArray>(folder, "drops.json");
         content.Tasks = ReadFile<JArray>(folder, "tasks.json");
         content.Start = ReadFile<JObject>(folder, "start.json");
+        content.Boss = File.Exists(Path.Combine(folder, "boss.json")) ? ReadFile<JObject>(folder, "boss.json") : new JObject();
         foreach (var map in content.Rows(TableCmd.WorldInfo).OfType<JObject>())
         {
             var mapId = (int?)map["id"] ?? 0;

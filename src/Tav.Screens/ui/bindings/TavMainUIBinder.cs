@@ -92,8 +92,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_CreateSmallMapPage>(FUI_CreateSmallMapPage.URL);
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
-        UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
-        UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
         UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
         UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
@@ -109,9 +107,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
         UiObjectFactory.Register<FUI_IAPPage>(FUI_IAPPage.URL);
-        UiObjectFactory.Register<FUI_MedicineCreatePage>(FUI_MedicineCreatePage.URL);
-        UiObjectFactory.Register<FUI_MedicineDetailPage>(FUI_MedicineDetailPage.URL);
-        UiObjectFactory.Register<FUI_PlantRoomPage>(FUI_PlantRoomPage.URL);
         UiObjectFactory.Register<FUI_FaBaoCreatePage>(FUI_FaBaoCreatePage.URL);
         UiObjectFactory.Register<FUI_FaBaoGrowthPage>(FUI_FaBaoGrowthPage.URL);
         UiObjectFactory.Register<FUI_FaBaoPropertyPage>(FUI_FaBaoPropertyPage.URL);
@@ -119,9 +114,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
-        UiObjectFactory.Register<FUI_SectMonsterRoomPage>(FUI_SectMonsterRoomPage.URL);
-        UiObjectFactory.Register<FUI_SectPlantRoomPage>(FUI_SectPlantRoomPage.URL);
-        UiObjectFactory.Register<FUI_RelationPage>(FUI_RelationPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
