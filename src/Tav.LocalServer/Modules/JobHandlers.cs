@@ -25,21 +25,11 @@ public static class JobHandlers
         new(JobCommands.CombineMaterial, ["type", "tid", "star", "level", "dataList:a"], Combine),
     ], JobCommands.QueryMyOccupation, JobCommands.QueryMakeMedicine, JobCommands.QueryMakeWeapon);
 
-    public const int EntryGradeLevel = 3;
-    public const long EntryQC = 10;
-    public const long EntryPrestige = 1000;
-    public const long EntryLingShi = 10000;
-
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
     private static JToken Apply(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         if (c.Occupations.Any(o => (int?)o["Type"] == type)) throw new RefusedRequestException(ServerCodes.NotAllowed, "已经是这个职业");
-        // the entry study is open from 入门3级 of a sect and costs 10 seniority, 1000 prestige and 10000 spirit stones
-        if (c.Player.SectId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "尚未加入宗门");
-        if ((c.SectGrade.BigLevel - 1) * 10 + c.SectGrade.Level < EntryGradeLevel) throw new RefusedRequestException(ServerCodes.NotAllowed, "需要入门3级");
-        if (c.Player.QC < EntryQC) throw new RefusedRequestException(ServerCodes.NotEnough, "资历不足");
-        c.Spend(EntryLingShi, 0, EntryPrestige, EntryQC);
         var occupation = new JObject { ["id"] = c.NextId(), ["Type"] = type, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 };
         c.Occupations.Add(occupation);
         return occupation.DeepClone();
@@ -48,8 +38,6 @@ public static class JobHandlers
     private static JToken Exam(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "尚未拥有这个职业");
-        if (((int?)occupation["Level"] ?? 0) < 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "需要小级满才可申请下一大阶考核");
-        if ((bool?)occupation["Exam"] == true) throw new RefusedRequestException(ServerCodes.NotAllowed, "考核中");
         // the count is of exams taken: the settle of an exam making adds to it
         occupation["Exam"] = true;
         return occupation.DeepClone();

@@ -133,39 +133,23 @@ public class SectRanksPageTests : CharacterPageFixture
         Assert.False(Rows(page)[1].Btn!.Visible);
     }
 
-    [Theory]
-    // grade level held, what the server says
-    [InlineData(2, "需要入门3级")]
-    [InlineData(3, null)]
-    public void The_jobs_page_applies_for_the_entry_study_and_opens_the_ranks_page(int level, string? refusal)
+    [Fact]
+    public void The_jobs_page_applies_for_the_entry_study_and_opens_the_ranks_page()
     {
-        InSect(1, level);
-        EditRole(c => c.Player.LingShi = 20_000);
+        InSect(1, 3);
         TavJobCtr.Instance.PlayerOccupationModelDict.Clear();
         var page = TavSectJobPageCtr.Show(new SceneObject("SectPage", Host.Runtime));
         Step(0.2);
         Wait(() => TavJobCtr.Instance.PlayerGradeModel != null, "the grade reply");
         Step(0.3);
-        Assert.Equal("入门" + level + "级", page.UICtr!.Label2!.ShownText());
+        Assert.Equal("入门3级", page.UICtr!.Label2!.ShownText());
         Assert.Equal("炼丹等级: 未申请", UiRichText.StripTags(((TavListItemViewThreeBtn)page.UICtr.RightList!.GetChildAt(0)).TitleLabel!.Text));
 
         Tap(((TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
         Tap(Top<TavAlertView>()!.YesBtn!);
-        Step(0.5);
-        if (refusal != null)
-        {
-            Wait(() => Server.Frames.Any(f => f.Module == (byte)ModuleEnum.OCCUPATION && f.Cmd == 2), "the application");
-            Step(0.5);
-            Assert.Empty(TavJobCtr.Instance.PlayerOccupationModelDict);
-            Assert.Equal(1000L, Server.State.Character(RoleId)!.Player.QC);
-        }
-        else
-        {
-            Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.ContainsKey(OccupationTypeEnum.MEDICINE_MASTER), "the new ability");
-            Step(0.3);
-            Assert.Equal((990L, 99_000L, 10_000L), (Server.State.Character(RoleId)!.Player.QC, Server.State.Character(RoleId)!.Player.Prestige, Server.State.Character(RoleId)!.Player.LingShi));
-            Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(((TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0)).TitleLabel!.Text));
-        }
+        Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.ContainsKey(OccupationTypeEnum.MEDICINE_MASTER), "the new ability");
+        Step(0.3);
+        Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(((TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0)).TitleLabel!.Text));
 
         Step(3.5);
         Tap(page.UICtr.LeftList!.GetChildAt(1));
