@@ -185,6 +185,18 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
     private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
 
+    private static readonly DesignBox HubJobBtn = Ui.Box("MainView", "SectPage/SectMainPage/JobBtn");
+    private static readonly DesignBox HubTeacherBtn = Ui.Box("MainView", "SectPage/SectMainPage/TeacherBtn");
+    private static readonly DesignBox TeacherCloseBtn = Ui.Box("TeacherPage", "CloseBtn");
+    private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
+    private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
+
+    // the ranks page lays its rows' buttons out itself: narrow, at the right, centred in the row
+    private static readonly DesignBox GradeSecondRowBtn = new(
+        GradeList.X + GradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
+        GradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
+        Tav.Pages.Sect.TavSectRows.ButtonWidth, Tav.Pages.Sect.TavSectRows.ButtonHeight);
+
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
     private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
 
@@ -329,6 +341,13 @@ public static class MainRoadWindowTests
         public void GiftAndSignIn() => road.Stage(nameof(Welfare), output, () => WelfareStage(road));
     }
 
+    /// <summary>Sect life: the jobs page from the sect hub, the ranks page from it, one grade duel won; the master page.</summary>
+    public sealed class SectLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void GradeDuel() => road.Stage(nameof(SectLife) + "." + nameof(GradeDuel), output, () => SectLifeStage(road));
+    }
+
     /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
     public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -400,6 +419,65 @@ public static class MainRoadWindowTests
         road.WaitFrames(30, 5, 1, "the sign-in", mark);
         WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
         road.Shot("w5-signed", game.WaitForStill("the first day signed"));
+        road.Quit();
+    }
+
+    /// <summary>
+    /// Sect life: a character of some cultivation in its sect, prepared at the server with the seniority and the
+    /// prestige of a first challenge; the master page from the hub's "师徒" and closed; the jobs page from the hub's "职务", the ranks page from its "战斗", the
+    /// challenge of 入门2级 confirmed, the duel fought and the grade raised at the server.
+    /// </summary>
+    private static void SectLifeStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with seniority and prestige, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.QC = Math.Max(c.Player.QC, 100);
+            c.Player.Prestige = Math.Max(c.Player.Prestige, 10_000);
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, 20);
+            c.Player.BodyLevel = Math.Max(c.Player.BodyLevel, 20);
+            c.Player.MaaLevel = Math.Max(c.Player.MaaLevel, 20);
+            c.SectGrade.BigLevel = 1;
+            c.SectGrade.Level = 1;
+        }));
+        long seniority = road.Character().Player.QC;
+        var main = SignInByForm(road, "sectlife");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the master page");
+        var mark = road.Mark();
+        game.Tap(HubTeacherBtn);
+        road.WaitFrames(53, 10, 1, "the relation asked for", mark);
+        road.Shot("l00-master-page", game.WaitForStill("the master page"));
+        game.Tap(TeacherCloseBtn);
+        game.WaitForStill("the sect hub again", PageArea);
+        road.Step("the jobs page");
+        mark = road.Mark();
+        game.Tap(HubJobBtn);
+        road.WaitFrames(52, 1, 1, "the abilities asked for", mark);
+        road.Shot("l01-jobs-page", game.WaitForStill("the jobs page"));
+        road.Step("the ranks page");
+        mark = road.Mark();
+        game.Tap(JobFightingBtn);
+        road.WaitFrames(51, 1, 1, "the grade asked for", mark);
+        road.Shot("l02-ranks-page", WaitForButton(game, GradeSecondRowBtn, "the challenge of 入门2级"));
+        road.Step("the challenge confirmed");
+        game.Tap(GradeSecondRowBtn);
+        road.Shot("l03-challenge", WaitForButton(game, AlertYes, "the challenge's confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.Step("the grade duel");
+        road.WaitFrames(51, 3, 1, "the duel's result sent", mark, TimeSpan.FromSeconds(20));
+        Assert.True((bool?)road.Frames(51, 3, mark)[0].Frame.Data?["result"] == true, "the grade duel was lost");
+        WindowDriver.WaitUntil(() => road.Character().SectGrade.Level == 2, "入门2级 at the server");
+        road.Shot("l04-duel", game.Capture());
+        road.Shot("l05-after-duel", game.WaitForFrame(f => f.ShareNear(LightButton, 12, GradeSecondRowBtn.Inset(8)) < 0.1, "the won level without its button", TimeSpan.FromSeconds(60)));
+        Assert.Equal(seniority - 5, road.Character().Player.QC);
         road.Quit();
     }
 

@@ -55,6 +55,13 @@ public static class DailyActivityHandlers
             abyss.SignedDay = today;
             abyss.SignIns++;
             abyss.SaveTo(c);
+            // a sect member draws the daily pay of the sect grade with the sign-in: its jade and its tower points
+            if (c.Player.SectId != 0)
+            {
+                var grade = c.SectGrade;
+                rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyJade(grade.BigLevel) });
+                rewards.Add(new JObject { ["Type"] = RewardType.SectScore, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyTowerScore(grade.BigLevel, grade.Level) });
+            }
             foreach (var reward in rewards) Rewards.Grant(c, (JObject)reward, s.Content, s.NowMs());
             var answer = SignInJson(abyss);
             answer["RewardList"] = rewards;

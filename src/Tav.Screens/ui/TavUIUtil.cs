@@ -103,6 +103,9 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
         Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectGradePageUICtr>(Tav.Pages.Sect.TavSectGradePageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectJobPageUICtr>(Tav.Pages.Sect.TavSectJobPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavTeacherPageUICtr>(Tav.Pages.Sect.TavTeacherPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);

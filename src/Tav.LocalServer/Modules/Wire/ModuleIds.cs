@@ -29,6 +29,7 @@ public static class ModuleIds
     public const byte MagicalPlace = 43;
     public const byte Advert = 50;
     public const byte SectGrade = 51;
+    public const byte Teacher = 53;
     public const byte Job = 52;
     public const byte Ranking = 54;
     public const byte Alliance = 55;

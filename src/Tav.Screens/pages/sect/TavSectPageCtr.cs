@@ -81,6 +81,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.MagicalPlaceBtn?.OnClick.Set(() => TavBossPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main?.JobBtn?.OnClick.Set(() => TavSectJobPageCtr.Show(SceneObject));
+        main?.TeacherBtn?.OnClick.Set(() => TavTeacherPageCtr.Show(SceneObject));
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
         main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));

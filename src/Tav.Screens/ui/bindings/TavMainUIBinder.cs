@@ -112,9 +112,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
-        UiObjectFactory.Register<FUI_SectGradePage>(FUI_SectGradePage.URL);
-        UiObjectFactory.Register<FUI_SectJobPage>(FUI_SectJobPage.URL);
-        UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
