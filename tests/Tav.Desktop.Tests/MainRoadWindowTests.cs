@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
 using Tav.Pages.Sect;
+using Tav.LocalServer.Modules;
 using Tav.World;
 using Xunit;
 using Xunit.Abstractions;
@@ -417,7 +418,9 @@ public static class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(WelfareRowBtn(0));
         road.WaitFrames(30, 5, 1, "the sign-in", mark);
-        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
+        // the first day's 4 jade, and a sect member's grade pay drawn with the sign-in
+        long gradeJade = road.Character().Player.SectId != 0 ? SectGradeHandlers.DailyJade(road.Character().SectGrade.BigLevel) : 0;
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4 + gradeJade, "the day's jade at the server");
         road.Shot("w5-signed", game.WaitForStill("the first day signed"));
         road.Quit();
     }
