@@ -44,6 +44,9 @@ public class TavGuideActionCtr : TavSingleClass<TavGuideActionCtr>
     /// <summary>Marks the step of starting the abyss done.</summary>
     public static void GuideStartAbyss() => Instance.DoneSteps.Add(nameof(GuideStartAbyss));
 
+    /// <summary>Marks the step of entering the tower done.</summary>
+    public static void GuideInFightingTower() => Instance.DoneSteps.Add(nameof(GuideInFightingTower));
+
     /// <summary>The step of that name is done.</summary>
     public static bool IsDone(string step) => Instance.DoneSteps.Contains(step);
 
