@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
 using Tav.Pages.Sect;
@@ -162,6 +163,16 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
+    // the tower page: its store, enter and close buttons, the challenge button of a floor's row (floors
+    // highest first, so row 3 of the first band is floor 2) and the first occupant of the chooser
+    private static readonly DesignBox TowerPageStore = Ui.Box("FightingTowerPage", "TowerStoreBtn");
+    private static readonly DesignBox TowerPageEnter = Ui.Box("FightingTowerPage", "InTowerBtn");
+    private static readonly DesignBox TowerPageClose = Ui.Box("FightingTowerPage", "CloseBtn");
+    private static readonly DesignBox TowerPageFloor = Ui.Box("FightingTowerPage", "Label1");
+    private static DesignBox TowerFloorBtn(int row) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row("FightingTowerPage", "RightList", row, rowHeight: TavFightingTowerPageCtr.RowHeight, lineGap: 4), "Btn");
+    private static readonly DesignBox ChooserFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
     private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
@@ -263,6 +274,13 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
+    }
+
+    /// <summary>The tower from the sect hub: entered, one floor climbed in a duel; the magical places by grade.</summary>
+    public sealed class TowerAndPlaces(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void ClimbAndSweep() => road.Stage(nameof(TowerAndPlaces), output, () => TowerAndPlacesStage(road));
     }
 
     /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
@@ -594,9 +612,12 @@ public static class MainRoadWindowTests
         var back = road.Shot("88-sect-hub-after", game.WaitForStill("the sect hub again"));
         Assert.True(back.Difference(hub, Stones) > 0.001, "the top bar does not show the spirit stones spent");
 
-        road.Step("the tower store");
+        road.Step("the tower store from the tower page");
         mark = road.Mark();
         game.Tap(TowerBtn);
+        road.WaitFrames(31, 4, 1, "the tower's floors asked for", mark);
+        var towerPage = game.WaitForStill("the tower page");
+        game.Tap(TowerPageStore);
         road.WaitFrames(5, 1, 1, "the tower store's goods asked for", mark);
         road.Shot("89-tower-store", WaitForButton(game, GoodsBtn("TowerStorePage"), "the tower store's goods"));
         road.Step("the tower store's confirmation");
@@ -612,6 +633,9 @@ public static class MainRoadWindowTests
         road.Step("the tower store closed");
         game.Tap(TowerStoreClose);
         game.WaitForChange(tower, "the tower store closed");
+        game.WaitForStill("the tower page again");
+        game.Tap(TowerPageClose);
+        game.WaitForChange(towerPage, "the tower page closed");
         var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
 
         // the bag, fetched again when the stores closed, holds the pill bought in the treasury
@@ -627,6 +651,66 @@ public static class MainRoadWindowTests
         game.Tap(new DesignBox(stars.X + stars.Width * 4 / 5, stars.Y, stars.Width / 5, stars.Height));
         game.WaitForChange(medicines, "the five-star medicines", BagRows);
         road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
+        road.Place = OnTheMainPage;
+    }
+
+    /// <summary>
+    /// The tower, with prestige given at the server: the sect hub's tower button opens the tower page on the
+    /// band of the first realm; "进塔" enters on floor 1 with the alert on tower score; floor 2's challenge
+    /// opens the chooser of its keepers, the cost's confirmation, the duel replayed on the single-duel page,
+    /// and its outcome sent: a win stands the character on floor 2 at the server and on the page.
+    /// </summary>
+    private static void TowerAndPlacesStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("prestige for a challenge, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Player.Prestige = 500));
+        var main = ReachMainPage(road, "tower");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+
+        road.Step("the tower page");
+        var mark = road.Mark();
+        game.Tap(TowerBtn);
+        road.WaitFrames(31, 4, 1, "the tower's floors asked for", mark);
+        road.WaitFrames(31, 6, 1, "the player's entry asked for", mark);
+        var page = road.Shot("t01-tower-page", game.WaitForStill("the tower page"));
+
+        road.Step("into the tower");
+        mark = road.Mark();
+        game.Tap(TowerPageEnter);
+        road.WaitFrames(31, 1, 1, "the entry", mark);
+        road.Shot("t02-tower-score-alert", WaitForButton(game, IdleOk, "the alert on tower score"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the alert closed");
+        road.WaitFrames(31, 6, 1, "the entry asked for again", mark);
+        var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
+
+        road.Step("the keepers of floor 2");
+        Thread.Sleep(600);
+        game.Tap(TowerFloorBtn(3));
+        road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 2"));
+        game.Tap(ChooserFirst);
+        road.Shot("t05-cost", WaitForButton(game, AlertYes, "the cost's confirmation"));
+        road.Step("the duel");
+        var before = road.Character().Player.Prestige;
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(31, 2, 1, "the challenge", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.Prestige == before - 50, "the challenge's prestige at the server");
+        Thread.Sleep(1500);
+        road.Shot("t06-duel");
+        road.WaitFrames(31, 3, 1, "the duel's outcome", mark, TimeSpan.FromSeconds(90));
+        road.Shot("t07-duel-outcome");
+        var outcome = (int?)road.Frames(31, 3, mark)[0].Frame.Data?["result"];
+        Assert.Equal(1, outcome);
+        WindowDriver.WaitUntil(() => road.Character().Extra[FightingTowerHandlers.TowerKey]?["Level"]?.ToObject<int>() == 2, "floor 2 at the server");
+        road.WaitFrames(31, 6, 1, "the entry after the duel", mark);
+        road.Shot("t08-floor-two", game.WaitForChange(entered, "floor 2 on the page", TowerPageFloor, still: true));
+        game.Tap(TowerPageClose);
         road.Place = OnTheMainPage;
     }
 
