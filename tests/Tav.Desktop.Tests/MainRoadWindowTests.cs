@@ -164,7 +164,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
     // the tower page: its store, enter and close buttons, the challenge button of a floor's row (floors
-    // highest first, so row 3 of the first band is floor 2) and the first occupant of the chooser
+    // highest first, so row 3 is the band's second floor) and the first occupant of the chooser
     private static readonly DesignBox TowerPageStore = Ui.Box("FightingTowerPage", "TowerStoreBtn");
     private static readonly DesignBox TowerPageEnter = Ui.Box("FightingTowerPage", "InTowerBtn");
     private static readonly DesignBox TowerPageClose = Ui.Box("FightingTowerPage", "CloseBtn");
@@ -655,16 +655,17 @@ public static class MainRoadWindowTests
     }
 
     /// <summary>
-    /// The tower, with prestige given at the server: the sect hub's tower button opens the tower page on the
-    /// band of the first realm; "进塔" enters on floor 1 with the alert on tower score; floor 2's challenge
-    /// opens the chooser of its keepers, the cost's confirmation, the duel replayed on the single-duel page,
-    /// and its outcome sent: a win stands the character on floor 2 at the server and on the page.
+    /// The tower, with the fourth realm and prestige given at the server: the sect hub's tower button opens the
+    /// tower page on the band of floors 16 to 20; "进塔" enters on floor 16 with the alert on tower score; floor
+    /// 17's challenge opens the chooser of its keepers, the cost's confirmation, the duel replayed on the
+    /// single-duel page, and its outcome sent: a win stands the character on floor 17 at the server and on the page.
     /// </summary>
     private static void TowerAndPlacesStage(WindowRoad road)
     {
         road.Quit();
-        road.Step("prestige for a challenge, given at the server");
+        road.Step("the fourth realm and prestige for a challenge, given at the server");
         road.EnsureSect();
+        road.StrongForIdleBattles();
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Player.Prestige = 500));
         var main = ReachMainPage(road, "tower");
         var game = road.Playing;
@@ -689,10 +690,10 @@ public static class MainRoadWindowTests
         road.WaitFrames(31, 6, 1, "the entry asked for again", mark);
         var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
 
-        road.Step("the keepers of floor 2");
+        road.Step("the keepers of floor 17");
         Thread.Sleep(600);
         game.Tap(TowerFloorBtn(3));
-        road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 2"));
+        road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 17"));
         game.Tap(ChooserFirst);
         road.Shot("t05-cost", WaitForButton(game, AlertYes, "the cost's confirmation"));
         road.Step("the duel");
@@ -700,16 +701,16 @@ public static class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(AlertYes);
         road.WaitFrames(31, 2, 1, "the challenge", mark);
-        WindowDriver.WaitUntil(() => road.Character().Player.Prestige == before - 50, "the challenge's prestige at the server");
+        WindowDriver.WaitUntil(() => road.Character().Player.Prestige == before - 200, "the challenge's prestige at the server");
         Thread.Sleep(1500);
         road.Shot("t06-duel");
         road.WaitFrames(31, 3, 1, "the duel's outcome", mark, TimeSpan.FromSeconds(90));
         road.Shot("t07-duel-outcome");
         var outcome = (int?)road.Frames(31, 3, mark)[0].Frame.Data?["result"];
         Assert.Equal(1, outcome);
-        WindowDriver.WaitUntil(() => road.Character().Extra[FightingTowerHandlers.TowerKey]?["Level"]?.ToObject<int>() == 2, "floor 2 at the server");
+        WindowDriver.WaitUntil(() => road.Character().Extra[FightingTowerHandlers.TowerKey]?["Level"]?.ToObject<int>() == 17, "floor 17 at the server");
         road.WaitFrames(31, 6, 1, "the entry after the duel", mark);
-        road.Shot("t08-floor-two", game.WaitForChange(entered, "floor 2 on the page", TowerPageFloor, still: true));
+        road.Shot("t08-floor-climbed", game.WaitForChange(entered, "floor 17 on the page", TowerPageFloor, still: true));
         game.Tap(TowerPageClose);
         road.Place = OnTheMainPage;
     }

@@ -74,7 +74,7 @@ public static class FightingTowerHandlers
         {
             ["id"] = KeeperBase + floor * 10 + k,
             ["PlayerName"] = Names[(floor + k * 4) % Names.Length],
-            ["PlayerLevel"] = (band.Low / 5) * 10 + Math.Min(9, height * 2 + k),
+            ["PlayerLevel"] = (band.Low / 5) * 10 + Math.Min(9, (height - 1) * 2 + k),
             ["No"] = k + 1,
             ["Level"] = floor,
             ["TerminalType"] = 0,
