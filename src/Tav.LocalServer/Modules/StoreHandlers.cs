@@ -87,9 +87,9 @@ public static class StoreHandlers
         state.Content.Shops.OfType<JObject>().Where(g => (int?)g["ShopType"] == PlaceOffers || BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
 
     /// <summary>The shelves of the book room's list by shop type: mental methods, battle arts, medicine and treasure recipes, formations.</summary>
-    private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6)];
+    private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6), ("MagicalPlace", PlaceOffers)];
 
-    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked.</summary>
+    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked. Asked for the offers of places, those alone.</summary>
     private static JObject Books(ReceivedFrame request, ServerState state, int only = 0)
     {
         var bought = state.Read(request, c => c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? (JObject)o.DeepClone() : new JObject());
