@@ -69,11 +69,18 @@ public static class MainRoadWindowTests
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
     private static readonly DesignBox RealmCloseBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/CloseBtn");
 
-    // the magical places page lays its places over the whole width (from its left list's x to its right
-    // list's right edge), in rows of the page's height 4 apart; the enter dialog's first choice
-    private static readonly DesignBox PlaceList = FromLeftOf(Ui.Box("MagicalPlacePage", "LeftList"), Ui.Box("MagicalPlacePage", "RightList"));
+    // the magical places page lays its places right of the grades, in rows of the page's height 4 apart;
+    // its grades are squares as wide as their list, 6 apart, its tabs a fifth of their list 6 apart; the
+    // enter dialog's two choices
+    private static readonly DesignBox PlaceList = Ui.Box("MagicalPlacePage", "RightList");
     private static readonly DesignBox PlaceRowBtn = Ui.Box(TavMagicalPlacePageCtr.ItemUrl, PlaceList.Row(0, TavMagicalPlacePageCtr.RowHeight, 4), "Btn");
     private static readonly DesignBox EnterFirst = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox SweepSecond = Ui.Box("TavAlertView2", "YesBtn2");
+    private static readonly DesignBox GradeList = Ui.Box("MagicalPlacePage", "LeftList");
+    private static DesignBox Grade(int grade) => GradeList.Row(grade - 1, GradeList.Width, 6);
+    private static readonly DesignBox PlaceTabs = Ui.Box("MagicalPlacePage", "TopList");
+    private static DesignBox PlaceTab(int tab) => new(PlaceTabs.X + tab * (PlaceTabs.Width / 5 + 6) + 4, PlaceTabs.Y + 4, PlaceTabs.Width / 5 - 8, PlaceTabs.Height - 8);
+    private static readonly DesignBox PlacesClose = Ui.Box("MagicalPlacePage", "CloseBtn");
 
     // the joystick's ring, which the steering puts on the world page at its own place
     private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
@@ -659,6 +666,9 @@ public static class MainRoadWindowTests
     /// tower page on the band of floors 16 to 20; "进塔" enters on floor 16 with the alert on tower score; floor
     /// 17's challenge opens the chooser of its keepers, the cost's confirmation, the duel replayed on the
     /// single-duel page, and its outcome sent: a win stands the character on floor 17 at the server and on the page.
+    /// Then the magical places from the world tab: the first place (cleared once before, prepared at the server)
+    /// swept from grade 1; the sect's offer of grade 3 opened for its spirit stones; the new place entered from
+    /// grade 3 of the own places, and the small world left again.
     /// </summary>
     private static void TowerAndPlacesStage(WindowRoad road)
     {
@@ -666,7 +676,14 @@ public static class MainRoadWindowTests
         road.Step("the fourth realm and prestige for a challenge, given at the server");
         road.EnsureSect();
         road.StrongForIdleBattles();
-        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Player.Prestige = 500));
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            (c.Player.Prestige, c.Player.LingShi) = (500, 10_000);
+            // the first place cleared once before, so that it can be swept
+            var first = MagicalPlaceRecord.Of(c);
+            first.ChallengeCount = 1;
+            first.SaveTo(c);
+        }));
         var main = ReachMainPage(road, "tower");
         var game = road.Playing;
         road.Step("the sect hub");
@@ -710,9 +727,69 @@ public static class MainRoadWindowTests
         Assert.Equal(1, outcome);
         WindowDriver.WaitUntil(() => road.Character().Extra[FightingTowerHandlers.TowerKey]?["Level"]?.ToObject<int>() == 17, "floor 17 at the server");
         road.WaitFrames(31, 6, 1, "the entry after the duel", mark);
-        road.Shot("t08-floor-climbed", game.WaitForChange(entered, "floor 17 on the page", TowerPageFloor, still: true));
+        var climbed = road.Shot("t08-floor-climbed", game.WaitForChange(entered, "floor 17 on the page", TowerPageFloor, still: true));
         game.Tap(TowerPageClose);
-        road.Place = OnTheMainPage;
+        game.WaitForChange(climbed, "the tower page closed");
+
+        road.Step("the magical places page");
+        var hub = game.WaitForStill("the sect hub again");
+        game.Tap(Tabs[0]);
+        var world = game.WaitForChange(hub, "the world tab", PageArea, still: true, stillRegion: WorldPanels);
+        mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("p01-places-grade-1", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+
+        road.Step("the first place swept");
+        game.Tap(PlaceRowBtn);
+        road.Shot("p02-enter-or-sweep", WaitForButton(game, SweepSecond, "the enter dialog"));
+        mark = road.Mark();
+        game.Tap(SweepSecond);
+        road.WaitFrames(43, 2, 1, "the sweep's start", mark);
+        road.WaitFrames(43, 3, 1, "the sweep's monsters reported", mark, TimeSpan.FromSeconds(30));
+        road.Shot("p03-sweep-progress", WaitForButton(game, IdleOk, "the sweep's progress"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the progress closed");
+        WindowDriver.WaitUntil(() => MagicalPlaceRecord.Of(road.Character()).Monsters.Count > 0, "the swept monsters at the server");
+        var swept = road.Shot("p04-swept", game.WaitForStill("the swept place"));
+
+        road.Step("the sect's offers of grade 3");
+        mark = road.Mark();
+        game.Tap(PlaceTab(1));
+        road.WaitFrames(5, 5, 1, "the sect's offers", mark);
+        game.WaitForChange(swept, "the sect tab", PlaceList, still: true);
+        Thread.Sleep(600);
+        game.Tap(Grade(3));
+        road.Shot("p05-offers-grade-3", WaitForButton(game, PlaceRowBtn, "the offer of grade 3"));
+        game.Tap(PlaceRowBtn);
+        road.Shot("p06-open-confirm", WaitForButton(game, AlertYes, "the opening's confirmation"));
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(5, 4, 1, "the opening", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones - 2000, "the place's price at the server");
+        Assert.Equal(2, MagicalPlaceRecord.All(road.Character()).Count);
+        var opened = road.Shot("p07-opened", game.WaitForStill("the offer held"));
+
+        road.Step("the new place entered from grade 3 of the own places");
+        mark = road.Mark();
+        Thread.Sleep(1100);
+        game.Tap(PlaceTab(0));
+        road.WaitFrames(43, 1, 1, "the own places again", mark);
+        game.WaitForChange(opened, "the own tab", PlaceList, still: true);
+        game.Tap(Grade(3));
+        road.Shot("p08-own-grade-3", WaitForButton(game, PlaceRowBtn, "the own place of grade 3"));
+        game.Tap(PlaceRowBtn);
+        var enter = road.Shot("p09-enter-dialog", WaitForButton(game, EnterFirst, "the enter dialog"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 2, 1, "the start of the challenge", mark);
+        Assert.Equal(2, (int?)road.Frames(43, 2, mark)[0].Frame.Data?["id"]);
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        var realm = road.Shot("p10-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(realm, "the way back to the big map");
+        road.Shot("p11-left-realm", game.WaitForStill("the big map", WorldPanels));
+        road.Quit();
     }
 
     /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>
