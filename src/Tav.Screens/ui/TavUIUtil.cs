@@ -98,6 +98,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingTowerPageUICtr>(Tav.Pages.Activities.TavFightingTowerPageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavBoxPageUICtr>(Tav.Pages.Items.TavBoxPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
