@@ -34,6 +34,8 @@ public sealed class ServerState : IDisposable
     private readonly HashSet<string> _storedNames = new(StringComparer.Ordinal);
     private int _nextUserId = 1000;
     private int _nextRoleId = 5000;
+    private readonly Dictionary<int, TradeOffer> _offers = new();
+    private int _nextOfferId = 9000;
     private bool _disposed;
 
     /// <summary>
@@ -67,12 +69,29 @@ public sealed class ServerState : IDisposable
                 Log($"stored character {row.Id} ({row.Name}) does not read and is left out: {e.Message}");
             }
         }
+        foreach (var row in _store.Trades())
+        {
+            _nextOfferId = Math.Max(_nextOfferId, row.Id);
+            try
+            {
+                var offer = JsonConvert.DeserializeObject<TradeOffer>(row.Body, BodySettings);
+                if (offer == null || offer.Id != row.Id) throw new JsonException("the body does not hold the offer " + row.Id);
+                _offers[row.Id] = offer;
+            }
+            catch (JsonException e)
+            {
+                Log($"stored market offer {row.Id} does not read and is left out: {e.Message}");
+            }
+        }
     }
 
     public GameContent Content { get; }
 
     /// <summary>The server's clock in UTC milliseconds; tests may replace it.</summary>
     public Func<long> NowMs { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>The server's dice, a number from 0 (included) to 1 (excluded) per throw; tests may replace it.</summary>
+    public Func<double> Roll { get; set; } = Random.Shared.NextDouble;
 
     /// <summary>The version the server writes into its replies.</summary>
     public int Version { get; set; } = 21102;
@@ -227,6 +246,107 @@ public sealed class ServerState : IDisposable
         }
     }
 
+    // ---- the market ----
+
+    /// <summary>Copies of the market offers that <paramref name="match"/>, oldest first.</summary>
+    public List<TradeOffer> Offers(Func<TradeOffer, bool> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        lock (_gate) return _offers.Values.Where(match).OrderBy(o => o.Id).Select(o => o.Copy()).ToList();
+    }
+
+    /// <summary>A copy of one market offer, or none.</summary>
+    public TradeOffer? Offer(int id)
+    {
+        lock (_gate) return _offers.TryGetValue(id, out var o) ? o.Copy() : null;
+    }
+
+    /// <summary>
+    /// A trade of the request's selected character: <paramref name="change"/> works on copies (of that
+    /// character, of any other character and offer it asks the <see cref="TradeChange"/> for), which are
+    /// saved together in one transaction and then become the state. When it throws, or the file cannot be
+    /// written, nothing changes: no goods or money are taken from one side without reaching the other.
+    /// </summary>
+    public T Trade<T>(ReceivedFrame request, Func<TradeChange, T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            var now = NowMs();
+            var me = Copy(Selected(request.Session));
+            me.Grow(now);
+            var trade = new TradeChange(this, me, now);
+            var result = change(trade);
+            var rows = new List<object> { Row(me) };
+            rows.AddRange(trade.Others.Values.Select(Row));
+            rows.AddRange(trade.Changed.Values.Select(o => new TradeRow { Id = o.Id, SellerId = o.SellerId, Body = JsonConvert.SerializeObject(o, BodySettings) }));
+            SaveAll(rows.ToArray());
+            _characters[me.Id] = me;
+            foreach (var other in trade.Others.Values) _characters[other.Id] = other;
+            foreach (var offer in trade.Changed.Values) _offers[offer.Id] = offer;
+            _nextOfferId = Math.Max(_nextOfferId, trade.LastOfferId);
+            return result;
+        }
+    }
+
+    /// <summary>What one <see cref="Trade{T}"/> works on; only inside the state's lock.</summary>
+    public sealed class TradeChange
+    {
+        private readonly ServerState _state;
+
+        internal TradeChange(ServerState state, CharacterState me, long now)
+        {
+            _state = state;
+            Me = me;
+            Now = now;
+            LastOfferId = state._nextOfferId;
+        }
+
+        /// <summary>The request's character (a copy).</summary>
+        public CharacterState Me { get; }
+
+        public long Now { get; }
+
+        internal Dictionary<int, CharacterState> Others { get; } = new();
+
+        internal Dictionary<int, TradeOffer> Changed { get; } = new();
+
+        internal int LastOfferId { get; private set; }
+
+        /// <summary>A copy of another character that the trade changes (the request's own when it is that one); none when there is no such character.</summary>
+        public CharacterState? Character(int id)
+        {
+            if (id == Me.Id) return Me;
+            if (Others.TryGetValue(id, out var c)) return c;
+            if (!_state._characters.TryGetValue(id, out var current)) return null;
+            c = Copy(current);
+            c.Grow(Now);
+            Others[id] = c;
+            return c;
+        }
+
+        /// <summary>A copy of an offer that the trade may change (saved with the trade); none when there is none.</summary>
+        public TradeOffer? Offer(int id)
+        {
+            if (Changed.TryGetValue(id, out var o)) return o;
+            if (!_state._offers.TryGetValue(id, out var current)) return null;
+            return Changed[id] = current.Copy();
+        }
+
+        /// <summary>The offers as they stand in this trade.</summary>
+        public IEnumerable<TradeOffer> Offers() =>
+            _state._offers.Values.Where(o => !Changed.ContainsKey(o.Id)).Concat(Changed.Values);
+
+        /// <summary>Puts a new offer on the market with the next id.</summary>
+        public TradeOffer Post(TradeOffer offer)
+        {
+            ArgumentNullException.ThrowIfNull(offer);
+            offer.Id = ++LastOfferId;
+            Changed[offer.Id] = offer;
+            return offer;
+        }
+    }
+
     /// <summary>A copy of a character's state (for tests and tools), or none.</summary>
     public CharacterState? Character(int id)
     {
@@ -355,6 +475,9 @@ public sealed class ServerState : IDisposable
         return c;
     }
 
+    /// <summary>How long a task of no time limit stays open, ms (thirty days).</summary>
+    public const long OpenTaskMs = 30L * 86_400_000;
+
     /// <summary>A new task row of the character from a task configuration of tasks.json.</summary>
     public static TaskRow TaskOf(CharacterState c, JObject task, long now)
     {
@@ -365,13 +488,15 @@ public sealed class ServerState : IDisposable
             TaskId = (int?)task["id"] ?? 0,
             PlayerId = c.Id,
             Type = (int?)task["Type"] ?? 0,
+            Category = (int?)task["Category"] ?? 0,
             Title = (string?)task["Title"],
             Description = (string?)task["Description"],
             RepeatTimes = (int?)task["RepeatTimes"] ?? 1,
             RemainTimes = (int?)task["RepeatTimes"] ?? 1,
             BeginTime = now,
             DurationMs = duration,
-            EndTime = duration > 0 ? now + duration : 0,
+            // a task of no time limit is open for thirty days: the client reads an end before now as out of time
+            EndTime = now + (duration > 0 ? duration : OpenTaskMs),
             ConditionList = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray(),
             RewardList = (JArray?)task["RewardList"]?.DeepClone() ?? new JArray(),
             CreateTime = now,
@@ -383,15 +508,19 @@ public sealed class ServerState : IDisposable
     private static CharacterState Copy(CharacterState c) =>
         JsonConvert.DeserializeObject<CharacterState>(JsonConvert.SerializeObject(c, BodySettings), BodySettings)!;
 
-    private void Store(CharacterState c) =>
-        Save(new CharacterRow { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() });
+    private void Store(CharacterState c) => Save(Row(c));
 
-    private void Save(object row)
+    private CharacterRow Row(CharacterState c) =>
+        new() { Id = c.Id, UserId = c.Player.UserId, Name = c.Player.PlayerName, Body = JsonConvert.SerializeObject(c, BodySettings), SavedMs = NowMs() };
+
+    private void Save(object row) => SaveAll(row);
+
+    private void SaveAll(params object[] rows)
     {
         if (_disposed) throw new RefusedRequestException(ServerCodes.NotAllowed, "服务器已停止", ServerCodes.ServerError);
         try
         {
-            _store.Save(row);
+            _store.Save(rows);
         }
         catch (SQLiteException e)
         {

@@ -180,6 +180,16 @@ public static class MainRoadWindowTests
         Ui.Box("TavListItemViewTwoBtn", Ui.Row("FightingTowerPage", "RightList", row, rowHeight: TavFightingTowerPageCtr.RowHeight, lineGap: 4), "Btn");
     private static readonly DesignBox ChooserFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
+    // the sect hub's pill room, its recipe name (tapped to choose), its start button and material rows;
+    // the recipe selector's first row on the bag picker's window (the selector makes rows 120 high)
+    private static readonly DesignBox MedicineBtn = Ui.Box("MainView", "SectPage/SectMainPage/MedicineBtn");
+    private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
+    private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
+    private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
+    private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
+    private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
+
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
     private static readonly DesignBox BattleEnemyArea = Ui.Box("MainView", "FightingPage/EnemyBG");
@@ -201,6 +211,29 @@ public static class MainRoadWindowTests
 
     // the poem of a new realm
     private static readonly DesignBox PoemBox = Ui.Box("PoemPage", "BGBox");
+
+    // the task page: its two tabs (square, as wide as the list), its rows (the page makes them 150 high, 4 apart)
+    // with the button the page lays in the middle of the row's right end; the achievement page's guide button
+    // and rows (120 high, 8 apart), the guide page's rows
+    private static readonly DesignBox TaskBtn = Ui.Box("MainView", "MainShowContentView/TaskBtn");
+    private static DesignBox TaskTab(int i) => Ui.Row("TaskPage", "LeftList", i, rowHeight: Ui.Box("TaskPage", "LeftList").Width, lineGap: 6);
+    private static DesignBox TaskRowBtn(int i)
+    {
+        var row = Ui.Box("TaskPage", "RightList").Row(i, TavTaskPageCtr.RowHeight, TavTaskPageCtr.RowGap);
+        return new DesignBox(row.Right - TavTaskPageCtr.RowButtonWidth - 12, row.Y + (TavTaskPageCtr.RowHeight - 60) / 2, TavTaskPageCtr.RowButtonWidth, 60);
+    }
+    private static readonly DesignBox TaskRows = Ui.Box("TaskPage", "RightList");
+    private static readonly DesignBox TaskClose = Ui.Box("TaskPage", "CloseBtn");
+    private static readonly DesignBox WorldStatus = Ui.Box("MainView", "WorldPage");
+    private static readonly DesignBox AchievementBtn = Ui.Box("MainView", "SectPage/SectMainPage/AchievementBtn");
+    private static readonly DesignBox AchievementGuideBtn = Ui.Box("AchievementPage", "GuideBtn");
+    private static readonly DesignBox AchievementRows = Ui.Box("AchievementPage", "ListContainer");
+    private static DesignBox AchievementRowBtn(int i) => Ui.Box("GuidePageListItemView",
+        AchievementRows.Row(i, TavAchievementPageCtr.RowHeight, TavAchievementPageCtr.ListLineGap), "Btn");
+    private static readonly DesignBox AchievementClose = Ui.Box("AchievementPage", "CloseBtn");
+    private static DesignBox GuideRowBtn(int i) => Ui.Box("GuidePageListItemView",
+        Ui.Box("GuidePage", "RightList").Row(i, TavGuidePageCtr.RowHeight, TavGuidePageCtr.ListLineGap), "Btn");
+    private static readonly DesignBox GuideRows = Ui.Box("GuidePage", "RightList");
 
     /// <summary>The face of a light button (the dialogs' yes, the rows' buttons): a dialog is up when its button shows it.</summary>
     private static readonly Tav.Engine.Color LightButton = Ui.Fill("Light2BoxBtn", "BG_Action");
@@ -258,6 +291,13 @@ public static class MainRoadWindowTests
         public void Travel() => road.Stage(nameof(SectTravel) + "." + nameof(Travel), output, () => TravelStage(road));
     }
 
+    /// <summary>Tasks, achievements and the guide: a sect task taken, run in the sect's hall and paid; a guide step and an achievement claimed.</summary>
+    public sealed class TasksAndAchievements(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void TasksAndAchievementsRoad() => road.Stage(nameof(TasksAndAchievements), output, () => TasksAndAchievementsStage(road));
+    }
+
     /// <summary>Battles a player watches on the first tab: a map encounter and a realm's fight replayed to their ends; the abyss from the sect hub, one floor fought.</summary>
     [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
     public sealed class Battles(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
@@ -290,6 +330,13 @@ public static class MainRoadWindowTests
         public void ClimbAndSweep() => road.Stage(nameof(TowerAndPlaces), output, () => TowerAndPlacesStage(road));
     }
 
+    /// <summary>The player market from the trading hub: a pill of the bag put on sale and seen among the own listings.</summary>
+    public sealed class Market(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void SellAndSeeItListed() => road.Stage(nameof(Market), output, () => MarketStage(road));
+    }
+
     /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
     public sealed class BagTab(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -297,7 +344,167 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
+    /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
+    public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
+    }
+
     // ---- the stages ----
+
+    /// <summary>
+    /// A member of the sect in its hall: the task page from the content bar, a sect task taken on the sect's tab
+    /// (its time made short at the server, as a task would near its end), started on the taken tab, its time
+    /// running on the world page, stopped when it is done and paid; the achievement page from the sect hub,
+    /// an achievement reached claimed, and the guide page behind it, the step of the task's reward claimed.
+    /// </summary>
+    private static void TasksAndAchievementsStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect's hall, made at the server");
+        road.EnsureSect();
+        road.MoveToSectSeat();
+        var main = SignInByForm(road, "tasks");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        var id = road.RoleId()!.Value;
+        // in the sect's seat the main page opens on the home tab; the content bar is the world tab's
+        road.Step("the world tab");
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea);
+        road.Shot("79-world", game.WaitForStill("the world tab", WorldPanels));
+
+        road.Step("the task page");
+        var mark = road.Mark();
+        game.Tap(TaskBtn);
+        road.WaitFrames(20, 3, 1, "the task list asked for", mark);
+        road.WaitFrames(20, 18, 1, "the skips asked for", mark);
+        var page = road.Shot("80-tasks-taken", game.WaitForStill("the task page", TaskRows));
+        // the taken tab lists the character's first tasks; the sect's tab the sect's tasks
+        var taken = road.Character().Tasks.Count(t => !t.DrawReward);
+        road.Step("the sect's tasks");
+        game.Tap(TaskTab(1));
+        game.WaitForChange(page, "the sect's tasks", TaskRows);
+        road.Shot("81-tasks-offered", WaitForButton(game, TaskRowBtn(0), "the sect's tasks"));
+        road.Step("the home task taken");
+        mark = road.Mark();
+        game.Tap(TaskRowBtn(0));
+        road.WaitFrames(20, 2, 1, "the task taken", mark);
+        WindowDriver.WaitUntil(() => road.Character().Tasks.Any(t => t.TaskId == 3001), "the task at the server");
+        road.WaitFrames(20, 3, 1, "the lists again", mark);
+        road.Shot("82-task-taken", game.WaitForStill("the task taken", TaskRows));
+        // the HUD's line lies over the page's top until it goes
+        Thread.Sleep(HudGone);
+        game.Tap(TaskClose);
+        var closed = game.WaitForStill("the task page closed");
+
+        // the half-hour task is near its end: twelve seconds are left of it
+        road.Step("the task's time made short at the server");
+        Assert.True(road.Server.State.Edit(id, c =>
+        {
+            foreach (var condition in c.Tasks.Single(t => t.TaskId == 3001).ConditionList.OfType<JObject>()) condition["targetValue"] = 12_000;
+        }));
+        road.Step("the taken tab with the new task");
+        mark = road.Mark();
+        game.Tap(TaskBtn);
+        road.WaitFrames(20, 3, 1, "the task list asked for again", mark);
+        road.Shot("83-task-to-start", WaitForButton(game, TaskRowBtn(taken), "the task's start button"));
+        road.Step("the task started");
+        game.Tap(TaskRowBtn(taken));
+        var started = road.Shot("84-task-started", game.WaitForStill("the task started", TaskRows));
+        game.Tap(TaskClose);
+        var world = game.WaitForStill("the task page closed");
+
+        // on the world page the running task counts its time
+        road.Step("the task running on the map");
+        game.WaitForChange(world, "the task's time on the world page", WorldStatus);
+        road.Shot("85-task-running", game.Capture());
+        Thread.Sleep(13_000);
+        road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldStatus, TimeSpan.FromMilliseconds(200)));
+
+        road.Step("the task stopped, its time reported");
+        mark = road.Mark();
+        game.Tap(TaskBtn);
+        road.WaitFrames(20, 3, 1, "the task list asked for a third time", mark);
+        road.Shot("87-task-to-stop", WaitForButton(game, TaskRowBtn(taken), "the task's stop button"));
+        game.Tap(TaskRowBtn(taken));
+        road.WaitFrames(20, 13, 1, "the task's time", mark);
+        WindowDriver.WaitUntil(() => road.Character().Tasks.Single(t => t.TaskId == 3001).Status == 1, "the task complete at the server");
+        road.Shot("88-task-done", game.WaitForStill("the task complete", TaskRows));
+
+        road.Step("the task's reward");
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(TaskRowBtn(taken));
+        road.WaitFrames(20, 4, 1, "the reward asked for", mark);
+        WindowDriver.WaitUntil(() => road.Character().Tasks.Single(t => t.TaskId == 3001).DrawReward, "the reward drawn at the server");
+        road.Shot("89-task-paid", game.WaitForStill("the task paid", TaskRows));
+        Assert.Equal(stones + 1500, road.Character().Player.LingShi);
+        Thread.Sleep(HudGone);
+        // two seconds after the claim the guide's step of a task's reward is reported
+        WindowDriver.WaitUntil(() => road.Character().Achievements.Any(a => a.AchievementId == 103 && a.Status == 1), "the guide's task step at the server");
+        game.Tap(TaskClose);
+        var back = game.WaitForStill("the task page closed");
+
+        // the sect hub's achievements: the first achievement of the sect is reached by joining
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(back, "the sect tab", PageArea);
+        var hub = road.Shot("90-sect-hub", game.WaitForStill("the sect tab"));
+        road.Step("the achievement page");
+        mark = road.Mark();
+        game.Tap(AchievementBtn);
+        road.WaitFrames(41, 1, 1, "the sect's achievements asked for", mark);
+        road.Shot("91-achievements", WaitForButton(game, AchievementRowBtn(0), "the achievement page"));
+        // the game reports the achievement when its list shows it reached; else the tap on "检测" does
+        if (!Reported(road, 201, TimeSpan.FromSeconds(5)))
+        {
+            road.Step("the achievement checked");
+            game.Tap(AchievementRowBtn(0));
+            WindowDriver.WaitUntil(() => Reported(road, 201, TimeSpan.Zero), "the reached achievement reported");
+        }
+        road.Shot("91-achievement-reached", game.WaitForStill("the achievement reached", AchievementRows));
+        road.Step("the achievement's reward");
+        stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(AchievementRowBtn(0));
+        road.WaitFrames(41, 2, 1, "the achievement's reward asked for", mark);
+        WindowDriver.WaitUntil(() => road.Character().Achievements.Single(a => a.AchievementId == 201).DrawReward, "the achievement's reward drawn");
+        road.Shot("92-achievement-paid", game.WaitForStill("the achievement paid", AchievementRows));
+        Assert.Equal(stones + 1000, road.Character().Player.LingShi);
+        Thread.Sleep(HudGone);
+
+        road.Step("the guide page");
+        game.Tap(AchievementGuideBtn);
+        road.Shot("93-guide", WaitForButton(game, GuideRowBtn(2), "the guide page"));
+        road.Step("the guide's task step claimed");
+        stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(GuideRowBtn(2));
+        road.WaitFrames(41, 2, 1, "the guide step's reward asked for", mark);
+        WindowDriver.WaitUntil(() => road.Character().Achievements.Single(a => a.AchievementId == 103).DrawReward, "the guide step's reward drawn");
+        road.Shot("94-guide-paid", game.WaitForStill("the guide step paid", GuideRows));
+        Assert.Equal(stones + 700, road.Character().Player.LingShi);
+        _ = hub;
+        _ = started;
+        _ = closed;
+    }
+
+    /// <summary>A HUD line stays four seconds.</summary>
+    private static readonly TimeSpan HudGone = TimeSpan.FromSeconds(4.5);
+
+    /// <summary>The server holds the achievement as complete, waiting at most <paramref name="within"/>.</summary>
+    private static bool Reported(WindowRoad road, int achievementId, TimeSpan within)
+    {
+        var until = DateTime.UtcNow + within;
+        while (true)
+        {
+            if (road.Character().Achievements.Any(a => a.AchievementId == achievementId && a.Status == 1)) return true;
+            if (DateTime.UtcNow >= until) return false;
+            Thread.Sleep(100);
+        }
+    }
 
     /// <summary>
     /// The first start, from a new account and nothing prepared at the server: register, the story, the new
@@ -605,12 +812,18 @@ public static class MainRoadWindowTests
         Assert.Equal(1, road.Character().BagRow(3, 500302, 1)?.Quantity);
         var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
 
-        road.Step("the market tab");
+        road.Step("the market tab, and back to the treasury");
         Thread.Sleep(1100);
+        mark = road.Mark();
         game.Tap(TradingTabs[2]);
-        road.Shot("87-market-later", WaitForButton(game, IdleOk, "the market's notice"));
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the market's notice closed");
+        road.WaitFrames(26, 8, 1, "the market's configuration", mark);
+        game.WaitForChange(treasury, "the market");
+        var market = road.Shot("87-market", game.WaitForStill("the market"));
+        Thread.Sleep(1100);
+        mark = road.Mark();
+        game.Tap(TradingTabs[0]);
+        road.WaitFrames(5, 1, 1, "the treasury's goods asked for again", mark);
+        game.WaitForChange(market, "the treasury again");
         treasury = game.WaitForStill("the treasury again");
 
         road.Step("the treasury closed with the hub");
@@ -790,6 +1003,167 @@ public static class MainRoadWindowTests
         game.WaitForChange(realm, "the way back to the big map");
         road.Shot("p11-left-realm", game.WaitForStill("the big map", WorldPanels));
         road.Quit();
+    }
+
+    /// <summary>
+    /// The pill room: the character, in its sect from the second main level, is given the 聚气丹 recipe and
+    /// its herbs at the server; the hub's "丹药" opens the page, the recipe is chosen in the selector, the
+    /// making is confirmed and the server takes the prestige and herbs, and the page shows the time left.
+    /// </summary>
+    private static void AlchemyStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("a recipe and its herbs, given at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, Tav.Pages.Sect.TavSectPageCtr.RoomsMainLevel);
+            c.Player.Prestige = Math.Max(c.Player.Prestige, 100);
+            c.MakeMedicine = null;
+            if (c.BagRow(15, 500101, 1) == null) c.AddToBag(15, 500101, 1, 1, "聚气丹丹方");
+            // just what one making takes
+            int[] herbs = [20010101, 20010201, 20010401];
+            c.Bag.RemoveAll(b => b.TargetType == 1 && b.Level == 1 && herbs.Contains(b.TargetId));
+            foreach (var herb in herbs) c.AddToBag(1, herb, 1, 3, null);
+        }));
+        var main = ReachMainPage(road, "alchemy");
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+
+        road.Step("the pill room");
+        var mark = road.Mark();
+        game.Tap(MedicineBtn);
+        road.WaitFrames(52, 4, 1, "the making asked for", mark);
+        var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
+        room = game.WaitForStill("the pill room");
+
+        road.Step("the recipe selector");
+        game.Tap(AlchemyRecipe);
+        var selector = road.Shot("96-recipe-selector", WaitForButton(game, RecipeRowBtn, "the recipe row"));
+        road.Step("the recipe's detail");
+        game.Tap(new DesignBox(RecipeRow.X + 8, RecipeRow.Y + 8, 120, RecipeRow.Height - 16));
+        var detail = road.Shot("96-recipe-detail", game.WaitForChange(selector, "the recipe's detail"));
+        detail = game.WaitForStill("the recipe's detail");
+        game.Tap(RecipeDetailClose);
+        game.WaitForChange(detail, "the detail closed");
+        WaitForButton(game, RecipeRowBtn, "the selector again");
+        road.Step("the recipe chosen");
+        game.Tap(RecipeRowBtn);
+        WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
+        var chosen = road.Shot("97-recipe-chosen", game.WaitForStill("the recipe's materials"));
+        Assert.True(chosen.Difference(room, AlchemyRows) > 0.01, "the recipe's materials are not listed");
+
+        road.Step("the making confirmed");
+        game.Tap(AlchemyStart);
+        road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(52, 5, 1, "the making started", mark);
+        WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var making = road.Shot("99-alchemy-making", game.WaitForStill("the time left"));
+        Assert.True(making.Difference(chosen, AlchemyStart) > 0.01, "the start button does not show the time left");
+        var character = road.Character();
+        Assert.Equal((0L, 0L), (character.BagRow(1, 20010101, 1)?.Quantity ?? 0, character.BagRow(1, 20010401, 1)?.Quantity ?? 0));
+        road.Step("the pill room closed");
+        game.Tap(Ui.Box("MedicineCreatePage", "CloseBtn"));
+        game.WaitForChange(making, "the pill room closed");
+        road.Place = OnTheMainPage;
+    }
+
+    private static readonly DesignBox MarketSale = Ui.Box("UserStorePage", "SaleBtn");
+    private static readonly DesignBox MarketClose = Ui.Box("UserStorePage", "CloseBtn");
+    private static readonly DesignBox MarketLists = Ui.Box("UserStorePage", "RightList");
+    private static readonly DesignBox MarketTabs = Ui.Box("UserStorePage", "LeftList");
+    private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
+    private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
+    private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
+    private static readonly DesignBox SaleKinds = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
+    private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
+    private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
+    private static readonly DesignBox SaleOk = Ui.Box("UserStoreSalePage", "OKBtn");
+
+    /// <summary>
+    /// The market from the sect hub's trading button: its third tab, the sale list's medicines, the first
+    /// pill of the bag picked once, its price raised a step on the sale page, the sale confirmed; the pill
+    /// leaves the bag at the server and the listing shows among the own listings with its cancel button.
+    /// </summary>
+    private static void MarketStage(WindowRoad road)
+    {
+        road.Quit();
+        road.EnsureSect();
+        var main = ReachMainPage(road, "market");
+        var game = road.Playing;
+        var pillsBefore = road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity);
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        game.WaitForStill("the sect tab");
+
+        road.Step("the trading hub's market tab");
+        game.Tap(TradingBtn);
+        var store = WaitForButton(game, GoodsBtn("StorePage"), "the store's goods");
+        Thread.Sleep(1100);
+        var mark = road.Mark();
+        game.Tap(TradingTabs[2]);
+        road.WaitFrames(26, 8, 1, "the market's configuration", mark);
+        game.WaitForChange(store, "the market");
+        var market = road.Shot("95-market-own", game.WaitForStill("the market's own listings"));
+
+        road.Step("the sale list");
+        game.Tap(MarketSale);
+        game.WaitForChange(market, "the sale list");
+        var kinds = road.Shot("96-market-sale-kinds", game.WaitForStill("the sale list"));
+        road.Step("the bag picker's medicines");
+        game.Tap(SaleKinds);
+        game.WaitForChange(kinds, "the picker");
+        road.Shot("97-market-picker", game.WaitForStill("the picker"));
+        road.Step("one pill");
+        game.Tap(PickerFirst);
+        road.Shot("98-market-count", WaitForButton(game, CountOk, "the number page"));
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(26, 9, 1, "the price asked for", mark);
+        var sale = road.Shot("99-market-sale", WaitForButton(game, SaleOk, "the sale page"));
+
+        road.Step("the price a step up, the sale confirmed");
+        game.Tap(SaleUp);
+        game.WaitForChange(sale, "the price raised", Ui.Box("UserStoreSalePage", "SubTitle2Label"));
+        game.Tap(SaleOk);
+        road.Shot("100-market-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(26, 2, 1, "the sale", mark);
+        road.WaitFrames(26, 4, 1, "the own listings asked for again", mark);
+        WindowDriver.WaitUntil(() => road.Server.State.Offers(o => o.SellerId == road.RoleId()).Count == 1, "the listing at the server");
+        var offer = road.Server.State.Offers(o => o.SellerId == road.RoleId()).Single();
+        Assert.Equal((1L, 2), (offer.Quantity, offer.Status));
+        Assert.Equal(pillsBefore - 1, road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity));
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var listed = road.Shot("101-market-listed", game.WaitForStill("the listing"));
+        Assert.True(listed.Difference(market, MarketLists) > 0.001, "the own listings do not show the new listing");
+
+        road.Step("the medicines on the market, the pill's offers");
+        game.Tap(MarketTab(1));
+        game.WaitForChange(listed, "the medicines", MarketLists);
+        var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
+        mark = road.Mark();
+        game.Tap(MarketProduct);
+        road.WaitFrames(26, 1, 1, "the offers asked for", mark);
+        game.WaitForChange(medicines, "the offers");
+        var offers = road.Shot("103-market-offers", game.WaitForStill("the offers"));
+        game.Tap(OffersClose);
+        game.WaitForChange(offers, "the offers closed");
+        medicines = game.WaitForStill("the medicines again");
+
+        road.Step("the market closed with the hub");
+        game.Tap(MarketClose);
+        game.WaitForChange(medicines, "the hub closed");
+        road.Shot("104-sect-hub-after-market", game.WaitForStill("the sect hub again"));
+        road.Place = OnTheMainPage;
     }
 
     /// <summary>A secret realm from the world tab's shortcut "秘境": entered, one monster fought, left for the big map.</summary>

@@ -13,9 +13,9 @@ public class MarketRightsTests
     private const string TradePassword = "青玉-4821";
 
     private static object Guarded(string? pwd = TradePassword) =>
-        new { targetId = 500201, targetLevel = 1, targetType = 5, star = 1, quantity = 2, type = 3, price = 300L, priceUnit = 1, pwd };
+        new { targetId = 500201, targetLevel = 1, targetType = 5, star = 1, quantity = 2, type = 3, price = 40L, priceUnit = 1, pwd };
 
-    private static object Normal => new { targetId = 500101, targetLevel = 1, targetType = 5, star = 1, quantity = 1, type = 1, price = 100L, priceUnit = 1 };
+    private static object Normal => new { targetId = 500101, targetLevel = 1, targetType = 5, star = 1, quantity = 1, type = 1, price = 20L, priceUnit = 1 };
 
     public static TheoryData<string, byte, string> MarketCommands() => new()
     {
@@ -82,12 +82,12 @@ public class MarketRightsTests
             Assert.True((wrong.Status, wrong.Msg) == (ModuleHandlers.FailStatus, "交易密码错误"), $"password {pwd ?? "null"}: {wrong.Status} {wrong.Msg}");
         }
         var bought = TestServer.Require(await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword }));
-        Assert.Equal(guarded, (int)bought.Data!["id"]!);
+        Assert.Equal(500201, (int)bought.Data![0]!["TargetId"]!);
         Assert.Equal("交易不存在", (await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword })).Msg);
 
         // the seller withdraws its own offer
-        Assert.Equal(plain, (int)TestServer.Require(await seller.AskAsync(26, 7, new { id = plain })).Data!["id"]!);
-        Assert.Empty(TestServer.Require(await seller.AskAsync(26, 4)).Data!);
+        Assert.Equal(500101, (int)TestServer.Require(await seller.AskAsync(26, 7, new { id = plain })).Data![0]!["TargetId"]!);
+        Assert.Equal([1, 3], TestServer.Require(await seller.AskAsync(26, 4)).Data!.Select(o => (int)o["Status"]!));
 
         // the trade password is nowhere in the clear: not in a reply, an offer, or a log line
         Assert.DoesNotContain(TradePassword, bought.Envelope!.ToString(), StringComparison.Ordinal);
@@ -103,19 +103,19 @@ public class MarketRightsTests
         var ids = new List<int>();
         for (var i = 0; i < 2; i++) ids.Add((int)TestServer.Require(await seller.AskAsync(26, 2, Guarded())).Data!["id"]!);
 
-        var book = ModuleHandlers.StateOf<TradeBook>(server.State);
-        var (first, second) = (book.Find(ids[0])!.Password!, book.Find(ids[1])!.Password!);
+        var (first, second) = (server.State.Offer(ids[0])!.Password!, server.State.Offer(ids[1])!.Password!);
         Assert.True(first.Matches(TradePassword) && second.Matches(TradePassword));
         Assert.False(first.SharesSaltWith(second));
-        Assert.DoesNotContain(TradePassword, book.Find(ids[0])!.Record.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(TradePassword, server.State.Offer(ids[0])!.Record(0).ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
     public async Task ACharacter_HasAtMostTheConfiguredNumberOfOffers()
     {
         await using var server = await TestServer.StartAsync();
-        var (seller, _) = await server.PlayerAsync();
+        var (seller, role) = await server.PlayerAsync();
         await using var _s = seller;
+        server.State.Edit(role, c => c.AddToBag(3, 500101, 1, 20, null));
         var most = (int)TestServer.Require(await seller.AskAsync(26, 8)).Data!["MaxCount"]!;
         for (var i = 0; i < most; i++) TestServer.Require(await seller.AskAsync(26, 2, Normal));
         Assert.Equal("交易数量已达上限", (await seller.AskAsync(26, 2, Normal)).Msg);

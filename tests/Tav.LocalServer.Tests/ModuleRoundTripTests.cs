@@ -246,8 +246,13 @@ public class ModuleRoundTripTests
             Assert.Equal(stones + 200 - 400, Stones());
             Assert.Equal(5, server.State.Character(id)!.BagRow(3, 500101, 1)!.Quantity);
             // a making started is the one the query shows, until it is settled
-            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 3, exam = false, level = 1 }));
-            Assert.Equal(3, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
+            Assert.True(server.State.Edit(id, c =>
+            {
+                c.AddToBag(15, 500101, 1, 1, null);
+                foreach (var herb in new[] { 20010101, 20010201, 20010401 }) c.AddToBag(1, herb, 1, 3, null);
+            }));
+            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 500101, exam = false, level = 1 }));
+            Assert.Equal(500101, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
 
             // another character starts from nothing of it: the abyss's first floor
             var (b, _) = await server.PlayerAsync("mo", "石青");

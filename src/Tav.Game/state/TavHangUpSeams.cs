@@ -32,7 +32,7 @@ public static class TavHangUpSeams
 
         public void RefreshBag() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
 
-        public void GuideFirstMonsterFighting() => TavGuideActionCtr.GuideFirstMonsterFighting(1);
+        public void GuideFirstMonsterFighting() => TavGuideActionCtr.GuideFirstMonsterFighting(true);
 
         public bool IsPurchaseOpen => TavScreens.Current.IsPurchasePageOpen;
 

@@ -292,6 +292,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
         {
             TavHangUpCtr.Instance.UpdateNetTime();
             RefreshTask();
+            TavAchievementActionCtr.CheckReached();
         }
         TavResponseCtr.Instance.ClearCallback();
     }
@@ -340,7 +341,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
             TavNetSendFightingHelper.Instance.Fighting(report, FightingSerial);
         }
         TavAdventureCtr.Instance.Add(0.1);
-        TavGuideActionCtr.GuideFirstMonsterFighting(1);
+        TavGuideActionCtr.GuideFirstMonsterFighting(true);
     }
 
     private void OtherTick()

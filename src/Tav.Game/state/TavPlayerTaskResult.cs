@@ -214,8 +214,16 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
                 return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DefendPositionDistance)) + " 范围内活动: "
                     + Time(last.targetValue) + TavUtil.YellowString(Done()) + "]";
             default:
-                return "[未知]";
+                // a task of no sect kind (the world's own) says what it asks in its description
+                return string.IsNullOrEmpty(Description) ? "[未知]" : "[" + TavMarkup.Escape(Description) + "]";
         }
+    }
+
+    /// <summary>The donation's offer: the jade given and the prestige it brings.</summary>
+    public string OutputPrestigeTask()
+    {
+        var last = ConditionList is { Count: > 0 } list ? list[^1] : null;
+        return last == null ? "" : TavUtil.YellowString("[" + Num(last.targetValue) + "灵玉]") + " 换取 " + TavUtil.YellowString("[" + Num((long)last.targetValue * 10) + "声望]");
     }
 
     /// <summary>

@@ -78,6 +78,7 @@ public static class FightingHandlers
         {
             check(c);
             Rewards.Grant(c, reward, state.Content, state.NowMs());
+            AchievementHandlers.CountKills(c, state.Content, beaten, state.NowMs());
             return true;
         });
         return new JObject { ["FightNo"] = fightNo, ["RewardList"] = beaten > 0 ? new JArray(reward) : new JArray() };

@@ -7,7 +7,8 @@ namespace Tav.LocalServer.Modules;
 /// Occupation applications, makings and combinations (module 52); the occupation and making queries are
 /// answered with the character's state elsewhere, and what these commands change is that state: an
 /// application adds the occupation, an exam marks it, a making started is the character's making until
-/// it is settled. A real server checks recipes and materials in the bag.
+/// it is settled: a pill making takes its recipe's materials, its help material and its fee from the
+/// character when it starts and gives its pills once the server's clock has passed its end.
 /// </summary>
 public static class JobHandlers
 {
@@ -37,10 +38,47 @@ public static class JobHandlers
     private static JToken Exam(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "尚未拥有这个职业");
+        // the count is of exams taken: the settle of an exam making adds to it
         occupation["Exam"] = true;
-        occupation["ExamCount"] = ((int?)occupation["ExamCount"] ?? 0) + 1;
         return occupation.DeepClone();
     });
+
+    /// <summary>Prestige a pill making costs by recipe level 1 to 10 (the sect lends its pill room).</summary>
+    public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
+
+    /// <summary>Spirit stones an alchemist's rank-up exam costs by rank 1 to 5.</summary>
+    public static readonly long[] ExamLingShiByRank = [50000, 100000, 150000, 200000, 250000];
+
+    /// <summary>The grade rates of the pills by grade (下品 to 神品), per step of the alchemist's rank, in per cent.</summary>
+    private static readonly double[] GradeRates = [2, 1.6, 1.4, 1.2, 1.0];
+
+    /// <summary>The help materials of a pill making and what the first piece adds; each further piece adds half of the one before, three at most.</summary>
+    public static readonly IReadOnlyDictionary<int, double> HelpMaterials = new Dictionary<int, double> { [20030401] = 0.1, [20040701] = 0.15, [20050501] = 0.2 };
+
+    public const int MostHelpPieces = 3;
+    private const int MedicineMaster = 1;
+    private const int RecipeKind = 15;
+    private const int MedicineRewardType = 5;
+
+    /// <summary>The rate <paramref name="count"/> pieces of a help material add (0 for anything else).</summary>
+    public static double HelpRate(int materialId, int count)
+    {
+        if (!HelpMaterials.TryGetValue(materialId, out var bonus)) return 0;
+        var sum = 0.0;
+        for (var i = 0; i < Math.Min(MostHelpPieces, count); i++, bonus *= 0.5) sum += bonus;
+        return sum;
+    }
+
+    /// <summary>
+    /// The chance (0 to 1) that an exam making reaches the grade above the alchemist's rank: the rate of
+    /// that grade at the alchemist's step, raised by the help material and by every exam failed before.
+    /// </summary>
+    public static double ExamChance(int rank, int step, double extraRate, int examCount)
+    {
+        if (rank < 1 || rank >= GradeRates.Length) return 0;
+        var percent = GradeRates[rank] * Math.Max(1, step) * (1 + Math.Max(0, extraRate)) * 0.1 * (Math.Max(0, examCount) + 1);
+        return Math.Clamp(percent / 100, 0, 1);
+    }
 
     /// <summary>Starts a making: pills on <see cref="JobCommands.StartMakeMedicine"/>, weapons on <see cref="JobCommands.StartMakeWeapon"/>; one at a time of each.</summary>
     private static object? Start(ReceivedFrame request, ServerState state, JObject a)
@@ -52,13 +90,67 @@ public static class JobHandlers
             if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequestException(ServerCodes.NotAllowed, "正在炼制中");
             var now = state.NowMs();
             var making = new JObject { ["id"] = c.NextId(), ["PaperId"] = Int(a, "paperId"), ["Level"] = Int(a, "level"), ["StartTime"] = now, ["EndTime"] = now + MakingMs, ["Exam"] = (bool)a["exam"]! };
-            if (medicine) c.MakeMedicine = making;
+            if (medicine)
+            {
+                making["ExtraDpr"] = TakeForPills(c, state.Content, a);
+                c.MakeMedicine = making;
+            }
             else c.MakeWeapon = making;
             return making.DeepClone();
         });
     }
 
-    /// <summary>Settles the making of <see cref="JobCommands.SettleMakeMedicine"/> or <see cref="JobCommands.SettleMakeWeapon"/>; refuses when none is under way.</summary>
+    /// <summary>
+    /// What a pill making takes: the recipe must be in the bag at the level; its materials at that level,
+    /// the help material (up to three pieces of one of the three), the prestige of the level and, for the
+    /// exam, the exam's spirit stones. Any shortfall refuses the whole start. Returns the help material's rate.
+    /// </summary>
+    private static double TakeForPills(CharacterState c, GameContent content, JObject a)
+    {
+        int paperId = Int(a, "paperId"), level = Int(a, "level");
+        var paper = content.Record(TableCmd.MedicinePaper, paperId);
+        if (paper == null || (int?)paper["Type"] != 1) throw new RefusedRequestException(ServerCodes.NoSuchThing, "丹方错误");
+        if (level > PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "丹方等级错误");
+        if (c.BagRow(RecipeKind, paperId, level) is not { Quantity: > 0 }) throw new RefusedRequestException(ServerCodes.NotEnough, "没有这个丹方");
+        int helpId = Int(a, "extraMaterialId"), helpCount = Int(a, "extraMaterialQuantity");
+        if (helpId != 0 && (!HelpMaterials.ContainsKey(helpId) || helpCount is < 1 or > MostHelpPieces))
+            throw new RefusedRequestException(ServerCodes.BadArguments, "辅助材料错误");
+        long stones = 0;
+        if ((bool)a["exam"]!)
+        {
+            var job = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == MedicineMaster);
+            if (job == null || (bool?)job["Exam"] != true) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门职能中申请考核");
+            var rank = (int?)job["BigLevel"] ?? 1;
+            if (rank < 1 || rank >= ExamLingShiByRank.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+            stones = ExamLingShiByRank[rank - 1];
+        }
+        c.Spend(stones, 0, PrestigeByLevel[level - 1], 0);
+        foreach (var m in paper["MaterialList"] as JArray ?? [])
+        {
+            int id = (int?)m["SpiritObjectMaterialId"] ?? 0, quantity = (int?)m["Quantity"] ?? 0;
+            if (quantity <= 0) continue;
+            var row = MaterialRow(c, id, level);
+            if (row == null || row.Quantity < quantity) throw new RefusedRequestException(ServerCodes.NotEnough, "灵材不足");
+            c.TakeFromBag(row.TargetType, id, level, quantity);
+        }
+        if (helpId == 0) return 0;
+        var help = MaterialRow(c, helpId, level);
+        if (help == null || help.Quantity < helpCount) throw new RefusedRequestException(ServerCodes.NotEnough, "辅助材料不足");
+        c.TakeFromBag(help.TargetType, helpId, level, helpCount);
+        return HelpRate(helpId, helpCount);
+    }
+
+    /// <summary>The bag row of a spirit material (a plant's or an ore's) at a level.</summary>
+    private static BagItem? MaterialRow(CharacterState c, int id, int level) =>
+        c.Bag.FirstOrDefault(b => b.TargetId == id && b.Level == level && b.TargetType is 1 or 5 && b.Quantity > 0);
+
+    /// <summary>
+    /// Settles the making of <see cref="JobCommands.SettleMakeMedicine"/> or <see cref="JobCommands.SettleMakeWeapon"/>;
+    /// refuses when none is under way and, for pills, while its time has not run out. Pills go into the bag:
+    /// the recipe's pill at the recipe's level, between its least and most yield. An exam making passes when
+    /// the roll falls within the exam's chance: the alchemist rises a rank and the exam is over; a failed
+    /// exam counts, and the next one is likelier.
+    /// </summary>
     private static JObject? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         _ = a;
@@ -66,9 +158,39 @@ public static class JobHandlers
         return state.Change(request, c =>
         {
             var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "没有正在炼制的物品");
-            if (medicine) c.MakeMedicine = null;
-            else c.MakeWeapon = null;
-            return new JObject { ["id"] = making["id"], ["Exam"] = making["Exam"], ["ExamResult"] = false, ["RewardList"] = new JArray() };
+            if (!medicine)
+            {
+                c.MakeWeapon = null;
+                return new JObject { ["id"] = making["id"], ["Exam"] = making["Exam"], ["ExamResult"] = false, ["RewardList"] = new JArray() };
+            }
+            if (state.NowMs() < ((long?)making["EndTime"] ?? 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "炼丹中...");
+            c.MakeMedicine = null;
+            int paperId = (int?)making["PaperId"] ?? 0, level = Math.Max(1, (int?)making["Level"] ?? 1);
+            var rewards = new JArray();
+            if (state.Content.Record(TableCmd.MedicinePaper, paperId) is { } paper)
+            {
+                int least = Math.Max(1, (int?)paper["MinOutput"] ?? 1), most = Math.Max(least, (int?)paper["MaxOutput"] ?? least);
+                var count = least + (int)Math.Min(most - least, Math.Floor(state.Roll() * (most - least + 1)));
+                var reward = new JObject { ["Type"] = MedicineRewardType, ["TargetId"] = paperId, ["TargetLevel"] = level, ["TargetValue"] = count };
+                if (Rewards.Grant(c, reward, state.Content, state.NowMs())) rewards.Add(reward);
+            }
+            var exam = (bool?)making["Exam"] == true;
+            var passed = false;
+            if (exam && c.Occupations.FirstOrDefault(o => (int?)o["Type"] == MedicineMaster) is { } job)
+            {
+                int rank = (int?)job["BigLevel"] ?? 1, count = (int?)job["ExamCount"] ?? 0;
+                passed = state.Roll() < ExamChance(rank, (int?)job["Level"] ?? 1, (double?)making["ExtraDpr"] ?? 0, count);
+                if (passed)
+                {
+                    job["BigLevel"] = rank + 1;
+                    job["Level"] = 1;
+                    job["Exp"] = 0;
+                    job["Exam"] = false;
+                    job["ExamCount"] = 0;
+                }
+                else job["ExamCount"] = count + 1;
+            }
+            return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
         });
     }
 

@@ -191,6 +191,9 @@ public static class RoleStateHandlers
                 var level = c.Player.MainLevel;
                 if (level < ((int?)task["MinMainLevel"] ?? 0) || level > ((int?)task["MaxMainLevel"] ?? int.MaxValue)) throw new RefusedRequestException(ServerCodes.NotAllowed, "境界不符");
                 if (c.Tasks.Any(t => t.TaskId == taskId && !t.DrawReward && t.Status >= 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务已经领取");
+                if ((int?)task["Category"] is Modules.TaskHandlers.CreateTeleportCategory or Modules.TaskHandlers.DonateCategory or Modules.TaskHandlers.DefendCategory)
+                    throw new RefusedRequestException(ServerCodes.NotAllowed, "该任务需要选择目标");
+                Modules.TaskHandlers.CheckTake(c, task, state.NowMs());
                 var row = ServerState.TaskOf(c, task, state.NowMs());
                 c.Tasks.Add(row);
                 return JObject.FromObject(row);
@@ -200,7 +203,9 @@ public static class RoleStateHandlers
         {
             var now = state.NowMs();
             foreach (var t in c.Tasks.Where(t => t.Status == 0 && t.EndTime > 0 && now > t.EndTime)) t.Status = -1;
-            return JArray.FromObject(c.Tasks);
+            var list = JArray.FromObject(c.Tasks);
+            foreach (var offer in Modules.TaskHandlers.Offered(c, state.Content, now)) list.Add(offer);
+            return list;
         })));
         table.Add(ModuleIds.Task, TaskCommands.ReceiveTaskReward, (request, state) =>
         {
@@ -224,7 +229,8 @@ public static class RoleStateHandlers
             {
                 var t = c.Tasks.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
                 if (t.Status != 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不在进行中");
-                // the progress is the client's report; a real server would count the battles and gathering itself
+                // the progress is the client's report (the time a task ran, a skip's two hours): a real server
+                // counts the battles, the gathering and the time spent in the place itself
                 for (var i = 0; i < t.ConditionList.Count && i < reported.Count; i++)
                 {
                     if (t.ConditionList[i] is not JObject condition) continue;

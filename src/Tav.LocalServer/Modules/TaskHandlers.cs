@@ -27,9 +27,172 @@ public static class TaskHandlers
         new(TaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
         new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, s, a) =>
             Int(a, "vipType") is >= 1 and <= 4 ? CollectVip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
-        new(TaskCommands.VipQuerySkipTaskRecord, [], static (_, _, _) => new JArray(new JObject { ["VipType"] = 1, ["Count"] = 0, ["MaxCount"] = 3 })),
-        new(TaskCommands.VipSkipTask, ["vipType"], static (r, _, a) => Int(a, "vipType") is >= 1 and <= 4 ? new JObject { ["VipType"] = Int(a, "vipType") } : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
-    ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.ListTask, TaskCommands.UpdatePlayerTask, TaskCommands.DonateSect, TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, TaskCommands.ObtainDefendTask, TaskCommands.CreatePositionBlink);
+        new(TaskCommands.VipQuerySkipTaskRecord, [], static (r, s, _) => s.Read(r, c => new JArray(SkipRecords(c, s.NowMs())))),
+        new(TaskCommands.VipSkipTask, ["vipType"], static (r, s, a) => Int(a, "vipType") is 1 or 3 ? Skip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type other than 1 or 3")),
+        new(TaskCommands.ListTask, [], static (r, s, _) => s.Read(r, c => new JArray(Offered(c, s.Content, s.NowMs())))),
+        new(TaskCommands.DonateSect, ["taskId"], static (r, s, a) => Donate(r, s, Int(a, "taskId"))),
+        new(TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, ["taskId", "targetId"], static (r, s, a) =>
+            Int(a, "targetId") > 0 ? TakeWithTarget(r, s, Int(a, "taskId"), CreateTeleportCategory, Int(a, "targetId")) : Refuse(r, "没有这个资源点", "no resource point")),
+        new(TaskCommands.ObtainDefendTask, ["taskId", "targetId"], static (r, s, a) =>
+            s.Content.Areas.ContainsKey(Int(a, "targetId")) ? TakeWithTarget(r, s, Int(a, "taskId"), DefendCategory, Int(a, "targetId")) : Refuse(r, "没有这座城市", "no such city area")),
+    ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.UpdatePlayerTask, TaskCommands.CreatePositionBlink);
+
+    /// <summary>The kind of the task to build a teleport point at a resource point.</summary>
+    public const int CreateTeleportCategory = 12;
+
+    /// <summary>The kind of the donation of spirit jade to the sect.</summary>
+    public const int DonateCategory = 15;
+
+    /// <summary>The kind of the city defence.</summary>
+    public const int DefendCategory = 19;
+
+    /// <summary>The prestige a donated spirit jade gives.</summary>
+    public const int PrestigePerLingYu = 10;
+
+    /// <summary>The task skips a card gives a day.</summary>
+    public const int SkipsPerDay = 1;
+
+    /// <summary>The day's skips used, per card type: the day under this key plus the type, the count under it plus ".n".</summary>
+    public const string SkipKey = "task.skip.";
+
+    /// <summary>
+    /// The sect's tasks on offer to a member: each sect task (a kind of 12 or more) the character does not
+    /// hold unfinished and has not done as often today as it may, as a task not taken (id 0) whose offer
+    /// ends with the day.
+    /// </summary>
+    public static IEnumerable<JObject> Offered(CharacterState c, GameContent content, long now)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(content);
+        if (c.Player.SectId <= 0) yield break;
+        var day = now / DailyActivityHandlers.DayMs;
+        foreach (var task in content.Tasks.OfType<JObject>())
+        {
+            var category = (int?)task["Category"] ?? 0;
+            if (category < CreateTeleportCategory) continue;
+            var id = (int?)task["id"] ?? 0;
+            if (c.Tasks.Any(t => t.TaskId == id && Holds(t, now))) continue;
+            if (TakenToday(c, id, day) >= ((int?)task["RepeatTimes"] ?? 1)) continue;
+            var offer = JObject.FromObject(ServerState.TaskOf(c, task, now));
+            offer["id"] = 0;
+            offer["HasObtain"] = false;
+            offer["EndTime"] = (day + 1) * DailyActivityHandlers.DayMs - 1;
+            yield return offer;
+        }
+    }
+
+    /// <summary>The task is held: taken, its reward not drawn, not expired.</summary>
+    public static bool Holds(TaskRow t, long now) =>
+        t != null && !t.DrawReward && t.Status >= 0 && (t.EndTime <= 0 || t.EndTime >= now);
+
+    private static int TakenToday(CharacterState c, int taskId, long day) =>
+        c.Tasks.Count(t => t.TaskId == taskId && t.CreateTime / DailyActivityHandlers.DayMs == day);
+
+    /// <summary>
+    /// Refuses a task the character may not take now: a sect task outside a sect, a kind already held
+    /// unfinished, a task done as often today as it may.
+    /// </summary>
+    public static void CheckTake(CharacterState c, JObject task, long now)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(task);
+        var category = (int?)task["Category"] ?? 0;
+        var id = (int?)task["id"] ?? 0;
+        if (category >= CreateTeleportCategory && c.Player.SectId <= 0) throw new RefusedRequestException(Refused, "未加入宗门");
+        if (category > 0 && c.Tasks.Any(t => t.Category == category && Holds(t, now) && t.Status == 0)) throw new RefusedRequestException(Refused, "同类型任务未完成");
+        if (category > 0 && TakenToday(c, id, now / DailyActivityHandlers.DayMs) >= ((int?)task["RepeatTimes"] ?? 1)) throw new RefusedRequestException(Refused, "今日次数已用完");
+    }
+
+    private static JObject Config(ServerState state, int taskId, int category) =>
+        state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId && (int?)t["Category"] == category)
+        ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
+
+    /// <summary>Takes a task of a kind that names its target (a resource point, a city): the target becomes its condition's.</summary>
+    private static JObject TakeWithTarget(ReceivedFrame request, ServerState state, int taskId, int category, int targetId)
+    {
+        var task = Config(state, taskId, category);
+        return state.Change(request, c =>
+        {
+            var now = state.NowMs();
+            CheckTake(c, task, now);
+            // the target is the client's choice: a real server checks the resource point was first cleared by the character and the city is the sect's
+            var row = ServerState.TaskOf(c, task, now);
+            foreach (var condition in row.ConditionList.OfType<JObject>()) condition["targetId"] = targetId;
+            c.Tasks.Add(row);
+            return JObject.FromObject(row);
+        });
+    }
+
+    /// <summary>
+    /// The donation: the condition's spirit jade goes to the sect for ten times its prestige, and the task
+    /// is done and paid at once. The task is named by its configuration id.
+    /// </summary>
+    private static JObject Donate(ReceivedFrame request, ServerState state, int taskId)
+    {
+        var task = Config(state, taskId, DonateCategory);
+        return state.Change(request, c =>
+        {
+            var now = state.NowMs();
+            CheckTake(c, task, now);
+            var row = ServerState.TaskOf(c, task, now);
+            var jade = row.ConditionList.OfType<JObject>().Select(x => (long?)x["targetValue"] ?? 0).LastOrDefault();
+            if (c.Player.LingYu < jade) throw new RefusedRequestException(Refused, "灵玉不足");
+            c.Player.LingYu -= jade;
+            c.Player.Prestige += jade * PrestigePerLingYu;
+            c.Player.TotalPrestige += jade * PrestigePerLingYu;
+            foreach (var condition in row.ConditionList.OfType<JObject>())
+            {
+                condition["currentValue"] = condition["targetValue"];
+                condition["Status"] = 1;
+            }
+            row.Status = 1;
+            row.DrawReward = true;
+            c.Tasks.Add(row);
+            return JObject.FromObject(row);
+        });
+    }
+
+    /// <summary>The character's cards that run now, by type (1 month, 3 year).</summary>
+    private static List<int> Cards(CharacterState c, long now) =>
+        c.Player.VipList.OfType<JObject>().Where(v => ((long?)v["ExpiredTime"] ?? 0) > now).Select(v => (int?)v["Type"] ?? 0).Distinct().ToList();
+
+    private static int SkipsUsed(CharacterState c, int type, long day)
+    {
+        var key = SkipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return c.Extra.TryGetValue(key, out var d) && d.Type == JTokenType.Integer && (long)d == day && c.Extra.TryGetValue(key + ".n", out var n) && n.Type == JTokenType.Integer ? (int)n : 0;
+    }
+
+    /// <summary>A skip record per running card with the day's skips left.</summary>
+    private static IEnumerable<JObject> SkipRecords(CharacterState c, long now)
+    {
+        var day = now / DailyActivityHandlers.DayMs;
+        foreach (var type in Cards(c, now))
+        {
+            var used = SkipsUsed(c, type, day);
+            yield return new JObject
+            {
+                ["id"] = type, ["PlayerId"] = c.Id, ["VipType"] = type, ["SkipTaskTimes"] = used,
+                ["HasSkipTask"] = used < SkipsPerDay, ["RemainSkipTaskTimes"] = Math.Max(0, SkipsPerDay - used),
+            };
+        }
+    }
+
+    /// <summary>
+    /// Uses one of the day's skips of the card; the skipped task's time comes as the client's update of it
+    /// (two hours), which a real server would grant to the skipped task itself instead of taking it as reported.
+    /// </summary>
+    private static JObject Skip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    {
+        var now = state.NowMs();
+        if (!Cards(c, now).Contains(type)) throw new RefusedRequestException(Refused, type == 1 ? "没有月卡" : "没有年卡");
+        var day = now / DailyActivityHandlers.DayMs;
+        var used = SkipsUsed(c, type, day);
+        if (used >= SkipsPerDay) throw new RefusedRequestException(Refused, "今日跳过次数已用完");
+        var key = SkipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        c.Extra[key] = day;
+        c.Extra[key + ".n"] = used + 1;
+        return SkipRecords(c, now).First(x => (int?)x["VipType"] == type);
+    });
 
     private static JObject Collect(ReceivedFrame request, ServerState state, int id) => state.Change(request, c =>
     {

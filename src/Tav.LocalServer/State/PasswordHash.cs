@@ -50,4 +50,25 @@ public sealed class PasswordHash
         ArgumentNullException.ThrowIfNull(other);
         return _salt.AsSpan().SequenceEqual(other._salt);
     }
+
+    /// <summary>The hash as stored text: iterations, salt and hash (Base64), never the password.</summary>
+    public string Export() =>
+        Iterations.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + Convert.ToBase64String(_salt) + ":" + Convert.ToBase64String(_hash);
+
+    /// <summary>A hash from <see cref="Export"/>'s text; none for none or for text that is not one.</summary>
+    public static PasswordHash? Import(string? text)
+    {
+        var parts = text?.Split(':');
+        if (parts is not { Length: 3 } || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var iterations)) return null;
+        try
+        {
+            var salt = Convert.FromBase64String(parts[1]);
+            var hash = Convert.FromBase64String(parts[2]);
+            return salt.Length == SaltBytes && hash.Length == HashBytes ? new PasswordHash(salt, hash, iterations) : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
 }

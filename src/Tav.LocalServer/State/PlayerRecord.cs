@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
 
 namespace Tav.LocalServer;
@@ -31,6 +32,8 @@ public sealed class PlayerRecord
     public long TotalQC { get; set; }
     public long TotalRecharge { get; set; }
     public int SectId { get; set; }
+    /// <summary>The character's welfare cards: their type (1 month, 3 year), when they began and end, UTC ms.</summary>
+    public JArray VipList { get; set; } = new();
 
     /// <summary>The bound phone number; none while no phone is bound.</summary>
     public string? Tel { get; set; }

@@ -3,8 +3,8 @@ using SQLite;
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The server's state in one SQLite file: accounts and characters (each character's state as one JSON
-/// document) and a marker that the file is this server's. Every write is one transaction. A file that is
+/// The server's state in one SQLite file: accounts, characters (each character's state as one JSON
+/// document), the market's offers and a marker that the file is this server's. Every write is one transaction. A file that is
 /// not a database, holds another program's tables, or was written by a newer format is refused with a
 /// <see cref="ServerStoreException"/> and left exactly as it was. Not thread-safe: the state's lock guards it.
 /// </summary>
@@ -73,10 +73,12 @@ public sealed class ServerStore : IDisposable
                 db.CreateTable<MetaRow>();
                 db.CreateTable<AccountRow>();
                 db.CreateTable<CharacterRow>();
+                db.CreateTable<TradeRow>();
                 db.InsertOrReplace(new MetaRow { Key = "format", Value = FormatName });
                 db.InsertOrReplace(new MetaRow { Key = "version", Value = FormatVersion.ToString(System.Globalization.CultureInfo.InvariantCulture) });
                 if (fresh)
                 {
+                    db.DeleteAll<TradeRow>();
                     db.DeleteAll<CharacterRow>();
                     db.DeleteAll<AccountRow>();
                 }
@@ -126,6 +128,9 @@ public sealed class ServerStore : IDisposable
     public List<AccountRow> Accounts() => _db.Table<AccountRow>().ToList();
 
     public List<CharacterRow> Characters() => _db.Table<CharacterRow>().ToList();
+
+    /// <summary>The market's offers.</summary>
+    public List<TradeRow> Trades() => _db.Table<TradeRow>().ToList();
 
     /// <summary>Writes the rows (accounts, characters) in one transaction: all of them or none.</summary>
     public void Save(params object[] rows) => _db.RunInTransaction(() =>

@@ -10,6 +10,8 @@ public sealed class TaskRow
     public int TaskId { get; set; }
     public int PlayerId { get; set; }
     public int Type { get; set; }
+    /// <summary>The sect task's kind (12 to 19); 0 for the world's tasks.</summary>
+    public int Category { get; set; }
     public string? Title { get; set; }
     public string? Description { get; set; }
     public int RepeatTimes { get; set; }

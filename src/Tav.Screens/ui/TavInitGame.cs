@@ -51,6 +51,7 @@ public sealed class TavInitGame : SceneComponent
         TavRulesLinks.Install();
         TavScreens.Current = new TavUIScreens();
         TavMapEventCtr.Pages = new TavUIMapEventPages();
+        TavGuideActionCtr.Tips = new TavUIGuideTips();
     }
 
     public static string StartUp(SceneRuntime runtime, UiRoot root, string packageFolder, SettingsSource? settings = null)

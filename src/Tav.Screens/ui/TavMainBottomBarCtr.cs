@@ -49,6 +49,8 @@ public sealed class TavMainBottomBarCtr : SceneComponent
                 BarBtnList.Add(b);
             }
         WorldBtn = BarBtnList.Count > 0 ? BarBtnList[0] : null;
+        // a long press on the first tab records the area where the player stands for the sect's map
+        if (WorldBtn != null) WorldBtn.SetLongAction(TavAchievementActionCtr.SectReocrdArea).Once = true;
         WorldLabelBtn = BottomBarView.WorldLabelBtn;
         BottomBarUp = main.BottomBarUp;
         BottomBarDown = main.BottomBarDown;

@@ -372,7 +372,7 @@ public sealed class TavMainPageCtr : SceneComponent
         if (TavPageBehaviour.IsIn || BottomBarCtr == null) return;
         var buttons = new Dictionary<string, object>();
         for (var i = 0; i < BottomBarCtr.BarBtnList.Count; i++) buttons["Btn" + (i + 1)] = BottomBarCtr.BarBtnList[i];
-        TavGuideActionCtr.CheckShowTips(this, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Main, buttons);
     }
 
     private void ChangeWorldStyle()

@@ -72,7 +72,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
     public void OpenMagicalPlacePage() => Tav.Pages.Activities.TavMagicalPlacePageCtr.Show(_host);
 
     /// <summary>The task page.</summary>
-    public void OpenTaskPage() => TavMainPageCtr.OpenLater("任务");
+    public void OpenTaskPage() => Tav.Pages.Activities.TavTaskPageCtr.Show(_host);
 
     /// <summary>The scene object the shortcut pages open on; none before <see cref="InitData"/>.</summary>
     public SceneObject? Host => _host;

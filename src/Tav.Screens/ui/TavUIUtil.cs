@@ -92,6 +92,8 @@ public static class TavUIUtil
         Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavTaskPageUICtr>(Tav.Pages.Activities.TavTaskPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavAchievementPageUICtr>(Tav.Pages.Activities.TavAchievementPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
         Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
@@ -100,8 +102,13 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavFightingTowerPageUICtr>(Tav.Pages.Activities.TavFightingTowerPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavBoxPageUICtr>(Tav.Pages.Items.TavBoxPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStorePageUICtr>(Tav.Pages.Items.TavUserStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreDetailPageUICtr>(Tav.Pages.Items.TavUserStoreDetailPageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavUserStoreSalePageUICtr>(Tav.Pages.Items.TavUserStoreSalePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavMedicineCreatePageUICtr>(Tav.Pages.Crafting.TavMedicineCreatePageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavMedicineDetailPageUICtr>(Tav.Pages.Crafting.TavMedicineDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingEnemyBtn>(Tav.Pages.Activities.TavFightingEnemyBtn.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);

@@ -152,7 +152,7 @@ public sealed class TavWorldPageUICtr
         {
             if (!task.IsStart() || task.IsComplete() || task.IsOutTime())
                 continue;
-            text += (text.Length > 0 ? " " : "") + "[" + task.Title + "]";
+            text += (text.Length > 0 ? " " : "") + "[" + task.Title + " " + task.GetHasDoTime(true).ToMMSecondExpiredStr(true) + "/" + task.GetNeedDoTime().ToMMSecondExpiredStr(true) + "]";
         }
         if (text.Length > 0)
             return (text, text.Length, false);

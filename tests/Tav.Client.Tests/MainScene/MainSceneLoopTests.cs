@@ -99,6 +99,7 @@ public class MainSceneLoopTests : LoopbackScene
     {
         // the server grants the spoils to the character selected on the connection
         SelectAtServer();
+        Activities.GuideSteps.Load(TavGuideActionCtr.GuideFirstMonsterFightingKey);
         var player = Playing();
         Fights(true, enemies: 3);
         Loops.LoopAction();
@@ -130,7 +131,7 @@ public class MainSceneLoopTests : LoopbackScene
         Settle();
         Assert.Single(Received(ModuleEnum.FIGHT, 1));
         Assert.Equal(0.2, TavHangUpCtr.Instance.HangUpInfo!.AddAdventureValue, 9);
-        Assert.True(TavGuideActionCtr.Instance.FirstMonsterFightingDone);
+        Assert.True(TavGuideActionCtr.IsDone(TavGuideActionCtr.GuideFirstMonsterFightingKey));
     }
 
     [Fact]

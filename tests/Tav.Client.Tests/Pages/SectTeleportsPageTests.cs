@@ -145,6 +145,7 @@ public class SectTeleportsPageTests : PageServerFixture
     [MemberData(nameof(Teleports))]
     public void A_teleport_lands_on_the_chosen_layer_and_the_players_own_points_cost_no_prestige(string because, int tab, int layer, int row, bool own)
     {
+        Activities.GuideSteps.Load(TavGuideActionCtr.GuideUseTPKey);
         var page = Open();
         var ui = page.UICtr!;
         Driver.ClickItem(ui.TopList!, tab);
@@ -155,7 +156,7 @@ public class SectTeleportsPageTests : PageServerFixture
         Driver.Click(((TavListItemViewTwoBtn)ui.ListContainer!.GetChildAt(row)).Btn!);
         Settle();
         Assert.True(page.IsDestroyed, because);
-        Assert.Contains(nameof(TavGuideActionCtr.GuideUseTP), TavGuideActionCtr.Instance.DoneSteps);
+        Assert.True(TavGuideActionCtr.IsDone(TavGuideActionCtr.GuideUseTPKey));
         // the hall is within reach: the controller asks for the price, noting when the player pays none
         var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView>().Last();
         Assert.Equal(own, alert.ContentField!.Text.Contains("[传送阵相关者不扣声望]", StringComparison.Ordinal));

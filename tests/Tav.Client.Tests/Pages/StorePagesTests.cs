@@ -144,14 +144,18 @@ public class StorePagesTests : PageServerFixture
         Assert.Null(hub.SectStorePage);
         Assert.NotSame(store, hub.StorePage);
 
-        // the market is not open yet: the tab says so and the store stays
+        // the market takes the store's place, and gives it back
         Advance(1.1);
         Driver.Click(ui.Bottom3Btn!);
         Settle();
-        Assert.Equal(1, hub.TabIndex);
-        Assert.Contains(Children(Root).OfType<TavInfoAlertView>(), a => !a.IsDisposed && UiRichText.StripTags(a.ContentField?.Text ?? "").Contains("「坊市」", StringComparison.Ordinal));
-        TavInfoAlertView.Hide();
+        Assert.Equal(2, hub.TabIndex);
+        Assert.Null(hub.StorePage);
+        Assert.True(hub.UserStorePage?.UICtr?.Height <= ui.TabBarTop);
+        Advance(2);
+        Driver.Click(ui.Bottom2Btn!);
         Settle();
+        Assert.Equal(1, hub.TabIndex);
+        Assert.Null(hub.UserStorePage);
 
         // the store's own close closes the hub as well
         Driver.Click(hub.StorePage!.UICtr!.CloseBtn!);

@@ -93,12 +93,12 @@ public class ModuleFaultTests : TavTestBase
     {
         using var f = new RequestFixture();
         var achievements = TavAchievementCtr.Instance;
-        achievements.GuideDict[9] = new TavPlayerAchievementModel { AchievementId = 9 };
+        Activities.GuideSteps.Load(TavGuideActionCtr.GuideUseTPKey);
         f.Server.Handle(41, 1, (r, _) => LocalServer.ServerReply.Ok(r, new[] { new { AchievementId = 301 } }));
         TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, -1);
         var frame = f.WaitFrame(ModuleEnum.ACHIEVEMENT, 1);
         Assert.InRange(frame.Sn, 0, TavAchievementCtr.LargestKind);
-        f.Wait(() => achievements.AllDict.ContainsKey(301), "the list of every kind");
-        Assert.Equal([9], achievements.GuideDict.Keys);
+        f.Wait(() => achievements.HasLoadSet.Contains(TavNetSendAchievementHelper.NoneKindSerial), "the list of every kind");
+        Assert.Equal([TavGuideActionCtr.GuideUseTPKey], achievements.GuideDict.Keys);
     }
 }

@@ -25,24 +25,27 @@ public class ModuleRoundTripTests : TavTestBase
         TavResponseTradeCtr.Instance.OnSaleHandler += (_, r) => replies.Add(r);
         TavResponseTradeCtr.Instance.OnBuyHandler += (_, r) => replies.Add(r);
 
-        TavNetSendTradeHelper.Instance.Sale(9, 2, 1, TradeItemTypeEnum.MEDICINE, 3, TradeTypeEnum.ENCRYPTION, 500L, PriceUnitEnum.LING_SHI, "qing-feng-77");
+        // two of the pills a new character's bag holds, at their base price of 20 a piece
+        TavNetSendTradeHelper.Instance.Sale(500201, 1, 1, TradeItemTypeEnum.MEDICINE, 2, TradeTypeEnum.ENCRYPTION, 40L, PriceUnitEnum.LING_SHI, "qf-77-ok");
         f.Wait(() => replies.Count == 1, "the offer");
         Assert.True(replies[0].IsAllOK());
         var offerId = replies[0].CommonVO!.ToData<TavTradeItemModel>()!.id;
+        // another character buys
+        f.SelectNewRole("buyer", "买家");
 
         TavNetSendTradeHelper.Instance.Buy(offerId, "wrong");
         f.Wait(() => replies.Count == 2, "the refused purchase");
         Assert.Equal(ModuleHandlers.FailStatus, replies[1].status);
         Assert.Equal(ModuleHandlers.Refused, replies[1].CommonVO!.Code);
 
-        TavNetSendTradeHelper.Instance.Buy(offerId, "qing-feng-77");
+        TavNetSendTradeHelper.Instance.Buy(offerId, "qf-77-ok");
         f.Wait(() => replies.Count == 3, "the purchase");
         Assert.True(replies[2].IsAllOK());
-        Assert.DoesNotContain(f.Loop.LogLines(), l => l.Contains("qing-feng-77", StringComparison.Ordinal));
+        Assert.DoesNotContain(f.Loop.LogLines(), l => l.Contains("qf-77-ok", StringComparison.Ordinal));
         // whatever the build's log switch, the request text the client would log is masked
         var sale = f.Server.Frames.First(fr => fr.Module == 26 && fr.Cmd == 2);
-        Assert.Contains("qing-feng-77", sale.BodyText, StringComparison.Ordinal);
-        Assert.DoesNotContain("qing-feng-77", TavLog.Mask(sale.BodyText), StringComparison.Ordinal);
+        Assert.Contains("qf-77-ok", sale.BodyText, StringComparison.Ordinal);
+        Assert.DoesNotContain("qf-77-ok", TavLog.Mask(sale.BodyText), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -39,8 +39,11 @@ public sealed class TavNetSendTradeHelper : TavNetSendHelperBase<TavNetSendTrade
     }
 
     /// <summary>Buys an offer; "pwd" is always sent, null without a password.</summary>
-    public void Buy(int tradeId, string? password) =>
-        SendTrade(TradeCMD.BUY_TRADE_ITEM, new Args { ["tradeId"] = tradeId, ["pwd"] = password }, -1, null);
+    public void Buy(int tradeId, string? password) => Buy(tradeId, password, -1);
+
+    /// <summary>Buys an offer under <paramref name="serial"/> (the offers page passes the offer's id, which the reply carries back).</summary>
+    public void Buy(int tradeId, string? password, int serial) =>
+        SendTrade(TradeCMD.BUY_TRADE_ITEM, new Args { ["tradeId"] = tradeId, ["pwd"] = password }, serial, null);
 
     public void MySaleList() => SendTrade(TradeCMD.QUERY_MY_TRADE, new Args(), -1, null);
 

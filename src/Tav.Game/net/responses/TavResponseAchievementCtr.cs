@@ -25,7 +25,11 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
         switch ((PlayerAchievementCMD)response.cmd)
         {
             case PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT:
-                if (ok) achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
+                if (ok)
+                {
+                    achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
+                    TavAchievementActionCtr.CheckReached();
+                }
                 handler = OnQueryMyAchievementHandler;
                 break;
             case PlayerAchievementCMD.RECEIVE_ACHIEVEMENT_REWARD:
@@ -33,7 +37,11 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
                 handler = OnGetAchievementRewardHandler;
                 break;
             case PlayerAchievementCMD.UPDATE_ACHIEVEMENT:
-                if (ok) achievements.DoneAchievement(TavReplyData.Read<TavPlayerAchievementModel>(response, "achievement"));
+                if (ok && TavReplyData.Read<TavPlayerAchievementModel>(response, "achievement") is { } done)
+                {
+                    achievements.DoneAchievement(done);
+                    TavAchievementActionCtr.Answered(done.AchievementId);
+                }
                 handler = OnDoneAchievementHandler;
                 break;
             default: return;

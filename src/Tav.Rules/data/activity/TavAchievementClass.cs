@@ -20,6 +20,11 @@ public sealed class TavAchievementClass
 
     public bool IsGetReward() => PlayerAchievementModel?.DrawReward ?? false;
 
+    public bool IsExist() => AchievementModel != null;
+
+    /// <summary>Neither finished nor rewarded.</summary>
+    public bool IsNotOK() => !IsFinish() && !IsGetReward();
+
     /// <summary>
     /// The record's data read as a JSON list of integers (the values an achievement collects); an empty
     /// list without a record, for an empty text, and (with a log line) for a text that is no such list.

@@ -157,7 +157,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
             ui.Label2.SetShownText("[未知]");
             ui.Label3.SetShownText("[未知]");
         }
-        if (ui.InTowerBtn != null) TavGuideActionCtr.CheckShowTips(this, new Dictionary<string, object> { ["InTowerBtn"] = ui.InTowerBtn });
+        if (ui.InTowerBtn != null) TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Tower, new Dictionary<string, object> { ["InTowerBtn"] = ui.InTowerBtn });
     }
 
     public void RightListRender(int index, UiObject item)
@@ -258,9 +258,13 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     private void InTower()
     {
         if (TavUserActionCtr.Instance.SortTimeStopAction(500)) return;
-        if (!TavGuideActionCtr.Instance.DoneSteps.Contains(nameof(TavGuideActionCtr.GuideInFightingTower)))
-            TavInfoAlertView.Show(EnterTitle, EnterText, 1);
-        TavGuideActionCtr.GuideInFightingTower();
+        // while the guide's step of entering the tower is open: the guide page and what tower score is
+        if (TavGuideActionCtr.GuideInFightingTower(false) is { } step && !step.IsFinish())
+        {
+            TavGuidePageCtr.Show(SceneObject);
+            TavAlertView.Show(EnterTitle, EnterText, 1);
+        }
+        TavGuideActionCtr.GuideInFightingTower(true);
         TavNetSendFightingTowerHelper.Instance.JoinIn();
     }
 

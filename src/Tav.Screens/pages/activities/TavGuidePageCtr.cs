@@ -10,11 +10,9 @@ using Tav.UI;
 namespace Tav.Pages.Activities;
 
 /// <summary>
-/// The beginner guide page, in its least form: the new-user guide's steps of the configuration in their
-/// order, each with its text, its rewards and its state from the player's record of it (the records are
-/// asked for when none are held yet; a step without one is not reached), and the button that collects a
-/// finished step's reward. It opens on the opener's scene object and closes by its close button or its
-/// background.
+/// The beginner guide page: the new-user guide's achievements with their rewards and state, and the
+/// button that collects a finished one's reward (a refusal comes back with the server's message). It
+/// opens on the opener's scene object and closes by its close button.
 /// </summary>
 public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
 {
@@ -27,8 +25,8 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
     public const string RewardTitle = "获得";
     public const int HudSeconds = 3;
 
-    /// <summary>The steps as last drawn, in the guide's order: the player's records, a blank record for a step not reached.</summary>
-    public List<TavPlayerAchievementModel> GuideList { get; } = new();
+    /// <summary>The guide achievements as last drawn, in the guide index's order.</summary>
+    public List<TavAchievementClass> GuideList { get; } = new();
 
     /// <summary>Opens the page on <paramref name="opener"/> (the scene's page host when none).</summary>
     public static TavGuidePageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavGuidePageCtr>(opener);
@@ -62,6 +60,7 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
         }
     }
 
+    /// <summary>The guide list comes with the sign-in; a page opened before it arrived asks for it.</summary>
     protected override void LoadNet()
     {
         if (TavAchievementCtr.Instance.GuideDict.Count == 0) TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, -1);
@@ -72,21 +71,8 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
         GuideList.Clear();
-        GuideList.AddRange(Steps());
+        GuideList.AddRange(TavAchievementCtr.Instance.GuideDict.Values);
         if (ui.RightList != null) ui.RightList.NumItems = GuideList.Count;
-    }
-
-    /// <summary>The configured new-user steps by their index, each with the player's record (a blank one when none); the held records of steps the configuration lacks after them.</summary>
-    private static List<TavPlayerAchievementModel> Steps()
-    {
-        var held = TavAchievementCtr.Instance.GuideDict;
-        var steps = TavConfigRecordListLookup.LoadAllData<TavAchievementModel>()
-            .Where(a => a.Type == AchievementTypeEnum.NEW_USER)
-            .OrderBy(a => a.Index).ThenBy(a => a.id)
-            .Select(a => held.TryGetValue(a.id, out var record) ? record : new TavPlayerAchievementModel { AchievementId = a.id })
-            .ToList();
-        steps.AddRange(held.Values.Where(r => steps.All(s => s.AchievementId != r.AchievementId)));
-        return steps;
     }
 
     private void RenderRow(int index, UiObject item)
@@ -94,39 +80,42 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
         if (item is not TavGuidePageListItemView row || UICtr?.RightList is not { } list || index < 0 || index >= GuideList.Count) return;
         row.SetSize(list.Width, RowHeight);
         var step = GuideList[index];
-        var config = step.GetAchievementModel();
+        var config = step.AchievementModel;
         if (row.NumTitleLabel != null) row.NumTitleLabel.Text = (index + 1).ToString(CultureInfo.InvariantCulture).AddYellowColor();
-        if (row.TitleLabel != null) row.TitleLabel.Text = TavMarkup.Escape(config?.Description);
-        if (row.DetailTitleLabel != null) row.DetailTitleLabel.Text = (RewardPrefix + (config?.OutputRewardList() ?? "")).AddYellowColor();
+        if (row.TitleLabel != null) row.TitleLabel.Text = TavMarkup.Escape(config.Description);
+        if (row.DetailTitleLabel != null) row.DetailTitleLabel.Text = (RewardPrefix + config.OutputRewardList()).AddYellowColor();
         if (row.Btn is not { } button) return;
-        (button.Title, button.TitleColor) = step.DrawReward ? (TakenTitle, TavColor.HextToColor(TavListItemViewBtn.WhiteTitle))
+        (button.Title, button.TitleColor) = step.IsGetReward() ? (TakenTitle, TavColor.HextToColor(TavListItemViewBtn.WhiteTitle))
             : step.IsFinish() ? (FinishedTitle, TavColor.HextToColor(TavListItemViewBtn.RedTitle))
             : (OpenTitle, TavColor.HextToColor(TavListItemViewBtn.BlackTitle));
-        var achievementId = config?.id ?? step.AchievementId;
-        button.OnClick.Set(() => TavNetSendAchievementHelper.Instance.GetAchievementReward(achievementId));
+        button.OnClick.Set(() => Claim(step));
     }
 
-    private void OnQueryMyAchievementHandler(object? sender, TavResponse response)
+    /// <summary>A finished step reports the guide's achievement step; every tap asks for the reward, which the server grants or refuses.</summary>
+    public static void Claim(TavAchievementClass step)
     {
-        if (response.sn == (int)AchievementTypeEnum.NEW_USER) ResetUI();
+        ArgumentNullException.ThrowIfNull(step);
+        if (step.IsFinish()) TavGuideActionCtr.GuideFinish1Achievement(true);
+        TavNetSendAchievementHelper.Instance.GetAchievementReward(step.AchievementModel.id);
     }
+
+    private void OnQueryMyAchievementHandler(object? sender, TavResponse response) => ResetUI();
 
     /// <summary>A collected reward goes to the bag; a refusal (not finished, taken already) shows the server's message.</summary>
     private void OnGetAchievementRewardHandler(object? sender, TavResponse response)
     {
-        TavLoadingView.Hide();
-        if (response.IsOK())
-        {
-            if (response.CommonVO is { } vo && vo.IsOK())
-                TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle);
-            else
-                TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
-        }
-        else if (response.CanNext() && response.CommonVO is { Code: not 0 } refused)
-        {
+        TavGameUtil.ActionHandlerResult(response,
+            () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle),
+            ResetUI, null, true);
+        ShowRefusal(response);
+    }
+
+    /// <summary>A refused request (its status failing, its envelope with the server's reason) shows the reason.</summary>
+    public static void ShowRefusal(TavResponse response)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (!response.IsOK() && response.CanNext() && response.CommonVO is { Code: not 0 } refused)
             TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
-        }
-        ResetUI();
     }
 
     protected override void OnClosed()

@@ -234,7 +234,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
             ui.PlantLabel.SetShownText("0");
             ui.PlantOKLabel.SetShownText("0");
         }
-        TavGuideActionCtr.CheckShowTips(this, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Home, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
         TavStatisticalCtr.UpLevel(player.MainLevel);
     }
 

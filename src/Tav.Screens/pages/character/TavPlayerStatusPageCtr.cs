@@ -179,6 +179,12 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             view.ContentList.RefreshVirtualList();
         }
         ResetStatus();
+        // the guide's tip: the left list's background and its tabs by their place
+        var buttons = new Dictionary<string, object>();
+        if (view.LeftListBG != null) buttons["LeftListBG"] = view.LeftListBG;
+        if (view.LeftList is { } tabs)
+            for (var i = 0; i < tabs.NumChildren; i++) buttons["LeftIndex" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Btn"] = tabs.GetChildAt(i);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.PlayerStatus, buttons);
     }
 
     /// <summary>The status line: fighting or practising, then the started, unfinished tasks in brackets; hidden when empty.</summary>
@@ -415,7 +421,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (i >= candidates.Count) return false;
             TavLoadingView.ShowLoading();
             TavNetSendAbilityHelper.Instance.XinFaTakeOn(candidates[i].XinFaId, index, -1);
-            MarkGuide(nameof(TavGuideActionCtr.GuideLearnXinFa), TavGuideActionCtr.GuideLearnXinFa);
+            TavGuideActionCtr.GuideLearnXinFa(true);
             TavTipsShowView.Remove();
             return true;
         }, (i, row) =>
@@ -458,7 +464,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             TavLoadingView.ShowLoading();
             TavNetSendFaBaoHelper.Instance.TakeOn(chosen.id, index + styleIndex * 100);
             TavTipsShowView.Remove();
-            MarkGuide(nameof(TavGuideActionCtr.GuideUpFaBao), TavGuideActionCtr.GuideUpFaBao);
+            TavGuideActionCtr.GuideUpFaBao(true);
             foreach (var worn in TavAbilityCtr.Instance.GetInFaoBaoModelList())
             {
                 if (worn.FaBaoId == chosen.FaBaoId)
@@ -548,8 +554,4 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
         page.PlayerXinFaModel = row;
     }
 
-    private static void MarkGuide(string step, Action mark)
-    {
-        if (!TavGuideActionCtr.IsDone(step)) mark();
-    }
 }

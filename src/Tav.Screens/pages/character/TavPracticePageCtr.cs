@@ -100,8 +100,8 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             int level = PlaceLevel();
             if (level > 0) TavInfoAlertView.Show("提升修炼效果", (" [提升" + TavNumberText.Of(level) + "%]").AddYellowColor() + " 修炼效果", 1);
         });
-        TavGuideActionCtr.CheckShowTips(this, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
-        if (!TavGuideActionCtr.IsDone(nameof(TavGuideActionCtr.GuideStartPractice))) TavGuideActionCtr.GuideStartPractice();
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Practice, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
+        TavGuideActionCtr.GuideStartPractice(true);
     }
 
     /// <summary>The text of the spirit-vein confirmation for the alliance's level.</summary>

@@ -78,7 +78,9 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
+        main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Activities.TavFightingTowerPageCtr.Show(SceneObject));
         main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
@@ -134,7 +136,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         var buttons = new Dictionary<string, object>();
         foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
             if (button != null) buttons[name] = button;
-        TavGuideActionCtr.CheckShowTips(ui.SectPage, buttons);
+        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Sect, buttons);
         return false;
     }
 

@@ -8,21 +8,16 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AchievementPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AchievementPage : UiComponent
+public abstract class FUI_AchievementPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6sz0qd3";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? TopList;
     public FUI_Deep1BoxBtn? GuideBGBtn;
     public UiButton? GuideBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AchievementPage? CreateInstance() =>
@@ -31,16 +26,11 @@ public class FUI_AchievementPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         TopList = (UiList?)GetChild("TopList");
         GuideBGBtn = (FUI_Deep1BoxBtn?)GetChild("GuideBGBtn");
         GuideBtn = (UiButton?)GetChild("GuideBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

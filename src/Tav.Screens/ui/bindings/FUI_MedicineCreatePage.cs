@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "MedicineCreatePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_MedicineCreatePage : UiComponent
+public abstract class FUI_MedicineCreatePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6qzo3a2";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiRichTextField? ListTitleLabel;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Light2BoxBtn? StartBtn;
     public UiButton? QuestionBtn;
     public UiRichTextField? MainLabel;
@@ -33,8 +30,6 @@ public class FUI_MedicineCreatePage : UiComponent
     public UiRichTextField? MakeProbabilityLabel;
     public FUI_Deep1BoxBtn? AddHelpBtn;
     public FUI_Deep1BoxBtn? ExamBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_MedicineCreatePage? CreateInstance() =>
@@ -43,10 +38,7 @@ public class FUI_MedicineCreatePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ListTitleLabel = (UiRichTextField?)GetChild("ListTitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         StartBtn = (FUI_Light2BoxBtn?)GetChild("StartBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         MainLabel = (UiRichTextField?)GetChild("MainLabel");
@@ -64,7 +56,5 @@ public class FUI_MedicineCreatePage : UiComponent
         MakeProbabilityLabel = (UiRichTextField?)GetChild("MakeProbabilityLabel");
         AddHelpBtn = (FUI_Deep1BoxBtn?)GetChild("AddHelpBtn");
         ExamBtn = (FUI_Deep1BoxBtn?)GetChild("ExamBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

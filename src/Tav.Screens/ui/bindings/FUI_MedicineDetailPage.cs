@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "MedicineDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_MedicineDetailPage : UiComponent
+public abstract class FUI_MedicineDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6u2xeci";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? OneLabel;
     public UiRichTextField? ThreeLabel;
@@ -23,8 +20,6 @@ public class FUI_MedicineDetailPage : UiComponent
     public UiRichTextField? LevelLabel;
     public UiRichTextField? FourLabel;
     public UiRichTextField? TwoLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_MedicineDetailPage? CreateInstance() =>
@@ -33,9 +28,6 @@ public class FUI_MedicineDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
         ThreeLabel = (UiRichTextField?)GetChild("ThreeLabel");
@@ -44,7 +36,5 @@ public class FUI_MedicineDetailPage : UiComponent
         LevelLabel = (UiRichTextField?)GetChild("LevelLabel");
         FourLabel = (UiRichTextField?)GetChild("FourLabel");
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,22 +8,17 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TaskPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TaskPage : UiComponent
+public abstract class FUI_TaskPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6xljk4g";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public FUI_TavTaskPageSelectBar? SelectBar;
     public FUI_Deep1BoxBtn? CancelBtn;
     public UiRichTextField? CurTaskTextField;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
     public UiLabel? SubTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TaskPage? CreateInstance() =>
@@ -32,17 +27,12 @@ public class FUI_TaskPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         SelectBar = (FUI_TavTaskPageSelectBar?)GetChild("SelectBar");
         CancelBtn = (FUI_Deep1BoxBtn?)GetChild("CancelBtn");
         CurTaskTextField = (UiRichTextField?)GetChild("CurTaskTextField");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

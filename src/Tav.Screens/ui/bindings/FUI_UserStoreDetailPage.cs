@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "UserStoreDetailPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_UserStoreDetailPage : UiComponent
+public abstract class FUI_UserStoreDetailPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6qo9wofk";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiButton? TradeTypeBtn;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? RightList;
     public UiLabel? SubTitleLabel;
@@ -23,8 +20,6 @@ public class FUI_UserStoreDetailPage : UiComponent
     public FUI_Deep2BoxBtn? PreBtn;
     public FUI_Deep1BoxBtn? CurBtn;
     public FUI_Deep2BoxBtn? NextBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_UserStoreDetailPage? CreateInstance() =>
@@ -33,10 +28,7 @@ public class FUI_UserStoreDetailPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         TradeTypeBtn = (UiButton?)GetChild("TradeTypeBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         RightList = (UiList?)GetChild("RightList");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
@@ -44,7 +36,5 @@ public class FUI_UserStoreDetailPage : UiComponent
         PreBtn = (FUI_Deep2BoxBtn?)GetChild("PreBtn");
         CurBtn = (FUI_Deep1BoxBtn?)GetChild("CurBtn");
         NextBtn = (FUI_Deep2BoxBtn?)GetChild("NextBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

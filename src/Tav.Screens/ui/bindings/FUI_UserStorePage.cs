@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "UserStorePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_UserStorePage : UiComponent
+public abstract class FUI_UserStorePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6qo9wofi";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? RightListContainer;
     public UiLabel? SubTitleLabel;
@@ -29,8 +26,6 @@ public class FUI_UserStorePage : UiComponent
     public UiRichTextField? Label0;
     public UiRichTextField? PreLabel0;
     public UiRichTextField? Label1;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_UserStorePage? CreateInstance() =>
@@ -39,9 +34,6 @@ public class FUI_UserStorePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         RightListContainer = (UiList?)GetChild("RightListContainer");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
@@ -56,7 +48,5 @@ public class FUI_UserStorePage : UiComponent
         Label0 = (UiRichTextField?)GetChild("Label0");
         PreLabel0 = (UiRichTextField?)GetChild("PreLabel0");
         Label1 = (UiRichTextField?)GetChild("Label1");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

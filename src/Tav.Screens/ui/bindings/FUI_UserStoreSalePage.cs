@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "UserStoreSalePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_UserStoreSalePage : UiComponent
+public abstract class FUI_UserStoreSalePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jogbofl";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public FUI_Light2BoxBtn? OKBtn;
     public UiRichTextField? SubTitle1Label;
@@ -26,8 +23,6 @@ public class FUI_UserStoreSalePage : UiComponent
     public FUI_Deep1BoxBtn? LingShiBtn;
     public FUI_Deep1BoxBtn? AnonymousBtn;
     public FUI_Deep1BoxBtn? EncryptionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_UserStoreSalePage? CreateInstance() =>
@@ -36,9 +31,6 @@ public class FUI_UserStoreSalePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OKBtn = (FUI_Light2BoxBtn?)GetChild("OKBtn");
         SubTitle1Label = (UiRichTextField?)GetChild("SubTitle1Label");
@@ -50,7 +42,5 @@ public class FUI_UserStoreSalePage : UiComponent
         LingShiBtn = (FUI_Deep1BoxBtn?)GetChild("LingShiBtn");
         AnonymousBtn = (FUI_Deep1BoxBtn?)GetChild("AnonymousBtn");
         EncryptionBtn = (FUI_Deep1BoxBtn?)GetChild("EncryptionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

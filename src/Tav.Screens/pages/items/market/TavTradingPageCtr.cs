@@ -24,6 +24,8 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
 
     public TavStorePageCtr? StorePage { get; private set; }
 
+    public TavUserStorePageCtr? UserStorePage { get; private set; }
+
     /// <summary>The selected tab: 0 the treasury, 1 the store, 2 the market.</summary>
     public int TabIndex { get; private set; } = -1;
 
@@ -80,8 +82,14 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
         Select(1);
     }
 
-    /// <summary>The player market: its page comes later, the tab says so and the open store stays.</summary>
-    public void ShowUIThree() => TavMainPageCtr.OpenLater(MarketTitle);
+    /// <summary>The player market.</summary>
+    public void ShowUIThree()
+    {
+        if (Alive(UserStorePage) == null) UserStorePage = Host<TavUserStorePageCtr, TavUserStorePageUICtr>();
+        CloseSectStore();
+        CloseNormalStore();
+        Select(2);
+    }
 
     public void CloseSectStore()
     {
@@ -95,9 +103,10 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
         StorePage = null;
     }
 
-    /// <summary>The player market is not hosted yet: nothing to close.</summary>
     public void CloseUserStore()
     {
+        Alive(UserStorePage)?.ForceQuickClose();
+        UserStorePage = null;
     }
 
     /// <summary>A sub-page the engine has destroyed counts as none.</summary>

@@ -1,0 +1,9 @@
+using Tav.UI.Bindings;
+
+namespace Tav.Pages.Items;
+
+/// <summary>The market offers' component "UserStoreDetailPage": the levels, the currency tabs, the offers and the paging buttons.</summary>
+public sealed class TavUserStoreDetailPageUICtr : FUI_UserStoreDetailPage
+{
+    public const string ComponentName = "UserStoreDetailPage";
+}

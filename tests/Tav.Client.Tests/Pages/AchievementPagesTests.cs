@@ -1,0 +1,127 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.State;
+using Tav.UI;
+using Xunit;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>
+/// The achievement and guide pages against the local server, with the sample world's achievements: a new
+/// member of 玄清宗 checks, reaches and collects an achievement by taps, and collects a guide step's reward.
+/// </summary>
+public class AchievementPagesTests : PageServerFixture
+{
+    private readonly int playerId;
+
+    public AchievementPagesTests()
+    {
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, playerId);
+        Server.State.Edit(playerId, c => c.Player.SectId = 1);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, SectId = 1, MainLevel = 3 };
+        var achievements = Server.State.Content.Rows(Tav.LocalServer.TableCmd.Achievement).ToObject<List<TavAchievementModel>>()!;
+        TavConfigRecordListLookup.Loader = type => type == typeof(TavAchievementModel) ? achievements : [];
+        TavResponseAchievementCtr.Register();
+        // the guide's list as the sign-in's load chain asks for it
+        TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, 100010);
+        Wait(() => TavAchievementCtr.Instance.GuideDict.Count == TavGuideActionCtr.Keys.Count, "the guide's list");
+    }
+
+    private int Sent(byte cmd) => Received(ModuleEnum.ACHIEVEMENT, cmd).Count;
+
+    private void Answered(byte cmd, int count, string what)
+    {
+        Wait(() => Sent(cmd) >= count, what);
+        Settle();
+    }
+
+    private string HudText() =>
+        Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => UiRichText.StripTags(v.titleLabel?.Text ?? "")).LastOrDefault() ?? "";
+
+    private static TavGuidePageListItemView Row(UiList list, int index) => (TavGuidePageListItemView)list.GetChildAt(index);
+
+    [Fact]
+    public void An_achievement_is_checked_reported_when_reached_and_collected()
+    {
+        var page = TavAchievementPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Step(1 / 60.0);
+        var ui = page.UICtr!;
+        // before the sect's list arrives the lists are empty
+        Assert.Equal(0, ui.ListContainer!.NumItems);
+        Answered(1, 2, "the sect's achievements asked for");
+        Wait(() => TavAchievementCtr.Instance.AllLevelDict.ContainsKey(AchievementTypeEnum.SECT), "the sect's achievements");
+        Settle();
+        Assert.Equal(["宗门", "职能", "妖兽"], page.TypeTitles);
+        Assert.Equal(3, ui.LeftList!.NumItems);
+        Assert.Equal(["SectGradeLevel1", "SectReocrdArea", "SectFirstClearSourcePoint", "SectGradeLevel2"], page.Rows.Select(a => a.AchievementModel.Key));
+        Assert.Equal(TavAchievementPageCtr.CheckTitle, Row(ui.ListContainer, 0).Btn!.Title);
+
+        // without the sect grade loaded the condition fails on the phone and nothing is sent
+        Driver.Click(Row(ui.ListContainer, 0).Btn!);
+        Assert.Equal(TavAchievementActionCtr.NotReachedText, HudText());
+        Assert.Equal(0, Sent(3));
+        // with it the achievement is reported, confirmed, then collected once
+        TavJobCtr.Instance.PlayerGradeModel = new TavPlayerGradeModel { BigLevel = 1, Level = 1 };
+        Driver.Click(Row(ui.ListContainer, 0).Btn!);
+        Answered(3, 1, "the achievement reported");
+        Wait(() => page.Rows[0].IsFinish(), "the confirmation");
+        Settle();
+        Assert.Equal(TavGuidePageCtr.FinishedTitle, Row(ui.ListContainer, 0).Btn!.Title);
+        var stones = Server.State.Character(playerId)!.Player.LingShi;
+        Driver.Click(Row(ui.ListContainer, 0).Btn!);
+        Answered(2, 1, "the reward");
+        Wait(() => page.Rows[0].IsGetReward(), "the reward drawn");
+        Settle();
+        Assert.Equal(TavGuidePageCtr.TakenTitle, Row(ui.ListContainer, 0).Btn!.Title);
+        Assert.Equal((stones + 1000, 1000L), (Server.State.Character(playerId)!.Player.LingShi, (long)TavConfig.Instance.PlayerModel!.LingShi));
+        // collecting an achievement is the guide's step of the first achievement
+        Assert.True(TavGuideActionCtr.IsDone(TavGuideActionCtr.GuideFinish1AchievementKey));
+
+        // another type's tab asks for its list; a level beyond its levels falls back to the first
+        page.Level = 5;
+        Driver.ClickItem(ui.TopList!, 2);
+        Answered(1, 3, "the pets' achievements asked for");
+        Wait(() => TavAchievementCtr.Instance.AllLevelDict.ContainsKey(AchievementTypeEnum.MONSTER), "the pets' achievements");
+        Settle();
+        Assert.Equal((AchievementTypeEnum.MONSTER, 1), (page.AchievementType, page.Level));
+        Driver.Click(Row(ui.ListContainer, 0).Btn!);
+        Assert.Equal(TavAchievementActionCtr.NoPetText, HudText());
+    }
+
+    [Fact]
+    public void A_guide_step_not_reached_is_refused_by_the_server_and_one_reached_is_collected()
+    {
+        var page = TavGuidePageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Step(1 / 60.0);
+        Settle();
+        var rows = page.UICtr!.RightList!;
+        Assert.Equal(TavGuideActionCtr.Keys.Count, rows.NumItems);
+        Assert.Equal(TavGuidePageCtr.OpenTitle, Row(rows, 0).Btn!.Title);
+        Driver.Click(Row(rows, 0).Btn!);
+        Answered(2, 1, "the refused claim");
+        Wait(() => HudText().Length > 0, "the refusal");
+        Assert.Equal("成就尚未完成", HudText());
+        Assert.Equal(0, Sent(3));
+
+        // the task reward's step, reported as the task page reports it, then collected
+        TavGuideActionCtr.GuideFinishTask();
+        Answered(3, 1, "the step reported");
+        page.ResetUI();
+        Settle();
+        Assert.Equal(TavGuidePageCtr.FinishedTitle, Row(rows, 2).Btn!.Title);
+        var stones = Server.State.Character(playerId)!.Player.LingShi;
+        Driver.Click(Row(rows, 2).Btn!);
+        Answered(2, 2, "the step's reward");
+        Wait(() => page.GuideList[2].IsGetReward(), "the step rewarded");
+        Settle();
+        Assert.Equal(TavGuidePageCtr.TakenTitle, Row(rows, 2).Btn!.Title);
+        Assert.Equal(stones + 700, Server.State.Character(playerId)!.Player.LingShi);
+    }
+}

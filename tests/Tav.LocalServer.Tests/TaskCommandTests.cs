@@ -1,0 +1,105 @@
+using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>
+/// The sect's tasks from the character's state over a real connection: offered, taken by kind, donated,
+/// skipped with a card's count of the day, paid, and kept across a restart.
+/// </summary>
+public class TaskCommandTests
+{
+    private const long Day = 1_900_000_000_000L - 1_900_000_000_000L % DailyActivityHandlers.DayMs;
+
+    public static TheoryData<string, byte, object, string> Refusals() => new()
+    {
+        { "a task that needs a target taken without one", 2, new { taskId = 3008 }, "该任务需要选择目标" },
+        { "a task taken again", 2, new { taskId = 3001 }, "任务已经领取" },
+        { "a second task of a kind still open", 16, new { taskId = 3007, targetId = 900614 }, "同类型任务未完成" },
+        { "a city that is no area", 16, new { taskId = 3007, targetId = 5 }, "没有这座城市" },
+        { "a donation of a task that is no donation", 14, new { taskId = 3001 }, "没有这个任务" },
+        { "a skip without the card", 19, new { vipType = 3 }, "没有年卡" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_task_command_the_state_does_not_allow_is_refused_with_its_reason(string because, byte cmd, object args, string message)
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _ = client;
+        server.State.NowMs = () => Day + 3_600_000;
+        TestServer.Require(await client.AskAsync(8, 2, new { sectId = 1 }));
+        TestServer.Require(await client.AskAsync(20, 2, new { taskId = 3001 }));
+        TestServer.Require(await client.AskAsync(20, 16, new { taskId = 3007, targetId = 900613 }));
+        var reply = await client.AskAsync(20, cmd, args);
+        Assert.True(reply.Status != 0 && reply.Msg == message, because + ": " + reply.Msg);
+        Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
+    }
+
+    [Fact]
+    public async Task The_sects_tasks_are_offered_taken_donated_skipped_and_kept_across_a_restart()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int id;
+        var now = Day + 3_600_000;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            var (client, character) = await server.PlayerAsync();
+            id = character;
+            await using var _ = client;
+            server.State.NowMs = () => now;
+            async Task<JToken> Ok(byte m, byte c, object? args = null) => TestServer.Require(await client.AskAsync(m, c, args)).Data!;
+
+            // without a sect nothing is offered; in one, every sect task is, not taken and open until the day ends
+            Assert.DoesNotContain(await Ok(20, 3), t => !(bool)t["HasObtain"]!);
+            await Ok(8, 2, new { sectId = 1 });
+            var offered = (await Ok(20, 3)).Where(t => !(bool)t["HasObtain"]!).ToList();
+            Assert.Equal([3001, 3002, 3003, 3004, 3005, 3006, 3007, 3008], offered.Select(t => (int)t["TaskId"]!));
+            Assert.All(offered, t => Assert.Equal((0, Day + DailyActivityHandlers.DayMs - 1), ((int)t["id"]!, (long)t["EndTime"]!)));
+            Assert.Equal(offered.Count, (await Ok(20, 5)).Count());
+
+            // the home task taken leaves the offer; the city defence takes the city's area as its target
+            var home = await Ok(20, 2, new { taskId = 3001 });
+            var defend = await Ok(20, 16, new { taskId = 3007, targetId = 900613 });
+            Assert.Equal(900613, (int)defend["ConditionList"]![0]!["targetId"]!);
+            Assert.DoesNotContain((await Ok(20, 3)).Where(t => !(bool)t["HasObtain"]!), t => (int)t["TaskId"]! is 3001 or 3007);
+
+            // the donation spends its jade for ten times the prestige and is done at once
+            Assert.True(server.State.Edit(id, c => c.Player.LingYu = 150));
+            var before = server.State.Character(id)!.Player;
+            var (jade, prestige) = (before.LingYu, before.Prestige);
+            var donated = await Ok(20, 14, new { taskId = 3005 });
+            Assert.Equal((1, true), ((int)donated["Status"]!, (bool)donated["DrawReward"]!));
+            Assert.Equal((jade - 100, prestige + 1000), (server.State.Character(id)!.Player.LingYu, server.State.Character(id)!.Player.Prestige));
+
+            // a month card gives one skip a day: counted, used, refused, and given again the next day
+            Assert.Empty(await Ok(20, 18));
+            Assert.True(server.State.Edit(id, c => c.Player.VipList.Add(new JObject { ["Type"] = 1, ["CreateTime"] = now, ["ExpiredTime"] = now + 30 * DailyActivityHandlers.DayMs })));
+            Assert.Equal(1, (int)(await Ok(20, 18))[0]!["RemainSkipTaskTimes"]!);
+            Assert.Equal(0, (int)(await Ok(20, 19, new { vipType = 1 }))["RemainSkipTaskTimes"]!);
+            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(20, 19, new { vipType = 1 })).Msg);
+            // the skipped task's two hours come as its update, which completes it; its reward is paid once
+            var homeId = (int)home["id"]!;
+            Assert.Equal(1, (int)(await Ok(20, 13, new { id = homeId, conditionList = new[] { new { currentValue = 7_200_000 } } }))["Status"]!);
+            var stones = server.State.Character(id)!.Player.LingShi;
+            await Ok(20, 4, new { playerTaskId = homeId, taskId = 3001 });
+            Assert.Equal(stones + 1500, server.State.Character(id)!.Player.LingShi);
+        }
+        await using (var again = await TestServer.StartAsync(path))
+        {
+            var c = again.State.Character(id)!;
+            Assert.Contains(c.Tasks, t => t.TaskId == 3001 && t.DrawReward);
+            Assert.Contains(c.Tasks, t => t.TaskId == 3005 && t.DrawReward);
+            again.State.NowMs = () => now;
+            await using var client = await again.ConnectAsync();
+            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+            TestServer.Require(await client.AskAsync(2, 3, new { id }));
+            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(20, 19, new { vipType = 1 })).Msg);
+            now += DailyActivityHandlers.DayMs;
+            Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(20, 18)).Data![0]!["RemainSkipTaskTimes"]!);
+        }
+    }
+}
