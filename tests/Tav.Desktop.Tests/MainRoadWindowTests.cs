@@ -876,7 +876,8 @@ public static class MainRoadWindowTests
 
     /// <summary>
     /// The tower, with the fourth realm and prestige given at the server: the sect hub's tower button opens the
-    /// tower page on the band of floors 16 to 20; "进塔" enters on floor 16 with the alert on tower score; floor
+    /// tower page on the band of floors 16 to 20; "进塔" enters on floor 16 with the guide page and the alert on
+    /// tower score; floor
     /// 17's challenge opens the chooser of its keepers, the cost's confirmation, the duel replayed on the
     /// single-duel page, and its outcome sent: a win stands the character on floor 17 at the server and on the page.
     /// Then the magical places from the world tab: the first place (cleared once before, prepared at the server)
@@ -914,9 +915,13 @@ public static class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(TowerPageEnter);
         road.WaitFrames(31, 1, 1, "the entry", mark);
-        road.Shot("t02-tower-score-alert", WaitForButton(game, IdleOk, "the alert on tower score"));
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the alert closed");
+        // the guide's step of entering the tower is open: the guide page with the alert on tower score over it
+        road.Shot("t02-tower-score-alert", WaitForButton(game, AlertYes, "the alert on tower score"));
+        game.Tap(AlertYes);
+        WaitForButtonGone(game, AlertYes, "the alert closed");
+        var guide = game.WaitForStill("the guide page");
+        game.Tap(GuideClose);
+        game.WaitForChange(guide, "the guide page closed");
         road.WaitFrames(31, 6, 1, "the entry asked for again", mark);
         var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
 

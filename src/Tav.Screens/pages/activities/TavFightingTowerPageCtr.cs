@@ -23,6 +23,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     public const string EnterTitle = "获取塔分";
     public const string EnterText = "在塔内每分钟都会产生塔分，塔分可在左上角塔商店换取各种资源，塔会定时清，需要重新进入。";
     public const float RowHeight = 94;
+    public const float GuideAlertDelaySeconds = 0.2f;
 
     /// <summary>The prestige a challenge costs, by major realm 1 to 9.</summary>
     public static readonly int[] List = [50, 100, 150, 200, 250, 300, 350, 400, 450];
@@ -262,7 +263,8 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
         if (TavGuideActionCtr.GuideInFightingTower(false) is { } step && !step.IsFinish())
         {
             TavGuidePageCtr.Show(SceneObject);
-            TavAlertView.Show(EnterTitle, EnterText, 1);
+            // over the guide page, which makes its window when it starts
+            TavDelay.AddEvent(GuideAlertDelaySeconds, _ => TavAlertView.Show(EnterTitle, EnterText, 1));
         }
         TavGuideActionCtr.GuideInFightingTower(true);
         TavNetSendFightingTowerHelper.Instance.JoinIn();
