@@ -22,7 +22,8 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
 {
     public const string EnterTitle = "获取塔分";
     public const string EnterText = "在塔内每分钟都会产生塔分，塔分可在左上角塔商店换取各种资源，塔会定时清，需要重新进入。";
-    public const float RowHeight = 94;
+    /// <summary>The rows' height: the row item's own, so that its detail line keeps the height a 24-size text needs.</summary>
+    public const float RowHeight = 100;
     public const float GuideAlertDelaySeconds = 0.2f;
 
     /// <summary>The prestige a challenge costs, by major realm 1 to 9.</summary>
