@@ -344,6 +344,13 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
+    /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
+    public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void PlantAndSummon() => road.Stage(nameof(BeastsAndPlants), output, () => BeastsAndPlantsStage(road));
+    }
+
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
     public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -1842,6 +1849,68 @@ public static class MainRoadWindowTests
         game.Tap(input);
         game.AfterFrames(2);
         game.Type(text);
+    }
+
+    // the home tab's plant and relation buttons; the plant room, the seed picker's first row and the
+    // number page; the relation page's first statue's button, the menu's summon and the summon page's start
+    private static readonly DesignBox HomePlantBtn = Ui.Box("MainView", "HomePage/PlantBtn");
+    private static readonly DesignBox HomeRelationBtn = Ui.Box("MainView", "HomePage/FriendOtherBtn");
+    private static readonly DesignBox PlantRoomPlant = Ui.Box("PlantRoomPage", "PlantBtn");
+    private static readonly DesignBox PlantRoomClose = Ui.Box("PlantRoomPage", "CloseBtn");
+    private static readonly DesignBox SeedRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: 50, lineGap: 6);
+    private static readonly DesignBox StatueBtn = Ui.Box("ListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
+    private static readonly DesignBox MenuSummon = Ui.Box("TavAlertView3", "YesBtn");
+    private static readonly DesignBox SummonStart = Ui.Box("SummonPage", "StartBtn");
+
+    /// <summary>
+    /// The character in its sect: on the home tab the plant room, one seed of the bag planted there by the
+    /// picker and the number page, kept at the server; then the relation page with the first statues, the
+    /// operation menu of the first and a summon on the summon page, its pet kept at the server.
+    /// </summary>
+    private static void BeastsAndPlantsStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect, made at the server");
+        road.EnsureSect();
+        var main = SignInByForm(road, "beasts");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        ReachHomeTab(road, main, "A1-home");
+
+        road.Step("the plant room");
+        game.Tap(HomePlantBtn);
+        var room = road.Shot("A2-plant-room", WaitForButton(game, PlantRoomPlant, "the plant room"));
+        road.Step("the seed picker");
+        game.Tap(PlantRoomPlant);
+        var picker = road.Shot("A3-seed-picker", game.WaitForChange(room, "the seed picker", still: true));
+        road.Step("the seed's number");
+        game.Tap(SeedRow);
+        road.Shot("A4-seed-number", WaitForButton(game, NumberOk, "the number page"));
+        road.Step("the seed planted");
+        var mark = road.Mark();
+        game.Tap(NumberOk);
+        road.WaitFrames(9, 3, 1, "the planting", mark);
+        WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 4 && e["MaterialList"]?.Count() == 1), "the seed planted at the server");
+        road.Shot("A5-seed-planted", game.WaitForChange(picker, "the seed planted", still: true));
+        game.Tap(PlantRoomClose);
+        game.WaitForChange(room, "the plant room closed", still: true);
+
+        road.Step("the relation page");
+        game.Tap(HomeRelationBtn);
+        road.Shot("A6-relation", WaitForButton(game, StatueBtn, "the relation page"));
+        road.Step("the statue's operations");
+        game.Tap(StatueBtn);
+        road.Shot("A7-statue-menu", WaitForButton(game, MenuSummon, "the operation menu"));
+        road.Step("the summon page");
+        game.Tap(MenuSummon);
+        var summon = road.Shot("A8-summon", WaitForButton(game, SummonStart, "the summon page"));
+        road.Step("the summon");
+        mark = road.Mark();
+        game.Tap(SummonStart);
+        road.WaitFrames(42, 3, 1, "the summon", mark);
+        WindowDriver.WaitUntil(() => road.Character().MonsterPets.Count == 1, "the summoned pet at the server");
+        road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
+        Assert.Equal(Tav.LocalServer.Modules.MonsterPetHandlers.FirstDegree - 5, (double)road.Character().MonsterStatues[0]["Degree"]!);
     }
 
     /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>

@@ -57,6 +57,14 @@ public static class ElevateHandlers
         if (material.Level <= 0) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: materialLevel");
         // treasures and true qi are not bag items
         if (BagKindOf(material.Type) == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "这种材料不能投入");
+        // every seed takes a planting place of its own, and there are only the home's places
+        if (type == PlantSeed)
+            return state.Change(request, c =>
+            {
+                var planted = (Find(c, type, id)?["MaterialList"] as JArray)?.Count ?? 0;
+                if (planted + material.Quantity > c.Home.PlantSize) throw new RefusedRequestException(ServerCodes.NotAllowed, "灵田已满");
+                return Add(c, state, type, id, level, Enumerable.Repeat(material with { Quantity = 1 }, material.Quantity).ToList());
+            });
         return state.Change(request, c => Add(c, state, type, id, level, [material]));
     }
 

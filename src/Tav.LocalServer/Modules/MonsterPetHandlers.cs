@@ -5,45 +5,192 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Statues, pets and sacrifices (module 42) other than the pet list, which is answered with the
-/// character's pets elsewhere. A summoned pet becomes the character's; taking a pet along and sending it
-/// back change the character's own pet. A real server also checks the materials offered are in the bag,
-/// and takes a summon's contract and relation (the sample world has no contracts).
+/// character's pets elsewhere. A character's first statue query gives it the sample world's first
+/// statues. A summon spends relation degree and makes a pet of the statue's monster and big level; ending a
+/// contract removes the pet; a sacrifice takes its materials out of the bag and, once its time has run,
+/// is settled into the statue's relation degree. The sample world has no contracts: a summon does not
+/// take one.
 /// </summary>
 public static class MonsterPetHandlers
 {
+    /// <summary>The relation degree a summon spends.</summary>
+    public const double SummonDegree = 5;
+
+    /// <summary>How long the sacrifice of one material takes.</summary>
+    public const long SacrificeUnitMs = 120_000;
+
+    /// <summary>The monsters of a new character's statues and the degree they start with.</summary>
+    public static readonly int[] FirstStatueMonsters = [1001, 1005];
+
+    public const double FirstDegree = 20;
+
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MonsterPet,
     [
-        new(MonsterPetCommands.QueryMyMonsterStatue, [], static (_, _, _) => new JArray(Statue(1, 200101))),
+        new(MonsterPetCommands.QueryMyMonsterStatue, [], static (r, s, _) => s.Change(r, c => new JArray(Statues(c, s).Select(t => t.DeepClone())))),
         new(MonsterPetCommands.CallMonsterPet, ["monsterId", "monsterBigLevel"], static (r, s, a) =>
-            Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Summon(r, s, Int(a, "monsterId")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
-        new(MonsterPetCommands.ReturnMonsterPet, ["monsterPetId"], static (_, _, a) => new JObject { ["id"] = Int(a, "monsterPetId") }),
-        new(MonsterPetCommands.UpgradeMonsterStatueBigLevel, ["id", "monsterId"], static (_, _, a) => Statue(Int(a, "id"), Int(a, "monsterId"))),
-        new(MonsterPetCommands.QueryMySacrificing, [], static (_, _, _) => new JArray()),
-        new(MonsterPetCommands.QueryOneSacrifice, ["monsterStatueId", "monsterId"], static (_, _, a) => new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() }),
+            Int(a, "monsterBigLevel") is >= 1 and <= 9 ? Summon(r, s, Int(a, "monsterId"), Int(a, "monsterBigLevel")) : Refuse(r, "境界错误", "a big level outside 1 to 9")),
+        new(MonsterPetCommands.ReturnMonsterPet, ["monsterPetId"], static (r, s, a) => s.Change(r, c =>
+        {
+            int id = Int(a, "monsterPetId");
+            var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只伴妖");
+            c.MonsterPets.Remove(pet);
+            return new JObject { ["id"] = id };
+        })),
+        new(MonsterPetCommands.UpgradeMonsterStatueBigLevel, ["id", "monsterId"], static (r, s, a) => s.Change(r, c =>
+        {
+            var statue = FindStatue(c, s, Int(a, "id"));
+            int level = (int?)statue["BigLevel"] ?? 1;
+            if (level >= 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+            int star = (int?)s.Content.Record(TableCmd.Monster, (int?)statue["MonsterId"] ?? 0)?["Star"] ?? 1;
+            long cost = UpgradeCost(level, star);
+            if (c.Player.LingYu < cost) throw new RefusedRequestException(ServerCodes.NotEnough, "灵玉不足");
+            c.Player.LingYu -= cost;
+            statue["BigLevel"] = level + 1;
+            return statue.DeepClone();
+        })),
+        new(MonsterPetCommands.QueryMySacrificing, [], static (r, s, _) => s.Read(r, c => new JArray(c.Sacrifices.Select(x => x.DeepClone())))),
+        new(MonsterPetCommands.QueryOneSacrifice, ["monsterStatueId", "monsterId"], static (r, s, a) => s.Read(r, c =>
+            (JToken?)c.Sacrifices.FirstOrDefault(x => (int?)x["MonsterStatueId"] == Int(a, "monsterStatueId"))?.DeepClone()
+            ?? new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["DataList"] = new JArray() })),
         new(MonsterPetCommands.DoSacrifice, ["monsterStatueId", "monsterId", "materialList:a"], DoSacrifice),
-        new(MonsterPetCommands.SettleSacrifice, ["monsterStatueId?", "monsterId?"], static (_, _, a) => new JObject { ["MonsterId"] = Int(a, "monsterId"), ["RewardList"] = new JArray() }),
+        new(MonsterPetCommands.SettleSacrifice, ["monsterStatueId?", "monsterId?"], static (r, s, a) => s.Change(r, c => SettleSacrifices(c, s, RequestArgs.IntOf(a["monsterStatueId"])))),
         new(MonsterPetCommands.TakeOnPet, ["petId", "sequence"], static (r, s, a) => Int(a, "sequence") >= 0 ? Seat(r, s, Int(a, "petId"), Int(a, "sequence")) : Refuse(r, "位置错误", "a negative slot")),
         new(MonsterPetCommands.TakeOffPet, ["petId"], static (r, s, a) => Seat(r, s, Int(a, "petId"), -1)),
-        new(MonsterPetCommands.PetUpBigLevel, ["petId", "monsterId"], static (_, _, a) => Pet(Int(a, "petId"), Int(a, "monsterId"))),
+        new(MonsterPetCommands.PetUpBigLevel, ["petId", "monsterId"], static (r, s, a) => s.Change(r, c => RiseBigLevel(c, s, Int(a, "petId")))),
     ], MonsterPetCommands.QueryMyMonsterPet);
+
+    /// <summary>The bag id of lightning-struck wood, which a pet's rise of big level consumes.</summary>
+    public const int LeiJiMuId = 10040801;
+
+    /// <summary>The relation degree with the statue of its monster that a pet's rise of big level consumes.</summary>
+    public const double RiseDegree = 20;
+
+    /// <summary>
+    /// A pet at level 9 or above rises one big level: it takes the wood of its big level (big level plus big level
+    /// times the monster's star, doubled above the second) and the relation degree of its monster's statue.
+    /// </summary>
+    private static JToken RiseBigLevel(CharacterState c, ServerState state, int petId)
+    {
+        var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只伴妖");
+        int big = (int?)pet["BigLevel"] ?? 1, level = (int?)pet["Level"] ?? 1, monster = (int?)pet["MonsterId"] ?? 0;
+        if (level < 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "伴妖未满级");
+        if (big >= 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+        int star = (int?)state.Content.Record(TableCmd.Monster, monster)?["Star"] ?? 1;
+        int need = (big + big * star) * (big > 2 ? 2 : 1);
+        var wood = c.Bag.FirstOrDefault(b => b.TargetId == LeiJiMuId && b.Level == big && b.Quantity >= need) ?? throw new RefusedRequestException(ServerCodes.NotEnough, "雷击木不足");
+        var statue = Statues(c, state).FirstOrDefault(t => (int?)t["MonsterId"] == monster);
+        if (statue == null || ((double?)statue["Degree"] ?? 0) < RiseDegree) throw new RefusedRequestException(ServerCodes.NotEnough, "关系度不足");
+        c.TakeFromBag(wood.TargetType, wood.TargetId, wood.Level, need);
+        statue["Degree"] = ((double?)statue["Degree"] ?? 0) - RiseDegree;
+        pet["BigLevel"] = big + 1;
+        pet["Level"] = 1;
+        pet["Exp"] = 0;
+        return pet.DeepClone();
+    }
+
+    /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
+    public static long UpgradeCost(int level, int star) => (long)((star * 0.5 + 0.5) * LingYuLevelUp[Math.Clamp(level, 1, LingYuLevelUp.Length) - 1]);
+
+    private static readonly int[] LingYuLevelUp = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
+
+    /// <summary>The character's statues; a character without any gets the first ones.</summary>
+    private static List<JObject> Statues(CharacterState c, ServerState state)
+    {
+        if (c.MonsterStatues.Count == 0)
+            foreach (var monster in FirstStatueMonsters.Where(m => state.Content.Has(TableCmd.Monster, m)))
+                c.MonsterStatues.Add(new JObject { ["id"] = c.NextId(), ["PlayerId"] = c.Id, ["MonsterId"] = monster, ["Degree"] = FirstDegree, ["BigLevel"] = 1 });
+        return c.MonsterStatues;
+    }
+
+    private static JObject FindStatue(CharacterState c, ServerState state, int id) =>
+        Statues(c, state).FirstOrDefault(t => (int?)t["id"] == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这座天妖祖像");
 
     private static object? DoSacrifice(ReceivedFrame request, ServerState state, JObject a)
     {
+        var materials = new List<(int Id, int Quantity, long LingShi)>();
         foreach (var m in (JArray)a["materialList"]!)
         {
-            if (m is not JObject o || RequestArgs.IntOf(o["materialId"]) == null || RequestArgs.IntOf(o["quantity"]) is not > 0 || RequestArgs.LongOf(o["lingShi"]) == null)
+            if (m is not JObject o || RequestArgs.IntOf(o["materialId"]) is not { } id || RequestArgs.IntOf(o["quantity"]) is not (> 0 and var quantity) || RequestArgs.LongOf(o["lingShi"]) is not (>= 0 and var lingShi))
                 return Fail(request, BadArguments, "参数错误", "a sacrifice material without lingShi, materialId and a positive quantity");
+            materials.Add((id, quantity, lingShi));
         }
-        return new JObject { ["MonsterStatueId"] = Int(a, "monsterStatueId"), ["MonsterId"] = Int(a, "monsterId"), ["StartTime"] = state.NowMs(), ["DataList"] = a["materialList"]!.DeepClone() };
+        if (materials.Count == 0) return Fail(request, BadArguments, "参数错误", "a sacrifice without materials");
+        return state.Change(request, c =>
+        {
+            var statue = FindStatue(c, state, Int(a, "monsterStatueId"));
+            int level = (int?)statue["BigLevel"] ?? 1;
+            var now = state.NowMs();
+            var record = c.Sacrifices.FirstOrDefault(x => (int?)x["MonsterStatueId"] == (int?)statue["id"]);
+            if (record == null)
+            {
+                record = new JObject
+                {
+                    ["id"] = c.NextId(), ["PlayerId"] = c.Id, ["MonsterStatueId"] = statue["id"], ["MonsterId"] = statue["MonsterId"],
+                    ["StarTime"] = now, ["EndTime"] = now, ["Status"] = 1, ["DataList"] = new JArray(),
+                };
+                c.Sacrifices.Add(record);
+            }
+            var list = (JArray)record["DataList"]!;
+            if (list.Count + materials.Count > 10) throw new RefusedRequestException(ServerCodes.NotAllowed, "献祭最大 10");
+            foreach (var (id, quantity, lingShi) in materials)
+            {
+                // spirit materials of the mine or, offered by the sacrifice page as well, of the field
+                c.TakeFromBag(c.BagRow(SpiritMineBagKind, id, level) != null ? SpiritMineBagKind : SpiritPlantBagKind, id, level, quantity);
+                if (lingShi > 0)
+                {
+                    if (c.Player.LingShi < lingShi) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
+                    c.Player.LingShi -= lingShi;
+                }
+                var start = Math.Max(now, (long?)record["EndTime"] ?? now);
+                var end = start + SacrificeUnitMs * quantity;
+                list.Add(new JObject { ["StartTime"] = start, ["EndTime"] = end, ["LingShi"] = lingShi, ["Degree"] = quantity * (lingShi > 0 ? 2.0 : 1.0), ["MaterialId"] = id });
+                record["EndTime"] = end;
+            }
+            return record.DeepClone();
+        });
     }
 
-    /// <summary>A pet of the monster joins the character's pets.</summary>
-    private static JToken Summon(ReceivedFrame request, ServerState state, int monsterId)
+    private const int SpiritMineBagKind = 5;
+    private const int SpiritPlantBagKind = 1;
+
+    /// <summary>
+    /// Settles the sacrifices whose time has run (of one statue, or all): their degree joins the statue's and
+    /// the record is removed; answers one result per settled statue with the statue as it now stands.
+    /// </summary>
+    private static JArray SettleSacrifices(CharacterState c, ServerState state, int? statueId)
+    {
+        var now = state.NowMs();
+        var results = new JArray();
+        foreach (var record in c.Sacrifices.ToList())
+        {
+            if (statueId is > 0 && (int?)record["MonsterStatueId"] != statueId) continue;
+            if (((long?)record["EndTime"] ?? 0) > now) continue;
+            var statue = Statues(c, state).FirstOrDefault(t => (int?)t["id"] == (int?)record["MonsterStatueId"]);
+            c.Sacrifices.Remove(record);
+            if (statue == null) continue;
+            double gain = ((JArray?)record["DataList"])?.Sum(d => (double?)d["Degree"] ?? 0) ?? 0;
+            statue["Degree"] = ((double?)statue["Degree"] ?? 0) + gain;
+            results.Add(new JObject
+            {
+                ["MonsterStatueId"] = statue["id"], ["MonsterId"] = statue["MonsterId"], ["Degree"] = statue["Degree"],
+                ["Statue"] = statue.DeepClone(), ["Sacrifice"] = null,
+            });
+        }
+        return results;
+    }
+
+    /// <summary>A pet of the statue's monster at the big level joins the character's pets; the statue loses the summon's degree.</summary>
+    private static JToken Summon(ReceivedFrame request, ServerState state, int monsterId, int bigLevel)
     {
         if (!state.Content.Has(TableCmd.Monster, monsterId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种妖兽");
         return state.Change(request, c =>
         {
+            var statue = Statues(c, state).FirstOrDefault(t => (int?)t["MonsterId"] == monsterId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这座天妖祖像");
+            double degree = (double?)statue["Degree"] ?? 0;
+            if (degree < SummonDegree) throw new RefusedRequestException(ServerCodes.NotEnough, "关系度不足");
+            statue["Degree"] = degree - SummonDegree;
             var pet = Pet(c.NextId(), monsterId);
+            pet["BigLevel"] = bigLevel;
             c.MonsterPets.Add(pet);
             return pet.DeepClone();
         });
@@ -58,8 +205,6 @@ public static class MonsterPetHandlers
         pet["Sequence"] = sequence;
         return pet.DeepClone();
     });
-
-    private static JObject Statue(int id, int monsterId) => new() { ["id"] = id, ["MonsterId"] = monsterId, ["BigLevel"] = 1 };
 
     private static JObject Pet(int id, int monsterId, int sequence = -1) =>
         new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };

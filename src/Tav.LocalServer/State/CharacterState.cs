@@ -28,6 +28,10 @@ public sealed class CharacterState
     public JObject? BattlePlan { get; set; }
     public List<AchievementRow> Achievements { get; set; } = new();
     public List<JObject> MonsterPets { get; set; } = new();
+    /// <summary>The demon-clan statues (天妖祖像) with their relation degree; none until the first query gives the first ones.</summary>
+    public List<JObject> MonsterStatues { get; set; } = new();
+    /// <summary>The sacrifice in progress of each statue that has one.</summary>
+    public List<JObject> Sacrifices { get; set; } = new();
     /// <summary>The occupations (medicine master, weapon master) the character holds.</summary>
     public List<JObject> Occupations { get; set; } = new();
     public JObject? MakeMedicine { get; set; }

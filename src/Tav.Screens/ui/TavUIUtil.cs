@@ -81,6 +81,10 @@ public static class TavUIUtil
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
+        Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectMonsterRoomPageUICtr>(Tav.Pages.Sect.TavSectMonsterRoomPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectPlantRoomPageUICtr>(Tav.Pages.Sect.TavSectPlantRoomPageUICtr.ComponentName);
         Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
         Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
         Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);

@@ -24,7 +24,7 @@ public abstract class CharacterPageFixture : IDisposable
         ("xinfa", typeof(TavXinFaModel)), ("fabao", typeof(TavFaBaoModel)), ("zhanjue", typeof(TavZhanJueModel)),
         ("zhanji", typeof(TavZhanJiModel)), ("monster", typeof(TavMonsterModel)), ("medicine", typeof(TavMedicineModel)),
         ("zhenfa", typeof(TavZhenFaModel)), ("sect", typeof(TavSectModel)), ("medicine_paper", typeof(TavMedicinePaperModel)),
-        ("spirit_object_material", typeof(TavSpiritObjectMaterialModel)),
+        ("spirit_object_material", typeof(TavSpiritObjectMaterialModel)), ("spirit_plant_seed", typeof(TavSpiritPlantSeedModel)),
     ];
 
     private readonly Dictionary<(Type, int), object> records = new();

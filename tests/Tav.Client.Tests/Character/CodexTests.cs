@@ -24,6 +24,8 @@ public class CodexTests : CharacterPageFixture
     private TavBaoJianPageCtr Open(bool answer = true)
     {
         if (!answer) Server.Handle(42, 1, (_, _) => throw new RefusedRequestException(ServerCodes.NotAllowed, "祖像暂不可查", status: 0));
+        // the character's one statue is of the first monster
+        Server.State.Edit(RoleId, c => c.MonsterStatues.Add(Newtonsoft.Json.Linq.JObject.FromObject(new { id = 1, MonsterId = 200101, BigLevel = 1, Degree = 0 })));
         var previous = TavConfigRecordListLookup.Loader;
         TavConfigRecordListLookup.Loader = type =>
             type == typeof(TavFaBaoModel) ? treasures : type == typeof(TavMonsterModel) ? monsters : previous!(type);

@@ -83,6 +83,12 @@ public class SummonSacrificeTests : CharacterPageFixture
     [Fact]
     public void Spirit_stones_double_the_gain_and_without_them_the_offer_carries_none()
     {
+        // the server keeps the statue and takes the offered herbs out of the bag
+        Server.State.Edit(RoleId, c =>
+        {
+            c.MonsterStatues.Add(JObject.FromObject(new { id = 1, MonsterId = 1001, BigLevel = 2, Degree = 12.3456 }));
+            c.AddToBag(1, Herb, 2, 3, "青灵草");
+        });
         var page = OpenSacrifice(null);
         var ui = page.UICtr!;
         Driver.Click(ui.SpiritBtn!);

@@ -55,6 +55,21 @@ public abstract class PageServerFixture : ShellFixture, IDisposable
         }
     }
 
+    /// <summary>
+    /// Like <see cref="Wait"/>, with frames that add no game time: for what must happen while a text or a guard
+    /// of game time still stands (a HUD text's few seconds), which a busy machine must not run out.
+    /// </summary>
+    protected void WaitWithoutGameTime(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > Timeout) throw new TimeoutException("waited in vain for " + what);
+            Host.Step(0);
+            Thread.Sleep(2);
+        }
+    }
+
     public new void Dispose()
     {
         TavNetClient.Instance.UnInit();

@@ -73,8 +73,13 @@ public class TaskPageTests : PageServerFixture, IDisposable
         return (TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(index);
     }
 
-    private void Answered(byte cmd, int count, string what)
+    private void Answered(byte cmd, int count, string what, bool gameTime = true)
     {
+        if (!gameTime)
+        {
+            WaitWithoutGameTime(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
+            return;
+        }
         Wait(() => Received(ModuleEnum.PLAYER_TASK, cmd).Count >= count, what);
         Settle();
     }
@@ -97,9 +102,10 @@ public class TaskPageTests : PageServerFixture, IDisposable
         Assert.Equal(8, ui.RightList!.NumItems);
         Assert.Equal("捐赠", Row(page, 3005).Btn!.Title);
         Driver.Click(Row(page, 3001).Btn!);
-        Answered(2, 1, "the task taken");
-        Answered(3, 2, "the lists again");
-        Wait(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3001), "the taken task");
+        // the HUD's text lasts a few seconds of game time: a busy machine must not let the waits run them out
+        Answered(2, 1, "the task taken", gameTime: false);
+        Answered(3, 2, "the lists again", gameTime: false);
+        WaitWithoutGameTime(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3001), "the taken task");
         Assert.Equal(TavTaskPageCtr.TakenText, HudText());
         // a second task of the kind is refused on the phone
         TavTaskCtr.Instance.AllPlayerTaskList.Add(new TavPlayerTaskResult { TaskId = 3999, Category = TaskCategoryEnum.GUARD_PLANT_GARDEN, EndTime = long.MaxValue });

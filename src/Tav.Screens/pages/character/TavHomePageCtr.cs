@@ -103,9 +103,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         if (ui == null) return;
         ui.PracticeBtn?.OnClick.Set(() => OpenPractice());
         ui.PracticeBtn2?.OnClick.Set(() => OpenPractice());
-        // the plant room and the relation page come with their own pages
-        ui.PlantBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
-        ui.FriendOtherBtn?.OnClick.Set(() => TavHUDView.ShowText(TavMainTabPendingPage.LaterText, 3));
+        ui.PlantBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavPlantRoomPageCtr.Show(SceneObject));
+        ui.FriendOtherBtn?.OnClick.Set(() => Tav.Pages.Sect.TavRelationPageCtr.Show(SceneObject));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
         ui.TianDaoLabel?.OnClick.Set(() => TavInfoAlertView.Show("信息", TianDaoText, 0));
         IsNewPlayer();

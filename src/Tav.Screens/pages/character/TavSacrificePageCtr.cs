@@ -97,16 +97,15 @@ public sealed class TavSacrificePageCtr : TavPageCtr<TavSacrificePageUICtr>
     public TavMonsterAddMaterialCtr? ChooseMaterial()
     {
         int n = Entries;
+        if (MonsterStatueModel == null) return null;
         if (n >= MaxSacrifice)
         {
             TavHUDView.ShowText("献祭最大 " + TavNumberText.Of(MaxSacrifice), 3);
             return null;
         }
         var picker = SceneObject.AddComponent<TavMonsterAddMaterialCtr>();
-        picker.MonsterStatueModel = MonsterStatueModel;
-        picker.MaxNum = MaxSacrifice - n;
-        picker.Level = Level;
-        picker.SelectCallback = OnMaterialPicked;
+        picker.OutInitData(MonsterStatueModel, MaxSacrifice - n, Level);
+        picker.SelectCallBack = (kind, id, level, units) => OnMaterialPicked((int)kind, id, level, units);
         return picker;
     }
 

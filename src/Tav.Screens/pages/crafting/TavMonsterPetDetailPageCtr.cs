@@ -1,36 +1,61 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui;
+using Tav.Net;
 using Tav.UI;
 
 namespace Tav.Pages.Crafting;
 
 /// <summary>
-/// The companion-beast detail page. Least form until its controller lands: the beast's name and realm
-/// levels, on a page that closes by its button or background; it reports no break.
+/// The monster-pet detail page: one companion beast under contract, or one monster of the table at a
+/// given level: its star and name, level, attack-defence bias, body size, five elements, experience
+/// towards the next level and its combat properties. A companion beast's contract can be ended here;
+/// an opener that sets <see cref="HasBreakCallBackBool"/> learns on closing whether it was.
 /// </summary>
 public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailPageUICtr>
 {
+    public const string HelpText = "❶ 额外防御: 代表受到物法攻击时间额外增加的防\n";
+    public const string NoLearningText = "未开放学习";
+    public const string BrokenText = "解除成功";
+    public const string PropertyItem = "ui://0e81bst6qzo3a5";
+
     /// <summary>The player's beast shown.</summary>
-    public TavMonsterPetModel? MonsterPet { get; set; }
+    public TavMonsterPetModel? MonsterPet { get; private set; }
 
-    /// <summary>A monster record with the realm levels shown, for a beast the player does not own.</summary>
-    public TavMonsterModel? MonsterModel { get; set; }
+    /// <summary>The monster shown when there is no beast.</summary>
+    public TavMonsterModel? Monster { get; private set; }
 
-    public int BigLevel { get; set; }
+    public int ShowBigLevel { get; private set; }
 
-    public int SmallLevel { get; set; }
+    public int ShowLevel { get; private set; }
 
-    /// <summary>Called with true when the page reports a break (the opener's list then closes).</summary>
-    public Action<bool>? HasBreakCallBackBool { get; set; }
+    /// <summary>The combat properties listed: name and value.</summary>
+    public List<KeyValuePair<string, double>> PropList { get; private set; } = new();
 
-    public void InitMonsterPet(TavMonsterPetModel pet) => MonsterPet = pet;
+    /// <summary>The selected tab.</summary>
+    public int Index { get; set; }
 
-    public void InitMonster(TavMonsterModel model, int bigLevel, int smallLevel)
+    /// <summary>The contract was ended on this page.</summary>
+    public bool IsBreak { get; private set; }
+
+    /// <summary>Told <see cref="IsBreak"/> when the page is disabled.</summary>
+    public TavCallBackBool? HasBreakCallBackBool { get; set; }
+
+    public void InitMonsterPet(TavMonsterPetModel pet)
     {
-        MonsterModel = model;
-        BigLevel = bigLevel;
-        SmallLevel = smallLevel;
+        ArgumentNullException.ThrowIfNull(pet);
+        MonsterPet = pet;
+        ShowBigLevel = pet.BigLevel;
+        ShowLevel = pet.Level;
+    }
+
+    public void InitMonster(TavMonsterModel monster, int bigLevel, int level)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        Monster = monster;
+        ShowBigLevel = bigLevel;
+        ShowLevel = level;
     }
 
     /// <summary>Opens the page for a beast the player owns on <paramref name="owner"/>.</summary>
@@ -42,22 +67,111 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
         return page;
     }
 
+    public TavMonsterModel? GetMonsterModel() => MonsterPet?.GetMonsterModel() ?? Monster;
+
+    public TavBasePropertiesInfo GetProperties() =>
+        MonsterPet?.GetMonsterPetProperties() ?? Monster?.GetMonsterProperties(ShowBigLevel, ShowLevel, 99, false) ?? new TavBasePropertiesInfo();
+
     protected override TavMonsterPetDetailPageUICtr? CreateUI() => TavPageUICtr.Create<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
+
+    /// <summary>The body size at the shown big level, in digits.</summary>
+    public static string SizeText(TavMonsterModel model, int bigLevel) => TavNumberText.Of(model.Size + model.SizeAdd * bigLevel);
+
+    public static string BiasText(TavMonsterModel model) => "[物 " + model.BAtkDefStr() + "] [法 " + model.MAtkDefStr() + "]";
 
     protected override void LoadData()
     {
         base.LoadData();
         var ui = UICtr;
         if (ui == null) return;
+        ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", HelpText, 0));
+        var model = GetMonsterModel();
+        if (model != null)
+        {
+            ui.NameLabel.SetShownText(TavNumberText.Of(model.Star) + "星 " + TavMarkup.Escape(model.GetName(ShowBigLevel)));
+            ui.OneLabel.SetShownText(BiasText(model));
+            ui.TwoLabel.SetShownText(SizeText(model, ShowBigLevel));
+        }
+        ui.LevelLabel.SetShownText(TavNumberText.Of(ShowBigLevel) + "阶 " + TavNumberText.Of(ShowLevel) + "级");
+        var properties = GetProperties();
+        var elements = "";
+        foreach (var (name, value) in properties.AsWXoutputList()) elements += name + ":" + TavNumberText.Of(value) + "  ";
+        ui.ThreeLabel.SetShownText(elements);
+        if (ui.ThreeLabel != null) ui.ThreeLabel.Color = TavColor.HextToColor(TavColor.FlatYellowHS());
+        PropList = properties.AsPropertyOutputList(1.0);
+        if (ui.List is { } list)
+        {
+            list.DefaultItem = PropertyItem;
+            list.LineGap = 4;
+            list.ColumnGap = 4;
+            list.ItemRenderer = RenderProperty;
+        }
+        ui.TabBtn1?.OnClick.Set(() =>
+        {
+            Index = 0;
+            ResetUI();
+        });
+        ui.TabBtn2?.OnClick.Set(static () => TavHUDView.ShowText(NoLearningText, 3));
         if (MonsterPet is { } pet)
         {
-            ui.NameLabel.SetShownText(TavMarkup.Escape(pet.GetName(-1)));
-            ui.LevelLabel.SetShownText(pet.OutputLevelStr());
+            ui.BreakBtn?.OnClick.Set(ConfirmBreak);
+            if (ui.Bar != null)
+            {
+                ui.Bar.Max = pet.NextLevelNeedEXP();
+                ui.Bar.SetValue(pet.Exp, false);
+            }
         }
-        else if (MonsterModel != null)
+        else
         {
-            ui.NameLabel.SetShownText(TavMarkup.Escape(MonsterModel.GetName(BigLevel)));
-            ui.LevelLabel.SetShownText(BigLevel.ToCN() + "阶" + TavNumberText.Of(SmallLevel) + "级");
+            ui.Bar.Show(false);
+            ui.BreakBtn.Show(false);
         }
+    }
+
+    public override void ResetUI()
+    {
+        var ui = UICtr;
+        if (ui == null) return;
+        Look(ui.TabBtn1, Index == 0);
+        Look(ui.TabBtn2, Index != 0);
+        if (ui.List != null) ui.List.NumItems = PropList.Count;
+    }
+
+    private static void Look(TavDeepTabTop2BoxBtn? tab, bool selected)
+    {
+        if (tab == null) return;
+        if (selected) tab.AsNormalState();
+        else tab.HideAllBG(true);
+    }
+
+    private void RenderProperty(int i, UiObject item)
+    {
+        if (item is not TavListItemViewTwo row || UICtr?.List is not { } list || i < 0 || i >= PropList.Count) return;
+        row.SetSize((list.Width - 4) * 0.5f, 50);
+        row.SetText(PropList[i].Key, PropList[i].Value.Format(2));
+    }
+
+    /// <summary>The confirmation of ending the beast's contract.</summary>
+    public void ConfirmBreak()
+    {
+        if (MonsterPet is not { } pet) return;
+        var alert = TavAlertView.Show("解除契约", "解除 " + TavMarkup.Escape(pet.GetName(-1)).AddYellowColor() + "  的天妖契约", 1);
+        if (alert == null) return;
+        alert.YesAction = _ => TavNetSendMonsterHelper.Instance.ReturnMonsterPet(pet.id, TavUtil.RandomBigNum(), response =>
+            TavGameUtil.ActionHandlerResult(response, () =>
+            {
+                TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(TavUtil.RandomBigNum());
+                TavHUDView.ShowText(BrokenText, 3);
+                IsBreak = true;
+                Close();
+            }, null, null, true));
+    }
+
+    protected override void OnClosed()
+    {
+        TavLog.Log("page disabled: " + nameof(TavMonsterPetDetailPageCtr));
+        var callback = HasBreakCallBackBool;
+        HasBreakCallBackBool = null;
+        callback?.Invoke(IsBreak);
     }
 }

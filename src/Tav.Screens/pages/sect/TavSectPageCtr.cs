@@ -78,6 +78,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
+        main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));

@@ -8,21 +8,16 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "PlantRoomPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_PlantRoomPage : UiComponent
+public abstract class FUI_PlantRoomPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sav";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public FUI_Light2BoxBtn? PlantBtn;
     public UiRichTextField? AllTextField;
     public FUI_Light2BoxBtn? GetBtn;
     public UiRichTextField? OKTextField;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PlantRoomPage? CreateInstance() =>
@@ -31,16 +26,11 @@ public class FUI_PlantRoomPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         PlantBtn = (FUI_Light2BoxBtn?)GetChild("PlantBtn");
         AllTextField = (UiRichTextField?)GetChild("AllTextField");
         GetBtn = (FUI_Light2BoxBtn?)GetChild("GetBtn");
         OKTextField = (UiRichTextField?)GetChild("OKTextField");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

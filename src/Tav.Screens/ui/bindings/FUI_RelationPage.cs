@@ -8,21 +8,16 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "RelationPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_RelationPage : UiComponent
+public abstract class FUI_RelationPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6sz0qcy";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiComponent? ContentBG;
-    public UiLabel? TitleLabel;
     public UiList? ListContainer;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
     public UiList? TopList;
     public UiLabel? EmptyTips;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_RelationPage? CreateInstance() =>
@@ -31,16 +26,11 @@ public class FUI_RelationPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         ContentBG = (UiComponent?)GetChild("ContentBG");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ListContainer = (UiList?)GetChild("ListContainer");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         TopList = (UiList?)GetChild("TopList");
         EmptyTips = (UiLabel?)GetChild("EmptyTips");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SectMonsterRoomPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SectMonsterRoomPage : UiComponent
+public abstract class FUI_SectMonsterRoomPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6q9qkc3";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? MainLabel;
     public FUI_Deep1BoxBtn? TaskBtn;
@@ -28,8 +25,6 @@ public class FUI_SectMonsterRoomPage : UiComponent
     public UiRichTextField? UpLevelDescLabel;
     public UiLabel? UpLevelOneLabel;
     public UiGroup? UpLevelMonsterBox;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SectMonsterRoomPage? CreateInstance() =>
@@ -38,9 +33,6 @@ public class FUI_SectMonsterRoomPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         MainLabel = (UiRichTextField?)GetChild("MainLabel");
         TaskBtn = (FUI_Deep1BoxBtn?)GetChild("TaskBtn");
@@ -54,7 +46,5 @@ public class FUI_SectMonsterRoomPage : UiComponent
         UpLevelDescLabel = (UiRichTextField?)GetChild("UpLevelDescLabel");
         UpLevelOneLabel = (UiLabel?)GetChild("UpLevelOneLabel");
         UpLevelMonsterBox = (UiGroup?)GetChild("UpLevelMonsterBox");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

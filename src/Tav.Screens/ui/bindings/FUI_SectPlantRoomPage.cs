@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SectPlantRoomPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SectPlantRoomPage : UiComponent
+public abstract class FUI_SectPlantRoomPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6q9qkc2";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Light2BoxBtn? StartBtn;
     public UiButton? QuestionBtn;
     public UiRichTextField? MainLabel;
@@ -22,8 +19,6 @@ public class FUI_SectPlantRoomPage : UiComponent
     public UiList? List;
     public FUI_Deep1BoxBtn? TaskBtn;
     public UiRichTextField? TaskLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SectPlantRoomPage? CreateInstance() =>
@@ -32,9 +27,6 @@ public class FUI_SectPlantRoomPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         StartBtn = (FUI_Light2BoxBtn?)GetChild("StartBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         MainLabel = (UiRichTextField?)GetChild("MainLabel");
@@ -42,7 +34,5 @@ public class FUI_SectPlantRoomPage : UiComponent
         List = (UiList?)GetChild("List");
         TaskBtn = (FUI_Deep1BoxBtn?)GetChild("TaskBtn");
         TaskLabel = (UiRichTextField?)GetChild("TaskLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

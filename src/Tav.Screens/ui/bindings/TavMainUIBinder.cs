@@ -108,7 +108,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
         UiObjectFactory.Register<FUI_IAPPage>(FUI_IAPPage.URL);
-        UiObjectFactory.Register<FUI_PlantRoomPage>(FUI_PlantRoomPage.URL);
         UiObjectFactory.Register<FUI_FaBaoCreatePage>(FUI_FaBaoCreatePage.URL);
         UiObjectFactory.Register<FUI_FaBaoGrowthPage>(FUI_FaBaoGrowthPage.URL);
         UiObjectFactory.Register<FUI_FaBaoPropertyPage>(FUI_FaBaoPropertyPage.URL);
@@ -118,10 +117,7 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
         UiObjectFactory.Register<FUI_SectGradePage>(FUI_SectGradePage.URL);
         UiObjectFactory.Register<FUI_SectJobPage>(FUI_SectJobPage.URL);
-        UiObjectFactory.Register<FUI_SectMonsterRoomPage>(FUI_SectMonsterRoomPage.URL);
-        UiObjectFactory.Register<FUI_SectPlantRoomPage>(FUI_SectPlantRoomPage.URL);
         UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
-        UiObjectFactory.Register<FUI_RelationPage>(FUI_RelationPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
