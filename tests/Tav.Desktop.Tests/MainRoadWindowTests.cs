@@ -900,6 +900,8 @@ public static class MainRoadWindowTests
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
         {
             (c.Player.Prestige, c.Player.LingShi) = (500, 10_000);
+            // the top of the fourth realm, well above floor 17's keepers (the duel is fought with random strikes)
+            (c.Player.MainLevel, c.Player.BodyLevel, c.Player.MaaLevel) = (39, 39, 39);
             // the first place cleared once before, so that it can be swept
             var first = MagicalPlaceRecord.Of(c);
             first.ChallengeCount = 1;
