@@ -54,6 +54,26 @@ public class UiButton : UiComponent
     public UiEventListener OnChanged => GetListener(UiEventNames.Changed);
 
     /// <summary>
+    /// A button that refuses its clicks looks grey but still takes taps: a tap runs the handlers of
+    /// <see cref="OnRefused"/> instead of its click handlers and goes no further, so the player learns why
+    /// nothing happens (a disabled button, which takes no touch, says nothing). Clearing it makes the
+    /// button normal again.
+    /// </summary>
+    public bool Refused
+    {
+        get;
+        set
+        {
+            field = value;
+            Grayed = value;
+            if (value) Touchable = true;
+        }
+    }
+
+    /// <summary>The taps on the button while it <see cref="Refused"/> its clicks.</summary>
+    public UiEventListener OnRefused => GetListener(UiEventNames.Refused);
+
+    /// <summary>
     /// Clicks in code: with <paramref name="downEffect"/> the button looks pressed for a moment; the
     /// selected state changes as for a touch; the click handlers run only with <paramref name="invokeHandlers"/>.
     /// </summary>

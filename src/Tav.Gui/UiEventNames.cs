@@ -9,6 +9,8 @@ public static class UiEventNames
     public const string TouchEnd = "onTouchEnd";
     public const string ClickItem = "onClickItem";
     public const string Changed = "onChanged";
+    /// <summary>A tap on a button that refuses its clicks (<see cref="UiButton.Refused"/>).</summary>
+    public const string Refused = "onRefused";
     public const string FocusIn = "onFocusIn";
     public const string FocusOut = "onFocusOut";
     public const string Submit = "onSubmit";

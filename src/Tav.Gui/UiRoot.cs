@@ -285,6 +285,11 @@ public class UiRoot : UiComponent
         for (UiObject? o = target; o != null; o = o.Parent)
         {
             if (o.IsDisposed) break;
+            if (o is UiButton { Refused: true } refused)
+            {
+                refused.DispatchEvent(UiEventNames.Refused, ctx.Data);
+                break;
+            }
             var parent = o.Parent;
             o.HandleClick(ctx);
             o.InvokeListeners(ctx);

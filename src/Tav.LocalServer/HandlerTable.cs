@@ -134,5 +134,6 @@ public sealed class HandlerTable
         AllianceHandlers.Register(this);
         Modules.PracticeRoomHandlers.Register(this);
         RechargeHandlers.Register(this);
+        Modules.WelfareHandlers.Register(this);
     }
 }

@@ -246,6 +246,60 @@ public sealed class ServerState : IDisposable
         }
     }
 
+    /// <summary>
+    /// Changes a state shared by every character (kept in the state file under <paramref name="key"/>) together
+    /// with the request's character: both work on copies and are saved in one transaction; when the change throws,
+    /// or the file cannot be written, neither changes.
+    /// </summary>
+    public T ChangeShared<T>(ReceivedFrame request, string key, Func<JObject, CharacterState, T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            var current = Selected(request.Session);
+            var copy = Copy(current);
+            copy.Grow(NowMs());
+            var shared = (JObject)SharedOf(key).DeepClone();
+            var result = change(shared, copy);
+            SaveAll(Row(copy), new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
+            _characters[copy.Id] = copy;
+            _shared[key] = shared;
+            return result;
+        }
+    }
+
+    /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
+    public JObject Shared(string key)
+    {
+        lock (_gate) return (JObject)SharedOf(key).DeepClone();
+    }
+
+    private const string SharedPrefix = "shared.";
+
+    private readonly Dictionary<string, JObject> _shared = new();
+
+    /// <summary>A shared state as kept; one that does not read is logged and kept aside under its key + ".unread", and starts empty.</summary>
+    private JObject SharedOf(string key)
+    {
+        if (_shared.TryGetValue(key, out var kept)) return kept;
+        var text = _store.Meta(SharedPrefix + key);
+        var state = new JObject();
+        if (text != null)
+        {
+            try
+            {
+                state = JObject.Parse(text);
+            }
+            catch (JsonException e)
+            {
+                Log($"the shared state {key} does not read and starts anew (kept aside as {key}.unread): {e.Message}");
+                Save(new MetaRow { Key = SharedPrefix + key + ".unread", Value = text });
+            }
+        }
+        _shared[key] = state;
+        return state;
+    }
+
     // ---- the market ----
 
     /// <summary>Copies of the market offers that <paramref name="match"/>, oldest first.</summary>

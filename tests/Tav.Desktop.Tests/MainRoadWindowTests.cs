@@ -103,6 +103,8 @@ public static class MainRoadWindowTests
     // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
     // "融合" on the first method of the list window
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
+    private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
     private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
@@ -128,6 +130,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AllianceBtn = Ui.Box("MainView", "SectPage/SectMainPage/AllianceBtn");
     private static readonly DesignBox AllianceSectBtn = Ui.Box("MainView", "SectPage/AlliancePage/SectBtn");
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
+    private static readonly DesignBox MonsterBtn = Ui.Box("MainView", "SectPage/SectMainPage/MonsterBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
     // the manual behind the book room's "其他": its text beside its topics
     private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
@@ -344,11 +347,25 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
+    /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in.</summary>
+    public sealed class Welfare(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void GiftAndSignIn() => road.Stage(nameof(Welfare), output, () => WelfareStage(road));
+    }
+
     /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
     public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
         public void PlantAndSummon() => road.Stage(nameof(BeastsAndPlants), output, () => BeastsAndPlantsStage(road));
+    }
+
+    /// <summary>The boss raid from the sect hub: a team created for a camp, the boss place entered, a fight, the ranking.</summary>
+    public sealed class BossRaid(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
     }
 
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
@@ -359,6 +376,57 @@ public static class MainRoadWindowTests
     }
 
     // ---- the stages ----
+
+    private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
+    private static DesignBox WelfareRowBtn(int i)
+    {
+        var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
+        return new DesignBox(row.Right - TavWelfarePageCtr.RowButtonWidth - 12, row.Y + (TavWelfarePageCtr.RowHeight - 60) / 2, TavWelfarePageCtr.RowButtonWidth, 60);
+    }
+    private static readonly DesignBox WelfareRows = Ui.Box("WelfarePage", "RightList");
+
+    /// <summary>
+    /// The welfare page from the sect hub: the day's gift collected (its stones at the server, the guide page
+    /// behind it closed), then the sign-in tab, day one signed (its jade at the server).
+    /// </summary>
+    private static void WelfareStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "welfare");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the welfare page");
+        var mark = road.Mark();
+        game.Tap(HubWelfareBtn);
+        road.WaitFrames(20, 10, 1, "the welfare list asked for", mark);
+        road.WaitFrames(30, 4, 1, "the sign-in record asked for", mark);
+        road.Shot("w1-welfare", WaitForButton(game, WelfareRowBtn(0), "the day's gift"));
+        road.Step("the day's gift");
+        var stones = road.Character().Player.LingShi;
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(20, 11, 1, "the gift collected", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "the gift's stones at the server");
+        road.Shot("w2-gift-collected", game.WaitForStill("the gift collected", WelfareRows));
+        // two seconds later the guide page opens over the welfare page the first time
+        Thread.Sleep(3000);
+        road.Shot("w3-guide", game.WaitForStill("the guide page"));
+        game.Tap(GuideClose);
+        game.WaitForStill("the guide page closed");
+        Thread.Sleep(HudGone);
+        road.Step("the sign-in tab");
+        game.Tap(WelfareTab(4));
+        road.Shot("w4-sign-in", WaitForButton(game, WelfareRowBtn(0), "the first day's sign-in"));
+        road.Step("the first day signed");
+        var jade = road.Character().Player.LingYu;
+        mark = road.Mark();
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(30, 5, 1, "the sign-in", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
+        road.Shot("w5-signed", game.WaitForStill("the first day signed"));
+        road.Quit();
+    }
 
     /// <summary>
     /// A member of the sect in its hall: the task page from the content bar, a sect task taken on the sect's tab
@@ -566,7 +634,8 @@ public static class MainRoadWindowTests
         game.Tap(NameYes);
         road.WaitMainPage(mark);
         WaitForButtonGone(game, NameYes, "the name input closed");
-        var main = road.Shot("08-main-no-sect", game.WaitForStill("the main page"));
+        game.WaitForStill("the main page");
+        var main = road.Shot("08-main-no-sect", WaitForActivityNotice(road, mark));
         var create = Assert.Single(road.Frames(2, 1, mark)).Frame;
         Assert.Equal(WindowRoad.RoleName, (string?)create.Data?["name"]);
         Assert.Equal(1, (int?)create.Data?["gender"]);
@@ -650,7 +719,7 @@ public static class MainRoadWindowTests
         road.Shot("12-main-home", WaitForButton(game, IdleOk, "the idle report"));
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report closed");
-        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(game));
+        var previous = road.Shot("12-main-home-idle-closed", CloseIdleReport(road, mark));
         road.Output?.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "sign-in to the main page with all 18 tables downloaded: {0} ms (the tap on the role list not counted)",
             mainAt - loginAt - (tapAt - listAt)));
@@ -684,7 +753,7 @@ public static class MainRoadWindowTests
         Assert.DoesNotContain(run, f => f is { Module: 2, Cmd: 4 });
         road.AssertLoadChainInOrder(mark);
         road.Step("the idle report of the automatic sign-in closed");
-        road.Shot("30-main-again", CloseIdleReport(game));
+        road.Shot("30-main-again", CloseIdleReport(road, mark));
         road.Place = OnTheMainPage;
     }
 
@@ -707,6 +776,13 @@ public static class MainRoadWindowTests
         game.Tap(AllianceSectBtn);
         game.WaitForChange(alliance, "back to the sect area", SectArea);
         hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+
+        // a grey hall answers a tap: the reason shows, then goes, and the hub stays
+        road.Step("a closed hall says why");
+        game.Tap(MonsterBtn);
+        var refused = road.Shot("39e-closed-hall-says-why", game.WaitForChange(hub, "the closed hall's reason", still: true));
+        game.WaitForChange(refused, "the reason gone", still: true);
+        hub = game.WaitForStill("the hub after the reason");
 
         // the book room opens from the hub and closes again
         road.Step("the book room");
@@ -1416,6 +1492,14 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[2]);
         game.WaitForChange(main, "the status tab", PageArea);
         var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        // the tab's title opens the character's details, whose close button leads back
+        road.Step("the character's details");
+        game.Tap(StatusTitleBtn);
+        var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
+        road.Step("the character's details closed");
+        game.Tap(StatusDetailClose);
+        game.WaitForChange(details, "the character's details closed");
+        previous = game.WaitForStill("the character's details closed");
         road.Step("the mental methods' slots");
         game.Tap(XinFaTab);
         game.WaitForChange(previous, "the mental methods' slots", PageArea);
@@ -1449,7 +1533,7 @@ public static class MainRoadWindowTests
         game = road.Start("home");
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var home = ReachHomeTab(road, CloseIdleReport(game), "45-home-in-sect");
+        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
         Assert.True(home.Difference(fought, Stones) < 0.001, "the spirit stones of the idle fights are not there at the next start");
 
         road.Step("the practice page");
@@ -1513,7 +1597,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark, "the main page after signing in again");
         WaitForButton(game, IdleOk, "the idle report after signing in again");
-        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(game));
+        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(road, mark));
     }
 
     /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
@@ -1724,7 +1808,7 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
-        var main = road.Shot("85-main", CloseIdleReport(game));
+        var main = road.Shot("85-main", CloseIdleReport(road, mark));
 
         road.Step("the sect tab");
         game.Tap(Tabs[3]);
@@ -1924,11 +2008,35 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) < 0.1, what);
 
     /// <summary>Closes the idle report shown; the main page under it, still.</summary>
-    private static WindowFrame CloseIdleReport(WindowDriver game)
+    private static WindowFrame CloseIdleReport(WindowRoad road, int mark)
     {
+        var game = road.Playing;
         game.Tap(IdleOk);
         WaitForButtonGone(game, IdleOk, "the idle report closed");
-        return game.WaitForStill("the idle report closed", InfoPanel);
+        game.WaitForStill("the idle report closed", InfoPanel);
+        return WaitForActivityNotice(road, mark);
+    }
+
+    /// <summary>The green activity notice over the page, a moment after the main page opens.</summary>
+    private static readonly DesignBox NoticeBox = new(40, 300, 560, 84);
+    private static readonly Tav.Engine.Color NoticeGreen = new(0x2C, 0x7A, 0x65);
+
+    /// <summary>How long after its request the activity notice has surely gone: it stays 8 s after its reply.</summary>
+    private const long NoticeGoneMs = 9000;
+
+    /// <summary>
+    /// The main page asks for the activity notices a moment after it opens and shows the newest for 8 s
+    /// over the page, where a tap hides it instead of reaching what lies below: waits until it has gone,
+    /// so that no tap of the road lands on it.
+    /// </summary>
+    private static WindowFrame WaitForActivityNotice(WindowRoad road, int mark)
+    {
+        var game = road.Playing;
+        road.Step("the activity notice");
+        WindowDriver.WaitUntil(() => road.Frames(30, 30, mark).Count > 0, "the activity notice asked for");
+        var asked = road.Frames(30, 30, mark)[0].Ms;
+        game.WaitForFrame(f => road.Now - asked > NoticeGoneMs && f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone", TimeSpan.FromSeconds(40));
+        return game.WaitForStill("the activity notice gone");
     }
 
     /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
@@ -1947,6 +2055,112 @@ public static class MainRoadWindowTests
     /// The main page with the idle report closed, where the stage before left it; else the character in
     /// its sect made at the server, a start from the data folder of <paramref name="data"/> and the sign-in by the form.
     /// </summary>
+
+    // the boss raid page from the sect hub's secret-realm button: its create and enter buttons, its top tabs
+    // (a fifth of the list's width each), its left tabs (square), the camp choice's first row, the fight order's OK
+    private static readonly DesignBox HubRaidBtn = Ui.Box("MainView", "SectPage/SectMainPage/MagicalPlaceBtn");
+    private static readonly DesignBox RaidCreate = Ui.Box("BossPage", "CreateBtn");
+    private static readonly DesignBox RaidIn = Ui.Box("BossPage", "InBtn");
+    private static readonly DesignBox RaidRows = Ui.Box("BossPage", "RightList");
+    private static DesignBox RaidTopTab(int i)
+    {
+        var top = Ui.Box("BossPage", "TopList");
+        return new DesignBox(top.X + i * top.Width / 5, top.Y, top.Width / 5, top.Height);
+    }
+    private static DesignBox RaidLeftTab(int i) => Ui.Row("BossPage", "LeftList", i, rowHeight: Ui.Box("BossPage", "LeftList").Width);
+    private static readonly DesignBox CampFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox FightOrderOk = Ui.Box("TavListBtnView", "OKBtn");
+    private static readonly DesignBox BossPanel = Ui.Box("MainView", "WorldPage/WorldBossPlaceView");
+    private static readonly DesignBox BossCloseBtn = Ui.Box("MainView", "WorldPage/WorldBossPlaceView/CloseBtn");
+
+    /// <summary>
+    /// The boss raid: the raid page from the sect hub, a free team created for the first camp (the name as
+    /// proposed), the boss place entered after the fight order, one fight against a monster of another camp,
+    /// whose damage the server sums, and the team's place in the fighting ranking on the page again.
+    /// </summary>
+    private static void BossRaidStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "boss");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the boss raid page");
+        var mark = road.Mark();
+        game.Tap(HubRaidBtn);
+        road.WaitFrames(32, 12, 1, "this week's boss place", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, mark).Count >= 1, "the boss points");
+        road.Shot("k1-raid-page", game.WaitForStill("the boss raid page"));
+        road.Step("a team created");
+        game.Tap(RaidCreate);
+        road.Shot("k2-team-name", WaitForButton(game, NameYes, "the team's name"));
+        game.Tap(NameYes);
+        road.WaitFrames(32, 13, 1, "the camps", mark);
+        road.Shot("k3-camps", WaitForButton(game, CampFirst, "the camp choice"));
+        game.Tap(CampFirst);
+        road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 1, 1, "the team's creation", mark);
+        WindowDriver.WaitUntil(() => road.Frames(32, 19, mark).Count >= 2, "the record of the new team");
+        road.Shot("k5-team", game.WaitForStill("the own team", RaidRows));
+
+        road.Step("the boss place");
+        game.Tap(RaidIn);
+        road.WaitFrames(32, 11, 1, "the boss map", mark, TimeSpan.FromSeconds(30));
+        var order = road.Shot("k6-fight-order", game.WaitForStill("the fight order"));
+        game.Tap(FightOrderOk);
+        game.WaitForChange(order, "the fight order closed");
+        // the character starts in the other camp's area; its small monster stands 3 below, as the realm's first does
+        game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the boss place");
+        var place = road.Shot("k7-boss-place", game.WaitForStill("the boss place", BossPanel, PanelTimerGap));
+
+        road.Step("the fight");
+        game.Tap(FirstMonster);
+        game.WaitForChange(place, "the fight", PageArea);
+        var fight = road.Shot("k8-fight", game.WaitForStill("the fight"));
+        // a lost fight reports its damage at once and the game goes back to the big map; a won one is reported
+        // when the place is left by its close button
+        WindowDriver.WaitUntil(() => road.Frames(32, 30, mark).Count >= 1 || game.Capture().Difference(place) < game.Capture().Difference(fight),
+            "the fight's end", TimeSpan.FromSeconds(120));
+        road.Step("the way back");
+        if (road.Frames(32, 30, mark).Count == 0)
+        {
+            road.Shot("k9-after-fight", game.WaitForStill("the boss place after the fight", BossPanel, PanelTimerGap));
+            game.Tap(BossCloseBtn);
+        }
+        road.WaitFrames(32, 30, 1, "the damage report", mark, TimeSpan.FromSeconds(30));
+        // the replay plays to its end (an action a second) before the big map comes back
+        game.WaitForFrame(f => !BattleShown(f), "the replay's end", TimeSpan.FromSeconds(120));
+        game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
+        var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
+
+        road.Step("the ranking");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(world, "the sect hub", PageArea, still: true);
+        var again = road.Mark();
+        game.Tap(HubRaidBtn);
+        WindowDriver.WaitUntil(() => road.Frames(32, 32, again).Count >= 1, "the raid page again");
+        // the record brings the visit's unclaimed rewards: its dialog opens by itself; they are claimed
+        road.Shot("k11-record", WaitForButton(game, EnterFirst, "the record with its rewards"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(32, 31, 1, "the claim", again);
+        road.Shot("k12-rewards", WaitForButton(game, IdleOk, "the rewards granted"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the rewards closed");
+        // the boss points of the visit (the losing side's of place 1) are the character's at the server
+        Assert.Equal(180L, road.Character().Extra[Tav.LocalServer.Modules.BossHandlers.RoleKey]["Scores"]!.Sum(x => (long)x["Score"]!));
+        var raid = game.WaitForStill("the raid page again");
+        game.Tap(RaidTopTab(1));
+        road.WaitFrames(32, 24, 1, "the own rankings", again);
+        raid = road.Shot("k13-own-ranking", game.WaitForChange(raid, "the own rankings", RaidRows, still: true));
+        game.Tap(RaidLeftTab(1));
+        road.WaitFrames(32, 23, 1, "the fighting ranking", again);
+        road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
+        var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
+        Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");
+        road.Quit();
+    }
+
     private static WindowFrame ReachMainPage(WindowRoad road, string data)
     {
         if (road.Place == OnTheMainPage && road.Game is { IsRunning: true } game) return game.Capture();
@@ -1976,6 +2190,6 @@ public static class MainRoadWindowTests
         game.Tap(FirstRole);
         road.WaitMainPage(mark);
         road.Shot("00-main-idle-report", WaitForButton(game, IdleOk, "the idle report"));
-        return road.Shot("00-main", CloseIdleReport(game));
+        return road.Shot("00-main", CloseIdleReport(road, mark));
     }
 }

@@ -35,6 +35,36 @@ public class ButtonAndGestureTests : UiTestBase
     }
 
     [Fact]
+    public void A_refusing_button_looks_grey_takes_the_tap_and_says_so_instead_of_clicking()
+    {
+        var panel = new UiComponent { Name = "Panel" };
+        panel.SetSize(640, 400);
+        Root.AddChild(panel);
+        var b = new UiButton { Name = "Btn", Background = UiTheme.Button, Mode = UiButtonMode.Check };
+        b.SetXY(100, 100);
+        b.SetSize(200, 60);
+        panel.AddChild(b);
+        var log = new List<string>();
+        b.OnClick.Add(() => log.Add("click"));
+        b.OnRefused.Add(() => log.Add("refused"));
+        panel.OnClick.Add(() => log.Add("panel"));
+
+        b.Enabled = false;
+        b.Refused = true;
+        Assert.True(b.Grayed);
+        Assert.True(Root.IsOverTouchable(Driver.CenterOf(b)));
+        Driver.Click(b);
+        Assert.Equal(["refused"], log);
+        Assert.False(b.Selected);
+
+        b.Refused = false;
+        Assert.False(b.Grayed);
+        Driver.Click(b);
+        Assert.Equal(["refused", "click", "panel"], log);
+        Assert.True(b.Selected);
+    }
+
+    [Fact]
     public void A_touch_that_ends_off_the_button_does_not_click_but_ends_its_pressed_look()
     {
         var b = PlaceButton();

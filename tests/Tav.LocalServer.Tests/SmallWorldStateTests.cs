@@ -98,16 +98,19 @@ public class SmallWorldStateTests
         await using var server = await TestServer.StartAsync();
         var (client, id) = await server.PlayerAsync();
         await using var _c = client;
+        // the visit's running totals of monsters 3 and 4 (the other camps'), as the small world reports them
         object Upload(long a, long b) => new
         {
-            placeId = 3,
-            dataList = new object[] { new { monsterId = 5001, areaId = 11, mdId = 1, chp = a, belong = 5001 }, new { monsterId = 5001, areaId = 11, mdId = 2, chp = b, belong = 5001 } },
+            placeId = 2,
+            dataList = new object[] { new { monsterId = 1010, areaId = 202, mdId = 3, chp = a, belong = 1010 }, new { monsterId = 1002, areaId = 202, mdId = 4, chp = b, belong = 1010 } },
         };
 
+        TestServer.Require(await client.AskAsync(32, 1, new { pid = 2, teamName = "破军", type = 1, bid = 1005 }));
+        TestServer.Require(await client.AskAsync(32, 11, new { id = 2 }));
         TestServer.Require(await client.AskAsync(32, 30, Upload(120, 30)));
-        TestServer.Require(await client.AskAsync(32, 30, Upload(50, 0)));
+        TestServer.Require(await client.AskAsync(32, 30, Upload(170, 30)));
         Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, Upload(-1, 0))).Code);
-        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, new { placeId = 3, dataList = new[] { new { chp = 5L } } })).Code);
-        Assert.Equal(200, (long)server.State.Character(id)!.Extra[BossHandlers.Key]["3"]!);
+        Assert.Equal(ModuleHandlers.BadArguments, (await client.AskAsync(32, 30, new { placeId = 2, dataList = new[] { new { chp = 5L } } })).Code);
+        Assert.Equal(200, (long)server.State.Character(id)!.Extra[BossHandlers.Key]["2"]!);
     }
 }

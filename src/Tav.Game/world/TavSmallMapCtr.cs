@@ -174,7 +174,7 @@ public sealed class TavSmallMapCtr : SceneComponent
 
     private TavMainCameraCtr? CameraCtr() => Runtime.FindComponent<TavMainCameraCtr>();
 
-    /// <summary>The boss place: its areas' tiles and its monsters. Nothing is sent.</summary>
+    /// <summary>The boss place: its areas' tiles and its monsters, the camera held on the tiles as in a secret realm. Nothing is sent.</summary>
     public void CreateBossPlaceMapInfo()
     {
         var place = TavConfig.Instance.InBossPlaceInfo;
@@ -191,6 +191,8 @@ public sealed class TavSmallMapCtr : SceneComponent
             if (row != null && NewMonster(row.TrueX, row.TrueY) is { } monster)
                 monster.InitBossPlaceMonster(row);
         }
+
+        HoldCameraOnTiles();
     }
 
     /// <summary>The stronghold-war field: 4 × 2 tiles of random looks (cells x −2 to 1, y 0 and 1) in a ring of 16 walls.</summary>

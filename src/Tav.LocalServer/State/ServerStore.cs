@@ -81,6 +81,7 @@ public sealed class ServerStore : IDisposable
                     db.DeleteAll<TradeRow>();
                     db.DeleteAll<CharacterRow>();
                     db.DeleteAll<AccountRow>();
+                    db.Execute("DELETE FROM meta WHERE Key LIKE 'shared.%'");
                 }
             });
             return new ServerStore(db, path);
@@ -128,6 +129,9 @@ public sealed class ServerStore : IDisposable
     public List<AccountRow> Accounts() => _db.Table<AccountRow>().ToList();
 
     public List<CharacterRow> Characters() => _db.Table<CharacterRow>().ToList();
+
+    /// <summary>The named value kept in the file, or none.</summary>
+    public string? Meta(string key) => _db.Find<MetaRow>(key)?.Value;
 
     /// <summary>The market's offers.</summary>
     public List<TradeRow> Trades() => _db.Table<TradeRow>().ToList();

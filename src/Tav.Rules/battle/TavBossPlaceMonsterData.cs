@@ -17,7 +17,8 @@ public class TavBossPlaceMonsterData
     public long Chp;
     public long DeChp;
     public double Strengthen;
-    public double StrengthenDef;
+    /// <summary>The defence factor of its camp's donated spirit stones: 1.0 until the visit is prepared.</summary>
+    public double StrengthenDef = 1.0;
     public bool Boss;
     public int Belong;
 

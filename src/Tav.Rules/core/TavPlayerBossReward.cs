@@ -1,9 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using Newtonsoft.Json.Linq;
 
 namespace Tav.Core;
 
-/// <summary>The character's boss points; the score records stay as read for the boss pages.</summary>
+/// <summary>The character's boss points; each grant dated with its expiry.</summary>
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
     Justification = "a reply record: the members are the server's JSON names")]
 public class TavPlayerBossReward
@@ -14,5 +13,5 @@ public class TavPlayerBossReward
 
     public long Score;
 
-    public List<JToken>? ScoreRecordList;
+    public List<TavBossScoreRecord>? ScoreRecordList;
 }

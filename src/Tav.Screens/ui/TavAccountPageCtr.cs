@@ -28,6 +28,14 @@ public sealed class TavAccountPageCtr : SceneComponent
     public const string NameTakenText = "用户名已经存在";
     public const string LoadFailedText = "网络数据加载失败，请重试，";
     public const string TestServerTitle = "测试服务器";
+    public const string ServerTitle = "选择服务器";
+
+    /// <summary>The server the game connects to, in the server title's dialog: the only one there is to choose.</summary>
+    public static string ServerText() =>
+        "当前服务器: " + TavMarkup.Escape(TavSettings.Current.ServerHost + ":" + TavSettings.Current.ServerPort.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        + "\n暂无其他服务器可选";
+
+    private static void ShowServer() => TavInfoAlertView.Show(ServerTitle, ServerText(), 1);
     public const string PatchSavedText = "补丁已下载";
     public const string PatchFailedText = "补丁下载失败";
     public const int MaxRoleSlots = 3;
@@ -107,6 +115,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         });
         UICtr.RegisterBtn?.OnClick.Set(RegisterAction);
         UICtr.OtherBtn?.OnClick.Set(TestUserAction);
+        UICtr.TitleBtn?.OnClick.Set(ShowServer);
         // the test account is offered only where the version record asks for it, on the test server
         UICtr.OtherBtn.Show(false);
         UICtr.PlayerSelectPage.Show(false);

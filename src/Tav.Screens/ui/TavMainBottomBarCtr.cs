@@ -52,6 +52,8 @@ public sealed class TavMainBottomBarCtr : SceneComponent
         // a long press on the first tab records the area where the player stands for the sect's map
         if (WorldBtn != null) WorldBtn.SetLongAction(TavAchievementActionCtr.SectReocrdArea).Once = true;
         WorldLabelBtn = BottomBarView.WorldLabelBtn;
+        // the layer label leads to the layers: the teleports page, whose tabs are the world's layers
+        WorldLabelBtn?.OnClick.Set(() => Tav.Pages.Sect.TavSectTPPageCtr.Show(SceneObject));
         BottomBarUp = main.BottomBarUp;
         BottomBarDown = main.BottomBarDown;
         BottomBarView.AddStopWorldTouch();

@@ -194,7 +194,11 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
                          + row.GetStar().ToString(CultureInfo.InvariantCulture) + "星 " + (row.GetWeaponModel()?.Name ?? ""),
                 "数量: " + row.Quantity.ToString(CultureInfo.InvariantCulture));
         });
+        list.SetEmptyText(NoLureIncenseText);
     }
+
+    /// <summary>What the lure incense list says without incense of the layer.</summary>
+    public const string NoLureIncenseText = "背包中没有本层可用的引妖香";
 
     /// <summary>The long press on the fold button: the last idle report.</summary>
     public static void ShowIdleReport()

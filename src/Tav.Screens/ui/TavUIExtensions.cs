@@ -111,6 +111,29 @@ public static class TavUIExtensions
         _ => UiAlign.Left,
     };
 
+    /// <summary>How long a refusing button's reason stays on the HUD, seconds.</summary>
+    public const int RefusalHudSeconds = 3;
+
+    /// <summary>
+    /// The one way a button says why it does nothing: with <paramref name="why"/> the button looks grey
+    /// and a tap on it shows the reason as HUD text (its click handlers do not run); without, it is a
+    /// normal button again. A button the player cannot use is refused this way rather than disabled,
+    /// which would leave the tap unanswered.
+    /// </summary>
+    public static void Refuse(this UiButton? button, string? why)
+    {
+        if (button == null) return;
+        if (why == null)
+        {
+            button.OnRefused.Clear();
+            button.Refused = false;
+            button.Enabled = true;
+            return;
+        }
+        button.OnRefused.Set(() => TavHUDView.ShowText(why, RefusalHudSeconds));
+        button.Refused = true;
+    }
+
     /// <summary>Shows or hides the object when there is one.</summary>
     public static void Show(this UiObject? target, bool on)
     {

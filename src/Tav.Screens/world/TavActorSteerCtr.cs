@@ -86,10 +86,13 @@ public sealed class TavActorSteerCtr : SceneComponent
         return d == Vector2.Zero ? d : Vector2.Normalize(d);
     }
 
-    /// <summary>The keys steer on the world tab with the map in view: no page or dialog over it, no text being typed.</summary>
+    /// <summary>
+    /// The keys steer on the world tab with the map in view: no page or dialog over it, no text being
+    /// typed. A passing HUD text (a notice, a reply's message) does not stop them.
+    /// </summary>
     private bool KeysSteer() =>
         TavMainPageCtr.NowPageIndex == TavMainPageCtr.WorldTabIndex && TavMainPageCtr.MoveTouchBlockCount == 0
-        && View is { IsShown: true } && !TavPageBehaviour.IsIn && !TavAlertView.IsLoading && UiRoot.Current?.Focus == null;
+        && View is { IsShown: true } && !TavPageBehaviour.IsIn && !TavModalViews.IsDialogUp && UiRoot.Current?.Focus == null;
 
     /// <summary>Steers the character in the world direction <paramref name="direction"/> (a unit vector, or zero to let go).</summary>
     public void Steer(Vector2 direction)

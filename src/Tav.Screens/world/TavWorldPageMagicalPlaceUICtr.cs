@@ -8,6 +8,9 @@ namespace Tav.World;
 /// <summary>The world page's panel of the magical place the character visits.</summary>
 public sealed class TavWorldPageMagicalPlaceUICtr
 {
+    public const string TreasureSeparator = "、";
+    public const string NoTreasureText = "[无]";
+
     /// <summary>The panel; none when the world page lacks it.</summary>
     public FUI_WorldMagicalPlaceView? View { get; }
 
@@ -22,7 +25,9 @@ public sealed class TavWorldPageMagicalPlaceUICtr
         var record = place.GetMagicalPlaceModel();
         if (record == null)
             return;
-        View.FabaoLabel.SetShownText(record.OutputFabao());
+        // the treasures one by one: their names would run together as one word
+        var treasures = record.OutputFabaoNames();
+        View.FabaoLabel.SetShownText(treasures.Count == 0 ? NoTreasureText : string.Join(TreasureSeparator, treasures));
         var baseRate = record.OutputFabaoProbability();
         var bonus = place.OutputBaseAddDpr() + place.OutputAllAddDpr();
         View.ProbabilityLabel.SetShownText(TavNumberText.Rate(baseRate) + "% + " + TavNumberText.Rate(bonus) + "% = " + TavNumberText.Rate(baseRate + bonus) + "%");

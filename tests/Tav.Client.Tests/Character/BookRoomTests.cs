@@ -158,7 +158,18 @@ public class BookRoomTests : CharacterPageFixture
             Tap(() => Driver.Click(((TavListItemViewTwoBtn)row).Btn!));
             Assert.Equal(opened ? [address] : [], opener.Opened);
             Assert.Null(Top<TavListWindow>());
+            // the tap says what became of the link
+            Assert.Equal(opened ? TavOtherBookPageCtr.LinkOpenedText : TavOtherBookPageCtr.LinkInvalidText, Top<TavHUDView>()!.titleLabel!.Text);
         }
+    }
+
+    [Fact]
+    public void A_link_no_browser_takes_is_shown_for_the_player_to_visit()
+    {
+        TavBrowser.Opener = new Tav.Platform.Headless.HeadlessUrlOpener();
+        Assert.False(TavOtherBookPageCtr.OpenLink("https://www.taptap.cn/app/1"));
+        Step(0.2);
+        Assert.Equal(TavOtherBookPageCtr.LinkFailedText + "https://www.taptap.cn/app/1", Top<TavHUDView>()!.titleLabel!.Text.Replace("\n", "", StringComparison.Ordinal));
     }
 
     private static string Words(string text) => string.Join(" ", text.Split(' ', StringSplitOptions.RemoveEmptyEntries));

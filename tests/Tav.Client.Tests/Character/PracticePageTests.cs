@@ -57,6 +57,10 @@ public class PracticePageTests : CharacterPageFixture
         var ui = page.UICtr!;
         Assert.True(ui.PracticeBtn!.Visible);
         Assert.Equal("[无]", ui.TextField2.ShownText());
+        // before a practice runs, the end button says so and sends nothing
+        Tap(ui.InPracticeBtn!);
+        Assert.Contains(TavPracticePageCtr.NotPracticingText, Driver.DrawnTexts());
+        Assert.Equal(0, Sent((byte)ModuleEnum.PLAYER, 7));
 
         Tap(ui.PracticeBtn);
         Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.IsPractice() == true, "the start reply");

@@ -1,4 +1,7 @@
+using Tav.Core;
+using Tav.Data;
 using Tav.Pages.Character;
+using Tav.UI;
 using Xunit;
 
 namespace Tav.Client.Tests.Character;
@@ -34,5 +37,25 @@ public class StatusDetailPageTests : CharacterPageFixture
         Step(0.1);
         Assert.Equal(1, page.DetailStatusSubPageChange.SelectedIndex);
         Assert.Equal([false, true, false, false], page.SelectButtons.Select(b => b!.Selected));
+    }
+
+    [Fact]
+    public void Opened_for_the_player_it_shows_the_properties_and_what_fights_with_the_character()
+    {
+        LoadAbilities();
+        var page = TavStatusDetailPageUICtr.Open()!;
+        Step(0.1);
+        var properties = TavConfig.Instance.PlayerModel!.OutputFightingPropertiesInfo();
+        Assert.Equal("物攻: " + properties.BATK.OutputFormaString(2), page.Left1Label.ShownText());
+        Assert.Equal("体魄: " + TavNumberText.Of(properties.Bod), page.BodLabel.ShownText());
+        Assert.Equal(TavStatusDetailPageUICtr.SelectTitles, page.SelectButtons.Select(b => b!.Title));
+        // a new character has no formation rule: every rule slot is numbered and empty
+        Assert.Equal(("一", TavStatusDetailPageUICtr.EmptySlotText), (page.ZhanFaBtn1!.PreBtn!.Title, page.ZhanFaBtn1.Title));
+        var methods = TavAbilityCtr.Instance.GetInXinFaModelList();
+        Assert.Equal(methods.Count > 0 ? methods[0].Level.ToCN() + "阶 " + methods[0].GetXinFaModel()?.Name : TavStatusDetailPageUICtr.EmptySlotText, page.GongFaBtn1!.Title);
+
+        Driver.Click(page.CloseBtn!);
+        Step(0.5);
+        Assert.True(page.IsDisposed);
     }
 }

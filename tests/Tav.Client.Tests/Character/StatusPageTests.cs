@@ -223,6 +223,13 @@ public class StatusPageTests : CharacterPageFixture
         page.ResetStatus();
         Assert.True(page.UICtr.View.DetailStatusBtn.Visible);
         Assert.Equal("[修炼中]", page.UICtr.View.DetailStatusBtn.Title);
+
+        // a tap on the line explains it
+        Driver.Click(page.UICtr.View.DetailStatusBtn);
+        Step(0.3);
+        var alert = Top<TavInfoAlertView>()!;
+        Assert.Equal(TavPlayerStatusPageCtr.StatusTitle, alert.TitleLabel!.Title);
+        Assert.StartsWith("[修炼中]", UiRichText.StripTags(alert.ContentField!.Text), StringComparison.Ordinal);
     }
 
     [Fact]

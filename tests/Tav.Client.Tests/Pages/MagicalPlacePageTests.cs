@@ -101,6 +101,8 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal("秘境次数: 20", ui.SubTitleLabel!.Text);
         var row = (TavListItemViewThreeBtn)ui.RightList!.GetChildAt(0);
         Assert.Equal("进入", row.Btn!.Title);
+        // a realm whose areas name none is called so
+        Assert.EndsWith("[" + TavMagicalPlaceModel.UnnamedText + "]", Tav.Gui.UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
         var faults = UiLayoutCheck.CheckShown("MagicalPlacePage", ui);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -124,6 +126,53 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal(19, page.ChallengeRecord!.Count);
         Assert.True(page.IsDestroyed);
         Assert.False(TavAlertView2.IsShow());
+    }
+
+    [Theory]
+    [InlineData("1:灵泉谷,4:青玄秘境", "青玄秘境")]
+    [InlineData("1:灵泉谷,1:落叶岭", "灵泉谷")]
+    [InlineData("4:", TavMagicalPlaceModel.UnnamedText)]
+    [InlineData("", TavMagicalPlaceModel.UnnamedText)]
+    public void A_realm_is_called_after_its_entrance_area(string areas, string name)
+    {
+        var rows = areas.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((a, i) =>
+            new TavMapArea { AreaId = 900 + i, Type = int.Parse(a.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture), Name = a.Split(':')[1] }).ToList();
+        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMapArea) ? rows.FirstOrDefault(r => r.AreaId == key) : null;
+        var realm = new TavMagicalPlaceModel { AreaList = rows.Select(r => new TavMagicalPlaceAreaData { AreaId = r.AreaId }).ToList() };
+        Assert.Equal(name, realm.OutputName());
+    }
+
+    [Fact]
+    public void The_world_panel_of_a_place_names_its_values_and_keeps_its_treasures_apart()
+    {
+        var realm = new TavMagicalPlaceModel
+        {
+            id = 2, WorldLevel = 1, Star = 1, AreaList = [],
+            RewardList =
+            [
+                new RewardData { Reward = new TavRewardInfo { Type = TavRewardTypeEnum.FA_BAO, TargetId = 11, TargetLevel = 1 }, Probability = 5 },
+                new RewardData { Reward = new TavRewardInfo { Type = TavRewardTypeEnum.FA_BAO, TargetId = 12, TargetLevel = 1 }, Probability = 5 },
+            ],
+        };
+        TavConfigRecordLookup.Loader = (type, key) =>
+            type == typeof(TavMagicalPlaceModel) && key == 2 ? realm
+            : type == typeof(TavFaBaoModel) && key is 11 or 12 ? new TavFaBaoModel { id = key, Star = 1, Name = key == 11 ? "青锋剑" : "铁木盾" }
+            : null;
+        TavConfig.Instance.InPlayerMagicalPlace = new TavPlayerMagicalPlaceModel { id = 2, MagicalId = 2 };
+        var view = (Tav.UI.Bindings.FUI_WorldMagicalPlaceView)Tav.Gui.UiPackage.CreateObject(TavUIUtil.MainUITAG, "WorldMagicalPlaceView")!;
+        Root.AddChild(view);
+        new Tav.World.TavWorldPageMagicalPlaceUICtr(view).ResetUI(true);
+
+        var names = realm.OutputFabaoNames();
+        Assert.Equal(2, names.Count);
+        Assert.Equal(Tav.Gui.UiRichText.StripTags(string.Join(Tav.World.TavWorldPageMagicalPlaceUICtr.TreasureSeparator, names)), view.FabaoLabel.ShownText());
+        // each value has its caption beside it, and the caption lies clear of the value
+        foreach (var value in new Tav.Gui.UiObject?[] { view.ProbabilityLabel, view.ChallengeLabel, view.FabaoLabel, view.RemainingEnemyLabel })
+        {
+            var caption = view.GetChild(value!.Name.Replace("Label", "Caption", StringComparison.Ordinal));
+            Assert.False(string.IsNullOrEmpty(caption.ShownText()), value.Name + " has a caption");
+            Assert.True(caption!.X + caption.Width <= value.X && caption.Y == value.Y, value.Name + "'s caption lies to its left");
+        }
     }
 
     [Fact]

@@ -112,6 +112,16 @@ public class NoticePageTests : PageServerFixture, IDisposable
     }
 
     [Fact]
+    public void TheLocalServersOwnActivityNoticeHasItsText()
+    {
+        var page = Open();
+        var activity = Assert.Single(page.ActivityNoticeList);
+        Assert.Equal("深渊试炼", activity.Title);
+        Assert.False(string.IsNullOrEmpty(activity.Notice), "the activity notice's text reaches the record");
+        Assert.Equal(activity.Notice, Rows(page.UICtr!.RightList!)[0].DetailTitle2Label!.Text.TrimEnd('.'));
+    }
+
+    [Fact]
     public void FailedRepliesShowTheServersMessageAndKeepTheLists()
     {
         AnswerNotices(new JArray(Notice(1, "开服公告", March)));

@@ -236,7 +236,8 @@ public class StorePagesTests : PageServerFixture
 
         Assert.Equal((300L, 300L), ((long)TavConfig.Instance.PlayerModel!.SectScore, AtServer.SectScore));
         Assert.Equal(1, AtServer.Bag(18, 1700119));
-        Assert.True(Lists().Count > lists);
+        // the list is asked again from the purchase's reply, which can come after the marker's request went out
+        Wait(() => Lists().Count > lists, "the list asked again");
         Assert.Equal(1, page.Selected[0].PurchaseLimit);
         Assert.Equal("塔分: 300", UiRichText.StripTags(page.UICtr.SubTitleLabel!.Text));
         // goods the bag held none of: the bag is fetched again when the store closes

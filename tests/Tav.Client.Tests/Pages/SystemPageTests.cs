@@ -62,6 +62,9 @@ public class SystemPageTests : PageServerFixture
         Assert.Equal("2.11.2", ui.TextField1!.Title);
         Assert.Equal("10086", ui.TextField2!.Title);
         Assert.Equal(TavSystemPageCtr.NotBoundText, ui.TextField3!.Title);
+        // each value has its caption before it on its row
+        Assert.Equal(["版本", "角色ID", "手机号"], new[] { "Caption1", "Caption2", "Caption3" }.Select(n => ((Tav.Gui.UiLabel)ui.GetChild(n)!).Title));
+        Assert.All(new[] { ui.TextField1, ui.TextField2, ui.TextField3 }, f => Assert.True(ui.GetChild("Caption" + f!.Name[^1])!.X + ui.GetChild("Caption" + f.Name[^1])!.Width <= f.X));
         Assert.True(UiTestDriver_IsShown(ui.SubBtn2!));
         Assert.False(ui.QuestionBtn!.Visible);
 

@@ -250,8 +250,8 @@ public class DecodedFixtureTests : RecordTestBase
         var mine = Reply("""{"Ls":{"id":1,"Rank":3,"Value":10},"Ly":{"Rank":4},"Damage":{"Rank":5}}""").ToData<TavMyTeamRankInfo>()!;
         Assert.Equal(3, mine.Ls!.Rank);
         Assert.Equal("55", TavBossHelper.BaseLingShiScore(mine.Ls.Rank, 9));
-        var reward = Reply("""{"id":1,"MIdList":[3,4],"Score":88,"ScoreRecordList":[{"any":"shape"}]}""").ToData<TavPlayerBossReward>()!;
-        Assert.Equal("shape", reward.ScoreRecordList![0]["any"]!.Value<string>());
+        var reward = Reply("""{"id":1,"MIdList":[3,4],"Score":88,"ScoreRecordList":[{"Score":40,"Expired":1767225600000}]}""").ToData<TavPlayerBossReward>()!;
+        Assert.Equal((40L, 1767225600000L), (reward.ScoreRecordList![0].Score, reward.ScoreRecordList[0].Expired));
         var team = Reply("""{"id":1,"TeamId":2,"Remain":3,"RewardList":[{"Type":30,"TargetValue":5}]}""").ToData<TavPlayerTeamInfo>()!;
         Assert.StartsWith("天妖积分", team.RewardList![0].OutputName(true, true, true, 0, ""));
 

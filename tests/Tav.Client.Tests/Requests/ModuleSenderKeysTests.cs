@@ -92,7 +92,7 @@ public class ModuleSenderKeysTests : TavTestBase
         { "GetWelfare", () => TavNetSendTaskAndWelfareHelper.Instance.GetWelfare(new TavPlayerWelfareResult { id = 2 }), ModuleEnum.PLAYER_TASK, 11, null, """{"welfareId":2}""" },
         { "ReveiveVipWelfare", () => TavNetSendTaskAndWelfareHelper.Instance.ReveiveVipWelfare(VipTypeEnum.MONTH_VIP, 1), ModuleEnum.PLAYER_TASK, 12, 1, """{"vipType":1}""" },
         {
-            "UpdatePlayerTask", () => TavNetSendTaskAndWelfareHelper.Instance.UpdatePlayerTask(55, [new TavConditionInfo { eventType = 3, targetId = 4, targetLevel = 1, targetValue = 60, currentValue = 30, id = 9, mTimeMs = 5_000_000_000L }], 55),
+            "UpdatePlayerTask", () => TavNetSendTaskAndWelfareHelper.Instance.UpdatePlayerTask(55, [new TavConditionInfo { eventType = TavEventTypeEnum.REACH_LEVEL, targetId = 4, targetLevel = 1, targetValue = 60, currentValue = 30, id = 9, mTimeMs = 5_000_000_000L }], 55),
             ModuleEnum.PLAYER_TASK, 13, 55, """{"id":55,"conditionList":[{"eventType":3,"targetId":4,"targetLevel":1,"targetValue":60,"currentValue":30,"Status":0,"id":9,"mTimeMs":5000000000}]}"""
         },
         { "DonateSectTask", () => TavNetSendTaskAndWelfareHelper.Instance.DonateSectTask(801, 29), ModuleEnum.PLAYER_TASK, 14, 29, """{"taskId":801}""" },

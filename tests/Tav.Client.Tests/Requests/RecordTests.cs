@@ -148,11 +148,82 @@ public sealed class RecordTests : TavTestBase, IDisposable
         Assert.Equal([1, 2, 3, 4, 5], new[] { WXEnum.J, WXEnum.M, WXEnum.S, WXEnum.H, WXEnum.T }.Select(e => (int)e));
     }
 
+    /// <summary>The reply and store records of the alliance, the boss place and the small worlds, decoded by their member names.</summary>
+    public static TheoryData<Type, string, Func<object, string>, string> LeftoverRecords => new()
+    {
+        { typeof(TavAllianceInfoContainer), """{"total":2,"size":100,"page":1,"list":[{"id":4,"name":"青云盟"},{"id":5,"name":"紫霄盟"}]}""",
+            o => string.Join(",", ((TavAllianceInfoContainer)o).list!.Select(a => a.id + a.name!)), "4青云盟,5紫霄盟" },
+        { typeof(TavApplyContainer), """{"total":1,"list":[{"id":7,"playerId":70,"type":1,"targetId":4,"status":0}]}""",
+            o => ((TavApplyContainer)o).list!.Single().playerId.ToString(System.Globalization.CultureInfo.InvariantCulture), "70" },
+        { typeof(TavAllianceMemberContainer), """{"total":1,"list":[{"id":8,"name":"云舒","scoreIn7":30,"lv":12,"grade":2}]}""",
+            o => ((TavAllianceMemberContainer)o).list!.Single() is var m ? m.name + m.scoreIn7 + m.grade : "", "云舒30VICE_MASTER" },
+        { typeof(TavAllianceBonusContainer), """{"total":3,"size":10,"page":2,"list":[]}""",
+            o => ((TavAllianceBonusContainer)o) is var c ? c.total + "/" + c.size + "/" + c.page : "", "3/10/2" },
+        { typeof(TavBossPlaceSimpleInfo), """{"id":3,"Name":"妖王谷","Description":"本周","MinLv":10,"MaxLv":19}""",
+            o => ((TavBossPlaceSimpleInfo)o) is var b ? b.id + b.Name! + b.MinLv + "-" + b.MaxLv : "", "3妖王谷10-19" },
+        { typeof(TavWorldSmallModel), """{"id":1,"WorldId":2,"MaxInLevel":9,"WorldVersion":3,"WorldName":"小界","WorldGameTime":1.5}""",
+            o => ((TavWorldSmallModel)o) is var w ? w.WorldName + w.MaxInLevel + "/" + w.WorldGameTime.ToString(System.Globalization.CultureInfo.InvariantCulture) : "", "小界9/1.5" },
+        { typeof(TavSmallMapInfo), """{"SmallMapInfoDict":{"a":"b"}}""", o => ((TavSmallMapInfo)o).SmallMapInfoDict["a"], "b" },
+        { typeof(TavTempPlayerInfo), """{"id":1,"RoleName":"云舒","WorldLevel":2,"UpdateTime":9}""",
+            o => ((TavTempPlayerInfo)o) is var p ? p.RoleName + p.WorldLevel + "/" + p.UpdateTime : "", "云舒2/9" },
+        { typeof(TavConditionInfo), """{"eventType":1,"targetId":1002}""", o => ((TavConditionInfo)o).eventType.ToString(), "DEFEAT_MONSTER" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftoverRecords))]
+    public void LeftoverRecords_DecodeByTheirMemberNames(Type record, string json, Func<object, string> read, string expected) =>
+        Assert.Equal(expected, read(Newtonsoft.Json.JsonConvert.DeserializeObject(json, record, TavJsonHelper.ReadSettings)!));
+
+    [Fact]
+    public void TheMemberList_PutsTheMasterTheViceMasterAndTheWelfareHallMasterFirst()
+    {
+        var members = new TavAllianceMemberContainer
+        {
+            list =
+            [
+                new() { id = 1, grade = Tav.Net.AllianceGradeEnum.NORMAL_MEMBER },
+                new() { id = 2, grade = Tav.Net.AllianceGradeEnum.VICE_MASTER },
+                new() { id = 3, grade = Tav.Net.AllianceGradeEnum.NORMAL_MEMBER },
+                new() { id = 4, grade = Tav.Net.AllianceGradeEnum.MASTER },
+            ],
+        };
+        members.Sort(new TavAllianceInfo { deliver = 3 });
+        Assert.Equal([4, 2, 3, 1], members.list!.Select(m => m.id));
+        Assert.Equal([false, false, true, false], members.list.Select(m => m.IsDeliver));
+        new TavAllianceMemberContainer().Sort(null);
+    }
+
+    [Fact]
+    public void ACondition_FindsItsSectResourcePointAndKeepsItWhileItsTargetStays()
+    {
+        var first = new TavSectSourcePointInfo { id = 5 };
+        var points = new Dictionary<int, TavSectSourcePointInfo> { [5] = first, [6] = new() { id = 6 } };
+        var condition = new TavConditionInfo { targetId = 5 };
+        Assert.Same(first, condition.GetSectSourcePointInfo(points));
+        points[5] = new TavSectSourcePointInfo { id = 5 };
+        Assert.Same(first, condition.GetSectSourcePointInfo(points));
+        condition.targetId = 6;
+        Assert.Same(points[6], condition.GetSectSourcePointInfo(points));
+        condition.targetId = 7;
+        Assert.Null(condition.GetSectSourcePointInfo(points));
+        // the remembered point stays out of the data
+        Assert.DoesNotContain("SourcePoint", TavJsonHelper.ObjectToJsonString(condition), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ATemporaryPosition_CopiesTheWorldTheLevelTheAreaAndThePlace()
+    {
+        var player = new TavPlayerModel { PositionInfo = new TavPositionInfo { WorldId = 2, WorldLevel = 3, AreaId = 900101, PX = 1.5f, PY = -2f } };
+        var at = new TavTempPositionInfo(player);
+        Assert.Equal((2, 3, 900101, 1.5f, -2f, "", ""), (at.WorldId, at.WorldLevel, at.PositionId, at.PX, at.PY, at.WorldName, at.PositionName));
+        Assert.Equal(0, new TavTempPositionInfo(new TavPlayerModel()).WorldId);
+    }
+
     [Fact]
     public void SmallReplyRecords_Decode()
     {
         var notice = TavJsonHelper.StringToObject<TavNoticeInfo>("""{"Id":3,"OpStatus":-1,"TargetType":2,"Action":{"Type":-1}}""")!;
-        Assert.Equal((TavOpStatusEnum.OFFLINE, NoticeTargetTypeEnum.SECT, NoticeActionTypeEnum.OFFLINE), (notice.OpStatus, notice.TargetType, notice.Action!.Type));
+        Assert.Equal((OpStatusEnum.OFFLINE, NoticeTargetTypeEnum.SECT, NoticeActionTypeEnum.OFFLINE), (notice.OpStatus, notice.TargetType, notice.Action!.Type));
         var rank = new TavPropRankInfo { mainLv = 12 };
         Assert.Equal(TavNameHelper.PlayerMainLevel(12), rank.ShowMainLevel());
         var monsters = new List<TavPlayerMagicalPlaceMonsterData>

@@ -24,6 +24,20 @@ public class ListViewTests : ShellFixture
         Assert.False(filler.Window!.IsDisposed); // false keeps the window
     }
 
+    [Theory]
+    [InlineData(0, null, TavListWindow.DefaultEmptyText, true)]
+    [InlineData(0, "背包中没有可使用的丹药", "背包中没有可使用的丹药", true)]
+    [InlineData(2, "背包中没有可使用的丹药", "背包中没有可使用的丹药", false)]
+    public void AListWithNothingToPickSaysSo(int count, string? empty, string shown, bool visible)
+    {
+        var filler = TavListViewTwoBtn.ShowList("选择使用丹药", count, _ => false, (_, _) => true, (i, row) => row?.SetText("第" + (i + 1) + "项", ""));
+        if (empty != null) filler.SetEmptyText(empty);
+        Settle();
+        var field = filler.Window!.EmptyField!;
+        Assert.Equal((shown, visible), (field.Text, field.Visible));
+        Assert.Equal(visible, Driver.DrawnTexts().Contains(shown));
+    }
+
     [Fact]
     public void ARowButtonReportsItsRowAndNotARowChoice()
     {
@@ -63,6 +77,52 @@ public class ListViewTests : ShellFixture
         Assert.Equal([2], chosen);
         Assert.Equal(1, ok);
         Assert.True(filler.Window.IsDisposed);
+    }
+
+    /// <summary>Opens a filler of each kind over three rows; its window, and whether the window has an OK button.</summary>
+    private static (TavListWindow Window, Type Row, bool Ok) OpenKind(string kind, List<int> chosen)
+    {
+        bool Choose(int i)
+        {
+            chosen.Add(i);
+            return true;
+        }
+        return kind switch
+        {
+            "one" => (TavListViewOne.ShowList("一", 3, Choose, (i, r) => r?.SetText("行" + i, 0)).Window!, typeof(TavListItemViewOne), false),
+            "two" => (TavListViewTwo.ShowList("二", 3, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewTwo), false),
+            "deep" => (TavListViewDeepTwoInLine.ShowList("深", 3, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewDeepTwoInLine), false),
+            "btnOne" => (TavListBtnViewOne.ShowList("一", 3, null, Choose, (i, r) => r?.SetText("行" + i, 0)).Window!, typeof(TavListItemViewOne), true),
+            "btnTwo" => (TavListBtnViewTwo.ShowList("二", 3, null, Choose, (i, r) => r?.SetText("行" + i, "细")).Window!, typeof(TavListItemViewTwo), true),
+            _ => throw new ArgumentException(kind),
+        };
+    }
+
+    [Theory]
+    [InlineData("one")]
+    [InlineData("two")]
+    [InlineData("deep")]
+    [InlineData("btnOne")]
+    [InlineData("btnTwo")]
+    public void EachFillerShowsRowsOfItsKindAndReportsTheChosenRow(string kind)
+    {
+        var chosen = new List<int>();
+        var (window, row, ok) = OpenKind(kind, chosen);
+        Settle();
+        var list = window.ListContainer!;
+        Assert.Equal(3, list.NumItems);
+        Assert.All(Enumerable.Range(0, list.NumChildren).Select(list.GetChildAt), r => Assert.IsAssignableFrom(row, r));
+        Assert.Contains("行1", string.Join("|", Driver.DrawnTexts()));
+
+        Driver.ClickItem(list, 1);
+        Settle();
+        Assert.Equal([1], chosen);
+        // a pick-one window closes on a true choice; the window with an OK button stays until OK
+        Assert.Equal(!ok, window.IsDisposed);
+        if (!ok) return;
+        Driver.Click(((TavListBtnView)window).OKBtn!);
+        Settle();
+        Assert.True(window.IsDisposed);
     }
 
     [Fact]

@@ -212,6 +212,29 @@ public sealed class MainPageTests : AccountSceneFixture
         StepFrames(2);
         Assert.Equal(0, move.moveCount);
 
+        // a passing notice over the map does not stop the keys; a dialog does
+        foreach (var (over, steers) in new (Func<UiObject?>, bool)[]
+        {
+            (() => TavTopHUDView.ShowGreenText("每日挑战深渊", 8), true),
+            (() => TavHUDView.ShowText("复制成功", 3), true),
+            (() => TavInfoAlertView.Show("信息", "内容", 0), false),
+        })
+        {
+            Assert.NotNull(over());
+            StepFrames(2);
+            var before = actor.SceneObject.Position;
+            Runtime.Input.SetKeyHeld(KeyCode.Up, true);
+            StepFrames(30);
+            Runtime.Input.SetKeyHeld(KeyCode.Up, false);
+            StepFrames(2);
+            Assert.Equal(steers, actor.SceneObject.Position.Y - before.Y > 0.1f);
+            move.StopMove();
+            TavTopHUDView.Hide();
+            TavHUDView.Hide();
+            TavInfoAlertView.Hide();
+            StepFrames(30);
+        }
+
         // on another tab the keys steer nothing
         Click(main.BottomBarCtr.BarBtnList[TavMainPageCtr.StatusTabIndex]);
         var there = actor.SceneObject.Position;

@@ -82,7 +82,7 @@ public sealed class TavResponseTaskAndWelfareCtr : TavSingleClass<TavResponseTas
         task.Status = PlayerTaskStatusEnum.COMPLETE;
         foreach (var condition in task.ConditionList ?? [])
         {
-            if (condition != null && TavSourcePointCtr.Instance.SectSourcePointInfoDict.TryGetValue(condition.targetId, out var source))
+            if (condition?.GetSectSourcePointInfo(TavSourcePointCtr.Instance.SectSourcePointInfoDict) is { } source)
                 source.BlinkPositionId = point.id;
         }
     }

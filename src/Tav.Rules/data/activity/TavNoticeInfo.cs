@@ -19,7 +19,7 @@ public class TavNoticeInfo
 
     public int TargetValue;
 
-    public TavOpStatusEnum OpStatus;
+    public OpStatusEnum OpStatus;
 
     public NoticeAction? Action;
 }

@@ -203,23 +203,14 @@ public sealed class TavAchievementPageCtr : TavPageCtr<TavAchievementPageUICtr>
         page.InitFaBao(treasure, 1.0);
     }
 
-    private void OnQueryHandler(object? sender, TavResponse response)
-    {
+    private void OnQueryHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, ResetUI, null, null, true);
-        TavGuidePageCtr.ShowRefusal(response);
-    }
 
-    private void OnDoneHandler(object? sender, TavResponse response)
-    {
+    private void OnDoneHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
-        TavGuidePageCtr.ShowRefusal(response);
-    }
 
-    private void OnRewardHandler(object? sender, TavResponse response)
-    {
+    private void OnRewardHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response,
             () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "achievement reward"), true, false, TavGuidePageCtr.RewardTitle),
             ResetUI, null, true);
-        TavGuidePageCtr.ShowRefusal(response);
-    }
 }

@@ -102,21 +102,10 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
     private void OnQueryMyAchievementHandler(object? sender, TavResponse response) => ResetUI();
 
     /// <summary>A collected reward goes to the bag; a refusal (not finished, taken already) shows the server's message.</summary>
-    private void OnGetAchievementRewardHandler(object? sender, TavResponse response)
-    {
+    private void OnGetAchievementRewardHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response,
             () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "guide reward"), true, false, RewardTitle),
             ResetUI, null, true);
-        ShowRefusal(response);
-    }
-
-    /// <summary>A refused request (its status failing, its envelope with the server's reason) shows the reason.</summary>
-    public static void ShowRefusal(TavResponse response)
-    {
-        ArgumentNullException.ThrowIfNull(response);
-        if (!response.IsOK() && response.CanNext() && response.CommonVO is { Code: not 0 } refused)
-            TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
-    }
 
     protected override void OnClosed()
     {

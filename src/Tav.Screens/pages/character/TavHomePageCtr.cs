@@ -106,6 +106,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.PlantBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavPlantRoomPageCtr.Show(SceneObject));
         ui.FriendOtherBtn?.OnClick.Set(() => Tav.Pages.Sect.TavRelationPageCtr.Show(SceneObject));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
+        ui.DescPreBtn?.OnClick.Set(() => TurnNotice(-1));
+        ui.DescNextBtn?.OnClick.Set(() => TurnNotice(1));
         ui.TianDaoLabel?.OnClick.Set(() => TavInfoAlertView.Show("信息", TianDaoText, 0));
         IsNewPlayer();
         var group = GroupNumber();
@@ -145,19 +147,55 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public void OnSettleBodyAndMaaExpHandler(object? sender, TavResponse response) => ResetUI();
 
-    /// <summary>The newest notice of level 0 fills the notice texts.</summary>
+    public const string NoNoticeText = "暂无公告";
+    public const string FirstNoticeText = "已是第一页";
+    public const string LastNoticeText = "已是最后一页";
+
+    /// <summary>The notices of level 0, newest first, that the notice texts page through.</summary>
+    public List<TavNoticeInfo> Notices { get; } = [];
+
+    /// <summary>The page of <see cref="Notices"/> the notice texts show.</summary>
+    public int NoticeIndex { get; private set; }
+
+    /// <summary>The newest notice of level 0 fills the notice texts; the page buttons turn to the older ones.</summary>
     public void OnListNoticeHandler(object? sender, TavResponse response)
     {
         if (!response.IsAllOK()) return;
         var list = TavReplyData.ReadList<TavNoticeInfo>(response, "notice list");
         if (list == null || UICtr == null) return;
-        var newest = list.Where(n => n != null).OrderByDescending(n => n.StartTime).FirstOrDefault(n => n.NoticeLevel == 0);
-        if (newest != null)
-        {
-            UICtr.View.TitleTextField.SetShownText(TavMarkup.Escape(newest.Title));
-            UICtr.View.DescTextField.SetShownText(TavMarkup.Escape(newest.Content));
-        }
+        Notices.Clear();
+        Notices.AddRange(list.Where(n => n is { NoticeLevel: 0 }).OrderByDescending(n => n.StartTime));
+        NoticeIndex = 0;
+        ShowNotice();
         ResetUI();
+    }
+
+    /// <summary>The previous (−1) or next (+1) notice; at either end, or without notices, the HUD says so.</summary>
+    public void TurnNotice(int step)
+    {
+        if (Notices.Count == 0)
+        {
+            TavHUDView.ShowText(NoNoticeText, 3);
+            return;
+        }
+        var index = NoticeIndex + step;
+        if (index < 0 || index >= Notices.Count)
+        {
+            TavHUDView.ShowText(index < 0 ? FirstNoticeText : LastNoticeText, 3);
+            return;
+        }
+        NoticeIndex = index;
+        ShowNotice();
+    }
+
+    private void ShowNotice()
+    {
+        var ui = UICtr?.View;
+        if (ui == null || NoticeIndex >= Notices.Count) return;
+        var notice = Notices[NoticeIndex];
+        ui.TitleTextField.SetShownText(TavMarkup.Escape(notice.Title));
+        ui.DescTextField.SetShownText(TavMarkup.Escape(notice.Content));
+        ui.PageTextField.SetShownText(TavNumberText.Of(NoticeIndex + 1) + " / " + TavNumberText.Of(Notices.Count));
     }
 
     /// <summary>The main bar's maximum and value: the experience now, at most the need; the pool as a full bar at the end of a realm of 4 or more.</summary>
@@ -214,7 +252,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         }
         ui.VersionLabel.SetShownText("[当前 V" + TavMarkup.Escape(TavAppVersion.Text) + "]");
         ui.TianDaoLabel.SetShownText(TavNumberText.Of(player.TianDaoExp) + "[点击]");
-        if (ui.FriendBtn != null) ui.FriendBtn.Enabled = false;
+        ui.FriendBtn.Refuse("「好友」" + TavMainTabPendingPage.LaterText);
         bool ready = player.IsMaxMainExp();
         ui.DuJieBtn.Show(ready);
         ui.PracticeBtn2.Show(ready);

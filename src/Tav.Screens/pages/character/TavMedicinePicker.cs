@@ -11,13 +11,14 @@ namespace Tav.Pages.Character;
 public static class TavMedicinePicker
 {
     public const string Title = "选择使用丹药";
+    public const string EmptyText = "背包中没有可使用的丹药";
 
     /// <summary>Shows the list; <paramref name="use"/> gets the row whose button was tapped and tells whether the list closes.</summary>
     public static void Show(List<TavPlayerPackageModel> rows, Func<TavPlayerPackageModel, bool> use)
     {
         ArgumentNullException.ThrowIfNull(rows);
         ArgumentNullException.ThrowIfNull(use);
-        TavListViewTwoBtn.ShowList(Title, rows.Count, i =>
+        var list = TavListViewTwoBtn.ShowList(Title, rows.Count, i =>
         {
             if (i < rows.Count)
             {
@@ -31,5 +32,6 @@ public static class TavMedicinePicker
             var row = rows[i];
             item.SetText((TavNumberText.Of(row.Level) + "阶 ").AddYellowColor() + TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetMedicineModel()?.Name), TavNumberText.Of(row.Quantity) + "颗");
         });
+        list.SetEmptyText(EmptyText);
     }
 }

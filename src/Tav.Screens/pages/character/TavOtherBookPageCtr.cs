@@ -109,7 +109,7 @@ public sealed class TavOtherBookPageCtr : TavPageCtr<TavOtherBookPageUICtr>
         var links = LinkAddresses.ToList();
         TavListViewTwoBtn.ShowList(LinkListTitle, links.Count, _ => false, (_, i) =>
         {
-            if (i < links.Count) TavBrowser.Open(links[i].Value, "community address");
+            if (i < links.Count) OpenLink(links[i].Value);
             return true;
         }, (i, row) =>
         {
@@ -117,6 +117,29 @@ public sealed class TavOtherBookPageCtr : TavPageCtr<TavOtherBookPageUICtr>
             row.SetText(links[i].Key, "跳转到TapTap");
             if (row.Btn != null) row.Btn.Title = "跳转";
         });
+    }
+
+    public const string LinkOpenedText = "已在浏览器中打开";
+    public const string LinkFailedText = "无法打开浏览器，请手动访问: ";
+    public const string LinkInvalidText = "链接地址无效";
+
+    /// <summary>
+    /// Opens a link in the browser and says what became of it: opened; an address the browser may not
+    /// be given (not an absolute http or https address); or, when no browser took it, the address for
+    /// the player to visit by hand.
+    /// </summary>
+    public static bool OpenLink(string address)
+    {
+        if (Tav.Platform.Browser.UrlPolicy.Check(address, out _) == null)
+        {
+            TavBrowser.Open(address, "community address");
+            TavHUDView.ShowText(LinkInvalidText, 3);
+            return false;
+        }
+        var opened = TavBrowser.Open(address, "community address");
+        if (opened) TavHUDView.ShowText(LinkOpenedText, 3);
+        else TavHUDView.ShowText(LinkFailedText + TavMarkup.Escape(address), 5);
+        return opened;
     }
 
     protected override void OnClosed()

@@ -76,8 +76,38 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     private void LoadData()
     {
         UICtr?.View.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
+        UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open());
+        UICtr?.View.DetailStatusBtn?.OnClick.Set(ShowStatusDetail);
         InitList();
     }
+
+    /// <summary>The title of the status line's explanation.</summary>
+    public const string StatusTitle = "状态";
+
+    /// <summary>
+    /// What the status line stands for, one line each: the fight or the practice with its rate, then
+    /// each started, unfinished task with its time left.
+    /// </summary>
+    public static string StatusDetailText()
+    {
+        var config = TavConfig.Instance;
+        var lines = new List<string>();
+        if (config.IsFighting()) lines.Add("[战斗中]".AddYellowColor() + " 正在与妖兽战斗，战斗结束后才能做其他事");
+        else if (config.IsPractice())
+        {
+            var practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel;
+            var rate = practice == null ? "" : " 灵气/秒 " + TavNumberText.Rate(TavPracticeHelper.CalculPlayerSingleExp(practice));
+            lines.Add("[修炼中]".AddYellowColor() + " 闭关修炼中" + rate);
+        }
+        foreach (var task in TavTaskCtr.Instance.TakePlayerTaskList)
+        {
+            if (task == null || task.IsOutTime() || !task.IsStart() || task.Status == PlayerTaskStatusEnum.COMPLETE) continue;
+            lines.Add(("[" + TavMarkup.Escape(task.Title) + "]").AddYellowColor() + " 任务进行中");
+        }
+        return lines.Count == 0 ? "空闲中" : string.Join("\n", lines);
+    }
+
+    private static void ShowStatusDetail() => TavInfoAlertView.Show(StatusTitle, StatusDetailText(), 0);
 
     /// <summary>Binds the group tabs, the treasure style tabs and the slot list.</summary>
     public void InitList()

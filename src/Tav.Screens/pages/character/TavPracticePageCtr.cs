@@ -17,6 +17,12 @@ namespace Tav.Pages.Character;
 /// </summary>
 public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 {
+    /// <summary>What the end button says while no practice runs.</summary>
+    public const string NotPracticingText = "尚未闭关修炼";
+
+    /// <summary>What the formation list says without a practice formation.</summary>
+    public const string NoZhenFaText = "没有修炼阵法，可在宗门藏经阁处学习聚灵阵";
+
     public const string NotInAreaText = "需要在宗门或宗门下城镇才可修炼";
     public const string MovingText = "移动中...";
     public const string NoneText = "[无]";
@@ -137,7 +143,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     private void ShowZhenFaList()
     {
         var rows = PracticeZhenFaList();
-        TavListViewTwoBtn.ShowList("选择修炼阵", rows.Count, i =>
+        var list = TavListViewTwoBtn.ShowList("选择修炼阵", rows.Count, i =>
         {
             if (i < rows.Count && rows[i].GetZhenFaModel() is { } model) TavInfoAlertView.ShowZhenFa(model, rows[i].Level);
             return false;
@@ -153,6 +159,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             item.SetText((rows[i].Level.ToCN() + "阶 ").AddColor(TavColor.FlatWhiteDarkHS()) + TavNumberText.Of(model?.Star ?? 0) + "星 " + TavMarkup.Escape(model?.Name), "");
             if (item.Btn != null) item.Btn.Title = "选择";
         });
+        list.SetEmptyText(NoZhenFaText);
     }
 
     private void KeepZhenFa()
@@ -207,6 +214,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         }
         ui.TextField3.SetShownText(ZhenFaText(TavConfig.Instance.PlayerHomeModel));
         ui.PracticeBtn.Show(practice == null || !practice.IsPractice());
+        ui.InPracticeBtn.Refuse(practice != null && practice.IsPractice() ? null : NotPracticingText);
         int level = PlaceLevel();
         if (level > 0)
         {
@@ -233,12 +241,8 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     }
 
     /// <summary>A reply of start, end, formation or medicine: an envelope error as HUD text, then a redraw.</summary>
-    public void OnActionHandler(object? sender, TavResponse response)
-    {
-        TavLoadingView.Hide();
-        if (response.IsOK() && response.CommonVO is { } vo && !vo.IsOK()) TavHUDView.ShowText(vo.ShowMsg(), 3);
-        ResetUI();
-    }
+    public void OnActionHandler(object? sender, TavResponse response) =>
+        TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
 
     public void OnClearEatMedicineHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>

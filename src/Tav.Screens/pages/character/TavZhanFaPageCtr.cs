@@ -16,6 +16,11 @@ namespace Tav.Pages.Character;
 /// </summary>
 public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
 {
+    public const string NotOpenText = "暂不开放";
+
+    /// <summary>What the rule button says when tapped.</summary>
+    public const string AddRuleText = "添加规则" + NotOpenText;
+
     public const int MaxActiveZhanJue = 3;
 
     public const string MaxActiveText = "目前最大支持激活 [3] 战诀";
@@ -116,6 +121,8 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
         ui.AddClose(Close, true);
         ui.ChangeNameBtn?.OnClick.Set(ChangeName);
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", QuestionText, 0));
+        // a formation has its one rule here: more rules come later, and the button says so
+        ui.AddRuleBtn.Refuse(AddRuleText);
         ui.SaveBtn?.OnClick.Set(Save);
         Bind(ui.ContentList1, ContentList1RenderItem, OnPickedClick);
         Bind(ui.ContentList2, ContentList2RenderItem, OnOfferedClick);
@@ -147,7 +154,7 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
         ui.TitleLabel.SetShownText("战法" + (IsUnsaved ? "[未保存]".AddYellowColor() : ""));
         var title = ZhanJiSequenceSet?.title;
         ui.ZhanFaNameLabel.SetShownText(string.IsNullOrEmpty(title) ? "[未取名]" : TavMarkup.Escape(title));
-        ui.ZhanFaRuleLabel.SetShownText("[暂不开放]");
+        ui.ZhanFaRuleLabel.SetShownText("[" + NotOpenText + "]");
         if (ui.ContentList1 != null) ui.ContentList1.NumItems = PickedDict.Count;
         if (ui.ContentList2 != null) ui.ContentList2.NumItems = OfferedDict.Count;
         if (ui.ContentList3 != null) ui.ContentList3.NumItems = ZhanJueDict.Count;

@@ -185,7 +185,7 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     private void ChooseXinFa(int cost)
     {
         var methods = TavAbilityCtr.Instance.XinFaModelDict.Values.Where(m => m != null).ToList();
-        TavListViewTwoBtn.ShowList("选择提升心法", methods.Count, i =>
+        var list = TavListViewTwoBtn.ShowList("选择提升心法", methods.Count, i =>
         {
             if (i < methods.Count) SceneObject.AddComponent<TavXinFaDetailPageCtr>().PlayerXinFaModel = methods[i];
             return false;
@@ -207,6 +207,7 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
             if (row == null || i >= methods.Count) return;
             row.SetText(TavMarkup.Escape(methods[i].GetXinFaModel()?.Name), "[详情]");
         });
+        list.SetEmptyText("没有可提升的心法");
     }
 
     public void OnQueryMyFightingNumberHandler(object? sender, TavResponse response) => OnNumber(response);

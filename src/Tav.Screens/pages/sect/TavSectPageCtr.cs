@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
@@ -76,11 +77,14 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
         main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
+        // the secret-realm button leads to the weekly boss raid
+        main?.MagicalPlaceBtn?.OnClick.Set(() => TavBossPageCtr.Show(SceneObject));
         main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
         main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
         main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
+        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject));
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         // the tower's own page comes later: until then its button leads to the tower store
@@ -108,22 +112,32 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         if (UICtr?.SectPage.SectAllianceCtr is { } areas) areas.SelectedIndex = index;
     }
 
+    /// <summary>What the treasure, medicine and formation rooms say to a character without a sect.</summary>
+    public const string RoomsNeedSectText = "加入宗门后开放";
+
     /// <summary>
-    /// The buttons' enabled states from the player's record as it stands: the big world locked, the beast
-    /// and plant rooms closed, the treasure, medicine and formation rooms open with a sect from the
-    /// second main level on.
+    /// The buttons' states from the player's record as it stands: the big world locked, the beast and
+    /// plant rooms closed, the treasure, medicine and formation rooms open with a sect from the second
+    /// main level on. A button that cannot be used is grey and says why when tapped.
     /// </summary>
     public void ResetButtons()
     {
         var main = UICtr?.SectPage.SectMainPage;
         if (main == null) return;
-        main.BigWorldBtn?.ShowLock(true);
-        if (main.MonsterBtn != null) main.MonsterBtn.Enabled = false;
-        if (main.PlantBtn != null) main.PlantBtn.Enabled = false;
-        var player = TavConfig.Instance.PlayerModel;
-        var rooms = player != null && player.SectId > 0 && player.MainLevel >= RoomsMainLevel;
+        main.BigWorldBtn?.ShowLock(true, NotOpenText);
+        foreach (var closed in new UiButton?[] { main.MonsterBtn, main.PlantBtn })
+            closed.Refuse(closed == null ? null : "「" + closed.Title + "」" + TavMainPageCtr.LaterText);
+        var why = RoomsRefusal(TavConfig.Instance.PlayerModel);
         foreach (var room in new UiButton?[] { main.FaBaoBtn, main.MedicineBtn, main.FightingRoomBtn })
-            if (room != null) room.Enabled = rooms;
+            room.Refuse(why);
+    }
+
+    /// <summary>Why the treasure, medicine and formation rooms are closed to <paramref name="player"/>, or none when they are open.</summary>
+    public static string? RoomsRefusal(TavPlayerModel? player)
+    {
+        if (player == null || player.SectId <= 0) return RoomsNeedSectText;
+        if (player.MainLevel < RoomsMainLevel) return "境界达到" + TavNameHelper.AllPlayerLevel(RoomsMainLevel) + "后开放";
+        return null;
     }
 
     /// <summary>The title word and the buttons; then, while no feature page is open, the beginner tips of four buttons.</summary>

@@ -75,12 +75,12 @@ public sealed class TavSelectSectPageCtr : SceneComponent
     public void OnAllSectHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        if (!response.IsOK()) return;
-        if (response.CommonVO is not { } vo || !vo.IsOK())
-        {
-            ShowRefusal(response);
-            return;
-        }
+        TavGameUtil.ActionHandlerResult(response, () => FillList(response), null, null, false);
+    }
+
+    private void FillList(TavResponse response)
+    {
+        var vo = response.CommonVO!;
         var list = TavReplyData.ReadList<TavSectModel>(response, "sect list");
         // a list that does not read leaves the one shown; no data at all is no sect
         if (list == null && vo.Data != null) return;
@@ -119,8 +119,8 @@ public sealed class TavSelectSectPageCtr : SceneComponent
     }
 
     /// <summary>
-    /// The join: the sect is the one the reply's serial names. A refusal (the envelope's code, with status
-    /// 0 or the status that leaves the reply to the page) shows the server's message and keeps the page.
+    /// The join: the sect is the one the reply's serial names. A refusal shows the server's message (the
+    /// reply rule's) and keeps the page.
     /// </summary>
     public void OnSelectSectHandler(object? sender, TavResponse response)
     {
@@ -128,7 +128,7 @@ public sealed class TavSelectSectPageCtr : SceneComponent
         if (_joined) return;
         if (!response.IsAllOK())
         {
-            if (response.CanNext()) ShowRefusal(response);
+            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
             return;
         }
         _joined = true;
@@ -142,13 +142,6 @@ public sealed class TavSelectSectPageCtr : SceneComponent
         TavHUDView.ShowText(JoinedText, HudSeconds);
         UICtr?.Dispose();
         Destroy();
-    }
-
-    /// <summary>The server's message of a refusal, as text, for 3 seconds (status 80 with an envelope included: the router leaves it to the page).</summary>
-    private static void ShowRefusal(TavResponse response)
-    {
-        if (!response.IsOK() && response.CommonVO is not { Code: not 0 }) return;
-        TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
     }
 
     public override void OnDisable()

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "BossPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_BossPage : UiComponent
+public abstract class FUI_BossPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6mh0yofn";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
@@ -29,8 +26,6 @@ public class FUI_BossPage : UiComponent
     public UiList? TopList;
     public UiTextField? DescLabel;
     public FUI_Deep2BoxBtn? InBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_BossPage? CreateInstance() =>
@@ -39,9 +34,6 @@ public class FUI_BossPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
@@ -56,7 +48,5 @@ public class FUI_BossPage : UiComponent
         TopList = (UiList?)GetChild("TopList");
         DescLabel = (UiTextField?)GetChild("DescLabel");
         InBtn = (FUI_Deep2BoxBtn?)GetChild("InBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

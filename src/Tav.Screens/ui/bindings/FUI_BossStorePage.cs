@@ -8,19 +8,14 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "BossStorePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_BossStorePage : UiComponent
+public abstract class FUI_BossStorePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gfsfofq";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
     public UiButton? LevelBtn;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? LeftList;
     public UiList? RightList;
     public UiLabel? SubTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_BossStorePage? CreateInstance() =>
@@ -29,14 +24,9 @@ public class FUI_BossStorePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
         LevelBtn = (UiButton?)GetChild("LevelBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         LeftList = (UiList?)GetChild("LeftList");
         RightList = (UiList?)GetChild("RightList");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

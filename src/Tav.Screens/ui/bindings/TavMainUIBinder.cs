@@ -92,11 +92,7 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_CreateSmallMapPage>(FUI_CreateSmallMapPage.URL);
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
-        UiObjectFactory.Register<FUI_BossPage>(FUI_BossPage.URL);
-        UiObjectFactory.Register<FUI_BossStorePage>(FUI_BossStorePage.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
-        UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
-        UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
         UiObjectFactory.Register<FUI_GuidePageListItemView>(FUI_GuidePageListItemView.URL);
         UiObjectFactory.Register<FUI_FightingPage>(FUI_FightingPage.URL);
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);

@@ -13,6 +13,9 @@ public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
     public const string ComponentName = "TavInputTargetXYAlertView";
     public const string ChangeTargetText = "修改前往地点";
     public const string StartTargetText = "开始前往";
+    public const string XHintText = "X 坐标";
+    public const string YHintText = "Y 坐标";
+    public const string StopTargetText = "停止前往";
 
 
     /// <summary>Receives the trimmed x and y texts; cleared by every show.</summary>
@@ -36,6 +39,15 @@ public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
         YesBtn2?.OnClick.Set(() => RunThenHide(Yes2Action));
         CancelBtn?.OnClick.Set(Hide);
         FullBGColorView?.OnClick.Set(Hide);
+        // the field over each input names it; it takes no typing
+        foreach (var (hint, text) in new[] { (TipsTextField, XHintText), (Tips2TextField, YHintText) })
+        {
+            if (hint == null) continue;
+            hint.Text = text;
+            hint.Editable = false;
+            hint.Touchable = false;
+        }
+        if (YesBtn2 != null) YesBtn2.Title = StopTargetText;
     }
 
     /// <summary>Shows the alert with the two texts; the yes button's text tells whether a travel target is active now.</summary>

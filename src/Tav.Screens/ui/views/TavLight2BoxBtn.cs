@@ -27,11 +27,14 @@ public class TavLight2BoxBtn : TavLookBoxBtn
         TitleColor = TavColor.HextToColor(on ? BlackTitle : WhiteTitle);
     }
 
-    /// <summary>Shows the lock and refuses clicks while locked.</summary>
-    public void ShowLock(bool on)
+    /// <summary>What a locked button says when tapped unless its lock names its own reason.</summary>
+    public const string LockedText = "未开放";
+
+    /// <summary>Shows the lock; while locked the button is grey and a tap says why (<paramref name="why"/>, else "未开放") instead of clicking.</summary>
+    public void ShowLock(bool on, string? why = null)
     {
         Lock.Show(on);
-        Enabled = !on;
+        this.Refuse(on ? why ?? LockedText : null);
     }
 
     public void ShowRedPoint(bool on) => RedPoint.Show(on);

@@ -20,6 +20,17 @@ public static class TavModalViews
     /// <summary>True while at least one modal view exists.</summary>
     public static bool IsAnyUp => Up.Count > 0;
 
+    /// <summary>True while a modal view other than a HUD text is up: a dialog that the player answers.</summary>
+    public static bool IsDialogUp
+    {
+        get
+        {
+            foreach (var view in Up)
+                if (view is not TavHUDView and not TavTopHUDView) return true;
+            return false;
+        }
+    }
+
     public static void Add(UiObject view) => Up.Add(view);
 
     public static void Remove(UiObject view) => Up.Remove(view);
