@@ -4,7 +4,6 @@ using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
 using Tav.Pages.Sect;
-using Tav.LocalServer.Modules;
 using Tav.World;
 using Xunit;
 using Xunit.Abstractions;
@@ -208,12 +207,12 @@ public static class MainRoadWindowTests
     private static readonly DesignBox HubTeacherBtn = Ui.Box("MainView", "SectPage/SectMainPage/TeacherBtn");
     private static readonly DesignBox TeacherCloseBtn = Ui.Box("TeacherPage", "CloseBtn");
     private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
-    private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
+    private static readonly DesignBox SectGradeList = Ui.Box("SectGradePage", "RightList");
 
     // the ranks page lays its rows' buttons out itself: narrow, at the right, centred in the row
     private static readonly DesignBox GradeSecondRowBtn = new(
-        GradeList.X + GradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
-        GradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
+        SectGradeList.X + SectGradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
+        SectGradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
         Tav.Pages.Sect.TavSectRows.ButtonWidth, Tav.Pages.Sect.TavSectRows.ButtonHeight);
 
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
