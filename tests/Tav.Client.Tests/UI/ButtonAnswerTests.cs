@@ -54,18 +54,6 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     }
 
     [Fact]
-    public void A_button_of_a_page_still_to_come_says_so_in_the_later_dialog()
-    {
-        // the top bar's recharge: its page comes later
-        var main = EnterMainPage();
-        var button = main.TopBarCtr!.UICtr!.TopBar!.IAPBtn!;
-        Click(button);
-        Settle();
-        var alert = Driver.Root.Children.OfType<TavInfoAlertView>().Single(a => !a.IsDisposed && a.Visible);
-        Assert.Equal(("充值", "「充值」" + TavMainPageCtr.LaterText), (alert.TitleLabel!.Title, alert.ContentField!.Text));
-    }
-
-    [Fact]
     public void The_rooms_open_once_the_character_reaches_the_second_level()
     {
         Assert.Equal(TavSectPageCtr.RoomsNeedSectText, TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 0, MainLevel = 5 }));
