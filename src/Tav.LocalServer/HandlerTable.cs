@@ -117,6 +117,7 @@ public sealed class HandlerTable
         Modules.FightingTowerHandlers.Register(this);
         Modules.SectHandlers.Register(this);
         Modules.SectGradeHandlers.Register(this);
+        Modules.TeacherHandlers.Register(this);
         Modules.JobHandlers.Register(this);
         Modules.MagicalPlaceHandlers.Register(this);
         Modules.BossHandlers.Register(this);
@@ -134,5 +135,6 @@ public sealed class HandlerTable
         AllianceHandlers.Register(this);
         Modules.PracticeRoomHandlers.Register(this);
         RechargeHandlers.Register(this);
+        Modules.WelfareHandlers.Register(this);
     }
 }

@@ -185,6 +185,18 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AbyssPageStart = Ui.Box("AbyssPage", "StartBtn");
     private static readonly DesignBox AbyssPageReward = Ui.Box("AbyssPage", "SubTitle3Label");
 
+    private static readonly DesignBox HubJobBtn = Ui.Box("MainView", "SectPage/SectMainPage/JobBtn");
+    private static readonly DesignBox HubTeacherBtn = Ui.Box("MainView", "SectPage/SectMainPage/TeacherBtn");
+    private static readonly DesignBox TeacherCloseBtn = Ui.Box("TeacherPage", "CloseBtn");
+    private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
+    private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
+
+    // the ranks page lays its rows' buttons out itself: narrow, at the right, centred in the row
+    private static readonly DesignBox GradeSecondRowBtn = new(
+        GradeList.X + GradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
+        GradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
+        Tav.Pages.Sect.TavSectRows.ButtonWidth, Tav.Pages.Sect.TavSectRows.ButtonHeight);
+
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
     private static bool BattleShown(WindowFrame f) => f.CountNear(0x8E, 0x2A, 0x20, 24, BattleEnemyArea) >= 150;
 
@@ -322,6 +334,20 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
+    /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in.</summary>
+    public sealed class Welfare(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void GiftAndSignIn() => road.Stage(nameof(Welfare), output, () => WelfareStage(road));
+    }
+
+    /// <summary>Sect life: the jobs page from the sect hub, the ranks page from it, one grade duel won; the master page.</summary>
+    public sealed class SectLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void GradeDuel() => road.Stage(nameof(SectLife) + "." + nameof(GradeDuel), output, () => SectLifeStage(road));
+    }
+
     /// <summary>Beasts and plants from the home tab: a seed planted in the plant room, the relation page, a summon at a statue.</summary>
     public sealed class BeastsAndPlants(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -344,6 +370,116 @@ public static class MainRoadWindowTests
     }
 
     // ---- the stages ----
+
+    private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
+    private static DesignBox WelfareRowBtn(int i)
+    {
+        var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
+        return new DesignBox(row.Right - TavWelfarePageCtr.RowButtonWidth - 12, row.Y + (TavWelfarePageCtr.RowHeight - 60) / 2, TavWelfarePageCtr.RowButtonWidth, 60);
+    }
+    private static readonly DesignBox WelfareRows = Ui.Box("WelfarePage", "RightList");
+
+    /// <summary>
+    /// The welfare page from the sect hub: the day's gift collected (its stones at the server, the guide page
+    /// behind it closed), then the sign-in tab, day one signed (its jade at the server).
+    /// </summary>
+    private static void WelfareStage(WindowRoad road)
+    {
+        var main = ReachMainPage(road, "welfare");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the welfare page");
+        var mark = road.Mark();
+        game.Tap(HubWelfareBtn);
+        road.WaitFrames(20, 10, 1, "the welfare list asked for", mark);
+        road.WaitFrames(30, 4, 1, "the sign-in record asked for", mark);
+        road.Shot("w1-welfare", WaitForButton(game, WelfareRowBtn(0), "the day's gift"));
+        road.Step("the day's gift");
+        var stones = road.Character().Player.LingShi;
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(20, 11, 1, "the gift collected", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "the gift's stones at the server");
+        road.Shot("w2-gift-collected", game.WaitForStill("the gift collected", WelfareRows));
+        // two seconds later the guide page opens over the welfare page the first time
+        Thread.Sleep(3000);
+        road.Shot("w3-guide", game.WaitForStill("the guide page"));
+        game.Tap(GuideClose);
+        game.WaitForStill("the guide page closed");
+        Thread.Sleep(HudGone);
+        road.Step("the sign-in tab");
+        game.Tap(WelfareTab(4));
+        road.Shot("w4-sign-in", WaitForButton(game, WelfareRowBtn(0), "the first day's sign-in"));
+        road.Step("the first day signed");
+        var jade = road.Character().Player.LingYu;
+        mark = road.Mark();
+        game.Tap(WelfareRowBtn(0));
+        road.WaitFrames(30, 5, 1, "the sign-in", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
+        road.Shot("w5-signed", game.WaitForStill("the first day signed"));
+        road.Quit();
+    }
+
+    /// <summary>
+    /// Sect life: a character of some cultivation in its sect, prepared at the server with the seniority and the
+    /// prestige of a first challenge; the master page from the hub's "师徒" and closed; the jobs page from the hub's "职务", the ranks page from its "战斗", the
+    /// challenge of 入门2级 confirmed, the duel fought and the grade raised at the server.
+    /// </summary>
+    private static void SectLifeStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with seniority and prestige, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.QC = Math.Max(c.Player.QC, 100);
+            c.Player.Prestige = Math.Max(c.Player.Prestige, 10_000);
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, 20);
+            c.Player.BodyLevel = Math.Max(c.Player.BodyLevel, 20);
+            c.Player.MaaLevel = Math.Max(c.Player.MaaLevel, 20);
+            c.SectGrade.BigLevel = 1;
+            c.SectGrade.Level = 1;
+        }));
+        long seniority = road.Character().Player.QC;
+        var main = SignInByForm(road, "sectlife");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the master page");
+        var mark = road.Mark();
+        game.Tap(HubTeacherBtn);
+        road.WaitFrames(53, 10, 1, "the relation asked for", mark);
+        road.Shot("l00-master-page", game.WaitForStill("the master page"));
+        game.Tap(TeacherCloseBtn);
+        game.WaitForStill("the sect hub again", PageArea);
+        road.Step("the jobs page");
+        mark = road.Mark();
+        game.Tap(HubJobBtn);
+        road.WaitFrames(52, 1, 1, "the abilities asked for", mark);
+        road.Shot("l01-jobs-page", game.WaitForStill("the jobs page"));
+        road.Step("the ranks page");
+        mark = road.Mark();
+        game.Tap(JobFightingBtn);
+        road.WaitFrames(51, 1, 1, "the grade asked for", mark);
+        road.Shot("l02-ranks-page", WaitForButton(game, GradeSecondRowBtn, "the challenge of 入门2级"));
+        road.Step("the challenge confirmed");
+        game.Tap(GradeSecondRowBtn);
+        road.Shot("l03-challenge", WaitForButton(game, AlertYes, "the challenge's confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.Step("the grade duel");
+        road.WaitFrames(51, 3, 1, "the duel's result sent", mark, TimeSpan.FromSeconds(20));
+        Assert.True((bool?)road.Frames(51, 3, mark)[0].Frame.Data?["result"] == true, "the grade duel was lost");
+        WindowDriver.WaitUntil(() => road.Character().SectGrade.Level == 2, "入门2级 at the server");
+        road.Shot("l04-duel", game.Capture());
+        road.Shot("l05-after-duel", game.WaitForFrame(f => f.ShareNear(LightButton, 12, GradeSecondRowBtn.Inset(8)) < 0.1, "the won level without its button", TimeSpan.FromSeconds(60)));
+        Assert.Equal(seniority - 5, road.Character().Player.QC);
+        road.Quit();
+    }
 
     /// <summary>
     /// A member of the sect in its hall: the task page from the content bar, a sect task taken on the sect's tab

@@ -14,6 +14,8 @@ public sealed class AbyssRecord
     public int SignIns { get; set; }
     /// <summary>The day (UTC days since 1970) of the last sign-in; -1 before the first.</summary>
     public long SignedDay { get; set; } = -1;
+    /// <summary>The sign-ins on days one after the other, up to the last.</summary>
+    public int SignedStreak { get; set; }
     /// <summary>The day of the last step down; -1 before the first.</summary>
     public long DowngradeDay { get; set; } = -1;
     /// <summary>When the floors last changed, UTC ms.</summary>

@@ -44,21 +44,28 @@ public static class DailyActivityHandlers
             abyss.SaveTo(c);
             return abyss.ToJson(RankOf(s, c));
         })),
-        new(DailyActivityCommands.QueryDailySignInRecord, [], static (r, s, _) => s.Read(r, c =>
-        {
-            var abyss = AbyssRecord.Of(c);
-            return new JObject { ["Count"] = abyss.SignIns, ["Today"] = abyss.SignedDay == Today(s) };
-        })),
+        new(DailyActivityCommands.QueryDailySignInRecord, [], static (r, s, _) => s.Read(r, c => SignInJson(AbyssRecord.Of(c)))),
         new(DailyActivityCommands.SaveDailySignInRecord, [], static (r, s, _) => s.Change(r, c =>
         {
             var abyss = AbyssRecord.Of(c);
-            if (abyss.SignedDay == Today(s)) throw new RefusedRequestException(Refused, "今日已签到");
-            abyss.SignedDay = Today(s);
+            var today = Today(s);
+            if (abyss.SignedDay == today) throw new RefusedRequestException(Refused, "今日已签到");
+            var rewards = SignInRewards(abyss.SignIns % SignInCycle);
+            abyss.SignedStreak = abyss.SignedDay == today - 1 ? abyss.SignedStreak + 1 : 1;
+            abyss.SignedDay = today;
             abyss.SignIns++;
             abyss.SaveTo(c);
-            var reward = new JObject { ["Type"] = RewardType.LingShi, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = 100 };
-            Rewards.Grant(c, reward, s.Content, s.NowMs());
-            return new JObject { ["Count"] = abyss.SignIns, ["RewardList"] = new JArray(reward) };
+            // a sect member draws the daily pay of the sect grade with the sign-in: its jade and its tower points
+            if (c.Player.SectId != 0)
+            {
+                var grade = c.SectGrade;
+                rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyJade(grade.BigLevel) });
+                rewards.Add(new JObject { ["Type"] = RewardType.SectScore, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyTowerScore(grade.BigLevel, grade.Level) });
+            }
+            foreach (var reward in rewards) Rewards.Grant(c, (JObject)reward, s.Content, s.NowMs());
+            var answer = SignInJson(abyss);
+            answer["RewardList"] = rewards;
+            return answer;
         })),
         new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, a) => s.Read(r, c =>
         {
@@ -72,6 +79,52 @@ public static class DailyActivityHandlers
 
     /// <summary>The ranking shows at most this many characters.</summary>
     public const int RankLength = 50;
+
+    /// <summary>The sign-in cycle: the rewards start again after this many sign-ins.</summary>
+    public const int SignInCycle = 31;
+
+    /// <summary>The item id of the first-grade return talisman a sign-in gives.</summary>
+    public const int ReturnTalismanId = 1700103;
+
+    /// <summary>
+    /// What the sign-in at place <paramref name="index"/> of the cycle (0 to 30) gives, as the client's day texts
+    /// show it: in the first four weeks 2 × d + 2 spirit jade (d the day of the week, 1 to 7) and on its first and
+    /// last day d return talismans; on the last three days 20 × d jade and one talisman.
+    /// </summary>
+    public static JArray SignInRewards(int index)
+    {
+        int d = index % 7 + 1;
+        var list = new JArray();
+        if (index < 28)
+        {
+            list.Add(Reward(RewardType.LingYu, 0, 2 * d + 2));
+            if (d is 1 or 7) list.Add(Reward(RewardType.SpecialObject, ReturnTalismanId, d));
+        }
+        else
+        {
+            list.Add(Reward(RewardType.LingYu, 0, 20 * d));
+            list.Add(Reward(RewardType.SpecialObject, ReturnTalismanId, 1));
+        }
+        return list;
+    }
+
+    private static JObject Reward(int type, int target, long value) => new() { ["Type"] = type, ["TargetId"] = target, ["TargetLevel"] = 0, ["TargetValue"] = value };
+
+    /// <summary>The client's sign-in record: the date of the last sign-in as year × 10000 + month × 100 + day (0 before the first) and the counts.</summary>
+    public static JObject SignInJson(AbyssRecord abyss) => new()
+    {
+        ["id"] = 1,
+        ["LastNO"] = abyss.SignedDay < 0 ? 0 : DayNumber(abyss.SignedDay),
+        ["TotalCount"] = abyss.SignIns,
+        ["ContinueCount"] = abyss.SignedStreak,
+    };
+
+    /// <summary>A UTC day (days since 1970) as year × 10000 + month × 100 + day.</summary>
+    public static int DayNumber(long day)
+    {
+        var date = DateTimeOffset.FromUnixTimeMilliseconds(day * DayMs).UtcDateTime;
+        return date.Year * 10000 + date.Month * 100 + date.Day;
+    }
 
     private static long Today(ServerState state) => state.NowMs() / DayMs;
 

@@ -16,6 +16,9 @@ public static class TaskHandlers
 
     public const string VipKey = "welfare.vip.";
 
+    /// <summary>The refusal of a card's welfare taken again the same day; the client marks the card taken today on it.</summary>
+    public const string TakenTodayText = "今日已经领取过了";
+
     /// <summary>The spirit jade a card's welfare gives a day.</summary>
     public const int VipLingYu = 50;
 
@@ -23,7 +26,7 @@ public static class TaskHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Task,
     [
-        new(TaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Collected(c).Contains(id)))))),
+        new(TaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Received(c, id, s.NowMs()), s.NowMs()))))),
         new(TaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
         new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, s, a) =>
             Int(a, "vipType") is >= 1 and <= 4 ? CollectVip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
@@ -196,31 +199,53 @@ public static class TaskHandlers
 
     private static JObject Collect(ReceivedFrame request, ServerState state, int id) => state.Change(request, c =>
     {
-        var collected = Collected(c);
-        if (collected.Contains(id)) throw new RefusedRequestException(Refused, "已领取");
-        var gift = Gift(id, true);
-        foreach (var reward in gift["RewardList"]!.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
-        c.Extra[CollectedKey] = new JArray(collected.Append(id));
+        var now = state.NowMs();
+        if (Received(c, id, now)) throw new RefusedRequestException(Refused, "已领取");
+        var gift = Gift(id, true, now);
+        foreach (var reward in gift["RewardList"]!.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, now);
+        if (id == DailyGift) c.Extra[DailyGiftKey] = now / DailyActivityHandlers.DayMs;
+        else c.Extra[CollectedKey] = new JArray(Collected(c).Append(id));
         return gift;
     });
 
-    private static JArray CollectVip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
+    /// <summary>The gift that comes again every day; the day it was last collected is kept under <see cref="DailyGiftKey"/>.</summary>
+    public const int DailyGift = 1;
+
+    public const string DailyGiftKey = "welfare.daily";
+
+    private static bool Received(CharacterState c, int id, long now) => id == DailyGift
+        ? c.Extra.TryGetValue(DailyGiftKey, out var day) && day.Type == JTokenType.Integer && (long)day == now / DailyActivityHandlers.DayMs
+        : Collected(c).Contains(id);
+
+    /// <summary>
+    /// Pays a card's welfare once a day. A second collection the same day is refused with status 0 and the
+    /// envelope's code, as the page reads it: it then marks the card taken today.
+    /// </summary>
+    private static ServerReply CollectVip(ReceivedFrame request, ServerState state, int type)
     {
-        var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var today = state.NowMs() / DailyActivityHandlers.DayMs;
-        if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) throw new RefusedRequestException(Refused, "今日已领取");
-        var reward = Reward(RewardType.LingYu, VipLingYu);
-        Rewards.Grant(c, reward, state.Content, state.NowMs());
-        c.Extra[key] = today;
-        return new JArray(reward);
-    });
+        var paid = state.Change(request, c =>
+        {
+            var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var today = state.NowMs() / DailyActivityHandlers.DayMs;
+            if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) return null;
+            var reward = Reward(RewardType.LingYu, VipLingYu);
+            Rewards.Grant(c, reward, state.Content, state.NowMs());
+            c.Extra[key] = today;
+            return new JArray(reward);
+        });
+        if (paid != null) return ServerReply.Ok(request, paid);
+        return ServerReply.Fail(request, 0, Refused, TakenTodayText) with { LogLine = RefusalLine(request, "the card's welfare taken today") };
+    }
 
     private static List<int> Collected(CharacterState c) =>
         c.Extra.TryGetValue(CollectedKey, out var ids) && ids is JArray list ? list.Select(RequestArgs.IntOf).OfType<int>().ToList() : [];
 
-    private static JObject Gift(int id, bool received) => new()
+    /// <summary>A gift as the list shows it: the daily gift runs through the day, the beginner's gift for 30 days from today.</summary>
+    private static JObject Gift(int id, bool received, long now) => new()
     {
-        ["id"] = id, ["WelfareType"] = id, ["Description"] = id == 1 ? "每日灵石" : "新手礼包", ["Received"] = received,
+        ["id"] = id, ["WelfareType"] = id, ["Description"] = id == DailyGift ? "每日灵石" : "新手礼包", ["Received"] = received,
+        ["StartTimeMS"] = now / DailyActivityHandlers.DayMs * DailyActivityHandlers.DayMs,
+        ["EndTimeMs"] = (now / DailyActivityHandlers.DayMs + (id == DailyGift ? 1 : 30)) * DailyActivityHandlers.DayMs - 1,
         ["RewardList"] = new JArray(Reward(1, id * 100)),
     };
 

@@ -50,6 +50,9 @@ public sealed class GameContent
 
     public JArray Tasks { get; private set; } = new();
 
+    /// <summary>The welfare codes: each code's text and what it gives.</summary>
+    public JArray WelfareCodes { get; private set; } = new();
+
     /// <summary>What a new character starts with: position, currencies, bag, abilities, home, tasks.</summary>
     public JObject Start { get; private set; } = new();
 
@@ -91,6 +94,7 @@ public sealed class GameContent
         content.Shops = ReadFile<JArray>(folder, "shops.json");
         content.Drops = ReadFile<JArray>(folder, "drops.json");
         content.Tasks = ReadFile<JArray>(folder, "tasks.json");
+        content.WelfareCodes = ReadFile<JArray>(folder, "welfare_codes.json");
         content.Start = ReadFile<JObject>(folder, "start.json");
         content.Boss = File.Exists(Path.Combine(folder, "boss.json")) ? ReadFile<JObject>(folder, "boss.json") : new JObject();
         foreach (var map in content.Rows(TableCmd.WorldInfo).OfType<JObject>())

@@ -196,6 +196,7 @@ public sealed class TavMainPageCtr : SceneComponent
         HomePageCtr = AddHomePage();
         TopBarCtr = AddComponent<TavMainTopBarCtr>();
         BottomBarCtr = AddComponent<TavMainBottomBarCtr>();
+        AddComponent<TavADCtr>();
         MainView = GetMainView(SceneObject);
         ShowContentUiCtr = MainView?.MainShowContentView as TavMainShowContentUICtr;
         ShowContentUiCtr?.InitData(SceneObject);

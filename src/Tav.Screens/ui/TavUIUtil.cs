@@ -97,10 +97,15 @@ public static class TavUIUtil
         Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavTaskPageUICtr>(Tav.Pages.Activities.TavTaskPageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavWelfarePageUICtr>(Tav.Pages.Activities.TavWelfarePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavMarkGamePageUICtr>(Tav.Pages.Activities.TavMarkGamePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavAchievementPageUICtr>(Tav.Pages.Activities.TavAchievementPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
         Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectGradePageUICtr>(Tav.Pages.Sect.TavSectGradePageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavSectJobPageUICtr>(Tav.Pages.Sect.TavSectJobPageUICtr.ComponentName);
+        Reg<Tav.Pages.Sect.TavTeacherPageUICtr>(Tav.Pages.Sect.TavTeacherPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);

@@ -58,7 +58,8 @@ public class AllianceRoadTests : TavTestBase
         // the practice room's experience is refused outside a sect, as its own tests show
         foreach (var c in Enum.GetValues<AllianceCMD>().Where(c => c is not (AllianceCMD.QUERY_MY_ALLIANCE_INFO or AllianceCMD.Add_XinFa))) data.Add(55, (byte)c);
         foreach (var c in Enum.GetValues<BossCMD>()) data.Add(32, (byte)c);
-        foreach (var c in Enum.GetValues<TeacherCMD>()) data.Add(53, (byte)c);
+        // master and disciple answer from the characters' records: their own tests show the refusals of empty arguments
+        foreach (var c in Enum.GetValues<TeacherCMD>().Where(c => c is TeacherCMD.QUERY_MY_TEACHER_STUDENT_INFO or TeacherCMD.QUERY_MY_APPLY or TeacherCMD.TEACHER_STUDENT_REWARD_LIST or TeacherCMD.STUDENT_INFO)) data.Add(53, (byte)c);
         foreach (var c in Enum.GetValues<RechargeCMD>()) data.Add(10, (byte)c);
         foreach (var c in Enum.GetValues<AdCMD>()) data.Add(50, (byte)c);
         return data;

@@ -27,7 +27,9 @@ public static class ModuleIds
     public const byte Achievement = 41;
     public const byte MonsterPet = 42;
     public const byte MagicalPlace = 43;
+    public const byte Advert = 50;
     public const byte SectGrade = 51;
+    public const byte Teacher = 53;
     public const byte Job = 52;
     public const byte Ranking = 54;
     public const byte Alliance = 55;
@@ -146,7 +148,16 @@ public static class ElevateCommands
 /// <summary>Commands of the recharge module.</summary>
 public static class RechargeCommands
 {
+    /// <summary>A welfare code given in for its rewards.</summary>
+    public const byte UseCode = 1;
     public const byte Order = 2;
+}
+
+/// <summary>Commands of the advert module.</summary>
+public static class AdvertCommands
+{
+    public const byte Watch = 1;
+    public const byte QueryRecord = 2;
 }
 
 /// <summary>Commands of the task module.</summary>

@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "SectJobPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_SectJobPage : UiComponent
+public abstract class FUI_SectJobPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jh1mog0";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiLabel? SubTitleLabel;
     public FUI_Deep1BoxBtn? FightingBtn;
@@ -24,8 +21,6 @@ public class FUI_SectJobPage : UiComponent
     public UiRichTextField? Label2;
     public UiRichTextField? Label3;
     public UiList? LeftList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_SectJobPage? CreateInstance() =>
@@ -34,10 +29,7 @@ public class FUI_SectJobPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
         FightingBtn = (FUI_Deep1BoxBtn?)GetChild("FightingBtn");
@@ -46,7 +38,5 @@ public class FUI_SectJobPage : UiComponent
         Label2 = (UiRichTextField?)GetChild("Label2");
         Label3 = (UiRichTextField?)GetChild("Label3");
         LeftList = (UiList?)GetChild("LeftList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

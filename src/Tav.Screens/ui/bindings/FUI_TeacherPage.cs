@@ -8,14 +8,11 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "TeacherPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_TeacherPage : UiComponent
+public abstract class FUI_TeacherPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6jh1mofy";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public FUI_Deep1BoxBtn? HelpBtn;
     public UiTextField? PreLabel1;
@@ -23,8 +20,6 @@ public class FUI_TeacherPage : UiComponent
     public UiTextField? PreLabel2;
     public UiRichTextField? Label2;
     public UiList? LeftList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_TeacherPage? CreateInstance() =>
@@ -33,10 +28,7 @@ public class FUI_TeacherPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         HelpBtn = (FUI_Deep1BoxBtn?)GetChild("HelpBtn");
         PreLabel1 = (UiTextField?)GetChild("PreLabel1");
@@ -44,7 +36,5 @@ public class FUI_TeacherPage : UiComponent
         PreLabel2 = (UiTextField?)GetChild("PreLabel2");
         Label2 = (UiRichTextField?)GetChild("Label2");
         LeftList = (UiList?)GetChild("LeftList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

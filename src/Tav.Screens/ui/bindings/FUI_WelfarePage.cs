@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "WelfarePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_WelfarePage : UiComponent
+public abstract class FUI_WelfarePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6gx8sbc";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
     public UiLabel? SubTitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiComponent? LeftListBG;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_WelfarePage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_WelfarePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftListBG = (UiComponent?)GetChild("LeftListBG");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

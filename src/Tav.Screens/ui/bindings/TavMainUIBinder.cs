@@ -93,8 +93,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_BoxPage>(FUI_BoxPage.URL);
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
         UiObjectFactory.Register<FUI_TavTaskPageSelectBar>(FUI_TavTaskPageSelectBar.URL);
-        UiObjectFactory.Register<FUI_WelfarePage>(FUI_WelfarePage.URL);
-        UiObjectFactory.Register<FUI_MarkGamePage>(FUI_MarkGamePage.URL);
         UiObjectFactory.Register<FUI_GuidePageListItemView>(FUI_GuidePageListItemView.URL);
         UiObjectFactory.Register<FUI_FightingPage>(FUI_FightingPage.URL);
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);
@@ -114,9 +112,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
-        UiObjectFactory.Register<FUI_SectGradePage>(FUI_SectGradePage.URL);
-        UiObjectFactory.Register<FUI_SectJobPage>(FUI_SectJobPage.URL);
-        UiObjectFactory.Register<FUI_TeacherPage>(FUI_TeacherPage.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);

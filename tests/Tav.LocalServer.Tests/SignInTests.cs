@@ -1,0 +1,70 @@
+using Tav.LocalServer.Modules;
+using Xunit;
+
+namespace Tav.LocalServer.Tests;
+
+/// <summary>
+/// The monthly sign-in: the record names the date of the last sign-in and the counts, a sign-in pays the day's
+/// jade once a day (the server's clock moved by the test), and what it gave is kept across a restart.
+/// </summary>
+public class SignInTests
+{
+    private static readonly long Day0 = new DateTimeOffset(2026, 12, 30, 10, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+
+    [Fact]
+    public async Task SigningIn_PaysOnceADay_AndTheRecordIsKept()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int id;
+        long jade;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            long now = Day0;
+            server.State.NowMs = () => now;
+            var (client, role) = await server.PlayerAsync();
+            id = role;
+            await using var _ = client;
+            var fresh = TestServer.Require(await client.AskAsync(30, 4)).Data!;
+            Assert.Equal((0, 0, 0), ((int)fresh["LastNO"]!, (int)fresh["TotalCount"]!, (int)fresh["ContinueCount"]!));
+
+            var before = server.State.Character(id)!.Player.LingYu;
+            var first = TestServer.Require(await client.AskAsync(30, 5)).Data!;
+            Assert.Equal(20261230, (int)first["LastNO"]!);
+            Assert.Equal(4, (int)first["RewardList"]![0]!["TargetValue"]!);
+            Assert.Equal(before + 4, server.State.Character(id)!.Player.LingYu);
+            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(30, 5)).Code);
+
+            now += DailyActivityHandlers.DayMs;
+            var second = TestServer.Require(await client.AskAsync(30, 5)).Data!;
+            Assert.Equal((20261231, 2, 2), ((int)second["LastNO"]!, (int)second["TotalCount"]!, (int)second["ContinueCount"]!));
+            Assert.Equal(6, (int)second["RewardList"]![0]!["TargetValue"]!);
+            jade = server.State.Character(id)!.Player.LingYu;
+            Assert.Equal(before + 10, jade);
+        }
+
+        await using var again = await TestServer.StartAsync(path);
+        again.State.NowMs = () => Day0 + DailyActivityHandlers.DayMs;
+        Assert.Equal(jade, again.State.Character(id)!.Player.LingYu);
+        await using var client2 = await again.ConnectAsync();
+        TestServer.Require(await client2.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+        TestServer.Require(await client2.AskAsync(2, 3, new { id }));
+        Assert.Equal(2, (int)TestServer.Require(await client2.AskAsync(30, 4)).Data!["TotalCount"]!);
+        Assert.Equal(ModuleHandlers.Refused, (await client2.AskAsync(30, 5)).Code);
+    }
+
+    public static TheoryData<int, int, int> Days() => new()
+    {
+        // index in the cycle, jade, talismans (0 for none)
+        { 0, 4, 1 }, { 2, 8, 0 }, { 6, 16, 7 }, { 29, 40, 1 }, { 30, 60, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void TheDaysRewards_MatchTheDayTexts(int index, int jade, int talismans)
+    {
+        var list = DailyActivityHandlers.SignInRewards(index);
+        Assert.Equal(jade, (int)list[0]["TargetValue"]!);
+        Assert.Equal(talismans, list.Count > 1 ? (int)list[1]["TargetValue"]! : 0);
+    }
+}
