@@ -73,12 +73,16 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
         ui.AddCountBtn?.OnClick.Set(InfoRules);
         if (ui.LeftList is { } tabs)
         {
-            TavLeftTabs.Bind(tabs, TabNames, () => LeftIndex, index =>
+            tabs.DefaultItem = TavLeftTabs.DefaultItem;
+            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, TabNames, index, LeftIndex);
+            tabs.NumItems = TabNames.Count;
+            tabs.OnClickItem.Set(context =>
             {
+                var index = tabs.TavGetClickIndex(context);
+                if (index < 0) return;
                 LeftIndex = index;
                 LoadNet();
             });
-            tabs.NumItems = TabNames.Count;
         }
         if (ui.RightList is { } own)
         {
