@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
 using Tav.Pages.Sect;
@@ -68,11 +69,18 @@ public static class MainRoadWindowTests
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
     private static readonly DesignBox RealmCloseBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/CloseBtn");
 
-    // the magical places page lays its places over the whole width (from its left list's x to its right
-    // list's right edge), in rows of the page's height 4 apart; the enter dialog's first choice
-    private static readonly DesignBox PlaceList = FromLeftOf(Ui.Box("MagicalPlacePage", "LeftList"), Ui.Box("MagicalPlacePage", "RightList"));
+    // the magical places page lays its places right of the grades, in rows of the page's height 4 apart;
+    // its grades are squares as wide as their list, 6 apart, its tabs a fifth of their list 6 apart; the
+    // enter dialog's two choices
+    private static readonly DesignBox PlaceList = Ui.Box("MagicalPlacePage", "RightList");
     private static readonly DesignBox PlaceRowBtn = Ui.Box(TavMagicalPlacePageCtr.ItemUrl, PlaceList.Row(0, TavMagicalPlacePageCtr.RowHeight, 4), "Btn");
     private static readonly DesignBox EnterFirst = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox SweepSecond = Ui.Box("TavAlertView2", "YesBtn2");
+    private static readonly DesignBox GradeList = Ui.Box("MagicalPlacePage", "LeftList");
+    private static DesignBox Grade(int grade) => GradeList.Row(grade - 1, GradeList.Width, 6);
+    private static readonly DesignBox PlaceTabs = Ui.Box("MagicalPlacePage", "TopList");
+    private static DesignBox PlaceTab(int tab) => new(PlaceTabs.X + tab * (PlaceTabs.Width / 5 + 6) + 4, PlaceTabs.Y + 4, PlaceTabs.Width / 5 - 8, PlaceTabs.Height - 8);
+    private static readonly DesignBox PlacesClose = Ui.Box("MagicalPlacePage", "CloseBtn");
 
     // the joystick's ring, which the steering puts on the world page at its own place
     private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
@@ -165,6 +173,16 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TowerBtn = Ui.Box("MainView", "SectPage/SectMainPage/FightingTowerBtn");
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
+    // the tower page: its store, enter and close buttons, the challenge button of a floor's row (floors
+    // highest first, so row 3 is the band's second floor) and the first occupant of the chooser
+    private static readonly DesignBox TowerPageStore = Ui.Box("FightingTowerPage", "TowerStoreBtn");
+    private static readonly DesignBox TowerPageEnter = Ui.Box("FightingTowerPage", "InTowerBtn");
+    private static readonly DesignBox TowerPageClose = Ui.Box("FightingTowerPage", "CloseBtn");
+    private static readonly DesignBox TowerPageFloor = Ui.Box("FightingTowerPage", "Label1");
+    private static DesignBox TowerFloorBtn(int row) =>
+        Ui.Box("TavListItemViewTwoBtn", Ui.Row("FightingTowerPage", "RightList", row, rowHeight: TavFightingTowerPageCtr.RowHeight, lineGap: 4), "Btn");
+    private static readonly DesignBox ChooserFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+
     // the sect hub's pill room, its recipe name (tapped to choose), its start button and material rows;
     // the recipe selector's first row on the bag picker's window (the selector makes rows 120 high)
     private static readonly DesignBox MedicineBtn = Ui.Box("MainView", "SectPage/SectMainPage/MedicineBtn");
@@ -189,12 +207,12 @@ public static class MainRoadWindowTests
     private static readonly DesignBox HubTeacherBtn = Ui.Box("MainView", "SectPage/SectMainPage/TeacherBtn");
     private static readonly DesignBox TeacherCloseBtn = Ui.Box("TeacherPage", "CloseBtn");
     private static readonly DesignBox JobFightingBtn = Ui.Box("SectJobPage", "FightingBtn");
-    private static readonly DesignBox GradeList = Ui.Box("SectGradePage", "RightList");
+    private static readonly DesignBox SectGradeList = Ui.Box("SectGradePage", "RightList");
 
     // the ranks page lays its rows' buttons out itself: narrow, at the right, centred in the row
     private static readonly DesignBox GradeSecondRowBtn = new(
-        GradeList.X + GradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
-        GradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
+        SectGradeList.X + SectGradeList.Width - Tav.Pages.Sect.TavSectRows.ButtonWidth - 12,
+        SectGradeList.Y + Tav.Pages.Sect.TavSectGradePageCtr.RowHeight + 4 + (Tav.Pages.Sect.TavSectGradePageCtr.RowHeight - Tav.Pages.Sect.TavSectRows.ButtonHeight) / 2,
         Tav.Pages.Sect.TavSectRows.ButtonWidth, Tav.Pages.Sect.TavSectRows.ButtonHeight);
 
     /// <summary>The battle page shows a battle: the red stroke of the enemy grid's background is drawn.</summary>
@@ -320,6 +338,13 @@ public static class MainRoadWindowTests
         public void BuyInEachStore() => road.Stage(nameof(Stores), output, () => StoresStage(road));
     }
 
+    /// <summary>The tower from the sect hub: entered, one floor climbed in a duel; the magical places by grade.</summary>
+    public sealed class TowerAndPlaces(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void ClimbAndSweep() => road.Stage(nameof(TowerAndPlaces), output, () => TowerAndPlacesStage(road));
+    }
+
     /// <summary>The player market from the trading hub: a pill of the bag put on sale and seen among the own listings.</summary>
     public sealed class Market(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -417,7 +442,9 @@ public static class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(WelfareRowBtn(0));
         road.WaitFrames(30, 5, 1, "the sign-in", mark);
-        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4, "the day's jade at the server");
+        // the first day's 4 jade, and a sect member's grade pay drawn with the sign-in
+        long gradeJade = road.Character().Player.SectId != 0 ? SectGradeHandlers.DailyJade(road.Character().SectGrade.BigLevel) : 0;
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4 + gradeJade, "the day's jade at the server");
         road.Shot("w5-signed", game.WaitForStill("the first day signed"));
         road.Quit();
     }
@@ -968,9 +995,12 @@ public static class MainRoadWindowTests
         var back = road.Shot("88-sect-hub-after", game.WaitForStill("the sect hub again"));
         Assert.True(back.Difference(hub, Stones) > 0.001, "the top bar does not show the spirit stones spent");
 
-        road.Step("the tower store");
+        road.Step("the tower store from the tower page");
         mark = road.Mark();
         game.Tap(TowerBtn);
+        road.WaitFrames(31, 4, 1, "the tower's floors asked for", mark);
+        var towerPage = game.WaitForStill("the tower page");
+        game.Tap(TowerPageStore);
         road.WaitFrames(5, 1, 1, "the tower store's goods asked for", mark);
         road.Shot("89-tower-store", WaitForButton(game, GoodsBtn("TowerStorePage"), "the tower store's goods"));
         road.Step("the tower store's confirmation");
@@ -986,6 +1016,9 @@ public static class MainRoadWindowTests
         road.Step("the tower store closed");
         game.Tap(TowerStoreClose);
         game.WaitForChange(tower, "the tower store closed");
+        game.WaitForStill("the tower page again");
+        game.Tap(TowerPageClose);
+        game.WaitForChange(towerPage, "the tower page closed");
         var last = road.Shot("92-sect-hub-last", game.WaitForStill("the sect hub at the end"));
 
         // the bag, fetched again when the stores closed, holds the pill bought in the treasury
@@ -1002,6 +1035,144 @@ public static class MainRoadWindowTests
         game.WaitForChange(medicines, "the five-star medicines", BagRows);
         road.Shot("94-bag-five-star-pill", game.WaitForStill("the five-star medicines"));
         road.Place = OnTheMainPage;
+    }
+
+    /// <summary>
+    /// The tower, with the fourth realm and prestige given at the server: the sect hub's tower button opens the
+    /// tower page on the band of floors 16 to 20; "进塔" enters on floor 16 with the guide page and the alert on
+    /// tower score; floor
+    /// 17's challenge opens the chooser of its keepers, the cost's confirmation, the duel replayed on the
+    /// single-duel page, and its outcome sent: a win stands the character on floor 17 at the server and on the page.
+    /// Then the magical places from the world tab: the first place (cleared once before, prepared at the server)
+    /// swept from grade 1; the sect's offer of grade 3 opened for its spirit stones; the new place entered from
+    /// grade 3 of the own places, and the small world left again.
+    /// </summary>
+    private static void TowerAndPlacesStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the fourth realm and prestige for a challenge, given at the server");
+        road.EnsureSect();
+        road.StrongForIdleBattles();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            (c.Player.Prestige, c.Player.LingShi) = (500, 10_000);
+            // the top of the fourth realm, well above floor 17's keepers (the duel is fought with random strikes)
+            (c.Player.MainLevel, c.Player.BodyLevel, c.Player.MaaLevel) = (39, 39, 39);
+            // the first place cleared once before, so that it can be swept
+            var first = MagicalPlaceRecord.Of(c);
+            first.ChallengeCount = 1;
+            first.SaveTo(c);
+        }));
+        var main = ReachMainPage(road, "tower");
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+
+        road.Step("the tower page");
+        var mark = road.Mark();
+        game.Tap(TowerBtn);
+        road.WaitFrames(31, 4, 1, "the tower's floors asked for", mark);
+        road.WaitFrames(31, 6, 1, "the player's entry asked for", mark);
+        var page = road.Shot("t01-tower-page", game.WaitForStill("the tower page"));
+
+        road.Step("into the tower");
+        mark = road.Mark();
+        game.Tap(TowerPageEnter);
+        road.WaitFrames(31, 1, 1, "the entry", mark);
+        // the guide's step of entering the tower is open: the guide page with the alert on tower score over it
+        road.Shot("t02-tower-score-alert", WaitForButton(game, AlertYes, "the alert on tower score"));
+        game.Tap(AlertYes);
+        WaitForButtonGone(game, AlertYes, "the alert closed");
+        var guide = game.WaitForStill("the guide page");
+        game.Tap(GuideClose);
+        game.WaitForChange(guide, "the guide page closed");
+        road.WaitFrames(31, 6, 1, "the entry asked for again", mark);
+        var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
+
+        road.Step("the keepers of floor 17");
+        Thread.Sleep(600);
+        game.Tap(TowerFloorBtn(3));
+        road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 17"));
+        game.Tap(ChooserFirst);
+        road.Shot("t05-cost", WaitForButton(game, AlertYes, "the cost's confirmation"));
+        road.Step("the duel");
+        var before = road.Character().Player.Prestige;
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(31, 2, 1, "the challenge", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.Prestige == before - 200, "the challenge's prestige at the server");
+        Thread.Sleep(1500);
+        road.Shot("t06-duel");
+        road.WaitFrames(31, 3, 1, "the duel's outcome", mark, TimeSpan.FromSeconds(90));
+        road.Shot("t07-duel-outcome");
+        var outcome = (int?)road.Frames(31, 3, mark)[0].Frame.Data?["result"];
+        Assert.Equal(1, outcome);
+        WindowDriver.WaitUntil(() => road.Character().Extra[FightingTowerHandlers.TowerKey]?["Level"]?.ToObject<int>() == 17, "floor 17 at the server");
+        road.WaitFrames(31, 6, 1, "the entry after the duel", mark);
+        var climbed = road.Shot("t08-floor-climbed", game.WaitForChange(entered, "floor 17 on the page", TowerPageFloor, still: true));
+        game.Tap(TowerPageClose);
+        game.WaitForChange(climbed, "the tower page closed");
+
+        road.Step("the magical places page");
+        var hub = game.WaitForStill("the sect hub again");
+        game.Tap(Tabs[0]);
+        var world = game.WaitForChange(hub, "the world tab", PageArea, still: true, stillRegion: WorldPanels);
+        mark = road.Mark();
+        game.Tap(MagicalPlaceBtn);
+        road.WaitFrames(43, 1, 1, "the own magical places", mark);
+        road.Shot("p01-places-grade-1", WaitForButton(game, PlaceRowBtn, "the magical places page"));
+
+        road.Step("the first place swept");
+        game.Tap(PlaceRowBtn);
+        road.Shot("p02-enter-or-sweep", WaitForButton(game, SweepSecond, "the enter dialog"));
+        mark = road.Mark();
+        game.Tap(SweepSecond);
+        road.WaitFrames(43, 2, 1, "the sweep's start", mark);
+        road.WaitFrames(43, 3, 1, "the sweep's monsters reported", mark, TimeSpan.FromSeconds(30));
+        road.Shot("p03-sweep-progress", WaitForButton(game, IdleOk, "the sweep's progress"));
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the progress closed");
+        WindowDriver.WaitUntil(() => MagicalPlaceRecord.Of(road.Character()).Monsters.Count > 0, "the swept monsters at the server");
+        var swept = road.Shot("p04-swept", game.WaitForStill("the swept place"));
+
+        road.Step("the sect's offers of grade 3");
+        mark = road.Mark();
+        game.Tap(PlaceTab(1));
+        road.WaitFrames(5, 5, 1, "the sect's offers", mark);
+        game.WaitForChange(swept, "the sect tab", PlaceList, still: true);
+        Thread.Sleep(600);
+        game.Tap(Grade(3));
+        road.Shot("p05-offers-grade-3", WaitForButton(game, PlaceRowBtn, "the offer of grade 3"));
+        game.Tap(PlaceRowBtn);
+        road.Shot("p06-open-confirm", WaitForButton(game, AlertYes, "the opening's confirmation"));
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(5, 4, 1, "the opening", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones - 2000, "the place's price at the server");
+        Assert.Equal(2, MagicalPlaceRecord.All(road.Character()).Count);
+        var opened = road.Shot("p07-opened", game.WaitForStill("the offer held"));
+
+        road.Step("the new place entered from grade 3 of the own places");
+        mark = road.Mark();
+        Thread.Sleep(1100);
+        game.Tap(PlaceTab(0));
+        road.WaitFrames(43, 1, 1, "the own places again", mark);
+        game.WaitForChange(opened, "the own tab", PlaceList, still: true);
+        game.Tap(Grade(3));
+        road.Shot("p08-own-grade-3", WaitForButton(game, PlaceRowBtn, "the own place of grade 3"));
+        game.Tap(PlaceRowBtn);
+        var enter = road.Shot("p09-enter-dialog", WaitForButton(game, EnterFirst, "the enter dialog"));
+        game.Tap(EnterFirst);
+        road.WaitFrames(43, 2, 1, "the start of the challenge", mark);
+        Assert.Equal(2, (int?)road.Frames(43, 2, mark)[0].Frame.Data?["id"]);
+        game.WaitForChange(enter, "the small world", share: 0.2);
+        var realm = road.Shot("p10-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+        game.Tap(RealmCloseBtn);
+        game.WaitForChange(realm, "the way back to the big map");
+        road.Shot("p11-left-realm", game.WaitForStill("the big map", WorldPanels));
+        road.Quit();
     }
 
     /// <summary>

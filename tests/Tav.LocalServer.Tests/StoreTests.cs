@@ -25,8 +25,8 @@ public class StoreTests
             "SectScore" => p.SectScore,
             "StoneScore" => p.StoneScore,
             "MainExp" => p.MainExp,
-            "entries" => MagicalPlaceRecord.Of(c).Entries,
-            "realm" => MagicalPlaceRecord.Of(c).MagicalId,
+            "entries" => MagicalPlaceRecord.EntriesOf(c),
+            "realm" => MagicalPlaceRecord.All(c).Count,
             "bag" => c.BagRow(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), 1)?.Quantity ?? 0,
             _ => throw new ArgumentException(what),
         };

@@ -4,8 +4,8 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// The secret realms (module 43): one realm per character (<see cref="MagicalPlaceRecord"/>), entered for
-/// one of its entries left, fought on the client and reported monster by monster. The client computes the
+/// The secret realms (module 43): the realms a character holds (<see cref="MagicalPlaceRecord"/>), each
+/// entered for one of the character's entries left, fought on the client and reported monster by monster. The client computes the
 /// fights, so the HP it reports is its own result: a real server must replay or bound the fights; here each
 /// report must name the realm's configured monsters once each, and no monster's HP may rise within a visit
 /// or fall below 0. A realm whose monsters are all reported dead is cleared and its reward can be drawn.
@@ -16,13 +16,14 @@ public static class MagicalPlaceHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.MagicalPlace,
     [
-        new(MagicalPlaceCommands.QueryMyMagicalPlace, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.Of(c).ToJson(c.Id)))),
+        new(MagicalPlaceCommands.QueryMyMagicalPlace, [], static (r, s, _) => s.Read(r, c => new JArray(MagicalPlaceRecord.All(c).Select(p => p.ToJson(c.Id))))),
         new(MagicalPlaceCommands.StartChallengeMagicalPlace, ["id"], static (r, s, a) => s.Change(r, c =>
         {
             var place = Own(c, a);
             if (place.Status == MagicalPlaceRecord.Success) throw new RefusedRequestException(NotOpen, "请先领取奖励");
-            if (place.Entries <= 0) throw new RefusedRequestException(NotOpen, "秘境次数不足");
-            place.Entries--;
+            var entries = MagicalPlaceRecord.EntriesOf(c);
+            if (entries <= 0) throw new RefusedRequestException(NotOpen, "秘境次数不足");
+            MagicalPlaceRecord.SetEntries(c, entries - 1);
             place.EntryCount++;
             place.Status = MagicalPlaceRecord.Doing;
             place.SaveTo(c);
@@ -53,11 +54,11 @@ public static class MagicalPlaceHandlers
             place.SaveTo(c);
             return place.ToJson(c.Id);
         })),
-        new(MagicalPlaceCommands.QueryMyChallengeRecord, [], static (r, s, _) => s.Read(r, c => MagicalPlaceRecord.Of(c).ChallengeJson())),
+        new(MagicalPlaceCommands.QueryMyChallengeRecord, [], static (r, s, _) => s.Read(r, c => MagicalPlaceRecord.ChallengeJson(c))),
     ]);
 
     private static MagicalPlaceRecord Own(CharacterState c, JObject a) =>
-        Int(a, "id") == MagicalPlaceRecord.PlaceId ? MagicalPlaceRecord.Of(c) : throw new RefusedRequestException(Refused, "秘境不存在");
+        MagicalPlaceRecord.Find(c, Int(a, "id")) ?? throw new RefusedRequestException(Refused, "秘境不存在");
 
     private static JObject? Config(ServerState s, MagicalPlaceRecord place) => s.Content.Record(TableCmd.MagicalPlace, place.MagicalId);
 
@@ -71,6 +72,8 @@ public static class MagicalPlaceHandlers
         foreach (var area in (Config(s, place)?["AreaList"] as JArray ?? []).OfType<JObject>())
             foreach (var m in (area["MonsterList"] as JArray ?? []).OfType<JObject>())
                 configured.TryAdd((int?)m["id"] ?? 0, ((int?)m["MonsterId"] ?? 0, (int?)area["AreaId"] ?? 0, (bool?)m["Boss"] ?? false));
+        // client-trusted: the HP of every monster is the client's own fight result; bounded here to the
+        // realm's monsters, each once, none rising within a visit or below 0; a real server must replay the fights
         var before = place.Monsters.ToDictionary(m => m.Id);
         var after = new Dictionary<int, MagicalPlaceRecord.MonsterState>();
         foreach (var change in (JArray)a["dataList"]!)

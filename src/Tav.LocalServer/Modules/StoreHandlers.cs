@@ -20,6 +20,9 @@ public static class StoreHandlers
     /// <summary>The shop types of the book room.</summary>
     public static readonly int[] BookTypes = [3, 4, 5, 6, 12];
 
+    /// <summary>The sect's offers of magical places: listed and opened through the book room's requests (by grade, their "MaxLevel") and in the ordinary list and purchase.</summary>
+    public const int PlaceOffers = 9;
+
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Store,
     [
         new(StoreCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (r, s, a) => List(r, s, a)),
@@ -34,7 +37,7 @@ public static class StoreHandlers
             Buy(r, s, true, Int(a, "bookItemId"), Int(a, "quantity"));
             return new JObject { ["bookItemId"] = Int(a, "bookItemId") };
         }),
-        new(StoreCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, _) => Books(r, s)),
+        new(StoreCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, a) => Int(a, "shopType") == PlaceOffers ? Books(r, s, PlaceOffers) : Books(r, s)),
     ]);
 
     /// <summary>
@@ -81,16 +84,16 @@ public static class StoreHandlers
     public static int BigLevel(int mainLevel) => mainLevel / 10 + 1;
 
     private static IEnumerable<JObject> Rows(ServerState state, bool books) =>
-        state.Content.Shops.OfType<JObject>().Where(g => BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
+        state.Content.Shops.OfType<JObject>().Where(g => (int?)g["ShopType"] == PlaceOffers || BookTypes.Contains((int?)g["ShopType"] ?? 0) == books);
 
     /// <summary>The shelves of the book room's list by shop type: mental methods, battle arts, medicine and treasure recipes, formations.</summary>
-    private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6)];
+    private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6), ("MagicalPlace", PlaceOffers)];
 
-    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked.</summary>
-    private static JObject Books(ReceivedFrame request, ServerState state)
+    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked. Asked for the offers of places, those alone.</summary>
+    private static JObject Books(ReceivedFrame request, ServerState state, int only = 0)
     {
         var bought = state.Read(request, c => c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? (JObject)o.DeepClone() : new JObject());
-        var rows = Rows(state, true).Select(b =>
+        var rows = Rows(state, true).Where(b => only != 0 ? (int?)b["ShopType"] == only : (int?)b["ShopType"] != PlaceOffers).Select(b =>
         {
             var row = (JObject)b.DeepClone();
             row["PriceList"] = new JArray(new JObject { ["PriceUnit"] = b["PriceUnit"], ["Price"] = b["Price"] });
@@ -124,7 +127,7 @@ public static class StoreHandlers
                 // a book's level is its shelf's: the realm must reach it
                 if (BigLevel(c.Player.MainLevel) < BookTab(goods)) throw new RefusedRequestException(Refused, "境界不符");
             }
-            else
+            else if ((int?)goods["ShopType"] != PlaceOffers)
             {
                 var min = (int?)goods["MinLevel"] ?? 0;
                 var max = (int?)goods["MaxLevel"] ?? 0;

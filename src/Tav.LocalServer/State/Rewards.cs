@@ -36,26 +36,14 @@ public static class Rewards
             case RewardType.SectScore: p.SectScore += amount; return true;
             case RewardType.StoneScore: p.StoneScore += amount; return true;
             case RewardType.RefreshMagicalPlace:
-            {
-                var place = Modules.MagicalPlaceRecord.Of(c);
-                place.Entries += amount;
-                place.SaveTo(c);
+                Modules.MagicalPlaceRecord.SetEntries(c, Modules.MagicalPlaceRecord.EntriesOf(c) + amount);
                 return true;
-            }
             case RewardType.MagicalPlace:
             {
-                // the character holds one realm: a new one takes its place once the old is not under way
-                var place = Modules.MagicalPlaceRecord.Of(c);
-                if (!content.Has(TableCmd.MagicalPlace, id) || place.Status == Modules.MagicalPlaceRecord.Doing) return false;
-                if (place.MagicalId != id)
-                {
-                    place.MagicalId = id;
-                    place.Status = Modules.MagicalPlaceRecord.NoStart;
-                    place.Rpt = 0;
-                    place.Monsters.Clear();
-                }
-                place.Entries += amount;
-                place.SaveTo(c);
+                // a realm the character does not hold yet is opened beside its others; with it come its entries
+                if (!content.Has(TableCmd.MagicalPlace, id)) return false;
+                if (Modules.MagicalPlaceRecord.All(c).All(p => p.MagicalId != id)) Modules.MagicalPlaceRecord.Open(c, id);
+                Modules.MagicalPlaceRecord.SetEntries(c, Modules.MagicalPlaceRecord.EntriesOf(c) + amount);
                 return true;
             }
             case RewardType.ExpMain: p.MainExp += amount; return true;

@@ -108,6 +108,8 @@ public static class TavUIUtil
         Reg<Tav.Pages.Sect.TavTeacherPageUICtr>(Tav.Pages.Sect.TavTeacherPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Activities.TavFightingTowerPageUICtr>(Tav.Pages.Activities.TavFightingTowerPageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavBoxPageUICtr>(Tav.Pages.Items.TavBoxPageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavUserStorePageUICtr>(Tav.Pages.Items.TavUserStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Items.TavUserStoreDetailPageUICtr>(Tav.Pages.Items.TavUserStoreDetailPageUICtr.ComponentName);

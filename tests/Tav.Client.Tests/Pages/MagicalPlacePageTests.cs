@@ -9,18 +9,83 @@ using Xunit;
 
 namespace Tav.Client.Tests.Pages;
 
-/// <summary>The magical places page against the local server: the own place, the sweep refused before a clear, entering its small world.</summary>
+/// <summary>
+/// The magical places page against the local server: the own place, the sweep refused before a clear,
+/// entering its small world; the sect's offers by grade, one opened, and the own places filed by grade.
+/// </summary>
 public class MagicalPlacePageTests : PageServerFixture
 {
+    private readonly int roleId;
+
     public MagicalPlacePageTests()
     {
         var session = Server.Sessions.Single();
         var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
-        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, PositionInfo = new TavPositionInfo { PX = 16, PY = -16 } };
-        var realm = new TavMagicalPlaceModel { id = 1, WorldLevel = 1, Star = 1, AreaList = [] };
-        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMagicalPlaceModel) && key == 1 ? realm : null;
+        roleId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, roleId);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = roleId, PositionInfo = new TavPositionInfo { PX = 16, PY = -16 } };
+        // the sample world's places 1 (grade 1), 2 (grade 3) and 5 (grade 6)
+        var realms = new Dictionary<int, TavMagicalPlaceModel>
+        {
+            [1] = new() { id = 1, WorldLevel = 1, Star = 1, AreaList = [] },
+            [2] = new() { id = 2, WorldLevel = 3, Star = 2, AreaList = [] },
+            [5] = new() { id = 5, WorldLevel = 6, Star = 3, AreaList = [] },
+        };
+        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMagicalPlaceModel) && realms.TryGetValue(key, out var r) ? r : null;
+    }
+
+    private static string[] SubTexts(TavMagicalPlacePageUICtr ui) =>
+        Enumerable.Range(0, ui.LeftList!.NumChildren).Select(i => ((TavDeepTabLeftBoxBtn)ui.LeftList.GetChildAt(i)).SubTextField?.Text ?? "").ToArray();
+
+    [Fact]
+    public void The_sect_offers_are_filed_by_grade_one_is_opened_and_the_own_places_then_fill_two_grades()
+    {
+        Assert.True(Server.State.Edit(roleId, c => (c.Player.MainLevel, c.Player.LingShi) = (25, 10_000)));
+        TavConfig.Instance.PlayerModel!.MainLevel = 25;
+        TavConfig.Instance.PlayerModel.LingShi = 10_000;
+        var page = TavMagicalPlacePageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.Places.Count == 1, "the own places");
+        Settle();
+        var ui = page.UICtr!;
+        Assert.Equal(["1", "", "", "", "", "", "", "", ""], SubTexts(ui));
+
+        // the sect tab: the offers of grades 1, 3 and 6
+        Driver.Click(ui.TopList!.GetChildAt(1));
+        Wait(() => page.SectOffers[3].Count == 1, "the sect's offers");
+        Settle();
+        Assert.Equal(["1", "", "1", "", "", "1", "", "", ""], SubTexts(ui));
+        Driver.Click(ui.LeftList!.GetChildAt(2));
+        Settle();
+        Assert.Equal(1, ui.RightList!.NumItems);
+        var row = (TavListItemViewThreeBtn)ui.RightList.GetChildAt(0);
+        Assert.Equal("获取", row.Btn!.Title);
+        Assert.Contains("2000", row.DetailTitleLabel!.Text);
+        var faults = UiLayoutCheck.CheckShown("MagicalPlacePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // the store's sender takes one tap in half a second, the list's among them
+        Clock.Now = Clock.Now.AddSeconds(1);
+        Driver.Click(row.Btn);
+        Settle();
+        var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView>().Last();
+        Assert.Equal("开启秘境", alert.TitleLabel!.Title);
+        Driver.Click(alert.YesBtn!);
+        Wait(() => page.SectOffers[3][0].HasBuy, "the place opened");
+        Settle();
+        Assert.Equal("已有", row.Btn.Title);
+        Assert.Equal(8000, Server.State.Character(roleId)!.Player.LingShi);
+        // held: its button asks nothing more
+        Clock.Now = Clock.Now.AddSeconds(1);
+        Driver.Click(row.Btn);
+        Settle();
+        Assert.Single(Received(ModuleEnum.SHOP, (byte)StoreCMD.LEARN_SECT_BOOK));
+
+        // back on the own tab the new place stands under grade 3
+        Driver.Click(ui.TopList.GetChildAt(0));
+        Wait(() => page.Places.Count == 2, "the own places again");
+        Settle();
+        Assert.Equal(["1", "", "1", "", "", "", "", "", ""], SubTexts(ui));
+        Assert.Equal(2, page.OwnPlaces[3].Single().MagicalId);
     }
 
     private TavAlertView2 Alert() =>

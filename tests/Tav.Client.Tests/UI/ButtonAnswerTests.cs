@@ -53,24 +53,16 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Assert.Equal(tab, TavMainPageCtr.NowPageIndex);
     }
 
-    [Theory]
-    [InlineData(TavMainPageCtr.SectTabIndex, "JobBtn")]
-    [InlineData(TavMainPageCtr.SectTabIndex, "TeacherBtn")]
-    [InlineData(TavMainPageCtr.HomeTabIndex, "PlantBtn")]
-    [InlineData(TavMainPageCtr.HomeTabIndex, "FriendOtherBtn")]
-    public void A_button_of_a_page_still_to_come_says_so_in_the_later_dialog(int tab, string name)
+    [Fact]
+    public void A_button_of_a_page_still_to_come_says_so_in_the_later_dialog()
     {
+        // the top bar's recharge: its page comes later
         var main = EnterMainPage();
-        Click(main.BottomBarCtr!.BarBtnList[tab]);
-        Settle();
-        UiComponent area = tab == TavMainPageCtr.SectTabIndex
-            ? main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!
-            : main.GetComponent<TavHomePageCtr>()!.UICtr!.View;
-        var button = Assert.IsAssignableFrom<UiButton>(area.GetChild(name));
+        var button = main.TopBarCtr!.UICtr!.TopBar!.IAPBtn!;
         Click(button);
         Settle();
         var alert = Driver.Root.Children.OfType<TavInfoAlertView>().Single(a => !a.IsDisposed && a.Visible);
-        Assert.Equal((button.Title, "「" + button.Title + "」" + TavMainPageCtr.LaterText), (alert.TitleLabel!.Title, alert.ContentField!.Text));
+        Assert.Equal(("充值", "「充值」" + TavMainPageCtr.LaterText), (alert.TitleLabel!.Title, alert.ContentField!.Text));
     }
 
     [Fact]

@@ -5,11 +5,13 @@ public class TavFightingTowerRecord
 {
     public int id;
     public int PlayerId;
+    public string? PlayerName;
     public int TargetPlayerId;
-    public int Type;
+    public string? TargetPlayerName;
+    public CompeteTypeEnum Type;
+    public long CreateTime;
     public int TowerLevel;
     public int No;
-    public long StartTime;
-    public long EndTime;
+    public long ExpireTime;
     public CompeteResultEnum Result;
 }

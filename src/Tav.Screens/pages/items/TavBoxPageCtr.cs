@@ -5,13 +5,16 @@ using Tav.Gui;
 using Tav.Net;
 using Tav.Shell;
 using Tav.World;
-using Color = Tav.Engine.Color;
+using Tav.UI;
+using Tav.UI.Bindings;
 
 namespace Tav.Pages.Items;
 
 /// <summary>
-/// The box of one resource point on the map: a square of 300 by 300 UI units in 100 cells of 30, drawn on
-/// the main view's box layer over the point and following the camera. While the point is not found the
+/// The box of one resource point on the map: the package's component "BoxPage", a square of 300 by 300 UI
+/// units whose list holds 100 cells of 30 ("BoxPageItem", its graph the cover), drawn on the main view's box
+/// layer over the point and following the camera. The player's cell is measured with one scale for both
+/// axes, and the far edges belong to no cell, so no key beyond the hundred is ever recorded. While the point is not found the
 /// cells the player has not walked through show; the player uncovers them by walking, each new cell goes
 /// into the point's stored row, and once all 100 are in the find request goes out (at most every 2000 ms).
 /// A found point's box shows no cells.
@@ -30,9 +33,10 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     public UiComponent? Com { get; set; }
 
     /// <summary>The box itself, a child of <see cref="Com"/>.</summary>
-    public UiComponent? Box { get; set; }
+    public TavBoxPageUICtr? Box { get; set; }
 
-    private readonly Dictionary<string, UiGraph> cellViews = new();
+    /// <summary>The number of cells.</summary>
+    public const int CellCount = Cells * Cells;
 
     private long lastFindTime;
 
@@ -51,26 +55,20 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         SourcePointDB = row;
         if (com != null)
         {
-            Box = new UiComponent { Name = "SourcePointBox_" + TavNumberText.Of(row.SourcePointId), Touchable = false };
-            Box.SetSize(BoxSize, BoxSize);
-            Box.Background = new UiShapeStyle { Kind = UiShapeKind.Rect, Stroke = new Color(0xFF, 0xCC, 0x02, 0xC0), StrokeWidth = 2 };
-            float cell = BoxSize / Cells;
-            for (int y = 0; y < Cells; y++)
+            Box = TavUIUtil.CreateOn<TavBoxPageUICtr>(TavBoxPageUICtr.ComponentName, com, false);
+            if (Box != null)
             {
-                for (int x = 0; x < Cells; x++)
+                Box.Name = "SourcePointBox_" + TavNumberText.Of(row.SourcePointId);
+                Box.Touchable = false;
+                Box.SetSize(BoxSize, BoxSize);
+                if (Box.List is { } list)
                 {
-                    var key = CellKey(x, y);
-                    var g = new UiGraph { Name = key, Touchable = false };
-                    g.Shape = new UiShapeStyle { Kind = UiShapeKind.Rect, Fill = new Color(0x2A, 0x33, 0x36, 0xB0), Stroke = new Color(0x95, 0xA4, 0xA5, 0x50), StrokeWidth = 1 };
-                    g.SetXY(x * cell, y * cell);
-                    g.SetSize(cell, cell);
-                    Box.AddChild(g);
-                    cellViews[key] = g;
+                    list.DefaultItem = FUI_BoxPageItem.URL;
+                    list.ItemRenderer = RenderCell;
                 }
+                Box.ShowAction?.Play();
+                Place();
             }
-
-            com.AddChild(Box);
-            Place();
         }
 
         ResetUI();
@@ -81,12 +79,26 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     /// <summary>Redraws the cells: none for a found point, else those not yet walked through.</summary>
     public void ResetUI()
     {
+        if (Box?.List is { } list)
+            list.NumItems = CellCount;
+    }
+
+    /// <summary>Whether cell <paramref name="index"/> (row by row from the top left) shows its cover.</summary>
+    public bool Covered(int index)
+    {
         var row = SourcePointDB;
-        if (row == null)
+        return row != null && !row.IsOK && !row.GetDictionary().ContainsKey(CellKey(index % Cells, index / Cells));
+    }
+
+    private void RenderCell(int index, UiObject item)
+    {
+        if (item is not FUI_BoxPageItem cell)
             return;
-        var walked = row.GetDictionary();
-        foreach (var (key, view) in cellViews)
-            view.Visible = !row.IsOK && !walked.ContainsKey(key);
+        float side = BoxSize / Cells;
+        cell.SetSize(side, side);
+        cell.Touchable = false;
+        if (cell.BG != null)
+            cell.BG.Visible = Covered(index);
     }
 
     /// <summary>Whether the player's position lies in the square (while the box shows, or always when forced).</summary>
@@ -116,7 +128,6 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     {
         Box?.Dispose();
         Box = null;
-        cellViews.Clear();
         Destroy();
     }
 

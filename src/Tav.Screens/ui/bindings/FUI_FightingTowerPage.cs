@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FightingTowerPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FightingTowerPage : UiComponent
+public abstract class FUI_FightingTowerPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6qo9wofe";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiButton? TowerStoreBtn;
     public UiLabel? SubTitleLabel;
@@ -24,8 +21,6 @@ public class FUI_FightingTowerPage : UiComponent
     public UiRichTextField? Label3;
     public FUI_Deep1BoxBtn? CalculScoreBtn;
     public UiList? LeftList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FightingTowerPage? CreateInstance() =>
@@ -34,9 +29,6 @@ public class FUI_FightingTowerPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         TowerStoreBtn = (UiButton?)GetChild("TowerStoreBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
@@ -46,7 +38,5 @@ public class FUI_FightingTowerPage : UiComponent
         Label3 = (UiRichTextField?)GetChild("Label3");
         CalculScoreBtn = (FUI_Deep1BoxBtn?)GetChild("CalculScoreBtn");
         LeftList = (UiList?)GetChild("LeftList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -98,7 +98,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_FightingAbyssView>(FUI_FightingAbyssView.URL);
         UiObjectFactory.Register<FUI_FightingMagicalPlaceView>(FUI_FightingMagicalPlaceView.URL);
         UiObjectFactory.Register<FUI_FightingSinglePageContent>(FUI_FightingSinglePageContent.URL);
-        UiObjectFactory.Register<FUI_FightingTowerPage>(FUI_FightingTowerPage.URL);
         UiObjectFactory.Register<FUI_FightingUpTextLabel>(FUI_FightingUpTextLabel.URL);
         UiObjectFactory.Register<FUI_PackagePage>(FUI_PackagePage.URL);
         UiObjectFactory.Register<FUI_AuctionPage>(FUI_AuctionPage.URL);

@@ -1,0 +1,81 @@
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui.Testing;
+using Tav.Net;
+using Tav.Pages.Activities;
+using Tav.UI;
+using Xunit;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>
+/// The tower page against the local server: the band of the player's realm highest first with the keepers
+/// counted, the lowest floor without a challenge; a floor's challenge refused before entering; entered, the
+/// entry's floor on the page; the records tab after a reported loss.
+/// </summary>
+public class FightingTowerPageTests : PageServerFixture
+{
+    private readonly int roleId;
+
+    public FightingTowerPageTests()
+    {
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        roleId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, roleId);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = roleId, MainLevel = 1, Prestige = 500 };
+        Assert.True(Server.State.Edit(roleId, c => c.Player.Prestige = 500));
+    }
+
+    private string Hud() => Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "").LastOrDefault() ?? "";
+
+    private static TavListItemViewTwoBtn Row(TavFightingTowerPageUICtr ui, int i) => (TavListItemViewTwoBtn)ui.RightList!.GetChildAt(i);
+
+    [Theory]
+    [InlineData(1, new[] { 5, 4, 3, 2, 1 })]
+    [InlineData(45, new[] { 25, 24, 23, 22, 21 })]
+    [InlineData(85, new[] { 45, 44, 43, 42, 41 })]
+    public void The_band_of_the_realm_is_shown_highest_first(int mainLevel, int[] floors)
+    {
+        TavConfig.Instance.PlayerModel!.MainLevel = mainLevel;
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Settle();
+        Assert.Equal(floors, page.allKeys);
+    }
+
+    [Fact]
+    public void The_floors_count_their_keepers_a_challenge_waits_for_the_entry_and_a_loss_shows_in_the_records()
+    {
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.allDict.TryGetValue(2, out var two) && two.Count > 0, "the floors");
+        Settle();
+        var ui = page.UICtr!;
+        Assert.Equal(5, ui.RightList!.NumItems);
+        Assert.Equal("[未进塔]", ui.Label1!.Text);
+        Assert.False(Row(ui, 4).Btn!.Visible);
+        Assert.Contains("不限", Row(ui, 4).DetailTitleLabel!.Text);
+        Assert.Contains("现有: " + page.allDict[2].Count, Row(ui, 3).DetailTitleLabel!.Text);
+        var faults = UiLayoutCheck.CheckShown("FightingTowerPage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Driver.Click(Row(ui, 3).Btn!);
+        Settle();
+        Assert.Equal("还未入塔", Hud());
+        Assert.Empty(Received(ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.FIGHTING));
+
+        Driver.Click(ui.InTowerBtn!);
+        Wait(() => page.PlayerFightingTowerInfo != null, "the entry");
+        Settle();
+        Assert.Equal("一 层", ui.Label1.Text);
+
+        // a lost challenge kept at the server: the records tab shows it
+        Assert.True(Server.State.Edit(roleId, c => c.Extra[Tav.LocalServer.Modules.FightingTowerHandlers.TowerKey]!["Records"] = Newtonsoft.Json.Linq.JArray.Parse(
+            """[{"id":1,"PlayerId":1,"TargetPlayerId":900020,"TargetPlayerName":"青岚","Type":1,"CreateTime":0,"TowerLevel":2,"No":1,"ExpireTime":0,"Result":-1}]""")));
+        Driver.Click(ui.LeftList!.GetChildAt(1));
+        Wait(() => page.MyFightingResultList is { Count: 1 }, "the records");
+        Settle();
+        Assert.Contains("[主动挑战]", Row(ui, 0).TitleLabel!.Text);
+        Assert.Contains("[失败]", Row(ui, 0).DetailTitleLabel!.Text);
+    }
+}
