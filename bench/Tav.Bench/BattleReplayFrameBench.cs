@@ -23,40 +23,17 @@ public class BattleReplayFrameBench
     public const int Actions = 1000;
 
     private readonly RecordingRenderer _renderer = new() { Keep = false };
-    private HeadlessHost _host = null!;
+    private BenchMainScene _scene = null!;
     private UiRoot _root = null!;
-    private string _folder = "";
     private TavFightingPageCtr _page = null!;
     private int _next = 1;
 
     [GlobalSetup]
     public void Setup()
     {
-        TavLog.Enabled = false;
-        _folder = Path.Combine(Path.GetTempPath(), "tav-battle-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost();
-        _host.Runtime.MakeCurrent();
-        _root = new UiRoot();
-        _root.MakeCurrent();
-        UiPackage.RemoveAllPackages();
-        UiPackage.AddPackage(Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG));
-        TavUIUtil.InitUI();
-        var ui = new SceneObject("UiRoot", _host.Runtime);
-        ui.AddComponent<UiRootUpdater>().Root = _root;
-        ui.DontDestroyOnLoad();
-        TavConfig.Instance.PlayerModel = new TavPlayerModel
-        {
-            id = 5001, PlayerName = "云舒子", SectId = 1, MainLevel = 1,
-            PositionInfo = new TavPositionInfo { WorldLevel = 1 },
-        };
-        _host.Runtime.Scenes.Register(TavInitGame.GameMainScene, TavInitGame.BuildGameMainScene);
-        _host.Runtime.Scenes.LoadImmediately(TavInitGame.GameMainScene);
-        SceneObject.Find(TavSQLManager.MainSceneObjectName)!.GetComponent<TavSQLManager>()!.DatabasePath = Path.Combine(_folder, "store.db");
-        for (var i = 0; i < 30; i++) _host.Step(1f / 60f);
-        var main = TavMainPageCtr.Current!;
-        main.ToPage(TavMainPageCtr.WorldTabIndex);
-        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+        _scene = new BenchMainScene("tav-battle-bench-");
+        _root = _scene.Root;
+        var main = _scene.ToTab(TavMainPageCtr.WorldTabIndex);
         _page = main.FightingPageCtr as TavFightingPageCtr ?? throw new InvalidOperationException("the main page has no battle page");
 
         var battle = TavFightingCtr.Instance;
@@ -128,11 +105,7 @@ public class BattleReplayFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        UiPackage.RemoveAllPackages();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Cleanup();
 
     /// <summary>A frame of the replay between two actions.</summary>
     [Benchmark]

@@ -18,9 +18,8 @@ namespace Tav.Bench;
 public class MainPageFrameBench
 {
     private readonly RecordingRenderer _renderer = new() { Keep = false };
-    private HeadlessHost _host = null!;
+    private BenchMainScene _scene = null!;
     private UiRoot _root = null!;
-    private string _folder = "";
     private UiList _log = null!;
     private float _scroll;
     private float _step = 9;
@@ -34,31 +33,12 @@ public class MainPageFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        TavLog.Enabled = false;
-        _folder = Path.Combine(Path.GetTempPath(), "tav-main-bench-" + Environment.ProcessId);
-        Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost();
-        _host.Runtime.MakeCurrent();
-        _root = new UiRoot();
-        _root.MakeCurrent();
-        UiPackage.RemoveAllPackages();
-        UiPackage.AddPackage(Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG));
-        TavUIUtil.InitUI();
-        var ui = new SceneObject("UiRoot", _host.Runtime);
-        ui.AddComponent<UiRootUpdater>().Root = _root;
-        ui.DontDestroyOnLoad();
-        TavConfig.Instance.PlayerModel = new TavPlayerModel
+        _scene = new BenchMainScene("tav-main-bench-", static () =>
         {
-            id = 5001, PlayerName = "云舒子", SectId = 1, MainLevel = 1,
-            PositionInfo = new TavPositionInfo { WorldLevel = 1 },
-        };
-        for (var i = 0; i < TavMsgCtr.KeepCount; i++) TavMsgCtr.Instance.AddMsg("第" + i + "条消息：青狼出没于青玄原", TavMsgEnum.Normal, 0, false);
-        _host.Runtime.Scenes.Register(TavInitGame.GameMainScene, TavInitGame.BuildGameMainScene);
-        _host.Runtime.Scenes.LoadImmediately(TavInitGame.GameMainScene);
-        SceneObject.Find(TavSQLManager.MainSceneObjectName)!.GetComponent<TavSQLManager>()!.DatabasePath = Path.Combine(_folder, "store.db");
-        for (var i = 0; i < 30; i++) _host.Step(1f / 60f);
-        TavMainPageCtr.Current!.ToPage(Tab);
-        for (var i = 0; i < 60; i++) _host.Step(1f / 60f);
+            for (var i = 0; i < TavMsgCtr.KeepCount; i++) TavMsgCtr.Instance.AddMsg("第" + i + "条消息：青狼出没于青玄原", TavMsgEnum.Normal, 0, false);
+        });
+        _root = _scene.Root;
+        _scene.ToTab(Tab);
         _log = Find<TavMainShowContentUICtr>(_root)?.ContentList ?? throw new InvalidOperationException("the main page has no message log");
         if (_log.NumItems != TavMsgCtr.KeepCount) throw new InvalidOperationException("the message log shows " + _log.NumItems + " lines");
         var drawn = Frame();
@@ -68,11 +48,7 @@ public class MainPageFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        UiPackage.RemoveAllPackages();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => _scene.Cleanup();
 
     /// <summary>The UI's update and draw of one frame where nothing moves.</summary>
     [Benchmark]

@@ -258,6 +258,18 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
         TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
 
+    /// <summary>What <paramref name="player"/> holds of the currency <paramref name="unit"/>; null for a currency not kept on the player.</summary>
+    public static long? Held(TavPlayerModel player, PriceUnitEnum unit) => unit switch
+    {
+        PriceUnitEnum.LING_SHI => player.LingShi,
+        PriceUnitEnum.LING_YU => player.LingYu,
+        PriceUnitEnum.PRESTIGE => player.Prestige,
+        PriceUnitEnum.QC => player.QC,
+        PriceUnitEnum.SECT_SCORE => player.SectScore,
+        PriceUnitEnum.STONE_SCORE => player.StoneScore,
+        _ => null,
+    };
+
     /// <summary>
     /// Lowers one currency of the player by <paramref name="amount"/>; a unit without a field here does
     /// nothing. When the balance is smaller, nothing is lowered, a line is logged and the player record is
@@ -266,16 +278,7 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     public bool Deduct(TavPlayerModel player, PriceUnitEnum unit, long amount, string what)
     {
         ArgumentNullException.ThrowIfNull(player);
-        long? held = unit switch
-        {
-            PriceUnitEnum.LING_SHI => player.LingShi,
-            PriceUnitEnum.LING_YU => player.LingYu,
-            PriceUnitEnum.PRESTIGE => player.Prestige,
-            PriceUnitEnum.QC => player.QC,
-            PriceUnitEnum.SECT_SCORE => player.SectScore,
-            PriceUnitEnum.STONE_SCORE => player.StoneScore,
-            _ => null,
-        };
+        var held = Held(player, unit);
         if (held is not { } balance) return false;
         if (amount > balance)
         {

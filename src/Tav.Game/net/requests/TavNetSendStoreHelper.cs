@@ -84,16 +84,7 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     {
         ArgumentNullException.ThrowIfNull(item);
         if (TavConfig.Instance.PlayerModel is not { } player) return true;
-        long? held = item.PriceUnit switch
-        {
-            PriceUnitEnum.LING_SHI => player.LingShi,
-            PriceUnitEnum.LING_YU => player.LingYu,
-            PriceUnitEnum.PRESTIGE => player.Prestige,
-            PriceUnitEnum.QC => player.QC,
-            PriceUnitEnum.SECT_SCORE => player.SectScore,
-            PriceUnitEnum.STONE_SCORE => player.StoneScore,
-            _ => null,
-        };
+        var held = TavPackageRefreshCtr.Held(player, item.PriceUnit);
         if (held is not { } balance) return true;
         var cost = Math.BigMul(quantity, item.Price);
         if (cost <= balance) return true;

@@ -29,7 +29,7 @@ public sealed class TavFaBaoAddMaterialTempClass
 /// <see cref="SelectCallBack"/> and closes the picker; it changes nothing itself. The opener adds it to
 /// its own scene object and calls <see cref="OutInitData"/> in the same frame.
 /// </summary>
-public sealed class TavFaBaoAddMaterialCtr : SceneComponent
+public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
 {
     public const string HelpTitle = "提示";
     public const string HelpText = "❶ 法宝熔炼过后，可清除重新熔炼材料(暂时未开放)";
@@ -38,7 +38,6 @@ public sealed class TavFaBaoAddMaterialCtr : SceneComponent
     /// <summary>Properties a material's gain leaves out of its information: attack and move speed, day and night.</summary>
     public static readonly IReadOnlyList<string> HiddenGains = ["攻速", "移速", "白日", "黑夜"];
 
-    public TavPackageMutiSelectPageUICtr? UICtr { get; private set; }
 
     public TavPlayerFaBaoModel? PlayerFaBaoModel { get; private set; }
 
@@ -212,25 +211,5 @@ public sealed class TavFaBaoAddMaterialCtr : SceneComponent
     {
         SelectCallBack?.Invoke(ItemType, entry.TargetId, entry.Level, count);
         Close();
-    }
-
-    public void Close()
-    {
-        var ui = UICtr;
-        if (ui == null || ui.IsDisposed)
-        {
-            if (!IsDestroyed) Destroy();
-            return;
-        }
-        ui.Destroy(() =>
-        {
-            if (!IsDestroyed) Destroy();
-        });
-    }
-
-    public override void OnDestroy()
-    {
-        if (UICtr is { IsDisposed: false } ui) ui.Dispose();
-        base.OnDestroy();
     }
 }

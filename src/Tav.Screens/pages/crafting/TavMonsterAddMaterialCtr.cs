@@ -15,14 +15,13 @@ namespace Tav.Pages.Crafting;
 /// number go back to the opener, at most <see cref="MaxNum"/> units. Its window is the bag's multi-select
 /// component; the picker is a plain scene component, not a page.
 /// </summary>
-public sealed class TavMonsterAddMaterialCtr : SceneComponent
+public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
 {
     public static readonly string[] LevelNames = ["一阶", "二阶", "三阶", "四阶", "五阶", "六阶", "七阶", "八阶", "九阶"];
     public static readonly string[] StarNames = ["一星", "二星", "三星", "四星", "五星"];
     public const string SameLevelText = "材料要与天妖祖像同阶";
     public const string RowItem = "ui://0e81bst6gx8sbo";
 
-    public TavPackageMutiSelectPageUICtr? UICtr { get; set; }
 
     public TavMonsterStatueModel? MonsterStatueModel { get; set; }
 
@@ -197,25 +196,5 @@ public sealed class TavMonsterAddMaterialCtr : SceneComponent
             SelectCallBack?.Invoke((TavGameObjectEnum)kind, materialId, level, Math.Clamp(units, 0, Math.Max(0, MaxNum)));
         }
         Close();
-    }
-
-    public void Close()
-    {
-        var ui = UICtr;
-        if (ui == null || ui.IsDisposed)
-        {
-            if (!IsDestroyed) Destroy();
-            return;
-        }
-        ui.Destroy(() =>
-        {
-            if (!IsDestroyed) Destroy();
-        });
-    }
-
-    public override void OnDestroy()
-    {
-        if (UICtr is { IsDisposed: false } ui) ui.Dispose();
-        base.OnDestroy();
     }
 }

@@ -16,12 +16,11 @@ namespace Tav.Pages.Crafting;
 /// the bag once, when it starts, and sends nothing. Recipes whose star or level lies outside the tabs are
 /// left out.
 /// </summary>
-public sealed class TavSelectMedicinePaperCtr : SceneComponent
+public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
 {
     public const int RowHeight = 120;
     public const string ChooseText = "选择";
 
-    public TavPackageMutiSelectPageUICtr? UICtr { get; set; }
 
     public Action<TavPlayerPackageModel>? SelectCallBack { get; set; }
 
@@ -148,24 +147,4 @@ public sealed class TavSelectMedicinePaperCtr : SceneComponent
     /// <summary>Opens the recipe's detail page above the selector, which stays open.</summary>
     public TavMedicineDetailPageCtr? OpenDetail(TavPlayerPackageModel row) =>
         row.GetMedicinePaperModel() is { } paper ? TavMedicineDetailPageCtr.Show(SceneObject, paper, row.Level) : null;
-
-    public void Close()
-    {
-        var ui = UICtr;
-        if (ui == null || ui.IsDisposed)
-        {
-            if (!IsDestroyed) Destroy();
-            return;
-        }
-        ui.Destroy(() =>
-        {
-            if (!IsDestroyed) Destroy();
-        });
-    }
-
-    public override void OnDestroy()
-    {
-        if (UICtr is { IsDisposed: false } ui) ui.Dispose();
-        base.OnDestroy();
-    }
 }

@@ -40,17 +40,9 @@ public sealed class TavStorePageCtr : TavHostedPageCtr<TavStorePageUICtr>
 
     protected override TavStorePageUICtr? CreateUI() => TavPageUICtr.Create<TavStorePageUICtr>(TavStorePageUICtr.ComponentName);
 
-    protected override void AddHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler += OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler += OnStoreBuyHandler;
-    }
+    protected override void AddHandler() => TavStoreRows.Subscribe(OnStoreListHandler, OnStoreBuyHandler);
 
-    protected override void RemoveHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler -= OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler -= OnStoreBuyHandler;
-    }
+    protected override void RemoveHandler() => TavStoreRows.Unsubscribe(OnStoreListHandler, OnStoreBuyHandler);
 
     protected override void LoadData()
     {
@@ -60,21 +52,16 @@ public sealed class TavStorePageCtr : TavHostedPageCtr<TavStorePageUICtr>
         ui.LevelBtn?.OnClick.Set(ShowLevels);
         if (ui.LeftList is { } tabs)
         {
-            tabs.DefaultItem = TavLeftTabs.DefaultItem;
-            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, TabTitles, index, LeftIndex);
-            tabs.NumItems = TabTitles.Count;
-            tabs.OnClickItem.Set(context =>
+            TavLeftTabs.Bind(tabs, TabTitles, () => LeftIndex, index =>
             {
-                var index = tabs.TavGetClickIndex(context);
-                if (index < 0) return;
                 LeftIndex = index;
                 LoadNet();
             });
+            tabs.NumItems = TabTitles.Count;
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
-            rows.LineGap = 8;
+            TavStoreRows.SetUpRows(rows);
             rows.ItemRenderer = (index, row) =>
             {
                 if (index < Items.Count) TavStoreRows.Render(row, rows.Width, Items[index], TavStoreRows.Detail(Items[index]), Buy);

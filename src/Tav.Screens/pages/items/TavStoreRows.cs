@@ -89,4 +89,60 @@ public static class TavStoreRows
         TavPackageRefreshCtr.Instance.FinishNormalBuy(ok, true);
         return ok;
     }
+
+    /// <summary>Hands the store's list and buy replies to <paramref name="list"/> and <paramref name="buy"/>.</summary>
+    public static void Subscribe(EventHandler<TavResponse> list, EventHandler<TavResponse> buy)
+    {
+        TavResponseStoreCtr.Instance.OnStoreListHandler += list;
+        TavResponseStoreCtr.Instance.OnStoreBuyHandler += buy;
+    }
+
+    /// <summary>Stops what <see cref="Subscribe"/> started.</summary>
+    public static void Unsubscribe(EventHandler<TavResponse> list, EventHandler<TavResponse> buy)
+    {
+        TavResponseStoreCtr.Instance.OnStoreListHandler -= list;
+        TavResponseStoreCtr.Instance.OnStoreBuyHandler -= buy;
+    }
+
+    /// <summary>Makes <paramref name="rows"/> a list of goods rows 8 apart.</summary>
+    public static void SetUpRows(UiList rows)
+    {
+        rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+        rows.LineGap = 8;
+    }
+
+    /// <summary>
+    /// A list reply sorted into tabs: when the reply is accepted and holds a list, every tab of
+    /// <paramref name="tabs"/> is emptied and each goods with a reward joins the tab <paramref name="tabOf"/>
+    /// gives for its first reward's type; goods without a reward are passed over. <paramref name="what"/> names the list in the log.
+    /// </summary>
+    public static void SortReply(TavResponse response, string what, Dictionary<string, List<TavNormalStoreItemVO>> tabs,
+        IReadOnlyList<string> names, Func<TavRewardTypeEnum, int> tabOf)
+    {
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            if (TavReplyData.ReadList<TavNormalStoreItemVO>(response, what) is not { } list) return;
+            foreach (var goods in tabs.Values) goods.Clear();
+            foreach (var item in list)
+            {
+                if (item?.RewardList is not [{ } first, ..]) continue;
+                tabs[names[tabOf(first.Type)]].Add(item);
+            }
+        }, null, null, true);
+    }
+
+    /// <summary>
+    /// A buy reply through the common reply rule: <paramref name="onSuccess"/> runs when it is accepted,
+    /// and the pending purchase is completed when it went through and dropped in every case.
+    /// </summary>
+    public static void FinishReplyBuy(TavResponse response, Action? onSuccess = null)
+    {
+        var success = false;
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            success = true;
+            onSuccess?.Invoke();
+        }, null, null, true);
+        TavPackageRefreshCtr.Instance.FinishNormalBuy(success, true);
+    }
 }

@@ -46,17 +46,9 @@ public sealed class TavTowerStorePageCtr : TavPageCtr<TavTowerStorePageUICtr>
 
     protected override TavTowerStorePageUICtr? CreateUI() => TavPageUICtr.Create<TavTowerStorePageUICtr>(TavTowerStorePageUICtr.ComponentName);
 
-    protected override void AddHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler += OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler += OnStoreBuyHandler;
-    }
+    protected override void AddHandler() => TavStoreRows.Subscribe(OnStoreListHandler, OnStoreBuyHandler);
 
-    protected override void RemoveHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler -= OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler -= OnStoreBuyHandler;
-    }
+    protected override void RemoveHandler() => TavStoreRows.Unsubscribe(OnStoreListHandler, OnStoreBuyHandler);
 
     protected override void LoadData()
     {
@@ -71,21 +63,16 @@ public sealed class TavTowerStorePageCtr : TavPageCtr<TavTowerStorePageUICtr>
         }
         if (ui.LeftList is { } tabs)
         {
-            tabs.DefaultItem = TavLeftTabs.DefaultItem;
-            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, TabNames, index, LeftIndex);
-            tabs.SetVirtual();
-            tabs.OnClickItem.Set(context =>
+            TavLeftTabs.Bind(tabs, TabNames, () => LeftIndex, index =>
             {
-                var index = tabs.TavGetClickIndex(context);
-                if (index < 0) return;
                 LeftIndex = index;
                 ResetUI();
             });
+            tabs.SetVirtual();
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
-            rows.LineGap = 8;
+            TavStoreRows.SetUpRows(rows);
             rows.ItemRenderer = RightListRender;
             rows.OnClickItem.Set(static () => { });
         }
@@ -135,28 +122,13 @@ public sealed class TavTowerStorePageCtr : TavPageCtr<TavTowerStorePageUICtr>
 
     public void OnStoreListHandler(object? sender, TavResponse response)
     {
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            if (TavReplyData.ReadList<TavNormalStoreItemVO>(response, "tower store goods") is not { } list) return;
-            foreach (var goods in Goods.Values) goods.Clear();
-            foreach (var item in list)
-            {
-                if (item?.RewardList is not [{ } first, ..]) continue;
-                Goods[TabNames[TabOf(first.Type)]].Add(item);
-            }
-        }, null, null, true);
+        TavStoreRows.SortReply(response, "tower store goods", Goods, TabNames, TabOf);
         ResetUI();
     }
 
     public void OnStoreBuyHandler(object? sender, TavResponse response)
     {
-        var success = false;
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            success = true;
-            LoadNet();
-        }, null, null, true);
-        TavPackageRefreshCtr.Instance.FinishNormalBuy(success, true);
+        TavStoreRows.FinishReplyBuy(response, LoadNet);
         ResetUI();
     }
 

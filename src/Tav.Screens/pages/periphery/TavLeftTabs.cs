@@ -17,4 +17,19 @@ public static class TavLeftTabs
         tab.SetSubText("");
         tab.ShowHideBG(index == selected);
     }
+
+    /// <summary>
+    /// Makes <paramref name="list"/> the tab column of <paramref name="titles"/>: its row type, its rows drawn
+    /// with the one at <paramref name="selected"/> highlighted, and a tap on a row handing its index to <paramref name="pick"/>.
+    /// </summary>
+    public static void Bind(UiList list, IReadOnlyList<string> titles, Func<int> selected, Action<int> pick)
+    {
+        list.DefaultItem = DefaultItem;
+        list.ItemRenderer = (index, row) => Render(list, row, titles, index, selected());
+        list.OnClickItem.Set(context =>
+        {
+            var index = list.TavGetClickIndex(context);
+            if (index >= 0) pick(index);
+        });
+    }
 }

@@ -44,17 +44,9 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
 
     protected override TavSectStorePageUICtr? CreateUI() => TavPageUICtr.Create<TavSectStorePageUICtr>(TavSectStorePageUICtr.ComponentName);
 
-    protected override void AddHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler += OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler += OnStoreBuyHandler;
-    }
+    protected override void AddHandler() => TavStoreRows.Subscribe(OnStoreListHandler, OnStoreBuyHandler);
 
-    protected override void RemoveHandler()
-    {
-        TavResponseStoreCtr.Instance.OnStoreListHandler -= OnStoreListHandler;
-        TavResponseStoreCtr.Instance.OnStoreBuyHandler -= OnStoreBuyHandler;
-    }
+    protected override void RemoveHandler() => TavStoreRows.Unsubscribe(OnStoreListHandler, OnStoreBuyHandler);
 
     protected override void LoadData()
     {
@@ -65,21 +57,16 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         if (ui.LeftList is { } tabs)
         {
-            tabs.DefaultItem = TavLeftTabs.DefaultItem;
-            tabs.ItemRenderer = (index, row) => TavLeftTabs.Render(tabs, row, TypeList, index, LeftIndex);
-            tabs.NumItems = TypeList.Count;
-            tabs.OnClickItem.Set(context =>
+            TavLeftTabs.Bind(tabs, TypeList, () => LeftIndex, index =>
             {
-                var index = tabs.TavGetClickIndex(context);
-                if (index < 0) return;
                 LeftIndex = index;
                 LoadNet();
             });
+            tabs.NumItems = TypeList.Count;
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
-            rows.LineGap = 8;
+            TavStoreRows.SetUpRows(rows);
             rows.ItemRenderer = (index, row) =>
             {
                 var goods = Selected;
@@ -110,24 +97,13 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
 
     public void OnStoreListHandler(object? sender, TavResponse response)
     {
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            if (TavReplyData.ReadList<TavNormalStoreItemVO>(response, "treasury goods") is not { } list) return;
-            foreach (var goods in TypeItemDict.Values) goods.Clear();
-            foreach (var item in list)
-            {
-                if (item?.RewardList is not [{ } first, ..]) continue;
-                TypeItemDict[TypeList[CategoryOf(first.Type)]].Add(item);
-            }
-        }, null, null, true);
+        TavStoreRows.SortReply(response, "treasury goods", TypeItemDict, TypeList, CategoryOf);
         ResetUI();
     }
 
     public void OnStoreBuyHandler(object? sender, TavResponse response)
     {
-        var success = false;
-        TavGameUtil.ActionHandlerResult(response, () => success = true, null, null, true);
-        TavPackageRefreshCtr.Instance.FinishNormalBuy(success, true);
+        TavStoreRows.FinishReplyBuy(response);
         ResetUI();
     }
 
