@@ -81,11 +81,13 @@ public sealed class BattlePageTests : AccountSceneFixture
         Assert.Equal(ui.SelfContainerY + TavFightingPageUICtr.SelfOffset / TavGlobal.HeightOffset, ui.SelfContainer!.Y);
         Assert.Equal(ui.EnemyContainerY - TavFightingPageUICtr.EnemyOffset / TavGlobal.HeightOffset, ui.EnemyContainer!.Y);
 
-        // each tick shows the records of the next action: the first after the wait, a tick later the second
+        // each tick shows the records of the next action: the first after the wait, a tick later the second.
+        // The replay's first run (the wait) comes at the event bus's next 0.3 s check, wherever in its period
+        // the battle began; the next run a whole tick after that one.
         int logged = TavMsgCtr.Instance.FightingDataMsgList.Count;
-        Run(Tick + 0.05);
+        Run(0.35);
         Assert.Equal(0, TavFightingCtr.Instance.ShowIndex);
-        Run(Tick);
+        Run(Tick + 0.05);
         int index = TavFightingCtr.Instance.ShowIndex;
         Assert.True(index >= 1);
         foreach (var (fighter, button) in self.Concat(enemy).Zip(Buttons(ui.SelfContainer).Concat(Buttons(ui.EnemyContainer))))
