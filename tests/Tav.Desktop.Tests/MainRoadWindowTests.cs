@@ -2272,9 +2272,9 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[3]);
         var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
         road.Step("the alliance panel without an alliance");
-        var mark = road.Mark();
+        // the panel asked for the alliance and then the own applications when the main page began
+        road.WaitFrames(55, 4, 1, "the own applications");
         game.Tap(AllianceBtn);
-        road.WaitFrames(55, 4, 1, "the own applications", mark);
         var panel = road.Shot("n1-no-alliance", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
 
         road.Step("the create-or-join dialog");
@@ -2289,7 +2289,7 @@ public static class MainRoadWindowTests
         game.Tap(NameYes);
         road.Shot("n4-confirm", WaitForButton(game, AlertYes, "the confirmation"));
         road.Step("the alliance founded");
-        mark = road.Mark();
+        var mark = road.Mark();
         game.Tap(AlertYes);
         road.WaitFrames(55, 1, 1, "the founding", mark);
         road.WaitFrames(55, 16, 1, "the member list", mark, TimeSpan.FromSeconds(15));
