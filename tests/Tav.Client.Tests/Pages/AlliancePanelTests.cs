@@ -268,7 +268,24 @@ public class AlliancePanelTests : PageServerFixture
         Settle();
         var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
         var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
-        Assert.EndsWith("石青", Plain(row.TitleLabel));
+        Assert.Equal(" 石青", Plain(row.TitleLabel));
+
+        // the master's dialog: rank and power, the rank, vice master; the list reloads with the member's new tag
+        Tap(row.Btn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        var grades = Shown<TavListView>();
+        Assert.Equal(2, grades.ListContainer!.NumItems);
+        TapItem(grades.ListContainer, 0);
+        Wait(() => page.MemberContainer?.list?.Any(m => m.id == memberId && m.grade == AllianceGradeEnum.VICE_MASTER) == true, "the member made vice master");
+        Settle();
+        row = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
+        Assert.Equal("[副盟主] 石青", Plain(row.TitleLabel));
+
         Tap(row.Btn!);
         Settle();
         Tap(Shown<TavAlertView2>().YesBtn2!);
