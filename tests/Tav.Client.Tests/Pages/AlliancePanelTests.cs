@@ -301,4 +301,41 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(memberId));
         Assert.Equal(memberId, Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.KICK_OUT_ALLIANCE)).Sn);
     }
+    [Fact]
+    public void The_master_reviews_the_applications_on_the_members_page_accepting_one_and_rejecting_another()
+    {
+        Jade(5000);
+        var aid = FoundAtServer(Server.Sessions.Single(), playerId, "青岚盟");
+        var (first, firstId) = Other("qin", "石青");
+        var (second, _) = Other("mo", "墨白");
+        Ask(first, 3, new JObject { ["targetId"] = aid, ["type"] = 1 });
+        Ask(second, 3, new JObject { ["targetId"] = aid, ["type"] = 1 });
+        var (panel, view) = Open();
+        Wait(() => panel.MemberContainer != null, "the members");
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        TapItem(page.UICtr!.LeftList!, 1);
+        Wait(() => page.ApplyContainer?.list?.Count == 2, "the applications");
+        Settle();
+        var rows = page.UICtr.RightList!;
+        Assert.Equal(["石青 ", "墨白 "], Enumerable.Range(0, rows.NumChildren).Select(i => Plain(((TavListItemViewTwoBtn)rows.GetChildAt(i)).TitleLabel)));
+
+        // (row, accepted or rejected, the state tag shown after)
+        (int Row, bool Accept, string Tag)[] cases = [(0, true, "[同意]"), (1, false, "[拒绝]")];
+        foreach (var (index, accept, tag) in cases)
+        {
+            Tap(((TavListItemViewTwoBtn)rows.GetChildAt(index)).Btn!);
+            Settle();
+            var review = Shown<TavAlertView2>();
+            Assert.Equal("审核成员", review.TitleLabel!.Text);
+            Tap(accept ? review.YesBtn! : review.YesBtn2!);
+            Wait(() => page.ApplyContainer!.list![index].status != ApplyStatusEnum.WAITING, "the decision");
+            Settle();
+            Assert.EndsWith(tag, Plain(((TavListItemViewTwoBtn)rows.GetChildAt(index)).TitleLabel));
+            if (!accept) Assert.Equal(TavAllianceMemberPageCtr.RejectedText, HudText());
+        }
+        Wait(() => page.MemberContainer?.list?.Count == 2, "the member list with the accepted member");
+        Assert.Equal(aid, AllianceHandlers.Book(Server.State).MembershipOf(firstId)!.Value.Alliance.Id);
+    }
 }
