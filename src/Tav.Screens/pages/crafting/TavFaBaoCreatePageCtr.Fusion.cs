@@ -97,7 +97,7 @@ public sealed partial class TavFaBaoCreatePageCtr
         }
         var entry = FusionList[index];
         var bag = entry.PlayerPackageModel;
-        row.SetText(TavMarkup.Escape(bag.GetName()) + " [" + (bag.GetSpiritObjectMaterialModel()?.Properties?.AsWXoutputStr() ?? "") + "]",
+        row.SetText(bag.GetName() + " [" + (bag.GetSpiritObjectMaterialModel()?.Properties?.AsWXoutputStr() ?? "") + "]",
             Yellow(TavNumberText.Of(bag.GetStar()) + "星 | 数量: " + TavNumberText.Of(entry.Num)));
         if (row.Btn != null)
         {
@@ -206,7 +206,7 @@ public sealed partial class TavFaBaoCreatePageCtr
             else
             {
                 text = Grey("熔炼失败") + " 剩余材料:" + "\n"
-                       + string.Join("\n", entries.Select(e => TavMarkup.Escape(e.PlayerPackageModel.GetName()) + " x" + TavNumberText.Of(e.Num)));
+                       + string.Join("\n", entries.Select(e => e.PlayerPackageModel.GetName() + " x" + TavNumberText.Of(e.Num)));
             }
             TavInfoAlertView.Show("熔炼结果", text, 0);
         }, null, null, true);
