@@ -4,6 +4,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Crafting;
@@ -103,11 +104,19 @@ public class WorkshopPageTests : PageServerFixture
 
     private T Last<T>() where T : UiObject => Root.Children.OfType<T>().Last(a => !a.IsDisposed);
 
+    /// <summary>A tap on the mode's tab; the mode's box, as it is now drawn, fits its panel.</summary>
     private void Tab(TavFaBaoCreatePageCtr page, int mode)
     {
         Driver.ClickItem(page.UICtr!.TopList!, mode);
         Settle();
         Assert.Equal(mode, page.Mode);
+        AssertFits(page);
+    }
+
+    private static void AssertFits(TavFaBaoCreatePageCtr page)
+    {
+        var faults = UiLayoutCheck.CheckShown(TavFaBaoCreatePageUICtr.ComponentName, page.UICtr!);
+        Assert.True(faults.Count == 0, "mode " + page.Mode + ":\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -168,6 +177,7 @@ public class WorkshopPageTests : PageServerFixture
         var preview = Text(ui.FusionTwoLabel);
         Assert.StartsWith("材料：金1 木0 水0 火0 土0", preview, StringComparison.Ordinal);
         Assert.EndsWith("消耗: 100灵石", preview, StringComparison.Ordinal);
+        AssertFits(page);
         // the three nearest two-star ores, none with a negative chance, together the smith's 39 per cent
         Assert.Equal(3, page.SmeltCandidates.Count);
         Assert.DoesNotContain("概率:-", preview, StringComparison.Ordinal);
@@ -252,6 +262,7 @@ public class WorkshopPageTests : PageServerFixture
         Assert.Equal(("[一阶] 青锋剑图谱", "3种"), (Text(ui.CreateOneLabel), Text(ui.CreateListTitleLabel)));
         Assert.Equal("[消耗: 4] [现有: 10]", UiRichText.StripTags(((TavListItemViewTwo)ui.CreateList!.GetChildAt(1)).DetailTitleLabel!.Text));
         Assert.StartsWith("[下品 8%]", Text(ui.CreateProbabilityLabel), StringComparison.Ordinal);
+        AssertFits(page);
 
         // the server refuses, and nothing comes off
         Advance(1);
@@ -319,6 +330,7 @@ public class WorkshopPageTests : PageServerFixture
         page.SelectedFaBao = treasure;
         page.ResetUI();
         Assert.Equal("[一阶] 青锋剑", Text(ui.UpLevelOneLabel));
+        AssertFits(page);
         Assert.Equal((2000, 200, 2), TavFaBaoCreatePageCtr.LevelUpCost(treasure));
 
         Advance(1);
