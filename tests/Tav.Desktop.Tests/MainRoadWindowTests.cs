@@ -1270,9 +1270,9 @@ public static class MainRoadWindowTests
     private static readonly DesignBox TreasureDetailClose = Ui.Box("FaBaoDetailPage", "CloseBtn");
 
     /// <summary>The workshop from the hub's "法宝" button, on the sect tab of a fresh main page.</summary>
-    private static WindowFrame OpenWorkshop(WindowRoad road, string shot)
+    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot)
     {
-        var main = ReachMainPage(road, "workshop");
+        var main = ReachMainPage(road, data);
         var game = road.Playing;
         road.Step("the sect tab");
         game.Tap(Tabs[3]);
@@ -1332,7 +1332,7 @@ public static class MainRoadWindowTests
             foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001)) t.Level = 1;
         }));
         road.Server.State.Roll = () => 0;
-        var room = OpenWorkshop(road, "A6-workshop");
+        var room = OpenWorkshop(road, "workshop", "A6-workshop");
         var game = road.Playing;
 
         road.Step("ten pieces into the smelting");
@@ -1382,7 +1382,7 @@ public static class MainRoadWindowTests
             c.MakeWeapon["EndTime"] = now - 100_000;
         }));
         var treasures = road.Character().Treasures.Count;
-        room = OpenWorkshop(road, "B6-workshop-again");
+        room = OpenWorkshop(road, "workshop-again", "B6-workshop-again");
         game = road.Playing;
         game.Tap(WorkshopTab(1));
         var ready = road.Shot("B7-refining-ready", game.WaitForChange(room, "the refining tab", still: true));

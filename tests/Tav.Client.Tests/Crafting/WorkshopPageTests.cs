@@ -294,6 +294,8 @@ public class WorkshopPageTests : PageServerFixture
         ServerHasAll();
         Assert.Contains("青锋剑", UiRichText.StripTags(Last<TavInfoAlertView>().ContentField!.Text), StringComparison.Ordinal);
         Assert.Equal(treasures + 1, AtServer.Treasures.Count);
+        // the refined treasure is fetched at once, for the grade modes
+        Wait(() => TavAbilityCtr.Instance.FaBaoModelDict.Count == treasures + 1, "the refined treasure on the phone");
         // the choice survives the refining
         Assert.Equal(("[一阶] 青锋剑图谱", "炼制"), (Text(ui.CreateOneLabel), Text(ui.CreateStartBtn)));
     }
@@ -336,7 +338,8 @@ public class WorkshopPageTests : PageServerFixture
         Advance(1);
         Driver.Click(ui.UpLevelBtn!);
         var choice = Last<TavAlertView3>();
-        Assert.Equal(("❶ 消耗 [2000灵石 + 200灵玉]", "❷ 消耗 [2000灵石 + 2个1星升阶石]"), (Text(choice.YesBtn), Text(choice.YesBtn2)));
+        Assert.Equal(TavFaBaoCreatePageCtr.WayTitles, new[] { choice.YesBtn!, choice.YesBtn2!, choice.YesBtn3! }.Select(Text));
+        Assert.EndsWith("❶ 消耗 [2000灵石 + 200灵玉]\n❷ 消耗 [2000灵石 + 2个1星升阶石]\n❸ 消耗 [2000灵石 +  混用灵玉升阶石]", UiRichText.StripTags(choice.ContentField!.Text), StringComparison.Ordinal);
         Driver.Click(way switch { 1 => choice.YesBtn!, 2 => choice.YesBtn2!, _ => choice.YesBtn3! });
         Step(1 / 60.0);
         Settle();

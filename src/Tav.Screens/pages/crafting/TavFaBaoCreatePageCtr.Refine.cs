@@ -213,7 +213,12 @@ public sealed partial class TavFaBaoCreatePageCtr
             var vo = TavReplyData.Read<TavMedicineRecordVO>(response, "refining settle");
             var rewards = vo?.RewardList ?? [];
             var text = rewards.Count > 0 ? TavInfoAlertView.ShowRewardListString(rewards, "\n") : "";
-            if (rewards.Count > 0) TavPackageRefreshCtr.Instance.AddList(rewards, false, false, "获得");
+            if (rewards.Count > 0)
+            {
+                TavPackageRefreshCtr.Instance.AddList(rewards, false, false, "获得");
+                // a treasure refined is only marked for a reload: fetch it now, so the grade modes offer it
+                TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+            }
             if (vo is { Exam: true })
             {
                 if (text.Length > 0) text += "\n\n";
