@@ -53,6 +53,9 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
         }
     }
 
+    /// <summary>The pieces of ore in a smelting record: what the limit of ten counts, whether they came in one choice or in several.</summary>
+    public static int Pieces(TavElevatePropRecord? record) => record?.MaterialList?.Sum(m => m == null ? 0 : Math.Max(0, m.Quantity)) ?? 0;
+
     private static TavElevatePropRecord? Record(TavPlayerFaBaoModel treasure) =>
         TavElevatePropRecordDataCtr.Instance.FaBaoDict.TryGetValue(treasure.id, out var record) ? record : null;
 
@@ -84,9 +87,9 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
                             + TavMarkup.Escape(source?.Name) + (" " + TavNumberText.Of(source?.Star ?? 0) + "星").AddYellowColor();
                 MaterialRows.Add((title, "剩余时间: " + material.RemainMMTime().ToMMSecondExpiredStr(true)));
             }
-            count = MaterialRows.Count;
+            count = Pieces(record);
         }
-        if (ui.List != null) ui.List.NumItems = count;
+        if (ui.List != null) ui.List.NumItems = MaterialRows.Count;
         if (ui.GrowthBtn != null) ui.GrowthBtn.Title = "添加材料[" + TavNumberText.Of(count) + "/" + TavNumberText.Of(MaxMaterials) + "]";
     }
 
@@ -111,7 +114,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
         bool tooMany = false;
         if (Record(treasure) is { } record)
         {
-            count = record.GetAllPlantNum() + quantity;
+            count = Pieces(record) + quantity;
             if (count > MaxMaterials)
             {
                 texts.Add(TooManyText);
