@@ -137,7 +137,8 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
             forging = false;
             return ReturnText;
         }
-        return "多重锻造 " + ("[" + TavNumberText.Of(treasure.Grade) + "/" + TavNumberText.Of(treasure.GetMaxGrade()) + "]").AddYellowColor();
+        // a button's title is plain text: the count goes without its yellow
+        return "多重锻造 " + "[" + TavNumberText.Of(treasure.Grade) + "/" + TavNumberText.Of(treasure.GetMaxGrade()) + "]";
     }
 
     /// <summary>Whether any set of the earlier smelting growth still holds a value (empty sets do not count).</summary>
