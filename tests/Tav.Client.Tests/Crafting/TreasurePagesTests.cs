@@ -159,6 +159,10 @@ public class TreasurePagesTests : PageServerFixture
     [Fact]
     public void Multiple_forging_merges_a_same_treasure_then_a_secret_treasure_and_the_bag_keeps_the_grade()
     {
+        // a table's treasure shown behind keeps showing its record when the forging answers come
+        var record = new SceneObject("Codex", Host.Runtime).AddComponent<TavFaBaoDetailPageCtr>();
+        record.InitFaBao(TavConfigRecordLookup.LoadData<TavFaBaoModel>(Sword)!, 1);
+        var other = OpenDetail(50);
         var page = OpenDetail();
         var ui = page.UICtr!;
         Tap(ui.GrowthBtn!);
@@ -179,6 +183,8 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal((2, 2, 1L, 1L), (page.PlayerFaBao!.Grade, AtServer(1).Grade, Held(Secret), Server.State.Character(playerId)!.BagRow(18, Secret, 1)!.Quantity));
         // no list follows a secret treasure: the bag's own treasure takes the answered grade
         Assert.Equal(2, Mine(1).Grade);
+        Assert.Null(record.PlayerFaBao);
+        Assert.Equal(1, other.PlayerFaBao!.id);
         Assert.Equal("多重锻造 [2/3]", Text(ui.GrowthBtn));
 
         // with no same treasure left the first button says so and nothing is sent
@@ -199,6 +205,8 @@ public class TreasurePagesTests : PageServerFixture
             t.CoefficientList = [1.5, 1.2, 1.1];
         });
         Reload();
+        // a second detail page open behind hears the same answers, and neither grants nor asks again
+        var behind = OpenDetail();
         var page = OpenDetail();
         var ui = page.UICtr!;
         Assert.Equal(TavFaBaoDetailPageCtr.ReturnText, Text(ui.GrowthBtn));
@@ -221,6 +229,8 @@ public class TreasurePagesTests : PageServerFixture
         var done = Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.RETURN_COMBINE_FABAO_MATERIAL).Last();
         Assert.Equal((TavFaBaoDetailPageCtr.ConfirmedReturnSerial, false), (done.Sn, (bool)done.Data!["test"]!));
         Assert.Equal((40L, 40L), (Held(Ore), Server.State.Character(playerId)!.BagRow(5, Ore, 1)!.Quantity));
+        Assert.Equal(2, Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.RETURN_COMBINE_FABAO_MATERIAL).Count);
+        Assert.False(behind.IsDestroyed);
         Assert.Empty(page.PlayerFaBao!.PropertyGrowthList!);
         Assert.Null(AtServer(1).PropertyGrowthList);
         Assert.Equal("多重锻造 [0/3]", Text(ui.GrowthBtn));

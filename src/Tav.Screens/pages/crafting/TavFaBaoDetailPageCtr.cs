@@ -52,6 +52,10 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
     /// <summary>What "GrowthBtn" does now: the multiple forging, or the material return while old growth remains.</summary>
     private Action? growthAction;
 
+    // every open detail page hears the treasure answers: only the one that asked grants, deducts and alerts
+    private bool askedReturn;
+    private bool askedStone;
+
     private static TavNetSendFaBaoHelper Send => TavNetSendFaBaoHelper.Instance;
 
     public void InitPlayerFaBao(TavPlayerFaBaoModel treasure) => PlayerFaBao = treasure;
@@ -249,10 +253,11 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         });
     }
 
-    private static void ForgeWithStone(TavPlayerFaBaoModel treasure, int star)
+    private void ForgeWithStone(TavPlayerFaBaoModel treasure, int star)
     {
         if (TavPackageHelperCtr.GetMiBao(star) is { Quantity: > 0 } stone)
         {
+            askedStone = true;
             Send.CombineStonePlayerFabao(treasure.id, stone.TargetId, star, 1, TavUtil.RandomBigNum(), null);
             return;
         }
@@ -271,19 +276,21 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
 
     private void OnCombineStonePlayerFabaoHandler(object? sender, TavResponse response)
     {
+        bool asked = askedStone;
+        askedStone = false;
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             int star = PlayerFaBao?.GetFaBaoModel()?.Star ?? 0;
-            if (TavPackageHelperCtr.GetMiBao(star) is { } stone) TavPackageHelperCtr.DelLocalData(stone.TargetId, 1, 1);
+            if (asked && TavPackageHelperCtr.GetMiBao(star) is { } stone) TavPackageHelperCtr.DelLocalData(stone.TargetId, 1, 1);
             TakeCombined(response);
         }, null, null, true);
         ResetUI();
     }
 
-    /// <summary>The answered treasure goes into the bag and becomes the one shown.</summary>
+    /// <summary>The answered treasure goes into the bag and becomes the one shown (a page of a table's record keeps its record).</summary>
     private void TakeCombined(TavResponse response)
     {
-        if (TavReplyData.Read<TavPlayerFaBaoModel>(response, "combined treasure") is not { } combined) return;
+        if (PlayerFaBao == null || TavReplyData.Read<TavPlayerFaBaoModel>(response, "combined treasure") is not { } combined) return;
         TavPackageCtr.Instance.AddFaBaoItem(combined);
         PlayerFaBao = combined;
     }
@@ -345,13 +352,18 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         alert.YesAction = _ =>
         {
             ReturnMaterialId = material.id;
+            askedReturn = true;
             Send.ReturnCombineFabaoMaterial(treasure.id, material.id, true, TavUtil.RandomBigNum(), null);
         };
     }
 
     private void OnReturnCombineFabaoMaterialHandler(object? sender, TavResponse response)
     {
-        TavGameUtil.ActionHandlerResult(response, () => TakeReturn(response), null, null, true);
+        if (askedReturn)
+        {
+            askedReturn = false;
+            TavGameUtil.ActionHandlerResult(response, () => TakeReturn(response), null, null, true);
+        }
         ResetUI();
     }
 
@@ -369,6 +381,11 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
             return;
         }
         var alert = TavAlertView.Show("返回材料", text + "\n\n确定后无法取消".AddYellowColor(), 0);
-        if (alert != null) alert.YesAction = _ => Send.ReturnCombineFabaoMaterial(treasure.id, ReturnMaterialId, false, ConfirmedReturnSerial, null);
+        if (alert == null) return;
+        alert.YesAction = _ =>
+        {
+            askedReturn = true;
+            Send.ReturnCombineFabaoMaterial(treasure.id, ReturnMaterialId, false, ConfirmedReturnSerial, null);
+        };
     }
 }
