@@ -204,6 +204,8 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         page.DestroyCallback = ResetUI;
     }
 
+    protected override void OnClosed() => TavLog.Log("page disabled: " + nameof(TavFaBaoDetailPageCtr));
+
     // ---- multiple forging ----
 
     /// <summary>The player's other unworn treasures of the same configuration, lowest level first, then least slot progress.</summary>
