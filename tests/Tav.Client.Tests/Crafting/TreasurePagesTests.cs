@@ -308,15 +308,18 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal(0, page.PlayerFaBao!.NowLevelSlotExp);
     }
 
-    [Fact]
-    public void The_property_page_refuses_before_it_sends()
+    public static TheoryData<string, int, string> PickedOreRefusals() => new()
+    {
+        { "寒铁矿 of level 2 for a level-1 treasure", 1, TavFaBaoPropertyPageCtr.TooHighText },
+        { "寒铁矿 of level 2 for grade 1's store", 3, TavFaBaoPropertyPageCtr.OtherGradeText },
+    };
+
+    [Theory]
+    [MemberData(nameof(PickedOreRefusals))]
+    public void Ore_picked_for_an_empty_store_is_checked_before_it_is_sent(string because, int level, string text)
     {
         var page = OpenProperties();
-        Tap(StoreRow(page, 1).Btn!);
-        Tap(Top<TavAlertView2>().YesBtn2!);
-        Assert.Contains(TavFaBaoPropertyPageCtr.NoMaterialText, Hud(), StringComparison.Ordinal);
-
-        page.PlayerFaBao!.Level = 1;
+        page.PlayerFaBao!.Level = level;
         Tap(StoreRow(page, 1).Btn!);
         Tap(Top<TavAlertView2>().YesBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;
@@ -325,9 +328,26 @@ public class TreasurePagesTests : PageServerFixture
         Settle();
         Tap(((TavListItemViewTwoBtn)picker.UICtr.ListContainer!.GetChildAt(0)).Btn!);
         Tap(page.SceneObject.GetComponent<TavNumChangePageCtr>()!.UICtr!.OKBtn!);
-        Assert.Contains(TavFaBaoPropertyPageCtr.TooHighText, Hud(), StringComparison.Ordinal);
+        Assert.True(Hud().Contains(text, StringComparison.Ordinal), because + ": " + Hud());
         Assert.Empty(Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL));
+    }
+
+    [Fact]
+    public void An_empty_store_has_nothing_to_take_back_and_a_full_one_no_room()
+    {
+        var page = OpenProperties();
+        Tap(StoreRow(page, 1).Btn!);
+        Tap(Top<TavAlertView2>().YesBtn2!);
+        Assert.Contains(TavFaBaoPropertyPageCtr.NoMaterialText, Hud(), StringComparison.Ordinal);
         Assert.Empty(Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_OFF_FABAO_MATERIAL));
+
+        FillFirstStore(page, 10);
+        var sent = Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL).Count;
+        Tap(StoreRow(page, 0).Btn!);
+        Tap(Top<TavAlertView2>().YesBtn!);
+        Assert.Contains(TavFaBaoPropertyPageCtr.FullText, Hud(), StringComparison.Ordinal);
+        Assert.Null(page.SceneObject.GetComponent<TavNumChangePageCtr>());
+        Assert.Equal(sent, Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL).Count);
     }
 
     [Fact]

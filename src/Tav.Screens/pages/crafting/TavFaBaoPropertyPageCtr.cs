@@ -25,6 +25,8 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
     public const string NoMaterialText = "不存在材料";
     public const string TooHighText = "材料超出法宝等级";
     public const string MissingText = "不存在";
+    public const string FullText = "库已满";
+    public const string OtherGradeText = "材料阶数与库不符";
 
     /// <summary>The chosen left row: 0 "全部", n grade n.</summary>
     public int LeftIndex { get; private set; } = 1;
@@ -217,6 +219,12 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                     TavHUDView.ShowText(TooHighText, 3);
                     return;
                 }
+                // a grade's stores hold ore of that grade: the fill names the store by the ore's level
+                if (level != targetLevel)
+                {
+                    TavHUDView.ShowText(OtherGradeText, 3);
+                    return;
+                }
                 if (TavPackageCtr.Instance.GetAllIdAndLevelValueDict(mid, level) is not { } entry)
                 {
                     TavHUDView.ShowText(MissingText, 3);
@@ -231,6 +239,11 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                     if (alert != null) alert.YesAction = _ => AddMaterialAction(mid, level, quantity, index, -1);
                 });
             });
+            return;
+        }
+        if (limit <= 0)
+        {
+            TavHUDView.ShowText(FullText, 3);
             return;
         }
         if (TavPackageCtr.Instance.GetAllIdAndLevelValueDict(onlyId, targetLevel) is not { } held)
