@@ -2005,6 +2005,12 @@ public static class MainRoadWindowTests
         WaitForButtonGone(game, AlertYes, "the confirmation closed");
         var filled = road.Shot("t7-store-filled", game.WaitForStill("the store filled"));
         Assert.True(filled.Difference(properties, StoreRow) > 0.005, "the store's row does not show its ore");
+        road.Step("the filled store's operations");
+        game.Tap(StoreBtn);
+        road.Shot("t7-filled-store-operations", WaitForButton(game, SellBtn, "the operations"));
+        game.Tap(Ui.Box("TavAlertView2", "CancelBtn"));
+        WaitForButtonGone(game, SellBtn, "the operations closed");
+        filled = game.WaitForStill("the property page again");
 
         road.Step("the property page closed");
         game.Tap(Ui.Box("FaBaoPropertyPage", "CloseBtn"));
