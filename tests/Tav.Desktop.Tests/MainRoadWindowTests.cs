@@ -1943,6 +1943,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox OreRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavFaBaoAddMaterialCtr.RowHeight, lineGap: 6);
     private static readonly DesignBox OreRowBtn = Ui.Box("TavListItemViewTwoBtn", OreRow, "Btn");
     private static readonly DesignBox GrowthSmeltBtn = Ui.Box("FaBaoGrowthPage", "GrowthBtn");
+    private static readonly DesignBox GrowthList = Ui.Box("FaBaoGrowthPage", "List");
+    private static DesignBox PickerLevel(int i) => Ui.Row("PackageMutiSelectPage", "LeftList", i, rowHeight: Ui.Box("PackageMutiSelectPage", "LeftList").Width);
 
     /// <summary>
     /// A treasure's detail from the bag tab, the character's 青锋剑 raised to level 3 with ore in the bag at the
@@ -2021,6 +2023,26 @@ public static class MainRoadWindowTests
         game.Tap(TreasureSmeltBtn);
         game.WaitForChange(back, "the growth page");
         var growth = road.Shot("t8-treasure-growth", WaitForButton(game, GrowthSmeltBtn, "the growth page"));
+
+        // the picker opens on the treasure's level; the ore is of the first
+        road.Step("one piece smelted");
+        game.Tap(GrowthSmeltBtn);
+        var picker = game.WaitForChange(growth, "the material picker");
+        picker = game.WaitForStill("the material picker");
+        game.Tap(PickerLevel(0));
+        road.Shot("t9-smelt-picker", WaitForButton(game, OreRowBtn, "the ore row"));
+        game.Tap(OreRowBtn);
+        WaitForButton(game, NumberOk, "the number page");
+        game.Tap(NumberOk);
+        road.Shot("t10-smelt-confirm", WaitForButton(game, AlertYes, "the smelting's confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(9, 3, 1, "the ore smelted", mark);
+        WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 1 && (int?)e["TargetId"] == treasureId), "the smelting at the server");
+        Assert.Equal(18, road.Character().BagRow(5, 20015101, 1)?.Quantity);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        growth = road.Shot("t11-smelting", game.WaitForStill("the smelting under way"));
+        Assert.True(growth.Difference(picker, GrowthList) > 0.005, "the growth page lists no smelting");
         game.Tap(Ui.Box("FaBaoGrowthPage", "CloseBtn"));
         game.WaitForChange(growth, "the growth page closed");
         game.WaitForStill("the detail page after the growth page");
