@@ -80,6 +80,8 @@ public static class TavUIUtil
         Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
+        Reg<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
+        Reg<TavFaBaoPropertyPageUICtr>(TavFaBaoPropertyPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
         Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
