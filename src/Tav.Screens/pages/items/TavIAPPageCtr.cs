@@ -178,7 +178,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
             three.SetSize(list.Width, VipRowHeight);
             TavIAPPageUICtr.LayRow(three, VipRowHeight, 2);
             var daily = rewards + "\n每日获得: " + TavMarkup.Escape(offer.OutputDelayRewardList(false));
-            three.SetText(title.SetCustom(null, 30), Privileges(offer.Type).SetCustom(TavColor.FlatYellowHS(), 0), daily.SetCustom(TavColor.FlatSandHS(), 0));
+            three.SetText(title.SetCustom(null, 30), Privileges(offer.Type).SetCustom(TavColor.FlatYellowHS(), 18), daily.SetCustom(TavColor.FlatSandHS(), 0));
             button = three.Btn;
         }
         else return;
@@ -272,7 +272,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
     private void OnOrderSettled(TavRechargeOrder? order, TavRechargeOrderCtr.Outcome outcome)
     {
         if (order == null) return;
-        if (outcome == TavRechargeOrderCtr.Outcome.Waiting) TavHUDView.ShowText(TavRechargeOrderCtr.WaitingText, HudSeconds);
+        if (outcome == TavRechargeOrderCtr.Outcome.Waiting) TavRechargeOrderCtr.ShowWaiting();
         else if (order.OrderNo == PendingOrder?.orderNo)
         {
             PendingOrder = null;

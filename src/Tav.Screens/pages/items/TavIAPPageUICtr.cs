@@ -13,21 +13,22 @@ public sealed class TavIAPPageUICtr : FUI_IAPPage
 
     /// <summary>
     /// Lays a row's texts in its height: a line of title, then <paramref name="detailLines"/> lines of rewards
-    /// (the cards' rows: a line of privileges, then two of rewards); the button in the middle on the right.
+    /// (the cards' rows: up to two lines of privileges, then two of rewards); the button in the middle on the right.
     /// </summary>
     public static void LayRow(TavListItemViewBtn row, float height, int detailLines)
     {
         ArgumentNullException.ThrowIfNull(row);
         var textWidth = row.Width - TavIAPPageCtr.RowButtonWidth - 36;
-        const float titleHeight = 44;
+        const float titleHeight = 40;
         row.TitleLabel?.SetXY(row.TitleLabel.X, 4);
         row.TitleLabel?.SetSize(textWidth, titleHeight);
         var y = 4 + titleHeight;
         if (row is TavListItemViewThreeBtn three && three.DetailTitleLabel is { } privileges)
         {
             privileges.SetXY(privileges.X, y);
-            privileges.SetSize(textWidth, 30);
-            y += 30;
+            // the year card's three privileges take two lines
+            privileges.SetSize(textWidth, 48);
+            y += 48;
         }
         var rewards = row is TavListItemViewThreeBtn card ? card.DetailTitle2Label : row.DetailTitleLabel;
         if (rewards != null)
