@@ -31,6 +31,8 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
     public const string CodeTitle = "福利码";
     public const string CodeTips = "输入福利码";
     public const string SkipTask = "[每天跳过1次任务]";
+    public const string OpenedText = "已打开付款页面，付款后回到游戏即可到账";
+    public const string NotOpenedText = "付款页面无法打开";
     public const string HelpTitle = "提示";
     public const string HelpText = "付款后回到游戏，订单到账后自动发放\n长按【充值】标题可以输入福利码";
 
@@ -264,7 +266,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
             // kept before the browser opens: the order is asked about again whatever happens to the page
             TavRechargeOrderCtr.Instance.Hold(order, PendingOffer, PayType);
             TavStatisticalCtr.OnChargeRequest(order.orderNo, PendingOffer, PayType);
-            TavResponseIAPCtr.OpenPayUrl(order);
+            TavHUDView.ShowText(TavResponseIAPCtr.OpenPayUrl(order) ? OpenedText : NotOpenedText, HudSeconds);
         }
         ResetUI();
     }
