@@ -9,6 +9,8 @@ using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Net;
 using Tav.Pages.Items;
+using Tav.Platform;
+using Tav.Platform.Purchases;
 using Tav.Platform.Testing;
 using Tav.State;
 using Tav.UI;
@@ -171,6 +173,33 @@ public sealed class RechargePageTests : PageServerFixture, IDisposable
         Assert.Empty(Kept);
         Assert.Equal(0, TavRechargeOrderCtr.Instance.QueryPending());
         Assert.Equal(jade + 60, Jade);
+    }
+
+    private sealed class HostDispatcher(SceneRuntime runtime) : IMainThreadDispatcher
+    {
+        public void Post(Action action) => runtime.MainThread.Post(action);
+    }
+
+    [Fact]
+    public void An_iOS_build_shows_the_stores_prices_and_leaves_a_store_receipt_to_the_server()
+    {
+        var options = new DesktopPurchaseOptions { Confirm = static (_, answer) => answer(true) };
+        options.Prices["tav.lingyu.60"] = 6m;
+        TavPlatformServices.Current.Purchases = new DesktopPurchaseStore(new HostDispatcher(Host.Runtime), options);
+        TavConfig.IsIOS = true;
+        var page = Open();
+        Wait(() => TavIAPiOSCtr.Instance.ShowPrice("tav.lingyu.60") == "6.00", "the store ready");
+        Settle();
+        var rows = page.UICtr!.RightList!;
+        Assert.Equal(("灵玉六十 价格:6.00", "灵玉三百三 价格:加载中..."), (Plain(Row(rows, 0).TitleLabel!.Text), Plain(Row(rows, 1).TitleLabel!.Text)));
+
+        // the store's purchase completes on the phone; only the server may grant it, and it has no store to check the receipt with
+        var (jade, mine) = (ServerJade, Jade);
+        TavIAPiOSCtr.Instance.BuyProduct(new TavBuyIAPVO { orderNo = "TAV-STORE-1" }, page.PayConfig!.Common![0]);
+        Wait(() => Shell.Hud.Contains(RechargeHandlers.ReceiptUncheckedText), "the server's refusal of the receipt");
+        var receipt = Assert.Single(Received(ModuleEnum.RECHARGE, 5));
+        Assert.Equal(("TAV-STORE-1", "tav.lingyu.60"), ((string?)receipt.Data!["orderNo"], (string?)receipt.Data["productIdentifier"]));
+        Assert.Equal((jade, mine), (ServerJade, Jade));
     }
 
     public static TheoryData<string, Action<RechargePageTests, string>, TavRechargeOrderCtr.Outcome, bool> Answers() => new()
