@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
@@ -387,11 +388,32 @@ public static class MainRoadWindowTests
         public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
     }
 
+    /// <summary>The recharge page from the top bar: an offer ordered through its payment address, the page closed, the order paid at the server and credited when the page opens again.</summary>
+    public sealed class Recharge(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void OrderPaidAfterThePageClosed() => road.Stage(nameof(Recharge), output, () => RechargeStage(road));
+    }
+
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
     public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
         public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
+    }
+
+    /// <summary>The treasure workshop from the sect hub: a smelting, a refining started and collected, a treasure raised a grade.</summary>
+    public sealed class Workshop(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void SmeltRefineAndRaise() => road.Stage(nameof(Workshop), output, () => WorkshopStage(road));
+    }
+
+    /// <summary>A treasure's detail from the bag tab: its property page with a store filled from the material picker, its growth page.</summary>
+    public sealed class TreasureDetail(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void PropertiesAndGrowth() => road.Stage(nameof(TreasureDetail), output, () => TreasureDetailStage(road));
     }
 
     /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
@@ -402,6 +424,79 @@ public static class MainRoadWindowTests
     }
 
     // ---- the stages ----
+
+    private static readonly DesignBox IAPBtn = Ui.Box("MainView", "TopBar/IAPBtn");
+    private static readonly DesignBox RechargeRows = Ui.Box("IAPPage", "RightList");
+    private static readonly DesignBox RechargeClose = Ui.Box("IAPPage", "CloseBtn");
+    private static DesignBox RechargeTab(int i) => Ui.Row("IAPPage", "LeftList", i, rowHeight: Ui.Box("IAPPage", "LeftList").Width, lineGap: 6);
+    private static readonly DesignBox RechargeFirstBuy = new(
+        RechargeRows.Right - TavIAPPageCtr.RowButtonWidth - 12, RechargeRows.Y + (TavIAPPageCtr.CommonRowHeight - 60) / 2, TavIAPPageCtr.RowButtonWidth, 60);
+
+    /// <summary>
+    /// The recharge page in the Google build (the one whose top bar has "充值"), the system's address opener
+    /// replaced by a script that writes down what it is handed: the page from the top bar, the first offer's
+    /// "购买" and the dialog's "微信", the payment address handed to the opener; the page closed, the order still
+    /// waiting at the server, then marked paid there as a payment's notice would; the page opened again asks
+    /// about the kept order, and the server credits it once, the page showing the jade got.
+    /// </summary>
+    private static void RechargeStage(WindowRoad road)
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tav-road-opener-" + Guid.NewGuid().ToString("N")));
+        var opened = Path.Combine(bin.FullName, "opened.txt");
+        var opener = Path.Combine(bin.FullName, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$1\" >> '" + opened + "'\n");
+        // the road runs under X only: a Unix system
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        road.Environment["PATH"] = bin.FullName + Path.PathSeparator + (System.Environment.GetEnvironmentVariable("PATH") ?? "");
+        road.Environment["TAV_PACKAGE_TYPE"] = "Google";
+        try
+        {
+            var main = ReachMainPage(road, "recharge");
+            var game = road.Playing;
+            road.Step("the recharge page from the top bar");
+            var mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 4, 2, "the offers asked for", mark);
+            road.Shot("r1-recharge", WaitForButton(game, RechargeFirstBuy, "the first offer's button"));
+            road.Step("the cards' tab and back");
+            var offers = game.Capture();
+            game.Tap(RechargeTab(1));
+            road.Shot("r1-cards", game.WaitForChange(offers, "the cards' tab", RechargeRows, still: true));
+            game.Tap(RechargeTab(0));
+            WaitForButton(game, RechargeFirstBuy, "the first offer's button again");
+            road.Step("the first offer ordered");
+            game.Tap(RechargeFirstBuy);
+            road.Shot("r2-buy", WaitForButton(game, AlertYes, "the purchase dialog"));
+            game.Tap(AlertYes);
+            road.WaitFrames(10, 2, 1, "the order", mark);
+            WindowDriver.WaitUntil(() => File.Exists(opened) && File.ReadAllText(opened).Length > 0, "the payment address handed to the opener");
+            var order = Assert.Single(RechargeHandlers.OrdersOf(road.Character()));
+            Assert.Equal($"http://127.0.0.1:{road.Server.Port}/pay/{order.OrderNo}", File.ReadAllText(opened).Trim());
+            road.Shot("r3-ordered", game.WaitForStill("the order placed", RechargeRows));
+            road.Step("the page closed, the order paid at the server");
+            game.Tap(RechargeClose);
+            road.Shot("r4-closed", game.WaitForChange(main, "the main page again", PageArea, still: true));
+            var jade = road.Character().Player.LingYu;
+            Assert.True(RechargeHandlers.MarkPaid(road.Server.State, order.OrderNo));
+            Assert.Equal(jade, road.Character().Player.LingYu);
+            road.Step("the page again: the kept order credited");
+            mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 3, 1, "the kept order asked about", mark);
+            WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 60, "the order's jade at the server");
+            road.Shot("r5-credited", game.WaitForStill("the credit shown", RechargeRows));
+            game.Tap(RechargeClose);
+            road.Shot("r6-main", game.WaitForStill("the main page with the jade", Ui.Box("MainView", "TopBar")));
+            Assert.Equal(jade + 60, road.Character().Player.LingYu);
+            Assert.Equal(1, road.Character().Player.TotalRecharge);
+            road.Quit();
+        }
+        finally
+        {
+            road.Environment.Clear();
+            bin.Delete(true);
+        }
+    }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
     private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
@@ -1251,6 +1346,182 @@ public static class MainRoadWindowTests
         road.Place = OnTheMainPage;
     }
 
+    private static readonly DesignBox FaBaoBtn = Ui.Box("MainView", "SectPage/SectMainPage/FaBaoBtn");
+    private static readonly DesignBox WorkshopTabs = Ui.Box("FaBaoCreatePage", "TopList");
+    private static DesignBox WorkshopTab(int mode) => new(WorkshopTabs.X + mode * WorkshopTabs.Width / 4 + 6, WorkshopTabs.Y + 6, WorkshopTabs.Width / 4 - 12, WorkshopTabs.Height - 12);
+    private static readonly DesignBox FusionAdd = Ui.Box("FaBaoCreatePage", "FusionOneLabel");
+    private static readonly DesignBox FusionPreview = Ui.Box("FaBaoCreatePage", "FusionTwoLabel");
+    private static readonly DesignBox FusionStart = Ui.Box("FaBaoCreatePage", "FusionStartBtn");
+    private static DesignBox OreRow(int i) => Ui.Row("PackageMutiSelectPage", "ListContainer", i, rowHeight: 50, lineGap: 6);
+    private static readonly DesignBox CountMore = Ui.Box("NumChangePage", "InBtn");
+    private static readonly DesignBox RefineBlueprint = Ui.Box("FaBaoCreatePage", "CreateOneLabel");
+    private static readonly DesignBox RefineStart = Ui.Box("FaBaoCreatePage", "CreateStartBtn");
+    private static readonly DesignBox RefineRows = Ui.Box("FaBaoCreatePage", "CreateList");
+    private static readonly DesignBox GradeTreasure = Ui.Box("FaBaoCreatePage", "UpLevelOneLabel");
+    private static readonly DesignBox GradeUp = Ui.Box("FaBaoCreatePage", "UpLevelBtn");
+    private static readonly DesignBox TreasureGroupRow = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewDeepTwoInLine");
+    private static readonly DesignBox WayOne = Ui.Box("TavAlertView3", "YesBtn");
+    private static readonly DesignBox WorkshopClose = Ui.Box("FaBaoCreatePage", "CloseBtn");
+    private static readonly DesignBox TreasureDetailClose = Ui.Box("FaBaoDetailPage", "CloseBtn");
+
+    /// <summary>The workshop from the hub's "法宝" button, on the sect tab of a fresh main page.</summary>
+    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot)
+    {
+        var main = ReachMainPage(road, data);
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+        road.Step("the workshop");
+        var mark = road.Mark();
+        game.Tap(FaBaoBtn);
+        road.WaitFrames(9, 2, 1, "the elevation list", mark);
+        road.Shot(shot, game.WaitForChange(hub, "the workshop"));
+        return game.WaitForStill("the workshop");
+    }
+
+    /// <summary>Takes <paramref name="count"/> pieces of the picker's row <paramref name="row"/> through its number page.</summary>
+    private static WindowFrame PutOres(WindowRoad road, WindowFrame before, int row, int count, string shot)
+    {
+        var game = road.Playing;
+        game.Tap(FusionAdd);
+        var picker = road.Shot(shot, game.WaitForChange(before, "the ore picker", still: true));
+        game.Tap(OreRow(row));
+        WaitForButton(game, NumberOk, "the number page");
+        for (var i = 1; i < count; i++)
+        {
+            game.Tap(CountMore);
+            game.AfterFrames(3);
+        }
+        game.Tap(NumberOk);
+        WaitForButtonGone(game, NumberOk, "the number page closed");
+        return game.WaitForChange(picker, "the ore taken", still: true);
+    }
+
+    /// <summary>
+    /// The treasure workshop: the character, a smith of its sect, holds ten each of 铁精石 and 青铜砂 more
+    /// than the 青锋剑 blueprint takes, the blueprint, spirit stones, jade and prestige, given at the server,
+    /// whose dice favour the smelting. The hub's "法宝" opens the workshop on its smelting tab: five pieces of
+    /// each go in and smelt into a two-star ore; on the refining tab the blueprint is chosen and refined,
+    /// and collected (its time run out at the server) after a new sign-in; on the grade tab the starting
+    /// 青锋剑 rises a grade for spirit stones and jade and its detail opens.
+    /// </summary>
+    private static void WorkshopStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("a smith's ores, blueprint and purse, given at the server");
+        road.EnsureSect();
+        int[] ores = [20015101, 20015201];
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, Tav.Pages.Sect.TavSectPageCtr.RoomsMainLevel);
+            (c.Player.LingShi, c.Player.LingYu, c.Player.Prestige) = (Math.Max(c.Player.LingShi, 100_000), Math.Max(c.Player.LingYu, 1000), Math.Max(c.Player.Prestige, 1000));
+            c.MakeWeapon = null;
+            c.Bag.RemoveAll(b => b.TargetType is 5 or 15 && b.Level == 1 && (ores.Contains(b.TargetId) || b.TargetId == 101001));
+            foreach (var ore in ores) c.AddToBag(5, ore, 1, 14, null);
+            c.AddToBag(15, 101001, 1, 1, "青锋剑图谱");
+            if ((c.BagRow(1, 20010101, 1)?.Quantity ?? 0) < 4) c.AddToBag(1, 20010101, 1, 4, "青灵草");
+            if (!c.Occupations.Any(o => (int?)o["Type"] == 2))
+                c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = c.NextId(), ["Type"] = 2, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
+            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001)) t.Level = 1;
+        }));
+        road.Server.State.Roll = () => 0;
+        var room = OpenWorkshop(road, "workshop", "A6-workshop");
+        var game = road.Playing;
+
+        road.Step("ten pieces into the smelting");
+        var one = PutOres(road, room, 0, 5, "A7-ore-picker");
+        var both = PutOres(road, one, 1, 5, "A7-ore-picker-again");
+        road.Shot("A8-smelting-preview", both);
+        Assert.True(both.Difference(room, FusionPreview) > 0.01, "the smelting preview is not shown");
+        road.Step("the smelting");
+        var mark = road.Mark();
+        game.Tap(FusionStart);
+        road.WaitFrames(52, 10, 1, "the smelting", mark);
+        road.Shot("A9-smelting-result", WaitForButton(game, IdleOk, "the smelting's result"));
+        var character = road.Character();
+        Assert.Equal((9L, 9L), (character.BagRow(5, ores[0], 1)?.Quantity ?? 0, character.BagRow(5, ores[1], 1)?.Quantity ?? 0));
+        Assert.Contains(character.Bag, b => b.TargetType == 5 && b.Level == 1 && b.TargetId / 10000 == 2002);
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the smelting's result closed");
+        var smelted = game.WaitForStill("the workshop again");
+
+        road.Step("the refining tab");
+        game.Tap(WorkshopTab(1));
+        var refining = road.Shot("B1-refining", game.WaitForChange(smelted, "the refining tab", still: true));
+        road.Step("the blueprint chosen");
+        game.Tap(RefineBlueprint);
+        road.Shot("B2-blueprint-selector", WaitForButton(game, RecipeRowBtn, "the blueprint row"));
+        game.Tap(RecipeRowBtn);
+        WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
+        var chosen = road.Shot("B3-blueprint-chosen", game.WaitForChange(refining, "the blueprint's materials", RefineRows, still: true));
+        road.Step("the refining started");
+        var prestige = road.Character().Player.Prestige;
+        game.Tap(RefineStart);
+        road.Shot("B4-refining-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(52, 8, 1, "the refining started", mark);
+        WindowDriver.WaitUntil(() => road.Character().MakeWeapon != null, "the refining at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        road.Shot("B5-refining-under-way", game.WaitForChange(chosen, "the time left", RefineStart, still: true));
+        Assert.Equal(prestige - 100, road.Character().Player.Prestige);
+
+        road.Step("the refining's time run out at the server, and a new sign-in");
+        road.Quit();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            var now = road.Server.State.NowMs();
+            c.MakeWeapon!["StartTime"] = now - 700_000;
+            c.MakeWeapon["EndTime"] = now - 100_000;
+        }));
+        var treasures = road.Character().Treasures.Count;
+        room = OpenWorkshop(road, "workshop-again", "B6-workshop-again");
+        game = road.Playing;
+        game.Tap(WorkshopTab(1));
+        var ready = road.Shot("B7-refining-ready", game.WaitForChange(room, "the refining tab", still: true));
+        road.Step("the refining collected");
+        mark = road.Mark();
+        game.Tap(RefineStart);
+        road.WaitFrames(52, 9, 1, "the refining collected", mark);
+        road.Shot("B8-refining-harvest", WaitForButton(game, IdleOk, "the harvest"));
+        Assert.Equal(treasures + 1, road.Character().Treasures.Count);
+        Assert.Null(road.Character().MakeWeapon);
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the harvest closed");
+        var collected = game.WaitForStill("the workshop after the harvest");
+
+        road.Step("the grade tab");
+        game.Tap(WorkshopTab(2));
+        var grade = road.Shot("C1-grade", game.WaitForChange(collected, "the grade tab", still: true));
+        road.Step("the treasure chosen");
+        game.Tap(GradeTreasure);
+        var groups = road.Shot("C2-treasure-groups", game.WaitForChange(grade, "the treasure list", still: true));
+        game.Tap(TreasureGroupRow);
+        road.Shot("C3-treasure-choice", WaitForButton(game, ChooserFirst, "the treasures of the group"));
+        game.Tap(ChooserFirst);
+        WaitForButtonGone(game, ChooserFirst, "the choice closed");
+        var picked = road.Shot("C4-treasure-chosen", game.WaitForChange(groups, "the treasure chosen", GradeTreasure, still: true));
+        road.Step("the grade raised for spirit stones and jade");
+        game.Tap(GradeUp);
+        road.Shot("C5-grade-ways", WaitForButton(game, WayOne, "the ways of the upgrade"));
+        game.Tap(WayOne);
+        road.Shot("C6-grade-confirm", WaitForButton(game, AlertYes, "the upgrade's confirmation"));
+        var raisedId = road.Character().Treasures.Where(t => t.FaBaoId == 101001).Select(t => t.Id).ToList();
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(21, 5, 1, "the upgrade", mark);
+        var detail = road.Shot("C7-treasure-detail", game.WaitForChange(picked, "the raised treasure's detail", still: true));
+        Assert.Contains(road.Character().Treasures, t => raisedId.Contains(t.Id) && t.Level == 2);
+        game.Tap(TreasureDetailClose);
+        var after = road.Shot("C8-grade-after", game.WaitForChange(detail, "the detail closed", still: true));
+        road.Step("the workshop closed");
+        game.Tap(WorkshopClose);
+        game.WaitForChange(after, "the workshop closed");
+        road.Place = OnTheMainPage;
+    }
+
     private static readonly DesignBox MarketSale = Ui.Box("UserStorePage", "SaleBtn");
     private static readonly DesignBox MarketClose = Ui.Box("UserStorePage", "CloseBtn");
     private static readonly DesignBox MarketLists = Ui.Box("UserStorePage", "RightList");
@@ -1932,6 +2203,126 @@ public static class MainRoadWindowTests
         Assert.True(game.WaitForStill("the main page after Escape").Difference(closed) < 0.01, "Escape changed the main page");
         road.Quit();
     }
+
+    // the treasure detail page's three buttons, the property page's first store (rows 120 high), the material
+    // picker's first row (120 high) and the number page's OK, the growth page
+    private static readonly DesignBox TreasurePropertiesBtn = Ui.Box("FaBaoDetailPage", "DetailBtn");
+    private static readonly DesignBox TreasureSmeltBtn = Ui.Box("FaBaoDetailPage", "SmeltBtn");
+    private static readonly DesignBox TreasureList = Ui.Box("FaBaoDetailPage", "List");
+    private static readonly DesignBox StoreRow = Ui.Row("FaBaoPropertyPage", "RightList", 0, rowHeight: Tav.Pages.Crafting.TavFaBaoPropertyPageCtr.RowHeight);
+    private static readonly DesignBox StoreBtn = Ui.Box("TavListItemViewTwoBtn", StoreRow, "Btn");
+    private static readonly DesignBox TreasureOreRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavFaBaoAddMaterialCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox TreasureOreRowBtn = Ui.Box("TavListItemViewTwoBtn", TreasureOreRow, "Btn");
+    private static readonly DesignBox GrowthSmeltBtn = Ui.Box("FaBaoGrowthPage", "GrowthBtn");
+    private static readonly DesignBox GrowthList = Ui.Box("FaBaoGrowthPage", "List");
+    private static DesignBox PickerLevel(int i) => Ui.Row("PackageMutiSelectPage", "LeftList", i, rowHeight: Ui.Box("PackageMutiSelectPage", "LeftList").Width);
+
+    /// <summary>
+    /// A treasure's detail from the bag tab, the character's 青锋剑 raised to level 3 with ore in the bag at the
+    /// server: the detail in full, its property page, store 1 of grade 1 filled with one piece through the
+    /// store's operations, the material picker and the number page (taken from the bag at the server), and
+    /// its growth page.
+    /// </summary>
+    private static void TreasureDetailStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the treasure at level 3 and its ore, made at the server");
+        road.EnsureSect();
+        int treasureId = 0;
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            var sword = c.Treasures.First(t => t.FaBaoId == 101001);
+            (sword.Level, sword.Grade, sword.SlotList) = (3, 0, null);
+            treasureId = sword.Id;
+            c.Bag.RemoveAll(b => b.TargetType == 5 && b.TargetId == 20015101);
+            c.AddToBag(5, 20015101, 1, 20, "铁精石");
+        }));
+        var main = SignInByForm(road, "treasure");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+
+        road.Step("the bag's treasures");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(main, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(TavPackageCtrTreasureIndex));
+        game.WaitForChange(bag, "the treasures", BagRows);
+        var treasures = road.Shot("t0-bag-treasures", game.WaitForStill("the treasures"));
+
+        road.Step("the treasure's detail");
+        game.Tap(BagRow(0));
+        game.WaitForChange(treasures, "the detail page", TreasureList);
+        var detail = road.Shot("t1-treasure-detail", WaitForButton(game, TreasurePropertiesBtn, "the detail page"));
+
+        road.Step("the property page");
+        game.Tap(TreasurePropertiesBtn);
+        game.WaitForChange(detail, "the property page");
+        var properties = road.Shot("t2-treasure-properties", WaitForButton(game, StoreBtn, "the first store"));
+
+        road.Step("the first store's operations");
+        game.Tap(StoreBtn);
+        road.Shot("t3-store-operations", WaitForButton(game, SellBtn, "the operations"));
+        road.Step("the material picker");
+        game.Tap(SellBtn);
+        road.Shot("t4-ore-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
+        road.Step("one piece");
+        game.Tap(TreasureOreRowBtn);
+        road.Shot("t5-ore-count", WaitForButton(game, NumberOk, "the number page"));
+        game.Tap(NumberOk);
+        road.Shot("t6-fill-confirm", WaitForButton(game, AlertYes, "the fill's confirmation"));
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(21, 8, 1, "the store filled", mark);
+        WindowDriver.WaitUntil(() => road.Character().Treasures.Single(t => t.Id == treasureId).SlotList?.SingleOrDefault()?.List.SingleOrDefault()?.Count == 1, "the store at the server");
+        Assert.Equal(19, road.Character().BagRow(5, 20015101, 1)?.Quantity);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var filled = road.Shot("t7-store-filled", game.WaitForStill("the store filled"));
+        Assert.True(filled.Difference(properties, StoreRow) > 0.005, "the store's row does not show its ore");
+        road.Step("the filled store's operations");
+        game.Tap(StoreBtn);
+        road.Shot("t7-filled-store-operations", WaitForButton(game, SellBtn, "the operations"));
+        game.Tap(Ui.Box("TavAlertView2", "CancelBtn"));
+        WaitForButtonGone(game, SellBtn, "the operations closed");
+        filled = game.WaitForStill("the property page again");
+
+        road.Step("the property page closed");
+        game.Tap(Ui.Box("FaBaoPropertyPage", "CloseBtn"));
+        game.WaitForChange(filled, "the property page closed");
+        var back = game.WaitForStill("the detail page again");
+
+        road.Step("the growth page");
+        game.Tap(TreasureSmeltBtn);
+        game.WaitForChange(back, "the growth page");
+        var growth = road.Shot("t8-treasure-growth", WaitForButton(game, GrowthSmeltBtn, "the growth page"));
+
+        // the picker opens on the treasure's level; the ore is of the first
+        road.Step("one piece smelted");
+        game.Tap(GrowthSmeltBtn);
+        var picker = game.WaitForChange(growth, "the material picker");
+        picker = game.WaitForStill("the material picker");
+        game.Tap(PickerLevel(0));
+        road.Shot("t9-smelt-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
+        game.Tap(TreasureOreRowBtn);
+        WaitForButton(game, NumberOk, "the number page");
+        game.Tap(NumberOk);
+        road.Shot("t10-smelt-confirm", WaitForButton(game, AlertYes, "the smelting's confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(9, 3, 1, "the ore smelted", mark);
+        WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 1 && (int?)e["TargetId"] == treasureId), "the smelting at the server");
+        Assert.Equal(18, road.Character().BagRow(5, 20015101, 1)?.Quantity);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        growth = road.Shot("t11-smelting", game.WaitForStill("the smelting under way"));
+        Assert.True(growth.Difference(picker, GrowthList) > 0.005, "the growth page lists no smelting");
+        game.Tap(Ui.Box("FaBaoGrowthPage", "CloseBtn"));
+        game.WaitForChange(growth, "the growth page closed");
+        game.WaitForStill("the detail page after the growth page");
+        game.Tap(Ui.Box("FaBaoDetailPage", "CloseBtn"));
+        WaitForButtonGone(game, TreasurePropertiesBtn, "the detail page closed");
+        road.Place = OnTheMainPage;
+    }
+
+    private const int TavPackageCtrTreasureIndex = Tav.State.TavPackageCtr.TreasureTypeIndex;
 
     // the bag tab: its kind tabs (squares of the list's width, 6 apart), its rows (50 high, 6 apart), the use dialog's second button
     private static readonly DesignBox BagArea = Ui.Box("MainView", "PackagePage");
