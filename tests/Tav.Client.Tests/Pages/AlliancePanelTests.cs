@@ -210,6 +210,20 @@ public class AlliancePanelTests : PageServerFixture
         TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
         Wait(() => panel.GetMyApplyInfo() != null, "the second application");
 
+        // rejected at the server: the title and the dialog say so, and the dialog's second button is a plain cancel
+        Ask(master, 7, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo()?.status == ApplyStatusEnum.REJECT, "the rejection");
+        Settle();
+        Assert.Equal("正在申请: <b>青岚</b>[拒绝]", Plain(view.TitleLabel));
+        Tap(view.CtrBtn!);
+        Settle();
+        Assert.Equal("❷ 取消", Shown<TavAlertView2>().YesBtn2!.Title);
+        TavAlertView2.Hide();
+        Settle();
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo()?.status == ApplyStatusEnum.WAITING, "the third application");
+
         // the master accepts at the server; the next answer of the own alliance shows it
         Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
         TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
