@@ -416,6 +416,13 @@ public static class MainRoadWindowTests
         public void PropertiesAndGrowth() => road.Stage(nameof(TreasureDetail), output, () => TreasureDetailStage(road));
     }
 
+    /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
+    public sealed class Alliance(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void FoundAndSeeMembers() => road.Stage(nameof(Alliance), output, () => AllianceStage(road));
+    }
+
     // ---- the stages ----
 
     private static readonly DesignBox IAPBtn = Ui.Box("MainView", "TopBar/IAPBtn");
@@ -2633,6 +2640,96 @@ public static class MainRoadWindowTests
         road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
         var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
         Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");
+        road.Quit();
+    }
+
+    private static readonly DesignBox AlliancePanel = Ui.Box("MainView", "SectPage/AlliancePage");
+    private static readonly DesignBox AllianceCtrBtn = Ui.Box("MainView", "SectPage/AlliancePage/CtrBtn");
+    private static readonly DesignBox NameInputField = Ui.Box("TavInputAlertView", "InputTextField");
+    private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
+    private static readonly DesignBox MemberRows = Ui.Box("AllianceMemberPage", "RightList");
+    private static readonly DesignBox AllianceTitle = Ui.Box("MainView", "SectPage/AlliancePage/TitleLabelBG");
+    private static readonly DesignBox OperationsOther = Ui.Box("TavAlertView3", "YesBtn3");
+    private static readonly DesignBox NoticeKindFirst = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
+    private static readonly DesignBox NoticeInput = Ui.Box("TavInputBigAlertView", "InputTextField");
+    private static readonly DesignBox NoticeYes = Ui.Box("TavInputBigAlertView", "YesBtn");
+
+    /// <summary>
+    /// The character in its sect with the jade for an alliance: from the sect hub's alliance button the panel
+    /// without an alliance, the create-or-join dialog, the name and the confirmation; the alliance founded at the
+    /// server (the jade taken there), the panel showing it, its members page with the master alone, and the
+    /// members' notice written with markup in it, kept at the server and shown as typed.
+    /// </summary>
+    private static void AllianceStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with 6000 jade, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Player.LingYu = 6000));
+        var main = SignInByForm(road, "alliance");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the alliance panel without an alliance");
+        // the panel asked for the alliance and then the own applications when the main page began
+        road.WaitFrames(55, 4, 1, "the own applications");
+        game.Tap(AllianceBtn);
+        var panel = road.Shot("n1-no-alliance", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+
+        road.Step("the create-or-join dialog");
+        game.Tap(AllianceCtrBtn);
+        road.Shot("n2-create-or-join", WaitForButton(game, EnterFirst, "the create-or-join dialog"));
+        road.Step("the name");
+        game.Tap(EnterFirst);
+        WaitForButton(game, NameYes, "the name input");
+        TapAndType(game, NameInputField, "Qinglan");
+        road.Shot("n3-name", game.WaitForStill("the name typed"));
+        road.Step("the confirmation");
+        game.Tap(NameYes);
+        road.Shot("n4-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        road.Step("the alliance founded");
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(55, 1, 1, "the founding", mark);
+        road.WaitFrames(55, 16, 1, "the member list", mark, TimeSpan.FromSeconds(15));
+        var book = Tav.LocalServer.AllianceHandlers.Book(road.Server.State);
+        var founded = Assert.Single(book.Alliances);
+        Assert.Equal(("Qinglan", road.RoleId()!.Value), (founded.Name, founded.MasterId));
+        Assert.Equal(1000, road.Character().Player.LingYu);
+        panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
+        // the world map lays the core where the character stands
+        road.Step("the core on the world map");
+        game.Tap(Tabs[0]);
+        var world = road.Shot("n5b-core-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        game.Tap(Tabs[3]);
+        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
+
+        road.Step("the members page");
+        game.Tap(AllianceCtrBtn);
+        var members = road.Shot("n6-members", game.WaitForChange(panel, "the members page", MemberRows, still: true));
+        game.Tap(MembersClose);
+        panel = road.Shot("n7-panel-again", game.WaitForChange(members, "the members page closed", MemberRows, still: true));
+
+        // the master's operations: the members' notice, typed with markup, shows as typed
+        road.Step("the master's operations");
+        game.Tap(AllianceTitle);
+        var operations = road.Shot("n8-operations", WaitForButton(game, OperationsOther, "the operations dialog"));
+        road.Step("the notice choice");
+        game.Tap(OperationsOther);
+        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", NoticeKindFirst, still: true));
+        game.Tap(NoticeKindFirst);
+        WaitForButton(game, NoticeYes, "the notice input");
+        TapAndType(game, NoticeInput, "<b>Tonight</b> & all");
+        road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
+        road.Step("the notice saved");
+        mark = road.Mark();
+        game.Tap(NoticeYes);
+        road.WaitFrames(55, 29, 1, "the notice", mark);
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
+        WaitForButtonGone(game, NoticeYes, "the notice input closed");
+        road.Shot("n11-notice-shown", game.WaitForStill("the notice on the panel"));
         road.Quit();
     }
 
