@@ -125,6 +125,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
     }
 
     public static void Other()
