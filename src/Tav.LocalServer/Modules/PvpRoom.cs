@@ -12,8 +12,8 @@ public interface IPvpSeats
     /// <summary>Whether a war holds the room; a room no war holds admits anyone (a test room).</summary>
     bool Knows(int roomId);
 
-    /// <summary>The seat of a player who joined the room's war, or none.</summary>
-    PvpRoomMember? Seat(int roomId, int playerId);
+    /// <summary>The seat of a player who joined the room's war while it runs, or none and why.</summary>
+    PvpRoomMember? Seat(int roomId, int playerId, out string refusal);
 
     /// <summary>A member's HP, kills or score changed.</summary>
     void Changed(int roomId, PvpRoomMember member);
@@ -143,9 +143,9 @@ public sealed class PvpRoom
         {
             if (Seats is { } seats && seats.Knows(rid))
             {
-                member = seats.Seat(rid, pid);
+                member = seats.Seat(rid, pid, out var refusal);
                 if (member == null)
-                    return ServerReply.Fail(r, 0, NotJoined, "未加入此据点战");
+                    return ServerReply.Fail(r, 0, NotJoined, refusal);
             }
             else
             {
