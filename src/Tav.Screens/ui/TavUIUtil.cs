@@ -128,6 +128,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceFieldPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldPageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceMemberPageUICtr>(Tav.Pages.Alliance.TavAllianceMemberPageUICtr.ComponentName);
     }
 
     public static void Other()
