@@ -379,15 +379,12 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
                 TavShell.Current.ShowHudText(NameRefusal, TavHudColour.Normal, 3);
                 return;
             }
-            TavDelay.AddEvent(0, _ =>
-            {
-                var area = field.GetArea();
-                var content = "本次战斗名: " + TavMarkup.Escape(name) + "\n确定要对: " + TavMarkup.Escape(area?.Name) + " [" + field.px.Format(2) + "," + field.py.Format(2)
-                    + "] 据点发起战斗？\n" + ("消耗争仙令: " + TavNumberText.Of(area?.Star ?? 0)).AddYellowColor();
-                var alert = TavAlertView.Show("发起战斗", content, 0);
-                if (alert != null)
-                    alert.YesAction = _ => TavNetSendAllianceHelper.Instance.FieldWarCreate(AllianceId, field.aId, field.id, name, TavUtil.RandomBigNum(), null);
-            });
+            var area = field.GetArea();
+            var content = "本次战斗名: " + TavMarkup.Escape(name) + "\n确定要对: " + TavMarkup.Escape(area?.Name) + " [" + field.px.Format(2) + "," + field.py.Format(2)
+                + "] 据点发起战斗？\n" + ("消耗争仙令: " + TavNumberText.Of(area?.Star ?? 0)).AddYellowColor();
+            var alert = TavAlertView.Show("发起战斗", content, 0);
+            if (alert != null)
+                alert.YesAction = _ => TavNetSendAllianceHelper.Instance.FieldWarCreate(AllianceId, field.aId, field.id, name, TavUtil.RandomBigNum(), null);
         };
     }
 
