@@ -143,7 +143,9 @@ public class FieldWarTests
             Assert.Equal([(ids["member"], 4300L, 1L), (ids["bmaster"], 0L, 0L)], book.WarEntries.OrderBy(e => e.Side).Select(e => (e.Id, e.Hp, e.Kc)));
             await using var room = await third.ConnectRoomAsync();
             TestServer.Require(await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId }));
-            Assert.Equal(0L, (long)TestServer.Require(await room.AskAsync(100, 3)).Data!.Single(x => (int)x["id"]! == ids["bmaster"])["hp"]!);
+            // the absent member sits in the room too, to be fought passively
+            var seated = TestServer.Require(await room.AskAsync(100, 3)).Data!.Select(x => ((int)x["id"]!, (long)x["hp"]!)).OrderBy(x => x.Item1 == ids["member"] ? 0 : 1);
+            Assert.Equal([(ids["member"], 4300L), (ids["bmaster"], 0L)], seated);
 
             // after its day the war ends: the attackers' kills win it
             now += FieldWars.WarMs;

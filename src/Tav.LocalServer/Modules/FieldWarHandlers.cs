@@ -338,6 +338,9 @@ public sealed class FieldWarSeats(ServerState state) : IPvpSeats
         return seat;
     }
 
+    public List<PvpRoomMember> AllSeats(int roomId) => state.ReadShared(AllianceHandlers.WorldKey, shared =>
+        (shared.ToObject<AllianceBook>() ?? new AllianceBook()).WarEntries.Where(e => e.RoomId == roomId).Select(e => e.Seat()).ToList());
+
     public void Changed(int roomId, PvpRoomMember member)
     {
         ArgumentNullException.ThrowIfNull(member);

@@ -15,6 +15,9 @@ public interface IPvpSeats
     /// <summary>The seat of a player who joined the room's war while it runs, or none and why.</summary>
     PvpRoomMember? Seat(int roomId, int playerId, out string refusal);
 
+    /// <summary>Every seat of the room's war (its absent members too).</summary>
+    List<PvpRoomMember> AllSeats(int roomId);
+
     /// <summary>A member's HP, kills or score changed.</summary>
     void Changed(int roomId, PvpRoomMember member);
 }
@@ -139,14 +142,24 @@ public sealed class PvpRoom
             return ServerReply.Fail(r, 0, BadTarget, "参数错误");
         if (!_rooms.TryGetValue(rid, out var room))
             _rooms[rid] = room = new Dictionary<int, PvpRoomMember>();
+        // a war's room seats all who joined it, so that the absent are there to be fought
+        if (room.Count == 0 && Seats is { } known && known.Knows(rid))
+        {
+            foreach (var absent in known.AllSeats(rid))
+                room[absent.Id] = absent;
+        }
+        PvpRoomMember? seat = null;
+        if (Seats is { } seats && seats.Knows(rid))
+        {
+            // only a member who joined the war, while it runs
+            seat = seats.Seat(rid, pid, out var refusal);
+            if (seat == null)
+                return ServerReply.Fail(r, 0, NotJoined, refusal);
+        }
         if (!room.TryGetValue(pid, out var member))
         {
-            if (Seats is { } seats && seats.Knows(rid))
-            {
-                member = seats.Seat(rid, pid, out var refusal);
-                if (member == null)
-                    return ServerReply.Fail(r, 0, NotJoined, refusal);
-            }
+            if (seat != null)
+                member = seat;
             else
             {
                 var side = room.Count % 2 + 1;
