@@ -324,7 +324,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         var list = Tab(LeftIndex);
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } rows || index < 0 || index >= list.Count) return;
         var field = list[index];
-        row.SetSize(rows.Width, RowHeight);
+        TavAllianceRows.Fit(row, rows.Width, RowHeight, 18, 16);
         var (title, detail, button, action, attacks) = RowTexts(field);
         row.SetText(title, detail);
         if (row.Btn is not { } btn) return;

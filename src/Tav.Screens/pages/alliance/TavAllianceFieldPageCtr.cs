@@ -79,6 +79,8 @@ public sealed class TavAllianceFieldPageCtr : TavPageCtr<TavAllianceFieldPageUIC
         var ui = UICtr;
         if (ui == null) return;
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
+        // the level button belongs to the practice page that shares the component
+        ui.LevelBtn.Show(false);
         if (ui.LeftList is { } tabs)
             TavLeftTabs.Bind(tabs, LeftList, () => LeftIndex, index =>
             {
@@ -192,7 +194,7 @@ public sealed class TavAllianceFieldPageCtr : TavPageCtr<TavAllianceFieldPageUIC
     {
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } list || index < 0 || index >= Selected.Count) return;
         var field = Selected[index];
-        row.SetSize(list.Width, RowHeight);
+        TavAllianceRows.Fit(row, list.Width, RowHeight, 20, 16);
         var (title, detail, collect) = RowTexts(field);
         row.SetText(title, detail);
         if (row.Btn == null) return;

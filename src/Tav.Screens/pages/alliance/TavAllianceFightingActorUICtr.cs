@@ -18,6 +18,8 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
 
     public const float RowHeight = 50;
 
+    public const int RowFontSize = 16;
+
     /// <summary>The joystick over "RockingCicle", made one tick after the component.</summary>
     public TavRockingBar? RockingCicleBar { get; private set; }
 
@@ -63,7 +65,13 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
                 return;
             row.SetSize(list.Width, RowHeight);
             row.SetTextAlign(0);
-            row.SetText(rows[index]);
+            // two lines of the member's row inside the row's height
+            if (row.TitleLabel is { } label)
+            {
+                label.SetXY(10, 2);
+                label.SetSize(list.Width - 20, RowHeight - 4);
+            }
+            row.SetText(rows[index], RowFontSize);
         };
     }
 
