@@ -2510,6 +2510,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox FieldClose = Ui.Box("AllianceFieldPage", "CloseBtn");
     private static readonly DesignBox MapActionBtn = Ui.Box("MainView", "MainShowContentView/ActionBtn");
     private static readonly DesignBox WarFieldTitle = Ui.Box("AllianceFightingMainUI", "TitleLabel");
+    private static readonly DesignBox WarJoystick = Ui.Box("AllianceFightingMainUI", "RockingCicle");
+    private static readonly DesignBox WarExit = Ui.Box("AllianceFightingMainUI", "ExitBtn");
 
     /// <summary>
     /// The stronghold war: at the server the character masters an alliance whose stronghold, where the character
@@ -2599,7 +2601,29 @@ public static class MainRoadWindowTests
         road.WaitFrames(100, 1, 1, "the war room login", mark, TimeSpan.FromSeconds(15));
         road.WaitFrames(100, 3, 1, "the war room's members", mark);
         Thread.Sleep(1500);
-        road.Shot("v7-war-field", game.WaitForChange(world, "the war field", WarFieldTitle, still: true));
+        var field = road.Shot("v7-war-field", game.WaitForChange(world, "the war field", WarFieldTitle, still: true));
+
+        // the joystick pushed left walks the figure into the attacker, who is absent and fought passively:
+        // the move goes to the room, the fight is allowed, fought here from both locked states and reported
+        road.Step("the joystick toward the attacker");
+        mark = road.Mark();
+        var (cx, cy) = WarJoystick.Centre;
+        game.Press(cx, cy);
+        game.DragTo(cx - 70, cy);
+        road.WaitFrames(100, 4, 1, "a move reported to the room", mark);
+        road.WaitFrames(100, 5, 1, "the fight asked of the room", mark, TimeSpan.FromSeconds(20));
+        game.Release();
+        road.WaitFrames(100, 6, 1, "the fight's result", mark, TimeSpan.FromSeconds(20));
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).WarEntries.Any(e => e.Kc > 0), "the kill in the war's entries");
+        Thread.Sleep(1500);
+        var fought = road.Shot("v8-fought", game.WaitForStill("after the fight"));
+
+        road.Step("the exit");
+        game.Tap(WarExit);
+        road.Shot("v9-exit", game.WaitForChange(fought, "the overlay gone", WarFieldTitle, still: true));
+        // the fight's replay ends, then the map shows again with the character back where it entered
+        Thread.Sleep(5000);
+        road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
         road.Quit();
     }
 

@@ -137,6 +137,16 @@ public sealed class TavAllianceFightingOverlay : TavPageBehaviour, ITavFieldWarO
     public void Show(string title, string leftTitle, IReadOnlyList<string> leftRows, string rightTitle, IReadOnlyList<string> rightRows) =>
         UICtr?.Show(title, leftTitle, leftRows, rightTitle, rightRows);
 
+    /// <summary>While a fight is shown the side lists step aside, so that they do not lie over its view.</summary>
+    public override void Update()
+    {
+        if (UICtr is not { IsDisposed: false } ui)
+            return;
+        var fighting = TavConfig.Instance.IsFighting();
+        ui.LeftList.Show(!fighting);
+        ui.RightList.Show(!fighting);
+    }
+
     public void Dispose()
     {
         UICtr?.Destroy(null);
