@@ -76,6 +76,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary))
         {
             Seats = new FieldWarSeats(State),
+            IsPlaying = pid => _connections.Values.Any(c => !c.IsRoom && c.Session.RoleId == pid),
         };
     }
 

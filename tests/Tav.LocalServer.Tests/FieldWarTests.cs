@@ -115,6 +115,7 @@ public class FieldWarTests
             second.State.NowMs = () => now;
             await using var member = await SignInAsync(second, "su", ids["member"]);
             await using var defender = await SignInAsync(second, "yu", ids["bmaster"]);
+            await using var stranger = await SignInAsync(second, "lu", ids["stranger"]);
             Assert.Equal([ids["member"]], TestServer.Require(await member.AskAsync(M, 43, new { aliId = a })).Data!.Select(x => (int)x["id"]!));
 
             // the room seats the joined members on their sides with their locked HP; a stranger is turned away
@@ -142,6 +143,9 @@ public class FieldWarTests
             var book = AllianceHandlers.Book(third.State);
             Assert.Equal([(ids["member"], 4300L, 1L), (ids["bmaster"], 0L, 0L)], book.WarEntries.OrderBy(e => e.Side).Select(e => (e.Id, e.Hp, e.Kc)));
             await using var room = await third.ConnectRoomAsync();
+            // a joined member not signed in on a game connection is turned away
+            Assert.Equal(PvpRoom.NotPlaying, (await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId })).Msg);
+            await using var signedIn = await SignInAsync(third, "yu", ids["bmaster"]);
             TestServer.Require(await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId }));
             // the absent member sits in the room too, to be fought passively
             var seated = TestServer.Require(await room.AskAsync(100, 3)).Data!.Select(x => ((int)x["id"]!, (long)x["hp"]!)).OrderBy(x => x.Item1 == ids["member"] ? 0 : 1);
@@ -152,7 +156,7 @@ public class FieldWarTests
             await using var master = await SignInAsync(third, "lin", ids["master"]);
             var ended = TestServer.Require(await master.AskAsync(M, 44, new { aliId = a, id = warId })).Data!;
             Assert.Equal((true, true), ((bool)ended["hasEnd"]!, (bool)ended["win"]!));
-            Assert.Equal("据点战已结束", (await room.AskAsync(100, 1, new { pid = ids["member"], rid = roomId })).Msg);
+            Assert.Equal("据点战已结束", (await room.AskAsync(100, 1, new { pid = ids["master"], rid = roomId })).Msg);
         }
     }
 

@@ -33,6 +33,8 @@ public interface IPvpSeats
 /// sender with the reply envelope.
 /// A fight is allowed by a request of the attacker and reported by that attacker once: a result without
 /// its request, a second one, or one for a fighter already dead is refused, so no member is killed twice.
+/// A war's room takes a login only for a character selected on a game connection of the server; the room
+/// connection itself carries no sign-in, so a real server would tie it to that connection's session.
 /// Client-trusted: the fight is fought on the attacker's client; the room bounds the reported losses by
 /// the fighters' HP and refuses a winner that the report leaves dead, but a real server would fight it
 /// again from both fighters' locked war data.
@@ -57,6 +59,11 @@ public sealed class PvpRoom
 
     /// <summary>The wars' seats; none: every room admits anyone.</summary>
     public IPvpSeats? Seats { get; set; }
+
+    /// <summary>Whether a character is signed in and selected on a game connection: a war's room admits no one else.</summary>
+    public Func<int, bool>? IsPlaying { get; set; }
+
+    public const string NotPlaying = "请先登录游戏";
 
     /// <summary>Members of a room, copied.</summary>
     public List<PvpRoomMember> MembersOf(int roomId)
@@ -151,7 +158,9 @@ public sealed class PvpRoom
         PvpRoomMember? seat = null;
         if (Seats is { } seats && seats.Knows(rid))
         {
-            // only a member who joined the war, while it runs
+            // only a member who joined the war, while it runs, playing on a game connection
+            if (IsPlaying != null && !IsPlaying(pid))
+                return ServerReply.Fail(r, 0, NotJoined, NotPlaying);
             seat = seats.Seat(rid, pid, out var refusal);
             if (seat == null)
                 return ServerReply.Fail(r, 0, NotJoined, refusal);
