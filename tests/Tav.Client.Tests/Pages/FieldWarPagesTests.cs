@@ -148,6 +148,52 @@ public class FieldWarPagesTests : PageServerFixture
     }
 
     [Fact]
+    public void The_master_joins_another_alliances_war_as_a_second_attacker()
+    {
+        // a third alliance declared a war on the other alliance's stronghold an hour ago
+        var thirdId = (int)Server.State.CreateRole(Server.State.Register("he", "pass-1234", new ServerSession()), "鹤鸣", 1)["id"]!;
+        var now = Clock.Now.ToUnixTimeMilliseconds();
+        var roomId = Server.State.ChangeShared(AllianceHandlers.WorldKey, shared =>
+        {
+            var book = shared.ToObject<AllianceBook>() ?? new AllianceBook();
+            var c = Server.State.Character(thirdId)!;
+            c.Player.LingYu = AllianceBook.CreateJade;
+            var third = book.Create(c, "紫微盟", 900101, 9001, 8, 8, now);
+            var war = new FieldWar
+            {
+                Id = ++book.NextWarId, RoomId = ++book.NextRoomId, Attacker = third.Id, AttackerName = third.Name, Defender = otherAlliance, DefenderName = "赤霞盟",
+                Created = now - 3_600_000, StartTime = now + FieldWars.PrepareMs - 3_600_000, EndTime = now + FieldWars.PrepareMs + FieldWars.WarMs, FieldId = otherField, Name = "夺岭",
+            };
+            book.Wars.Add(war);
+            shared.RemoveAll();
+            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
+            return war.RoomId;
+        });
+        var page = TavAllianceFieldFightingPageCtr.Show(TavJobCtr.Instance.MyAllianceInfo!, new SceneObject("Main", Host.Runtime));
+        Wait(() => page.FieldDict.Count == 2 && Received(ModuleEnum.ALLIANCE, 43).Count == 1, "the strongholds and wars");
+        ServerHasAll();
+        var ui = page.UICtr!;
+
+        // the others' war: the master is offered the joint attack
+        Driver.Click(Item(ui.LeftList!, 2));
+        Step(1 / 60.0);
+        var row = Row(ui.RightList!);
+        Assert.Equal("联盟战斗", row.Btn!.Title);
+        Assert.EndsWith("[ 紫微盟 攻 赤霞盟]", Plain(row.TitleLabel), StringComparison.Ordinal);
+        Driver.Click(row.Btn);
+        var confirm = Shown<TavAlertView>();
+        Assert.Equal("确定要联盟: 紫微盟 攻击 赤霞盟 的据点？", Plain(confirm.ContentField));
+        Driver.Click(confirm.YesBtn!);
+        ServerHasAll();
+
+        // the second attack shares the room; the stronghold now stands under "我方攻" too
+        var mine = AllianceHandlers.Book(Server.State).Wars.Single(w => w.Attacker == myAlliance);
+        Assert.Equal((roomId, otherAlliance), (mine.RoomId, mine.Defender));
+        Assert.Equal([otherField], page.Tab(0).Select(f => f.id));
+        Assert.Equal([otherField], page.Tab(2).Select(f => f.id));
+    }
+
+    [Fact]
     public void A_member_sees_the_alliances_strongholds_by_star_and_collects_a_finished_run()
     {
         Server.State.ChangeShared(AllianceHandlers.WorldKey, shared =>
