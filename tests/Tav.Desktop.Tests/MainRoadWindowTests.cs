@@ -2706,6 +2706,12 @@ public static class MainRoadWindowTests
         Assert.Equal(("Qinglan", road.RoleId()!.Value), (founded.Name, founded.MasterId));
         Assert.Equal(1000, road.Character().Player.LingYu);
         panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
+        // the world map lays the core where the character stands
+        road.Step("the core on the world map");
+        game.Tap(Tabs[0]);
+        var world = road.Shot("n5b-core-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        game.Tap(Tabs[3]);
+        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
 
         road.Step("the members page");
         game.Tap(AllianceCtrBtn);

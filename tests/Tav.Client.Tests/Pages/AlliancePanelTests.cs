@@ -352,4 +352,31 @@ public class AlliancePanelTests : PageServerFixture
         Wait(() => page.MemberContainer?.list?.Count == 2, "the member list with the accepted member");
         Assert.Equal(aid, AllianceHandlers.Book(Server.State).MembershipOf(firstId)!.Value.Alliance.Id);
     }
+
+    [Fact]
+    public void A_vice_master_is_offered_only_expelling_and_the_servers_refusal_shows_while_the_list_stays()
+    {
+        var (master, masterId) = Other("qin", "石青");
+        var aid = FoundAtServer(master, masterId, "青岚盟");
+        var apply = (int)Ask(Server.Sessions.Single(), 3, new JObject { ["targetId"] = aid, ["type"] = 1 })!["id"]!;
+        Ask(master, 6, new JObject { ["id"] = apply, ["targetId"] = aid, ["type"] = 1 });
+        Ask(master, 17, new JObject { ["id"] = playerId, ["grade"] = 2, ["aliId"] = aid });
+        var (panel, view) = Open();
+        Wait(() => panel.MemberContainer?.list?.Count == 2, "the members");
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        Assert.Equal(["正式", "审核"], page.LeftList);
+
+        var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
+        Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
+        Tap(masterRow.Btn!);
+        Settle();
+        var alert = Shown<TavAlertView>();
+        Assert.Equal(("操作", "踢出仙盟"), (alert.TitleLabel!.Text, alert.YesBtn!.Title));
+        Assert.False(IsShown<TavAlertView2>());
+        Tap(alert.YesBtn);
+        Wait(() => HudText() == "无权踢出该成员", "the server's refusal");
+        Assert.Equal(2, page.MemberContainer!.list!.Count);
+    }
 }
