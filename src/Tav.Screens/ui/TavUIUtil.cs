@@ -129,6 +129,9 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFieldPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldPageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceMemberPageUICtr>(Tav.Pages.Alliance.TavAllianceMemberPageUICtr.ComponentName);
     }
 

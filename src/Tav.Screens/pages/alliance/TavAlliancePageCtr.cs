@@ -185,7 +185,7 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
 
     private void OpenContribution() => Later(UICtr?.View?.TwoBtn);
 
-    private void OpenStrongholds() => Later(UICtr?.View?.ThreeBtn);
+    private void OpenStrongholds() => TavAllianceFieldPageCtr.Show(SceneObject);
 
     private void OpenWelfare()
     {
@@ -196,7 +196,10 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
 
     private void OpenStore() => Later(UICtr?.View?.FiveBtn);
 
-    private void OpenWar() => Later(UICtr?.View?.SixBtn);
+    private void OpenWar()
+    {
+        if (MyAllianceInfo != null) TavAllianceFieldFightingPageCtr.Show(MyAllianceInfo, SceneObject);
+    }
 
     private void OpenResearch() => Later(UICtr?.View?.Other1Btn);
 

@@ -113,8 +113,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AllianceStorePage>(FUI_AllianceStorePage.URL);
         UiObjectFactory.Register<FUI_AllianceFabaoPage>(FUI_AllianceFabaoPage.URL);
         UiObjectFactory.Register<FUI_AlliancePracticePage>(FUI_AlliancePracticePage.URL);
-        UiObjectFactory.Register<FUI_AllianceFieldPage>(FUI_AllianceFieldPage.URL);
-        UiObjectFactory.Register<FUI_AllianceFieldFightingPage>(FUI_AllianceFieldFightingPage.URL);
         UiObjectFactory.Register<FUI_AllianceFightingMainUI>(FUI_AllianceFightingMainUI.URL);
         UiObjectFactory.Register<FUI_AllianceSetEventPage>(FUI_AllianceSetEventPage.URL);
         UiObjectFactory.Register<FUI_AllianceSetEventPageSelectBar>(FUI_AllianceSetEventPageSelectBar.URL);
