@@ -1317,7 +1317,7 @@ public static class MainRoadWindowTests
     /// whose dice favour the smelting. The hub's "法宝" opens the workshop on its smelting tab: five pieces of
     /// each go in and smelt into a two-star ore; on the refining tab the blueprint is chosen and refined,
     /// and collected (its time run out at the server) after a new sign-in; on the grade tab the starting
-    /// 青锋剑 rises a grade for spirit stones and jade and its detail opens.
+    /// 青锋剑, its stores filled at the server, rises a grade for spirit stones and jade and its detail opens.
     /// </summary>
     private static void WorkshopStage(WindowRoad road)
     {
@@ -1336,7 +1336,9 @@ public static class MainRoadWindowTests
             if ((c.BagRow(1, 20010101, 1)?.Quantity ?? 0) < 4) c.AddToBag(1, 20010101, 1, 4, "青灵草");
             if (!c.Occupations.Any(o => (int?)o["Type"] == 2))
                 c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = c.NextId(), ["Type"] = 2, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
-            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001)) t.Level = 1;
+            // fully smelted: the first grade's ten stores hold ten pieces each
+            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001))
+                (t.Level, t.SlotList) = (1, [new Tav.LocalServer.TreasureSlotBox { Lv = 1, List = Enumerable.Range(1, 10).Select(i => new Tav.LocalServer.TreasureSlot { Index = i, Mid = ores[0], Mlv = 1, Count = 10 }).ToList() }]);
         }));
         road.Server.State.Roll = () => 0;
         var room = OpenWorkshop(road, "workshop", "A6-workshop");
