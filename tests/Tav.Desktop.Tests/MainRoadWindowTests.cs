@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
@@ -387,6 +388,13 @@ public static class MainRoadWindowTests
         public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
     }
 
+    /// <summary>The recharge page from the top bar: an offer ordered through its payment address, the page closed, the order paid at the server and credited when the page opens again.</summary>
+    public sealed class Recharge(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void OrderPaidAfterThePageClosed() => road.Stage(nameof(Recharge), output, () => RechargeStage(road));
+    }
+
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
     public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -409,6 +417,79 @@ public static class MainRoadWindowTests
     }
 
     // ---- the stages ----
+
+    private static readonly DesignBox IAPBtn = Ui.Box("MainView", "TopBar/IAPBtn");
+    private static readonly DesignBox RechargeRows = Ui.Box("IAPPage", "RightList");
+    private static readonly DesignBox RechargeClose = Ui.Box("IAPPage", "CloseBtn");
+    private static DesignBox RechargeTab(int i) => Ui.Row("IAPPage", "LeftList", i, rowHeight: Ui.Box("IAPPage", "LeftList").Width, lineGap: 6);
+    private static readonly DesignBox RechargeFirstBuy = new(
+        RechargeRows.Right - TavIAPPageCtr.RowButtonWidth - 12, RechargeRows.Y + (TavIAPPageCtr.CommonRowHeight - 60) / 2, TavIAPPageCtr.RowButtonWidth, 60);
+
+    /// <summary>
+    /// The recharge page in the Google build (the one whose top bar has "充值"), the system's address opener
+    /// replaced by a script that writes down what it is handed: the page from the top bar, the first offer's
+    /// "购买" and the dialog's "微信", the payment address handed to the opener; the page closed, the order still
+    /// waiting at the server, then marked paid there as a payment's notice would; the page opened again asks
+    /// about the kept order, and the server credits it once, the page showing the jade got.
+    /// </summary>
+    private static void RechargeStage(WindowRoad road)
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tav-road-opener-" + Guid.NewGuid().ToString("N")));
+        var opened = Path.Combine(bin.FullName, "opened.txt");
+        var opener = Path.Combine(bin.FullName, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$1\" >> '" + opened + "'\n");
+        // the road runs under X only: a Unix system
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        road.Environment["PATH"] = bin.FullName + Path.PathSeparator + (System.Environment.GetEnvironmentVariable("PATH") ?? "");
+        road.Environment["TAV_PACKAGE_TYPE"] = "Google";
+        try
+        {
+            var main = ReachMainPage(road, "recharge");
+            var game = road.Playing;
+            road.Step("the recharge page from the top bar");
+            var mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 4, 2, "the offers asked for", mark);
+            road.Shot("r1-recharge", WaitForButton(game, RechargeFirstBuy, "the first offer's button"));
+            road.Step("the cards' tab and back");
+            var offers = game.Capture();
+            game.Tap(RechargeTab(1));
+            road.Shot("r1-cards", game.WaitForChange(offers, "the cards' tab", RechargeRows, still: true));
+            game.Tap(RechargeTab(0));
+            WaitForButton(game, RechargeFirstBuy, "the first offer's button again");
+            road.Step("the first offer ordered");
+            game.Tap(RechargeFirstBuy);
+            road.Shot("r2-buy", WaitForButton(game, AlertYes, "the purchase dialog"));
+            game.Tap(AlertYes);
+            road.WaitFrames(10, 2, 1, "the order", mark);
+            WindowDriver.WaitUntil(() => File.Exists(opened) && File.ReadAllText(opened).Length > 0, "the payment address handed to the opener");
+            var order = Assert.Single(RechargeHandlers.OrdersOf(road.Character()));
+            Assert.Equal($"http://127.0.0.1:{road.Server.Port}/pay/{order.OrderNo}", File.ReadAllText(opened).Trim());
+            road.Shot("r3-ordered", game.WaitForStill("the order placed", RechargeRows));
+            road.Step("the page closed, the order paid at the server");
+            game.Tap(RechargeClose);
+            road.Shot("r4-closed", game.WaitForChange(main, "the main page again", PageArea, still: true));
+            var jade = road.Character().Player.LingYu;
+            Assert.True(RechargeHandlers.MarkPaid(road.Server.State, order.OrderNo));
+            Assert.Equal(jade, road.Character().Player.LingYu);
+            road.Step("the page again: the kept order credited");
+            mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 3, 1, "the kept order asked about", mark);
+            WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 60, "the order's jade at the server");
+            road.Shot("r5-credited", game.WaitForStill("the credit shown", RechargeRows));
+            game.Tap(RechargeClose);
+            road.Shot("r6-main", game.WaitForStill("the main page with the jade", Ui.Box("MainView", "TopBar")));
+            Assert.Equal(jade + 60, road.Character().Player.LingYu);
+            Assert.Equal(1, road.Character().Player.TotalRecharge);
+            road.Quit();
+        }
+        finally
+        {
+            road.Environment.Clear();
+            bin.Delete(true);
+        }
+    }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
     private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
