@@ -1412,7 +1412,7 @@ public static class MainRoadWindowTests
     /// whose dice favour the smelting. The hub's "法宝" opens the workshop on its smelting tab: five pieces of
     /// each go in and smelt into a two-star ore; on the refining tab the blueprint is chosen and refined,
     /// and collected (its time run out at the server) after a new sign-in; on the grade tab the starting
-    /// 青锋剑 rises a grade for spirit stones and jade and its detail opens.
+    /// 青锋剑, its stores filled at the server, rises a grade for spirit stones and jade and its detail opens.
     /// </summary>
     private static void WorkshopStage(WindowRoad road)
     {
@@ -1431,7 +1431,9 @@ public static class MainRoadWindowTests
             if ((c.BagRow(1, 20010101, 1)?.Quantity ?? 0) < 4) c.AddToBag(1, 20010101, 1, 4, "青灵草");
             if (!c.Occupations.Any(o => (int?)o["Type"] == 2))
                 c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = c.NextId(), ["Type"] = 2, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
-            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001)) t.Level = 1;
+            // fully smelted: the first grade's ten stores hold ten pieces each
+            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001))
+                (t.Level, t.SlotList) = (1, [new Tav.LocalServer.TreasureSlotBox { Lv = 1, List = Enumerable.Range(1, 10).Select(i => new Tav.LocalServer.TreasureSlot { Index = i, Mid = ores[0], Mlv = 1, Count = 10 }).ToList() }]);
         }));
         road.Server.State.Roll = () => 0;
         var room = OpenWorkshop(road, "workshop", "A6-workshop");
@@ -2228,7 +2230,9 @@ public static class MainRoadWindowTests
     /// A treasure's detail from the bag tab, the character's 青锋剑 raised to level 3 with ore in the bag at the
     /// server: the detail in full, its property page, store 1 of grade 1 filled with one piece through the
     /// store's operations, the material picker and the number page (taken from the bag at the server), and
-    /// its growth page.
+    /// its growth page: a piece of its own level whose smelting ran out while away is settled by the client's
+    /// own check after the sign-in (one point, and the growth coefficients of levels 1 to 3, which the page
+    /// shows), and one more piece is smelted.
     /// </summary>
     private static void TreasureDetailStage(WindowRoad road)
     {
@@ -2239,14 +2243,32 @@ public static class MainRoadWindowTests
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
         {
             var sword = c.Treasures.First(t => t.FaBaoId == 101001);
-            (sword.Level, sword.Grade, sword.SlotList) = (3, 0, null);
+            (sword.Level, sword.Grade, sword.SlotList, sword.Exp, sword.CoefficientList) = (3, 0, null, 0, null);
             treasureId = sword.Id;
             c.Bag.RemoveAll(b => b.TargetType == 5 && b.TargetId == 20015101);
             c.AddToBag(5, 20015101, 1, 20, "铁精石");
+            // one piece of the sword's own level whose smelting has run out while away
+            var start = road.Server.State.NowMs() - 3 * ElevateHandlers.UnitMs;
+            c.Elevations.RemoveAll(e => (int?)e["TargetType"] == ElevateHandlers.FaBao && (int?)e["TargetId"] == sword.Id);
+            c.Elevations.Add(new JObject
+            {
+                ["id"] = c.NextId(), ["PlayerId"] = c.Id, ["TargetId"] = sword.Id, ["TargetType"] = ElevateHandlers.FaBao, ["TargetLevel"] = 3,
+                ["StartTime"] = start, ["EndTime"] = start + ElevateHandlers.UnitMs, ["PracticeStatus"] = 1,
+                ["MaterialList"] = new JArray(new JObject
+                {
+                    ["MaterialId"] = 20015101, ["MaterialType"] = 4, ["MaterialLevel"] = 3, ["Quantity"] = 1, ["StartTime"] = start, ["DurationMM"] = ElevateHandlers.UnitMs,
+                }),
+            });
         }));
         var main = SignInByForm(road, "treasure");
         road.Place = OnTheMainPage;
         var game = road.Playing;
+
+        road.Step("the ended smelting settled by the client's own check");
+        WindowDriver.WaitUntil(() => road.Character() is var c && c.Treasures.Single(t => t.Id == treasureId).Exp == 1
+                                     && !c.Elevations.Any(e => (int?)e["TargetType"] == ElevateHandlers.FaBao && (int?)e["TargetId"] == treasureId), "the smelting settled at the server");
+        Assert.Equal([0.1, 0.3, 0.6], road.Character().Treasures.Single(t => t.Id == treasureId).CoefficientList!);
+        main = game.WaitForStill("the main page after the settle");
 
         road.Step("the bag's treasures");
         game.Tap(Tabs[1]);

@@ -36,10 +36,19 @@ public class WorkshopTests
             c.AddToBag(18, WorkshopRules.LevelUpStoneId, 1, 5, "法宝升阶石");
             (c.Player.Prestige, c.Player.LingShi, c.Player.LingYu) = (5000, 100_000, 1000);
             c.Occupations.Add(new JObject { ["id"] = c.NextId(), ["Type"] = 2, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
+            FillStores(Sword(c));
             setUp?.Invoke(c);
         }));
         return (server, client, role, d => now += d);
     }
+
+    private static TreasureRow Sword(CharacterState c) => c.Treasures.First(t => t.FaBaoId == 101001);
+
+    /// <summary>Fills every store of each of the treasure's grades up to its most: the treasure is fully smelted.</summary>
+    private static void FillStores(TreasureRow treasure) => treasure.SlotList = Enumerable.Range(1, treasure.Level).Select(g => new TreasureSlotBox
+    {
+        Lv = g, List = Enumerable.Range(1, 10).Select(i => new TreasureSlot { Index = i, Mid = Iron, Mlv = g, Count = g * 10 }).ToList(),
+    }).ToList();
 
     private static long Held(CharacterState c, int type, int id, int level = 1) => c.BagRow(type, id, level)?.Quantity ?? 0;
 
@@ -206,6 +215,10 @@ public class WorkshopTests
         var c = server.State.Character(role)!;
         Assert.Equal((100_000 - 2000L, 1000 - lingyu, 5 - coupon), (c.Player.LingShi, c.Player.LingYu, Held(c, 18, WorkshopRules.LevelUpStoneId)));
 
+        // the first grade's stores still hold their ore: they are emptied into the bag before the clearing
+        Assert.Equal((ServerCodes.NotAllowed, "清阶法宝必须已经把材料清空"), await Said(client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })));
+        for (var i = 1; i <= 10; i++) TestServer.Require(await client.AskAsync(21, 9, new { playerFabaoId = treasure.Id, mid = Iron, index = i, lv = 1 }));
+        Assert.Equal(10 + 100L, Held(server.State.Character(role)!, 5, Iron));
         var back = TestServer.Require(await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Data!;
         Assert.Equal((2, lingyu / 2), ((int)back["Type"]!, (long)back["TargetValue"]!));
         c = server.State.Character(role)!;
@@ -213,8 +226,18 @@ public class WorkshopTests
         Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Code);
     }
 
+    private static async Task<(int, string?)> Said(Task<WireClient.Reply> ask)
+    {
+        var reply = await ask;
+        return (reply.Code, reply.Msg);
+    }
+
     public static TheoryData<string, Action<CharacterState>, long, long, int, string> GradeRefusals() => new()
     {
+        { "no stores", c => Sword(c).SlotList = null, 200, 0, ServerCodes.NotAllowed, "升阶法宝必须已经熔练满" },
+        { "a store short of its last piece", c => Sword(c).SlotList![0].List[9].Count--, 200, 0, ServerCodes.NotAllowed, "升阶法宝必须已经熔练满" },
+        { "a store missing", c => Sword(c).SlotList![0].List.RemoveAt(3), 200, 0, ServerCodes.NotAllowed, "升阶法宝必须已经熔练满" },
+        { "the second grade's stores empty", c => { Sword(c).Level = 2; Sword(c).SlotList!.RemoveAll(b => b.Lv == 2); }, 600, 0, ServerCodes.NotAllowed, "升阶法宝必须已经熔练满" },
         { "stones short", c => c.Player.LingShi = 1999, 200, 0, ServerCodes.NotEnough, "灵石不足" },
         { "jade short", c => c.Player.LingYu = 199, 200, 0, ServerCodes.NotEnough, "灵玉不足" },
         { "grade-up stones short", c => c.TakeFromBag(18, WorkshopRules.LevelUpStoneId, 1, 4), 0, 2, ServerCodes.NotEnough, "升阶石数量不足" },
@@ -251,7 +274,11 @@ public class WorkshopTests
             var (client, r) = await server.PlayerAsync();
             role = r;
             await using var _c = client;
-            Assert.True(server.State.Edit(role, c => (c.Player.LingShi, c.Player.LingYu) = (10_000, 1000)));
+            Assert.True(server.State.Edit(role, c =>
+            {
+                (c.Player.LingShi, c.Player.LingYu) = (10_000, 1000);
+                FillStores(Sword(c));
+            }));
             id = server.State.Character(role)!.Treasures.First(t => t.FaBaoId == 101001).Id;
             TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = id, lingyu = 200, coupon = 0 }));
         }
@@ -262,7 +289,29 @@ public class WorkshopTests
             TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
             TestServer.Require(await client.AskAsync(2, 3, new { id = role }));
             Assert.Equal(2, again.State.Character(role)!.Treasures.Single(t => t.Id == id).Level);
+            Assert.True(again.State.Edit(role, c => Sword(c).SlotList = null));
             Assert.Equal(100, (long)TestServer.Require(await client.AskAsync(21, 10, new { playerFabaoId = id })).Data!["TargetValue"]!);
         }
+    }
+    public static TheoryData<string, Action<TreasureRow>, string> ClearingRefusals() => new()
+    {
+        { "a raised treasure whose first grade's stores hold ore", t => (t.Level, t.LingYuPaid) = (2, 200), "清阶法宝必须已经把材料清空" },
+        { "one piece left in a store", t => { (t.Level, t.LingYuPaid) = (2, 200); t.SlotList!.ForEach(b => b.List.RemoveAll(s => s.Index > 1)); t.SlotList[0].List[0].Count = 1; }, "清阶法宝必须已经把材料清空" },
+        { "a treasure at grade 1", t => t.SlotList = null, "法宝已是一阶" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClearingRefusals))]
+    public async Task ARefusedClearing_KeepsTheGradeAndTheStores(string because, Action<TreasureRow> setUp, string msg)
+    {
+        var (server, client, role, _) = await SmithAsync(c => setUp(Sword(c)));
+        await using var _s = server;
+        await using var _c = client;
+        string Kept() => Newtonsoft.Json.JsonConvert.SerializeObject(Sword(server.State.Character(role)!)) + server.State.Character(role)!.Player.LingYu;
+        var before = Kept();
+
+        var said = await Said(client.AskAsync(21, 10, new { playerFabaoId = Sword(server.State.Character(role)!).Id }));
+        Assert.True((ServerCodes.NotAllowed, msg) == said, because + ": " + said);
+        Assert.Equal(before, Kept());
     }
 }

@@ -11,15 +11,16 @@ namespace Tav.LocalServer.Modules;
 /// Every unit of material takes <see cref="UnitMs"/>; a material added to a running record starts when the
 /// record's last material ends, so the record's end time is the end of its last material.
 /// A settle takes the materials that have ended (a pill recipe only once all have ended) and hands out
-/// what they give: treasure, formation and home experience of <see cref="ExpPerUnit"/> per unit and
-/// material level, the plants of the seeds, or the pills of the recipe.
+/// what they give: a treasure one point of smelting progress per piece of its own level (lower pieces
+/// give none) up to its level × 100, formation and home experience of <see cref="ExpPerUnit"/> per unit
+/// and material level, the plants of the seeds, or the pills of the recipe.
 /// </summary>
 public static class ElevateHandlers
 {
     /// <summary>The time one unit of material takes (the client's own treasure rule gives the same).</summary>
     public const long UnitMs = 120_000;
 
-    /// <summary>Experience that one unit of material of level 1 gives a treasure, formation or home.</summary>
+    /// <summary>Experience that one unit of material of level 1 gives a formation or the home.</summary>
     public const long ExpPerUnit = 10;
 
     public const int FaBao = 1;
@@ -75,13 +76,21 @@ public static class ElevateHandlers
     /// <summary>The most pieces of ore a treasure's smelting holds at once.</summary>
     public const int TreasureMaterials = 10;
 
-    /// <summary>A treasure takes ore of its level or below, and at most <see cref="TreasureMaterials"/> pieces in its record.</summary>
+    /// <summary>The smelting progress a treasure of a level holds at most: level × 100.</summary>
+    public static long TreasureMostExp(int level) => Math.Max(0, level) * 100L;
+
+    /// <summary>
+    /// A treasure takes ore of its level or below, at most <see cref="TreasureMaterials"/> pieces in its
+    /// record, and no more than its progress has room for: its experience, the pieces smelting and the new
+    /// ones together stay within its level × 100.
+    /// </summary>
     private static void CheckTreasureSmelting(CharacterState c, int id, Material material)
     {
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return;
         if (material.Level > treasure.Level) throw new RefusedRequestException(ServerCodes.NotAllowed, "材料超出法宝等级");
         var held = (Find(c, FaBao, id)?["MaterialList"] as JArray)?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
         if (held + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
+        if (treasure.Exp + held + material.Quantity > TreasureMostExp(treasure.Level)) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出最大等级经验");
     }
 
     /// <summary>
@@ -125,7 +134,7 @@ public static class ElevateHandlers
             var units = ended.Sum(m => (long)((int?)m["Quantity"] ?? 0) * Math.Max(1, (int?)m["MaterialLevel"] ?? 1));
             JToken? info = type switch
             {
-                FaBao => GrowTreasure(c, id, units),
+                FaBao => GrowTreasure(c, id, ended),
                 ZhenFa or PlayerHome => GrowHome(c, type, id, units),
                 PlantSeed => Grant(c, state, ended.Select(m => Plants(state, m)).OfType<JObject>()),
                 _ => Grant(c, state, Pills(state, (int?)record["TargetId"] ?? 0)),
@@ -218,11 +227,25 @@ public static class ElevateHandlers
         if (!held) throw new RefusedRequestException(ServerCodes.NoSuchThing, type == Medicine ? "没有这个丹方" : type == FaBao ? "没有这件法宝" : "没有这个阵法");
     }
 
-    private static JObject? GrowTreasure(CharacterState c, int id, long units)
+    /// <summary>
+    /// The growth coefficient of a treasure at each level 1 to its own (entry level − 1): the level's
+    /// share of the treasure's configured properties, 0.1 × (1 + … + level).
+    /// </summary>
+    public static List<double> TreasureCoefficients(int level) =>
+        Enumerable.Range(1, Math.Max(0, level)).Select(n => Math.Round(0.05 * n * (n + 1), 4)).ToList();
+
+    /// <summary>
+    /// The smelted pieces of the treasure's own level add one point each to its progress, up to its
+    /// level × 100; pieces of a lower level add none. The treasure answers with its coefficients.
+    /// </summary>
+    private static JObject? GrowTreasure(CharacterState c, int id, IEnumerable<JToken> ended)
     {
         // a treasure given away while it grew keeps nothing of it
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return null;
-        treasure.Exp += units * ExpPerUnit;
+        var pieces = ended.Where(m => ((int?)m["MaterialLevel"] ?? 0) == treasure.Level).Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0));
+        var most = TreasureMostExp(treasure.Level);
+        if (treasure.Exp < most) treasure.Exp = Math.Min(most, treasure.Exp + pieces);
+        treasure.CoefficientList = TreasureCoefficients(treasure.Level);
         return JObject.FromObject(treasure);
     }
 

@@ -184,9 +184,30 @@ public static class WorkshopRules
         return new JObject { ["Success"] = true, ["RewardList"] = new JArray(reward) };
     }
 
+    /// <summary>Pieces of ore the stores of one grade g take: ten stores of g × 10.</summary>
+    public static int GradeStoresMost(int grade) => grade * FaBaoHandlers.StoresPerGrade * 10;
+
+    /// <summary>
+    /// Whether a treasure is fully smelted: the stores of each of its grades 1 to its level hold the most
+    /// they take (together 100 × (1 + … + level), what the detail page's bar runs to).
+    /// </summary>
+    public static bool FullySmelted(TreasureRow treasure)
+    {
+        for (var grade = 1; grade <= treasure.Level; grade++)
+        {
+            var held = treasure.SlotList?.Where(b => b.Lv == grade).SelectMany(b => b.List).Sum(s => (long)Math.Max(0, s.Count)) ?? 0;
+            if (held < GradeStoresMost(grade)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether any store of a treasure still holds ore.</summary>
+    public static bool HoldsOre(TreasureRow treasure) => treasure.SlotList?.Any(b => b.List.Any(s => s.Count > 0)) == true;
+
     /// <summary>
     /// Raises a treasure one grade: its spirit stones, and its jade paid as jade, grade-up stones (one
-    /// for 100 jade) or both; the jade paid is kept with the treasure for a later clearing.
+    /// for 100 jade) or both; the jade paid is kept with the treasure for a later clearing. Only a fully
+    /// smelted treasure rises.
     /// </summary>
     public static TreasureRow LevelUp(CharacterState c, GameContent content, TreasureRow treasure, long lingYu, long coupon)
     {
@@ -194,6 +215,7 @@ public static class WorkshopRules
         var (stones, jade) = LevelUpCost(treasure.Level, star) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
         var most = jade / 100;
         if (coupon > most || lingYu != jade - coupon * 100) throw new RefusedRequestException(ServerCodes.BadArguments, "升阶消耗错误");
+        if (!FullySmelted(treasure)) throw new RefusedRequestException(ServerCodes.NotAllowed, "升阶法宝必须已经熔练满");
         c.Spend(stones, lingYu, 0, 0);
         if (coupon > 0)
         {
@@ -206,10 +228,14 @@ public static class WorkshopRules
         return treasure;
     }
 
-    /// <summary>Clears a treasure back to grade 1, giving back <see cref="ClearReturnShare"/> of the jade paid for its grades (stones are not given back).</summary>
+    /// <summary>
+    /// Clears a treasure whose stores are empty back to grade 1, giving back <see cref="ClearReturnShare"/>
+    /// of the jade paid for its grades (stones are not given back).
+    /// </summary>
     public static JObject Clear(CharacterState c, TreasureRow treasure)
     {
         if (treasure.Level <= 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "法宝已是一阶");
+        if (HoldsOre(treasure)) throw new RefusedRequestException(ServerCodes.NotAllowed, "清阶法宝必须已经把材料清空");
         var back = (long)(treasure.LingYuPaid * ClearReturnShare);
         treasure.Level = 1;
         treasure.LingYuPaid = 0;

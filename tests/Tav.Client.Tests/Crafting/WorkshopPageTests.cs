@@ -329,6 +329,9 @@ public class WorkshopPageTests : PageServerFixture
         var ui = page.UICtr!;
         Tab(page, 2);
         var treasure = TavAbilityCtr.Instance.FaBaoModelDict.Values.First(t => t.FaBaoId == Blueprint);
+        // fully smelted at the server: the first grade's ten stores hold ten pieces each
+        Server.State.Edit(playerId, c => c.Treasures.Single(t => t.Id == treasure.id).SlotList =
+            [new TreasureSlotBox { Lv = 1, List = Enumerable.Range(1, 10).Select(i => new TreasureSlot { Index = i, Mid = Iron, Mlv = 1, Count = 10 }).ToList() }]);
         page.SelectedFaBao = treasure;
         page.ResetUI();
         Assert.Equal("[一阶] 青锋剑", Text(ui.UpLevelOneLabel));
@@ -369,6 +372,8 @@ public class WorkshopPageTests : PageServerFixture
         Settle();
 
         Tab(page, 3);
+        // the stores emptied at the server before the clearing
+        Server.State.Edit(playerId, c => c.Treasures.Single(t => t.Id == treasure.id).SlotList = null);
         page.SelectedFaBao = TavAbilityCtr.Instance.FaBaoModelDict[treasure.id];
         Driver.Click(ui.UpLevelBtn!);
         Driver.Click(Last<TavAlertView>().YesBtn!);
