@@ -362,7 +362,10 @@ public class WorkshopPageTests : PageServerFixture
         ServerHasAll();
         Step(1 / 60.0);
         Settle();
-        Assert.NotNull(page.SceneObject.GetComponent<TavFaBaoDetailPageCtr>());
+        var detail = page.SceneObject.GetComponent<TavFaBaoDetailPageCtr>();
+        Assert.NotNull(detail);
+        // the raised treasure shows its filled stores: grade 1's hundred pieces stand in its bar
+        Assert.Equal(100, detail!.PlayerFaBao!.NowLevelSlotExp);
         Assert.Null(page.SelectedFaBao);
         Assert.Equal(2, page.Mode);
         Assert.Equal((98_000L, 1000L - jade, 5L - stones), ((long)Player.LingShi, (long)Player.LingYu, TavPackageHelperCtr.GetFabaoLevelUpStone()?.Quantity ?? 0));

@@ -188,6 +188,8 @@ public sealed partial class TavFaBaoCreatePageCtr
             if (TavReplyData.Read<TavPlayerFaBaoModel>(response, "treasure grade upgrade") is { } raised)
             {
                 var record = raised.GetFaBaoModel();
+                // a treasure read from a reply has not summed its stores yet: its detail's bar would read 0%
+                raised.ResetSlotList(true);
                 TavFaBaoDetailPageCtr.Show(SceneObject, raised);
                 TavHUDView.ShowText(Yellow(TavMarkup.Escape(record?.Name)) + " 升到 " + TavNumberText.Of(raised.Level), HudSeconds);
                 TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
