@@ -61,15 +61,6 @@ public class AlchemyPageTests : PageServerFixture
 
     private static long Held(int id) => TavPackageCtr.Instance.GetAllIdAndLevelValueDict(id, 1)?.Quantity ?? 0;
 
-    private void ServerHasAll()
-    {
-        const int marker = 4243;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
-        Settle();
-    }
-
     private string Hud() => string.Join("|", Shell.Hud.Concat(Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "")));
 
     private static string Text(UiObject? o) => UiRichText.StripTags(o switch

@@ -77,15 +77,6 @@ public class TreasurePagesTests : PageServerFixture
 
     private TreasureRow AtServer(int id) => Server.State.Character(playerId)!.Treasures.Single(t => t.Id == id);
 
-    private void ServerHasAll()
-    {
-        const int marker = 4243;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
-        Settle();
-    }
-
     private string Hud() => string.Join("|", Shell.Hud.Concat(Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "")));
 
     private static string Text(UiObject? o) => UiRichText.StripTags(o switch

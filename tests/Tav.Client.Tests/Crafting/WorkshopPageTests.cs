@@ -75,15 +75,6 @@ public class WorkshopPageTests : PageServerFixture
 
     private CharacterState AtServer => Server.State.Character(playerId)!;
 
-    private void ServerHasAll()
-    {
-        const int marker = 4244;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
-        Settle();
-    }
-
     private string Hud() => string.Join("|", Shell.Hud.Concat(Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "")));
 
     private static string Text(UiObject? o) => UiRichText.StripTags(o switch

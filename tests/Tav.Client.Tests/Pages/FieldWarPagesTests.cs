@@ -63,14 +63,6 @@ public class FieldWarPagesTests : PageServerFixture
 
     private T Shown<T>() where T : UiObject => Children(Root).OfType<T>().Last(a => !a.IsDisposed);
 
-    private void ServerHasAll()
-    {
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(4343, _ => answered = true);
-        Wait(() => answered, "the marker's reply");
-        Settle();
-    }
-
     private static TavListItemViewTwoBtn Row(UiList list) => (TavListItemViewTwoBtn)list.GetChildAt(0);
 
     /// <summary>The row of item <paramref name="index"/>, scrolled into view.</summary>

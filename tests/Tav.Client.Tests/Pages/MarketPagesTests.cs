@@ -54,15 +54,6 @@ public class MarketPagesTests : PageServerFixture
 
     private static long Stones => (long)TavConfig.Instance.PlayerModel!.LingShi;
 
-    private void ServerHasAll()
-    {
-        const int marker = 4343;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => answered, "the marker's reply");
-        Settle();
-    }
-
     private static IEnumerable<UiObject> Children(UiComponent c) => Enumerable.Range(0, c.NumChildren).Select(c.GetChildAt);
 
     private TavAlertView Alert() => Children(Root).OfType<TavAlertView>().Last(a => !a.IsDisposed);

@@ -56,6 +56,19 @@ public abstract class PageServerFixture : ShellFixture, IDisposable
     }
 
     /// <summary>
+    /// Waits until the server has answered everything sent so far: a time request sent after them comes back
+    /// last (one connection, answered in order); then, unless <paramref name="settle"/> is false, half a second.
+    /// </summary>
+    protected void ServerHasAll(bool settle = true)
+    {
+        const int marker = 4242;
+        var answered = false;
+        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
+        Wait(() => answered, "the reply of the marker sent after everything else");
+        if (settle) Settle();
+    }
+
+    /// <summary>
     /// Like <see cref="Wait"/>, with frames that add no game time: for what must happen while a text or a guard
     /// of game time still stands (a HUD text's few seconds), which a busy machine must not run out.
     /// </summary>

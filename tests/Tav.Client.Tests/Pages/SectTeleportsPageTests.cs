@@ -119,14 +119,6 @@ public class SectTeleportsPageTests : PageServerFixture
     /// Waits until the server has a marker sent now and its reply is handled: what the client sent before it
     /// has arrived too, and the replies to it are handled.
     /// </summary>
-    private void ServerHasAll()
-    {
-        const int marker = 4242;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
-    }
-
     private string HudText() =>
         Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "").LastOrDefault() ?? "";
 
@@ -167,7 +159,7 @@ public class SectTeleportsPageTests : PageServerFixture
 
         var landed = Assert.Single(teleports);
         Assert.Equal((point.PX, point.PY, layer + 1), (landed.PX, landed.PY, landed.WorldLevel));
-        ServerHasAll();
+        ServerHasAll(settle: false);
         var spent = Received(ModuleEnum.PLAYER, (byte)PlayerCMD.CONSUME_MONEY);
         if (own)
         {
@@ -219,7 +211,7 @@ public class SectTeleportsPageTests : PageServerFixture
         var hall = TavPositionBlinkCtr.Instance.GetSectTP(SectId)!;
         Assert.Equal((hall.PX, hall.PY), (teleports[0].PX, teleports[0].PY));
         Assert.Equal(1, TavPackagePlayerCtr.Instance.ReturnHomeFuNum(1));
-        ServerHasAll();
+        ServerHasAll(settle: false);
         var spent = Assert.Single(Received(ModuleEnum.PLAYER_PACKAGE, (byte)PlayerPackageCMD.PACKAGE_CONSUME));
         Assert.Equal((TavPackagePlayerCtr.ReturnHomeFuId, 1), ((int?)spent.Data?["targetId"], (int?)spent.Data?["quantity"]));
         Assert.Empty(Received(ModuleEnum.PLAYER, (byte)PlayerCMD.CONSUME_MONEY));

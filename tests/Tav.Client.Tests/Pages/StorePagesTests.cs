@@ -53,15 +53,6 @@ public class StorePagesTests : PageServerFixture
     private static long InBag(int id) => TavPackageCtr.Instance.AllIdAndLevelValueDict.TryGetValue(id + "_1", out var entry) ? entry.Quantity : 0;
 
     /// <summary>Waits until the server has a marker sent now and its reply is handled, so every earlier request is answered.</summary>
-    private void ServerHasAll()
-    {
-        const int marker = 4242;
-        var answered = false;
-        TavNetSendUserHelper.Instance.NetTime(marker, _ => answered = true);
-        Wait(() => Received(ModuleEnum.USER, 0).Any(f => f.Sn == marker) && answered, "the marker and its reply");
-        Settle();
-    }
-
     private List<ReceivedFrame> Lists() => Received(ModuleEnum.SHOP, (byte)StoreCMD.LIST_ITEM);
 
     private List<ReceivedFrame> Buys() => Received(ModuleEnum.SHOP, (byte)StoreCMD.BUY);

@@ -10,7 +10,7 @@ namespace Tav.Pages.Crafting;
 /// <summary>Mode 1: a blueprint refined in the borrowed refining room, optionally as the smith's rank exam, and collected when its time is up.</summary>
 public sealed partial class TavFaBaoCreatePageCtr
 {
-    public const int MaterialRowHeight = 80;
+    public const int MaterialRowHeight = TavRecipeMaterialRows.RowHeight;
     public const string BusyText = "炼器中...";
     public const string NoExamText = "宗门职位中申请考核";
 
@@ -112,37 +112,8 @@ public sealed partial class TavFaBaoCreatePageCtr
     }
 
     /// <summary>One material row of the blueprint shown, with the bag's stock while none is under way.</summary>
-    public void CreateListRender(int index, UiObject item)
-    {
-        if (item is not TavListItemViewTwo row || UICtr?.CreateList is not { } list) return;
-        row.SetSize(list.Width, MaterialRowHeight);
-        // the item is laid out 100 high: its two lines are moved into the lower row
-        if (row.TitleLabel is { } title) title.Y = 0;
-        if (row.DetailTitleLabel is { } detail) detail.Y = MaterialRowHeight - detail.Height;
-        if (ShownPaper?.MaterialList is not { } materials || index >= materials.Count)
-        {
-            row.SetText("", "");
-            return;
-        }
-        var material = materials[index];
-        var model = material.GetSpiritObjectMaterialModel();
-        var name = TavMarkup.Escape(model?.Name ?? material.Name);
-        if (MakingRecord is { } making)
-        {
-            row.SetText(making.Level.ToCN() + "阶 " + TavNumberText.Of(model?.Star ?? 0) + "星 " + name, "消耗: " + TavNumberText.Of(material.Quantity));
-            return;
-        }
-        if (SelectedPaper is not { } paper)
-        {
-            row.SetText("", "");
-            return;
-        }
-        var bag = TavPackageCtr.Instance.GetAllIdAndLevelValueDict(material.SpiritObjectMaterialId, paper.Level);
-        long owned = bag?.Quantity ?? 0;
-        var stock = "[现有: " + TavNumberText.Of(owned) + "]";
-        stock = bag == null || owned < material.Quantity ? TavUtil.CustomString(stock, TavColor.FlatLimeHS(), 0, false) : Yellow(stock);
-        row.SetText(paper.Level.ToCN() + "阶 " + (model?.Star ?? 0).ToCN() + "星 " + name, "[消耗: " + TavNumberText.Of(material.Quantity) + "] " + stock);
-    }
+    public void CreateListRender(int index, UiObject item) =>
+        TavRecipeMaterialRows.Render(UICtr?.CreateList, item, index, ShownPaper, MakingRecord?.Level, SelectedPaper?.Level);
 
     /// <summary>"CreateOneLabel": the weapon blueprints of the bag, unless a refining is under way.</summary>
     public void ChoosePaper()

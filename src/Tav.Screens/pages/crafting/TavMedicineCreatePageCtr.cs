@@ -20,7 +20,7 @@ namespace Tav.Pages.Crafting;
 /// </summary>
 public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageUICtr>
 {
-    public const int MaterialRowHeight = 80;
+    public const int MaterialRowHeight = TavRecipeMaterialRows.RowHeight;
     public const int HudSeconds = 3;
     public const string BusyText = "炼丹中...";
     public const string NoPaperText = "未选择丹方";
@@ -285,32 +285,8 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     /// <summary>The owned count of a material at a level: its bag row's quantity, 0 without one.</summary>
     private static long Owned(int materialId, int level) => TavPackageCtr.Instance.GetAllIdAndLevelValueDict(materialId, level)?.Quantity ?? 0;
 
-    private void ListRender(int index, UiObject item)
-    {
-        if (item is not TavListItemViewTwo row || UICtr?.List is not { } list) return;
-        row.SetSize(list.Width, MaterialRowHeight);
-        // the item is laid out 100 high: its two lines are moved into the lower row
-        if (row.TitleLabel is { } title) title.Y = 0;
-        if (row.DetailTitleLabel is { } detail) detail.Y = MaterialRowHeight - detail.Height;
-        if (ShownPaper?.MaterialList is not { } materials || index >= materials.Count)
-        {
-            row.SetText("", "");
-            return;
-        }
-        var material = materials[index];
-        var model = material.GetSpiritObjectMaterialModel();
-        var name = TavMarkup.Escape(model?.Name ?? material.Name);
-        if (RecordShown)
-        {
-            row.SetText(ShownLevel.ToCN() + "阶 " + TavNumberText.Of(model?.Star ?? 0) + "星 " + name, "消耗: " + TavNumberText.Of(material.Quantity));
-            return;
-        }
-        int level = PaperItem?.Level ?? 0;
-        long owned = Owned(material.SpiritObjectMaterialId, level);
-        var ownedText = "[现有: " + TavNumberText.Of(owned) + "]";
-        ownedText = owned < material.Quantity ? TavUtil.CustomString(ownedText, TavColor.FlatLimeHS(), 0, false) : Yellow(ownedText);
-        row.SetText(level.ToCN() + "阶 " + (model?.Star ?? 0).ToCN() + "星 " + name, "[消耗: " + TavNumberText.Of(material.Quantity) + "] " + ownedText);
-    }
+    private void ListRender(int index, UiObject item) =>
+        TavRecipeMaterialRows.Render(UICtr?.List, item, index, ShownPaper, RecordShown ? ShownLevel : (int?)null, PaperItem?.Level ?? 0);
 
     /// <summary>Whether the bag holds every material of the chosen recipe at its level.</summary>
     public bool IsFull()
