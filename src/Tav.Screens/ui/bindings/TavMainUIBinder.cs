@@ -114,10 +114,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
-        UiObjectFactory.Register<FUI_AllianceWelfarePage>(FUI_AllianceWelfarePage.URL);
-        UiObjectFactory.Register<FUI_AllianceStorePage>(FUI_AllianceStorePage.URL);
-        UiObjectFactory.Register<FUI_AllianceFabaoPage>(FUI_AllianceFabaoPage.URL);
-        UiObjectFactory.Register<FUI_AlliancePracticePage>(FUI_AlliancePracticePage.URL);
         UiObjectFactory.Register<FUI_AllianceFieldPage>(FUI_AllianceFieldPage.URL);
         UiObjectFactory.Register<FUI_AllianceFieldFightingPage>(FUI_AllianceFieldFightingPage.URL);
         UiObjectFactory.Register<FUI_AllianceFightingMainUI>(FUI_AllianceFightingMainUI.URL);
