@@ -268,6 +268,13 @@ public sealed class ServerState : IDisposable
         }
     }
 
+    /// <summary>Looks at a shared state together with the request's character; <paramref name="read"/> must only read (nothing is saved).</summary>
+    public T ReadShared<T>(ReceivedFrame request, string key, Func<JObject, CharacterState, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lock (_gate) return read(SharedOf(key), Selected(request.Session));
+    }
+
     /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
     public JObject Shared(string key)
     {

@@ -59,8 +59,9 @@ public class SmallWorldStateTests
         await using var server = await TestServer.StartAsync();
         long now = 1_900_000_000_000;
         server.State.NowMs = () => now;
-        var (master, _) = await server.PlayerAsync();
+        var (master, masterId) = await server.PlayerAsync();
         await using var _m = master;
+        server.State.Edit(masterId, c => c.Player.LingYu = AllianceBook.CreateJade);
         var alliance = TestServer.Require(await master.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!;
         int aid = (int)alliance["id"]!;
 

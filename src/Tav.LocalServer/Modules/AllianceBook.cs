@@ -3,230 +3,315 @@ using Newtonsoft.Json.Linq;
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The alliances of the local server, their members and their applications, kept in memory for the
-/// life of the server. Handlers run on the connections' threads; every member takes the book's lock.
+/// The alliances of the server as its state file keeps them (the shared state <see cref="AllianceHandlers.WorldKey"/>):
+/// each alliance with its members, grades, scores, notices and a bag of what its other halls keep; the
+/// applications; the strongholds and the members' idling at them. The handlers load a copy, change it and
+/// save it in one transaction with the asking character (<see cref="ServerState.ChangeShared{T}"/>); an
+/// operation that may not be done throws a <see cref="RefusedRequestException"/> and nothing is saved.
+/// What the client reads is made by the views (<see cref="AllianceRecord.MemberView"/>,
+/// <see cref="AllianceRecord.PublicView"/>, ...), never the records themselves.
 /// </summary>
 public sealed class AllianceBook
 {
-    private readonly object _gate = new();
-    private readonly List<JObject> _alliances = new();
-    private readonly Dictionary<int, (int AllianceId, int Grade)> _members = new();
-    private readonly List<JObject> _applies = new();
-    private int _nextAlliance = 900;
-    private int _nextApply = 7000;
-    private readonly List<JObject> _fields = new();
-    private readonly List<JObject> _idle = new();
-    private int _nextField = 40;
-    private int _nextIdle = 100;
-
     /// <summary>Hours of one idle round at a stronghold, by star 1 to 5.</summary>
     public static readonly int[] FieldStarHours = [1, 2, 3, 5, 8];
 
     /// <summary>A stronghold lasts this long after it is set, ms.</summary>
     public const long FieldLifeMs = 7L * 86_400_000;
 
-    /// <summary>Founds an alliance led by <paramref name="playerId"/>; null when the player already belongs to one or the name is taken.</summary>
-    public JObject? Create(int playerId, string name, int areaId, int mapId, double px, double py)
+    /// <summary>What founding an alliance costs, spirit jade.</summary>
+    public const long CreateJade = 5000;
+
+    /// <summary>An alliance's name, in UTF-16 code units after trimming.</summary>
+    public const int MinNameLength = 2, MaxNameLength = 12;
+
+    /// <summary>The longest notice, in UTF-16 code units after trimming.</summary>
+    public const int MaxNoticeLength = 128;
+
+    /// <summary>The ten-thousands of alliance score that raise the alliance from level 1, 2, … 12 to the next.</summary>
+    public static readonly int[] LevelUpScore = [1, 10, 50, 100, 200, 300, 400, 500, 600, 700, 800, 900];
+
+    /// <summary>The ten-thousands of alliance score that raise the spirit vein from level 0, 1, … 9 to the next.</summary>
+    public static readonly int[] PlaceLevelUpScore = [10, 50, 100, 150, 200, 250, 300, 350, 400, 450];
+
+    public int NextAllianceId { get; set; } = 900;
+    public int NextApplyId { get; set; } = 7000;
+    public int NextFieldId { get; set; } = 40;
+    public int NextIdleId { get; set; } = 100;
+
+    public List<AllianceRecord> Alliances { get; set; } = new();
+
+    public List<AllianceApply> Applies { get; set; } = new();
+
+    /// <summary>The personal alliance score of characters who left or were expelled: kept for when they join again.</summary>
+    public Dictionary<int, long> KeptScores { get; set; } = new();
+
+    /// <summary>The strongholds (their records as the client reads them).</summary>
+    public List<JObject> Fields { get; set; } = new();
+
+    /// <summary>The members' idle records at strongholds (as the client reads them).</summary>
+    public List<JObject> Idle { get; set; } = new();
+
+    /// <summary>The member limit of an alliance level.</summary>
+    public static int MaxMembers(int level) => level * 5 + 25;
+
+    public AllianceRecord? Find(int allianceId) => Alliances.FirstOrDefault(a => a.Id == allianceId);
+
+    /// <summary>The alliance a player belongs to, with the player's membership; none when the player belongs to none.</summary>
+    public (AllianceRecord Alliance, AllianceMember Member)? MembershipOf(int playerId)
     {
-        lock (_gate)
+        foreach (var a in Alliances)
+            if (a.Members.FirstOrDefault(m => m.Id == playerId) is { } m)
+                return (a, m);
+        return null;
+    }
+
+    /// <summary>The player's alliance and membership, refused when the player belongs to none.</summary>
+    public (AllianceRecord Alliance, AllianceMember Member) Mine(int playerId) =>
+        MembershipOf(playerId) ?? throw Refused("未加入仙盟");
+
+    /// <summary>
+    /// The player's membership of <paramref name="allianceId"/> with one of the <paramref name="grades"/> (the master
+    /// alone when none are given); refused for anyone else, another alliance's members included.
+    /// </summary>
+    public (AllianceRecord Alliance, AllianceMember Member) Ruling(int playerId, int allianceId, params int[] grades)
+    {
+        var (alliance, member) = Mine(playerId);
+        if (alliance.Id != allianceId) throw Refused("不是本盟");
+        var allowed = grades.Length == 0 ? [AllianceGrade.Master] : grades;
+        if (!allowed.Contains(member.Grade)) throw Refused(allowed.Length == 1 ? "只有盟主可以操作" : "只有盟主和副盟主可以操作");
+        return (alliance, member);
+    }
+
+    // ---- founding, applications, leaving ----
+
+    /// <summary>
+    /// Founds an alliance led by the character at a place; takes <see cref="CreateJade"/> from it. Refused for a member
+    /// of an alliance, a name of the wrong length or taken, and a character short of the jade.
+    /// </summary>
+    public AllianceRecord Create(CharacterState founder, string? name, int areaId, int mapId, double px, double py, long now)
+    {
+        var clean = PlayerText.Clean(name);
+        if (clean.Length is < MinNameLength or > MaxNameLength) throw Refused("仙盟名称不能太短或太长");
+        if (MembershipOf(founder.Id) != null) throw Refused("已经加入仙盟");
+        if (Alliances.Any(a => a.Name == clean)) throw Refused("仙盟名称已被占用");
+        if (founder.Player.LingYu < CreateJade) throw Refused("灵玉不足" + CreateJade);
+        founder.Spend(0, CreateJade, 0, 0);
+        var alliance = new AllianceRecord
         {
-            if (_members.ContainsKey(playerId) || _alliances.Any(a => (string?)a["name"] == name)) return null;
-            var alliance = new JObject
-            {
-                ["id"] = ++_nextAlliance, ["name"] = name, ["px"] = px, ["py"] = py, ["areaId"] = areaId, ["mapId"] = mapId,
-                ["masterId"] = playerId, ["researchList"] = new JArray(), ["notice"] = "", ["tips"] = "",
-            };
-            _alliances.Add(alliance);
-            _members[playerId] = (_nextAlliance, 1);
-            return (JObject)alliance.DeepClone();
-        }
-    }
-
-    public JObject Page(int page, int size)
-    {
-        lock (_gate)
-        {
-            var list = _alliances.Skip(Math.Max(0, page - 1) * Math.Max(1, size)).Take(Math.Max(1, size)).Select(a => a.DeepClone());
-            return new JObject { ["Total"] = _alliances.Count, ["List"] = new JArray(list) };
-        }
-    }
-
-    /// <summary>The alliance and the membership of a player, or null when the player belongs to none.</summary>
-    public JObject? Mine(int playerId)
-    {
-        lock (_gate)
-        {
-            if (!_members.TryGetValue(playerId, out var m) || Find(m.AllianceId) is not { } alliance) return null;
-            return new JObject
-            {
-                ["alc"] = alliance.DeepClone(),
-                ["my"] = new JObject { ["id"] = playerId, ["aliId"] = m.AllianceId, ["grade"] = m.Grade, ["researchList"] = new JArray() },
-            };
-        }
-    }
-
-    /// <summary>Files an application; false for an unknown alliance, a member, or a second application to the same alliance.</summary>
-    public bool Apply(int playerId, string playerName, int allianceId)
-    {
-        lock (_gate)
-        {
-            if (Find(allianceId) == null || _members.ContainsKey(playerId)) return false;
-            if (_applies.Any(a => (int)a["playerId"]! == playerId && (int)a["targetId"]! == allianceId)) return false;
-            _applies.Add(new JObject { ["id"] = ++_nextApply, ["playerId"] = playerId, ["playerName"] = playerName, ["type"] = 1, ["targetId"] = allianceId, ["status"] = 0 });
-            return true;
-        }
-    }
-
-    public JArray AppliesOf(int playerId)
-    {
-        lock (_gate) return new JArray(_applies.Where(a => (int)a["playerId"]! == playerId).Select(a => a.DeepClone()));
-    }
-
-    public JObject AppliesTo(int allianceId)
-    {
-        lock (_gate)
-        {
-            var list = _applies.Where(a => (int)a["targetId"]! == allianceId).Select(a => a.DeepClone()).ToList();
-            return new JObject { ["Total"] = list.Count, ["List"] = new JArray(list) };
-        }
-    }
-
-    /// <summary>Accepts or rejects an application of the leader's alliance; false when the leader may not or it does not exist.</summary>
-    public bool Decide(int leaderId, int applyId, bool accept)
-    {
-        lock (_gate)
-        {
-            var apply = _applies.FirstOrDefault(a => (int)a["id"]! == applyId);
-            if (apply == null || !IsLeaderOf(leaderId, (int)apply["targetId"]!)) return false;
-            _applies.Remove(apply);
-            var player = (int)apply["playerId"]!;
-            if (accept && !_members.ContainsKey(player))
-            {
-                _members[player] = ((int)apply["targetId"]!, 0);
-                _applies.RemoveAll(a => (int)a["playerId"]! == player);
-            }
-            return true;
-        }
-    }
-
-    /// <summary>Withdraws a player's own application.</summary>
-    public bool Withdraw(int playerId, int applyId)
-    {
-        lock (_gate) return _applies.RemoveAll(a => (int)a["id"]! == applyId && (int)a["playerId"]! == playerId) > 0;
-    }
-
-    /// <summary>Leaves the alliance; a leader who leaves dissolves it.</summary>
-    public bool Leave(int playerId)
-    {
-        lock (_gate)
-        {
-            if (!_members.Remove(playerId, out var m)) return false;
-            if (m.Grade == 1)
-            {
-                _alliances.RemoveAll(a => (int)a["id"]! == m.AllianceId);
-                foreach (var other in _members.Where(p => p.Value.AllianceId == m.AllianceId).Select(p => p.Key).ToList()) _members.Remove(other);
-                _applies.RemoveAll(a => (int)a["targetId"]! == m.AllianceId);
-            }
-            return true;
-        }
-    }
-
-    public JObject Members(int allianceId)
-    {
-        lock (_gate)
-        {
-            var list = _members.Where(p => p.Value.AllianceId == allianceId).Select(p => new JObject { ["id"] = p.Key, ["grade"] = p.Value.Grade }).ToList();
-            return new JObject { ["Total"] = list.Count, ["List"] = new JArray(list) };
-        }
-    }
-
-    /// <summary>Sets the public ("notice") or the members' ("tips") notice of the leader's alliance; null when the player may not.</summary>
-    public JObject? SetNotice(int leaderId, int allianceId, string key, string text)
-    {
-        lock (_gate)
-        {
-            if (!IsLeaderOf(leaderId, allianceId) || Find(allianceId) is not { } alliance) return null;
-            alliance[key] = text;
-            return (JObject)alliance.DeepClone();
-        }
+            Id = ++NextAllianceId, Name = clean, Px = px, Py = py, AreaId = areaId, MapId = mapId, MasterId = founder.Id, Ctime = now,
+        };
+        alliance.Members.Add(NewMember(founder, AllianceGrade.Master, now));
+        Alliances.Add(alliance);
+        Applies.RemoveAll(a => a.PlayerId == founder.Id);
+        return alliance;
     }
 
     /// <summary>
-    /// Sets a stronghold of the leader's alliance at a place for a material of the given star; null when the
-    /// player leads no such alliance. Where it may stand is the client's test (a real server checks the area's
-    /// star and the distance to the cities, and takes the alliance score it costs).
+    /// Files the character's application to an alliance. Refused for a member of an alliance, an unknown or full
+    /// alliance and a character whose application waits already; the character's earlier decided applications go.
     /// </summary>
-    public JObject? SetField(int leaderId, int allianceId, int areaId, double px, double py, int materialId, int star, long now)
+    public AllianceApply Apply(CharacterState c, int allianceId, long now)
     {
-        lock (_gate)
+        var alliance = Find(allianceId) ?? throw Refused("仙盟不存在");
+        if (MembershipOf(c.Id) != null) throw Refused("已经加入仙盟");
+        if (Applies.Any(a => a.PlayerId == c.Id && a.Status == ApplyStatus.Waiting)) throw Refused("已有申请在等待审核");
+        if (alliance.Members.Count >= MaxMembers(alliance.Lv)) throw Refused("仙盟人数已满");
+        Applies.RemoveAll(a => a.PlayerId == c.Id);
+        var apply = new AllianceApply
         {
-            if (!IsLeaderOf(leaderId, allianceId) || Find(allianceId) is not { } alliance || star is < 1 or > 5) return null;
-            var field = new JObject
-            {
-                ["id"] = ++_nextField, ["aId"] = allianceId, ["aliName"] = alliance["name"], ["areaId"] = areaId, ["star"] = star,
-                ["px"] = px, ["py"] = py, ["mId"] = materialId, ["expireTime"] = now + FieldLifeMs,
-                ["totalTime"] = FieldStarHours[star - 1] * 3_600_000L, ["warTime"] = now,
-            };
-            _fields.Add(field);
-            return (JObject)field.DeepClone();
+            Id = ++NextApplyId, PlayerId = c.Id, PlayerName = c.Player.PlayerName, Mlv = c.Player.MainLevel, TargetId = alliance.Id, Ctime = now,
+        };
+        Applies.Add(apply);
+        return apply;
+    }
+
+    /// <summary>
+    /// Accepts or rejects an application to the deciding member's alliance (its master or a vice master). Refused for
+    /// one of another alliance, one decided already, and, when accepting, an applicant who has joined an alliance
+    /// meanwhile or a full alliance. An accepted applicant becomes an ordinary member; the applications go.
+    /// </summary>
+    public AllianceApply Decide(int deciderId, int applyId, bool accept, long now)
+    {
+        var apply = Applies.FirstOrDefault(a => a.Id == applyId) ?? throw Refused("申请不存在");
+        var (alliance, _) = Ruling(deciderId, apply.TargetId, AllianceGrade.Master, AllianceGrade.ViceMaster);
+        if (apply.Status != ApplyStatus.Waiting) throw Refused("申请已经处理");
+        if (!accept)
+        {
+            apply.Status = ApplyStatus.Reject;
+            return apply;
         }
+        if (MembershipOf(apply.PlayerId) != null) throw Refused("对方已经加入仙盟");
+        if (alliance.Members.Count >= MaxMembers(alliance.Lv)) throw Refused("仙盟人数已满");
+        apply.Status = ApplyStatus.Agree;
+        var member = new AllianceMember { Id = apply.PlayerId, Name = apply.PlayerName, Lv = apply.Mlv, Grade = AllianceGrade.Normal, Ctime = now };
+        if (KeptScores.Remove(apply.PlayerId, out var kept)) member.Score = kept;
+        alliance.Members.Add(member);
+        Applies.RemoveAll(a => a.PlayerId == apply.PlayerId);
+        return apply;
+    }
+
+    /// <summary>Withdraws one of the player's own applications; refused for any other.</summary>
+    public void Withdraw(int playerId, int applyId)
+    {
+        if (Applies.RemoveAll(a => a.Id == applyId && a.PlayerId == playerId) == 0) throw Refused("申请不存在");
+    }
+
+    /// <summary>
+    /// The player leaves the alliance, keeping the personal score and losing what was learned there. The master may
+    /// leave only as the last member, which dissolves the alliance.
+    /// </summary>
+    public void Leave(int playerId)
+    {
+        var (alliance, member) = Mine(playerId);
+        if (member.Grade == AllianceGrade.Master)
+        {
+            if (alliance.Members.Count > 1) throw Refused("盟主不能退出仙盟");
+            Dissolve(alliance);
+            KeptScores[playerId] = member.Score;
+            return;
+        }
+        Remove(alliance, member);
+    }
+
+    /// <summary>
+    /// Expels a member of the expelling member's alliance: the master expels anyone but himself, a vice master only
+    /// ordinary members. Refused for anyone else and for a player of another alliance.
+    /// </summary>
+    public AllianceMember Kick(int kickerId, int targetId)
+    {
+        var (alliance, kicker) = Mine(kickerId);
+        if (kicker.Grade is not (AllianceGrade.Master or AllianceGrade.ViceMaster)) throw Refused("只有盟主和副盟主可以操作");
+        var target = alliance.Members.FirstOrDefault(m => m.Id == targetId) ?? throw Refused("不是本盟成员");
+        if (target.Id == kicker.Id) throw Refused("不能把自己踢出仙盟");
+        if (target.Grade == AllianceGrade.Master || (kicker.Grade == AllianceGrade.ViceMaster && target.Grade == AllianceGrade.ViceMaster))
+            throw Refused("无权踢出该成员");
+        Remove(alliance, target);
+        return target;
+    }
+
+    /// <summary>
+    /// The master sets a member's rank (vice master, ordinary member) or names the welfare hall master. Refused for
+    /// anyone but the master, a player of another alliance, the master himself, an unknown grade and a grade the
+    /// member has already.
+    /// </summary>
+    public void SetGrade(int masterId, int allianceId, int targetId, int grade)
+    {
+        var (alliance, _) = Ruling(masterId, allianceId);
+        var target = alliance.Members.FirstOrDefault(m => m.Id == targetId) ?? throw Refused("不是本盟成员");
+        if (target.Grade == AllianceGrade.Master && grade != AllianceGrade.Deliver) throw Refused("无操作");
+        switch (grade)
+        {
+            case AllianceGrade.Deliver:
+                if (alliance.Deliver == target.Id) throw Refused("已经是福利堂主");
+                alliance.Deliver = target.Id;
+                break;
+            case AllianceGrade.Normal or AllianceGrade.ViceMaster:
+                if (target.Grade == grade) throw Refused("地位没有变化");
+                target.Grade = grade;
+                break;
+            default:
+                throw Refused("参数错误");
+        }
+    }
+
+    // ---- the master's operations ----
+
+    /// <summary>Raises the alliance's level for its score; refused for anyone but the master, at the top level and short of score.</summary>
+    public AllianceRecord LevelUp(int masterId, int allianceId)
+    {
+        var (alliance, _) = Ruling(masterId, allianceId);
+        if (alliance.Lv < 1 || alliance.Lv > LevelUpScore.Length) throw Refused("仙盟已到最高等级");
+        var cost = LevelUpScore[alliance.Lv - 1] * 10_000L;
+        if (alliance.Score < cost) throw Refused("仙盟积分不足");
+        alliance.Score -= cost;
+        alliance.Lv++;
+        return alliance;
+    }
+
+    /// <summary>Raises the spirit vein's level for the alliance's score; refused as <see cref="LevelUp"/> is.</summary>
+    public AllianceRecord PlaceLevelUp(int masterId, int allianceId)
+    {
+        var (alliance, _) = Ruling(masterId, allianceId);
+        if (alliance.PlaceLv < 0 || alliance.PlaceLv >= PlaceLevelUpScore.Length) throw Refused("灵脉已到最高等级");
+        var cost = PlaceLevelUpScore[alliance.PlaceLv] * 10_000L;
+        if (alliance.Score < cost) throw Refused("仙盟积分不足");
+        alliance.Score -= cost;
+        alliance.PlaceLv++;
+        return alliance;
+    }
+
+    /// <summary>The master sets the public notice or the members' notice; refused for anyone else and for a text over <see cref="MaxNoticeLength"/>.</summary>
+    public AllianceRecord SetNotice(int masterId, int allianceId, bool inner, string? text)
+    {
+        var (alliance, _) = Ruling(masterId, allianceId);
+        var clean = PlayerText.Clean(text, lines: true);
+        if (clean.Length > MaxNoticeLength) throw Refused("公告最长" + MaxNoticeLength + "字");
+        if (inner) alliance.Tips = clean;
+        else alliance.Notice = clean;
+        return alliance;
+    }
+
+    // ---- the strongholds ----
+
+    /// <summary>
+    /// Sets a stronghold of the master's or a vice master's alliance at a place for a material of the given star.
+    /// Where it may stand is the client's test.
+    /// </summary>
+    public JObject SetField(int leaderId, int allianceId, int areaId, double px, double py, int materialId, int star, long now)
+    {
+        var (alliance, _) = Ruling(leaderId, allianceId, AllianceGrade.Master, AllianceGrade.ViceMaster);
+        if (star is < 1 or > 5) throw Refused("无权创建据点");
+        var field = new JObject
+        {
+            ["id"] = ++NextFieldId, ["aId"] = allianceId, ["aliName"] = alliance.Name, ["areaId"] = areaId, ["star"] = star,
+            ["px"] = px, ["py"] = py, ["mId"] = materialId, ["expireTime"] = now + FieldLifeMs,
+            ["totalTime"] = FieldStarHours[star - 1] * 3_600_000L, ["warTime"] = now,
+        };
+        Fields.Add(field);
+        return field;
     }
 
     /// <summary>The strongholds of an alliance that have not expired (only the one with <paramref name="fieldId"/> when it is above 0).</summary>
-    public JArray Fields(int allianceId, int fieldId, long now)
-    {
-        lock (_gate)
-            return new JArray(_fields.Where(f => (int)f["aId"]! == allianceId && (fieldId <= 0 || (int)f["id"]! == fieldId) && (long)f["expireTime"]! > now)
-                .Select(f => f.DeepClone()));
-    }
+    public JArray FieldsOf(int allianceId, int fieldId, long now) =>
+        new(Fields.Where(f => (int)f["aId"]! == allianceId && (fieldId <= 0 || (int)f["id"]! == fieldId) && (long)f["expireTime"]! > now)
+            .Select(f => f.DeepClone()));
 
     /// <summary>The player's idle records at strongholds.</summary>
-    public JArray IdleRecords(int playerId)
+    public JArray IdleRecords(int playerId) => new(Idle.Where(r => (int)r["pid"]! == playerId).Select(r => r.DeepClone()));
+
+    /// <summary>Starts idling at a stronghold of the player's alliance (ending it anywhere else first); refused for another alliance's.</summary>
+    public JObject StartIdle(int playerId, int fieldId, long now)
     {
-        lock (_gate) return new JArray(_idle.Where(r => (int)r["pid"]! == playerId).Select(r => r.DeepClone()));
+        var m = MembershipOf(playerId);
+        if (m == null || Fields.FirstOrDefault(f => (int)f["id"]! == fieldId && (int)f["aId"]! == m.Value.Alliance.Id) is not { } field)
+            throw Refused("不是本盟据点");
+        foreach (var other in Idle.Where(r => (int)r["pid"]! == playerId && (int)r["fId"]! != fieldId && (bool)r["working"]!)) EndRound(other, now);
+        var record = Idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId);
+        if (record == null)
+        {
+            record = new JObject
+            {
+                ["id"] = ++NextIdleId, ["pid"] = playerId, ["fId"] = fieldId, ["drawReward"] = false, ["mId"] = field["mId"], ["ctime"] = now,
+                ["mtime"] = now, ["working"] = false, ["totalTime"] = field["totalTime"], ["progress"] = 0f,
+            };
+            Idle.Add(record);
+        }
+        if (!(bool)record["working"]!)
+        {
+            record["working"] = true;
+            record["mtime"] = now;
+            record["drawReward"] = false;
+        }
+        return record;
     }
 
-    /// <summary>
-    /// Starts idling at a stronghold of the player's alliance (ending it anywhere else first); null when the
-    /// stronghold is not the alliance's.
-    /// </summary>
-    public JObject? StartIdle(int playerId, int fieldId, long now)
+    /// <summary>Ends idling at a stronghold: the time idled counts into the progress. Refused without a record there.</summary>
+    public JObject EndIdle(int playerId, int fieldId, long now)
     {
-        lock (_gate)
-        {
-            if (!_members.TryGetValue(playerId, out var m) || _fields.FirstOrDefault(f => (int)f["id"]! == fieldId && (int)f["aId"]! == m.AllianceId) is not { } field)
-                return null;
-            foreach (var other in _idle.Where(r => (int)r["pid"]! == playerId && (int)r["fId"]! != fieldId && (bool)r["working"]!)) EndRound(other, now);
-            var record = _idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId);
-            if (record == null)
-            {
-                record = new JObject
-                {
-                    ["id"] = ++_nextIdle, ["pid"] = playerId, ["fId"] = fieldId, ["drawReward"] = false, ["mId"] = field["mId"], ["ctime"] = now,
-                    ["mtime"] = now, ["working"] = false, ["totalTime"] = field["totalTime"], ["progress"] = 0f,
-                };
-                _idle.Add(record);
-            }
-            if (!(bool)record["working"]!)
-            {
-                record["working"] = true;
-                record["mtime"] = now;
-                record["drawReward"] = false;
-            }
-            return (JObject)record.DeepClone();
-        }
-    }
-
-    /// <summary>Ends idling at a stronghold: the time idled counts into the progress. Null without a record there.</summary>
-    public JObject? EndIdle(int playerId, int fieldId, long now)
-    {
-        lock (_gate)
-        {
-            var record = _idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId);
-            if (record == null) return null;
-            if ((bool)record["working"]!) EndRound(record, now);
-            return (JObject)record.DeepClone();
-        }
+        var record = Idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId) ?? throw Refused("未在据点挂机");
+        if ((bool)record["working"]!) EndRound(record, now);
+        return record;
     }
 
     /// <summary>
@@ -235,17 +320,14 @@ public sealed class AllianceBook
     /// </summary>
     public (int MaterialId, int Rounds) TakeHarvest(int playerId, int fieldId)
     {
-        lock (_gate)
-        {
-            var record = _idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId);
-            if (record == null || (bool)record["working"]!) return (0, 0);
-            var progress = (float)record["progress"]!;
-            var rounds = (int)Math.Floor(progress);
-            if (rounds < 1) return (0, 0);
-            record["progress"] = progress - rounds;
-            record["drawReward"] = true;
-            return ((int)record["mId"]!, rounds);
-        }
+        var record = Idle.FirstOrDefault(r => (int)r["pid"]! == playerId && (int)r["fId"]! == fieldId);
+        if (record == null || (bool)record["working"]!) return (0, 0);
+        var progress = (float)record["progress"]!;
+        var rounds = (int)Math.Floor(progress);
+        if (rounds < 1) return (0, 0);
+        record["progress"] = progress - rounds;
+        record["drawReward"] = true;
+        return ((int)record["mId"]!, rounds);
     }
 
     private static void EndRound(JObject record, long now)
@@ -256,8 +338,186 @@ public sealed class AllianceBook
         record["working"] = false;
     }
 
-    private JObject? Find(int allianceId) => _alliances.FirstOrDefault(a => (int)a["id"]! == allianceId);
+    // ---- inside ----
 
-    private bool IsLeaderOf(int playerId, int allianceId) =>
-        _members.TryGetValue(playerId, out var m) && m.AllianceId == allianceId && m.Grade is 1 or 2;
+    private AllianceMember NewMember(CharacterState c, int grade, long now)
+    {
+        var member = new AllianceMember { Id = c.Id, Name = c.Player.PlayerName, Lv = c.Player.MainLevel, Grade = grade, Ctime = now };
+        if (KeptScores.Remove(c.Id, out var kept)) member.Score = kept;
+        return member;
+    }
+
+    private void Remove(AllianceRecord alliance, AllianceMember member)
+    {
+        alliance.Members.Remove(member);
+        if (alliance.Deliver == member.Id) alliance.Deliver = 0;
+        KeptScores[member.Id] = member.Score;
+    }
+
+    private void Dissolve(AllianceRecord alliance)
+    {
+        Alliances.Remove(alliance);
+        Applies.RemoveAll(a => a.TargetId == alliance.Id);
+        var fields = Fields.Where(f => (int)f["aId"]! == alliance.Id).Select(f => (int)f["id"]!).ToHashSet();
+        Fields.RemoveAll(f => fields.Contains((int)f["id"]!));
+        Idle.RemoveAll(r => fields.Contains((int)r["fId"]!));
+    }
+
+    /// <summary>A game refusal: status 0, the refusal in the envelope's code and message.</summary>
+    public static RefusedRequestException Refused(string msg) => new(AllianceHandlers.Refused, msg, 0);
+}
+
+/// <summary>The grades of an alliance's members.</summary>
+public static class AllianceGrade
+{
+    public const int Normal = 0, Master = 1, ViceMaster = 2, Deliver = 3;
+}
+
+/// <summary>The states of an application.</summary>
+public static class ApplyStatus
+{
+    public const int Cancel = -2, Reject = -1, Waiting = 0, Agree = 1;
+}
+
+/// <summary>One alliance as the server keeps it.</summary>
+public sealed class AllianceRecord
+{
+    public int Id { get; set; }
+    public string Name { get; set; } = "";
+    public double Px { get; set; }
+    public double Py { get; set; }
+    public int AreaId { get; set; }
+    public int MapId { get; set; }
+    public int MasterId { get; set; }
+
+    /// <summary>The alliance score: what its members gave, less what its level-ups and research took.</summary>
+    public long Score { get; set; }
+    public int Lv { get; set; } = 1;
+
+    /// <summary>The spirit vein's level.</summary>
+    public int PlaceLv { get; set; }
+    public long Ctime { get; set; }
+
+    /// <summary>The welfare hall master's player id, 0 for none.</summary>
+    public int Deliver { get; set; }
+
+    /// <summary>The public notice and the members' notice.</summary>
+    public string Notice { get; set; } = "";
+    public string Tips { get; set; } = "";
+
+    /// <summary>The alliance's war tokens.</summary>
+    public int AtkCount { get; set; }
+    public List<AllianceMember> Members { get; set; } = new();
+
+    /// <summary>The alliance's research of each treasure type (as the client reads a research record: tid, type, va).</summary>
+    public List<JObject> Research { get; set; } = new();
+
+    /// <summary>What the alliance's other halls keep of it (welfare bundles, store stock, war records, …), by key.</summary>
+    public Dictionary<string, JToken> Bag { get; set; } = new();
+
+    public string MasterName => Members.FirstOrDefault(m => m.Id == MasterId)?.Name ?? "";
+
+    /// <summary>What anyone may read of the alliance: the list of alliances, the world map.</summary>
+    public JObject PublicView() => new()
+    {
+        ["id"] = Id, ["name"] = Name, ["px"] = Px, ["py"] = Py, ["areaId"] = AreaId, ["mapId"] = MapId, ["masterId"] = MasterId,
+        ["masterName"] = MasterName, ["lv"] = Lv, ["maxMember"] = AllianceBook.MaxMembers(Lv), ["placeLv"] = PlaceLv, ["ctime"] = Ctime,
+        ["memberCount"] = Members.Count, ["notice"] = Notice,
+    };
+
+    /// <summary>What the members read of their alliance: the public view with the score, the members' notice, the research and the welfare hall master.</summary>
+    public JObject MemberView()
+    {
+        var view = PublicView();
+        view["score"] = Score;
+        view["deliver"] = Deliver;
+        view["tips"] = Tips;
+        view["atkCount"] = AtkCount;
+        view["researchList"] = new JArray(Research.Select(r => r.DeepClone()));
+        return view;
+    }
+}
+
+/// <summary>One member of an alliance as the server keeps it.</summary>
+public sealed class AllianceMember
+{
+    public int Id { get; set; }
+    public string Name { get; set; } = "";
+
+    /// <summary>The member's main level when last seen.</summary>
+    public int Lv { get; set; }
+    public int Grade { get; set; }
+    public long Ctime { get; set; }
+
+    /// <summary>The member's personal alliance score (spent at the store and on learning), kept when the member leaves.</summary>
+    public long Score { get; set; }
+
+    /// <summary>The score earned in the current week, and that week's number (days since the epoch / 7).</summary>
+    public long ScoreIn7 { get; set; }
+    public long Week { get; set; }
+
+    /// <summary>The research the member has learned (research records: tid, type, va); lost on leaving.</summary>
+    public List<JObject> Research { get; set; } = new();
+
+    /// <summary>What the alliance's other halls keep of the member (the day's contributions, claims, …), by key.</summary>
+    public Dictionary<string, JToken> Bag { get; set; } = new();
+
+    /// <summary>The member's line of the member list.</summary>
+    public JObject ListView(int allianceId, long week) => new()
+    {
+        ["id"] = Id, ["name"] = Name, ["ctime"] = Ctime, ["aliId"] = allianceId, ["score"] = Score,
+        ["scoreIn7"] = Week == week ? ScoreIn7 : 0, ["lv"] = Lv, ["grade"] = Grade,
+    };
+
+    /// <summary>The member's own membership record.</summary>
+    public JObject OwnView(AllianceRecord alliance) => new()
+    {
+        ["id"] = Id, ["name"] = Name, ["ctime"] = Ctime, ["aliId"] = alliance.Id, ["aliName"] = alliance.Name, ["score"] = Score,
+        ["grade"] = Grade, ["researchList"] = new JArray(Research.Select(r => r.DeepClone())),
+    };
+
+    /// <summary>Adds to the member's score and to this week's.</summary>
+    public void Earn(long points, long week)
+    {
+        if (Week != week)
+        {
+            Week = week;
+            ScoreIn7 = 0;
+        }
+        Score += points;
+        ScoreIn7 += points;
+    }
+}
+
+/// <summary>One application to an alliance.</summary>
+public sealed class AllianceApply
+{
+    public int Id { get; set; }
+    public int PlayerId { get; set; }
+    public string PlayerName { get; set; } = "";
+    public int Mlv { get; set; }
+    public int TargetId { get; set; }
+    public long Ctime { get; set; }
+    public int Status { get; set; }
+
+    /// <summary>The application as the client reads it, with the alliance's name.</summary>
+    public JObject View(AllianceBook book) => new()
+    {
+        ["id"] = Id, ["playerId"] = PlayerId, ["type"] = 1, ["playerName"] = PlayerName, ["mlv"] = Mlv, ["targetId"] = TargetId,
+        ["targetName"] = book.Find(TargetId)?.Name ?? "", ["ctime"] = Ctime, ["status"] = Status,
+    };
+}
+
+/// <summary>Player text shown to others (alliance names, notices): trimmed, control characters removed.</summary>
+public static class PlayerText
+{
+    /// <summary>The text trimmed, without control characters (line breaks kept when <paramref name="lines"/> is set).</summary>
+    public static string Clean(string? text, bool lines = false)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var kept = new System.Text.StringBuilder(text.Length);
+        foreach (var ch in text)
+            if (!char.IsControl(ch) || (lines && ch == '\n')) kept.Append(ch);
+        return kept.ToString().Trim();
+    }
 }

@@ -3,11 +3,13 @@ using Newtonsoft.Json.Linq;
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The alliance commands whose answer depends on what happened before: founding, the list, applications
-/// and their decisions, leaving, members, the two notices and the character's own alliance, kept in one
-/// <see cref="AllianceBook"/> per server (alliances are shared by every character). The other alliance
-/// commands are answered by their fixtures. Every one needs a selected character on the request's
-/// connection (status 81, code 3 without one); game refusals travel as envelope codes with status 0.
+/// The alliance commands answered from the server's <see cref="AllianceBook"/>, kept in the state file as the
+/// shared state <see cref="WorldKey"/>: founding, the list, applications and their decisions, leaving, expelling,
+/// grades, the members, the level-ups, the two notices, the character's own alliance and the strongholds. Each
+/// checks the sender's right on the server (<see cref="AllianceBook.Ruling"/>); a change and the asking character
+/// are saved together, or neither when it is refused. The other alliance commands are answered by their fixtures.
+/// Every one needs a selected character on the request's connection (status 81, code 3 without one); game
+/// refusals travel as envelope codes with status 0.
 /// </summary>
 public static class AllianceHandlers
 {
@@ -15,63 +17,146 @@ public static class AllianceHandlers
     public const int Refused = 1101;
     public const int BadArguments = 1004;
 
+    /// <summary>The key of the alliances in the server's shared state.</summary>
+    public const string WorldKey = "alliance";
+
     public static void Register(HandlerTable table)
     {
-        var book = new AllianceBook();
-        table.Add(Module, AllianceCommands.CreateAlliance, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.CreateAlliance, (r, s) => Change(r, s, (book, c) =>
         {
-            if (Text(r, "name") is not { Length: > 0 } name) return Code(r, BadArguments, "参数错误");
-            var alliance = book.Create(id, name, Int(r, "areaId"), Int(r, "mapId"), Double(r, "px"), Double(r, "py"));
-            return alliance == null ? Code(r, Refused, "已有仙盟或名字已被占用") : ServerReply.Ok(r, alliance);
+            var areaId = Int(r, "areaId");
+            if (!s.Content.Areas.TryGetValue(areaId, out var area) || !WorldCells.InWorld(Double(r, "px"), Double(r, "py")))
+                throw new RefusedRequestException(BadArguments, "参数错误", 0);
+            if (((int?)area["Star"] ?? 0) >= 6) throw AllianceBook.Refused("此处不可创建");
+            return ServerReply.Ok(r, book.Create(c, Text(r, "name"), areaId, Int(r, "mapId"), Double(r, "px"), Double(r, "py"), s.NowMs()).MemberView());
         }));
-        table.Add(Module, AllianceCommands.QueryAllianceList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Page(Int(r, "page"), Int(r, "size")))));
-        table.Add(Module, AllianceCommands.ApplyJoinAlliance, (r, s) => WithRole(r, s, (id, name) =>
-            book.Apply(id, name, Int(r, "targetId")) ? ServerReply.Ok(r) : Code(r, Refused, "无法申请")));
-        table.Add(Module, AllianceCommands.QueryMyApply, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.AppliesOf(id))));
-        table.Add(Module, AllianceCommands.QueryApplyList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.AppliesTo(Int(r, "targetId")))));
-        table.Add(Module, AllianceCommands.AcceptApply, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), true) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
-        table.Add(Module, AllianceCommands.RejectApply, (r, s) => WithRole(r, s, (id, _) => book.Decide(id, Int(r, "id"), false) ? ServerReply.Ok(r) : Code(r, Refused, "无权处理")));
-        table.Add(Module, AllianceCommands.RemoveApply, (r, s) => WithRole(r, s, (id, _) => book.Withdraw(id, Int(r, "id")) ? ServerReply.Ok(r) : Code(r, Refused, "申请不存在")));
-        table.Add(Module, AllianceCommands.LeaveAlliance, (r, s) => WithRole(r, s, (id, _) => book.Leave(id) ? ServerReply.Ok(r) : Code(r, Refused, "未加入仙盟")));
+        table.Add(Module, AllianceCommands.QueryAllianceList, (r, s) => Read(r, s, (book, _) =>
+        {
+            var page = Math.Max(1, Int(r, "page"));
+            var size = Math.Clamp(Int(r, "size"), 1, 100);
+            var list = book.Alliances.Skip((page - 1) * size).Take(size).Select(a => a.PublicView());
+            return ServerReply.Ok(r, new JObject { ["total"] = book.Alliances.Count, ["size"] = size, ["page"] = page, ["list"] = new JArray(list) });
+        }));
+        table.Add(Module, AllianceCommands.ApplyJoinAlliance, (r, s) => Change(r, s, (book, c) =>
+            ServerReply.Ok(r, book.Apply(c, Int(r, "targetId"), s.NowMs()).View(book))));
+        table.Add(Module, AllianceCommands.QueryMyApply, (r, s) => Read(r, s, (book, c) =>
+            ServerReply.Ok(r, new JArray(book.Applies.Where(a => a.PlayerId == c.Id).OrderByDescending(a => a.Id).Select(a => a.View(book))))));
+        table.Add(Module, AllianceCommands.QueryApplyList, (r, s) => Read(r, s, (book, c) =>
+        {
+            var (alliance, _) = book.Ruling(c.Id, Int(r, "targetId"), AllianceGrade.Master, AllianceGrade.ViceMaster);
+            var list = book.Applies.Where(a => a.TargetId == alliance.Id).Select(a => a.View(book)).ToList();
+            return ServerReply.Ok(r, new JObject { ["total"] = list.Count, ["size"] = list.Count, ["page"] = 1, ["list"] = new JArray(list) });
+        }));
+        table.Add(Module, AllianceCommands.AcceptApply, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.Decide(c.Id, Int(r, "id"), true, s.NowMs()).View(book))));
+        table.Add(Module, AllianceCommands.RejectApply, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.Decide(c.Id, Int(r, "id"), false, s.NowMs()).View(book))));
+        table.Add(Module, AllianceCommands.RemoveApply, (r, s) => Change(r, s, (book, c) =>
+        {
+            book.Withdraw(c.Id, Int(r, "id"));
+            return ServerReply.Ok(r);
+        }));
+        table.Add(Module, AllianceCommands.LeaveAlliance, (r, s) => Change(r, s, (book, c) =>
+        {
+            book.Leave(c.Id);
+            return ServerReply.Ok(r);
+        }));
+        table.Add(Module, AllianceCommands.KickOutAlliance, (r, s) => Change(r, s, (book, c) =>
+        {
+            var gone = book.Kick(c.Id, Int(r, "id"));
+            return ServerReply.Ok(r, new JObject { ["id"] = gone.Id });
+        }));
+        table.Add(Module, AllianceCommands.SetGrade, (r, s) => Change(r, s, (book, c) =>
+        {
+            book.SetGrade(c.Id, Int(r, "aliId"), Int(r, "id"), Int(r, "grade"));
+            return ServerReply.Ok(r);
+        }));
         // an empty record for a character of no alliance
-        table.Add(Module, AllianceCommands.QueryMyAllianceInfo, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.Mine(id) ?? new JObject())));
-        table.Add(Module, AllianceCommands.AllianceMember, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Members(Int(r, "aliId")))));
+        table.Add(Module, AllianceCommands.QueryMyAllianceInfo, (r, s) => Read(r, s, (book, c) =>
+            ServerReply.Ok(r, book.MembershipOf(c.Id) is { } m
+                ? new JObject { ["alc"] = m.Alliance.MemberView(), ["my"] = m.Member.OwnView(m.Alliance) }
+                : new JObject())));
+        table.Add(Module, AllianceCommands.AllianceMember, (r, s) => Read(r, s, (book, c) =>
+        {
+            var (alliance, _) = book.Ruling(c.Id, Int(r, "aliId"), AllianceGrade.Normal, AllianceGrade.Master, AllianceGrade.ViceMaster, AllianceGrade.Deliver);
+            var page = Math.Max(1, Int(r, "page"));
+            var size = Math.Clamp(Int(r, "size"), 1, 100);
+            var week = Week(s);
+            var list = alliance.Members.Skip((page - 1) * size).Take(size).Select(m => m.ListView(alliance.Id, week));
+            return ServerReply.Ok(r, new JObject { ["total"] = alliance.Members.Count, ["size"] = size, ["page"] = page, ["list"] = new JArray(list) });
+        }));
+        table.Add(Module, AllianceCommands.AllianceLevelUp, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.LevelUp(c.Id, Int(r, "id")).MemberView())));
+        table.Add(Module, AllianceCommands.AlliancePlaceLevelUp, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.PlaceLevelUp(c.Id, Int(r, "id")).MemberView())));
+        table.Add(Module, AllianceCommands.OutNotice, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.SetNotice(c.Id, Int(r, "id"), false, Text(r, "notice")).MemberView())));
+        table.Add(Module, AllianceCommands.InNotice, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.SetNotice(c.Id, Int(r, "id"), true, Text(r, "tips")).MemberView())));
+        // the member's name and level as the member list shows them, from the character as it stands
+        table.Add(Module, AllianceCommands.UpdateMyLevel, (r, s) => Change(r, s, (book, c) =>
+        {
+            var (_, member) = book.Mine(c.Id);
+            member.Name = c.Player.PlayerName;
+            member.Lv = c.Player.MainLevel;
+            return ServerReply.Ok(r);
+        }));
+
         // the strongholds: set, listed, idled at and harvested
-        table.Add(Module, AllianceCommands.SetField, (r, s) => WithRole(r, s, (id, _) =>
+        table.Add(Module, AllianceCommands.SetField, (r, s) => Change(r, s, (book, c) =>
         {
             var material = s.Content.Record(TableCmd.SpiritObjectMaterial, Int(r, "mid"));
-            if (material == null || !s.Content.Areas.ContainsKey(Int(r, "areaId"))) return Code(r, BadArguments, "参数错误");
-            var field = book.SetField(id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs());
-            return field == null ? Code(r, Refused, "无权创建据点") : ServerReply.Ok(r, field);
+            if (material == null || !s.Content.Areas.ContainsKey(Int(r, "areaId"))) throw new RefusedRequestException(BadArguments, "参数错误", 0);
+            return ServerReply.Ok(r, book.SetField(c.Id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs()));
         }));
-        table.Add(Module, AllianceCommands.QueryMyFieldList, (r, s) => WithRole(r, s, (id, _) => ServerReply.Ok(r, book.IdleRecords(id))));
-        table.Add(Module, AllianceCommands.StartFieldFighting, (r, s) => WithRole(r, s, (id, _) =>
-            book.StartIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "不是本盟据点")));
-        table.Add(Module, AllianceCommands.EndFieldFighting, (r, s) => WithRole(r, s, (id, _) =>
-            book.EndIdle(id, Int(r, "id"), s.NowMs()) is { } record ? ServerReply.Ok(r, record) : Code(r, Refused, "未在据点挂机")));
-        table.Add(Module, AllianceCommands.GetFieldReward, (r, s) =>
+        table.Add(Module, AllianceCommands.QueryMyFieldList, (r, s) => Read(r, s, (book, c) => ServerReply.Ok(r, book.IdleRecords(c.Id))));
+        table.Add(Module, AllianceCommands.StartFieldFighting, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.StartIdle(c.Id, Int(r, "id"), s.NowMs()).DeepClone())));
+        table.Add(Module, AllianceCommands.EndFieldFighting, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.EndIdle(c.Id, Int(r, "id"), s.NowMs()).DeepClone())));
+        table.Add(Module, AllianceCommands.GetFieldReward, (r, s) => Change(r, s, (book, c) =>
         {
-            var (material, rounds) = s.Read(r, c => book.TakeHarvest(c.Id, Int(r, "id")));
-            if (rounds < 1) return Code(r, Refused, "挂机未满一轮");
+            var (material, rounds) = book.TakeHarvest(c.Id, Int(r, "id"));
+            if (rounds < 1) throw AllianceBook.Refused("挂机未满一轮");
             var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = material, ["TargetLevel"] = 1, ["TargetValue"] = rounds };
-            s.Change(r, c => Rewards.Grant(c, reward, s.Content, s.NowMs()));
+            Rewards.Grant(c, reward, s.Content, s.NowMs());
             return ServerReply.Ok(r, reward);
-        });
-        table.Add(Module, AllianceCommands.QueryFieldList, (r, s) => WithRole(r, s, (_, _) => ServerReply.Ok(r, book.Fields(Int(r, "aid"), Int(r, "id"), s.NowMs()))));
-        table.Add(Module, AllianceCommands.OutNotice, (r, s) => Notice(r, s, book, "notice"));
-        table.Add(Module, AllianceCommands.InNotice, (r, s) => Notice(r, s, book, "tips"));
+        }));
+        table.Add(Module, AllianceCommands.QueryFieldList, (r, s) => Read(r, s, (book, _) => ServerReply.Ok(r, book.FieldsOf(Int(r, "aid"), Int(r, "id"), s.NowMs()))));
     }
 
-    private static ServerReply? Notice(ReceivedFrame r, ServerState s, AllianceBook book, string key) =>
-        WithRole(r, s, (id, _) => book.SetNotice(id, Int(r, "id"), key, Text(r, key) ?? "") is { } alliance
-            ? ServerReply.Ok(r, alliance)
-            : Code(r, Refused, "无权修改"));
-
-    /// <summary>Answers with the id and name of the request's selected character; refuses (81, code 3) without one.</summary>
-    private static ServerReply? WithRole(ReceivedFrame r, ServerState s, Func<int, string, ServerReply?> answer)
+    /// <summary>
+    /// Runs a change of the alliances together with the request's character: both are saved in one transaction, or
+    /// neither when the change throws (a refusal).
+    /// </summary>
+    public static ServerReply Change(ReceivedFrame r, ServerState s, Func<AllianceBook, CharacterState, ServerReply> change)
     {
-        var (id, name) = s.Read(r, c => (c.Id, c.Player.PlayerName));
-        return answer(id, name);
+        ArgumentNullException.ThrowIfNull(s);
+        ArgumentNullException.ThrowIfNull(change);
+        return s.ChangeShared(r, WorldKey, (shared, c) =>
+        {
+            var book = Load(shared);
+            var reply = change(book, c);
+            shared.RemoveAll();
+            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
+            return reply;
+        });
+    }
+
+    /// <summary>Answers from the alliances as they stand (a copy: nothing the answer does is kept).</summary>
+    public static ServerReply Read(ReceivedFrame r, ServerState s, Func<AllianceBook, CharacterState, ServerReply> read)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        ArgumentNullException.ThrowIfNull(read);
+        return s.ReadShared(r, WorldKey, (shared, c) => read(Load(shared), c));
+    }
+
+    /// <summary>A copy of the alliances kept by <paramref name="s"/> (for tests and tools).</summary>
+    public static AllianceBook Book(ServerState s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        return Load(s.Shared(WorldKey));
+    }
+
+    private static AllianceBook Load(JObject shared) => shared.ToObject<AllianceBook>() ?? new AllianceBook();
+
+    /// <summary>The number of the server's current week (UTC days since the epoch / 7), the span of a member's weekly score.</summary>
+    public static long Week(ServerState s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        return s.NowMs() / 86_400_000 / 7;
     }
 
     // a body that is not an object, or a value of the wrong kind or range, reads as none
@@ -81,6 +166,4 @@ public static class AllianceHandlers
 
     private static double Double(ReceivedFrame r, string key) =>
         r.Arg(key) is JValue { Type: JTokenType.Float or JTokenType.Integer } v && double.IsFinite((double)v) ? (double)v : 0;
-
-    private static ServerReply Code(ReceivedFrame r, int code, string msg) => ServerReply.Fail(r, 0, code, msg);
 }

@@ -22,6 +22,7 @@ public class AllianceMenuTests : PageServerFixture
         var user = Server.State.Register("lin", "pass-1234", session);
         playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
         Server.State.SelectRole(session, playerId);
+        Server.State.Edit(playerId, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, PositionInfo = new TavPositionInfo { AreaId = 900102, PX = 20, PY = -20 } };
         var frame = new Tav.LocalServer.ReceivedFrame(55, 1, 1, 1, 0, 0, "", new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 }) { Session = session };
         allianceId = (int)JObject.Parse(Server.Handlers.Answer(frame, Server.State)!.Json!)["Data"]!["id"]!;

@@ -31,9 +31,10 @@ public class AllianceRoadTests : TavTestBase
         }
 
         var leader = f.SelectNewRole("lin", "云舒");
-        var created = Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 301 }, 12.5, -3, -1)).CommonVO!.ToData<TavAllianceInfo>()!;
+        f.Server.State.Edit(leader, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
+        var created = Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 900101 }, 3.5, -4.5, -1)).CommonVO!.ToData<TavAllianceInfo>()!;
         Assert.Equal(leader, created.masterId);
-        Assert.NotEqual(0, Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 301 }, 0, 0, -1)).CommonVO!.Code);
+        Assert.NotEqual(0, Next(() => ali.CreateAlliance("青云盟", new TavMapArea { AreaId = 900101 }, 3.5, -4.5, -1)).CommonVO!.Code);
 
         var member = f.SelectNewRole("mo", "石青");
         Assert.True(Next(() => ali.ApplyToJoin(created.id, ApplyTypeEnum.ALLIANCE, -1)).IsAllOK());
@@ -41,11 +42,11 @@ public class AllianceRoadTests : TavTestBase
 
         f.SwitchTo("lin", leader);
         var applies = Next(() => ali.QueryAllApply(created.id, ApplyTypeEnum.ALLIANCE, 1, 20, -1)).CommonVO!.ToData<Newtonsoft.Json.Linq.JObject>()!;
-        var applyId = (int)applies["List"]![0]!["id"]!;
+        var applyId = (int)applies["list"]![0]!["id"]!;
         Assert.True(Next(() => ali.AcceptApply(applyId, created.id, ApplyTypeEnum.ALLIANCE, -1)).IsAllOK());
         Assert.Equal("招贤纳士", Next(() => ali.OutNotice(created.id, "招贤纳士", -1, null)).CommonVO!.ToData<TavAllianceInfo>()!.notice);
         var roster = Next(() => ali.AllianceMember(created.id, 1, 30, -1)).CommonVO!.ToData<Newtonsoft.Json.Linq.JObject>()!;
-        Assert.Equal([leader, member], roster["List"]!.Select(m => (int)m["id"]!).Order());
+        Assert.Equal([leader, member], roster["list"]!.Select(m => (int)m["id"]!).Order());
 
         f.SwitchTo("mo", member);
         Assert.True(Next(() => ali.LeaveAppliance(-1)).IsAllOK());

@@ -129,6 +129,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
         var user = Server.State.Register("lin", "pass-1234", session);
         var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
         Server.State.SelectRole(session, id);
+        Server.State.Edit(id, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
         TavConfig.Instance.PlayerModel!.id = id;
         // the player leads an alliance with a stronghold
         var aid = (int)Answer(1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;

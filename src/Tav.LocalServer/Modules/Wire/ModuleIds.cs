@@ -392,7 +392,13 @@ public static class AllianceCommands
     public const byte RemoveApply = 8;
     public const byte LeaveAlliance = 9;
     public const byte QueryMyAllianceInfo = 12;
+    public const byte AllianceLevelUp = 13;
+    /// <summary>Raises the alliance's spirit vein.</summary>
+    public const byte AlliancePlaceLevelUp = 14;
+    public const byte KickOutAlliance = 15;
     public const byte AllianceMember = 16;
+    /// <summary>Sets a member's rank, or names the welfare hall master.</summary>
+    public const byte SetGrade = 17;
     /// <summary>Sets a stronghold of the alliance.</summary>
     public const byte SetField = 18;
     /// <summary>The character's work records at strongholds.</summary>
@@ -412,6 +418,8 @@ public static class AllianceCommands
     public const byte OutNotice = 28;
     /// <summary>Sets the members' notice.</summary>
     public const byte InNotice = 29;
+    /// <summary>Brings the member's name and level in the member list up to date.</summary>
+    public const byte UpdateMyLevel = 34;
 }
 
 /// <summary>Commands of the war rooms on the room endpoint.</summary>
