@@ -134,6 +134,7 @@ public sealed class HandlerTable
         RoleStateHandlers.Register(this);
         AllianceHandlers.Register(this);
         Modules.PracticeRoomHandlers.Register(this);
+        Modules.AllianceLifeHandlers.Register(this);
         RechargeHandlers.Register(this);
         Modules.WelfareHandlers.Register(this);
     }
