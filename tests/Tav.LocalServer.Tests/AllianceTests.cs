@@ -96,7 +96,7 @@ public class AllianceTests
 
             // expelled: out of the list, out of the alliance, the welfare hall master's place empty
             Assert.Equal(memberId, (int)TestServer.Require(await master.AskAsync(M, 15, new { id = memberId })).Data!["id"]!);
-            Assert.Empty(await MineAsync(member));
+            Assert.Equal((0, 0), ((int)(await MineAsync(member))["alc"]!["id"]!, (int)(await MineAsync(member))["my"]!["aliId"]!));
             Assert.Single(TestServer.Require(await master.AskAsync(M, 16, new { aliId = aid, page = 1, size = 100 })).Data!["list"]!);
             Assert.Equal(0, (int)(await MineAsync(master))["alc"]!["deliver"]!);
             Assert.Equal("不是本盟成员", (await master.AskAsync(M, 15, new { id = memberId })).Msg);

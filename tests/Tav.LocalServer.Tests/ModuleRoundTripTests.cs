@@ -29,7 +29,7 @@ public class ModuleRoundTripTests
         { "pill making", 52, 4, "{}", "", "" },
         { "weapon making", 52, 7, "{}", "", "" },
         { "sect grade", 51, 1, "{}", "$.SectId", "0" },
-        { "alliance", 55, 12, "{}", "", "{}" },
+        { "alliance", 55, 12, "{}", "$.alc.id", "0" },
         { "tasks", 20, 3, "{}", "$[0].TaskId", "2001" },
         { "sects", 8, 1, "{}", "$[2].AreaId", "900816" },
         { "time away", 2, 16, "{}", "", "[]" },

@@ -69,11 +69,20 @@ public static class AllianceHandlers
             book.SetGrade(c.Id, Int(r, "aliId"), Int(r, "id"), Int(r, "grade"));
             return ServerReply.Ok(r);
         }));
-        // an empty record for a character of no alliance
+        // a character of no alliance gets both records empty (alliance id 0): a client keeps the records it holds
+        // when a reply lacks them, so one who has left or was expelled would still see the alliance
         table.Add(Module, AllianceCommands.QueryMyAllianceInfo, (r, s) => Read(r, s, (book, c) =>
             ServerReply.Ok(r, book.MembershipOf(c.Id) is { } m
                 ? new JObject { ["alc"] = m.Alliance.MemberView(), ["my"] = m.Member.OwnView(m.Alliance) }
-                : new JObject())));
+                : new JObject
+                {
+                    ["alc"] = new JObject { ["id"] = 0 },
+                    ["my"] = new JObject
+                    {
+                        ["id"] = c.Id, ["name"] = c.Player.PlayerName, ["aliId"] = 0, ["grade"] = 0,
+                        ["score"] = book.KeptScores.GetValueOrDefault(c.Id), ["researchList"] = new JArray(),
+                    },
+                })));
         table.Add(Module, AllianceCommands.AllianceMember, (r, s) => Read(r, s, (book, c) =>
         {
             var (alliance, _) = book.Ruling(c.Id, Int(r, "aliId"), AllianceGrade.Normal, AllianceGrade.Master, AllianceGrade.ViceMaster, AllianceGrade.Deliver);
