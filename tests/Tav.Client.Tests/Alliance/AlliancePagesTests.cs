@@ -5,6 +5,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Alliance;
@@ -63,6 +64,13 @@ public class AlliancePagesTests : CharacterPageFixture
         clock.Now = clock.Now.AddSeconds(1);
         Driver.Click(target);
         Step(0.3);
+    }
+
+    /// <summary>Fails with every fault of the shown component's layout: a text out of its box, over another, a child out of its panel.</summary>
+    private static void LaidOut(string name, UiComponent ui)
+    {
+        var faults = UiLayoutCheck.CheckShown(name, ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static string Plain(UiObject? o) => UiRichText.StripTags(o.ShownText());
@@ -146,6 +154,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Step(0.1);
         Assert.Equal("研究深度: 1% [个人学习: 1%]", Plain(Row(ui.RightList, 0).DetailTitleLabel));
         Assert.Equal("仙盟分: 0 | 个人分: 0", Plain(ui.SubTitleLabel));
+        LaidOut("AllianceFabaoPage", ui);
         Assert.Same(page.PlayerAllianceInfo, TavJobCtr.Instance.PlayerAllianceInfo);
         Assert.Equal((0L, 1), (MeAtServer.Score, AllianceLifeDepth(MeAtServer.Research, first.id)));
 
@@ -206,7 +215,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Step(0.3);
         Wait(() => page.MyBonusList != null, "the own bundles");
         var ui = page.UICtr!;
-        Assert.Equal((0, false, false), (ui.RightList!.NumItems, ui.BottomBar!.Visible, ui.PreBtn!.Visible));
+        Assert.Equal((0, false, false, false), (ui.RightList!.NumItems, ui.BottomBar!.Visible, ui.PreBtn!.Visible, ui.NextBtn!.Visible));
 
         Tap(ui.LeftList!.GetChildAt(1));
         Wait(() => page.AllBonusContainer != null, "the alliance's bundles");
@@ -223,6 +232,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Wait(() => page.AllBonusContainer!.list![0].ownId == RoleId, "the assigned bundle");
         Step(0.1);
         Assert.Equal(("来自: 仙盟俸禄 [分配给: 云舒]", false), (Plain(Row(ui.RightList, 0).DetailTitleLabel), Row(ui.RightList, 0).Btn!.Visible));
+        LaidOut("AllianceWelfarePage", ui);
 
         var lingShi = Server.State.Character(RoleId)!.Player.LingShi;
         Tap(ui.LeftList.GetChildAt(0));
@@ -310,6 +320,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Assert.Equal((100L, 2L), (MeAtServer.Score, Server.State.Character(RoleId)!.BagRow(3, 500202, 1)?.Quantity ?? 0));
         Assert.Equal("仙盟积分: 100", Plain(ui.SubTitleLabel));
         Assert.Equal("100个人仙盟积分 [可购买量: 8]", Plain(Row(rows, 0).DetailTitleLabel));
+        LaidOut("AllianceStorePage", ui);
 
         // 培元丹 costs 200 of the 100 left: the server refuses, nothing is granted or spent
         Step(1);
@@ -359,6 +370,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Assert.Equal(("一阶 " + material.Star + "星 " + material.Name + " [5]", "获得: " + material.Star * 100 + "仙盟积分"),
             (Plain(Row(list, 0).TitleLabel), Plain(Row(list, 0).DetailTitleLabel)));
         Assert.Equal(offer.JadeAmount + "灵玉 [" + offer.JadeAmount + "]", Plain(Row(list, 1).TitleLabel));
+        LaidOut("TavListView", Top<TavListView>()!);
 
         var jade = (long)TavConfig.Instance.PlayerModel!.LingYu;
         Tap(Row(list, 1).Btn!);
@@ -397,6 +409,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Step(0.3);
         var ui = page.UICtr!;
         Assert.Equal((0, 0, false), (ui.LeftList!.NumItems, ui.RightList!.NumItems, ui.PracticeBtn!.Visible));
+        LaidOut("AlliancePracticePage", ui);
         TavResponseRankingCtr.Instance.In(new TavResponse
         {
             module = (byte)ModuleEnum.RANKING, cmd = 2, status = 0,

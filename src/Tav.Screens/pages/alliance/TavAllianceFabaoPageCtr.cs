@@ -26,6 +26,9 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
     public const string PersonalStepTitle = "❷ 个人提升";
     public const string MemberStepTitle = "个人提升";
 
+    /// <summary>A row's height: the shared row with a button holds a two-line detail from this height on.</summary>
+    public const float RowHeight = 120;
+
     public List<string> LeftList { get; } = ["一星", "二星", "三星", "四星", "五星"];
 
     /// <summary>The treasure types of each star 1 to 5 with the alliance's and the player's research of each.</summary>
@@ -145,7 +148,7 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
         var shown = Shown;
         if (row is not TavListItemViewTwoBtn view || UICtr?.RightList is not { } list || index >= shown.Count) return;
         var (model, alliance, personal) = shown[index];
-        view.SetSize(list.Width, 90);
+        view.SetSize(list.Width, RowHeight);
         view.SetText(RowTitle(model), DetailText(alliance, personal));
         if (view.Btn is not { } button) return;
         button.Title = RowButtonTitle;

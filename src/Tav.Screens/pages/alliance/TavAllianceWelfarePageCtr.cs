@@ -27,6 +27,9 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
     public const string EmptyMemberListText = "成员列表为空 2";
     public const int PageSize = 100;
 
+    /// <summary>A row's height: the shared row with a button holds a two-line detail from this height on.</summary>
+    public const float RowHeight = 120;
+
     public TavAllianceInfo? MyAllianceInfo { get; set; }
 
     /// <summary>The player's membership; its <c>IsDeliver</c> marks the welfare hall master.</summary>
@@ -128,9 +131,16 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
         if (ui.LeftList != null) ui.LeftList.NumItems = LeftList.Count;
-        if (ui.PreBtn != null) ui.PreBtn.Visible = PageNum > 1;
-        if (ui.CurBtn != null) ui.CurBtn.Title = "第 " + TavNumberText.Of(PageNum) + " 页";
-        if (ui.BottomBar != null) ui.BottomBar.Visible = LeftIndex == 1;
+        // the paging bar's buttons are the component's own children beside the bar: they go with it
+        var paging = LeftIndex == 1;
+        if (ui.BottomBar != null) ui.BottomBar.Visible = paging;
+        if (ui.PreBtn != null) ui.PreBtn.Visible = paging && PageNum > 1;
+        if (ui.NextBtn != null) ui.NextBtn.Visible = paging;
+        if (ui.CurBtn != null)
+        {
+            ui.CurBtn.Visible = paging;
+            ui.CurBtn.Title = "第 " + TavNumberText.Of(PageNum) + " 页";
+        }
         if (ui.RightList != null) ui.RightList.NumItems = Shown.Count;
     }
 
@@ -150,7 +160,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         var shown = Shown;
         if (row is not TavListItemViewTwoBtn view || UICtr?.RightList is not { } list || index >= shown.Count) return;
         var bonus = shown[index];
-        view.SetSize(list.Width, 90);
+        view.SetSize(list.Width, RowHeight);
         var button = view.Btn;
         if (LeftIndex == 1)
         {
