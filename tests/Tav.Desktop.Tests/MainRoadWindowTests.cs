@@ -394,6 +394,13 @@ public static class MainRoadWindowTests
         public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
     }
 
+    /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
+    public sealed class Alliance(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void FoundAndSeeMembers() => road.Stage(nameof(Alliance), output, () => AllianceStage(road));
+    }
+
     // ---- the stages ----
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
@@ -2238,6 +2245,65 @@ public static class MainRoadWindowTests
         road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
         var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
         Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");
+        road.Quit();
+    }
+
+    private static readonly DesignBox AlliancePanel = Ui.Box("MainView", "SectPage/AlliancePage");
+    private static readonly DesignBox AllianceCtrBtn = Ui.Box("MainView", "SectPage/AlliancePage/CtrBtn");
+    private static readonly DesignBox NameInputField = Ui.Box("TavInputAlertView", "InputTextField");
+    private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
+    private static readonly DesignBox MemberRows = Ui.Box("AllianceMemberPage", "RightList");
+
+    /// <summary>
+    /// The character in its sect with the jade for an alliance: from the sect hub's alliance button the panel
+    /// without an alliance, the create-or-join dialog, the name and the confirmation; the alliance founded at the
+    /// server (the jade taken there), the panel showing it, and its members page with the master alone.
+    /// </summary>
+    private static void AllianceStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character in its sect with 6000 jade, made at the server");
+        road.EnsureSect();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => c.Player.LingYu = 6000));
+        var main = SignInByForm(road, "alliance");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the sect hub");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        road.Step("the alliance panel without an alliance");
+        var mark = road.Mark();
+        game.Tap(AllianceBtn);
+        road.WaitFrames(55, 4, 1, "the own applications", mark);
+        var panel = road.Shot("n1-no-alliance", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+
+        road.Step("the create-or-join dialog");
+        game.Tap(AllianceCtrBtn);
+        road.Shot("n2-create-or-join", WaitForButton(game, EnterFirst, "the create-or-join dialog"));
+        road.Step("the name");
+        game.Tap(EnterFirst);
+        WaitForButton(game, NameYes, "the name input");
+        TapAndType(game, NameInputField, "Qinglan");
+        road.Shot("n3-name", game.WaitForStill("the name typed"));
+        road.Step("the confirmation");
+        game.Tap(NameYes);
+        road.Shot("n4-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        road.Step("the alliance founded");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(55, 1, 1, "the founding", mark);
+        road.WaitFrames(55, 16, 1, "the member list", mark, TimeSpan.FromSeconds(15));
+        var book = Tav.LocalServer.AllianceHandlers.Book(road.Server.State);
+        var founded = Assert.Single(book.Alliances);
+        Assert.Equal(("Qinglan", road.RoleId()!.Value), (founded.Name, founded.MasterId));
+        Assert.Equal(1000, road.Character().Player.LingYu);
+        panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
+
+        road.Step("the members page");
+        game.Tap(AllianceCtrBtn);
+        var members = road.Shot("n6-members", game.WaitForChange(panel, "the members page", MemberRows, still: true));
+        game.Tap(MembersClose);
+        road.Shot("n7-panel-again", game.WaitForChange(members, "the members page closed", MemberRows, still: true));
         road.Quit();
     }
 

@@ -172,8 +172,13 @@ public sealed class TavMainPageCtr : SceneComponent
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
-    /// <summary>The alliance page inside the sect tab.</summary>
-    private static ITavMainTabPage? AddAlliancePage() => null;
+    /// <summary>The alliance panel inside the sect tab, beside the sect hub.</summary>
+    private TavMainTabOfPage? AddAlliancePage()
+    {
+        if (GetMainView(SceneObject)?.SectPage is not { AlliancePage: { } area } view) return null;
+        var panel = Tav.Pages.Alliance.TavAlliancePageCtr.Show(SceneObject, view);
+        return TavMainTabOfPage.Of(panel, () => panel.ResetUI(), area);
+    }
 
     /// <summary>The home tab.</summary>
     private ITavMainTabPage AddHomePage()

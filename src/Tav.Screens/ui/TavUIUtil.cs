@@ -129,6 +129,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Alliance.TavAllianceWelfarePageUICtr>(Tav.Pages.Alliance.TavAllianceWelfarePageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceStorePageUICtr>(Tav.Pages.Alliance.TavAllianceStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAlliancePracticePageUICtr>(Tav.Pages.Alliance.TavAlliancePracticePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceMemberPageUICtr>(Tav.Pages.Alliance.TavAllianceMemberPageUICtr.ComponentName);
     }
 
     public static void Other()

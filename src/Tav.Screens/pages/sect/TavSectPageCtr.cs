@@ -25,9 +25,6 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     public const float GuideDelaySeconds = 2f;
     public const int HudSeconds = 3;
 
-    /// <summary>What the alliance area's notice says until the alliance's own panel fills it.</summary>
-    public const string AllianceLaterText = "「联盟」" + TavMainPageCtr.LaterText;
-
     /// <summary>The main level from which the treasure, medicine and formation rooms open (with a sect).</summary>
     public const int RoomsMainLevel = 2;
 
@@ -62,7 +59,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         AddHandler();
     }
 
-    /// <summary>The buttons' taps; the alliance area's way back to the sect area until the alliance's own panel takes it.</summary>
+    /// <summary>The buttons' taps; the alliance button shows the alliance area.</summary>
     public void LoadData()
     {
         var ui = UICtr;
@@ -93,18 +90,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Activities.TavFightingTowerPageCtr.Show(SceneObject));
         main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
         main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
-
-        if (ui.SectPage.AlliancePage is { } alliance)
-        {
-            foreach (var button in ui.AllianceButtons)
-            {
-                if (button == null) continue;
-                var title = button.Title;
-                button.OnClick.Set(() => TavMainPageCtr.OpenLater(title));
-            }
-            alliance.SectBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.SectArea));
-            if (alliance.InNoticeTextField is { Text.Length: 0 } notice) notice.Text = AllianceLaterText;
-        }
+        // the alliance area is the alliance panel's (TavAlliancePageCtr), its way back to this hub included
         ResetButtons();
     }
 

@@ -43,20 +43,6 @@ public sealed class TavSectPageUICtr
         }
     }
 
-    /// <summary>The alliance area's buttons (its own panel binds them when it comes), the way back to the sect area aside.</summary>
-    public IEnumerable<UiButton?> AllianceButtons
-    {
-        get
-        {
-            var alliance = SectPage.AlliancePage;
-            return
-            [
-                alliance?.CtrBtn, alliance?.OneBtn, alliance?.TwoBtn, alliance?.ThreeBtn, alliance?.FourBtn, alliance?.FiveBtn,
-                alliance?.SixBtn, alliance?.Other1Btn, alliance?.Other2Btn, alliance?.Other3Btn, alliance?.Other4Btn,
-            ];
-        }
-    }
-
     /// <summary>The three sects' title words, "Word_Sect1" to "Word_Sect3".</summary>
     private UiImage?[] Words()
     {

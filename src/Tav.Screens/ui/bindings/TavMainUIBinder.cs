@@ -112,7 +112,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
-        UiObjectFactory.Register<FUI_AllianceMemberPage>(FUI_AllianceMemberPage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
         UiObjectFactory.Register<FUI_AllianceFieldPage>(FUI_AllianceFieldPage.URL);
         UiObjectFactory.Register<FUI_AllianceFieldFightingPage>(FUI_AllianceFieldFightingPage.URL);
