@@ -243,7 +243,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Wait(() => page.MyBonusList is [{ ck: true }], "the claimed bundle");
         Step(0.1);
         Assert.Equal(lingShi + 500, Server.State.Character(RoleId)!.Player.LingShi);
-        Assert.EndsWith("已领取", Plain(Row(ui.RightList, 0).TitleLabel));
+        Assert.StartsWith("已领取 ", Plain(Row(ui.RightList, 0).TitleLabel));
         Assert.False(Row(ui.RightList, 0).Btn!.Visible);
 
         // the pages of all bundles: the next one is empty, and back

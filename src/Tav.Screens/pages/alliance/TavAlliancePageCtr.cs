@@ -133,8 +133,9 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             view.ThreeLabel.SetShownText(a.score.ToString(CultureInfo.InvariantCulture));
             if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(PlayerAllianceInfo.score.ToString(CultureInfo.InvariantCulture));
             if (view.CtrBtn != null) view.CtrBtn.Title = MembersCaption;
+            // a button's title draws plain text (its own dark colour): the day's progress goes without markup
             if (TodayWorkInfo != null && view.TwoBtn != null)
-                view.TwoBtn.Title = ContributionCaption + ("[" + TodayWorkInfo.ShowHasDoTAG() + "]").SetCustom(TavColor.FlatBlackHS(), 20);
+                view.TwoBtn.Title = ContributionCaption + "[" + TodayWorkInfo.ShowHasDoTAG() + "]";
             view.InNoticeTextField.SetShownText(string.IsNullOrEmpty(a.tips) ? EmptyNotice : TavMarkup.Escape(a.tips));
         }
         else

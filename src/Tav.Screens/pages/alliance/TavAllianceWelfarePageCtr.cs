@@ -176,7 +176,8 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         }
         else
         {
-            view.SetText(RewardText(bonus) + (bonus.ck ? " " + ClaimedTag.AddYellowColor() : ""), "");
+            // the tag leads, so that it never breaks across the line the rewards fill
+            view.SetText((bonus.ck ? ClaimedTag.AddYellowColor() + " " : "") + RewardText(bonus), "");
             if (button == null) return;
             button.Title = ClaimTitle;
             button.Visible = !bonus.ck;
@@ -187,6 +188,15 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
                 TavNetSendAllianceHelper.Instance.WelfareGet(bonus.id, -1, null);
             });
         }
+        FitTitle(view);
+    }
+
+    /// <summary>The title reaches to the button, or across the row while the button is hidden (a reused row is fitted anew).</summary>
+    private static void FitTitle(TavListItemViewTwoBtn view)
+    {
+        if (view.TitleLabel is not { } title || view.Btn is not { } button) return;
+        var right = button.Visible ? button.X - 10 : view.Width - 16;
+        title.SetSize(Math.Max(0, right - title.X), title.Height);
     }
 
     /// <summary>The member list to assign a bundle to; refuses with a HUD text while no members are held.</summary>
