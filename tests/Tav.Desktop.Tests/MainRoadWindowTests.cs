@@ -2238,7 +2238,11 @@ public static class MainRoadWindowTests
         road.Shot("k11-record", WaitForButton(game, EnterFirst, "the record with its rewards"));
         game.Tap(EnterFirst);
         road.WaitFrames(32, 31, 1, "the claim", again);
-        road.Shot("k12-rewards", WaitForButton(game, IdleOk, "the rewards granted"));
+        // the claim's reply reloads the page behind its spinner: the rewards are closed once that has settled,
+        // as a player would (a tap during the spinner's hiding lands on the spinner)
+        road.WaitFrames(32, 32, 2, "the page's reload after the claim", again);
+        WaitForButton(game, IdleOk, "the rewards granted");
+        road.Shot("k12-rewards", game.WaitForStill("the rewards granted"));
         game.Tap(IdleOk);
         WaitForButtonGone(game, IdleOk, "the rewards closed");
         // the boss points of the visit (the losing side's of place 1) are the character's at the server

@@ -193,9 +193,13 @@ public abstract class TavNetConnection : ITavSocketEvents
     public void ReConnect()
     {
         ReconnectCount += 1;
-        // the title names this step's count: by the time it shows, an open may have reset the count
+        // the title names this step's count: by the time it shows, an open may have reset the count.
+        // On the main thread it shows at once: a fast server can open the new socket and answer the open's
+        // first request within this frame, and that answer hides the waiting view; a title shown after it
+        // would stand over the page for good.
         var title = _name + "断线重连(" + ReconnectCount.ToString(CultureInfo.InvariantCulture) + ")";
-        Schedule(0, () => TavShell.Current.ShowLoadingTitle(title), true);
+        if (TavUtil.IsMainThread) TavShell.Current.ShowLoadingTitle(title);
+        else Schedule(0, () => TavShell.Current.ShowLoadingTitle(title), true);
         var now = Clock();
         if (now - lastReconnectTime >= ReconnectSpacingMs)
         {

@@ -177,6 +177,28 @@ public sealed class MainConnectionTests : TavTestBase
     }
 
     [Fact]
+    public void AnOpenAnsweredWithinTheReconnectingFrame_LeavesNoTitleStanding()
+    {
+        using var loop = new Loopback();
+        TavResponse? reply = null;
+        loop.Server.Handle(5, 3, (r, _) => ServerReply.Ok(r));
+        TestStoreSender.Instance.Buy(1, "p", 2345678, r => reply = r);
+        loop.Wait(() => reply != null, "the reply on the first connection");
+        // the pages hide the waiting view when the reopened connection's first answer comes; here at the open
+        loop.Client.OnReConnectHandler += (_, _) => loop.Shell.HideLoading();
+        loop.Client.UnInit();
+        loop.Client.ReConnect();
+        var socket = loop.Client.socket!;
+        var queue = loop.Host.Runtime.MainThread;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while ((!socket.IsOpen || queue.PendingCount == 0) && clock.Elapsed < Loopback.Timeout) Thread.Sleep(2);
+        loop.Host.Step(1.0 / 60);
+        loop.RunGameTime(0.5);
+        Assert.Equal(["断线重连(1)"], loop.Shell.Titles);
+        Assert.False(loop.Shell.TitleShown, "the reconnection's title came after the answer that hides it");
+    }
+
+    [Fact]
     public void ASecondLossWithin4000Ms_WaitsFiveSecondsOfGameTime_ThenConnects()
     {
         using var loop = new Loopback();

@@ -20,11 +20,16 @@ public sealed class RecordingShell : ITavShell
     {
     }
 
-    public void ShowLoadingTitle(string title) => Titles.Add(title);
+    /// <summary>Whether a waiting title stands: shown and not hidden since.</summary>
+    public bool TitleShown { get; private set; }
 
-    public void HideLoading()
+    public void ShowLoadingTitle(string title)
     {
+        Titles.Add(title);
+        TitleShown = true;
     }
+
+    public void HideLoading() => TitleShown = false;
 
     public readonly List<(string Title, string Text)> Alerts = new();
 
