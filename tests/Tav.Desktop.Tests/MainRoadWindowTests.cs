@@ -2264,11 +2264,17 @@ public static class MainRoadWindowTests
     private static readonly DesignBox NameInputField = Ui.Box("TavInputAlertView", "InputTextField");
     private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
     private static readonly DesignBox MemberRows = Ui.Box("AllianceMemberPage", "RightList");
+    private static readonly DesignBox AllianceTitle = Ui.Box("MainView", "SectPage/AlliancePage/TitleLabelBG");
+    private static readonly DesignBox OperationsOther = Ui.Box("TavAlertView3", "YesBtn3");
+    private static readonly DesignBox NoticeKindFirst = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
+    private static readonly DesignBox NoticeInput = Ui.Box("TavInputBigAlertView", "InputTextField");
+    private static readonly DesignBox NoticeYes = Ui.Box("TavInputBigAlertView", "YesBtn");
 
     /// <summary>
     /// The character in its sect with the jade for an alliance: from the sect hub's alliance button the panel
     /// without an alliance, the create-or-join dialog, the name and the confirmation; the alliance founded at the
-    /// server (the jade taken there), the panel showing it, and its members page with the master alone.
+    /// server (the jade taken there), the panel showing it, its members page with the master alone, and the
+    /// members' notice written with markup in it, kept at the server and shown as typed.
     /// </summary>
     private static void AllianceStage(WindowRoad road)
     {
@@ -2283,9 +2289,9 @@ public static class MainRoadWindowTests
         game.Tap(Tabs[3]);
         var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
         road.Step("the alliance panel without an alliance");
-        var mark = road.Mark();
+        // the panel asked for the alliance and then the own applications when the main page began
+        road.WaitFrames(55, 4, 1, "the own applications");
         game.Tap(AllianceBtn);
-        road.WaitFrames(55, 4, 1, "the own applications", mark);
         var panel = road.Shot("n1-no-alliance", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
 
         road.Step("the create-or-join dialog");
@@ -2300,7 +2306,7 @@ public static class MainRoadWindowTests
         game.Tap(NameYes);
         road.Shot("n4-confirm", WaitForButton(game, AlertYes, "the confirmation"));
         road.Step("the alliance founded");
-        mark = road.Mark();
+        var mark = road.Mark();
         game.Tap(AlertYes);
         road.WaitFrames(55, 1, 1, "the founding", mark);
         road.WaitFrames(55, 16, 1, "the member list", mark, TimeSpan.FromSeconds(15));
@@ -2314,7 +2320,26 @@ public static class MainRoadWindowTests
         game.Tap(AllianceCtrBtn);
         var members = road.Shot("n6-members", game.WaitForChange(panel, "the members page", MemberRows, still: true));
         game.Tap(MembersClose);
-        road.Shot("n7-panel-again", game.WaitForChange(members, "the members page closed", MemberRows, still: true));
+        panel = road.Shot("n7-panel-again", game.WaitForChange(members, "the members page closed", MemberRows, still: true));
+
+        // the master's operations: the members' notice, typed with markup, shows as typed
+        road.Step("the master's operations");
+        game.Tap(AllianceTitle);
+        var operations = road.Shot("n8-operations", WaitForButton(game, OperationsOther, "the operations dialog"));
+        road.Step("the notice choice");
+        game.Tap(OperationsOther);
+        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", NoticeKindFirst, still: true));
+        game.Tap(NoticeKindFirst);
+        WaitForButton(game, NoticeYes, "the notice input");
+        TapAndType(game, NoticeInput, "<b>Tonight</b> & all");
+        road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
+        road.Step("the notice saved");
+        mark = road.Mark();
+        game.Tap(NoticeYes);
+        road.WaitFrames(55, 29, 1, "the notice", mark);
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
+        WaitForButtonGone(game, NoticeYes, "the notice input closed");
+        road.Shot("n11-notice-shown", game.WaitForStill("the notice on the panel"));
         road.Quit();
     }
 

@@ -30,6 +30,9 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
     public const string MembersCaption = "成员";
     public const string CreateOrJoinCaption = "创建/加入仙盟";
     public const string ContributionCaption = "贡献积分";
+
+    /// <summary>The figures' captions (the package gives the four labels none).</summary>
+    public const string LevelCaption = "仙盟等级: ", MemberCaption = "成员数量: ", ScoreCaption = "仙盟积分: ", OwnScoreCaption = "个人积分: ";
     public const string LeaveTitle = "退出仙盟";
     public const string LeaveText = "退出仙盟后保留积分，法宝研究相关会清空";
     public const string OperationsTitle = "仙盟操作";
@@ -128,14 +131,13 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             var tags = PlayerAllianceInfo == null ? "" : TavAllianceDataHelper.ShowGradeString(a, PlayerAllianceInfo.id, (AllianceGradeEnum)PlayerAllianceInfo.grade, false);
             if (tags.Length > 0) title += "\n" + tags.SetCustom(TavColor.FlatGrayDarkHS(), 18);
             view.TitleLabel.SetShownText(title);
-            view.OneLabel.SetShownText(Num(a.lv));
-            view.TwoLabel.SetShownText(Num(a.maxMember) + "/" + Num(MemberContainer?.list?.Count ?? 0));
-            view.ThreeLabel.SetShownText(a.score.ToString(CultureInfo.InvariantCulture));
-            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(PlayerAllianceInfo.score.ToString(CultureInfo.InvariantCulture));
+            view.OneLabel.SetShownText(LevelCaption + Num(a.lv));
+            view.TwoLabel.SetShownText(MemberCaption + Num(a.maxMember) + "/" + Num(MemberContainer?.list?.Count ?? 0));
+            view.ThreeLabel.SetShownText(ScoreCaption + Num(a.score));
+            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(OwnScoreCaption + Num(PlayerAllianceInfo.score));
             if (view.CtrBtn != null) view.CtrBtn.Title = MembersCaption;
-            // a button's title draws plain text (its own dark colour): the day's progress goes without markup
-            if (TodayWorkInfo != null && view.TwoBtn != null)
-                view.TwoBtn.Title = ContributionCaption + "[" + TodayWorkInfo.ShowHasDoTAG() + "]";
+            // a button's title is plain text: the progress tag goes without its colour
+            if (TodayWorkInfo != null && view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption + "[" + TodayWorkInfo.ShowHasDoTAG() + "]";
             view.InNoticeTextField.SetShownText(string.IsNullOrEmpty(a.tips) ? EmptyNotice : TavMarkup.Escape(a.tips));
         }
         else

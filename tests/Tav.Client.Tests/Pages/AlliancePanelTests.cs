@@ -1,0 +1,298 @@
+using Newtonsoft.Json.Linq;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.Gui;
+using Tav.LocalServer;
+using Tav.Net;
+using Tav.Pages.Alliance;
+using Tav.State;
+using Tav.UI;
+using Tav.UI.Bindings;
+using Xunit;
+
+namespace Tav.Client.Tests.Pages;
+
+/// <summary>
+/// The alliance panel of the sect tab against the local server, by taps: the buttons without an alliance,
+/// founding for jade, applying and withdrawing, the member's leave and the master's notices, and the members page
+/// with the rights of each grade. A second character acts at the server on a session of its own.
+/// </summary>
+public class AlliancePanelTests : PageServerFixture
+{
+    private const int Area = 900101;
+    private readonly int playerId;
+
+    public AlliancePanelTests()
+    {
+        TavResponseAllianceCtr.Register();
+        var session = Server.Sessions.Single();
+        var user = Server.State.Register("lin", "pass-1234", session);
+        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
+        Server.State.SelectRole(session, playerId);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel
+        {
+            id = playerId, PlayerName = "云舒", SectId = 1, PositionInfo = new TavPositionInfo { AreaId = Area, MapId = 9001, PX = 3.5f, PY = -4.5f, WorldLevel = 1 },
+        };
+        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMapArea) && key == Area ? new TavMapArea { AreaId = Area, Name = "青玄原", Star = 1 } : null;
+    }
+
+    /// <summary>Sets the jade the client and the server hold.</summary>
+    private void Jade(int jade, int? id = null)
+    {
+        Server.State.Edit(id ?? playerId, c => c.Player.LingYu = jade);
+        if (id == null) TavConfig.Instance.PlayerModel!.LingYu = jade;
+    }
+
+    /// <summary>A character of its own account at the server, acting on a session of its own.</summary>
+    private (ServerSession Session, int Id) Other(string account, string name)
+    {
+        var session = new ServerSession();
+        var user = Server.State.Register(account, "pass-1234", session);
+        var id = (int)Server.State.CreateRole(user, name, 1)["id"]!;
+        Server.State.SelectRole(session, id);
+        return (session, id);
+    }
+
+    private JToken? Ask(ServerSession session, byte cmd, JObject args)
+    {
+        var frame = new ReceivedFrame(55, cmd, 1, 1, 0, 0, "", args) { Session = session };
+        var reply = JObject.Parse(Server.Handlers.Answer(frame, Server.State)!.Json!);
+        Assert.True((int)reply["Code"]! == 0, (string?)reply["Msg"]);
+        return reply["Data"];
+    }
+
+    private int FoundAtServer(ServerSession session, int id, string name)
+    {
+        Jade(5000, id);
+        return (int)Ask(session, 1, new JObject { ["name"] = name, ["areaId"] = Area, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;
+    }
+
+    private (TavAlliancePageCtr Panel, FUI_AlliancePage View) Open()
+    {
+        var sectPage = TavUIUtil.CreateOn<FUI_SectPage>("SectPage")!;
+        sectPage.SectAllianceCtr!.SelectedIndex = TavAlliancePageUICtr.AllianceArea;
+        var before = Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.QUERY_MY_ALLIANCE_INFO).Count;
+        var panel = TavAlliancePageCtr.Show(new SceneObject("Main", Host.Runtime), sectPage);
+        Wait(() => Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.QUERY_MY_ALLIANCE_INFO).Count > before, "the own alliance asked for");
+        Settle();
+        return (panel, sectPage.AlliancePage!);
+    }
+
+    private T Shown<T>() where T : UiObject => Root.Children.OfType<T>().Last(v => !v.IsDisposed && v.Visible);
+
+    private bool IsShown<T>() where T : UiObject => Root.Children.OfType<T>().Any(v => !v.IsDisposed && v.Visible && v.OnStage);
+
+    private string HudText() =>
+        Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => UiRichText.StripTags(v.titleLabel?.Text ?? "")).LastOrDefault() ?? "";
+
+    /// <summary>A tap a second after the last: the client's guard drops taps that come within half a second of another.</summary>
+    private void Tap(UiObject o)
+    {
+        Advance(1);
+        Driver.Click(o);
+    }
+
+    private void TapItem(UiList list, int index)
+    {
+        Advance(1);
+        Driver.ClickItem(list, index);
+    }
+
+    private static string Plain(UiTextField? field) => UiRichText.StripTags(field?.Text ?? "");
+
+    [Fact]
+    public void Without_an_alliance_every_button_but_the_sect_button_opens_the_dialog_and_founding_takes_the_jade_after_the_server()
+    {
+        var (panel, view) = Open();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(TavAlliancePageCtr.EmptyNotice, Plain(view.InNoticeTextField));
+        foreach (var button in new UiObject?[] { view.TitleLabelBG, view.CtrBtn, view.OneBtn, view.TwoBtn, view.ThreeBtn, view.FourBtn, view.FiveBtn, view.SixBtn, view.Other1Btn })
+        {
+            Tap(button!);
+            Settle();
+            Assert.Equal(TavAlliancePageCtr.CreateOrJoinTitle, Shown<TavAlertView2>().TitleLabel!.Text);
+            TavAlertView2.Hide();
+            Settle();
+        }
+
+        // too little jade, then a name too short: refused on the client, nothing sent
+        Jade(4999);
+        Tap(view.CtrBtn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        Assert.Equal(TavAlliancePageCtr.NoJadeText, HudText());
+        Jade(5000);
+        Tap(view.CtrBtn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        var input = Shown<TavInputAlertView>();
+        input.InputTextField!.Text = " 甲 ";
+        Tap(input.YesBtn!);
+        Settle();
+        Assert.Equal(TavAlliancePageCtr.BadNameText, HudText());
+
+        Tap(view.CtrBtn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        input = Shown<TavInputAlertView>();
+        input.InputTextField!.Text = " 青岚盟 ";
+        Tap(input.YesBtn!);
+        Settle();
+        var confirm = Shown<TavAlertView>();
+        Assert.Contains("青玄原 X:3.5 Y:-4.5", Plain(confirm.ContentField));
+        Assert.Empty(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.CREATE_ALLIANCE));
+        Assert.Equal(5000, TavConfig.Instance.PlayerModel!.LingYu);
+        Tap(confirm.YesBtn!);
+        Wait(() => panel.ExistAlliance() && panel.MemberContainer != null, "the alliance and its members");
+        Settle();
+
+        Assert.Equal((0L, 0L), ((long)TavConfig.Instance.PlayerModel.LingYu, Server.State.Character(playerId)!.Player.LingYu));
+        Assert.Equal("青岚盟\n[盟主]", Plain(view.TitleLabel));
+        Assert.Equal(("仙盟等级: 1", "成员数量: 30/1", "仙盟积分: 0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), view.CtrBtn!.Title));
+        Assert.Equal("贡献积分[3/0]", view.TwoBtn!.Title);
+
+        // the members page: the master's two tabs, the master's own row with its button
+        Tap(view.CtrBtn);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        Assert.Equal(["正式", "审核"], page.LeftList);
+        Assert.Equal("成员数量: 30 / 1", page.UICtr!.SubTitleLabel!.Text);
+        var row = (TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0);
+        Assert.Equal("[盟主] 云舒", Plain(row.TitleLabel));
+        Assert.True(row.Btn!.Visible);
+    }
+
+    [Fact]
+    public void A_second_character_applies_withdraws_applies_again_is_accepted_by_the_master_and_leaves()
+    {
+        var (master, masterId) = Other("qin", "石青");
+        var aid = FoundAtServer(master, masterId, "<b>青岚</b>");
+        Ask(master, 28, new JObject { ["id"] = aid, ["notice"] = "招贤纳士" });
+        var (panel, view) = Open();
+
+        // the list of alliances: the name as typed, a tap shows the public notice, the row's button applies
+        Tap(view.CtrBtn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn2!);
+        Wait(() => IsShown<TavListView>(), "the alliance list");
+        Settle();
+        var list = Shown<TavListView>();
+        var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
+        Assert.Equal("<b>青岚</b> [点击公告]", Plain(row.TitleLabel));
+        Assert.Contains("盟主: 石青", Plain(row.DetailTitleLabel));
+        TapItem(list.ListContainer, 0);
+        Settle();
+        Assert.Equal("仙盟: <b>青岚</b>\n招贤纳士", Plain(Shown<TavInfoAlertView>().ContentField));
+        TavInfoAlertView.Hide();
+        Settle();
+        Tap(row.Btn!);
+        Wait(() => panel.GetMyApplyInfo() != null, "the application");
+        Settle();
+        Assert.Equal("正在申请: <b>青岚</b>", Plain(view.TitleLabel));
+
+        // withdrawn from the same dialog, then applied again
+        Tap(view.CtrBtn!);
+        Settle();
+        Assert.Equal("❷ 取消申请", Shown<TavAlertView2>().YesBtn2!.Title);
+        Tap(Shown<TavAlertView2>().YesBtn2!);
+        Wait(() => panel.GetMyApplyInfo() == null && Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.QUERY_MY_APPLY).Count >= 3, "the withdrawal");
+        Assert.Empty(AllianceHandlers.Book(Server.State).Applies);
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo() != null, "the second application");
+
+        // the master accepts at the server; the next answer of the own alliance shows it
+        Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
+        Wait(() => panel.ExistAlliance() && panel.MemberContainer?.list?.Count == 2, "the alliance joined");
+        Settle();
+        Assert.Equal("<b>青岚</b>", Plain(view.TitleLabel));
+
+        // an ordinary member: one tab, no buttons on the rows, the master listed first
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        Assert.Equal(["正式"], page.LeftList);
+        var rows = Enumerable.Range(0, page.UICtr!.RightList!.NumChildren).Select(i => (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(i)).ToList();
+        Assert.Equal(["[盟主] 石青", " 云舒"], rows.Select(r => Plain(r.TitleLabel)));
+        Assert.All(rows, r => Assert.False(r.Btn!.Visible));
+        page.Close();
+        Settle();
+
+        // the title offers the leave; the panel is without an alliance again
+        Tap(view.TitleLabelBG!);
+        Settle();
+        var leave = Shown<TavAlertView>();
+        Assert.Equal(TavAlliancePageCtr.LeaveTitle, leave.TitleLabel!.Text);
+        Tap(leave.YesBtn!);
+        Wait(() => !panel.ExistAlliance(), "the alliance left");
+        Settle();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(playerId));
+    }
+
+    [Fact]
+    public void The_master_edits_the_members_notice_shown_as_typed_and_expels_a_member_from_the_members_page()
+    {
+        Jade(5000);
+        var aid = FoundAtServer(Server.Sessions.Single(), playerId, "青岚盟");
+        var (member, memberId) = Other("qin", "石青");
+        var apply = (int)Ask(member, 3, new JObject { ["targetId"] = aid, ["type"] = 1 })!["id"]!;
+        Ask(Server.Sessions.Single(), 6, new JObject { ["id"] = apply, ["targetId"] = aid, ["type"] = 1 });
+        var (panel, view) = Open();
+        Wait(() => panel.MemberContainer?.list?.Count == 2, "the members");
+        Settle();
+
+        // the operations dialog, its third choice, the members' notice
+        Tap(view.TitleLabelBG!);
+        Settle();
+        var ops = Shown<TavAlertView3>();
+        Assert.Equal(TavAlliancePageCtr.OperationsTitle, ops.TitleLabel!.Text);
+        Assert.Contains("❶ 仙盟升级 1万积分", Plain(ops.ContentField));
+        Tap(ops.YesBtn3!);
+        Settle();
+        TapItem(Shown<TavListView>().ListContainer!, 0);
+        Settle();
+        var input = Shown<TavInputBigAlertView>();
+        input.InputTextField!.Text = "<color=#ff0000>今晚议事</color>";
+        Tap(input.YesBtn!);
+        Wait(() => panel.MyAllianceInfo?.tips?.Length > 0, "the notice");
+        Settle();
+        Assert.Equal("<color=#ff0000>今晚议事</color>", Plain(view.InNoticeTextField));
+
+        // the master's dialog for the member: expelled, gone from the list at once and at the server
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
+        Assert.Equal(" 石青", Plain(row.TitleLabel));
+
+        // the master's dialog: rank and power, the rank, vice master; the list reloads with the member's new tag
+        Tap(row.Btn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        Tap(Shown<TavAlertView2>().YesBtn!);
+        Settle();
+        var grades = Shown<TavListView>();
+        Assert.Equal(2, grades.ListContainer!.NumItems);
+        TapItem(grades.ListContainer, 0);
+        Wait(() => page.MemberContainer?.list?.Any(m => m.id == memberId && m.grade == AllianceGradeEnum.VICE_MASTER) == true, "the member made vice master");
+        Settle();
+        row = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
+        Assert.Equal("[副盟主] 石青", Plain(row.TitleLabel));
+
+        Tap(row.Btn!);
+        Settle();
+        Tap(Shown<TavAlertView2>().YesBtn2!);
+        Settle();
+        Tap(Shown<TavAlertView>().YesBtn!);
+        Wait(() => page.MemberContainer?.list?.Count == 1, "the member expelled");
+        Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(memberId));
+        Assert.Equal(memberId, Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.KICK_OUT_ALLIANCE)).Sn);
+    }
+}
