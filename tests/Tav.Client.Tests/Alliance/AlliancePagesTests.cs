@@ -400,6 +400,48 @@ public class AlliancePagesTests : CharacterPageFixture
 
     private List<ReceivedFrame> Received(AllianceCMD cmd) => Server.Frames.Where(f => f.Module == 55 && f.Cmd == (byte)cmd).ToList();
 
+    // ---- the panel's doors ----
+
+    [Fact]
+    public void The_panels_buttons_open_the_halls_and_take_back_what_the_research_replaced()
+    {
+        Ask(24, new { aid = allianceId, type = 2, quantity = 100 });
+        var sectPage = TavUIUtil.CreateOn<Tav.UI.Bindings.FUI_SectPage>("SectPage")!;
+        sectPage.SectAllianceCtr!.SelectedIndex = TavAlliancePageUICtr.AllianceArea;
+        var panel = TavAlliancePageCtr.Show(new SceneObject("Main", Host.Runtime), sectPage);
+        Wait(() => panel.MemberContainer != null && panel.TodayWorkInfo != null, "the members and today's work");
+        Step(0.3);
+        var view = sectPage.AlliancePage!;
+        Assert.Equal("贡献积分[3/1]", view.TwoBtn!.Title);
+
+        Tap(view.Other1Btn!);
+        var research = panel.SceneObject.GetComponent<TavAllianceFabaoPageCtr>()!;
+        Assert.Same(panel.MyAllianceInfo, research.MyAllianceInfo);
+        Tap(Row(research.UICtr!.RightList!, 0).Btn!);
+        Tap(Top<TavAlertView2>()!.YesBtn!);
+        Wait(() => research.MyAllianceInfo!.score == 0, "the research");
+        research.Close();
+        Step(0.5);
+        Assert.Same(research.MyAllianceInfo, panel.MyAllianceInfo);
+        Assert.Equal(TavAlliancePageCtr.ScoreCaption + "0", Plain(view.ThreeLabel));
+
+        Tap(view.FourBtn!);
+        var welfare = panel.SceneObject.GetComponent<TavAllianceWelfarePageCtr>()!;
+        Assert.Same(panel.MemberContainer, welfare.MemberContainer);
+        welfare.Close();
+        Step(0.5);
+        Tap(view.FiveBtn!);
+        var store = panel.SceneObject.GetComponent<TavAllianceStorePageCtr>()!;
+        Assert.Same(panel.PlayerAllianceInfo, store.PlayerAllianceInfo);
+        Assert.NotNull(store.CloseAction);
+        store.Close();
+        Step(0.5);
+
+        Tap(view.TwoBtn);
+        Wait(() => Top<TavListView>() is { ListContainer.NumItems: 3 }, "the contribution list");
+        Assert.Equal(TavAllianceContribution.ListTitle, Plain(Top<TavListView>()!.TitleLabel));
+    }
+
     // ---- the practice frame ----
 
     [Fact]

@@ -78,6 +78,7 @@ public sealed class TavAllianceContribution
         TavListViewTwoBtn.ShowList(ListTitle, offer.Rows.Count, static _ => false, (_, index) =>
         {
             if (index < 0 || index >= offer.Rows.Count) return false;
+            if (TavUserActionCtr.Instance.SortTimeStopAction(500)) return false;
             offer.Donate(offer.Rows[index], allianceId, redraw);
             return true;
         }, (index, view) =>

@@ -184,6 +184,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
             button.OnClick.Set(context =>
             {
                 context.StopPropagation();
+                if (Blocked()) return;
                 TavLoadingView.ShowLoading();
                 TavNetSendAllianceHelper.Instance.WelfareGet(bonus.id, -1, null);
             });
@@ -221,6 +222,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         TavListViewOne.ShowList(AssignListTitle, members.Count, index =>
         {
             if (index < 0 || index >= members.Count) return false;
+            if (Blocked()) return false;
             TavLoadingView.ShowLoading();
             TavNetSendAllianceHelper.Instance.WelfareSet(AllianceId, bonus.id, members[index].id, -1, null);
             return true;
@@ -231,6 +233,9 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
             label.SetShownText(TavNameHelper.AllPlayerLevel(members[index].lv).AddYellowColor() + " " + TavMarkup.Escape(members[index].name));
         });
     }
+
+    /// <summary>The shared tap guard: a request tap within half a second of the last is dropped.</summary>
+    private static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
 
     public void OnWelfareQueryHandler(object? sender, TavResponse response)
     {
