@@ -408,6 +408,13 @@ public static class MainRoadWindowTests
         public void ContributeResearchClaimAndBuy() => road.Stage(nameof(AllianceLife), output, () => AllianceLifeStage(road));
     }
 
+    /// <summary>The treasure workshop from the sect hub: a smelting, a refining started and collected, a treasure raised a grade.</summary>
+    public sealed class Workshop(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void SmeltRefineAndRaise() => road.Stage(nameof(Workshop), output, () => WorkshopStage(road));
+    }
+
     // ---- the stages ----
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
@@ -1255,6 +1262,182 @@ public static class MainRoadWindowTests
         road.Step("the pill room closed");
         game.Tap(Ui.Box("MedicineCreatePage", "CloseBtn"));
         game.WaitForChange(making, "the pill room closed");
+        road.Place = OnTheMainPage;
+    }
+
+    private static readonly DesignBox FaBaoBtn = Ui.Box("MainView", "SectPage/SectMainPage/FaBaoBtn");
+    private static readonly DesignBox WorkshopTabs = Ui.Box("FaBaoCreatePage", "TopList");
+    private static DesignBox WorkshopTab(int mode) => new(WorkshopTabs.X + mode * WorkshopTabs.Width / 4 + 6, WorkshopTabs.Y + 6, WorkshopTabs.Width / 4 - 12, WorkshopTabs.Height - 12);
+    private static readonly DesignBox FusionAdd = Ui.Box("FaBaoCreatePage", "FusionOneLabel");
+    private static readonly DesignBox FusionPreview = Ui.Box("FaBaoCreatePage", "FusionTwoLabel");
+    private static readonly DesignBox FusionStart = Ui.Box("FaBaoCreatePage", "FusionStartBtn");
+    private static DesignBox OreRow(int i) => Ui.Row("PackageMutiSelectPage", "ListContainer", i, rowHeight: 50, lineGap: 6);
+    private static readonly DesignBox CountMore = Ui.Box("NumChangePage", "InBtn");
+    private static readonly DesignBox RefineBlueprint = Ui.Box("FaBaoCreatePage", "CreateOneLabel");
+    private static readonly DesignBox RefineStart = Ui.Box("FaBaoCreatePage", "CreateStartBtn");
+    private static readonly DesignBox RefineRows = Ui.Box("FaBaoCreatePage", "CreateList");
+    private static readonly DesignBox GradeTreasure = Ui.Box("FaBaoCreatePage", "UpLevelOneLabel");
+    private static readonly DesignBox GradeUp = Ui.Box("FaBaoCreatePage", "UpLevelBtn");
+    private static readonly DesignBox TreasureGroupRow = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewDeepTwoInLine");
+    private static readonly DesignBox WayOne = Ui.Box("TavAlertView3", "YesBtn");
+    private static readonly DesignBox WorkshopClose = Ui.Box("FaBaoCreatePage", "CloseBtn");
+    private static readonly DesignBox TreasureDetailClose = Ui.Box("FaBaoDetailPage", "CloseBtn");
+
+    /// <summary>The workshop from the hub's "法宝" button, on the sect tab of a fresh main page.</summary>
+    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot)
+    {
+        var main = ReachMainPage(road, data);
+        var game = road.Playing;
+        road.Step("the sect tab");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+        road.Step("the workshop");
+        var mark = road.Mark();
+        game.Tap(FaBaoBtn);
+        road.WaitFrames(9, 2, 1, "the elevation list", mark);
+        road.Shot(shot, game.WaitForChange(hub, "the workshop"));
+        return game.WaitForStill("the workshop");
+    }
+
+    /// <summary>Takes <paramref name="count"/> pieces of the picker's row <paramref name="row"/> through its number page.</summary>
+    private static WindowFrame PutOres(WindowRoad road, WindowFrame before, int row, int count, string shot)
+    {
+        var game = road.Playing;
+        game.Tap(FusionAdd);
+        var picker = road.Shot(shot, game.WaitForChange(before, "the ore picker", still: true));
+        game.Tap(OreRow(row));
+        WaitForButton(game, NumberOk, "the number page");
+        for (var i = 1; i < count; i++)
+        {
+            game.Tap(CountMore);
+            game.AfterFrames(3);
+        }
+        game.Tap(NumberOk);
+        WaitForButtonGone(game, NumberOk, "the number page closed");
+        return game.WaitForChange(picker, "the ore taken", still: true);
+    }
+
+    /// <summary>
+    /// The treasure workshop: the character, a smith of its sect, holds ten each of 铁精石 and 青铜砂 more
+    /// than the 青锋剑 blueprint takes, the blueprint, spirit stones, jade and prestige, given at the server,
+    /// whose dice favour the smelting. The hub's "法宝" opens the workshop on its smelting tab: five pieces of
+    /// each go in and smelt into a two-star ore; on the refining tab the blueprint is chosen and refined,
+    /// and collected (its time run out at the server) after a new sign-in; on the grade tab the starting
+    /// 青锋剑 rises a grade for spirit stones and jade and its detail opens.
+    /// </summary>
+    private static void WorkshopStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("a smith's ores, blueprint and purse, given at the server");
+        road.EnsureSect();
+        int[] ores = [20015101, 20015201];
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            c.Player.MainLevel = Math.Max(c.Player.MainLevel, Tav.Pages.Sect.TavSectPageCtr.RoomsMainLevel);
+            (c.Player.LingShi, c.Player.LingYu, c.Player.Prestige) = (Math.Max(c.Player.LingShi, 100_000), Math.Max(c.Player.LingYu, 1000), Math.Max(c.Player.Prestige, 1000));
+            c.MakeWeapon = null;
+            c.Bag.RemoveAll(b => b.TargetType is 5 or 15 && b.Level == 1 && (ores.Contains(b.TargetId) || b.TargetId == 101001));
+            foreach (var ore in ores) c.AddToBag(5, ore, 1, 14, null);
+            c.AddToBag(15, 101001, 1, 1, "青锋剑图谱");
+            if ((c.BagRow(1, 20010101, 1)?.Quantity ?? 0) < 4) c.AddToBag(1, 20010101, 1, 4, "青灵草");
+            if (!c.Occupations.Any(o => (int?)o["Type"] == 2))
+                c.Occupations.Add(new Newtonsoft.Json.Linq.JObject { ["id"] = c.NextId(), ["Type"] = 2, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 });
+            foreach (var t in c.Treasures.Where(t => t.FaBaoId == 101001)) t.Level = 1;
+        }));
+        road.Server.State.Roll = () => 0;
+        var room = OpenWorkshop(road, "workshop", "A6-workshop");
+        var game = road.Playing;
+
+        road.Step("ten pieces into the smelting");
+        var one = PutOres(road, room, 0, 5, "A7-ore-picker");
+        var both = PutOres(road, one, 1, 5, "A7-ore-picker-again");
+        road.Shot("A8-smelting-preview", both);
+        Assert.True(both.Difference(room, FusionPreview) > 0.01, "the smelting preview is not shown");
+        road.Step("the smelting");
+        var mark = road.Mark();
+        game.Tap(FusionStart);
+        road.WaitFrames(52, 10, 1, "the smelting", mark);
+        road.Shot("A9-smelting-result", WaitForButton(game, IdleOk, "the smelting's result"));
+        var character = road.Character();
+        Assert.Equal((9L, 9L), (character.BagRow(5, ores[0], 1)?.Quantity ?? 0, character.BagRow(5, ores[1], 1)?.Quantity ?? 0));
+        Assert.Contains(character.Bag, b => b.TargetType == 5 && b.Level == 1 && b.TargetId / 10000 == 2002);
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the smelting's result closed");
+        var smelted = game.WaitForStill("the workshop again");
+
+        road.Step("the refining tab");
+        game.Tap(WorkshopTab(1));
+        var refining = road.Shot("B1-refining", game.WaitForChange(smelted, "the refining tab", still: true));
+        road.Step("the blueprint chosen");
+        game.Tap(RefineBlueprint);
+        road.Shot("B2-blueprint-selector", WaitForButton(game, RecipeRowBtn, "the blueprint row"));
+        game.Tap(RecipeRowBtn);
+        WaitForButtonGone(game, RecipeRowBtn, "the selector closed");
+        var chosen = road.Shot("B3-blueprint-chosen", game.WaitForChange(refining, "the blueprint's materials", RefineRows, still: true));
+        road.Step("the refining started");
+        var prestige = road.Character().Player.Prestige;
+        game.Tap(RefineStart);
+        road.Shot("B4-refining-confirm", WaitForButton(game, AlertYes, "the confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(52, 8, 1, "the refining started", mark);
+        WindowDriver.WaitUntil(() => road.Character().MakeWeapon != null, "the refining at the server");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        road.Shot("B5-refining-under-way", game.WaitForChange(chosen, "the time left", RefineStart, still: true));
+        Assert.Equal(prestige - 100, road.Character().Player.Prestige);
+
+        road.Step("the refining's time run out at the server, and a new sign-in");
+        road.Quit();
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            var now = road.Server.State.NowMs();
+            c.MakeWeapon!["StartTime"] = now - 700_000;
+            c.MakeWeapon["EndTime"] = now - 100_000;
+        }));
+        var treasures = road.Character().Treasures.Count;
+        room = OpenWorkshop(road, "workshop-again", "B6-workshop-again");
+        game = road.Playing;
+        game.Tap(WorkshopTab(1));
+        var ready = road.Shot("B7-refining-ready", game.WaitForChange(room, "the refining tab", still: true));
+        road.Step("the refining collected");
+        mark = road.Mark();
+        game.Tap(RefineStart);
+        road.WaitFrames(52, 9, 1, "the refining collected", mark);
+        road.Shot("B8-refining-harvest", WaitForButton(game, IdleOk, "the harvest"));
+        Assert.Equal(treasures + 1, road.Character().Treasures.Count);
+        Assert.Null(road.Character().MakeWeapon);
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, "the harvest closed");
+        var collected = game.WaitForStill("the workshop after the harvest");
+
+        road.Step("the grade tab");
+        game.Tap(WorkshopTab(2));
+        var grade = road.Shot("C1-grade", game.WaitForChange(collected, "the grade tab", still: true));
+        road.Step("the treasure chosen");
+        game.Tap(GradeTreasure);
+        var groups = road.Shot("C2-treasure-groups", game.WaitForChange(grade, "the treasure list", still: true));
+        game.Tap(TreasureGroupRow);
+        road.Shot("C3-treasure-choice", WaitForButton(game, ChooserFirst, "the treasures of the group"));
+        game.Tap(ChooserFirst);
+        WaitForButtonGone(game, ChooserFirst, "the choice closed");
+        var picked = road.Shot("C4-treasure-chosen", game.WaitForChange(groups, "the treasure chosen", GradeTreasure, still: true));
+        road.Step("the grade raised for spirit stones and jade");
+        game.Tap(GradeUp);
+        road.Shot("C5-grade-ways", WaitForButton(game, WayOne, "the ways of the upgrade"));
+        game.Tap(WayOne);
+        road.Shot("C6-grade-confirm", WaitForButton(game, AlertYes, "the upgrade's confirmation"));
+        var raisedId = road.Character().Treasures.Where(t => t.FaBaoId == 101001).Select(t => t.Id).ToList();
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(21, 5, 1, "the upgrade", mark);
+        var detail = road.Shot("C7-treasure-detail", game.WaitForChange(picked, "the raised treasure's detail", still: true));
+        Assert.Contains(road.Character().Treasures, t => raisedId.Contains(t.Id) && t.Level == 2);
+        game.Tap(TreasureDetailClose);
+        var after = road.Shot("C8-grade-after", game.WaitForChange(detail, "the detail closed", still: true));
+        road.Step("the workshop closed");
+        game.Tap(WorkshopClose);
+        game.WaitForChange(after, "the workshop closed");
         road.Place = OnTheMainPage;
     }
 

@@ -8,7 +8,8 @@ namespace Tav.LocalServer.Modules;
 /// answered with the character's state elsewhere, and what these commands change is that state: an
 /// application adds the occupation, an exam marks it, a making started is the character's making until
 /// it is settled: a pill making takes its recipe's materials, its help material and its fee from the
-/// character when it starts and gives its pills once the server's clock has passed its end.
+/// character when it starts and gives its pills once the server's clock has passed its end; a refining and a smelting follow
+/// <see cref="WorkshopRules"/>.
 /// </summary>
 public static class JobHandlers
 {
@@ -95,7 +96,11 @@ public static class JobHandlers
                 making["ExtraDpr"] = TakeForPills(c, state.Content, a);
                 c.MakeMedicine = making;
             }
-            else c.MakeWeapon = making;
+            else
+            {
+                WorkshopRules.TakeForRefining(c, state.Content, Int(a, "paperId"), Int(a, "level"), (bool)a["exam"]!);
+                c.MakeWeapon = making;
+            }
             return making.DeepClone();
         });
     }
@@ -158,11 +163,7 @@ public static class JobHandlers
         return state.Change(request, c =>
         {
             var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "没有正在炼制的物品");
-            if (!medicine)
-            {
-                c.MakeWeapon = null;
-                return new JObject { ["id"] = making["id"], ["Exam"] = making["Exam"], ["ExamResult"] = false, ["RewardList"] = new JArray() };
-            }
+            if (!medicine) return WorkshopRules.SettleRefining(c, state, making);
             if (state.NowMs() < ((long?)making["EndTime"] ?? 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "炼丹中...");
             c.MakeMedicine = null;
             int paperId = (int?)making["PaperId"] ?? 0, level = Math.Max(1, (int?)making["Level"] ?? 1);
@@ -194,14 +195,17 @@ public static class JobHandlers
         });
     }
 
+    /// <summary>A smelting of ore pieces (<see cref="WorkshopRules.Smelt"/>); answers the outcome with what it gave.</summary>
     private static object? Combine(ReceivedFrame request, ServerState state, JObject a)
     {
-        _ = state;
+        var pieces = new List<(int, int)>();
         foreach (var m in (JArray)a["dataList"]!)
         {
-            if (m is not JObject o || RequestArgs.IntOf(o["mid"]) == null || RequestArgs.IntOf(o["count"]) is not > 0)
+            if (m is not JObject o || RequestArgs.IntOf(o["mid"]) is not { } mid || RequestArgs.IntOf(o["count"]) is not { } count || count <= 0)
                 return Fail(request, BadArguments, "参数错误", "a material without mid and a positive count");
+            pieces.Add((mid, count));
         }
-        return new JObject { ["Type"] = Int(a, "type"), ["TargetId"] = Int(a, "tid"), ["Star"] = Int(a, "star"), ["Level"] = Int(a, "level"), ["Quantity"] = 1 };
+        if (Int(a, "type") != WorkshopRules.OreKind) return Refuse(request, "只能熔炼灵矿材料", "a smelting of a kind other than ore");
+        return state.Change(request, c => WorkshopRules.Smelt(c, state, Int(a, "tid"), Int(a, "star"), Int(a, "level"), pieces));
     }
 }

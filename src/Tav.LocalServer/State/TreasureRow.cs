@@ -15,4 +15,6 @@ public sealed class TreasureRow
     /// <summary>The slot it is worn in, -1 when not worn.</summary>
     public int Sequence { get; set; } = -1;
     public long CouponStone { get; set; }
+    /// <summary>Spirit jade paid for the grades above 1; a clearing gives part of it back.</summary>
+    public long LingYuPaid { get; set; }
 }

@@ -117,6 +117,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Crafting.TavMedicineCreatePageUICtr>(Tav.Pages.Crafting.TavMedicineCreatePageUICtr.ComponentName);
+        Reg<Tav.Pages.Crafting.TavFaBaoCreatePageUICtr>(Tav.Pages.Crafting.TavFaBaoCreatePageUICtr.ComponentName);
         Reg<Tav.Pages.Crafting.TavMedicineDetailPageUICtr>(Tav.Pages.Crafting.TavMedicineDetailPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);
         Reg<Tav.Pages.Activities.TavFightingEnemyBtn>(Tav.Pages.Activities.TavFightingEnemyBtn.ComponentName);

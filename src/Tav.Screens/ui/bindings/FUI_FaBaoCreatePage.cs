@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FaBaoCreatePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FaBaoCreatePage : UiComponent
+public abstract class FUI_FaBaoCreatePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6q9qkc1";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
     public UiRichTextField? MainLabel;
     public FUI_Deep1BoxBtn? TaskBtn;
@@ -37,8 +34,6 @@ public class FUI_FaBaoCreatePage : UiComponent
     public UiLabel? UpLevelOneLabel;
     public UiGroup? UpLevelFabaoBox;
     public UiList? TopList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FaBaoCreatePage? CreateInstance() =>
@@ -47,9 +42,6 @@ public class FUI_FaBaoCreatePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         MainLabel = (UiRichTextField?)GetChild("MainLabel");
         TaskBtn = (FUI_Deep1BoxBtn?)GetChild("TaskBtn");
@@ -72,7 +64,5 @@ public class FUI_FaBaoCreatePage : UiComponent
         UpLevelOneLabel = (UiLabel?)GetChild("UpLevelOneLabel");
         UpLevelFabaoBox = (UiGroup?)GetChild("UpLevelFabaoBox");
         TopList = (UiList?)GetChild("TopList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

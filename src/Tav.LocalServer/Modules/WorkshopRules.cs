@@ -1,0 +1,220 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tav.LocalServer.Modules;
+
+/// <summary>
+/// The treasure workshop of the sect: refining an item from a weapon blueprint (the smith's making),
+/// smelting ten ore pieces into one of the next star, and raising or clearing a treasure's grade. Every
+/// change happens inside the caller's state change, so a refusal thrown part-way takes nothing.
+/// </summary>
+public static class WorkshopRules
+{
+    public const int WeaponMaster = 2;
+    public const int BlueprintKind = 15;
+    public const int OreKind = 5;
+    public const int OreMaterialType = 3;
+    public const int SpecialKind = 18;
+    public const int LevelUpStoneId = 1700119;
+    public const int PiecesPerSmelting = 10;
+    public const int MostSmeltingEntries = 2;
+
+    /// <summary>Prestige a refining costs by blueprint level 1 to 10 (the sect lends its refining room).</summary>
+    public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
+
+    /// <summary>Spirit stones a smith's rank-up exam costs by rank 1 to 9.</summary>
+    public static readonly long[] ExamLingShiByRank = [10000, 20000, 40000, 80000, 160000, 320000, 480000, 640000, 800000];
+
+    /// <summary>The chance of a smith's exam by the number of exams failed before; from the eighth on it passes.</summary>
+    public static readonly double[] ExamChanceByCount = [0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64];
+
+    /// <summary>Spirit stones per material level of a smelting, by the star of the pieces 1 to 4.</summary>
+    public static readonly long[] SmeltCostByStar = [100, 200, 400, 1600];
+
+    /// <summary>The success base of a smelting by the star made, 2 to 5.</summary>
+    private static readonly double[] SmeltBaseByTargetStar = [0.36, 0.32, 0.24, 0.08];
+
+    /// <summary>Spirit stones and jade of raising a treasure of grade 1 to 8 by one grade, before the star's factor.</summary>
+    private static readonly long[] LevelUpLingShi = [2000, 6000, 12000, 20000, 30000, 42000, 56000, 72000];
+    private static readonly long[] LevelUpLingYu = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
+
+    /// <summary>The share of the jade paid for grades that a clearing gives back.</summary>
+    public const double ClearReturnShare = 0.5;
+
+    public static double ExamChance(int examCount) => examCount < 0 ? 0 : examCount < ExamChanceByCount.Length ? ExamChanceByCount[examCount] : 1;
+
+    /// <summary>The cost of raising a treasure of <paramref name="grade"/> and configuration star <paramref name="star"/>; none past grade 8.</summary>
+    public static (long LingShi, long LingYu)? LevelUpCost(int grade, int star)
+    {
+        if (grade < 1 || grade > LevelUpLingShi.Length) return null;
+        var factor = 0.5 * star + 0.5;
+        return ((long)(LevelUpLingShi[grade - 1] * factor), (long)(LevelUpLingYu[grade - 1] * factor));
+    }
+
+    public static JObject? Smith(CharacterState c) => c.Occupations.FirstOrDefault(o => (int?)o["Type"] == WeaponMaster);
+
+    /// <summary>
+    /// What a refining takes when it starts: the blueprint must be in the bag at the level; its materials
+    /// at that level and the level's prestige, and for the exam (a blueprint one level above the smith's
+    /// rank, once the exam is applied for) the rank's spirit stones.
+    /// </summary>
+    public static void TakeForRefining(CharacterState c, GameContent content, int paperId, int level, bool exam)
+    {
+        var paper = content.Record(TableCmd.MedicinePaper, paperId);
+        if (paper == null || (int?)paper["Type"] != 2) throw new RefusedRequestException(ServerCodes.NoSuchThing, "器谱错误");
+        if (level > PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "器谱等级错误");
+        if (c.BagRow(BlueprintKind, paperId, level) is not { Quantity: > 0 }) throw new RefusedRequestException(ServerCodes.NotEnough, "没有这个器谱");
+        long stones = 0;
+        if (exam)
+        {
+            var job = Smith(c);
+            if (job == null || (bool?)job["Exam"] != true) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门职位中申请考核");
+            var rank = (int?)job["BigLevel"] ?? 1;
+            if (rank < 1 || rank > ExamLingShiByRank.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+            if (level != rank + 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "请使用" + (rank + 1) + "阶器谱参与考核");
+            stones = ExamLingShiByRank[rank - 1];
+        }
+        c.Spend(stones, 0, PrestigeByLevel[level - 1], 0);
+        foreach (var m in paper["MaterialList"] as JArray ?? [])
+        {
+            int id = (int?)m["SpiritObjectMaterialId"] ?? 0, quantity = (int?)m["Quantity"] ?? 0;
+            if (quantity <= 0) continue;
+            var row = c.Bag.FirstOrDefault(b => b.TargetId == id && b.Level == level && b.TargetType is 1 or OreKind && b.Quantity >= quantity)
+                      ?? throw new RefusedRequestException(ServerCodes.NotEnough, "灵材不足");
+            c.TakeFromBag(row.TargetType, id, level, quantity);
+        }
+    }
+
+    /// <summary>
+    /// Collects a refining whose time has run out: the blueprint's treasure at the blueprint's level; an
+    /// exam passes when the roll falls within its chance (the smith rises a rank), else it counts.
+    /// </summary>
+    public static JObject SettleRefining(CharacterState c, ServerState state, JObject making)
+    {
+        if (state.NowMs() < ((long?)making["EndTime"] ?? 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "炼器中...");
+        c.MakeWeapon = null;
+        int paperId = (int?)making["PaperId"] ?? 0, level = Math.Max(1, (int?)making["Level"] ?? 1);
+        var rewards = new JArray();
+        var reward = new JObject { ["Type"] = RewardType.FaBao, ["TargetId"] = paperId, ["TargetLevel"] = level, ["TargetValue"] = 1 };
+        if (Rewards.Grant(c, reward, state.Content, state.NowMs())) rewards.Add(reward);
+        var exam = (bool?)making["Exam"] == true;
+        var passed = false;
+        if (exam && Smith(c) is { } job)
+        {
+            int rank = (int?)job["BigLevel"] ?? 1, count = (int?)job["ExamCount"] ?? 0;
+            passed = state.Roll() < ExamChance(count);
+            if (passed)
+            {
+                job["BigLevel"] = rank + 1;
+                job["Level"] = 1;
+                job["Exp"] = 0;
+                job["Exam"] = false;
+                job["ExamCount"] = 0;
+            }
+            else job["ExamCount"] = count + 1;
+        }
+        return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
+    }
+
+    /// <summary>The five element values of a material record, metal, wood, water, fire, earth.</summary>
+    public static double[] Elements(JObject record)
+    {
+        var p = record["Properties"] as JObject;
+        return [(double?)p?["WXJin"] ?? 0, (double?)p?["WXMu"] ?? 0, (double?)p?["WXShui"] ?? 0, (double?)p?["WXHuo"] ?? 0, (double?)p?["WXTu"] ?? 0];
+    }
+
+    /// <summary>
+    /// The outcomes of smelting pieces whose elements average <paramref name="average"/> into
+    /// <paramref name="star"/>: the three ore records of that star nearest to it, each with its share of the
+    /// draw: S minus its squared distance (S the squared length of the average), never below 0, over the
+    /// sum of the three; equal shares when all three are that far.
+    /// </summary>
+    public static List<(JObject Record, double Share)> SmeltCandidates(GameContent content, double[] average, int star)
+    {
+        var near = content.Rows(TableCmd.SpiritObjectMaterial).OfType<JObject>()
+            .Where(r => (int?)r["MaterialType"] == OreMaterialType && (int?)r["Star"] == star)
+            .Select(r => (Record: r, Distance: Elements(r).Zip(average, (x, y) => (x - y) * (x - y)).Sum()))
+            .OrderBy(x => x.Distance).Take(3).ToList();
+        var s = average.Sum(x => x * x);
+        var weights = near.Select(x => Math.Max(0, s - x.Distance)).ToList();
+        var total = weights.Sum();
+        return near.Select((x, i) => (x.Record, total > 0 ? weights[i] / total : 1.0 / near.Count)).ToList();
+    }
+
+    /// <summary>The chance (0 to 1) that a smith smelts pieces of <paramref name="level"/> into <paramref name="targetStar"/>.</summary>
+    public static double SmeltChance(JObject smith, int targetStar, int level)
+    {
+        int rank = (int?)smith["BigLevel"] ?? 1, step = (int?)smith["Level"] ?? 1;
+        var x = level < rank ? 0.27 : level == rank ? step * 0.03 : 0.03;
+        return targetStar is >= 2 and <= 5 ? Math.Clamp(x + SmeltBaseByTargetStar[targetStar - 2], 0, 1) : 0;
+    }
+
+    /// <summary>
+    /// A smelting: ten ore pieces of one star (1 to 4) and one level, in one or two entries, into the asked
+    /// material, which must be one of the outcomes with a share. The pieces and the spirit stones go only
+    /// when it succeeds; a failure takes nothing, its reward list is empty and the pieces stay in the bag.
+    /// </summary>
+    public static JObject Smelt(CharacterState c, ServerState state, int tid, int star, int level, IReadOnlyList<(int Id, int Count)> pieces)
+    {
+        var smith = Smith(c) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "需要在[宗门]>[职能]学习炼器能力");
+        if (pieces.Count is < 1 or > MostSmeltingEntries) throw new RefusedRequestException(ServerCodes.BadArguments, "材料种类最大2个");
+        if (pieces.Sum(p => p.Count) != PiecesPerSmelting) throw new RefusedRequestException(ServerCodes.BadArguments, "二项材料，共需要: " + PiecesPerSmelting);
+        var records = pieces.Select(p => state.Content.Record(TableCmd.SpiritObjectMaterial, p.Id)).ToList();
+        if (records.Any(r => r == null || (int?)r["MaterialType"] != OreMaterialType)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "材料错误");
+        var from = (int?)records[0]!["Star"] ?? 0;
+        if (records.Any(r => (int?)r!["Star"] != from)) throw new RefusedRequestException(ServerCodes.BadArguments, "需要同星同阶材料");
+        if (from >= 5) throw new RefusedRequestException(ServerCodes.NotAllowed, "无法熔炼5星材料");
+        if (from < 1 || level < 1 || star != from + 1) throw new RefusedRequestException(ServerCodes.BadArguments, "熔炼目标错误");
+        foreach (var g in pieces.GroupBy(p => p.Id))
+            if ((c.BagRow(OreKind, g.Key, level)?.Quantity ?? 0) < g.Sum(p => p.Count)) throw new RefusedRequestException(ServerCodes.NotEnough, "材料数量不足");
+        var average = new double[5];
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var e = Elements(records[i]!);
+            for (var k = 0; k < 5; k++) average[k] += e[k] * pieces[i].Count / PiecesPerSmelting;
+        }
+        if (!SmeltCandidates(state.Content, average, star).Any(x => (int?)x.Record["id"] == tid && x.Share > 0))
+            throw new RefusedRequestException(ServerCodes.BadArguments, "熔炼目标错误");
+        var cost = level * SmeltCostByStar[from - 1];
+        if (c.Player.LingShi < cost) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
+        if (state.Roll() >= SmeltChance(smith, star, level)) return new JObject { ["Success"] = false, ["RewardList"] = new JArray() };
+        c.Spend(cost, 0, 0, 0);
+        foreach (var (id, count) in pieces) c.TakeFromBag(OreKind, id, level, count);
+        var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = tid, ["TargetLevel"] = level, ["TargetValue"] = 1 };
+        Rewards.Grant(c, reward, state.Content, state.NowMs());
+        return new JObject { ["Success"] = true, ["RewardList"] = new JArray(reward) };
+    }
+
+    /// <summary>
+    /// Raises a treasure one grade: its spirit stones, and its jade paid as jade, grade-up stones (one
+    /// for 100 jade) or both; the jade paid is kept with the treasure for a later clearing.
+    /// </summary>
+    public static TreasureRow LevelUp(CharacterState c, GameContent content, TreasureRow treasure, long lingYu, long coupon)
+    {
+        var star = (int?)content.Record(TableCmd.Fabao, treasure.FaBaoId)?["Star"] ?? 1;
+        var (stones, jade) = LevelUpCost(treasure.Level, star) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+        var most = jade / 100;
+        if (coupon > most || lingYu != jade - coupon * 100) throw new RefusedRequestException(ServerCodes.BadArguments, "升阶消耗错误");
+        c.Spend(stones, lingYu, 0, 0);
+        if (coupon > 0)
+        {
+            if ((c.BagRow(SpecialKind, LevelUpStoneId, 1)?.Quantity ?? 0) < coupon) throw new RefusedRequestException(ServerCodes.NotEnough, "升阶石数量不足");
+            c.TakeFromBag(SpecialKind, LevelUpStoneId, 1, coupon);
+        }
+        treasure.Level++;
+        treasure.CouponStone += coupon;
+        treasure.LingYuPaid += lingYu;
+        return treasure;
+    }
+
+    /// <summary>Clears a treasure back to grade 1, giving back <see cref="ClearReturnShare"/> of the jade paid for its grades (stones are not given back).</summary>
+    public static JObject Clear(CharacterState c, TreasureRow treasure)
+    {
+        if (treasure.Level <= 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "法宝已是一阶");
+        var back = (long)(treasure.LingYuPaid * ClearReturnShare);
+        treasure.Level = 1;
+        treasure.LingYuPaid = 0;
+        treasure.CouponStone = 0;
+        if (back > 0) c.Player.LingYu += back;
+        return new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 1, ["TargetValue"] = back };
+    }
+}
