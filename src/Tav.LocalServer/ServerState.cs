@@ -275,6 +275,19 @@ public sealed class ServerState : IDisposable
         lock (_gate) return read(SharedOf(key), Selected(request.Session));
     }
 
+    /// <summary>Changes a shared state outside any request (tests and tools), saved as a request's change is.</summary>
+    public void EditShared(string key, Action<JObject> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            var shared = (JObject)SharedOf(key).DeepClone();
+            change(shared);
+            SaveAll(new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
+            _shared[key] = shared;
+        }
+    }
+
     /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
     public JObject Shared(string key)
     {

@@ -103,6 +103,38 @@ public class AllianceTests
         }
     }
 
+    [Fact]
+    public async Task A_vice_master_reviews_and_expels_ordinary_members_and_a_leaver_keeps_the_score()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (master, mid) = await server.PlayerAsync("lin", "云舒");
+        var (vice, vid) = await server.PlayerAsync("qin", "石青");
+        var (member, pid) = await server.PlayerAsync("mo", "墨白");
+        await using var _a = master;
+        await using var _b = vice;
+        await using var _c = member;
+        server.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade);
+        var aid = (int)TestServer.Require(await master.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
+        var first = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)first["id"]!, targetId = aid, type = 1 }));
+        TestServer.Require(await master.AskAsync(M, 17, new { id = vid, grade = 2, aliId = aid }));
+
+        // the vice master accepts the next applicant and expels him again
+        var second = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await vice.AskAsync(M, 6, new { id = (int)second["id"]!, targetId = aid, type = 1 }));
+        Assert.Equal(aid, (int)(await MineAsync(member))["alc"]!["id"]!);
+        TestServer.Require(await vice.AskAsync(M, 15, new { id = pid }));
+        Assert.Equal(0, (int)(await MineAsync(member))["alc"]!["id"]!);
+
+        // a member's personal score stays with the character when it leaves, and comes back when it joins again
+        AllianceHandlers.Edit(server.State, book => book.Find(aid)!.Members.Single(m => m.Id == vid).Earn(40, AllianceHandlers.Week(server.State)));
+        TestServer.Require(await vice.AskAsync(M, 9));
+        Assert.Equal(40, (long)(await MineAsync(vice))["my"]!["score"]!);
+        var again = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
+        Assert.Equal((40L, 0), ((long)(await MineAsync(vice))["my"]!["score"]!, (int)(await MineAsync(vice))["my"]!["grade"]!));
+    }
+
     /// <summary>Who asks what, and the refusal each gets; the state stays as it was.</summary>
     public static TheoryData<string, byte, string, string> Refusals => new()
     {

@@ -138,8 +138,7 @@ public static class AllianceHandlers
         {
             var book = Load(shared);
             var reply = change(book, c);
-            shared.RemoveAll();
-            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
+            Store(book, shared);
             return reply;
         });
     }
@@ -150,6 +149,25 @@ public static class AllianceHandlers
         ArgumentNullException.ThrowIfNull(s);
         ArgumentNullException.ThrowIfNull(read);
         return s.ReadShared(r, WorldKey, (shared, c) => read(Load(shared), c));
+    }
+
+    /// <summary>Changes the alliances outside any request (tests and tools).</summary>
+    public static void Edit(ServerState s, Action<AllianceBook> change)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        ArgumentNullException.ThrowIfNull(change);
+        s.EditShared(WorldKey, shared =>
+        {
+            var book = Load(shared);
+            change(book);
+            Store(book, shared);
+        });
+    }
+
+    private static void Store(AllianceBook book, JObject shared)
+    {
+        shared.RemoveAll();
+        foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
     }
 
     /// <summary>A copy of the alliances kept by <paramref name="s"/> (for tests and tools).</summary>

@@ -154,6 +154,8 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal("青岚盟\n[盟主]", Plain(view.TitleLabel));
         Assert.Equal(("仙盟等级: 1", "成员数量: 30/1", "仙盟积分: 0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), view.CtrBtn!.Title));
         Assert.Equal("贡献积分[3/0]", view.TwoBtn!.Title);
+        var faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("AlliancePage", view);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         // the members page: the master's two tabs, the master's own row with its button
         Tap(view.CtrBtn);
@@ -164,6 +166,8 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 云舒", Plain(row.TitleLabel));
         Assert.True(row.Btn!.Visible);
+        faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("AllianceMemberPage", page.UICtr);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
@@ -184,6 +188,8 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
         Assert.Equal("<b>青岚</b> [点击公告]", Plain(row.TitleLabel));
         Assert.Contains("盟主: 石青", Plain(row.DetailTitleLabel));
+        var faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("TavListView", list);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         TapItem(list.ListContainer, 0);
         Settle();
         Assert.Equal("仙盟: <b>青岚</b>\n招贤纳士", Plain(Shown<TavInfoAlertView>().ContentField));

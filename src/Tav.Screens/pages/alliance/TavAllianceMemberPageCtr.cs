@@ -18,7 +18,8 @@ namespace Tav.Pages.Alliance;
 /// </summary>
 public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageUICtr>
 {
-    public const float RowHeight = 90;
+    // the row component's own height: lower, its detail line is cut
+    public const float RowHeight = 100;
     public const int ListSize = 100;
     public const int HudSeconds = 3;
     public const string RightsTitle = "提示";

@@ -19,7 +19,7 @@ public sealed partial class TavAlliancePageCtr
     public const string BadNameText = "仙盟名称不能太短或太长";
     public const string NoAllianceText = "还未有仙盟存在";
     public const string ListTitle = "选择加入的仙盟";
-    public const float ListRowHeight = 90;
+    public const float ListRowHeight = TavAllianceMemberPageCtr.RowHeight;
 
     /// <summary>The create-or-join dialog: found one, or browse the alliances; with an application held, withdraw it.</summary>
     public void ShowCreateAlliance()
