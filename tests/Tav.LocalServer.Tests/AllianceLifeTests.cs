@@ -116,6 +116,22 @@ public class AllianceLifeTests
         }
     }
 
+    [Theory]
+    // bundles kept before, of them claimed (the oldest first), then kept, and unclaimed among them
+    [InlineData(AllianceLifeHandlers.MaxBundles - 1, 0, AllianceLifeHandlers.MaxBundles, AllianceLifeHandlers.MaxBundles)]
+    [InlineData(AllianceLifeHandlers.MaxBundles, 5, AllianceLifeHandlers.MaxBundles, AllianceLifeHandlers.MaxBundles - 4)]
+    [InlineData(AllianceLifeHandlers.MaxBundles, 0, AllianceLifeHandlers.MaxBundles + 1, AllianceLifeHandlers.MaxBundles + 1)]
+    public void A_new_bundle_makes_room_by_the_oldest_claimed_ones_only(int held, int claimed, int kept, int unclaimed)
+    {
+        var alliance = new AllianceRecord { Id = 901 };
+        for (var i = 0; i < held; i++) AllianceLifeHandlers.AddBundle(alliance, "仙盟俸禄", [], i)["ck"] = i < claimed;
+        var added = AllianceLifeHandlers.AddBundle(alliance, "1星据点", [], held);
+        var bundles = AllianceLifeHandlers.Bundles(alliance);
+        Assert.Equal((kept, unclaimed), (bundles.Count, bundles.Count(b => (bool?)b["ck"] != true)));
+        Assert.Same(added, bundles.Last());
+        Assert.Equal(bundles.Count, bundles.Select(b => (int)b["id"]!).Distinct().Count());
+    }
+
     /// <summary>Who asks what of which module, and the refusal each gets; the alliances and the asker stay as they were.</summary>
     public static TheoryData<string, byte, byte, string, string> Refusals => new()
     {

@@ -29,6 +29,9 @@ public static class AllianceLifeHandlers
 
     public const int MaterialPieces = 5;
 
+    /// <summary>The most bundles an alliance keeps; beyond it the oldest claimed ones go.</summary>
+    public const int MaxBundles = 200;
+
     /// <summary>Where an alliance keeps its welfare bundles, the day they were last made and the last bundle number.</summary>
     public const string WelfareKey = "welfare", WelfareDayKey = "welfare.day", WelfareNextKey = "welfare.next";
 
@@ -230,7 +233,10 @@ public static class AllianceLifeHandlers
             ["id"] = alliance.Id * 100_000 + next, ["fromId"] = 0, ["fromName"] = from, ["belongId"] = alliance.Id, ["ownId"] = 0, ["ownName"] = "",
             ["ck"] = false, ["rewardList"] = new JArray(rewards.Cast<object>().ToArray()), ["ctime"] = now,
         };
-        Bundles(alliance).Add(bundle);
+        var bundles = Bundles(alliance);
+        bundles.Add(bundle);
+        // the oldest claimed bundles make room: what is still to be claimed is never dropped
+        while (bundles.Count > MaxBundles && bundles.FirstOrDefault(b => (bool?)b["ck"] == true) is { } claimed) claimed.Remove();
         return bundle;
     }
 
