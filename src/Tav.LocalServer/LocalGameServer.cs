@@ -130,10 +130,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map(_options.Path, HandleAsync);
+        // an order's payment address: a page that says what the order is waiting for; the local server takes no money
+        app.MapGet("/pay/{orderNo}", (string orderNo) => Results.Content(RechargeHandlers.PayPage(State, orderNo), "text/html; charset=utf-8"));
         await app.StartAsync().ConfigureAwait(false);
         var ports = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Select(a => new Uri(a).Port).ToList();
         Port = ports[0];
         RoomPort = ports[1];
+        RechargeHandlers.SetPayPage(State, Port);
         _app = app;
         if (SweepInterval() is { } interval)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Pages.Activities;
 using Tav.Pages.Items;
@@ -387,6 +388,13 @@ public static class MainRoadWindowTests
         public void RaidTeamFightAndRanking() => road.Stage(nameof(BossRaid), output, () => BossRaidStage(road));
     }
 
+    /// <summary>The recharge page from the top bar: an offer ordered through its payment address, the page closed, the order paid at the server and credited when the page opens again.</summary>
+    public sealed class Recharge(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void OrderPaidAfterThePageClosed() => road.Stage(nameof(Recharge), output, () => RechargeStage(road));
+    }
+
     /// <summary>The pill room from the sect hub: a recipe chosen from the bag, a making started and its time shown.</summary>
     public sealed class Alchemy(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -415,7 +423,87 @@ public static class MainRoadWindowTests
         public void SmeltRefineAndRaise() => road.Stage(nameof(Workshop), output, () => WorkshopStage(road));
     }
 
+    /// <summary>A treasure's detail from the bag tab: its property page with a store filled from the material picker, its growth page.</summary>
+    public sealed class TreasureDetail(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void PropertiesAndGrowth() => road.Stage(nameof(TreasureDetail), output, () => TreasureDetailStage(road));
+    }
+
     // ---- the stages ----
+
+    private static readonly DesignBox IAPBtn = Ui.Box("MainView", "TopBar/IAPBtn");
+    private static readonly DesignBox RechargeRows = Ui.Box("IAPPage", "RightList");
+    private static readonly DesignBox RechargeClose = Ui.Box("IAPPage", "CloseBtn");
+    private static DesignBox RechargeTab(int i) => Ui.Row("IAPPage", "LeftList", i, rowHeight: Ui.Box("IAPPage", "LeftList").Width, lineGap: 6);
+    private static readonly DesignBox RechargeFirstBuy = new(
+        RechargeRows.Right - TavIAPPageCtr.RowButtonWidth - 12, RechargeRows.Y + (TavIAPPageCtr.CommonRowHeight - 60) / 2, TavIAPPageCtr.RowButtonWidth, 60);
+
+    /// <summary>
+    /// The recharge page in the Google build (the one whose top bar has "充值"), the system's address opener
+    /// replaced by a script that writes down what it is handed: the page from the top bar, the first offer's
+    /// "购买" and the dialog's "微信", the payment address handed to the opener; the page closed, the order still
+    /// waiting at the server, then marked paid there as a payment's notice would; the page opened again asks
+    /// about the kept order, and the server credits it once, the page showing the jade got.
+    /// </summary>
+    private static void RechargeStage(WindowRoad road)
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tav-road-opener-" + Guid.NewGuid().ToString("N")));
+        var opened = Path.Combine(bin.FullName, "opened.txt");
+        var opener = Path.Combine(bin.FullName, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nprintf '%s\\n' \"$1\" >> '" + opened + "'\n");
+        // the road runs under X only: a Unix system
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        road.Environment["PATH"] = bin.FullName + Path.PathSeparator + (System.Environment.GetEnvironmentVariable("PATH") ?? "");
+        road.Environment["TAV_PACKAGE_TYPE"] = "Google";
+        try
+        {
+            var main = ReachMainPage(road, "recharge");
+            var game = road.Playing;
+            road.Step("the recharge page from the top bar");
+            var mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 4, 2, "the offers asked for", mark);
+            road.Shot("r1-recharge", WaitForButton(game, RechargeFirstBuy, "the first offer's button"));
+            road.Step("the cards' tab and back");
+            var offers = game.Capture();
+            game.Tap(RechargeTab(1));
+            road.Shot("r1-cards", game.WaitForChange(offers, "the cards' tab", RechargeRows, still: true));
+            game.Tap(RechargeTab(0));
+            WaitForButton(game, RechargeFirstBuy, "the first offer's button again");
+            road.Step("the first offer ordered");
+            game.Tap(RechargeFirstBuy);
+            road.Shot("r2-buy", WaitForButton(game, AlertYes, "the purchase dialog"));
+            game.Tap(AlertYes);
+            road.WaitFrames(10, 2, 1, "the order", mark);
+            WindowDriver.WaitUntil(() => File.Exists(opened) && File.ReadAllText(opened).Length > 0, "the payment address handed to the opener");
+            var order = Assert.Single(RechargeHandlers.OrdersOf(road.Character()));
+            Assert.Equal($"http://127.0.0.1:{road.Server.Port}/pay/{order.OrderNo}", File.ReadAllText(opened).Trim());
+            road.Shot("r3-ordered", game.WaitForStill("the order placed", RechargeRows));
+            road.Step("the page closed, the order paid at the server");
+            game.Tap(RechargeClose);
+            road.Shot("r4-closed", game.WaitForChange(main, "the main page again", PageArea, still: true));
+            var jade = road.Character().Player.LingYu;
+            Assert.True(RechargeHandlers.MarkPaid(road.Server.State, order.OrderNo));
+            Assert.Equal(jade, road.Character().Player.LingYu);
+            road.Step("the page again: the kept order credited");
+            mark = road.Mark();
+            game.Tap(IAPBtn);
+            road.WaitFrames(10, 3, 1, "the kept order asked about", mark);
+            WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 60, "the order's jade at the server");
+            road.Shot("r5-credited", game.WaitForStill("the credit shown", RechargeRows));
+            game.Tap(RechargeClose);
+            road.Shot("r6-main", game.WaitForStill("the main page with the jade", Ui.Box("MainView", "TopBar")));
+            Assert.Equal(jade + 60, road.Character().Player.LingYu);
+            Assert.Equal(1, road.Character().Player.TotalRecharge);
+            road.Quit();
+        }
+        finally
+        {
+            road.Environment.Clear();
+            bin.Delete(true);
+        }
+    }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
     private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
@@ -2122,6 +2210,126 @@ public static class MainRoadWindowTests
         Assert.True(game.WaitForStill("the main page after Escape").Difference(closed) < 0.01, "Escape changed the main page");
         road.Quit();
     }
+
+    // the treasure detail page's three buttons, the property page's first store (rows 120 high), the material
+    // picker's first row (120 high) and the number page's OK, the growth page
+    private static readonly DesignBox TreasurePropertiesBtn = Ui.Box("FaBaoDetailPage", "DetailBtn");
+    private static readonly DesignBox TreasureSmeltBtn = Ui.Box("FaBaoDetailPage", "SmeltBtn");
+    private static readonly DesignBox TreasureList = Ui.Box("FaBaoDetailPage", "List");
+    private static readonly DesignBox StoreRow = Ui.Row("FaBaoPropertyPage", "RightList", 0, rowHeight: Tav.Pages.Crafting.TavFaBaoPropertyPageCtr.RowHeight);
+    private static readonly DesignBox StoreBtn = Ui.Box("TavListItemViewTwoBtn", StoreRow, "Btn");
+    private static readonly DesignBox TreasureOreRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavFaBaoAddMaterialCtr.RowHeight, lineGap: 6);
+    private static readonly DesignBox TreasureOreRowBtn = Ui.Box("TavListItemViewTwoBtn", TreasureOreRow, "Btn");
+    private static readonly DesignBox GrowthSmeltBtn = Ui.Box("FaBaoGrowthPage", "GrowthBtn");
+    private static readonly DesignBox GrowthList = Ui.Box("FaBaoGrowthPage", "List");
+    private static DesignBox PickerLevel(int i) => Ui.Row("PackageMutiSelectPage", "LeftList", i, rowHeight: Ui.Box("PackageMutiSelectPage", "LeftList").Width);
+
+    /// <summary>
+    /// A treasure's detail from the bag tab, the character's 青锋剑 raised to level 3 with ore in the bag at the
+    /// server: the detail in full, its property page, store 1 of grade 1 filled with one piece through the
+    /// store's operations, the material picker and the number page (taken from the bag at the server), and
+    /// its growth page.
+    /// </summary>
+    private static void TreasureDetailStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the treasure at level 3 and its ore, made at the server");
+        road.EnsureSect();
+        int treasureId = 0;
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            var sword = c.Treasures.First(t => t.FaBaoId == 101001);
+            (sword.Level, sword.Grade, sword.SlotList) = (3, 0, null);
+            treasureId = sword.Id;
+            c.Bag.RemoveAll(b => b.TargetType == 5 && b.TargetId == 20015101);
+            c.AddToBag(5, 20015101, 1, 20, "铁精石");
+        }));
+        var main = SignInByForm(road, "treasure");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+
+        road.Step("the bag's treasures");
+        game.Tap(Tabs[1]);
+        game.WaitForChange(main, "the bag tab", PageArea);
+        var bag = game.WaitForStill("the bag tab");
+        game.Tap(BagKind(TavPackageCtrTreasureIndex));
+        game.WaitForChange(bag, "the treasures", BagRows);
+        var treasures = road.Shot("t0-bag-treasures", game.WaitForStill("the treasures"));
+
+        road.Step("the treasure's detail");
+        game.Tap(BagRow(0));
+        game.WaitForChange(treasures, "the detail page", TreasureList);
+        var detail = road.Shot("t1-treasure-detail", WaitForButton(game, TreasurePropertiesBtn, "the detail page"));
+
+        road.Step("the property page");
+        game.Tap(TreasurePropertiesBtn);
+        game.WaitForChange(detail, "the property page");
+        var properties = road.Shot("t2-treasure-properties", WaitForButton(game, StoreBtn, "the first store"));
+
+        road.Step("the first store's operations");
+        game.Tap(StoreBtn);
+        road.Shot("t3-store-operations", WaitForButton(game, SellBtn, "the operations"));
+        road.Step("the material picker");
+        game.Tap(SellBtn);
+        road.Shot("t4-ore-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
+        road.Step("one piece");
+        game.Tap(TreasureOreRowBtn);
+        road.Shot("t5-ore-count", WaitForButton(game, NumberOk, "the number page"));
+        game.Tap(NumberOk);
+        road.Shot("t6-fill-confirm", WaitForButton(game, AlertYes, "the fill's confirmation"));
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(21, 8, 1, "the store filled", mark);
+        WindowDriver.WaitUntil(() => road.Character().Treasures.Single(t => t.Id == treasureId).SlotList?.SingleOrDefault()?.List.SingleOrDefault()?.Count == 1, "the store at the server");
+        Assert.Equal(19, road.Character().BagRow(5, 20015101, 1)?.Quantity);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var filled = road.Shot("t7-store-filled", game.WaitForStill("the store filled"));
+        Assert.True(filled.Difference(properties, StoreRow) > 0.005, "the store's row does not show its ore");
+        road.Step("the filled store's operations");
+        game.Tap(StoreBtn);
+        road.Shot("t7-filled-store-operations", WaitForButton(game, SellBtn, "the operations"));
+        game.Tap(Ui.Box("TavAlertView2", "CancelBtn"));
+        WaitForButtonGone(game, SellBtn, "the operations closed");
+        filled = game.WaitForStill("the property page again");
+
+        road.Step("the property page closed");
+        game.Tap(Ui.Box("FaBaoPropertyPage", "CloseBtn"));
+        game.WaitForChange(filled, "the property page closed");
+        var back = game.WaitForStill("the detail page again");
+
+        road.Step("the growth page");
+        game.Tap(TreasureSmeltBtn);
+        game.WaitForChange(back, "the growth page");
+        var growth = road.Shot("t8-treasure-growth", WaitForButton(game, GrowthSmeltBtn, "the growth page"));
+
+        // the picker opens on the treasure's level; the ore is of the first
+        road.Step("one piece smelted");
+        game.Tap(GrowthSmeltBtn);
+        var picker = game.WaitForChange(growth, "the material picker");
+        picker = game.WaitForStill("the material picker");
+        game.Tap(PickerLevel(0));
+        road.Shot("t9-smelt-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
+        game.Tap(TreasureOreRowBtn);
+        WaitForButton(game, NumberOk, "the number page");
+        game.Tap(NumberOk);
+        road.Shot("t10-smelt-confirm", WaitForButton(game, AlertYes, "the smelting's confirmation"));
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(9, 3, 1, "the ore smelted", mark);
+        WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 1 && (int?)e["TargetId"] == treasureId), "the smelting at the server");
+        Assert.Equal(18, road.Character().BagRow(5, 20015101, 1)?.Quantity);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        growth = road.Shot("t11-smelting", game.WaitForStill("the smelting under way"));
+        Assert.True(growth.Difference(picker, GrowthList) > 0.005, "the growth page lists no smelting");
+        game.Tap(Ui.Box("FaBaoGrowthPage", "CloseBtn"));
+        game.WaitForChange(growth, "the growth page closed");
+        game.WaitForStill("the detail page after the growth page");
+        game.Tap(Ui.Box("FaBaoDetailPage", "CloseBtn"));
+        WaitForButtonGone(game, TreasurePropertiesBtn, "the detail page closed");
+        road.Place = OnTheMainPage;
+    }
+
+    private const int TavPackageCtrTreasureIndex = Tav.State.TavPackageCtr.TreasureTypeIndex;
 
     // the bag tab: its kind tabs (squares of the list's width, 6 apart), its rows (50 high, 6 apart), the use dialog's second button
     private static readonly DesignBox BagArea = Ui.Box("MainView", "PackagePage");

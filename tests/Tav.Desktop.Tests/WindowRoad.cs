@@ -168,6 +168,9 @@ public sealed class WindowRoad : IDisposable
     /// </summary>
     public bool AsTheTestServer { get; set; }
 
+    /// <summary>More environment of the program's starts (a stretch's own settings, a stand-in program first on the path).</summary>
+    public Dictionary<string, string> Environment { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Starts the program with the data folder of <paramref name="data"/>, ending the one running first.</summary>
     public WindowDriver Start(string data)
     {
@@ -181,6 +184,7 @@ public sealed class WindowRoad : IDisposable
             ["XDG_DATA_HOME"] = DataFolder(data),
         };
         if (AsTheTestServer) environment["TAV_TEST_SERVER_HOST"] = "127.0.0.1";
+        foreach (var (name, value) in Environment) environment[name] = value;
         Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName);
         _stageLog.Add((Game, 0));
         return Game;

@@ -121,7 +121,7 @@ public static class AllianceLifeHandlers
     // ---- research ----
 
     /// <summary>The alliance's next step of a type at <paramref name="depth"/> percent: the star's score times 2 to that power, held to an int.</summary>
-    public static long AllianceCost(int star, int depth) => Math.Min(int.MaxValue, (long)Math.Min(int.MaxValue, StarScores[star - 1] * Math.Pow(2, depth)));
+    public static long AllianceCost(int star, int depth) => (long)Math.Min(int.MaxValue, StarScores[star - 1] * Math.Pow(2, depth));
 
     /// <summary>A member's next learning step at <paramref name="depth"/> percent: the star's score times the depth + 1.</summary>
     public static long PersonalCost(int star, int depth) => (long)StarScores[star - 1] * (depth + 1);

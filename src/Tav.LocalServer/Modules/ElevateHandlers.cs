@@ -65,7 +65,23 @@ public static class ElevateHandlers
                 if (planted + material.Quantity > c.Home.PlantSize) throw new RefusedRequestException(ServerCodes.NotAllowed, "灵田已满");
                 return Add(c, state, type, id, level, Enumerable.Repeat(material with { Quantity = 1 }, material.Quantity).ToList());
             });
-        return state.Change(request, c => Add(c, state, type, id, level, [material]));
+        return state.Change(request, c =>
+        {
+            if (type == FaBao) CheckTreasureSmelting(c, id, material);
+            return Add(c, state, type, id, level, [material]);
+        });
+    }
+
+    /// <summary>The most pieces of ore a treasure's smelting holds at once.</summary>
+    public const int TreasureMaterials = 10;
+
+    /// <summary>A treasure takes ore of its level or below, and at most <see cref="TreasureMaterials"/> pieces in its record.</summary>
+    private static void CheckTreasureSmelting(CharacterState c, int id, Material material)
+    {
+        if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return;
+        if (material.Level > treasure.Level) throw new RefusedRequestException(ServerCodes.NotAllowed, "材料超出法宝等级");
+        var held = (Find(c, FaBao, id)?["MaterialList"] as JArray)?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
+        if (held + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using static Tav.LocalServer.Modules.ModuleHandlers;
 namespace Tav.LocalServer.Modules;
 
 /// <summary>
-/// The welfare codes (module 10, command 1) and the advert rewards (module 50). A code of the content gives its
+/// The welfare codes (module 10, command 1, registered by <see cref="RechargeHandlers"/> with the module's others) and the advert rewards (module 50). A code of the content gives its
 /// rewards once per character (the codes used are kept in the character's state under <see cref="CodesKey"/>).
 /// The adverts are reported by the client (client-trusted: a real server would take the advert network's
 /// callback): a video gives 3 jade and an interstitial 1, up to <see cref="LingYuPerDay"/> a day; the banner
@@ -28,16 +28,16 @@ public static class WelfareHandlers
 
     public static void Register(HandlerTable table)
     {
-        ModuleHandlers.Register(table, ModuleIds.Recharge,
-        [
-            new(RechargeCommands.UseCode, ["code?:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim())),
-        ], RechargeCommands.Order, 3, 4);
         ModuleHandlers.Register(table, ModuleIds.Advert,
         [
             new(AdvertCommands.QueryRecord, [], static (r, s, _) => s.Read(r, c => AdvertRecord.Of(c, Today(s)).ToJson())),
             new(AdvertCommands.Watch, ["adType?:s", "timeSs?", "hasFill?:b"], static (r, s, a) => Watch(r, s, Text(a, "adType") ?? "", Int(a, "timeSs"), a["hasFill"] is not JValue { Type: JTokenType.Boolean } fill || (bool)fill)),
         ]);
     }
+
+    /// <summary>The welfare code's command of the recharge module, which registers it with its own.</summary>
+    public static ModuleCommand UseCodeCommand { get; } =
+        new(RechargeCommands.UseCode, ["code?:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim()));
 
     private static long Today(ServerState state) => state.NowMs() / DailyActivityHandlers.DayMs;
 

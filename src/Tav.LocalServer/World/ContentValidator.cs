@@ -159,6 +159,17 @@ public static class ContentValidator
             }
             foreach (var r in List(task, "RewardList")) Reward(content, r, where, Fault);
         }
+        var products = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var list in new[] { "Common", "Vip" })
+            foreach (var offer in List(content.Recharge, list))
+            {
+                var where = "recharge.json " + list + " " + offer["Title"];
+                if (((int?)offer["Fee"] ?? 0) <= 0) Fault(where, "no fee");
+                if ((string?)offer["ProductId"] is not { Length: > 0 } product || !products.Add(product)) Fault(where, "no product id, or one another offer has");
+                var type = (int?)offer["Type"] ?? -1;
+                if (list == "Common" ? type != 0 : type is < 1 or > 4) Fault(where, $"the type {type} does not belong in {list}");
+                foreach (var r in List(offer, "CurrentRewardList").Concat(List(offer, "DelayRewardList"))) Reward(content, r, where, Fault);
+            }
         CheckStart(content, Fault);
         return problems;
     }

@@ -53,6 +53,9 @@ public sealed class GameContent
     /// <summary>The welfare codes: each code's text and what it gives.</summary>
     public JArray WelfareCodes { get; private set; } = new();
 
+    /// <summary>The recharge offers (recharge.json): "Common" and "Vip" lists in the client's field names, a card's "Days" the server's own.</summary>
+    public JObject Recharge { get; private set; } = new();
+
     /// <summary>What a new character starts with: position, currencies, bag, abilities, home, tasks.</summary>
     public JObject Start { get; private set; } = new();
 
@@ -96,6 +99,7 @@ public sealed class GameContent
         content.Tasks = ReadFile<JArray>(folder, "tasks.json");
         content.WelfareCodes = ReadFile<JArray>(folder, "welfare_codes.json");
         content.Start = ReadFile<JObject>(folder, "start.json");
+        content.Recharge = File.Exists(Path.Combine(folder, "recharge.json")) ? ReadFile<JObject>(folder, "recharge.json") : new JObject();
         content.Boss = File.Exists(Path.Combine(folder, "boss.json")) ? ReadFile<JObject>(folder, "boss.json") : new JObject();
         foreach (var map in content.Rows(TableCmd.WorldInfo).OfType<JObject>())
         {

@@ -67,6 +67,19 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>The web page where a new version of the game is offered (TAV_STORE_PAGE_URL); empty: none.</summary>
     public string StorePageUrl { get; set; } = "";
 
+    /// <summary>
+    /// The build's distribution channel (TAV_PACKAGE_TYPE): "TapTap" (the default), "Google" or "iOS"; it picks the
+    /// few differences between builds (the top bar's purchase button shows in the Google build only). Anything
+    /// else is refused with a log line and the default stands.
+    /// </summary>
+    public string PackageType { get; set; } = nameof(TavPackageType.TapTap);
+
+    /// <summary>The channel <see cref="PackageType"/> names.</summary>
+    public TavPackageType PackageTypeValue() =>
+        Enum.TryParse<TavPackageType>(PackageType, ignoreCase: true, out var type) && Enum.IsDefined(type) && !int.TryParse(PackageType, out _)
+            ? type
+            : TavPackageType.TapTap;
+
     /// <summary>Port of the main connection (TAV_SERVER_PORT).</summary>
     public int ServerPort { get; set; } = 9527;
 
@@ -138,6 +151,11 @@ public sealed class TavSettings : SettingsRecord
             settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
         settings.ServerPort = UsablePort(nameof(ServerPort), settings.ServerPort, defaults.ServerPort);
         settings.RoomPort = UsablePort(nameof(RoomPort), settings.RoomPort, defaults.RoomPort);
+        if (!string.Equals(settings.PackageTypeValue().ToString(), settings.PackageType, StringComparison.OrdinalIgnoreCase))
+        {
+            TavLog.Yellow("settings: PackageType \"" + settings.PackageType + "\" is no channel (TapTap, Google, iOS); the default " + defaults.PackageType + " is used");
+            settings.PackageType = defaults.PackageType;
+        }
         if (Math.Abs(settings.ServerUtcOffsetMinutes) > MaxUtcOffsetMinutes)
         {
             TavLog.Yellow("settings: ServerUtcOffsetMinutes " + settings.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture)

@@ -7,4 +7,5 @@ public enum RechargeCMD : byte
     RECHARGE = 2,
     QUERY_PAY_ORDER = 3,
     QUERY_PAY_CONFIG = 4,
+    SAVE_IOS_RECEIPT = 5,
 }

@@ -57,7 +57,7 @@ public sealed class TavInitGame : SceneComponent
     public static string StartUp(SceneRuntime runtime, UiRoot root, string packageFolder, SettingsSource? settings = null)
     {
         TavLog.RouteEngineAndPlatform();
-        TavSettings.LoadAndApply(settings);
+        TavConfig.PackageType = TavSettings.LoadAndApply(settings).PackageTypeValue();
         TavNetStartup.Init();
         root.MakeCurrent();
         UiConfig.Clipboard = new TavUIClipboard();

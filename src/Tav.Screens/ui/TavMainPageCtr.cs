@@ -250,6 +250,8 @@ public sealed class TavMainPageCtr : SceneComponent
         });
         TavDelay.AddEvent(3f, _ =>
         {
+            TavIAPiOSCtr.Instance.Check();
+            TavRechargeOrderCtr.Instance.QueryPending();
             TavAdventureCtr.Instance.Querydventure();
             TavNetSendDailyActivityHelper.Instance.ActivityNotice(ActivityNoticeSerial);
         });
@@ -262,6 +264,8 @@ public sealed class TavMainPageCtr : SceneComponent
         TavNetClient.Instance.OnReConnectHandler += OnReConnectHandler;
         TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler += OnActivityNoticeHandler;
         TavPositionBlinkCtr.Instance.AddHandler();
+        TavRechargeOrderCtr.Instance.AddHandler();
+        TavIAPiOSCtr.Instance.AddHandler();
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshAllMainPageTAG, _ => RefreshAllMainPage());
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshHomePageTAG, _ => RefreshHomePage());
         TavEventManager.StartListening(ClassTag, TavEventTAG.StartFighting, _ => FightingChanged());
@@ -444,6 +448,12 @@ public sealed class TavMainPageCtr : SceneComponent
     // ---- lifecycle ----
 
     // the application's pause, focus and quit reach the idle controller in every scene (TavHangUpAppEvents)
+
+    /// <summary>The window is back (from the browser, as a rule): the recharge orders kept are asked about, unless the recharge page does it.</summary>
+    public override void OnApplicationFocus(bool focused)
+    {
+        if (focused && !Tav.Pages.Items.TavIAPPageCtr.IsIn) TavRechargeOrderCtr.Instance.QueryPending();
+    }
 
     public override void OnDestroy()
     {

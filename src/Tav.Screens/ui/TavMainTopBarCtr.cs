@@ -55,7 +55,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
         bar.ThreeLabel.SetShownText("声望: " + ((long)player.Prestige).ToString(CultureInfo.InvariantCulture));
         var sect = player.SectId > 0 ? player.GetSectModel() : null;
         bar.BottomLabel.SetShownText(sect != null ? player.AllLevelStr() + " - " + TavMarkup.Escape(sect.Name ?? "") : NoSectLine);
-        bar.IAPBtn?.OnClick.Set(() => TavMainPageCtr.OpenLater("充值"));
+        bar.IAPBtn?.OnClick.Set(() => TavIAPPageCtr.Show(SceneObject));
     }
 
     /// <summary>The long press on the purchase button: the banner advert on or off, remembered in the idle record.</summary>

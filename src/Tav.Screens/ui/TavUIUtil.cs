@@ -80,6 +80,8 @@ public static class TavUIUtil
         Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
         Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
         Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
+        Reg<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
+        Reg<TavFaBaoPropertyPageUICtr>(TavFaBaoPropertyPageUICtr.ComponentName);
         Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
         Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
         Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
@@ -98,6 +100,7 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavTaskPageUICtr>(Tav.Pages.Activities.TavTaskPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavWelfarePageUICtr>(Tav.Pages.Activities.TavWelfarePageUICtr.ComponentName);
+        Reg<Tav.Pages.Items.TavIAPPageUICtr>(Tav.Pages.Items.TavIAPPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavMarkGamePageUICtr>(Tav.Pages.Activities.TavMarkGamePageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavAchievementPageUICtr>(Tav.Pages.Activities.TavAchievementPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);

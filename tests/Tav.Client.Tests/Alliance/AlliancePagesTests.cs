@@ -173,7 +173,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Tap(Row(ui.RightList, 0));
         var detail = page.SceneObject.GetComponent<TavFaBaoDetailPageCtr>()!;
         Assert.Same(first, detail.FaBaoModel);
-        Assert.Equal(1.01, detail.Rate, 3);
+        Assert.Equal(1.01, detail.PropertyRate, 3);
 
         detail.Close();
         page.Close();

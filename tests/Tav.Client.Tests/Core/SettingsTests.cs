@@ -35,6 +35,21 @@ public class SettingsTests : CoreFixture
         Assert.Contains("SaveGamePassword", text);
     }
 
+    [Theory]
+    [InlineData(null, TavPackageType.TapTap)]
+    [InlineData("Google", TavPackageType.Google)]
+    [InlineData("ios", TavPackageType.iOS)]
+    [InlineData("1", TavPackageType.TapTap)]
+    [InlineData("Steam", TavPackageType.TapTap)]
+    public void ThePackageType_NamesAChannelOrFallsBackToTapTap(string? value, TavPackageType expected)
+    {
+        var env = new Dictionary<string, string>();
+        if (value != null) env["TAV_PACKAGE_TYPE"] = value;
+        var settings = TavSettings.Load(new SettingsSource { FilePath = Path.Combine(Path.GetTempPath(), "tav-none-" + Guid.NewGuid().ToString("N") + ".json"), Environment = n => env.GetValueOrDefault(n) });
+        Assert.Equal(expected, settings.PackageTypeValue());
+        Assert.Equal(expected.ToString(), settings.PackageType, ignoreCase: true);
+    }
+
     [Fact]
     public void TheDefaultKeysHaveTheirSizes()
     {

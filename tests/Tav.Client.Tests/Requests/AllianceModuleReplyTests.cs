@@ -58,7 +58,7 @@ public class AllianceModuleReplyTests : TavTestBase
         { ModuleEnum.RECHARGE, 2, "OnBuyIAPHandler" },
         { ModuleEnum.RECHARGE, 3, "OnQueryIAPOrderHandler" },
         { ModuleEnum.RECHARGE, 4, "OnQueryIAPListHandler" },
-        { ModuleEnum.RECHARGE, 5, null },
+        { ModuleEnum.RECHARGE, 5, "OnSaveIOSReceiptHandler" },
         { ModuleEnum.AD, 1, "OnWatchADHandler" },
         { ModuleEnum.AD, 2, "OnQueryADRecordHandler" },
         { ModuleEnum.AD, 3, null },

@@ -9,8 +9,8 @@ namespace Tav.Battle;
 /// <summary>
 /// The idle state of one player, kept in the idle table as the store's encrypted JSON (every field under
 /// its own name): who the player is, automatic sign-in, the last server time and its offset from the
-/// device's clock, the banner choice, the card days, the adventure value, the two local notifications
-/// and a pending walk on the world map.
+/// device's clock, the banner choice, the card days, the adventure value, the two local notifications,
+/// a pending walk on the world map and the recharge orders waiting for their payment.
 /// </summary>
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
     Justification = "the idle table's stored JSON names every field; a renamed or re-shaped member would lose the stored state")]
@@ -59,6 +59,9 @@ public sealed class TavHangUpInfo
 
     /// <summary>The walk target; made by <see cref="LoadGotoXY"/> when missing.</summary>
     public TavGotoXY? GotoXY;
+
+    /// <summary>Recharge orders placed and not yet settled by the server (<see cref="TavRechargeOrderCtr"/>); none before the first.</summary>
+    public List<TavRechargeOrder>? RechargeOrders;
 
     /// <summary>The walk target, a new one kept when there is none.</summary>
     public TavGotoXY LoadGotoXY() => GotoXY ??= new TavGotoXY();

@@ -19,5 +19,12 @@ public sealed class TavNetSendIAPHelper : TavNetSendHelperBase<TavNetSendIAPHelp
     public void QueryIAPOrder(string? orderNo, int serial) =>
         SendIAP(RechargeCMD.QUERY_PAY_ORDER, new OrderedDictionary<string, object?> { ["orderNo"] = orderNo }, serial);
 
+    /// <summary>Hands a completed store purchase to the server, which checks the receipt with the store before it grants anything.</summary>
+    public void SaveIOSReceipt(string? orderNo, string? productIdentifier, int state, string? receipt, string? transactionIdentifier, int serial) =>
+        SendIAP(RechargeCMD.SAVE_IOS_RECEIPT, new OrderedDictionary<string, object?>
+        {
+            ["orderNo"] = orderNo, ["productIdentifier"] = productIdentifier, ["state"] = state, ["receipt"] = receipt, ["transactionIdentifier"] = transactionIdentifier,
+        }, serial);
+
     public void QueryIAPList(int serial) => SendIAP(RechargeCMD.QUERY_PAY_CONFIG, new OrderedDictionary<string, object?>(), serial);
 }

@@ -20,6 +20,8 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
 
     public event EventHandler<TavResponse>? OnQueryIAPListHandler;
 
+    public event EventHandler<TavResponse>? OnSaveIOSReceiptHandler;
+
     /// <summary>Opens addresses in the browser: the platform's opener, the same as <see cref="TavBrowser.Opener"/> (tests set their own, null the headless one, which opens nothing).</summary>
     public static IUrlOpener? UrlOpener
     {
@@ -57,6 +59,9 @@ public sealed class TavResponseIAPCtr : TavSingleClass<TavResponseIAPCtr>, ITavR
                     }
                 }
                 OnQueryIAPListHandler?.Invoke(this, response);
+                break;
+            case RechargeCMD.SAVE_IOS_RECEIPT:
+                OnSaveIOSReceiptHandler?.Invoke(this, response);
                 break;
         }
     }

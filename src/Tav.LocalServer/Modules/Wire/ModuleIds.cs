@@ -151,6 +151,10 @@ public static class RechargeCommands
     /// <summary>A welfare code given in for its rewards.</summary>
     public const byte UseCode = 1;
     public const byte Order = 2;
+    public const byte QueryOrder = 3;
+    public const byte QueryOffers = 4;
+    /// <summary>A store purchase's receipt, for the server to check with the store.</summary>
+    public const byte SaveReceipt = 5;
 }
 
 /// <summary>Commands of the advert module.</summary>

@@ -148,7 +148,7 @@ public class TavPlayerFaBaoModel
         }
     }
 
-    /// <summary>Takes another row's level, experience, growth and slots (shared), then rebuilds the slot sum.</summary>
+    /// <summary>Takes another row's level, experience, forgings, growth and slots (shared), then rebuilds the slot sum.</summary>
     public void CopyFrom(TavPlayerFaBaoModel other)
     {
         if (other.PropertyGrowthList != null)
@@ -166,6 +166,7 @@ public class TavPlayerFaBaoModel
 
         Level = other.Level;
         Exp = other.Exp;
+        Grade = other.Grade;
         CoefficientList = other.CoefficientList;
         PropertyGrowthList = other.PropertyGrowthList;
         WhetherWearing = other.WhetherWearing;

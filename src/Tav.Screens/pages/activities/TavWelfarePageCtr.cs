@@ -124,7 +124,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
         }
         ui.SubTitleLabel?.OnClick.Set(() =>
         {
-            if (!TapTap) TavMainPageCtr.OpenLater("充值");
+            if (!TapTap) Tav.Pages.Items.TavIAPPageCtr.Show(SceneObject).OutCallback = ResetUI;
         });
     }
 
@@ -502,7 +502,8 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnUseIAPCode(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        // a code entered on the recharge page over this one is that page's to grant
+        if (!response.IsOK() || Tav.Pages.Items.TavIAPPageCtr.IsIn) return;
         if (!Refused(response, false)) TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "welfare code"), false, true, "获得");
         ResetUI();
     }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FaBaoGrowthPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FaBaoGrowthPage : UiComponent
+public abstract class FUI_FaBaoGrowthPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6qzo3aa";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Light2BoxBtn? GrowthBtn;
     public UiButton? QuestionBtn;
     public UiRichTextField? OneLabel;
@@ -24,8 +21,6 @@ public class FUI_FaBaoGrowthPage : UiComponent
     public UiList? List;
     public UiRichTextField? LevelLabel;
     public UiRichTextField? ThreeLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FaBaoGrowthPage? CreateInstance() =>
@@ -34,9 +29,6 @@ public class FUI_FaBaoGrowthPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         GrowthBtn = (FUI_Light2BoxBtn?)GetChild("GrowthBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
@@ -46,7 +38,5 @@ public class FUI_FaBaoGrowthPage : UiComponent
         List = (UiList?)GetChild("List");
         LevelLabel = (UiRichTextField?)GetChild("LevelLabel");
         ThreeLabel = (UiRichTextField?)GetChild("ThreeLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "FaBaoPropertyPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_FaBaoPropertyPage : UiComponent
+public abstract class FUI_FaBaoPropertyPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6bwt1og4";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
     public UiButton? QuestionBtn;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiRichTextField? PropertyContentLabel;
     public UiRichTextField? PropertyTitleLabel;
     public UiList? LeftList;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_FaBaoPropertyPage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_FaBaoPropertyPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         PropertyContentLabel = (UiRichTextField?)GetChild("PropertyContentLabel");
         PropertyTitleLabel = (UiRichTextField?)GetChild("PropertyTitleLabel");
         LeftList = (UiList?)GetChild("LeftList");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -103,9 +103,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_AuctionPage>(FUI_AuctionPage.URL);
         UiObjectFactory.Register<FUI_AuctionPageSelectBar>(FUI_AuctionPageSelectBar.URL);
         UiObjectFactory.Register<FUI_AuctionPricePage>(FUI_AuctionPricePage.URL);
-        UiObjectFactory.Register<FUI_IAPPage>(FUI_IAPPage.URL);
-        UiObjectFactory.Register<FUI_FaBaoGrowthPage>(FUI_FaBaoGrowthPage.URL);
-        UiObjectFactory.Register<FUI_FaBaoPropertyPage>(FUI_FaBaoPropertyPage.URL);
         UiObjectFactory.Register<FUI_SelectSectPage>(FUI_SelectSectPage.URL);
         UiObjectFactory.Register<FUI_SectPage>(FUI_SectPage.URL);
         UiObjectFactory.Register<FUI_SectMainPage>(FUI_SectMainPage.URL);
