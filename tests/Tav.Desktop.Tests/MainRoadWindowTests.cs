@@ -402,20 +402,6 @@ public static class MainRoadWindowTests
         public void StartAMaking() => road.Stage(nameof(Alchemy), output, () => AlchemyStage(road));
     }
 
-    /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
-    public sealed class Alliance(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
-    {
-        [Fact]
-        public void FoundAndSeeMembers() => road.Stage(nameof(Alliance), output, () => AllianceStage(road));
-    }
-
-    /// <summary>The alliance's halls from its panel: one contribution, the treasure research, a welfare bundle claimed, a purchase in the alliance store.</summary>
-    public sealed class AllianceLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
-    {
-        [Fact]
-        public void ContributeResearchClaimAndBuy() => road.Stage(nameof(AllianceLife), output, () => AllianceLifeStage(road));
-    }
-
     /// <summary>The treasure workshop from the sect hub: a smelting, a refining started and collected, a treasure raised a grade.</summary>
     public sealed class Workshop(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -428,6 +414,20 @@ public static class MainRoadWindowTests
     {
         [Fact]
         public void PropertiesAndGrowth() => road.Stage(nameof(TreasureDetail), output, () => TreasureDetailStage(road));
+    }
+
+    /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
+    public sealed class Alliance(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void FoundAndSeeMembers() => road.Stage(nameof(Alliance), output, () => AllianceStage(road));
+    }
+
+    /// <summary>The alliance's halls from its panel: one contribution, the treasure research, a welfare bundle claimed, a purchase in the alliance store.</summary>
+    public sealed class AllianceLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void ContributeResearchClaimAndBuy() => road.Stage(nameof(AllianceLife), output, () => AllianceLifeStage(road));
     }
 
     // ---- the stages ----
@@ -2706,6 +2706,12 @@ public static class MainRoadWindowTests
         Assert.Equal(("Qinglan", road.RoleId()!.Value), (founded.Name, founded.MasterId));
         Assert.Equal(1000, road.Character().Player.LingYu);
         panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
+        // the world map lays the core where the character stands
+        road.Step("the core on the world map");
+        game.Tap(Tabs[0]);
+        var world = road.Shot("n5b-core-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        game.Tap(Tabs[3]);
+        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
 
         road.Step("the members page");
         game.Tap(AllianceCtrBtn);

@@ -210,6 +210,20 @@ public class AlliancePanelTests : PageServerFixture
         TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
         Wait(() => panel.GetMyApplyInfo() != null, "the second application");
 
+        // rejected at the server: the title and the dialog say so, and the dialog's second button is a plain cancel
+        Ask(master, 7, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo()?.status == ApplyStatusEnum.REJECT, "the rejection");
+        Settle();
+        Assert.Equal("正在申请: <b>青岚</b>[拒绝]", Plain(view.TitleLabel));
+        Tap(view.CtrBtn!);
+        Settle();
+        Assert.Equal("❷ 取消", Shown<TavAlertView2>().YesBtn2!.Title);
+        TavAlertView2.Hide();
+        Settle();
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo()?.status == ApplyStatusEnum.WAITING, "the third application");
+
         // the master accepts at the server; the next answer of the own alliance shows it
         Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
         TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
@@ -300,5 +314,69 @@ public class AlliancePanelTests : PageServerFixture
         Wait(() => page.MemberContainer?.list?.Count == 1, "the member expelled");
         Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(memberId));
         Assert.Equal(memberId, Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.KICK_OUT_ALLIANCE)).Sn);
+    }
+    [Fact]
+    public void The_master_reviews_the_applications_on_the_members_page_accepting_one_and_rejecting_another()
+    {
+        Jade(5000);
+        var aid = FoundAtServer(Server.Sessions.Single(), playerId, "青岚盟");
+        var (first, firstId) = Other("qin", "石青");
+        var (second, _) = Other("mo", "墨白");
+        Ask(first, 3, new JObject { ["targetId"] = aid, ["type"] = 1 });
+        Ask(second, 3, new JObject { ["targetId"] = aid, ["type"] = 1 });
+        var (panel, view) = Open();
+        Wait(() => panel.MemberContainer != null, "the members");
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        TapItem(page.UICtr!.LeftList!, 1);
+        Wait(() => page.ApplyContainer?.list?.Count == 2, "the applications");
+        Settle();
+        var rows = page.UICtr.RightList!;
+        Assert.Equal(["石青 ", "墨白 "], Enumerable.Range(0, rows.NumChildren).Select(i => Plain(((TavListItemViewTwoBtn)rows.GetChildAt(i)).TitleLabel)));
+
+        // (row, accepted or rejected, the state tag shown after)
+        (int Row, bool Accept, string Tag)[] cases = [(0, true, "[同意]"), (1, false, "[拒绝]")];
+        foreach (var (index, accept, tag) in cases)
+        {
+            Tap(((TavListItemViewTwoBtn)rows.GetChildAt(index)).Btn!);
+            Settle();
+            var review = Shown<TavAlertView2>();
+            Assert.Equal("审核成员", review.TitleLabel!.Text);
+            Tap(accept ? review.YesBtn! : review.YesBtn2!);
+            Wait(() => page.ApplyContainer!.list![index].status != ApplyStatusEnum.WAITING, "the decision");
+            Settle();
+            Assert.EndsWith(tag, Plain(((TavListItemViewTwoBtn)rows.GetChildAt(index)).TitleLabel));
+            if (!accept) Assert.Equal(TavAllianceMemberPageCtr.RejectedText, HudText());
+        }
+        Wait(() => page.MemberContainer?.list?.Count == 2, "the member list with the accepted member");
+        Assert.Equal(aid, AllianceHandlers.Book(Server.State).MembershipOf(firstId)!.Value.Alliance.Id);
+    }
+
+    [Fact]
+    public void A_vice_master_is_offered_only_expelling_and_the_servers_refusal_shows_while_the_list_stays()
+    {
+        var (master, masterId) = Other("qin", "石青");
+        var aid = FoundAtServer(master, masterId, "青岚盟");
+        var apply = (int)Ask(Server.Sessions.Single(), 3, new JObject { ["targetId"] = aid, ["type"] = 1 })!["id"]!;
+        Ask(master, 6, new JObject { ["id"] = apply, ["targetId"] = aid, ["type"] = 1 });
+        Ask(master, 17, new JObject { ["id"] = playerId, ["grade"] = 2, ["aliId"] = aid });
+        var (panel, view) = Open();
+        Wait(() => panel.MemberContainer?.list?.Count == 2, "the members");
+        Tap(view.CtrBtn!);
+        Settle();
+        var page = Assert.Single(panel.SceneObject.GetComponents<TavAllianceMemberPageCtr>());
+        Assert.Equal(["正式", "审核"], page.LeftList);
+
+        var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
+        Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
+        Tap(masterRow.Btn!);
+        Settle();
+        var alert = Shown<TavAlertView>();
+        Assert.Equal(("操作", "踢出仙盟"), (alert.TitleLabel!.Text, alert.YesBtn!.Title));
+        Assert.False(IsShown<TavAlertView2>());
+        Tap(alert.YesBtn);
+        Wait(() => HudText() == "无权踢出该成员", "the server's refusal");
+        Assert.Equal(2, page.MemberContainer!.list!.Count);
     }
 }

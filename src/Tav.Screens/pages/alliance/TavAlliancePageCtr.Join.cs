@@ -110,6 +110,8 @@ public sealed partial class TavAlliancePageCtr
             if (TavReplyData.Read<TavAllianceInfo>(response, "founded alliance") is not { } a) return;
             MyAllianceInfo = a;
             TavJobCtr.Instance.MyAllianceInfo = a;
+            // the world map lays the new core where the player stands
+            TavActorCtr.FindPlayer()?.SceneObject.GetComponent<TavAllianceActorCtr>()?.ActionMainItem(a);
             if (response.sn == -1 || !ExistAlliance()) return;
             TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
             TavConfig.Instance.PlayerModel?.DeLingYu(CreateJade);
