@@ -2830,7 +2830,13 @@ public static class MainRoadWindowTests
         game.Tap(Alert2First);
         road.WaitFrames(55, 10, 1, "the research", mark);
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Alliance.Research.Count == 1, "the research at the server");
-        road.Shot("q5b-researched", game.WaitForChange(research, "the raised depth", ResearchRows, still: true));
+        research = road.Shot("q5b-researched", game.WaitForChange(research, "the raised depth", ResearchRows, still: true));
+        road.Step("the researched treasure's detail");
+        var row = Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6);
+        game.Tap(row with { Width = row.Width / 3 });
+        var detail = road.Shot("q5c-treasure-detail", game.WaitForChange(research, "the treasure's detail", still: true));
+        game.Tap(TreasureDetailClose);
+        research = game.WaitForChange(detail, "the detail closed", still: true);
         game.Tap(ResearchClose);
         panel = game.WaitForChange(research, "the research closed", ResearchRows, still: true);
 
