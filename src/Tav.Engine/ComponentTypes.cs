@@ -20,6 +20,7 @@ public static class ComponentTypes
         Register<LineStrip>(nameof(LineStrip));
         Register<FogOverlay>(nameof(FogOverlay));
         Register<LightningBolts>(nameof(LightningBolts));
+        Register<WorldText>(nameof(WorldText));
     }
 
     public static void Register<T>(string name) where T : SceneComponent, new() => Register(name, typeof(T));

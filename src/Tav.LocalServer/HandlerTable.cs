@@ -133,6 +133,7 @@ public sealed class HandlerTable
         RoleDataHandlers.Register(this);
         RoleStateHandlers.Register(this);
         AllianceHandlers.Register(this);
+        FieldWars.Register(this);
         Modules.PracticeRoomHandlers.Register(this);
         Modules.AllianceLifeHandlers.Register(this);
         RechargeHandlers.Register(this);

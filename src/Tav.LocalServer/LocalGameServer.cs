@@ -73,7 +73,11 @@ public sealed class LocalGameServer : IAsyncDisposable
         var content = GameContent.Load(_options.ContentFolder);
         var store = _options.DataPath == null ? ServerStore.InMemory() : ServerStore.Open(_options.DataPath, _options.Fresh);
         State = new ServerState(content, store, WriteLog);
-        Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary));
+        Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary))
+        {
+            Seats = new FieldWarSeats(State),
+            IsPlaying = pid => _connections.Values.Any(c => !c.IsRoom && c.Session.RoleId == pid),
+        };
     }
 
     /// <summary>

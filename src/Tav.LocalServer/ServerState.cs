@@ -268,6 +268,30 @@ public sealed class ServerState : IDisposable
         }
     }
 
+    /// <summary>
+    /// Changes a shared state on its own, with no character (what the war rooms keep of a war): <paramref name="change"/>
+    /// works on a copy, which is saved and then becomes the state; when it throws, or the file cannot be written, nothing changes.
+    /// </summary>
+    public T ChangeShared<T>(string key, Func<JObject, T> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        lock (_gate)
+        {
+            var shared = (JObject)SharedOf(key).DeepClone();
+            var result = change(shared);
+            Save(new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
+            _shared[key] = shared;
+            return result;
+        }
+    }
+
+    /// <summary>Looks at a shared state on its own; <paramref name="read"/> must only read.</summary>
+    public T ReadShared<T>(string key, Func<JObject, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        lock (_gate) return read(SharedOf(key));
+    }
+
     /// <summary>Looks at a shared state together with the request's character; <paramref name="read"/> must only read (nothing is saved).</summary>
     public T ReadShared<T>(ReceivedFrame request, string key, Func<JObject, CharacterState, T> read)
     {

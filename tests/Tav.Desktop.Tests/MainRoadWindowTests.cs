@@ -430,6 +430,13 @@ public static class MainRoadWindowTests
         public void ContributeResearchClaimAndBuy() => road.Stage(nameof(AllianceLife), output, () => AllianceLifeStage(road));
     }
 
+    /// <summary>The stronghold war from the alliance panel: the war page, the strongholds page, and a running war's field entered on the world map.</summary>
+    public sealed class StrongholdWar(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void WarPageStrongholdsAndField() => road.Stage(nameof(StrongholdWar), output, () => StrongholdWarStage(road));
+    }
+
     // ---- the stages ----
 
     private static readonly DesignBox IAPBtn = Ui.Box("MainView", "TopBar/IAPBtn");
@@ -2737,6 +2744,132 @@ public static class MainRoadWindowTests
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
         WaitForButtonGone(game, NoticeYes, "the notice input closed");
         road.Shot("n11-notice-shown", game.WaitForStill("the notice on the panel"));
+        road.Quit();
+    }
+
+    private static readonly DesignBox AllianceWarBtn = Ui.Box("MainView", "SectPage/AlliancePage/SixBtn");
+    private static readonly DesignBox AllianceFieldBtn = Ui.Box("MainView", "SectPage/AlliancePage/ThreeBtn");
+    private static readonly DesignBox WarRows = Ui.Box("AllianceFieldFightingPage", "RightList");
+    private static DesignBox WarTab(int i) => Ui.Row("AllianceFieldFightingPage", "LeftList", i, rowHeight: Ui.Box("AllianceFieldFightingPage", "LeftList").Width, lineGap: 6);
+    private static readonly DesignBox WarClose = Ui.Box("AllianceFieldFightingPage", "CloseBtn");
+    private static readonly DesignBox FieldRows = Ui.Box("AllianceFieldPage", "RightList");
+    private static readonly DesignBox FieldClose = Ui.Box("AllianceFieldPage", "CloseBtn");
+    private static readonly DesignBox MapActionBtn = Ui.Box("MainView", "MainShowContentView/ActionBtn");
+    private static readonly DesignBox WarFieldTitle = Ui.Box("AllianceFightingMainUI", "TitleLabel");
+    private static readonly DesignBox WarJoystick = Ui.Box("AllianceFightingMainUI", "RockingCicle");
+    private static readonly DesignBox WarExit = Ui.Box("AllianceFightingMainUI", "ExitBtn");
+
+    /// <summary>
+    /// The stronghold war: at the server the character masters an alliance whose stronghold, where the character
+    /// stands, another alliance attacks in a war running for an hour, both sides joined; the war page from the
+    /// panel's "据点战" with the defence tab, the strongholds page from "据点", then the world tab: the stronghold's
+    /// map-centre item, "❶ 进入据点战", the war field with the own figure, the attacker's and the side lists.
+    /// </summary>
+    private static void StrongholdWarStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the alliance, its stronghold and a running war on it, made at the server");
+        road.EnsureSect();
+        var me = road.RoleId()!.Value;
+        var state = road.Server.State;
+        var other = (int)state.CreateRole(state.Register("he.ming@tav.test", "pass-1234", new Tav.LocalServer.ServerSession()), "Heming", 1)["id"]!;
+        var now = state.NowMs();
+        var at = road.Character().Player.PositionInfo;
+        state.ChangeShared(Tav.LocalServer.AllianceHandlers.WorldKey, shared =>
+        {
+            var book = shared.ToObject<Tav.LocalServer.AllianceBook>() ?? new Tav.LocalServer.AllianceBook();
+            Tav.LocalServer.CharacterState Rich(int id)
+            {
+                var c = state.Character(id)!;
+                c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade;
+                return c;
+            }
+            var mine = book.Create(Rich(me), "Qinglan", at.AreaId, at.MapId, at.PX + 3, at.PY + 3, now);
+            mine.AtkCount = 2;
+            var theirs = book.Create(Rich(other), "Chixia", at.AreaId, at.MapId, at.PX - 3, at.PY - 3, now);
+            var field = (int)book.SetField(me, mine.Id, at.AreaId, at.PX, at.PY, 20010101, 1, now - 3_600_000)["id"]!;
+            var war = new Tav.LocalServer.FieldWar
+            {
+                Id = ++book.NextWarId, RoomId = ++book.NextRoomId, Attacker = theirs.Id, AttackerName = theirs.Name, Defender = mine.Id, DefenderName = mine.Name,
+                Created = now - 25 * 3_600_000L, StartTime = now - 3_600_000, EndTime = now + 23 * 3_600_000L, FieldId = field, FieldStar = 1, MaterialCount = 10, Name = "Duoling",
+            };
+            book.Wars.Add(war);
+            foreach (var (id, name, side, ali, x) in new[] { (me, WindowRoad.RoleName, 2, mine.Id, 2.5f), (other, "Heming", 1, theirs.Id, -2.5f) })
+                book.WarEntries.Add(new Tav.LocalServer.FieldWarEntry
+                {
+                    Id = id, Name = name, RoomId = war.RoomId, Side = side, WarId = war.Id, AlidId = ali, Lv = 12, SectId = side, Hp = 8000, X = x, Y = 1,
+                    Player = new JObject { ["id"] = id, ["PlayerName"] = name, ["MainLevel"] = 12 },
+                });
+            shared.RemoveAll();
+            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
+            return true;
+        });
+        var main = SignInByForm(road, "war");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the alliance panel");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        game.Tap(AllianceBtn);
+        var panel = road.Shot("v1-panel", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+
+        road.Step("the stronghold war page");
+        var mark = road.Mark();
+        game.Tap(AllianceWarBtn);
+        road.WaitFrames(55, 46, 1, "all strongholds", mark);
+        road.WaitFrames(55, 45, 1, "the wars", mark);
+        road.WaitFrames(55, 43, 1, "the joined members", mark);
+        var warPage = road.Shot("v2-war-page", game.WaitForChange(panel, "the war page", WarRows, still: true));
+        road.Step("the defence tab");
+        game.Tap(WarTab(1));
+        road.Shot("v3-war-defence", game.WaitForChange(warPage, "the defence tab", WarRows, still: true));
+        game.Tap(WarClose);
+        panel = game.WaitForChange(warPage, "the war page closed", WarRows, still: true);
+
+        road.Step("the strongholds page");
+        mark = road.Mark();
+        game.Tap(AllianceFieldBtn);
+        road.WaitFrames(55, 23, 1, "the alliance's strongholds", mark);
+        road.WaitFrames(55, 19, 2, "the idling records, twice", mark);
+        var fields = road.Shot("v4-strongholds", game.WaitForChange(panel, "the strongholds page", FieldRows, still: true));
+        game.Tap(FieldClose);
+        game.WaitForChange(fields, "the strongholds page closed", FieldRows, still: true);
+
+        road.Step("the world tab on the stronghold");
+        game.Tap(Tabs[0]);
+        var world = road.Shot("v5-on-the-stronghold", game.WaitForStill("the world tab", WorldPanels));
+        road.Step("the stronghold's menu");
+        game.Tap(MapActionBtn);
+        road.Shot("v6-enter-war", WaitForButton(game, EnterFirst, "the stronghold's menu"));
+        road.Step("the war field");
+        mark = road.Mark();
+        game.Tap(EnterFirst);
+        road.WaitFrames(100, 1, 1, "the war room login", mark, TimeSpan.FromSeconds(15));
+        road.WaitFrames(100, 3, 1, "the war room's members", mark);
+        Thread.Sleep(1500);
+        var field = road.Shot("v7-war-field", game.WaitForChange(world, "the war field", WarFieldTitle, still: true));
+
+        // the joystick pushed left walks the figure into the attacker, who is absent and fought passively:
+        // the move goes to the room, the fight is allowed, fought here from both locked states and reported
+        road.Step("the joystick toward the attacker");
+        mark = road.Mark();
+        var (cx, cy) = WarJoystick.Centre;
+        game.Press(cx, cy);
+        game.DragTo(cx - 70, cy);
+        road.WaitFrames(100, 4, 1, "a move reported to the room", mark);
+        road.WaitFrames(100, 5, 1, "the fight asked of the room", mark, TimeSpan.FromSeconds(20));
+        game.Release();
+        road.WaitFrames(100, 6, 1, "the fight's result", mark, TimeSpan.FromSeconds(20));
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).WarEntries.Any(e => e.Kc > 0), "the kill in the war's entries");
+        Thread.Sleep(1500);
+        var fought = road.Shot("v8-fought", game.WaitForStill("after the fight"));
+
+        road.Step("the exit");
+        game.Tap(WarExit);
+        road.Shot("v9-exit", game.WaitForChange(fought, "the overlay gone", WarFieldTitle, still: true));
+        // the fight's replay ends, then the map shows again with the character back where it entered
+        Thread.Sleep(5000);
+        road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
         road.Quit();
     }
 

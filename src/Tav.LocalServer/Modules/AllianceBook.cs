@@ -52,6 +52,14 @@ public sealed class AllianceBook
     /// <summary>The members' idle records at strongholds (as the client reads them).</summary>
     public List<JObject> Idle { get; set; } = new();
 
+    /// <summary>The stronghold wars and the members' entries in them (see <see cref="FieldWars"/>).</summary>
+    public List<FieldWar> Wars { get; set; } = new();
+
+    public List<FieldWarEntry> WarEntries { get; set; } = new();
+
+    public int NextWarId { get; set; } = 300;
+    public int NextRoomId { get; set; } = 6000;
+
     /// <summary>The member limit of an alliance level.</summary>
     public static int MaxMembers(int level) => level * 5 + 25;
 

@@ -4,13 +4,40 @@ using Newtonsoft.Json.Linq;
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The war rooms of the room endpoint (module 100). A connection logs in to a room with its player id;
-/// members alternate between side 1 and side 2 as they arrive, start with <see cref="StartHp"/> hit
-/// points, and are told of every move and fight outcome of their room. A move's broadcast carries the
-/// record {"id","x","y"} as its body, a fight outcome's the record {"sid","shp","schp","tid","thp",
-/// "tchp","win"}; the other commands answer the sender with the reply envelope. A fight is reported by its
-/// attacker only; beyond that the local server takes the reported losses and win flag as they are: a real
-/// server would check the fight against both fighters' war data.
+/// Who may sit in a war room and with what: the stronghold wars answer for the rooms they hold (the side,
+/// the locked HP, the realm and the place a member starts at) and keep what the room changes.
+/// </summary>
+public interface IPvpSeats
+{
+    /// <summary>Whether a war holds the room; a room no war holds admits anyone (a test room).</summary>
+    bool Knows(int roomId);
+
+    /// <summary>The seat of a player who joined the room's war while it runs, or none and why.</summary>
+    PvpRoomMember? Seat(int roomId, int playerId, out string refusal);
+
+    /// <summary>Every seat of the room's war (its absent members too).</summary>
+    List<PvpRoomMember> AllSeats(int roomId);
+
+    /// <summary>A member's HP, kills or score changed.</summary>
+    void Changed(int roomId, PvpRoomMember member);
+}
+
+/// <summary>
+/// The war rooms of the room endpoint (module 100). A connection logs in to a room with its player id and
+/// takes that player's seat: the seat of the war that holds the room, or, in a room no war holds, a seat of
+/// its own (sides alternating as players arrive, <see cref="StartHp"/> hit points). A member stays in its
+/// room when its connection goes (absent members are fought passively) and a new login of the same player
+/// takes the seat back as it was, so a reconnection resumes the member. Moves and fight outcomes go to
+/// every connection in the room: a move's broadcast carries the record {"id","x","y"} as its body, a fight
+/// outcome's the record {"sid","shp","schp","tid","thp","tchp","win"}; the other commands answer the
+/// sender with the reply envelope.
+/// A fight is allowed by a request of the attacker and reported by that attacker once: a result without
+/// its request, a second one, or one for a fighter already dead is refused, so no member is killed twice.
+/// A war's room takes a login only for a character selected on a game connection of the server; the room
+/// connection itself carries no sign-in, so a real server would tie it to that connection's session.
+/// Client-trusted: the fight is fought on the attacker's client; the room bounds the reported losses by
+/// the fighters' HP and refuses a winner that the report leaves dead, but a real server would fight it
+/// again from both fighters' locked war data.
 /// </summary>
 public sealed class PvpRoom
 {
@@ -18,59 +45,64 @@ public sealed class PvpRoom
     public const long StartHp = 10000;
     public const int NotInRoom = 1301;
     public const int BadTarget = 1302;
+    public const int NotJoined = 1303;
+
+    /// <summary>A win adds this much to the winner's war score.</summary>
+    public const long WinScore = 10;
 
     private readonly object _gate = new();
-    private readonly Dictionary<ServerConnection, PvpRoomMember> _members = new();
+    private readonly Dictionary<int, Dictionary<int, PvpRoomMember>> _rooms = new();
+    private readonly Dictionary<ServerConnection, PvpRoomMember> _online = new();
     private readonly Func<ServerConnection, ServerReply, Task> _send;
 
     public PvpRoom(Func<ServerConnection, ServerReply, Task> send) => _send = send;
 
+    /// <summary>The wars' seats; none: every room admits anyone.</summary>
+    public IPvpSeats? Seats { get; set; }
+
+    /// <summary>Whether a character is signed in and selected on a game connection: a war's room admits no one else.</summary>
+    public Func<int, bool>? IsPlaying { get; set; }
+
+    public const string NotPlaying = "请先登录游戏";
+
     /// <summary>Members of a room, copied.</summary>
     public List<PvpRoomMember> MembersOf(int roomId)
     {
-        lock (_gate) return _members.Values.Where(m => m.RoomId == roomId).Select(Copy).ToList();
+        lock (_gate) return _rooms.TryGetValue(roomId, out var room) ? room.Values.Select(m => m.Copy()).ToList() : [];
     }
 
     /// <summary>Answers one room request; broadcasts go to every connection of the sender's room.</summary>
     public void OnFrame(ServerConnection connection, ReceivedFrame request, ServerState state)
     {
         var sends = new List<(ServerConnection, ServerReply)>();
-        lock (_gate) Answer(connection, request, state, sends);
+        var changed = new List<PvpRoomMember>();
+        lock (_gate) Answer(connection, request, state, sends, changed);
+        foreach (var m in changed) Seats?.Changed(m.RoomId, m.Copy());
         foreach (var (to, reply) in sends) _ = _send(to, reply);
     }
 
     /// <summary>Whether the connection has logged in to a room (what counts as its sign-in).</summary>
     public bool Has(ServerConnection connection)
     {
-        lock (_gate) return _members.ContainsKey(connection);
+        lock (_gate) return _online.ContainsKey(connection);
     }
 
-    /// <summary>A connection that went away leaves its room.</summary>
+    /// <summary>A connection that went away: its member stays in the room, absent.</summary>
     public void Leave(ServerConnection connection)
     {
-        lock (_gate) _members.Remove(connection);
+        lock (_gate) _online.Remove(connection);
     }
 
-    private void Answer(ServerConnection connection, ReceivedFrame r, ServerState state, List<(ServerConnection, ServerReply)> sends)
+    private void Answer(ServerConnection connection, ReceivedFrame r, ServerState state, List<(ServerConnection, ServerReply)> sends, List<PvpRoomMember> changed)
     {
-        _members.TryGetValue(connection, out var me);
+        _online.TryGetValue(connection, out var me);
         switch (r.Cmd)
         {
             case PvpRoomCommands.Login:
-                var pid = Int(r, "pid");
-                var rid = Int(r, "rid");
-                if (pid <= 0 || rid <= 0)
-                {
-                    sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "参数错误")));
-                    return;
-                }
-                var side = _members.Values.Count(m => m.RoomId == rid) % 2 + 1;
-                var name = state.Character(pid)?.Player.PlayerName ?? "道友" + pid;
-                _members[connection] = new PvpRoomMember { Id = pid, Name = name, Side = side, Hp = StartHp, Lv = 1, RoomId = rid };
-                sends.Add((connection, ServerReply.Ok(r)));
+                sends.Add((connection, Login(connection, r, state)));
                 return;
             case PvpRoomCommands.Logout:
-                _members.Remove(connection);
+                _online.Remove(connection);
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
         }
@@ -79,10 +111,11 @@ public sealed class PvpRoom
             sends.Add((connection, ServerReply.Fail(r, 0, NotInRoom, "未进入战场")));
             return;
         }
+        var room = _rooms[me.RoomId];
         switch (r.Cmd)
         {
             case PvpRoomCommands.QueryRoomMemberList:
-                sends.Add((connection, ServerReply.Ok(r, JArray.FromObject(_members.Values.Where(m => m.RoomId == me.RoomId).ToList()))));
+                sends.Add((connection, ServerReply.Ok(r, JArray.FromObject(room.Values.ToList()))));
                 break;
             case PvpRoomCommands.Move:
                 me.X = Float(r, "x");
@@ -90,29 +123,17 @@ public sealed class PvpRoom
                 Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y }), sends);
                 break;
             case PvpRoomCommands.FightRequest:
-                var target = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "pid"));
-                sends.Add((connection, target == null || target.Side == me.Side || target.Hp <= 0 || me.Hp <= 0
-                    ? ServerReply.Fail(r, 0, BadTarget, "无法挑战")
-                    : ServerReply.Ok(r)));
-                break;
-            case PvpRoomCommands.FightResult:
-                var attacker = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "sid"));
-                var defender = _members.Values.FirstOrDefault(m => m.RoomId == me.RoomId && m.Id == Int(r, "tid"));
-                // a member reports its own fights only
-                if (attacker == null || defender == null || attacker.Id != me.Id)
+                room.TryGetValue(Int(r, "pid"), out var target);
+                if (target == null || target.Side == me.Side || target.Hp <= 0 || me.Hp <= 0)
                 {
-                    sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "对手不在战场")));
+                    sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "无法挑战")));
                     break;
                 }
-                var win = Int(r, "win") == 1 ? 1 : 0;
-                attacker.Hp = Math.Max(0, attacker.Hp - Math.Max(0, Long(r, "shp")));
-                defender.Hp = Math.Max(0, defender.Hp - Math.Max(0, Long(r, "thp")));
-                if (win == 1) attacker.Kc++;
-                else defender.Kc++;
-                Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new
-                {
-                    sid = (long)attacker.Id, shp = Long(r, "shp"), schp = attacker.Hp, tid = (long)defender.Id, thp = Long(r, "thp"), tchp = defender.Hp, win = (long)win,
-                }), sends);
+                me.PendingTarget = target.Id;
+                sends.Add((connection, ServerReply.Ok(r)));
+                break;
+            case PvpRoomCommands.FightResult:
+                FightResult(connection, r, me, room, sends, changed);
                 break;
             default:
                 sends.Add((connection, ServerReply.Fail(r, 83, 404, "no room command " + r.Cmd)));
@@ -120,13 +141,100 @@ public sealed class PvpRoom
         }
     }
 
-    private void Broadcast(int roomId, ReceivedFrame r, string body, List<(ServerConnection, ServerReply)> sends)
+    private ServerReply Login(ServerConnection connection, ReceivedFrame r, ServerState state)
     {
-        foreach (var (c, m) in _members)
-            if (m.RoomId == roomId) sends.Add((c, new ServerReply(Module, r.Cmd, r.Sn, body)));
+        var pid = Int(r, "pid");
+        var rid = Int(r, "rid");
+        if (pid <= 0 || rid <= 0)
+            return ServerReply.Fail(r, 0, BadTarget, "参数错误");
+        if (!_rooms.TryGetValue(rid, out var room))
+            _rooms[rid] = room = new Dictionary<int, PvpRoomMember>();
+        // a war's room seats all who joined it, so that the absent are there to be fought
+        if (room.Count == 0 && Seats is { } known && known.Knows(rid))
+        {
+            foreach (var absent in known.AllSeats(rid))
+                room[absent.Id] = absent;
+        }
+        PvpRoomMember? seat = null;
+        if (Seats is { } seats && seats.Knows(rid))
+        {
+            // only a member who joined the war, while it runs, playing on a game connection
+            if (IsPlaying != null && !IsPlaying(pid))
+                return ServerReply.Fail(r, 0, NotJoined, NotPlaying);
+            seat = seats.Seat(rid, pid, out var refusal);
+            if (seat == null)
+                return ServerReply.Fail(r, 0, NotJoined, refusal);
+        }
+        if (!room.TryGetValue(pid, out var member))
+        {
+            if (seat != null)
+                member = seat;
+            else
+            {
+                var side = room.Count % 2 + 1;
+                member = new PvpRoomMember
+                {
+                    Id = pid, Name = state.Character(pid)?.Player.PlayerName ?? "道友" + pid, Side = side, Hp = StartHp, Lv = 1,
+                    X = side == 1 ? -StartX : StartX, Y = 0,
+                };
+            }
+            member.RoomId = rid;
+            member.PendingTarget = 0;
+            room[pid] = member;
+        }
+        // the player's earlier connection, in this room or another, gives its seat up
+        foreach (var (c, m) in _online.ToList())
+            if (m.Id == pid && c != connection) _online.Remove(c);
+        _online[connection] = member;
+        return ServerReply.Ok(r);
     }
 
-    private static PvpRoomMember Copy(PvpRoomMember m) => m.Copy();
+    /// <summary>Where a test room seats its sides: left and right of the field's middle.</summary>
+    public const float StartX = 10;
+
+    private void FightResult(ServerConnection connection, ReceivedFrame r, PvpRoomMember me, Dictionary<int, PvpRoomMember> room, List<(ServerConnection, ServerReply)> sends, List<PvpRoomMember> changed)
+    {
+        room.TryGetValue(Int(r, "tid"), out var defender);
+        // a member reports its own fights only, and each allowed fight once
+        if (Int(r, "sid") != me.Id || defender == null || me.PendingTarget != defender.Id)
+        {
+            sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "对手不在战场")));
+            return;
+        }
+        me.PendingTarget = 0;
+        if (me.Hp <= 0 || defender.Hp <= 0)
+        {
+            sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "对手已阵亡")));
+            return;
+        }
+        var win = Int(r, "win") == 1 ? 1 : 0;
+        var shp = Math.Clamp(Long(r, "shp"), 0, me.Hp);
+        var thp = Math.Clamp(Long(r, "thp"), 0, defender.Hp);
+        var schp = me.Hp - shp;
+        var tchp = defender.Hp - thp;
+        if ((win == 1 && schp <= 0) || (win == 0 && tchp <= 0))
+        {
+            sends.Add((connection, ServerReply.Fail(r, 0, BadTarget, "战斗结果无效")));
+            return;
+        }
+        me.Hp = schp;
+        defender.Hp = tchp;
+        var winner = win == 1 ? me : defender;
+        winner.Kc++;
+        winner.Score += WinScore;
+        changed.Add(me);
+        changed.Add(defender);
+        Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new
+        {
+            sid = (long)me.Id, shp, schp, tid = (long)defender.Id, thp, tchp, win = (long)win,
+        }), sends);
+    }
+
+    private void Broadcast(int roomId, ReceivedFrame r, string body, List<(ServerConnection, ServerReply)> sends)
+    {
+        foreach (var (c, m) in _online)
+            if (m.RoomId == roomId) sends.Add((c, new ServerReply(Module, r.Cmd, r.Sn, body)));
+    }
 
     // a body that is not an object, or a value of the wrong kind or range, reads as none
     private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;

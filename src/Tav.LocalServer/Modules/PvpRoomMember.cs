@@ -39,5 +39,9 @@ public sealed class PvpRoomMember
     [JsonIgnore]
     public int RoomId { get; set; }
 
+    /// <summary>The member the fight request allowed, until its result is reported.</summary>
+    [JsonIgnore]
+    public int PendingTarget { get; set; }
+
     public PvpRoomMember Copy() => (PvpRoomMember)MemberwiseClone();
 }

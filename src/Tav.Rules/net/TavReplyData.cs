@@ -36,6 +36,24 @@ public static class TavReplyData
         }
     }
 
+    /// <summary>
+    /// A broadcast whose body is the record itself (not an envelope): the record, or none with a log line
+    /// when the body is missing or does not read as one.
+    /// </summary>
+    public static T? ReadBody<T>(TavResponse response, string what) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        try
+        {
+            return TavJsonHelper.ResponseToVO<T>(response.value);
+        }
+        catch (Exception e) when (IsReadError(e))
+        {
+            TavLog.Red(what + " message " + response.module + "/" + response.cmd + ": the body does not read: " + e.Message);
+            return null;
+        }
+    }
+
     private static bool IsReadError(Exception e) =>
         e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException;
 }

@@ -52,6 +52,7 @@ public sealed class TavInitGame : SceneComponent
         TavScreens.Current = new TavUIScreens();
         TavMapEventCtr.Pages = new TavUIMapEventPages();
         TavGuideActionCtr.Tips = new TavUIGuideTips();
+        Tav.State.TavAllianceFightingActorCtr.Overlays = new Tav.Pages.Alliance.TavUIFieldWarOverlays();
     }
 
     public static string StartUp(SceneRuntime runtime, UiRoot root, string packageFolder, SettingsSource? settings = null)

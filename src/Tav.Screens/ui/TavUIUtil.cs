@@ -133,6 +133,9 @@ public static class TavUIUtil
         Reg<Tav.Pages.Alliance.TavAllianceWelfarePageUICtr>(Tav.Pages.Alliance.TavAllianceWelfarePageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceStorePageUICtr>(Tav.Pages.Alliance.TavAllianceStorePageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAlliancePracticePageUICtr>(Tav.Pages.Alliance.TavAlliancePracticePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFieldPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldPageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceMemberPageUICtr>(Tav.Pages.Alliance.TavAllianceMemberPageUICtr.ComponentName);
     }
 

@@ -61,7 +61,8 @@ public sealed class TavActorSteerCtr : SceneComponent
     public override void Update()
     {
         var config = TavConfig.Instance;
-        Joystick?.View.Show(!config.GameStyleIsDuJie());
+        // the war field steers with a joystick of its own
+        Joystick?.View.Show(!config.GameStyleIsDuJie() && config.InFieldWarInfo == null);
         if (Joystick != null) Joystick.View.Alpha = Joystick.IsTouching || IsSteering ? 1 : IdleAlpha;
         var direction = JoystickDirection();
         if (direction == Vector2.Zero) direction = KeyDirection();

@@ -416,6 +416,19 @@ public static class AllianceCommands
     public const byte QueryFieldList = 23;
     /// <summary>The character's work of today.</summary>
     public const byte QueryPlayerTodayInfo = 26;
+    /// <summary>Declares a stronghold war; joins another alliance's war on the same stronghold; joins a war as a member.</summary>
+    public const byte FieldWarCreate = 40;
+    public const byte FieldWarCreateOld = 41;
+    public const byte FieldWarJoin = 42;
+    /// <summary>The members' entries of the alliance's wars.</summary>
+    public const byte FieldWarQueryMember = 43;
+    /// <summary>The outcome of an ended war for the alliance.</summary>
+    public const byte FieldWarUpResult = 44;
+    public const byte FieldWarList = 45;
+    /// <summary>Every stronghold on the map.</summary>
+    public const byte FieldAllList = 46;
+    /// <summary>A war member's locked state for a fight.</summary>
+    public const byte FieldWarFightingData = 47;
     /// <summary>Practises a mental method in the practice room.</summary>
     public const byte AddXinFa = 27;
     /// <summary>Sets the alliance's public notice.</summary>

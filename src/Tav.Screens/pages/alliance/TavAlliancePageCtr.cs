@@ -180,12 +180,12 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         TavPracticePageCtr.Show(SceneObject);
     }
 
-    /// <summary>The halls whose pages come with a later version say so.</summary>
-    private static void Later(UiButton? button) => TavMainPageCtr.OpenLater(button?.Title is { Length: > 0 } t ? t : "仙盟");
+    private void OpenStrongholds() => TavAllianceFieldPageCtr.Show(SceneObject);
 
-    private void OpenStrongholds() => Later(UICtr?.View?.ThreeBtn);
-
-    private void OpenWar() => Later(UICtr?.View?.SixBtn);
+    private void OpenWar()
+    {
+        if (MyAllianceInfo != null) TavAllianceFieldFightingPageCtr.Show(MyAllianceInfo, SceneObject);
+    }
 
     /// <summary>A member leaves; the master chooses among the level-ups and the notices.</summary>
     private void TitleAction()

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Newtonsoft.Json.Linq;
+using Tav.Client.Tests.MainScene;
+using Tav.Core;
+using Tav.Data;
+using Tav.Engine;
+using Tav.LocalServer;
+using Tav.LocalServer.Testing;
+using Tav.Net;
+using Tav.State;
+using Xunit;
+
+namespace Tav.Client.Tests.World;
+
+/// <summary>
+/// The war field against the loopback server's war room, with a second member of the room on a wire
+/// client of its own: the figures, the moves both ways, a fight to the death, the refused second result,
+/// and a dropped room connection that resumes the field as it was.
+/// </summary>
+public sealed class WarFieldTests : LoopbackScene
+{
+    private const int Me = 5001, Peer = 5002, RoomId = 77;
+
+    private readonly SceneObject _player;
+
+    public WarFieldTests()
+    {
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = Me };
+        TavConfig.Instance.InFieldWarInfo = new TavFieldWarInfo { id = 1, roomId = RoomId, startTime = Now };
+        _player = new SceneObject("MainPlayer") { Position = new Vector3(0, 0, 5) };
+        TavResponseRoomCtr.Instance.Clock = () => Loop.Now;
+        TavNetRoomClient.Instance.Clock = () => Loop.Now;
+    }
+
+    private TavAllianceFightingActorCtr Enter()
+    {
+        var field = _player.AddComponent<TavAllianceFightingActorCtr>();
+        field.InitMainPlayer(_player);
+        Loop.Wait(() => field.MyPVPMemberInfo != null && field.idPVPActor.Count == 1, "the member list");
+        Loop.RunGameTime(0.6);
+        return field;
+    }
+
+    /// <summary>The room frames of the player's field (the peer's name the player, the player's name the peer or nobody).</summary>
+    private List<ReceivedFrame> FromPlayer(byte cmd) =>
+        Received(ModuleEnum.PVP, cmd).Where(f => cmd switch
+        {
+            1 => f.BodyText.Contains("\"pid\":" + Me, StringComparison.Ordinal),
+            5 => f.BodyText.Contains("\"pid\":" + Peer, StringComparison.Ordinal),
+            _ => true,
+        }).ToList();
+
+    private async Task<WireClient> PeerAsync()
+    {
+        var peer = await WireClient.ConnectAsync(new Uri(Server.RoomUrl), Server.Protocol);
+        Assert.True((await peer.AskAsync(100, 1, new { pid = Peer, rid = RoomId })).Ok);
+        return peer;
+    }
+
+    private static async Task<WireClient.Reply> NextAsync(WireClient peer, byte cmd)
+    {
+        while (true)
+        {
+            var reply = await peer.ReceiveAsync();
+            if (reply.Cmd == cmd) return reply;
+        }
+    }
+
+    [Fact]
+    public async Task Join_Move_Fight_Kill_AndReconnect_ResumeTheField()
+    {
+        await using var peer = await PeerAsync();
+        var field = Enter();
+
+        // the peer came first (side 1), the player second (side 2): the peer is an enemy, placed where the server has it
+        var figure = field.idPVPActor[Peer];
+        var enemy = figure.GetComponent<TavAllianceFightingActor>()!;
+        Assert.True(enemy.IsEnemy);
+        Assert.Equal([figure], field.RightMemberList);
+        Assert.Empty(field.LeftMemberList);
+        Assert.Equal(new Vector2(PvpRoom.StartX, 0), new Vector2(_player.Position.X, _player.Position.Y));
+        Assert.Equal(5, _player.Position.Z);
+        Assert.Equal(["[敌]" + TavNameHelper.AllPlayerLevel(1) + "-10000-[0]", "道友5002"], enemy.Title!.PlainLines);
+
+        // the player's move reaches the room and the peer
+        _player.Position = new Vector3(3, 4, 5);
+        var moved = NextAsync(peer, 4);
+        Loop.Wait(() => moved.IsCompleted, "the player's move at the peer");
+        Assert.Equal("""{"id":5001,"x":3.0,"y":4.0}""", moved.Result.Envelope!.ToString(Newtonsoft.Json.Formatting.None));
+
+        // the peer's move glides its figure there
+        Assert.Equal(5002, (int)(await peer.AskAsync(100, 4, new { x = -2.5, y = 1.5 })).Envelope!["id"]!);
+        Loop.Wait(() => field.idPVPActor[Peer].GetComponent<TavAllianceFightingActor>()!.MemberInfo!.x == -2.5f, "the peer's move");
+        Loop.RunGameTime(0.2);
+        Assert.Equal(new Vector2(-2.5f, 1.5f), new Vector2(figure.Position.X, figure.Position.Y));
+
+        // the peer fights the player and kills it: the player's HP falls to 0, the peer counts a kill
+        Assert.True((await peer.AskAsync(100, 5, new { pid = Me })).Ok);
+        var result = new { sid = Peer, shp = 300, sps = Array.Empty<object>(), tid = Me, thp = PvpRoom.StartHp, tps = Array.Empty<object>(), win = 1 };
+        Assert.Equal(0, (long)(await peer.AskAsync(100, 6, result)).Envelope!["tchp"]!);
+        Loop.Wait(() => field.MyPVPMemberInfo!.hp == 0, "the fight result");
+        Assert.Equal((PvpRoom.StartHp - 300, 1L), (enemy.MemberInfo!.hp, enemy.MemberInfo.kc));
+        Assert.Equal("我方: 0 \\ 0", TavAllianceFightingActorCtr.SideTitle("我方", []));
+
+        // the same result again is refused: nobody dies twice, nobody counts a second kill
+        Assert.Equal(PvpRoom.BadTarget, (await peer.AskAsync(100, 6, result)).Code);
+
+        // a dead player starts no fight
+        field.StartFieldWarTarget(enemy.MemberInfo);
+        Loop.RunGameTime(0.3);
+        Assert.Empty(FromPlayer(5));
+
+        // the room connection drops: the field logs in again, rebuilds its figures and keeps the war's state
+        Server.DropRoomConnections();
+        Loop.Wait(() => FromPlayer(1).Count == 2 && field.idPVPActor.Count == 1 && field.idPVPActor[Peer] != figure, "the rebuilt field");
+        Assert.True(figure.IsDestroyed);
+        Assert.Equal(0, field.MyPVPMemberInfo!.hp);
+        var members = Server.Room.MembersOf(RoomId);
+        Assert.Equal([(Me, 0L, 0L), (Peer, PvpRoom.StartHp - 300, 1L)], members.OrderBy(m => m.Id).Select(m => (m.Id, m.Hp, m.Kc)));
+
+        // leaving logs out; the member stays in the room, absent
+        field.Exit();
+        Loop.Wait(() => FromPlayer(2).Count == 1 || Server.RoomConnections == 0, "the logout");
+        Assert.Equal(2, Server.Room.MembersOf(RoomId).Count);
+    }
+
+    public static TheoryData<string, int, int, long, bool> PhaseCases() => new()
+    {
+        // case, own level, target's level, war started this long before the server's time, fight starts
+        { "same rank, first phase", 15, 19, 0, true },
+        { "same rank after the first phase", 15, 19, TavAllianceFightingActorCtr.FirstPhaseLength + 60_000L, true },
+        { "other rank, first phase", 15, 21, 0, false },
+        { "other rank, exactly twelve hours", 15, 21, TavAllianceFightingActorCtr.FirstPhaseLength, false },
+        { "other rank, second phase", 15, 21, TavAllianceFightingActorCtr.FirstPhaseLength + 60_000L, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PhaseCases))]
+    public async Task FirstPhase_OnlyTheSameRankFights(string @case, int ownLevel, int targetLevel, long sinceStart, bool fights)
+    {
+        var serverNow = 1_900_000_000_000L;
+        Server.State.NowMs = () => serverNow;
+        TavConfig.Instance.InFieldWarInfo!.startTime = serverNow - sinceStart;
+        await using var peer = await PeerAsync();
+        var field = Enter();
+        field.MyPVPMemberInfo!.lv = ownLevel;
+        var target = field.idPVPActor[Peer].GetComponent<TavAllianceFightingActor>()!.MemberInfo!;
+        target.lv = targetLevel;
+
+        field.StartFieldWarTarget(target);
+        Settle();
+        Loop.RunGameTime(0.2);
+        Settle();
+
+        Assert.True(fights == (FromPlayer(5).Count == 1), @case);
+        Assert.Equal(!fights, Shell.Hud.Contains(TavAllianceFightingActorCtr.FirstPhaseRefusal));
+    }
+}
