@@ -135,6 +135,7 @@ public sealed class HandlerTable
         AllianceHandlers.Register(this);
         FieldWars.Register(this);
         Modules.PracticeRoomHandlers.Register(this);
+        Modules.AllianceLifeHandlers.Register(this);
         RechargeHandlers.Register(this);
         Modules.WelfareHandlers.Register(this);
     }

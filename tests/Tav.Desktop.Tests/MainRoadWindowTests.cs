@@ -423,6 +423,13 @@ public static class MainRoadWindowTests
         public void FoundAndSeeMembers() => road.Stage(nameof(Alliance), output, () => AllianceStage(road));
     }
 
+    /// <summary>The alliance's halls from its panel: one contribution, the treasure research, a welfare bundle claimed, a purchase in the alliance store.</summary>
+    public sealed class AllianceLife(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void ContributeResearchClaimAndBuy() => road.Stage(nameof(AllianceLife), output, () => AllianceLifeStage(road));
+    }
+
     /// <summary>The stronghold war from the alliance panel: the war page, the strongholds page, and a running war's field entered on the world map.</summary>
     public sealed class StrongholdWar(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
@@ -2885,6 +2892,160 @@ public static class MainRoadWindowTests
         // the fight's replay ends, then the map shows again with the character back where it entered
         Thread.Sleep(5000);
         road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
+        road.Quit();
+    }
+
+    private static readonly DesignBox AllianceTwoBtn = Ui.Box("MainView", "SectPage/AlliancePage/TwoBtn");
+    private static readonly DesignBox AllianceFourBtn = Ui.Box("MainView", "SectPage/AlliancePage/FourBtn");
+    private static readonly DesignBox AllianceFiveBtn = Ui.Box("MainView", "SectPage/AlliancePage/FiveBtn");
+    private static readonly DesignBox AllianceOther1Btn = Ui.Box("MainView", "SectPage/AlliancePage/Other1Btn");
+    private static DesignBox ListWindowBtn(int row) => Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", row, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox ListWindowFirstOne = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
+    private static readonly DesignBox ResearchRows = Ui.Box("AllianceFabaoPage", "RightList");
+    private static readonly DesignBox ResearchClose = Ui.Box("AllianceFabaoPage", "CloseBtn");
+    private static readonly DesignBox ResearchFirstBtn = Ui.Box("TavListItemViewTwoBtn",
+        Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6), "Btn");
+    private static readonly DesignBox Alert2First = Ui.Box("TavAlertView2", "YesBtn");
+    private static DesignBox AllianceWelfareTab(int i) => Ui.Row("AllianceWelfarePage", "LeftList", i, rowHeight: Ui.Box("AllianceWelfarePage", "LeftList").Width, lineGap: 6);
+    private static readonly DesignBox WelfareFirstBtn = Ui.Box("TavListItemViewTwoBtn",
+        Ui.Row("AllianceWelfarePage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceWelfarePageCtr.RowHeight, lineGap: 6), "Btn");
+    private static readonly DesignBox AllianceWelfareRows = Ui.Box("AllianceWelfarePage", "RightList");
+    private static readonly DesignBox AllianceWelfareClose = Ui.Box("AllianceWelfarePage", "CloseBtn");
+    private static readonly DesignBox AllianceStoreClose = Ui.Box("AllianceStorePage", "CloseBtn");
+
+    /// <summary>Answers an alliance command for the road's character at the server, as the setting of a stage; no game may be signed in.</summary>
+    private static JToken? AllianceAtServer(WindowRoad road, byte cmd, object args)
+    {
+        var session = new Tav.LocalServer.ServerSession();
+        Assert.NotEqual(0, road.Server.State.Login(session, WindowRoad.Account, WindowRoad.Password));
+        road.Server.State.SelectRole(session, road.RoleId()!.Value);
+        var frame = new Tav.LocalServer.ReceivedFrame(55, cmd, 1, 1, 0, 0, "", JObject.FromObject(args)) { Session = session };
+        var reply = JObject.Parse(road.Server.Handlers.Answer(frame, road.Server.State)!.Json!);
+        road.Server.State.EndSession(session);
+        Assert.True((int)reply["Code"]! == 0, cmd + ": " + reply["Msg"]);
+        return reply["Data"];
+    }
+
+    /// <summary>
+    /// The master of an alliance, and its welfare hall master, prepared at the server: from the sect hub's alliance
+    /// button the panel; the day's contribution list and one gift of jade (taken at the server, the panel's progress
+    /// [3/1]); the treasure research and a step's dialog; the welfare, its day's bundle assigned and claimed; one pill
+    /// bought in the alliance store with the points the gift earned.
+    /// </summary>
+    private static void AllianceLifeStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the master and welfare hall master of an alliance, made at the server");
+        road.EnsureSect();
+        var role = road.RoleId()!.Value;
+        if (Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role) == null)
+        {
+            Assert.True(road.Server.State.Edit(role, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade + 1000));
+            var aid = (int)AllianceAtServer(road, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })!["id"]!;
+            AllianceAtServer(road, 17, new { id = role, grade = 3, aliId = aid });
+        }
+        var jade = road.Character().Player.LingYu;
+        var main = SignInByForm(road, "alliance-life");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        road.Step("the alliance panel");
+        game.Tap(Tabs[3]);
+        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        game.Tap(AllianceBtn);
+        // the panel asked for the alliance and its members when the main page was built
+        road.WaitFrames(55, 16, 1, "the member list", 0, TimeSpan.FromSeconds(15));
+        var panel = road.Shot("q1-alliance", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+
+        road.Step("the day's contribution");
+        var mark = road.Mark();
+        game.Tap(AllianceTwoBtn);
+        road.WaitFrames(55, 26, 1, "today's work", mark);
+        road.Shot("q2-contribution", WaitForButton(game, ListWindowBtn(1), "the contribution list"));
+        road.Step("the jade given");
+        mark = road.Mark();
+        game.Tap(ListWindowBtn(1));
+        road.WaitFrames(55, 24, 1, "the donation", mark);
+        var given = road.Frames(55, 24, mark)[0].Frame.Data!;
+        Assert.Equal(2, (int?)given["type"]);
+        var amount = (long)given["quantity"]!;
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade - amount, "the jade taken at the server");
+        road.WaitFrames(55, 26, 1, "today's work again", mark);
+        var me = Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value;
+        Assert.True(me.Member.Score >= amount, "the gift's points");
+        panel = road.Shot("q3-given", game.WaitForChange(panel, "the panel's progress", AlliancePanel, still: true));
+
+        road.Step("the treasure research");
+        game.Tap(AllianceOther1Btn);
+        var research = road.Shot("q4-research", WaitForButton(game, ResearchFirstBtn, "the research rows"));
+        road.Step("a research step's dialog");
+        game.Tap(ResearchFirstBtn);
+        road.Shot("q5-research-step", WaitForButton(game, Alert2First, "the research dialog"));
+        road.Step("the alliance's research raised");
+        mark = road.Mark();
+        game.Tap(Alert2First);
+        road.WaitFrames(55, 10, 1, "the research", mark);
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Alliance.Research.Count == 1, "the research at the server");
+        research = road.Shot("q5b-researched", game.WaitForChange(research, "the raised depth", ResearchRows, still: true));
+        road.Step("the researched treasure's detail");
+        var row = Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6);
+        game.Tap(row with { Width = row.Width / 3 });
+        var detail = road.Shot("q5c-treasure-detail", game.WaitForChange(research, "the treasure's detail", still: true));
+        game.Tap(TreasureDetailClose);
+        research = game.WaitForChange(detail, "the detail closed", still: true);
+        game.Tap(ResearchClose);
+        panel = game.WaitForChange(research, "the research closed", ResearchRows, still: true);
+
+        road.Step("the welfare, all bundles");
+        mark = road.Mark();
+        game.Tap(AllianceFourBtn);
+        road.WaitFrames(55, 31, 1, "the own bundles", mark);
+        var welfare = game.WaitForChange(panel, "the welfare page", AllianceWelfareRows, still: true);
+        mark = road.Mark();
+        game.Tap(AllianceWelfareTab(1));
+        road.WaitFrames(55, 30, 1, "the alliance's bundles", mark);
+        road.Shot("q6-welfare-all", WaitForButton(game, WelfareFirstBtn, "the bundle's assign button"));
+        road.Step("the bundle assigned to the master");
+        game.Tap(WelfareFirstBtn);
+        road.Shot("q7-welfare-assign", game.WaitForStill("the members to assign to"));
+        mark = road.Mark();
+        game.Tap(ListWindowFirstOne);
+        road.WaitFrames(55, 32, 1, "the assignment", mark);
+        road.WaitFrames(55, 30, 1, "the bundles again", mark);
+        welfare = game.WaitForStill("the assigned bundle", AllianceWelfareRows);
+        road.Step("the own bundle claimed");
+        mark = road.Mark();
+        game.Tap(AllianceWelfareTab(0));
+        road.WaitFrames(55, 31, 1, "the own bundles", mark);
+        WaitForButton(game, WelfareFirstBtn, "the claim button");
+        var stones = road.Character().Player.LingShi;
+        mark = road.Mark();
+        game.Tap(WelfareFirstBtn);
+        road.WaitFrames(55, 33, 1, "the claim", mark);
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "the bundle's spirit stones at the server");
+        road.WaitFrames(55, 31, 1, "the own bundles again", mark);
+        welfare = road.Shot("q8-welfare-claimed", WaitForButtonGone(game, WelfareFirstBtn, "the claimed bundle"));
+        game.Tap(AllianceWelfareClose);
+        panel = game.WaitForChange(welfare, "the welfare closed", AllianceWelfareRows, still: true);
+
+        road.Step("the alliance store");
+        mark = road.Mark();
+        game.Tap(AllianceFiveBtn);
+        road.WaitFrames(5, 1, 1, "the alliance goods", mark);
+        Assert.Equal(14, (int?)road.Frames(5, 1, mark)[0].Frame.Data?["shopType"]);
+        road.Shot("q9-store", WaitForButton(game, GoodsBtn("AllianceStorePage"), "the alliance goods"));
+        road.Step("one pill for alliance points");
+        game.Tap(GoodsBtn("AllianceStorePage"));
+        WaitForButton(game, CountOk, "the number page");
+        Thread.Sleep(600);
+        var score = Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Member.Score;
+        mark = road.Mark();
+        game.Tap(CountOk);
+        road.WaitFrames(5, 2, 1, "the purchase", mark);
+        WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Member.Score == score - 100, "the points spent at the server");
+        Assert.Equal(1, road.Character().BagRow(3, 500202, 1)?.Quantity);
+        var store = road.Shot("q10-store-bought", game.WaitForStill("the store after the purchase"));
+        game.Tap(AllianceStoreClose);
+        road.Shot("q11-panel-again", game.WaitForChange(store, "the store closed", still: true));
         road.Quit();
     }
 

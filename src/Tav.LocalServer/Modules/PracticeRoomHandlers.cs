@@ -45,7 +45,7 @@ public static class PracticeRoomHandlers
     }
 
     /// <summary>The work record of the character's current day; a new day starts from nothing.</summary>
-    private static JObject Today(CharacterState c, long now)
+    public static JObject Today(CharacterState c, long now)
     {
         var day = (now + DayOffsetMs) / DayMs;
         if (c.Extra.TryGetValue(TodayKey, out var stored) && stored is JObject o && (long?)o["day"] == day) return (JObject)o.DeepClone();

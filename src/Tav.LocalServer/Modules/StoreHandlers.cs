@@ -118,7 +118,24 @@ public static class StoreHandlers
     {
         var goods = Rows(state, book).FirstOrDefault(g => (int?)g["id"] == id) ?? throw new RefusedRequestException(Refused, book ? "书籍不存在" : "商品不存在");
         if (quantity <= 0) throw new RefusedRequestException(Refused, "数量错误");
+        var unit = (int?)goods["PriceUnit"] ?? 0;
+        // the personal alliance score is kept with the alliance's members: the purchase changes both together
+        if (unit == AllianceLifeHandlers.ScoreUnit)
+        {
+            AllianceHandlers.Change(request, state, (alliances, c) =>
+            {
+                Sell(c, price => AllianceLifeHandlers.PayScore(alliances, c, price));
+                return ServerReply.Ok(request);
+            });
+            return;
+        }
         state.Change(request, c =>
+        {
+            Sell(c, price => Pay(c, unit, price));
+            return 0;
+        });
+
+        void Sell(CharacterState c, Action<long> pay)
         {
             var sect = (int?)goods["SectId"] ?? 0;
             if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequestException(Refused, "不是本宗弟子");
@@ -140,7 +157,7 @@ public static class StoreHandlers
             if (total > 0 && count > total) throw new RefusedRequestException(ServerCodes.NotEnough, "库存不足");
             var limit = (long?)goods["PurchaseLimit"] ?? 0;
             if (limit > 0 && count > limit) throw new RefusedRequestException(Refused, "超过限购数量");
-            Pay(c, (int?)goods["PriceUnit"] ?? 0, checked(((long?)goods["Price"] ?? 0) * quantity));
+            pay(checked(((long?)goods["Price"] ?? 0) * quantity));
             var rewards = goods["RewardList"] is JArray { Count: > 0 } list ? list.OfType<JObject>().ToList() : [(JObject)goods["Reward"]!];
             foreach (var one in rewards)
             {
@@ -151,8 +168,7 @@ public static class StoreHandlers
             }
             bought[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = count;
             c.Extra[BoughtKey] = bought;
-            return 0;
-        });
+        }
     }
 
     /// <summary>Takes a price in one of the currencies the shops ask for; refuses when the character has less.</summary>

@@ -129,6 +129,10 @@ public static class TavUIUtil
         Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
         Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceFabaoPageUICtr>(Tav.Pages.Alliance.TavAllianceFabaoPageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceWelfarePageUICtr>(Tav.Pages.Alliance.TavAllianceWelfarePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAllianceStorePageUICtr>(Tav.Pages.Alliance.TavAllianceStorePageUICtr.ComponentName);
+        Reg<Tav.Pages.Alliance.TavAlliancePracticePageUICtr>(Tav.Pages.Alliance.TavAlliancePracticePageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceFieldPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldPageUICtr.ComponentName);
         Reg<Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr.ComponentName);

@@ -180,28 +180,12 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         TavPracticePageCtr.Show(SceneObject);
     }
 
-    /// <summary>The halls whose pages come with a later version say so.</summary>
-    private static void Later(UiButton? button) => TavMainPageCtr.OpenLater(button?.Title is { Length: > 0 } t ? t : "仙盟");
-
-    private void OpenContribution() => Later(UICtr?.View?.TwoBtn);
-
     private void OpenStrongholds() => TavAllianceFieldPageCtr.Show(SceneObject);
-
-    private void OpenWelfare()
-    {
-        if (MemberContainer == null) return;
-        PlayerAllianceInfo?.Init(MyAllianceInfo);
-        Later(UICtr?.View?.FourBtn);
-    }
-
-    private void OpenStore() => Later(UICtr?.View?.FiveBtn);
 
     private void OpenWar()
     {
         if (MyAllianceInfo != null) TavAllianceFieldFightingPageCtr.Show(MyAllianceInfo, SceneObject);
     }
-
-    private void OpenResearch() => Later(UICtr?.View?.Other1Btn);
 
     /// <summary>A member leaves; the master chooses among the level-ups and the notices.</summary>
     private void TitleAction()

@@ -8,19 +8,14 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AllianceFabaoPage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AllianceFabaoPage : UiComponent
+public abstract class FUI_AllianceFabaoPage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst67h9logv";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
     public UiLabel? SubTitleLabel;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AllianceFabaoPage? CreateInstance() =>
@@ -29,14 +24,9 @@ public class FUI_AllianceFabaoPage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

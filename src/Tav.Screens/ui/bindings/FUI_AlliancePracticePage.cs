@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AlliancePracticePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AlliancePracticePage : UiComponent
+public abstract class FUI_AlliancePracticePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst67h9logw";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiButton? CloseBtn;
-    public UiLabel? TitleLabel;
     public FUI_Deep2BoxBtn? ZhenFaKeepBtn;
     public FUI_Deep2BoxBtn? MedicineBtn;
     public UiButton? QuestionBtn;
@@ -27,8 +24,10 @@ public class FUI_AlliancePracticePage : UiComponent
     public UiLabel? TextField0;
     public UiLabel? TextFieldTitle;
     public FUI_Deep1BoxBtn? UpBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
+    public UiButton? LevelBtn;
+    public UiList? LeftList;
+    public UiList? RightList;
+    public UiLabel? SubTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AlliancePracticePage? CreateInstance() =>
@@ -37,9 +36,6 @@ public class FUI_AlliancePracticePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
         ZhenFaKeepBtn = (FUI_Deep2BoxBtn?)GetChild("ZhenFaKeepBtn");
         MedicineBtn = (FUI_Deep2BoxBtn?)GetChild("MedicineBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
@@ -52,7 +48,9 @@ public class FUI_AlliancePracticePage : UiComponent
         TextField0 = (UiLabel?)GetChild("TextField0");
         TextFieldTitle = (UiLabel?)GetChild("TextFieldTitle");
         UpBtn = (FUI_Deep1BoxBtn?)GetChild("UpBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
+        LevelBtn = (UiButton?)GetChild("LevelBtn");
+        LeftList = (UiList?)GetChild("LeftList");
+        RightList = (UiList?)GetChild("RightList");
+        SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
     }
 }

@@ -8,20 +8,15 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AllianceStorePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AllianceStorePage : UiComponent
+public abstract class FUI_AllianceStorePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6nmxioh9";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiLabel? SubTitleLabel;
     public UiList? LeftList;
     public UiRichTextField? Label0;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AllianceStorePage? CreateInstance() =>
@@ -30,15 +25,10 @@ public class FUI_AllianceStorePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
         LeftList = (UiList?)GetChild("LeftList");
         Label0 = (UiRichTextField?)GetChild("Label0");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -8,13 +8,10 @@ using Tav.Gui;
 namespace Tav.UI.Bindings;
 
 /// <summary>Binding of the component "AllianceWelfarePage" of the package TavMainUI: its named items as fields.</summary>
-public class FUI_AllianceWelfarePage : UiComponent
+public abstract class FUI_AllianceWelfarePage : Tav.UI.TavPageUICtr
 {
     public const string URL = "ui://0e81bst6g2lyoh0";
 
-    public FUI_TavFullBGColorView? FullBGColorView;
-    public UiLabel? TitleLabel;
-    public UiButton? CloseBtn;
     public UiList? RightList;
     public UiComponent? LeftListBG;
     public UiList? LeftList;
@@ -23,8 +20,6 @@ public class FUI_AllianceWelfarePage : UiComponent
     public FUI_Deep2BoxBtn? NextBtn;
     public UiGroup? BottomBar;
     public UiButton? QuestionBtn;
-    public UiTransition? ShowAction;
-    public UiTransition? HideAction;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AllianceWelfarePage? CreateInstance() =>
@@ -33,9 +28,6 @@ public class FUI_AllianceWelfarePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        FullBGColorView = (FUI_TavFullBGColorView?)GetChild("FullBGColorView");
-        TitleLabel = (UiLabel?)GetChild("TitleLabel");
-        CloseBtn = (UiButton?)GetChild("CloseBtn");
         RightList = (UiList?)GetChild("RightList");
         LeftListBG = (UiComponent?)GetChild("LeftListBG");
         LeftList = (UiList?)GetChild("LeftList");
@@ -44,7 +36,5 @@ public class FUI_AllianceWelfarePage : UiComponent
         NextBtn = (FUI_Deep2BoxBtn?)GetChild("NextBtn");
         BottomBar = (UiGroup?)GetChild("BottomBar");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        ShowAction = GetTransition("ShowAction");
-        HideAction = GetTransition("HideAction");
     }
 }

@@ -109,10 +109,6 @@ public static class TavMainUIBinder
         UiObjectFactory.Register<FUI_SectPage_Old>(FUI_SectPage_Old.URL);
         UiObjectFactory.Register<FUI_AlliancePage>(FUI_AlliancePage.URL);
         UiObjectFactory.Register<FUI_AllianceJobPage>(FUI_AllianceJobPage.URL);
-        UiObjectFactory.Register<FUI_AllianceWelfarePage>(FUI_AllianceWelfarePage.URL);
-        UiObjectFactory.Register<FUI_AllianceStorePage>(FUI_AllianceStorePage.URL);
-        UiObjectFactory.Register<FUI_AllianceFabaoPage>(FUI_AllianceFabaoPage.URL);
-        UiObjectFactory.Register<FUI_AlliancePracticePage>(FUI_AlliancePracticePage.URL);
         UiObjectFactory.Register<FUI_AllianceFightingMainUI>(FUI_AllianceFightingMainUI.URL);
         UiObjectFactory.Register<FUI_AllianceSetEventPage>(FUI_AllianceSetEventPage.URL);
         UiObjectFactory.Register<FUI_AllianceSetEventPageSelectBar>(FUI_AllianceSetEventPageSelectBar.URL);
