@@ -28,6 +28,7 @@ public class DailyRewardTests
             var (client, role) = await server.PlayerAsync();
             id = role;
             await using var _ = client;
+            WelfareTests.HoldMonthCard(server, id, server.State.NowMs());
             long Held() => (long)typeof(PlayerRecord).GetProperty(currency)!.GetValue(server.State.Character(id)!.Player)!;
             var before = Held();
             var reply = TestServer.Require(await client.AskAsync(module, cmd, args));

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
 using Tav.LocalServer.Testing;
 using Xunit;
 
@@ -156,6 +157,11 @@ public class FieldWarTests
             await using var master = await SignInAsync(third, "lin", ids["master"]);
             var ended = TestServer.Require(await master.AskAsync(M, 44, new { aliId = a, id = warId })).Data!;
             Assert.Equal((true, true), ((bool)ended["hasEnd"]!, (bool)ended["win"]!));
+            // the winners' welfare hall holds the war's bundle, unassigned, kept with the alliance
+            var won = AllianceHandlers.Book(third.State).Find(a)!;
+            var bundle = Assert.Single(AllianceLifeHandlers.Bundles(won), b => ((string)b["fromName"]!).EndsWith("星据点战", StringComparison.Ordinal));
+            Assert.Equal(0, (int)bundle["ownId"]!);
+            Assert.Contains(bundle["rewardList"]!, r => (int)r["Type"]! == RewardType.LingShi && (long)r["TargetValue"]! % FieldWars.WarBundleStones == 0);
             Assert.Equal("据点战已结束", (await room.AskAsync(100, 1, new { pid = ids["master"], rid = roomId })).Msg);
         }
     }

@@ -53,6 +53,22 @@ public class RechargeOrderTests
     }
 
     [Fact]
+    public async Task AMembersCreditedOrder_LeavesItsBundleInTheAlliancesWelfare_Once()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _ = client;
+        server.State.Edit(id, c => c.Player.LingYu = AllianceBook.CreateJade);
+        var aid = (int)TestServer.Require(await client.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!["id"]!;
+        var orderNo = (string)TestServer.Require(await Order(client, 0, 30)).Data!["orderNo"]!;
+        Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
+        TestServer.Require(await Query(client, orderNo));
+        TestServer.Require(await Query(client, orderNo));
+        var bundle = Assert.Single(AllianceLifeHandlers.Bundles(AllianceHandlers.Book(server.State).Find(aid)!), b => ((string)b["fromName"]!).EndsWith("充值", StringComparison.Ordinal));
+        Assert.Equal((long)(30 * RechargeHandlers.BundleJadePerYuan), (long)bundle["rewardList"]![0]!["TargetValue"]!);
+    }
+
+    [Fact]
     public async Task ACardOffer_AddsItsDays_AndASecondOneLengthensTheCard()
     {
         await using var server = await TestServer.StartAsync();

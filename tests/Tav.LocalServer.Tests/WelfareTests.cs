@@ -27,8 +27,9 @@ public class WelfareTests
         await using var server = await TestServer.StartAsync();
         long now = Day0;
         server.State.NowMs = () => now;
-        var (client, _) = await server.PlayerAsync();
+        var (client, id) = await server.PlayerAsync();
         await using var _c = client;
+        HoldMonthCard(server, id, now);
         for (var day = 0; day < 2; day++)
         {
             for (var i = 0; i < perDay; i++) Assert.True((await client.AskAsync(module, cmd, args)).Ok, $"{what}: payout {i + 1} of day {day}");
@@ -36,6 +37,28 @@ public class WelfareTests
             Assert.Equal((ModuleHandlers.Refused, refusal), (refused.Code, refused.Msg));
             now += DailyActivityHandlers.DayMs;
         }
+    }
+
+    /// <summary>Gives the character a month card for 30 days from <paramref name="now"/>.</summary>
+    internal static void HoldMonthCard(TestServer server, int id, long now) =>
+        Assert.True(server.State.Edit(id, c => c.Player.VipList.Add(new Newtonsoft.Json.Linq.JObject { ["Type"] = 1, ["CreateTime"] = now, ["ExpiredTime"] = now + 30 * DailyActivityHandlers.DayMs })));
+
+    [Fact]
+    public async Task ACardsWelfare_IsTheHolders_NotBeforeNorAfterTheCard()
+    {
+        await using var server = await TestServer.StartAsync();
+        long now = Day0;
+        server.State.NowMs = () => now;
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        var before = server.State.Character(id)!.Player.LingYu;
+        Assert.Equal("没有月卡", (await client.AskAsync(20, 12, """{"vipType":1}""")).Msg);
+        HoldMonthCard(server, id, now);
+        Assert.Equal("没有年卡", (await client.AskAsync(20, 12, """{"vipType":3}""")).Msg);
+        TestServer.Require(await client.AskAsync(20, 12, """{"vipType":1}"""));
+        now += 30 * DailyActivityHandlers.DayMs;
+        Assert.Equal("没有月卡", (await client.AskAsync(20, 12, """{"vipType":1}""")).Msg);
+        Assert.Equal(before + TaskHandlers.VipLingYu, server.State.Character(id)!.Player.LingYu);
     }
 
     [Fact]

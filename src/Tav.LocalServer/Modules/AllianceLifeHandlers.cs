@@ -240,7 +240,8 @@ public static class AllianceLifeHandlers
         return bundle;
     }
 
-    private static JObject Reward(int type, int id, long amount) => new() { ["Type"] = type, ["TargetId"] = id, ["TargetLevel"] = 1, ["TargetValue"] = amount };
+    /// <summary>One reward row of a bundle.</summary>
+    internal static JObject Reward(int type, int id, long amount) => new() { ["Type"] = type, ["TargetId"] = id, ["TargetLevel"] = 1, ["TargetValue"] = amount };
 
     // ---- the store ----
 

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.LocalServer.Modules;
 
 namespace Tav.LocalServer;
 
@@ -168,6 +169,9 @@ public static class FieldWars
         return entry;
     }
 
+    /// <summary>What a won war's welfare bundle holds per star of its stronghold.</summary>
+    public const long WarBundleStones = 2000, WarBundleJade = 20;
+
     /// <summary>Where the sides start, world units left and right of the war field's middle.</summary>
     public const float SideX = 10;
 
@@ -188,8 +192,15 @@ public static class FieldWars
                 w.HasEnd = true;
                 w.Winner = winner;
             }
-            if (book.Fields.FirstOrDefault(f => (int)f["id"]! == best.War.FieldId) is { } field)
-                field["warTime"] = now;
+            var field = book.Fields.FirstOrDefault(f => (int)f["id"]! == best.War.FieldId);
+            if (field != null) field["warTime"] = now;
+            // the winner's welfare hall gets the war's bundle, to be assigned there
+            if (book.Find(winner) is { } won)
+            {
+                var stars = field != null ? Stars(s, field) : 1;
+                AllianceLifeHandlers.AddBundle(won, stars + "星据点战",
+                    [AllianceLifeHandlers.Reward(RewardType.LingShi, 0, WarBundleStones * stars), AllianceLifeHandlers.Reward(RewardType.LingYu, 0, WarBundleJade * stars)], now);
+            }
         }
         foreach (var field in book.Fields.Where(f => (long)f["expireTime"]! <= now).ToList())
         {

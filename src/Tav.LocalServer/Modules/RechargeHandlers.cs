@@ -142,19 +142,22 @@ public static class RechargeHandlers
         return ServerReply.Ok(request, new JObject { ["url"] = PayAddress(state, placed.OrderNo), ["qrUrl"] = "", ["orderNo"] = placed.OrderNo });
     }
 
-    private static ServerReply Query(ReceivedFrame request, ServerState state, string orderNo)
-    {
-        var reply = state.Change(request, c =>
+    private static ServerReply Query(ReceivedFrame request, ServerState state, string orderNo) =>
+        // saved with the alliances: a credited order of a member leaves its bundle in the alliance's welfare hall
+        AllianceHandlers.Change(request, state, (book, c) =>
         {
             var now = state.NowMs();
             var orders = OrdersOf(c);
             Expire(orders, now);
             var order = orders.FirstOrDefault(o => o.OrderNo == orderNo);
-            if (order == null) return null;
+            if (order == null) return PageRefusal(request, NoSuchOrder, NoSuchOrderText, "no order \"" + orderNo + "\" of this character");
             var credited = false;
             if (order.Status == Paid && !order.Credited)
             {
                 Credit(c, order, state.Content, now);
+                if (book.MembershipOf(c.Id) is { } membership)
+                    AllianceLifeHandlers.AddBundle(membership.Alliance, c.Player.PlayerName + "充值",
+                        [AllianceLifeHandlers.Reward(RewardType.LingYu, 0, Math.Max(1, (long)(order.Fee * BundleJadePerYuan)))], now);
                 credited = true;
             }
             Save(c, orders);
@@ -164,10 +167,11 @@ public static class RechargeHandlers
                 ["Status"] = order.Status, ["OrderType"] = order.Type, ["Credited"] = credited,
             };
             if (credited) json["VipList"] = c.Player.VipList.DeepClone();
-            return json;
+            return ServerReply.Ok(request, json);
         });
-        return reply != null ? ServerReply.Ok(request, reply) : PageRefusal(request, NoSuchOrder, NoSuchOrderText, "no order \"" + orderNo + "\" of this character");
-    }
+
+    /// <summary>The spirit jade a member's recharge puts in the alliance's welfare per yuan paid.</summary>
+    public const double BundleJadePerYuan = 1;
 
     /// <summary>
     /// Marks a waiting order paid, as a payment provider's notice would; true when it was waiting. It is credited

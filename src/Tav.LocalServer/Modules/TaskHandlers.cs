@@ -156,6 +156,9 @@ public static class TaskHandlers
     }
 
     /// <summary>The character's cards that run now, by type (1 month, 3 year).</summary>
+    /// <summary>The refusal of a card's use without the card: the month card is type 1, the year card 3.</summary>
+    public static string NoCardText(int type) => type switch { 1 => "没有月卡", 3 => "没有年卡", _ => "没有此卡" };
+
     private static List<int> Cards(CharacterState c, long now) =>
         c.Player.VipList.OfType<JObject>().Where(v => ((long?)v["ExpiredTime"] ?? 0) > now).Select(v => (int?)v["Type"] ?? 0).Distinct().ToList();
 
@@ -187,7 +190,7 @@ public static class TaskHandlers
     private static JObject Skip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         var now = state.NowMs();
-        if (!Cards(c, now).Contains(type)) throw new RefusedRequestException(Refused, type == 1 ? "没有月卡" : "没有年卡");
+        if (!Cards(c, now).Contains(type)) throw new RefusedRequestException(Refused, NoCardText(type));
         var day = now / DailyActivityHandlers.DayMs;
         var used = SkipsUsed(c, type, day);
         if (used >= SkipsPerDay) throw new RefusedRequestException(Refused, "今日跳过次数已用完");
@@ -225,6 +228,8 @@ public static class TaskHandlers
     {
         var paid = state.Change(request, c =>
         {
+            // a card's welfare is the holder's: a card never bought, or run out, pays nothing
+            if (!Cards(c, state.NowMs()).Contains(type)) throw new RefusedRequestException(Refused, NoCardText(type));
             var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var today = state.NowMs() / DailyActivityHandlers.DayMs;
             if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) return null;

@@ -96,7 +96,11 @@ public class WelfarePageTests : PageServerFixture
         var ends = now + 30L * DailyActivityHandlers.DayMs;
         TavConfig.Instance.PlayerModel!.VipList = [new TavWelfareCardModel { Type = VipTypeEnum.MONTH_VIP, ExpiredTime = ends }];
         // the server has paid the card today already; the phone does not know it
-        Server.State.Edit(playerId, c => c.Extra[TaskHandlers.VipKey + "1"] = now / DailyActivityHandlers.DayMs);
+        Server.State.Edit(playerId, c =>
+        {
+            c.Player.VipList.Add(new Newtonsoft.Json.Linq.JObject { ["Type"] = 1, ["CreateTime"] = now, ["ExpiredTime"] = ends });
+            c.Extra[TaskHandlers.VipKey + "1"] = now / DailyActivityHandlers.DayMs;
+        });
         var page = Open();
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.TodayHasGetMonthCard());
         page.SelectTab(2);
