@@ -87,7 +87,6 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         main?.FaBaoBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavFaBaoCreatePageCtr.Show(SceneObject));
-        // the tower's own page comes later: until then its button leads to the tower store
         main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Activities.TavFightingTowerPageCtr.Show(SceneObject));
         main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
         main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
