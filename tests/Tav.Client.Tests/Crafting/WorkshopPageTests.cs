@@ -337,8 +337,10 @@ public class WorkshopPageTests : PageServerFixture
         Driver.Click(way switch { 1 => choice.YesBtn!, 2 => choice.YesBtn2!, _ => choice.YesBtn3! });
         Step(1 / 60.0);
         Settle();
+        // the way's next window opens a frame after the choice's own has gone
         if (way == 3)
         {
+            Wait(() => page.SceneObject.GetComponent<TavNumChangePageCtr>() != null, "the number page of the mixed way");
             var number = page.SceneObject.GetComponent<TavNumChangePageCtr>()!;
             Assert.Equal((1.0, 2.0), (number.MinNum, number.MaxNum));
             Assert.Equal("消耗 1升阶石 + 100灵玉", Text(number.UICtr!.SubTitle2Label));
@@ -346,6 +348,7 @@ public class WorkshopPageTests : PageServerFixture
         }
         else
         {
+            Wait(() => Root.Children.OfType<TavAlertView>().Any(a => !a.IsDisposed), "the way's confirmation");
             var confirm = Last<TavAlertView>();
             Assert.EndsWith("升 [青锋剑] 到 2阶?", UiRichText.StripTags(confirm.ContentField!.Text), StringComparison.Ordinal);
             Driver.Click(confirm.YesBtn!);
