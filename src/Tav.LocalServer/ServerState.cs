@@ -303,13 +303,11 @@ public sealed class ServerState : IDisposable
     public void EditShared(string key, Action<JObject> change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        lock (_gate)
+        ChangeShared(key, shared =>
         {
-            var shared = (JObject)SharedOf(key).DeepClone();
             change(shared);
-            SaveAll(new MetaRow { Key = SharedPrefix + key, Value = shared.ToString(Formatting.None) });
-            _shared[key] = shared;
-        }
+            return true;
+        });
     }
 
     /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
