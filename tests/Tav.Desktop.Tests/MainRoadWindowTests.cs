@@ -2689,6 +2689,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox NoticeKindFirst = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox NoticeInput = Ui.Box("TavInputBigAlertView", "InputTextField");
     private static readonly DesignBox NoticeYes = Ui.Box("TavInputBigAlertView", "YesBtn");
+    private static readonly DesignBox NoticeTitle = Ui.Box("TavInputBigAlertView", "TitleLabel");
 
     /// <summary>
     /// The character in its sect with the jade for an alliance: from the sect hub's alliance button the panel
@@ -2758,14 +2759,14 @@ public static class MainRoadWindowTests
         game.Tap(NoticeKindFirst);
         WaitForButton(game, NoticeYes, "the notice input");
         TapAndType(game, NoticeInput, "<b>Tonight</b> & all");
-        road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
+        var typed = road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
         road.Step("the notice saved");
         mark = road.Mark();
         game.Tap(NoticeYes);
         road.WaitFrames(55, 29, 1, "the notice", mark);
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
-        WaitForButtonGone(game, NoticeYes, "the notice input closed");
-        road.Shot("n11-notice-shown", game.WaitForStill("the notice on the panel"));
+        // the dialog's title gives way to the panel; its buttons' box is no test, as the panel's "其他" lies partly under it
+        road.Shot("n11-notice-shown", game.WaitForChange(typed, "the notice input closed", NoticeTitle, still: true));
         road.Quit();
     }
 

@@ -378,7 +378,8 @@ public class AlliancePagesTests : CharacterPageFixture
         Assert.Equal(jade - offer.JadeAmount, (long)TavConfig.Instance.PlayerModel.LingYu);
         Assert.Equal(jade - offer.JadeAmount, Server.State.Character(RoleId)!.Player.LingYu);
         Assert.Equal(((long)offer.JadeAmount, (long)offer.JadeAmount), (AtServer.Score, MeAtServer.Score));
-        Assert.Contains(Received(AllianceCMD.QUERY_MY_ALLIANCE_INFO), f => f.Sn == 101);
+        // the panel asks for the alliance again after the donation; that query may still be on its way
+        Wait(() => Received(AllianceCMD.QUERY_MY_ALLIANCE_INFO).Any(f => f.Sn == 101), "the query after the donation");
 
         offer = TavAllianceContribution.Show(new TavAllianceWorkInfo { lingYu = 1 }, alliance.id, () => redraws++);
         Step(0.3);
