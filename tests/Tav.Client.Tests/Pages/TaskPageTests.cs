@@ -131,6 +131,10 @@ public class TaskPageTests : PageServerFixture, IDisposable
         var alert = Alert(Root);
         Assert.Equal("直接完成任务[1]", alert.YesBtn!.Title);
         Driver.Click(alert.YesBtn);
+        // a reading of the records that lands while the skip is on its way puts fresh records in place
+        var before = page.SkipRecords.ToList();
+        page.SkipRecords.Clear();
+        page.SkipRecords.AddRange(before.Select(r => new TavVipWelfareRecordResult { VipType = r.VipType, RemainSkipTaskTimes = r.RemainSkipTaskTimes }));
         Answered(19, 1, "the skip");
         Answered(13, 1, "the skipped task's time");
         Wait(() => TavTaskCtr.Instance.TakePlayerTaskList.Single(t => t.TaskId == 3001).IsComplete(), "the completed task");

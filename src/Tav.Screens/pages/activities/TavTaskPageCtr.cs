@@ -362,11 +362,13 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
             TavHUDView.ShowText(NoSkipText, HudSeconds);
             return;
         }
-        var record = SkipRecords.First(r => r.RemainSkipTaskTimes > 0);
-        TavNetSendTaskAndWelfareHelper.Instance.SkipTask(record.VipType, TavUtil.RandomBigNum(), response =>
+        var type = SkipRecords.First(r => r.RemainSkipTaskTimes > 0).VipType;
+        TavNetSendTaskAndWelfareHelper.Instance.SkipTask(type, TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>
             {
-                record.RemainSkipTaskTimes--;
+                // the records may have been read again while the skip was on its way: the one spent is the card's current record
+                if (SkipRecords.FirstOrDefault(r => r.VipType == type && r.RemainSkipTaskTimes > 0) is { } record)
+                    record.RemainSkipTaskTimes--;
                 task.AddTime(TavTaskToStartStatus.Tofalse, SkipMs);
             }, ResetUI, null, true));
     }
