@@ -112,6 +112,32 @@ public class WelfarePageTests : PageServerFixture
         Assert.Equal(1, MonthRequests());
     }
 
+    [Theory]
+    [InlineData(TavPackageType.TapTap)]
+    [InlineData(TavPackageType.Google)]
+    public void A_card_the_server_does_not_know_is_refused_with_its_reason_and_the_wait_ends(TavPackageType flavour)
+    {
+        TavConfig.PackageType = flavour;
+        // the phone holds a month card that the server never sold
+        var ends = Clock.Now.ToUnixTimeMilliseconds() + 30L * DailyActivityHandlers.DayMs;
+        TavConfig.Instance.PlayerModel!.VipList = [new TavWelfareCardModel { Type = VipTypeEnum.MONTH_VIP, ExpiredTime = ends }];
+        var page = Open();
+        page.SelectTab(2);
+        if (flavour != TavPackageType.TapTap)
+        {
+            Settle();
+            Driver.Click(Row(page.UICtr!.RightList!, 0).Btn!);
+        }
+        Wait(() => MonthRequests() == 1, "the month card's request");
+        Wait(() => !TavLoadingView.IsLoading, "the wait's end");
+        Settle();
+        var hud = Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => Plain(v.titleLabel?.Text)).ToList();
+        // the tapped claim says why; the TapTap tab's own claim of both cards is quiet
+        if (flavour == TavPackageType.TapTap) Assert.DoesNotContain(TaskHandlers.NoCardText(1), hud);
+        else Assert.Contains(TaskHandlers.NoCardText(1), hud);
+        Assert.False(TavHangUpCtr.Instance.HangUpInfo!.TodayHasGetMonthCard());
+    }
+
     private int MonthRequests() => Received(ModuleEnum.PLAYER_TASK, 12).Count(f => (int?)f.Data?["vipType"] == 1);
 
     public static TheoryData<int, int, int> SignInRecords() => new()

@@ -445,19 +445,28 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
         ResetUI();
     }
 
+    /// <summary>A reply the page reads: answered (status 0) or refused by the server with its reason (status 80).</summary>
+    private static bool Answered(TavResponse response) => response.IsOK() || TavGameUtil.IsRefusal(response);
+
     private void OnGetWelfare(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!Answered(response)) return;
         TavLoadingView.Hide();
-        if (!Refused(response, true)) TavPackageRefreshCtr.Instance.FinishGetWelfare(true);
+        TavPackageRefreshCtr.Instance.FinishGetWelfare(!Refused(response, true));
         ResetUI();
     }
 
     private void OnReceiveVipWelfare(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!Answered(response)) return;
         TavLoadingView.Hide();
-        if (!Refused(response, true))
+        if (TavGameUtil.IsRefusal(response))
+        {
+            // a card the player does not hold: a tapped claim says why; the TapTap tab's own claim of both cards stays quiet
+            if (!TapTap) Refused(response, true);
+            else TavLog.Log("welfare: the card claim " + response.sn + " refused: " + response.CommonVO?.Msg);
+        }
+        else if (!Refused(response, true))
         {
             TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "card reward"), true, false, "获得");
             StampCard(response.sn);
@@ -478,7 +487,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnWatchAD(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!Answered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {
@@ -494,7 +503,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnQueryADRecord(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!Answered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true)) ADRecord = TavReplyData.Read<TavADRecord>(response, "advert record");
         ResetUI();
