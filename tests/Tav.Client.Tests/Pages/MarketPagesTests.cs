@@ -38,13 +38,19 @@ public class MarketPagesTests : PageServerFixture
     }
 
     /// <summary>Makes <paramref name="id"/> the character on the connection and on the phone, its bag fetched.</summary>
+    /// <summary>
+    /// Plays on as another character: what the last one asked is answered first (a bag reload of its own must
+    /// not fill the next one's bag), then the new character's bag is read whole.
+    /// </summary>
     private void Play(int id)
     {
+        ServerHasAll();
         Server.State.SelectRole(session, id);
         var p = Server.State.Character(id)!.Player;
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, MainLevel = 1, LingShi = p.LingShi, LingYu = p.LingYu, PlayerName = p.PlayerName };
         TavPackageCtr.Instance.AllIdAndLevelValueDict.Clear();
         TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
+        ServerHasAll();
         Wait(() => InBag(Pill) > 0, "the bag");
     }
 
