@@ -374,10 +374,21 @@ public class WorkshopPageTests : PageServerFixture
         page.SelectedFaBao = TavAbilityCtr.Instance.FaBaoModelDict[treasure.id];
         Driver.Click(ui.UpLevelBtn!);
         Driver.Click(Last<TavAlertView>().YesBtn!);
+        // a treasure list read while the clearing is on its way holds the treasure as a record of its own
+        TavPackageCtr.Instance.AddFaBaoItems(TavAbilityCtr.Instance.FaBaoModelDict.Values.Select(Copy).ToList());
         ServerHasAll();
+        // the cleared treasure comes with the treasure list that the clearing's reply asks for
+        Wait(() => TavAbilityCtr.Instance.FaBaoModelDict[treasure.id].Level == 1, "the cleared treasure in the list");
         Assert.Null(page.SelectedFaBao);
         Assert.Equal((1000L - jade + jade / 2, 1), ((long)Player.LingYu, TavAbilityCtr.Instance.FaBaoModelDict[treasure.id].Level));
         Assert.Equal((1000L - jade + jade / 2, 1), (AtServer.Player.LingYu, AtServer.Treasures.Single(t => t.Id == treasure.id).Level));
+    }
+
+    private static TavPlayerFaBaoModel Copy(TavPlayerFaBaoModel treasure)
+    {
+        var copy = new TavPlayerFaBaoModel { id = treasure.id, FaBaoId = treasure.FaBaoId, PlayId = treasure.PlayId, Sequence = treasure.Sequence };
+        copy.CopyFrom(treasure);
+        return copy;
     }
 
     public static TheoryData<string, Action<TavPlayerModel>, int, string> GradeRefusals() => new()

@@ -209,7 +209,7 @@ public sealed partial class TavFaBaoCreatePageCtr
         ResetUI();
     }
 
-    /// <summary>A clearing's reply: the jade given back is granted, the treasure reads grade 1 and is no longer chosen.</summary>
+    /// <summary>A clearing's reply: the jade given back is granted, the treasure reads grade 1 and is no longer chosen, and the treasures reload.</summary>
     public void OnClearLevelUpHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () =>
@@ -218,6 +218,9 @@ public sealed partial class TavFaBaoCreatePageCtr
                 TavPackageRefreshCtr.Instance.AddList([reward], true, false, "获得");
             if (SelectedFaBao is { } treasure) treasure.Level = 1;
             SelectedFaBao = null;
+            // a treasure list read while the clearing was on its way holds the treasure as a record of its own:
+            // the list is read again, as after an upgrade
+            TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
         }, null, null, true);
         SayRefusal(response);
         ResetUI();
