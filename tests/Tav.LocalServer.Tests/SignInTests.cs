@@ -53,18 +53,19 @@ public class SignInTests
         Assert.Equal(ModuleHandlers.Refused, (await client2.AskAsync(30, 5)).Code);
     }
 
-    public static TheoryData<int, int, int> Days() => new()
+    public static TheoryData<int, int, int, int> Days() => new()
     {
-        // index in the cycle, jade, talismans (0 for none)
-        { 0, 4, 1 }, { 2, 8, 0 }, { 6, 16, 7 }, { 29, 40, 1 }, { 30, 60, 1 },
+        // index in the cycle, jade, treasury points, talismans (0 for none)
+        { 0, 4, 1, 1 }, { 2, 8, 1, 0 }, { 6, 16, 1, 7 }, { 29, 40, 0, 1 }, { 30, 60, 0, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Days))]
-    public void TheDaysRewards_MatchTheDayTexts(int index, int jade, int talismans)
+    public void TheDaysRewards_MatchTheDayTexts(int index, int jade, int points, int talismans)
     {
         var list = DailyActivityHandlers.SignInRewards(index);
+        int Of(int type) => list.Where(r => (int)r["Type"]! == type).Sum(r => (int)r["TargetValue"]!);
+        Assert.Equal((jade, points, talismans), (Of(RewardType.LingYu), Of(RewardType.StoneScore), Of(RewardType.SpecialObject)));
         Assert.Equal(jade, (int)list[0]["TargetValue"]!);
-        Assert.Equal(talismans, list.Count > 1 ? (int)list[1]["TargetValue"]! : 0);
     }
 }

@@ -58,7 +58,8 @@ public class WelfareTests
         TestServer.Require(await client.AskAsync(20, 12, """{"vipType":1}"""));
         now += 30 * DailyActivityHandlers.DayMs;
         Assert.Equal("没有月卡", (await client.AskAsync(20, 12, """{"vipType":1}""")).Msg);
-        Assert.Equal(before + TaskHandlers.VipLingYu, server.State.Character(id)!.Player.LingYu);
+        // the month card's daily 100 jade, as its recharge offer names it
+        Assert.Equal(before + 100, server.State.Character(id)!.Player.LingYu);
     }
 
     [Fact]

@@ -88,8 +88,8 @@ public static class DailyActivityHandlers
 
     /// <summary>
     /// What the sign-in at place <paramref name="index"/> of the cycle (0 to 30) gives, as the client's day texts
-    /// show it: in the first four weeks 2 × d + 2 spirit jade (d the day of the week, 1 to 7) and on its first and
-    /// last day d return talismans; on the last three days 20 × d jade and one talisman.
+    /// show it: in the first four weeks 2 × d + 2 spirit jade (d the day of the week, 1 to 7), one treasury point
+    /// and on its first and last day d return talismans; on the last three days 20 × d jade and one talisman.
     /// </summary>
     public static JArray SignInRewards(int index)
     {
@@ -98,6 +98,7 @@ public static class DailyActivityHandlers
         if (index < 28)
         {
             list.Add(Reward(RewardType.LingYu, 0, 2 * d + 2));
+            list.Add(Reward(RewardType.StoneScore, 0, 1));
             if (d is 1 or 7) list.Add(Reward(RewardType.SpecialObject, ReturnTalismanId, d));
         }
         else

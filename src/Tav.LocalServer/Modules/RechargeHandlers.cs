@@ -92,6 +92,14 @@ public static class RechargeHandlers
         Lists.SelectMany(l => (content.Recharge[l] as JArray ?? []).OfType<JObject>())
             .FirstOrDefault(o => (int?)o["Type"] == type && (int?)o["Fee"] == fee);
 
+    /// <summary>What a card of that type gives each day (its offer's "DelayRewardList"), a copy; empty when no card offer names it.</summary>
+    public static JArray DailyCardRewards(GameContent content, int type)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var offer = (content.Recharge["Vip"] as JArray ?? []).OfType<JObject>().FirstOrDefault(o => (int?)o["Type"] == type);
+        return new JArray((offer?["DelayRewardList"] as JArray ?? []).OfType<JObject>().Select(r => r.DeepClone()));
+    }
+
     /// <summary>The address where an order is paid: the server's own page of it (<see cref="PayPage"/>).</summary>
     public static string PayAddress(ServerState state, string orderNo) => PayPageOf(state).Base + Uri.EscapeDataString(orderNo);
 

@@ -19,7 +19,7 @@ public static class TaskHandlers
     /// <summary>The refusal of a card's welfare taken again the same day; the client marks the card taken today on it.</summary>
     public const string TakenTodayText = "今日已经领取过了";
 
-    /// <summary>The spirit jade a card's welfare gives a day.</summary>
+    /// <summary>The spirit jade a card's welfare gives a day when the recharge offers name no daily reward for it.</summary>
     public const int VipLingYu = 50;
 
     private static readonly int[] Gifts = [1, 2];
@@ -233,10 +233,12 @@ public static class TaskHandlers
             var key = VipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var today = state.NowMs() / DailyActivityHandlers.DayMs;
             if (c.Extra.TryGetValue(key, out var day) && day.Type == JTokenType.Integer && (long)day == today) return null;
-            var reward = Reward(RewardType.LingYu, VipLingYu);
-            Rewards.Grant(c, reward, state.Content, state.NowMs());
+            // the card pays the daily reward its recharge offer names, as the recharge page shows it
+            var rewards = RechargeHandlers.DailyCardRewards(state.Content, type);
+            if (rewards.Count == 0) rewards.Add(Reward(RewardType.LingYu, VipLingYu));
+            foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
             c.Extra[key] = today;
-            return new JArray(reward);
+            return rewards;
         });
         if (paid != null) return ServerReply.Ok(request, paid);
         return ServerReply.Fail(request, 0, Refused, TakenTodayText) with { LogLine = RefusalLine(request, "the card's welfare taken today") };
