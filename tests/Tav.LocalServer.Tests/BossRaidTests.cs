@@ -179,5 +179,14 @@ public class BossRaidTests
         Assert.Equal("天妖积分不足", (await client.AskAsync(32, 33, new { targetId = 1005, type = 22, targetLevel = 1, quantity = 1 })).Msg);
         var points = TestServer.Require(await client.AskAsync(32, 32)).Data!;
         Assert.Equal((350L, 3), ((long)points["Score"]!, points["MIdList"]!.Count()));
+
+        // a statue bought stands among the character's statues, once, also after a second purchase
+        var camp = points["MIdList"]!.Select(m => (int)m!).First(m => !MonsterPetHandlers.FirstStatueMonsters.Contains(m));
+        server.State.Edit(id, c => c.Extra[BossHandlers.RoleKey] = JObject.FromObject(new BossRole { Scores = [new BossPoints { Score = 10_000, Expired = long.MaxValue }] }));
+        TestServer.Require(await client.AskAsync(32, 33, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
+        TestServer.Require(await client.AskAsync(32, 33, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
+        var statues = TestServer.Require(await client.AskAsync(42, 1)).Data!;
+        Assert.Single(statues, t => (int)t["MonsterId"]! == camp);
+        Assert.Equal(MonsterPetHandlers.FirstStatueMonsters.Length + 1, statues.Count());
     }
 }

@@ -346,6 +346,8 @@ public static class BossHandlers
                 || BossRules.StatuePrice((int?)monster["Star"] ?? 0) is not { } price) throw Refused("没有此天妖祖像");
             if (!role.Pay(price, now)) throw Refused("天妖积分不足");
             if (!role.Statues.Contains(id)) role.Statues.Add(id);
+            // the bought statue stands among the character's statues, where the relation pages read them
+            MonsterPetHandlers.AddStatue(c, s, id);
             reward = Reward(22, id, 1, 1);
         }
         else if (type == 18 && BossRules.ContractPrices.TryGetValue(id, out var price))

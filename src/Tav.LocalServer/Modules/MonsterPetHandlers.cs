@@ -93,6 +93,15 @@ public static class MonsterPetHandlers
 
     private static readonly int[] LingYuLevelUp = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
 
+    /// <summary>Gives the character a statue of the monster (degree 0, big level 1) unless it has one already.</summary>
+    public static void AddStatue(CharacterState c, ServerState state, int monster)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        var statues = Statues(c, state);
+        if (statues.Any(t => (int?)t["MonsterId"] == monster)) return;
+        statues.Add(new JObject { ["id"] = c.NextId(), ["PlayerId"] = c.Id, ["MonsterId"] = monster, ["Degree"] = 0, ["BigLevel"] = 1 });
+    }
+
     /// <summary>The character's statues; a character without any gets the first ones.</summary>
     private static List<JObject> Statues(CharacterState c, ServerState state)
     {
