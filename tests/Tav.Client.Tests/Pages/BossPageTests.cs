@@ -8,6 +8,7 @@ using Tav.LocalServer;
 using Tav.LocalServer.Modules;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.Pages.Crafting;
 using Tav.UI;
 using Xunit;
 
@@ -64,6 +65,19 @@ public class BossPageTests : CharacterPageFixture
         Assert.Equal("进入秘境[1]", ui.InBtn.Title);
         Assert.Contains("<b>破军</b>", UiRichText.StripTags(ui.Label1.Text), StringComparison.Ordinal);
         Assert.StartsWith("[队长]", Assert.Single(RowTexts(ui.RightList!)), StringComparison.Ordinal);
+
+        // the camps' tab lists the place's camps; "信息" opens the camp's monster detail
+        Wait(() => !TavLoadingView.IsLoading, "the new team's rows");
+        page.CampBossInfoList.Clear();
+        Driver.ClickItem(ui.LeftList, 2);
+        Wait(() => page.LeftIndex == 2 && !TavLoadingView.IsLoading && ui.RightList!.NumItems == 3, "the camps");
+        Settle();
+        Driver.Click(((TavListItemViewTwoBtn)ui.RightList!.GetChildAt(0)).Btn!);
+        Settle();
+        var detail = page.SceneObject.GetComponent<TavMonsterPetDetailPageCtr>();
+        Assert.Equal((page.CampBossInfoList[0].GetMonsterModel()?.id, 1), (detail?.Monster?.id, detail?.ShowBigLevel));
+        detail!.Close();
+        Settle();
 
         // the ranking tab: own rankings, then the fighting ranking with its reward text
         Driver.ClickItem(ui.TopList!, 1);
@@ -134,6 +148,14 @@ public class BossPageTests : CharacterPageFixture
         Driver.ClickItem(ui.LeftList!, 1);
         Wait(() => store.LeftIndex == 1 && store.Items.Count == 3, "the statues");
         Assert.Equal([600, 1000, 1400], store.Items.Select(i => i.Price));
+        // a tap on a statue's row opens its monster's detail
+        Settle();
+        Driver.Click(ui.RightList!.GetChildAt(0));
+        Settle();
+        var detail = store.SceneObject.GetComponent<TavMonsterPetDetailPageCtr>();
+        Assert.Equal((store.Items[0].id, 1, 1), (detail?.Monster?.id, detail?.ShowBigLevel, detail?.ShowLevel));
+        detail!.Close();
+        Settle();
 
         Driver.ClickItem(ui.LeftList!, 2);
         Wait(() => store.LeftIndex == 2 && store.Items.Count == 5, "the contracts");

@@ -5,6 +5,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
+using Tav.Pages.Crafting;
 using Tav.Pages.Periphery;
 using Tav.Shell;
 using Tav.State;
@@ -388,7 +389,7 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
             Button(row, "加入", () => Send.JoinTeam(team.id, -1));
     }
 
-    /// <summary>A camp: its name, the share of its HP left, its supporters; "信息" tells of its monster.</summary>
+    /// <summary>A camp: its name, the share of its HP left, its supporters; "信息" opens its monster's detail.</summary>
     public void RightListRenderTop0Left2(int index, TavListItemViewTwoBtn row)
     {
         if (index >= CampBossInfoList.Count) return;
@@ -396,7 +397,11 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         var share = camp.MaxHp <= 0 ? 0 : (double)camp.Chp / camp.MaxHp * 100;
         var monster = camp.GetMonsterModel();
         row.SetText(TavMarkup.Escape(CampName(monster)) + "族 [" + share.Format(2) + "%]", "支持人数: " + Num(camp.Teammates));
-        Button(row, "信息", () => TavInfoAlertView.Show(CampName(monster) + "族", TavMarkup.Escape(monster?.Description), 1));
+        Button(row, "信息", () =>
+        {
+            if (monster != null) TavMonsterPetDetailPageCtr.ShowMonster(SceneObject, monster, 1, 1);
+            else TavShell.Current.ShowHudText("没有此天妖的记录", TavHudColour.Normal, HudSeconds);
+        });
     }
 
     /// <summary>An application to the captain's team; "操作" agrees or rejects a waiting one.</summary>
@@ -797,9 +802,9 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         if (MyApplyInfo is not { Status: ApplyStatusEnum.WAITING }) Send.QueryCurWeekBossPlaceSimpleInfo(-1);
     });
 
+    /// <summary>The camps of the place (the camps' tab); a request sent without a serial comes back with a drawn one.</summary>
     private void OnQueryBossListHandler(object? sender, TavResponse response)
     {
-        if (response.sn != -1) return;
         Handle(response, () =>
         {
             CampBossInfoList.Clear();

@@ -4,6 +4,7 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
+using Tav.Pages.Crafting;
 using Tav.Pages.Periphery;
 using Tav.Shell;
 using Tav.State;
@@ -182,12 +183,13 @@ public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
         else TavNetSendBossHelper.Instance.ChangeBossReward(offer.id, TavRewardTypeEnum.SPECIAL_OBJECT, offer.Level, -1);
     }
 
-    /// <summary>A tap on a statue (not its button) tells of its monster; other rows do nothing.</summary>
+    /// <summary>A tap on a statue (not its button) opens its monster's detail; other rows do nothing.</summary>
     public void RowClick(int index)
     {
         if (LeftIndex != 1 || index < 0 || index >= Items.Count) return;
-        var monster = TavConfigRecordLookup.LoadData<TavMonsterModel>(Items[index].id);
-        TavInfoAlertView.Show(TavMarkup.Escape(Items[index].Name), TavMarkup.Escape(monster?.Description), 1);
+        if (TavConfigRecordLookup.LoadData<TavMonsterModel>(Items[index].id) is { } monster)
+            TavMonsterPetDetailPageCtr.ShowMonster(SceneObject, monster, 1, 1);
+        else TavLog.Yellow("boss store: statue " + TavNumberText.Of(Items[index].id) + " has no monster record");
     }
 
     private void OnQueryBossPointHandler(object? sender, TavResponse response)

@@ -67,6 +67,15 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
         return page;
     }
 
+    /// <summary>Opens the page for a monster's record at a big level and level on <paramref name="owner"/>.</summary>
+    public static TavMonsterPetDetailPageCtr ShowMonster(SceneObject owner, TavMonsterModel monster, int bigLevel, int level)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var page = owner.AddComponent<TavMonsterPetDetailPageCtr>();
+        page.InitMonster(monster, bigLevel, level);
+        return page;
+    }
+
     public TavMonsterModel? GetMonsterModel() => MonsterPet?.GetMonsterModel() ?? Monster;
 
     public TavBasePropertiesInfo GetProperties() =>
