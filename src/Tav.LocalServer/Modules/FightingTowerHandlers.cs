@@ -31,7 +31,7 @@ public static class FightingTowerHandlers
 
     public const long MinuteMs = 60_000;
 
-    /// <summary>The challenges a character keeps, newest last.</summary>
+    /// <summary>The challenges a character keeps, newest first.</summary>
     public const int KeptRecords = 20;
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FightingTower,
