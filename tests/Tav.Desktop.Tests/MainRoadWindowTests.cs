@@ -1896,10 +1896,12 @@ public static class MainRoadWindowTests
         // the game hands out the spoils when the battle's replay ends, an action a second
         game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
         var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
+        var stonesShown = road.Character().Player.LingShi;
 
         // the character rests in its sect's seat, where practice may start; the next start signs in by itself
         road.Step("the character moved to its sect's seat");
         road.Quit();
+        var stonesKept = road.Character().Player.LingShi;
         road.MoveToSectSeat();
         // with some cultivation behind it, so that the home tab's bars show how far it has come
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.MainExp, c.Player.BodyExp, c.Player.MaaExp) = (41_000, 23_000, 57_000)));
@@ -1908,7 +1910,9 @@ public static class MainRoadWindowTests
         road.WaitMainPage(mark);
         WaitForButton(game, IdleOk, "the idle report");
         var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
-        Assert.True(home.Difference(fought, Stones) < 0.001, "the spirit stones of the idle fights are not there at the next start");
+        // the top bar no longer shows the stones from before the fights (a later fight may have added more)
+        Assert.True(stonesKept >= stonesShown, "the server's spirit stones fell after the fights");
+        Assert.True(home.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fights are not there at the next start");
 
         road.Step("the practice page");
         game.Tap(HomePractice);
@@ -2517,9 +2521,28 @@ public static class MainRoadWindowTests
     private static WindowFrame WaitForButton(WindowDriver game, DesignBox button, string what) =>
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) > 0.5, what);
 
-    /// <summary>Waits until the light button at <paramref name="button"/> is gone.</summary>
-    private static WindowFrame WaitForButtonGone(WindowDriver game, DesignBox button, string what) =>
-        game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) < 0.1, what);
+    /// <summary>
+    /// Waits until the light button at <paramref name="button"/> is gone. A page's own light button may lie
+    /// partly under the box once a dialog has gone: a box that is still from one frame to the next and far
+    /// from button-like counts as gone too.
+    /// </summary>
+    private static WindowFrame WaitForButtonGone(WindowDriver game, DesignBox button, string what)
+    {
+        var box = button.Inset(8);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        WindowFrame? last = null;
+        var lastAt = TimeSpan.Zero;
+        return game.WaitForFrame(f =>
+        {
+            var share = f.ShareNear(LightButton, 12, box);
+            if (share < 0.1) return true;
+            // still over a fifth of a second: no hide transition is running there
+            if (last != null && clock.Elapsed - lastAt < TimeSpan.FromMilliseconds(200)) return false;
+            var still = last != null && f.Difference(last, box) < 0.002;
+            (last, lastAt) = (f, clock.Elapsed);
+            return share < 0.35 && still;
+        }, what);
+    }
 
     /// <summary>Closes the idle report shown; the main page under it, still.</summary>
     private static WindowFrame CloseIdleReport(WindowRoad road, int mark)
