@@ -33,6 +33,16 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     /// <summary>The strip's height: the standard banner (50 points of a phone 320 points wide) in the design's units.</summary>
     public const float BannerHeight = 100;
 
+    private const float PanelWidth = 500;
+    private const float PanelHeight = 340;
+    private static readonly RectF ButtonInPanel = new((PanelWidth - 200) / 2, 240, 200, 64);
+
+    /// <summary>Where the cover's panel lies on a root of the design size.</summary>
+    public static RectF PanelBox => PanelOn(UiRoot.DesignWidth, UiRoot.DesignHeight);
+
+    /// <summary>Where the cover's button lies on a root of the design size.</summary>
+    public static RectF ButtonBox => new(PanelBox.X + ButtonInPanel.X, PanelBox.Y + ButtonInPanel.Y, ButtonInPanel.Width, ButtonInPanel.Height);
+
     /// <summary>
     /// How far from its end an advert that ended without the player counts as run to its end: the service's
     /// timer keeps the system's timer clock, which may reach the end a moment before the wall clock does.
@@ -64,9 +74,10 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         _cover = new UiComponent { Name = CoverName, Background = new UiShapeStyle { Fill = CoverFill }, EscapeAction = Close };
         _cover.SetSize(root.Width, root.Height);
         var panel = new UiComponent { Name = "Panel", Background = UiTheme.Panel };
-        panel.SetSize(500, 340);
+        var place = PanelOn(root.Width, root.Height);
+        panel.SetXY(place.X, place.Y);
+        panel.SetSize(place.Width, place.Height);
         _cover.AddChild(panel);
-        panel.Center();
         _title = Text("Title", 40, UiTheme.Title, 36, 60);
         _time = Text("Time", 120, UiTheme.Text, 28, 44);
         _note = Text("Note", 176, UiTheme.Placeholder, 20, 32);
@@ -74,8 +85,8 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         panel.AddChild(_time);
         panel.AddChild(_note);
         _button = new UiButton { Name = "Btn", Background = UiTheme.Button };
-        _button.SetSize(200, 64);
-        _button.SetXY((panel.Width - _button.Width) / 2, 240);
+        _button.SetXY(ButtonInPanel.X, ButtonInPanel.Y);
+        _button.SetSize(ButtonInPanel.Width, ButtonInPanel.Height);
         _button.TitleFontSize = 28;
         _button.OnClick.Add(Close);
         panel.AddChild(_button);
@@ -85,7 +96,7 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         _banner.SetXY(0, root.Height - BannerHeight);
         var bannerText = Text("Text", 0, UiTheme.Gold, 30, BannerHeight);
         bannerText.Text = BannerText;
-        bannerText.SetSize(root.Width, BannerHeight);
+        bannerText.Width = root.Width;
         _banner.AddChild(bannerText);
 
         _adverts.OverlayChanged += Refresh;
@@ -200,6 +211,9 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         if (_banner.Parent == _root && _root.GetChildIndex(_banner) != top) _root.SetChildIndex(_banner, top);
     }
 
+    private static RectF PanelOn(float width, float height) =>
+        new(MathF.Round((width - PanelWidth) / 2), MathF.Round((height - PanelHeight) / 2), PanelWidth, PanelHeight);
+
     private static UiTextField Text(string name, float y, Color color, float size, float height)
     {
         var text = new UiTextField
@@ -213,7 +227,7 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
             Touchable = false,
         };
         text.SetXY(0, y);
-        text.SetSize(500, height);
+        text.SetSize(PanelWidth, height);
         return text;
     }
 }

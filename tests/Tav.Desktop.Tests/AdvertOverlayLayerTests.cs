@@ -105,6 +105,8 @@ public sealed class AdvertOverlayLayerTests : IDisposable
 
         Assert.Same(_ui.Root.GetChildAt(_ui.Root.NumChildren - 1), Cover);
         Assert.Equal(new RectF(0, 0, UiRoot.DesignWidth, UiRoot.DesignHeight), Cover.RootBounds);
+        // where the window's tests look for it and tap it
+        Assert.Equal(AdvertOverlayLayer.ButtonBox, _layer.Button.RootBounds);
         Assert.Contains(AdvertOverlayLayer.RewardedTitleText, _ui.DrawnTexts());
         Vector2[] taps = [new(50, 25), new(5, 5), new(635, 1130), new(320, 568), _ui.CenterOf(_ui.Find($"{AdvertOverlayLayer.CoverName}/Panel/Title"))];
         foreach (var at in taps)
