@@ -64,10 +64,4 @@ public sealed class DesktopPlatform : IDisposable
         _adverts.Dispose();
         _notifications.Dispose();
     }
-
-    /// <summary>The platform's reports queued on the engine's main thread, drained once a frame.</summary>
-    private sealed class MainThreadDispatcher(MainThread mainThread) : IMainThreadDispatcher
-    {
-        public void Post(Action action) => mainThread.Post(action);
-    }
 }

@@ -1,6 +1,7 @@
 using Tav.Battle;
 using Tav.Core;
 using Tav.Gui;
+using Tav.Platform.Adverts;
 using Tav.Platform.Storage;
 using Tav.UI;
 
@@ -8,8 +9,9 @@ namespace Tav.Desktop;
 
 /// <summary>
 /// The game itself in the window: the UI toolkit's root as the UI layer over the engine's world, then
-/// the client's start-up, which registers the scenes and names the first one (the account scene); once
-/// it is loaded the application's pause, focus and quit are handed to the idle controller.
+/// the client's start-up, which registers the scenes and names the first one (the account scene), and the
+/// advert stand-in's overlay and banner over the pages; once it is loaded the application's pause, focus
+/// and quit are handed to the idle controller.
 /// </summary>
 public sealed class GameStart : IDesktopGame
 {
@@ -36,6 +38,8 @@ public sealed class GameStart : IDesktopGame
         _package?.GetAwaiter().GetResult();
         var layer = GuiLayer.Install(host);
         var first = TavInitGame.StartUp(host.Runtime, layer.Root, PackageFolder);
+        // the advert stand-in the program handed in with the platform draws its adverts over the pages
+        if (TavPlatformServices.Current.Adverts is DesktopAdvertService adverts) AdvertOverlayLayer.Install(layer.Root, adverts);
         // the window's minimise, focus and close reach the idle controller in every scene
         host.Runtime.Scenes.AddLoadHook(() => TavHangUpAppEvents.Attach(host.Runtime));
         return first;

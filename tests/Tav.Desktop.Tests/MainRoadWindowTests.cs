@@ -360,7 +360,7 @@ public static class MainRoadWindowTests
         public void Bag() => road.Stage(nameof(Bag), output, () => BagStage(road));
     }
 
-    /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in.</summary>
+    /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in, a rewarded advert watched.</summary>
     public sealed class Welfare(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -523,7 +523,8 @@ public static class MainRoadWindowTests
 
     /// <summary>
     /// The welfare page from the sect hub: the day's gift collected (its stones at the server, the guide page
-    /// behind it closed), then the sign-in tab, day one signed (its jade at the server).
+    /// behind it closed), then the sign-in tab, day one signed (its jade at the server), then the advert tab:
+    /// the jade advert's rewarded video shown over the page, run to its end (its jade at the server) and closed.
     /// </summary>
     private static void WelfareStage(WindowRoad road)
     {
@@ -562,8 +563,42 @@ public static class MainRoadWindowTests
         long gradeJade = road.Character().Player.SectId != 0 ? SectGradeHandlers.DailyJade(road.Character().SectGrade.BigLevel) : 0;
         WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 4 + gradeJade, "the day's jade at the server");
         road.Shot("w5-signed", game.WaitForStill("the first day signed"));
+        // the sign-in reaches the guide's second step: the guide page opens over the welfare page again
+        WaitForButton(game, GuideFirstBtn, "the guide page after the sign-in");
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
+        Thread.Sleep(HudGone);
+        road.Step("the advert tab");
+        game.Tap(WelfareTab(3));
+        road.Shot("w6-adverts", WaitForButton(game, WelfareRowBtn(0), "the jade advert's row"));
+        game.Tap(WelfareRowBtn(0));
+        road.Shot("w7-advert-choice", WaitForButton(game, Alert2First, "the choice of the jade advert"));
+        road.Step("the rewarded advert");
+        jade = road.Character().Player.LingYu;
+        game.Tap(Alert2First);
+        road.Shot("w8-advert-overlay", game.WaitForFrame(ShowsAdvertCover, "the advert's cover"));
+        // it runs to its end by itself: the reward reaches the server, the cover waits to be closed
+        WindowDriver.WaitUntil(() => road.Character().Player.LingYu == jade + 3, "the advert's jade at the server");
+        var watched = road.Shot("w9-advert-watched", game.WaitForStill("the advert watched to its end", AdvertPanel));
+        Assert.True(ShowsAdvertCover(watched), "the cover went before it was closed");
+        road.Step("the advert closed");
+        game.Tap(AdvertButton);
+        // the reward's reply opened the choice again, under the cover
+        road.Shot("w10-advert-closed", WaitForButton(game, Alert2First, "the choice of the jade advert again"));
+        Assert.False(ShowsAdvertCover(game.LastFrame!), "the cover stayed after the close");
+        Assert.Equal(jade + 3, road.Character().Player.LingYu);
         road.Quit();
     }
+
+    private static readonly DesignBox AdvertPanel = Box(AdvertOverlayLayer.PanelBox);
+    private static readonly DesignBox AdvertButton = Box(AdvertOverlayLayer.ButtonBox);
+
+    private static DesignBox Box(Tav.Engine.RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>The advert's cover: its button's face in the panel, the page beside the panel darkened.</summary>
+    private static bool ShowsAdvertCover(WindowFrame f) =>
+        f.ShareNear(Tav.Gui.UiTheme.ButtonFill, 10, AdvertButton.Inset(6) with { Height = 8 }) > 0.9
+        && f.ShareNear(new Tav.Engine.Color(0, 0, 0), 40, new DesignBox(0, AdvertPanel.Y, AdvertPanel.X, AdvertPanel.Height)) > 0.9;
 
     /// <summary>
     /// Sect life: a character of some cultivation in its sect, prepared at the server with the seniority and the

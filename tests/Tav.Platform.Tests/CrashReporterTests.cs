@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tav.Platform.Diagnostics;
+using Tav.Platform.Testing;
 using Tav.Platform.Tests.Support;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using Tav.Platform.Notifications;
+using Tav.Platform.Testing;
 using Tav.Platform.Tests.Support;
 using Xunit;
 

@@ -26,6 +26,9 @@ public sealed class DesktopAdvertService : IAdvertService, IAdvertBackend, IDisp
         delayed = new DelayedCalls(time ?? TimeProvider.System);
     }
 
+    /// <summary>The clock the overlays run on: the UI reads their time left by it.</summary>
+    public TimeProvider Time => delayed.Time;
+
     /// <summary>The interstitial or rewarded advert on screen, or null.</summary>
     public AdvertOverlay? CurrentOverlay
     {

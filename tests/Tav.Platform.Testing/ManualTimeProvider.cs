@@ -1,4 +1,4 @@
-namespace Tav.Platform.Tests.Support;
+namespace Tav.Platform.Testing;
 
 /// <summary>A clock the test moves by hand; its timers fire, in order, inside <see cref="Advance"/>.</summary>
 public sealed class ManualTimeProvider : TimeProvider
