@@ -102,11 +102,23 @@ public sealed class AccountPageTests : AccountSceneFixture
         SignInToRoleList(account, 0);
         var upgrades = Frames(0, 1);
 
-        Server.CloseConnectionsAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
-        Loop.Now += TavNetClient.ReconnectSpacingMs;
-        Wait(() => Frames(0, 1) > upgrades, "the version check after the reconnection");
-        // the reconnection's title holds the form until the version check's reply hides it
-        Wait(() => !TavLoadingView.IsLoading, "the reply of the version check");
+        // the replies of the version check are counted, so that a failed wait tells a missing reply from a title shown after it
+        var replies = 0;
+        void Count(object? sender, TavResponse reply) => replies++;
+        TavResponseConfigCtr.Instance.OnUpgradeHandler += Count;
+        try
+        {
+            Server.CloseConnectionsAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure).GetAwaiter().GetResult();
+            Loop.Now += TavNetClient.ReconnectSpacingMs;
+            Wait(() => Frames(0, 1) > upgrades, "the version check after the reconnection");
+            Wait(() => replies > 0, "the reply of the version check");
+            // the reconnection's title holds the form until the version check's reply hides it
+            Wait(() => !TavLoadingView.IsLoading, "the waiting view to go after the version check's reply");
+        }
+        finally
+        {
+            TavResponseConfigCtr.Instance.OnUpgradeHandler -= Count;
+        }
         Settle();
 
         // without automatic sign-in the reopened connection only checks the version; the list is hidden, the form usable
