@@ -43,6 +43,8 @@ public class MonsterMaterialPickerTests : CharacterPageFixture
         Step();
         var (title, detail) = Assert.Single(picker.RowTexts);
         Assert.EndsWith("[3]", title, StringComparison.Ordinal);
+        // the row shows the material's name, not the markup of its colour as text
+        Assert.Equal("[二阶] " + Record<TavSpiritObjectMaterialModel>(Ore).Name + "[3]", UiRichText.StripTags(title));
         Assert.EndsWith("时间: 0时2分0秒", UiRichText.StripTags(detail), StringComparison.Ordinal);
         Driver.ClickItem(ui.TopList!, star % 5);
         Step();

@@ -119,7 +119,8 @@ public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
             var material = row.GetSpiritObjectMaterialModel();
             double score = monster != null && material != null ? TavMonsterHelper.MonsterObtainGrowthFromCombineMaterialScore(monster, SelectLevel, material) : 0;
             string match = TavUtil.CustomString((score * 10000).Format(2) + "%", TavColor.FlatYellowHS(), 0, false);
-            RowTexts.Add((TavMarkup.Escape(row.GetName()) + "[" + TavNumberText.Of(row.Quantity) + "]", "献祭匹配度: " + match + " 时间: " + time));
+            // the bag names its entries already escaped and coloured
+            RowTexts.Add((row.GetName() + "[" + TavNumberText.Of(row.Quantity) + "]", "献祭匹配度: " + match + " 时间: " + time));
         }
         if (ui == null) return;
         if (ui.LeftList != null) ui.LeftList.NumItems = LevelNames.Length;
@@ -164,7 +165,7 @@ public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
         SelectIndex = index;
         var candidate = PackageCtr.ItemPackageModel(Kind, SelectStar, SelectLevel, index);
         if (candidate == null) return;
-        string name = TavMarkup.Escape(candidate.GetName());
+        string name = candidate.GetName();
         if (MaxNum == 1)
         {
             var alert = TavAlertView.Show("确认", "确认增加 [1] " + name + "?", 1);
