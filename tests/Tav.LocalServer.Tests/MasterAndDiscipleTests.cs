@@ -93,6 +93,26 @@ public class MasterAndDiscipleTests
         Assert.Single(TeacherHandlers.MasterOf(again.State.Character(masterId)!)!["students"]!);
     }
 
+    [Fact]
+    public async Task AMastersNotices_AreCleanedAndBounded()
+    {
+        using var folder = new TempFolder();
+        await using var server = await TestServer.StartAsync(folder.File("state.db"));
+        var (master, masterId) = await server.PlayerAsync("lin", "云舒");
+        await using var _ = master;
+        server.State.Edit(masterId, c => c.Player.MainLevel = 25);
+        TestServer.Require(await master.AskAsync(M, 1));
+
+        TestServer.Require(await master.AskAsync(M, 15, new { notice = " \u0007清风\r\n明月\u001b ", title = "\t收徒\u0000中 " }));
+        var kept = TeacherHandlers.MasterOf(server.State.Character(masterId)!)!;
+        Assert.Equal("清风\n明月", (string?)kept["notice"]);
+        Assert.Equal("收徒中", (string?)kept["title"]);
+
+        var refused = await master.AskAsync(M, 15, new { notice = new string('道', TeacherHandlers.MaxNoticeLength + 1), title = "" });
+        Assert.Equal(ModuleHandlers.Refused, refused.Code);
+        Assert.Equal("清风\n明月", (string?)TeacherHandlers.MasterOf(server.State.Character(masterId)!)!["notice"]);
+    }
+
     public static TheoryData<string, byte, string> Twice() => new()
     {
         // because, the command done twice, what the second answer says

@@ -63,7 +63,8 @@ public static class TeacherHandlers
         new(15, ["notice:s", "title:s"], static (r, s, a) => s.Change(r, c =>
         {
             var m = MasterOf(c) ?? throw NotAMaster();
-            string notice = (Text(a, "notice") ?? "").Trim(), title = (Text(a, "title") ?? "").Trim();
+            // shown to other players: trimmed, control characters removed (the notice keeps its line breaks)
+            string notice = PlayerText.Clean(Text(a, "notice"), lines: true), title = PlayerText.Clean(Text(a, "title"));
             if (notice.Length > MaxNoticeLength || title.Length > MaxNoticeLength) throw new RefusedRequestException(Refused, "最长64字");
             m["notice"] = notice;
             m["title"] = title;
