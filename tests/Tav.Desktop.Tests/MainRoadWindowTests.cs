@@ -3044,9 +3044,12 @@ public static class MainRoadWindowTests
         game.Tap(Alert2First);
         road.WaitFrames(55, 10, 1, "the research", mark);
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Alliance.Research.Count == 1, "the research at the server");
-        research = road.Shot("q5b-researched", game.WaitForChange(research, "the raised depth", ResearchRows, still: true));
-        road.Step("the researched treasure's detail");
+        // the raised depth changes a few characters of the first row: too little of the whole list to tell, and
+        // the dialog's fade over the list must be over before the row is compared
         var row = Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6);
+        game.WaitForStill("the research dialog gone", ResearchRows);
+        research = road.Shot("q5b-researched", game.WaitForChange(research, "the raised depth", row, still: true, stillRegion: ResearchRows));
+        road.Step("the researched treasure's detail");
         game.Tap(row with { Width = row.Width / 3 });
         var detail = road.Shot("q5c-treasure-detail", game.WaitForChange(research, "the treasure's detail", still: true));
         game.Tap(TreasureDetailClose);
