@@ -2947,10 +2947,10 @@ public static class MainRoadWindowTests
 
         road.Step("the exit");
         game.Tap(WarExit);
-        road.Shot("v9-exit", game.WaitForChange(fought, "the overlay gone", WarFieldTitle, still: true));
-        // the fight's replay ends, then the map shows again with the character back where it entered
-        Thread.Sleep(5000);
-        road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
+        var exited = road.Shot("v9-exit", game.WaitForChange(fought, "the overlay gone", WarFieldTitle, still: true));
+        // the fight's replay ends (a tick a second), then the map shows again with the character back where it
+        // entered: awaited as the map taking the panels' place, not as a still frame, which a replay has between ticks
+        road.Shot("v10-back-on-the-map", game.WaitForChange(exited, "the world map again", WorldPanels, share: 0.2, still: true));
         road.Quit();
     }
 
