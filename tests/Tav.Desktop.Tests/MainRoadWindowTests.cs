@@ -2824,7 +2824,19 @@ public static class MainRoadWindowTests
         road.WaitFrames(55, 29, 1, "the notice", mark);
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
         // the dialog's title gives way to the panel; its buttons' box is no test, as the panel's "其他" lies partly under it
-        road.Shot("n11-notice-shown", game.WaitForChange(typed, "the notice input closed", NoticeTitle, still: true));
+        var shown = road.Shot("n11-notice-shown", game.WaitForChange(typed, "the notice input closed", NoticeTitle, still: true));
+
+        // a new start of the program, signed in by the form: the alliance and its notice come back from the server
+        road.Step("the panel after signing in again");
+        road.Quit();
+        main = SignInByForm(road, "alliance-again");
+        road.Place = OnTheMainPage;
+        game = road.Playing;
+        game.Tap(Tabs[3]);
+        hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        game.Tap(AllianceBtn);
+        var again = road.Shot("n12-signed-in-again", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+        Assert.True(again.Difference(shown, AlliancePanel) < 0.002, "the panel after signing in again is not the one before: it differs in " + again.DifferingBounds(shown));
         road.Quit();
     }
 
