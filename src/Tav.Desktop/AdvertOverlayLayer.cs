@@ -64,6 +64,8 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     private AdvertOverlay? _shown;
     // the shown advert ran to its end and has left the service: the cover waits for the player's close
     private bool _finished;
+    // the whole seconds the time text shows, 0 for the end's text, -1 before the first
+    private long _timeShown = -1;
     private bool _disposed;
 
     private AdvertOverlayLayer(UiRoot root, DesktopAdvertService adverts)
@@ -81,6 +83,7 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         _title = Text("Title", 40, UiTheme.Title, 36, 60);
         _time = Text("Time", 120, UiTheme.Text, 28, 44);
         _note = Text("Note", 176, UiTheme.Placeholder, 20, 32);
+        _note.Text = NoRewardText;
         panel.AddChild(_title);
         panel.AddChild(_time);
         panel.AddChild(_note);
@@ -141,7 +144,11 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
         var now = _adverts.Time.GetUtcNow();
         if (_adverts.CurrentOverlay is { } current)
         {
-            if (!ReferenceEquals(current, _shown)) EngineLog.Info($"advert cover up: {current.Kind} {current.UnitId} for {current.Duration.TotalSeconds:0.#} s");
+            if (!ReferenceEquals(current, _shown))
+            {
+                EngineLog.Info($"advert cover up: {current.Kind} {current.UnitId} for {current.Duration.TotalSeconds:0.#} s");
+                _title.Text = current.Kind == AdvertKind.Rewarded ? RewardedTitleText : TitleText;
+            }
             _shown = current;
             _finished = false;
         }
@@ -164,16 +171,23 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     {
         var left = _finished ? TimeSpan.Zero : overlay.Remaining(now);
         var ended = left == TimeSpan.Zero;
-        _title.Text = overlay.Kind == AdvertKind.Rewarded ? RewardedTitleText : TitleText;
-        _time.Text = ended ? FinishedText : PlayingText(left);
-        _note.Text = NoRewardText;
+        // the text changes once a second: built only then, not every frame
+        var seconds = ended ? 0 : WholeSeconds(left);
+        if (seconds != _timeShown)
+        {
+            _timeShown = seconds;
+            _time.Text = ended ? FinishedText : PlayingText(left);
+        }
         _note.Visible = !ended && overlay.Kind == AdvertKind.Rewarded;
         _button.Title = ended ? CloseText : SkipText;
     }
 
     /// <summary>"广告播放中，剩余 N 秒": the whole seconds left, a started second counted whole.</summary>
     public static string PlayingText(TimeSpan left) =>
-        "广告播放中，剩余 " + ((long)Math.Ceiling(left.TotalSeconds)).ToString(CultureInfo.InvariantCulture) + " 秒";
+        "广告播放中，剩余 " + WholeSeconds(left).ToString(CultureInfo.InvariantCulture) + " 秒";
+
+    // a started second counted whole: at least 1 for any time left
+    private static long WholeSeconds(TimeSpan left) => (long)Math.Ceiling(left.TotalSeconds);
 
     /// <summary>The player's close: the service skips a standing advert before its end; the cover goes.</summary>
     private void Close()

@@ -13,6 +13,8 @@ public sealed class WorldText : SceneComponent, IWorldDrawable
 {
     private string _text = "";
     private List<List<(string Text, Color? Color)>> _lines = [];
+    // one line's run widths, measured once per draw: the measurer's widths follow the window's pixel scale
+    private float[] _widths = [];
 
     /// <summary>The text in the engine's tags; lines split at "\n".</summary>
     public string Text
@@ -51,13 +53,17 @@ public sealed class WorldText : SceneComponent, IWorldDrawable
             for (var i = 0; i < _lines.Count; i++)
             {
                 var runs = _lines[i];
-                var width = runs.Sum(r => renderer.Text.Measure(r.Text, px).X);
-                var x = -width / 2f;
-                foreach (var (text, color) in runs)
+                if (_widths.Length < runs.Count) _widths = new float[runs.Count];
+                // summed in double, as Enumerable.Sum sums floats
+                var width = 0d;
+                for (var r = 0; r < runs.Count; r++) width += _widths[r] = renderer.Text.Measure(runs[r].Text, px).X;
+                var x = -(float)width / 2f;
+                for (var r = 0; r < runs.Count; r++)
                 {
+                    var (text, color) = runs[r];
                     if (text.Length == 0) continue;
                     renderer.DrawText(text, new Vector2(x, top + i * lineHeight), px, color ?? Color);
-                    x += renderer.Text.Measure(text, px).X;
+                    x += _widths[r];
                 }
             }
         }

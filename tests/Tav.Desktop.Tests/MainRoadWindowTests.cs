@@ -2868,9 +2868,8 @@ public static class MainRoadWindowTests
         var other = (int)state.CreateRole(state.Register("he.ming@tav.test", "pass-1234", new Tav.LocalServer.ServerSession()), "Heming", 1)["id"]!;
         var now = state.NowMs();
         var at = road.Character().Player.PositionInfo;
-        state.ChangeShared(Tav.LocalServer.AllianceHandlers.WorldKey, shared =>
+        Tav.LocalServer.AllianceHandlers.Edit(state, book =>
         {
-            var book = shared.ToObject<Tav.LocalServer.AllianceBook>() ?? new Tav.LocalServer.AllianceBook();
             Tav.LocalServer.CharacterState Rich(int id)
             {
                 var c = state.Character(id)!;
@@ -2893,9 +2892,6 @@ public static class MainRoadWindowTests
                     Id = id, Name = name, RoomId = war.RoomId, Side = side, WarId = war.Id, AlidId = ali, Lv = 12, SectId = side, Hp = 8000, X = x, Y = 1,
                     Player = new JObject { ["id"] = id, ["PlayerName"] = name, ["MainLevel"] = 12 },
                 });
-            shared.RemoveAll();
-            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
-            return true;
         });
         var main = SignInByForm(road, "war");
         road.Place = OnTheMainPage;
@@ -2987,12 +2983,7 @@ public static class MainRoadWindowTests
     /// <summary>Answers an alliance command for the road's character at the server, as the setting of a stage; no game may be signed in.</summary>
     private static JToken? AllianceAtServer(WindowRoad road, byte cmd, object args)
     {
-        var session = new Tav.LocalServer.ServerSession();
-        Assert.NotEqual(0, road.Server.State.Login(session, WindowRoad.Account, WindowRoad.Password));
-        road.Server.State.SelectRole(session, road.RoleId()!.Value);
-        var frame = new Tav.LocalServer.ReceivedFrame(55, cmd, 1, 1, 0, 0, "", JObject.FromObject(args)) { Session = session };
-        var reply = JObject.Parse(road.Server.Handlers.Answer(frame, road.Server.State)!.Json!);
-        road.Server.State.EndSession(session);
+        var reply = JObject.Parse(road.AnswerAtServer(55, cmd, args)!.Json!);
         Assert.True((int)reply["Code"]! == 0, cmd + ": " + reply["Msg"]);
         return reply["Data"];
     }

@@ -271,12 +271,19 @@ public sealed class WindowRoad : IDisposable
     {
         EnsureCharacter();
         if (Character().Player.SectId == SectId) return;
+        Assert.NotNull(AnswerAtServer(8, 2, new { sectId = SectId }));
+    }
+
+    /// <summary>The server's reply to a command of the character's own session, sent past the game; no game may be signed in.</summary>
+    public ServerReply? AnswerAtServer(byte module, byte cmd, object args)
+    {
         var session = new ServerSession();
         Assert.NotEqual(0, Server.State.Login(session, Account, Password));
         Server.State.SelectRole(session, RoleId()!.Value);
-        var frame = new ReceivedFrame(8, 2, 1, 1, 0, 0, "", new JObject { ["sectId"] = SectId }) { Session = session };
-        Assert.NotNull(Server.Handlers.Answer(frame, Server.State));
+        var frame = new ReceivedFrame(module, cmd, 1, 1, 0, 0, "", JObject.FromObject(args)) { Session = session };
+        var reply = Server.Handlers.Answer(frame, Server.State);
         Server.State.EndSession(session);
+        return reply;
     }
 
     /// <summary>Puts the character in the seat of its sect (玄清宗 on 玄清山), as a teleport there would; no game may be signed in.</summary>
