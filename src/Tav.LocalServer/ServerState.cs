@@ -299,7 +299,7 @@ public sealed class ServerState : IDisposable
         lock (_gate) return read(SharedOf(key), Selected(request.Session));
     }
 
-    /// <summary>Changes a shared state outside any request (tests and tools), saved as a request's change is.</summary>
+    /// <summary>Changes a shared state outside any request (the war rooms, tests and tools), saved as a request's change is.</summary>
     public void EditShared(string key, Action<JObject> change)
     {
         ArgumentNullException.ThrowIfNull(change);

@@ -78,14 +78,21 @@ public sealed class AllianceBook
     public (AllianceRecord Alliance, AllianceMember Member) Mine(int playerId) =>
         MembershipOf(playerId) ?? throw Refused("未加入仙盟");
 
+    /// <summary>The player's alliance and membership, refused when the player belongs to none or to another than <paramref name="allianceId"/>.</summary>
+    public (AllianceRecord Alliance, AllianceMember Member) MemberOf(int playerId, int allianceId)
+    {
+        var (alliance, member) = Mine(playerId);
+        if (alliance.Id != allianceId) throw Refused("不是本盟");
+        return (alliance, member);
+    }
+
     /// <summary>
     /// The player's membership of <paramref name="allianceId"/> with one of the <paramref name="grades"/> (the master
     /// alone when none are given); refused for anyone else, another alliance's members included.
     /// </summary>
     public (AllianceRecord Alliance, AllianceMember Member) Ruling(int playerId, int allianceId, params int[] grades)
     {
-        var (alliance, member) = Mine(playerId);
-        if (alliance.Id != allianceId) throw Refused("不是本盟");
+        var (alliance, member) = MemberOf(playerId, allianceId);
         var allowed = grades.Length == 0 ? [AllianceGrade.Master] : grades;
         if (!allowed.Contains(member.Grade)) throw Refused(allowed.Length == 1 ? "只有盟主可以操作" : "只有盟主和副盟主可以操作");
         return (alliance, member);
@@ -109,7 +116,7 @@ public sealed class AllianceBook
         {
             Id = ++NextAllianceId, Name = clean, Px = px, Py = py, AreaId = areaId, MapId = mapId, MasterId = founder.Id, Ctime = now,
         };
-        alliance.Members.Add(NewMember(founder, AllianceGrade.Master, now));
+        alliance.Members.Add(NewMember(founder.Id, founder.Player.PlayerName, founder.Player.MainLevel, AllianceGrade.Master, now));
         Alliances.Add(alliance);
         Applies.RemoveAll(a => a.PlayerId == founder.Id);
         return alliance;
@@ -152,9 +159,7 @@ public sealed class AllianceBook
         if (MembershipOf(apply.PlayerId) != null) throw Refused("对方已经加入仙盟");
         if (alliance.Members.Count >= MaxMembers(alliance.Lv)) throw Refused("仙盟人数已满");
         apply.Status = ApplyStatus.Agree;
-        var member = new AllianceMember { Id = apply.PlayerId, Name = apply.PlayerName, Lv = apply.Mlv, Grade = AllianceGrade.Normal, Ctime = now };
-        if (KeptScores.Remove(apply.PlayerId, out var kept)) member.Score = kept;
-        alliance.Members.Add(member);
+        alliance.Members.Add(NewMember(apply.PlayerId, apply.PlayerName, apply.Mlv, AllianceGrade.Normal, now));
         Applies.RemoveAll(a => a.PlayerId == apply.PlayerId);
         return apply;
     }
@@ -348,10 +353,11 @@ public sealed class AllianceBook
 
     // ---- inside ----
 
-    private AllianceMember NewMember(CharacterState c, int grade, long now)
+    /// <summary>A new member of the given grade, with the personal score the player kept from an earlier alliance.</summary>
+    private AllianceMember NewMember(int playerId, string name, int level, int grade, long now)
     {
-        var member = new AllianceMember { Id = c.Id, Name = c.Player.PlayerName, Lv = c.Player.MainLevel, Grade = grade, Ctime = now };
-        if (KeptScores.Remove(c.Id, out var kept)) member.Score = kept;
+        var member = new AllianceMember { Id = playerId, Name = name, Lv = level, Grade = grade, Ctime = now };
+        if (KeptScores.Remove(playerId, out var kept)) member.Score = kept;
         return member;
     }
 

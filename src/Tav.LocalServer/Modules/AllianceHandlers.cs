@@ -85,7 +85,7 @@ public static class AllianceHandlers
                 })));
         table.Add(Module, AllianceCommands.AllianceMember, (r, s) => Read(r, s, (book, c) =>
         {
-            var (alliance, _) = book.Ruling(c.Id, Int(r, "aliId"), AllianceGrade.Normal, AllianceGrade.Master, AllianceGrade.ViceMaster, AllianceGrade.Deliver);
+            var (alliance, _) = book.MemberOf(c.Id, Int(r, "aliId"));
             var page = Math.Max(1, Int(r, "page"));
             var size = Math.Clamp(Int(r, "size"), 1, 100);
             var week = Week(s);
@@ -151,7 +151,15 @@ public static class AllianceHandlers
         return s.ReadShared(r, WorldKey, (shared, c) => read(Load(shared), c));
     }
 
-    /// <summary>Changes the alliances outside any request (tests and tools).</summary>
+    /// <summary>Looks at the alliances outside any request (a copy: nothing <paramref name="read"/> does is kept).</summary>
+    public static T Read<T>(ServerState s, Func<AllianceBook, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        ArgumentNullException.ThrowIfNull(read);
+        return s.ReadShared(WorldKey, shared => read(Load(shared)));
+    }
+
+    /// <summary>Changes the alliances outside any request (the war rooms, tests and tools), saved at once.</summary>
     public static void Edit(ServerState s, Action<AllianceBook> change)
     {
         ArgumentNullException.ThrowIfNull(s);
@@ -171,11 +179,7 @@ public static class AllianceHandlers
     }
 
     /// <summary>A copy of the alliances kept by <paramref name="s"/> (for tests and tools).</summary>
-    public static AllianceBook Book(ServerState s)
-    {
-        ArgumentNullException.ThrowIfNull(s);
-        return Load(s.Shared(WorldKey));
-    }
+    public static AllianceBook Book(ServerState s) => Read(s, book => book);
 
     private static AllianceBook Load(JObject shared) => shared.ToObject<AllianceBook>() ?? new AllianceBook();
 
@@ -186,11 +190,13 @@ public static class AllianceHandlers
         return s.NowMs() / 86_400_000 / 7;
     }
 
-    // a body that is not an object, or a value of the wrong kind or range, reads as none
-    private static string? Text(ReceivedFrame r, string key) => r.Arg(key) is JValue { Type: JTokenType.String } v ? (string?)v : null;
+    // the alliance commands' arguments: a body that is not an object, or a value of the wrong kind or range, reads as none
+    internal static string? Text(ReceivedFrame r, string key) => r.Arg(key) is JValue { Type: JTokenType.String } v ? (string?)v : null;
 
-    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
+    internal static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
 
-    private static double Double(ReceivedFrame r, string key) =>
+    internal static long Long(ReceivedFrame r, string key) => RequestArgs.LongOf(r.Arg(key)) ?? 0;
+
+    internal static double Double(ReceivedFrame r, string key) =>
         r.Arg(key) is JValue { Type: JTokenType.Float or JTokenType.Integer } v && double.IsFinite((double)v) ? (double)v : 0;
 }

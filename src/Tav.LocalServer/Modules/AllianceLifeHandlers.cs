@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using static Tav.LocalServer.AllianceHandlers;
 
 namespace Tav.LocalServer.Modules;
 
@@ -35,16 +36,10 @@ public static class AllianceLifeHandlers
     /// <summary>Where an alliance keeps its welfare bundles, the day they were last made and the last bundle number.</summary>
     public const string WelfareKey = "welfare", WelfareDayKey = "welfare.day", WelfareNextKey = "welfare.next";
 
-    /// <summary>The server's day starts at midnight of UTC+8.</summary>
-    private const long DayMs = 86_400_000, DayOffsetMs = 8 * 3_600_000;
-
-    /// <summary>The alliance commands answered here.</summary>
-    public const byte Research = 10, LearnResearch = 11, DonateCmd = 24, WelfareQuery = 30, WelfareQueryMy = 31, WelfareSet = 32, WelfareGet = 33;
-
     public static void Register(HandlerTable table)
     {
         const byte m = AllianceHandlers.Module;
-        table.Add(m, Research, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.AllianceResearch, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
             var (alliance, _) = book.Ruling(c.Id, Int(r, "id"));
             var star = TreasureStar(r, s);
@@ -56,10 +51,9 @@ public static class AllianceLifeHandlers
             SetDepth(alliance.Research, Int(r, "tid"), depth + 1);
             return ServerReply.Ok(r, alliance.MemberView());
         }));
-        table.Add(m, LearnResearch, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.PlayerLearnResearch, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
-            var (alliance, member) = book.Mine(c.Id);
-            if (alliance.Id != Int(r, "id")) throw AllianceBook.Refused("不是本盟");
+            var (alliance, member) = book.MemberOf(c.Id, Int(r, "id"));
             var star = TreasureStar(r, s);
             var tid = Int(r, "tid");
             var depth = DepthOf(member.Research, tid);
@@ -70,16 +64,15 @@ public static class AllianceLifeHandlers
             SetDepth(member.Research, tid, depth + 1);
             return ServerReply.Ok(r, member.OwnView(alliance));
         }));
-        table.Add(m, DonateCmd, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.Donate, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
-            var (alliance, member) = book.Mine(c.Id);
-            if (alliance.Id != Int(r, "aid")) throw AllianceBook.Refused("不是本盟");
+            var (alliance, member) = book.MemberOf(c.Id, Int(r, "aid"));
             var points = Donate(c, s, Int(r, "type"), Int(r, "quantity"), Int(r, "tid"));
             alliance.Score += points;
             member.Earn(points, AllianceHandlers.Week(s));
             return ServerReply.Ok(r, new JObject { ["Type"] = ScoreReward, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = points });
         }));
-        table.Add(m, WelfareQuery, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.WelfareQuery, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
             var alliance = Accrued(book, c, Int(r, "aliId"), s);
             var all = Bundles(alliance).AsEnumerable().Reverse().ToList();
@@ -88,12 +81,12 @@ public static class AllianceLifeHandlers
             var list = all.Skip((int)Math.Min(int.MaxValue, (long)(page - 1) * size)).Take(size).Select(b => b.DeepClone());
             return ServerReply.Ok(r, new JObject { ["total"] = all.Count, ["size"] = size, ["page"] = page, ["list"] = new JArray(list) });
         }));
-        table.Add(m, WelfareQueryMy, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.WelfareQueryMy, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
             var alliance = Accrued(book, c, Int(r, "aliId"), s);
             return ServerReply.Ok(r, new JArray(Bundles(alliance).Where(b => (int?)b["ownId"] == c.Id).Reverse().Select(b => b.DeepClone())));
         }));
-        table.Add(m, WelfareSet, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.WelfareSet, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
             var alliance = Accrued(book, c, Int(r, "aliId"), s);
             if (alliance.Deliver != c.Id) throw AllianceBook.Refused("只有福利堂主可以分配福利");
@@ -104,7 +97,7 @@ public static class AllianceLifeHandlers
             bundle["ownName"] = target.Name;
             return ServerReply.Ok(r, bundle.DeepClone());
         }));
-        table.Add(m, WelfareGet, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
+        table.Add(m, AllianceCommands.WelfareGet, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
             var (alliance, _) = book.Mine(c.Id);
             var bundle = Bundles(alliance).FirstOrDefault(b => (int?)b["id"] == Int(r, "id") && (int?)b["ownId"] == c.Id)
@@ -189,8 +182,7 @@ public static class AllianceLifeHandlers
     /// <summary>The character's alliance, which must be <paramref name="allianceId"/>, with today's bundles made.</summary>
     private static AllianceRecord Accrued(AllianceBook book, CharacterState c, int allianceId, ServerState s)
     {
-        var (alliance, _) = book.Mine(c.Id);
-        if (alliance.Id != allianceId) throw AllianceBook.Refused("不是本盟");
+        var (alliance, _) = book.MemberOf(c.Id, allianceId);
         MakeDaily(book, alliance, s.NowMs());
         return alliance;
     }
@@ -213,7 +205,7 @@ public static class AllianceLifeHandlers
     {
         ArgumentNullException.ThrowIfNull(book);
         ArgumentNullException.ThrowIfNull(alliance);
-        var day = (now + DayOffsetMs) / DayMs;
+        var day = PracticeRoomHandlers.DayOf(now);
         if (alliance.Bag.TryGetValue(WelfareDayKey, out var last) && (long?)last == day) return;
         alliance.Bag[WelfareDayKey] = day;
         for (var i = 0; i < (alliance.Members.Count + 4) / 5; i++)
@@ -254,6 +246,4 @@ public static class AllianceLifeHandlers
         if (member.Score < price) throw new RefusedRequestException(ServerCodes.NotEnough, "个人仙盟积分不足");
         member.Score -= price;
     }
-
-    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Tav.LocalServer.Modules;
+using static Tav.LocalServer.AllianceHandlers;
 
 namespace Tav.LocalServer;
 
@@ -44,13 +45,13 @@ public static class FieldWars
             ServerReply.Ok(r, Join(book, s, c, Int(r, "aliId"), Int(r, "id"), Long(r, "hp"), r.Arg("petHpList") as JArray).View())));
         table.Add(Module, AllianceCommands.FieldWarQueryMember, (r, s) => AllianceHandlers.Read(r, s, (book, c) =>
         {
-            var (alliance, _) = Member(book, c.Id, Int(r, "aliId"));
+            var (alliance, _) = book.MemberOf(c.Id, Int(r, "aliId"));
             var warId = Int(r, "id");
             return ServerReply.Ok(r, new JArray(book.WarEntries.Where(e => e.AlidId == alliance.Id && (warId <= 0 || e.WarId == warId)).Select(e => e.View())));
         }));
         table.Add(Module, AllianceCommands.FieldWarUpResult, (r, s) => AllianceHandlers.Change(r, s, (book, c) =>
         {
-            var (alliance, _) = Member(book, c.Id, Int(r, "aliId"));
+            var (alliance, _) = book.MemberOf(c.Id, Int(r, "aliId"));
             Sweep(book, s);
             var war = book.Wars.FirstOrDefault(w => w.Id == Int(r, "id") && (w.Attacker == alliance.Id || w.Defender == alliance.Id))
                 ?? throw AllianceBook.Refused("据点战不存在");
@@ -141,7 +142,7 @@ public static class FieldWars
         ArgumentNullException.ThrowIfNull(book);
         ArgumentNullException.ThrowIfNull(s);
         ArgumentNullException.ThrowIfNull(c);
-        var (alliance, _) = Member(book, c.Id, allianceId);
+        var (alliance, _) = book.MemberOf(c.Id, allianceId);
         Sweep(book, s);
         var war = book.Wars.FirstOrDefault(w => w.Id == warId && !w.HasEnd) ?? throw AllianceBook.Refused("据点战不存在或已结束");
         var side = war.Attacker == alliance.Id ? FieldWar.AttackSide : war.Defender == alliance.Id ? FieldWar.DefendSide : 0;
@@ -237,20 +238,9 @@ public static class FieldWars
         alliance.AtkCount -= tokens;
     }
 
-    /// <summary>Any member of the named alliance; refused for anyone else.</summary>
-    private static (AllianceRecord, AllianceMember) Member(AllianceBook book, int playerId, int allianceId) =>
-        book.Ruling(playerId, allianceId, AllianceGrade.Normal, AllianceGrade.Master, AllianceGrade.ViceMaster, AllianceGrade.Deliver);
-
     private static List<JObject> LockedPets(JArray? list) =>
         (list ?? []).OfType<JObject>().Select(p => new JObject { ["id"] = RequestArgs.IntOf(p["id"]) ?? 0, ["hp"] = Math.Clamp(RequestArgs.LongOf(p["hp"]) ?? 0, 0, MaxJoinHp) })
             .Where(p => (int)p["id"]! > 0).Take(8).ToList();
-
-    // a body that is not an object, or a value of the wrong kind or range, reads as none
-    private static string? Text(ReceivedFrame r, string key) => r.Arg(key) is JValue { Type: JTokenType.String } v ? (string?)v : null;
-
-    private static int Int(ReceivedFrame r, string key) => RequestArgs.IntOf(r.Arg(key)) ?? 0;
-
-    private static long Long(ReceivedFrame r, string key) => RequestArgs.LongOf(r.Arg(key)) ?? 0;
 }
 
 /// <summary>One stronghold war of one attacking alliance (a joint attack is a second war in the same room).</summary>
@@ -330,14 +320,12 @@ public sealed class FieldWarEntry
 /// <summary>The war rooms' seats from the stronghold wars: a room is a war's, its members those who joined it, while it runs.</summary>
 public sealed class FieldWarSeats(ServerState state) : IPvpSeats
 {
-    public bool Knows(int roomId) => state.ReadShared(AllianceHandlers.WorldKey, shared =>
-        shared["Wars"] is JArray wars && wars.Any(w => (int?)w["RoomId"] == roomId));
+    public bool Knows(int roomId) => AllianceHandlers.Read(state, book => book.Wars.Any(w => w.RoomId == roomId));
 
     public PvpRoomMember? Seat(int roomId, int playerId, out string refusal)
     {
-        var (seat, why) = state.ReadShared(AllianceHandlers.WorldKey, shared =>
+        var (seat, why) = AllianceHandlers.Read(state, book =>
         {
-            var book = shared.ToObject<AllianceBook>() ?? new AllianceBook();
             var now = state.NowMs();
             var war = book.Wars.FirstOrDefault(w => w.RoomId == roomId);
             if (war == null || war.HasEnd || now >= war.EndTime) return ((PvpRoomMember?)null, "据点战已结束");
@@ -349,22 +337,21 @@ public sealed class FieldWarSeats(ServerState state) : IPvpSeats
         return seat;
     }
 
-    public List<PvpRoomMember> AllSeats(int roomId) => state.ReadShared(AllianceHandlers.WorldKey, shared =>
-        (shared.ToObject<AllianceBook>() ?? new AllianceBook()).WarEntries.Where(e => e.RoomId == roomId).Select(e => e.Seat()).ToList());
+    public List<PvpRoomMember> AllSeats(int roomId) => AllianceHandlers.Read(state, book =>
+        book.WarEntries.Where(e => e.RoomId == roomId).Select(e => e.Seat()).ToList());
 
-    public void Changed(int roomId, PvpRoomMember member)
+    public void Changed(int roomId, IReadOnlyList<PvpRoomMember> members)
     {
-        ArgumentNullException.ThrowIfNull(member);
-        state.ChangeShared(AllianceHandlers.WorldKey, shared =>
+        ArgumentNullException.ThrowIfNull(members);
+        AllianceHandlers.Edit(state, book =>
         {
-            var book = shared.ToObject<AllianceBook>() ?? new AllianceBook();
-            if (book.WarEntries.FirstOrDefault(e => e.RoomId == roomId && e.Id == member.Id) is not { } entry) return false;
-            entry.Hp = member.Hp;
-            entry.Kc = member.Kc;
-            entry.Score = member.Score;
-            shared.RemoveAll();
-            foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
-            return true;
+            foreach (var member in members)
+            {
+                if (book.WarEntries.FirstOrDefault(e => e.RoomId == roomId && e.Id == member.Id) is not { } entry) continue;
+                entry.Hp = member.Hp;
+                entry.Kc = member.Kc;
+                entry.Score = member.Score;
+            }
         });
     }
 }

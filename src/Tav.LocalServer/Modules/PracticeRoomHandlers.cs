@@ -20,6 +20,9 @@ public static class PracticeRoomHandlers
     /// <summary>The server's day starts at midnight of UTC+8.</summary>
     private const long DayMs = 86_400_000, DayOffsetMs = 8 * 3_600_000;
 
+    /// <summary>The number of the server's day at <paramref name="now"/> (days since the epoch, each from midnight of UTC+8).</summary>
+    public static long DayOf(long now) => (now + DayOffsetMs) / DayMs;
+
     public static void Register(HandlerTable table)
     {
         table.Add(AllianceHandlers.Module, AllianceCommands.QueryPlayerTodayInfo, (r, s) => ServerReply.Ok(r, s.Read(r, c => Today(c, s.NowMs()))));
@@ -47,7 +50,7 @@ public static class PracticeRoomHandlers
     /// <summary>The work record of the character's current day; a new day starts from nothing.</summary>
     public static JObject Today(CharacterState c, long now)
     {
-        var day = (now + DayOffsetMs) / DayMs;
+        var day = DayOf(now);
         if (c.Extra.TryGetValue(TodayKey, out var stored) && stored is JObject o && (long?)o["day"] == day) return (JObject)o.DeepClone();
         return new JObject { ["id"] = c.Id, ["day"] = day, ["lingShi"] = 0, ["lingYu"] = 0, ["material"] = 0, ["practice"] = 0 };
     }

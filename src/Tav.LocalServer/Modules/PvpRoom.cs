@@ -18,8 +18,8 @@ public interface IPvpSeats
     /// <summary>Every seat of the room's war (its absent members too).</summary>
     List<PvpRoomMember> AllSeats(int roomId);
 
-    /// <summary>A member's HP, kills or score changed.</summary>
-    void Changed(int roomId, PvpRoomMember member);
+    /// <summary>The HP, kills or score of members of the room changed (all that one request changed, kept at once).</summary>
+    void Changed(int roomId, IReadOnlyList<PvpRoomMember> members);
 }
 
 /// <summary>
@@ -53,6 +53,9 @@ public sealed class PvpRoom
     private readonly object _gate = new();
     private readonly Dictionary<int, Dictionary<int, PvpRoomMember>> _rooms = new();
     private readonly Dictionary<ServerConnection, PvpRoomMember> _online = new();
+
+    /// <summary>The rooms a war holds (as the seats answered at a login): only theirs are kept by the seats.</summary>
+    private readonly HashSet<int> _warRooms = new();
     private readonly Func<ServerConnection, ServerReply, Task> _send;
 
     public PvpRoom(Func<ServerConnection, ServerReply, Task> send) => _send = send;
@@ -76,8 +79,19 @@ public sealed class PvpRoom
     {
         var sends = new List<(ServerConnection, ServerReply)>();
         var changed = new List<PvpRoomMember>();
-        lock (_gate) Answer(connection, request, state, sends, changed);
-        foreach (var m in changed) Seats?.Changed(m.RoomId, m.Copy());
+        List<PvpRoomMember>? kept = null;
+        var roomId = 0;
+        lock (_gate)
+        {
+            Answer(connection, request, state, sends, changed);
+            // the members one request changes all sit in one room
+            if (changed.Count > 0 && _warRooms.Contains(changed[0].RoomId))
+            {
+                roomId = changed[0].RoomId;
+                kept = changed.Select(m => m.Copy()).ToList();
+            }
+        }
+        if (kept != null) Seats?.Changed(roomId, kept);
         foreach (var (to, reply) in sends) _ = _send(to, reply);
     }
 
@@ -149,19 +163,22 @@ public sealed class PvpRoom
             return ServerReply.Fail(r, 0, BadTarget, "参数错误");
         if (!_rooms.TryGetValue(rid, out var room))
             _rooms[rid] = room = new Dictionary<int, PvpRoomMember>();
+        var seats = Seats;
+        var war = seats != null && seats.Knows(rid);
+        if (war) _warRooms.Add(rid);
         // a war's room seats all who joined it, so that the absent are there to be fought
-        if (room.Count == 0 && Seats is { } known && known.Knows(rid))
+        if (room.Count == 0 && war)
         {
-            foreach (var absent in known.AllSeats(rid))
+            foreach (var absent in seats!.AllSeats(rid))
                 room[absent.Id] = absent;
         }
         PvpRoomMember? seat = null;
-        if (Seats is { } seats && seats.Knows(rid))
+        if (war)
         {
             // only a member who joined the war, while it runs, playing on a game connection
             if (IsPlaying != null && !IsPlaying(pid))
                 return ServerReply.Fail(r, 0, NotJoined, NotPlaying);
-            seat = seats.Seat(rid, pid, out var refusal);
+            seat = seats!.Seat(rid, pid, out var refusal);
             if (seat == null)
                 return ServerReply.Fail(r, 0, NotJoined, refusal);
         }

@@ -150,33 +150,42 @@ public static class RechargeHandlers
         return ServerReply.Ok(request, new JObject { ["url"] = PayAddress(state, placed.OrderNo), ["qrUrl"] = "", ["orderNo"] = placed.OrderNo });
     }
 
-    private static ServerReply Query(ReceivedFrame request, ServerState state, string orderNo) =>
-        // saved with the alliances: a credited order of a member leaves its bundle in the alliance's welfare hall
-        AllianceHandlers.Change(request, state, (book, c) =>
+    private static ServerReply Query(ReceivedFrame request, ServerState state, string orderNo)
+    {
+        // only a crediting query is saved with the alliances: a credited order of a member leaves its bundle in the
+        // alliance's welfare hall; any other is the character's alone (an order paid meanwhile goes the first way)
+        var due = state.Read(request, c => OrdersOf(c).Any(o => o.OrderNo == orderNo && o.Status == Paid && !o.Credited));
+        if (!due && state.Change(request, c => Answer(request, state, orderNo, c, null)) is { } reply) return reply;
+        return AllianceHandlers.Change(request, state, (book, c) => Answer(request, state, orderNo, c, book)!);
+    }
+
+    /// <summary>The order's status, crediting it once when it is paid; none, and nothing credited, when it is to be credited without <paramref name="book"/>.</summary>
+    private static ServerReply? Answer(ReceivedFrame request, ServerState state, string orderNo, CharacterState c, AllianceBook? book)
+    {
+        var now = state.NowMs();
+        var orders = OrdersOf(c);
+        Expire(orders, now);
+        var order = orders.FirstOrDefault(o => o.OrderNo == orderNo);
+        if (order == null) return PageRefusal(request, NoSuchOrder, NoSuchOrderText, "no order \"" + orderNo + "\" of this character");
+        var credited = false;
+        if (order.Status == Paid && !order.Credited)
         {
-            var now = state.NowMs();
-            var orders = OrdersOf(c);
-            Expire(orders, now);
-            var order = orders.FirstOrDefault(o => o.OrderNo == orderNo);
-            if (order == null) return PageRefusal(request, NoSuchOrder, NoSuchOrderText, "no order \"" + orderNo + "\" of this character");
-            var credited = false;
-            if (order.Status == Paid && !order.Credited)
-            {
-                Credit(c, order, state.Content, now);
-                if (book.MembershipOf(c.Id) is { } membership)
-                    AllianceLifeHandlers.AddBundle(membership.Alliance, c.Player.PlayerName + "充值",
-                        [AllianceLifeHandlers.Reward(RewardType.LingYu, 0, Math.Max(1, (long)(order.Fee * BundleJadePerYuan)))], now);
-                credited = true;
-            }
-            Save(c, orders);
-            var json = new JObject
-            {
-                ["OrderNo"] = order.OrderNo, ["TotalFee"] = (double)order.Fee, ["CreateTime"] = order.CreateTime,
-                ["Status"] = order.Status, ["OrderType"] = order.Type, ["Credited"] = credited,
-            };
-            if (credited) json["VipList"] = c.Player.VipList.DeepClone();
-            return ServerReply.Ok(request, json);
-        });
+            if (book == null) return null;
+            Credit(c, order, state.Content, now);
+            if (book.MembershipOf(c.Id) is { } membership)
+                AllianceLifeHandlers.AddBundle(membership.Alliance, c.Player.PlayerName + "充值",
+                    [AllianceLifeHandlers.Reward(RewardType.LingYu, 0, Math.Max(1, (long)(order.Fee * BundleJadePerYuan)))], now);
+            credited = true;
+        }
+        Save(c, orders);
+        var json = new JObject
+        {
+            ["OrderNo"] = order.OrderNo, ["TotalFee"] = (double)order.Fee, ["CreateTime"] = order.CreateTime,
+            ["Status"] = order.Status, ["OrderType"] = order.Type, ["Credited"] = credited,
+        };
+        if (credited) json["VipList"] = c.Player.VipList.DeepClone();
+        return ServerReply.Ok(request, json);
+    }
 
     /// <summary>The spirit jade a member's recharge puts in the alliance's welfare per yuan paid.</summary>
     public const double BundleJadePerYuan = 1;

@@ -155,10 +155,10 @@ public static class TaskHandlers
         });
     }
 
-    /// <summary>The character's cards that run now, by type (1 month, 3 year).</summary>
     /// <summary>The refusal of a card's use without the card: the month card is type 1, the year card 3.</summary>
     public static string NoCardText(int type) => type switch { 1 => "没有月卡", 3 => "没有年卡", _ => "没有此卡" };
 
+    /// <summary>The character's cards that run now, by type (1 month, 3 year).</summary>
     private static List<int> Cards(CharacterState c, long now) =>
         c.Player.VipList.OfType<JObject>().Where(v => ((long?)v["ExpiredTime"] ?? 0) > now).Select(v => (int?)v["Type"] ?? 0).Distinct().ToList();
 

@@ -395,6 +395,10 @@ public static class AllianceCommands
     /// <summary>Withdraws the character's own application.</summary>
     public const byte RemoveApply = 8;
     public const byte LeaveAlliance = 9;
+    /// <summary>The master raises the alliance's research of a treasure type.</summary>
+    public const byte AllianceResearch = 10;
+    /// <summary>A member learns a treasure type up to the alliance's research.</summary>
+    public const byte PlayerLearnResearch = 11;
     public const byte QueryMyAllianceInfo = 12;
     public const byte AllianceLevelUp = 13;
     /// <summary>Raises the alliance's spirit vein.</summary>
@@ -414,6 +418,8 @@ public static class AllianceCommands
     public const byte GetFieldReward = 22;
     /// <summary>The strongholds of an alliance.</summary>
     public const byte QueryFieldList = 23;
+    /// <summary>One of the day's contributions to the alliance.</summary>
+    public const byte Donate = 24;
     /// <summary>The character's work of today.</summary>
     public const byte QueryPlayerTodayInfo = 26;
     /// <summary>Declares a stronghold war; joins another alliance's war on the same stronghold; joins a war as a member.</summary>
@@ -435,6 +441,11 @@ public static class AllianceCommands
     public const byte OutNotice = 28;
     /// <summary>Sets the members' notice.</summary>
     public const byte InNotice = 29;
+    /// <summary>The alliance's welfare bundles, the character's own, assigning one (the welfare hall master) and claiming one.</summary>
+    public const byte WelfareQuery = 30;
+    public const byte WelfareQueryMy = 31;
+    public const byte WelfareSet = 32;
+    public const byte WelfareGet = 33;
     /// <summary>Brings the member's name and level in the member list up to date.</summary>
     public const byte UpdateMyLevel = 34;
 }
