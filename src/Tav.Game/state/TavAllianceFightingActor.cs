@@ -6,8 +6,8 @@ using Tav.Shell;
 namespace Tav.State;
 
 /// <summary>
-/// The component of a stronghold-war member's object (tagged "AlliancePlayerActor"): its member record, its
-/// side to the player and its ground ring. It does nothing by itself; the war field updates it.
+/// The component of a stronghold-war member's object (tagged "AlliancePlayerActor"): its member record and its
+/// side to the player. It does nothing by itself; the war field updates it.
 /// </summary>
 public sealed class TavAllianceFightingActor : SceneComponent
 {
@@ -19,8 +19,6 @@ public sealed class TavAllianceFightingActor : SceneComponent
     public bool IsEnemy { get; set; }
 
     public TavPVPMemberInfo? MemberInfo { get; set; }
-
-    public SceneObject? AlliancePlayerActorBG { get; set; }
 
     /// <summary>The title text "Canvas"/"Text" of the object, or none.</summary>
     public WorldText? Title => SceneObject.FindChild("Canvas/Text")?.GetComponent<WorldText>();

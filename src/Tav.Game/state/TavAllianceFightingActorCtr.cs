@@ -19,7 +19,6 @@ namespace Tav.State;
 public sealed class TavAllianceFightingActorCtr : SceneComponent
 {
     public const string ActorPath = "Prefabs/AlliancePlayerActor";
-    public const string ActorBGPath = "Prefabs/AlliancePlayerActorBG";
 
     /// <summary>The first phase of a war, ms: only members of one rank fight each other.</summary>
     public const int FirstPhaseLength = 43200000;
@@ -206,17 +205,9 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
         obj.Position = new Vector3(m.x, m.y, template.LocalPosition.Z);
         var actor = obj.AddComponent<TavAllianceFightingActor>();
         actor.MemberInfo = m;
-        actor.ResetUI();
         if (obj.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.Image = Resources.LoadImage(SectSprite(m.sectId)) ?? sprite.Image;
-        if (Resources.LoadTemplate(ActorBGPath) is { } bgTemplate)
-        {
-            var bg = SceneObject.Instantiate(bgTemplate);
-            bg.SetParent(obj);
-            bg.LocalPosition = new Vector3(0, 0, bg.LocalPosition.Z);
-            actor.AlliancePlayerActorBG = bg;
-            TavGameUtil.RotateAlways(bg);
-        }
+        obj.AddComponent<TavActorEffectCtr>().AddCircle();
         return obj;
     }
 
@@ -344,16 +335,18 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             LastTimeAsk = now;
             TavNetSendUserHelper.Instance.NetTime(TavUtil.RandomBigNum(), TakeNetTime);
         }
-        CheckTimeStatus();
     }
 
     private void TakeNetTime(TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            if (long.TryParse(response.CommonVO?.Msg, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var time))
-                NetTime = Math.Max(NetTime, time);
-            CheckTimeStatus();
-        }, ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => ApplyNetTime(response), ResetUI, null, true);
+
+    /// <summary>The server's time of a time reply, never going back, and the phase it gives.</summary>
+    private void ApplyNetTime(TavResponse response)
+    {
+        if (long.TryParse(response.CommonVO?.Msg, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var time))
+            NetTime = Math.Max(NetTime, time);
+        CheckTimeStatus();
+    }
 
     /// <summary>Whether two members may fight in the first phase: their level numbers lie in one rank of ten.</summary>
     public static bool SameRank(TavPVPMemberInfo a, TavPVPMemberInfo b)
@@ -378,9 +371,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
         TavNetSendUserHelper.Instance.NetTime(TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>
             {
-                if (long.TryParse(response.CommonVO?.Msg, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var time))
-                    NetTime = Math.Max(NetTime, time);
-                CheckTimeStatus();
+                ApplyNetTime(response);
                 if (!IsSecondPhase)
                     TavShell.Current.ShowHudText(FirstPhaseRefusal, TavHudColour.Normal, 3);
                 else

@@ -21,5 +21,8 @@ public sealed class TavFieldWarRecordInfo
 
     public int lv;
 
-    public string ShowKey() => Core.TavNumberText.Of(warId) + "_" + Core.TavNumberText.Of(alidId);
+    public string ShowKey() => Key(warId, alidId);
+
+    /// <summary>The key of the entries of one alliance in one war: "war_alliance".</summary>
+    public static string Key(int warId, int allianceId) => Core.TavNumberText.Of(warId) + "_" + Core.TavNumberText.Of(allianceId);
 }

@@ -176,11 +176,11 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
             if (alert.YesBtn2 != null) alert.YesBtn2.Title = PersonalStepTitle;
             alert.YesAction = _ =>
             {
-                if (!Blocked()) TavNetSendAllianceHelper.Instance.Research(id, model.id, ResearchTypeEnum.FABAO, -1);
+                if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.Research(id, model.id, ResearchTypeEnum.FABAO, -1);
             };
             alert.YesAction2 = _ =>
             {
-                if (!Blocked()) TavNetSendAllianceHelper.Instance.LearnResearch(id, model.id, ResearchTypeEnum.FABAO, -1);
+                if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.LearnResearch(id, model.id, ResearchTypeEnum.FABAO, -1);
             };
         }
         else
@@ -189,14 +189,12 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
             if (alert.YesBtn != null) alert.YesBtn.Title = MemberStepTitle;
             alert.YesAction = _ =>
             {
-                if (!Blocked()) TavNetSendAllianceHelper.Instance.LearnResearch(id, model.id, ResearchTypeEnum.FABAO, -1);
+                if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.LearnResearch(id, model.id, ResearchTypeEnum.FABAO, -1);
             };
         }
     }
 
     /// <summary>The shared tap guard: a request tap within half a second of the last is dropped.</summary>
-    private static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
-
     /// <summary>The treasure's detail page at 1 + the learned depth.</summary>
     public TavFaBaoDetailPageCtr OpenDetail((TavFaBaoModel Model, TavResearchInfo? Alliance, TavResearchInfo? Personal) row)
     {

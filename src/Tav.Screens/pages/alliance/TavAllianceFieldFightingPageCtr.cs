@@ -272,7 +272,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
     }
 
     private List<TavFieldWarRecordInfo> Records(int warId, int allianceId) =>
-        RecordDict.TryGetValue(TavNumberText.Of(warId) + "_" + TavNumberText.Of(allianceId), out var list) ? list : [];
+        RecordDict.TryGetValue(TavFieldWarRecordInfo.Key(warId, allianceId), out var list) ? list : [];
 
     // ---- the rows ----
 
@@ -289,12 +289,10 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
     public (string Title, string Detail, string Button, RowAction Action, bool Attacks) RowTexts(TavAllianceFieldInfo f)
     {
         ArgumentNullException.ThrowIfNull(f);
-        var position = TavMarkup.Escape(f.GetArea()?.Name) + " [" + f.px.Format(2) + "," + f.py.Format(2) + "]\n";
+        var position = TavAllianceRows.Place(f) + "\n";
+        string Piled(long n) => "已累积材料: " + ("[" + f.OutputName() + " - " + TavNumberText.Of(n) + "]").AddYellowColor();
         if (f.FieldWarInfoList.Count == 0)
-        {
-            var piled = "已累积材料: " + ("[" + f.OutputName() + " - " + TavNumberText.Of(f.WarMaterialNum()) + "]").AddYellowColor();
-            return (TavMarkup.Escape(f.aliName) + " [无战]", position + piled, "挑战", RowAction.Challenge, false);
-        }
+            return (TavMarkup.Escape(f.aliName) + " [无战]", position + Piled(f.WarMaterialNum()), "挑战", RowAction.Challenge, false);
 
         var lines = "";
         TavFieldWarInfo? most = null;
@@ -308,7 +306,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
             defends |= war.IsSelfDefender;
         }
         var last = f.FieldWarInfoList[^1];
-        var material = "已累积材料: " + ("[" + f.OutputName() + " - " + TavNumberText.Of(most!.materialCount) + "]").AddYellowColor();
+        var material = Piled(most!.materialCount);
         var head = (f.MyFieldWarRecordInfo != null ? "[已加入] ".AddYellowColor() : "") + TavMarkup.Escape(f.aliName) + " [" + TavMarkup.Escape(last.name) + "] [" + last.TimeStatus() + "] \n";
         var title = head.SetFontSize(18, false) + lines;
         if (!attacks && !defends)
@@ -380,8 +378,8 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
                 return;
             }
             var area = field.GetArea();
-            var content = "本次战斗名: " + TavMarkup.Escape(name) + "\n确定要对: " + TavMarkup.Escape(area?.Name) + " [" + field.px.Format(2) + "," + field.py.Format(2)
-                + "] 据点发起战斗？\n" + ("消耗争仙令: " + TavNumberText.Of(area?.Star ?? 0)).AddYellowColor();
+            var content = "本次战斗名: " + TavMarkup.Escape(name) + "\n确定要对: " + TavAllianceRows.Place(field)
+                + " 据点发起战斗？\n" + ("消耗争仙令: " + TavNumberText.Of(area?.Star ?? 0)).AddYellowColor();
             var alert = TavAlertView.Show("发起战斗", content, 0);
             if (alert != null)
                 alert.YesAction = _ => TavNetSendAllianceHelper.Instance.FieldWarCreate(AllianceId, field.aId, field.id, name, TavUtil.RandomBigNum(), null);

@@ -150,12 +150,7 @@ public sealed class TavAllianceFieldPageCtr : TavPageCtr<TavAllianceFieldPageUIC
 
     private void OnFieldList(object? sender, TavResponse response)
     {
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            foreach (var tab in StarTabDict.Values)
-                tab.Clear();
-            ApplyFieldList(TavReplyData.ReadList<TavAllianceFieldInfo>(response, "strongholds"));
-        }, ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => ApplyFieldList(TavReplyData.ReadList<TavAllianceFieldInfo>(response, "strongholds")), ResetUI, null, true);
         TavNetSendAllianceHelper.Instance.QueryMyFieldDataList(TavUtil.RandomBigNum());
     }
 
@@ -173,7 +168,7 @@ public sealed class TavAllianceFieldPageCtr : TavPageCtr<TavAllianceFieldPageUIC
     public static (string Title, string Detail, bool Collect) RowTexts(TavAllianceFieldInfo f)
     {
         ArgumentNullException.ThrowIfNull(f);
-        var title = TavMarkup.Escape(f.GetArea()?.Name) + " [" + f.px.Format(2) + "," + f.py.Format(2) + "]";
+        var title = TavAllianceRows.Place(f);
         var collect = false;
         if (f.MyPlayerFieldRecordInfo is { } record)
         {

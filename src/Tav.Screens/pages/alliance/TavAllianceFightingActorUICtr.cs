@@ -93,12 +93,11 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
             RightList.NumItems = RightRows.Count;
     }
 
-    /// <summary>Disposes the component at once, then runs the callback (on every platform).</summary>
-    public void Destroy(Action? callback)
+    /// <summary>Disposes the component at once (on every platform).</summary>
+    public void Destroy()
     {
         if (!IsDisposed)
             Dispose();
-        callback?.Invoke();
     }
 }
 
@@ -149,7 +148,7 @@ public sealed class TavAllianceFightingOverlay : TavPageBehaviour, ITavFieldWarO
 
     public void Dispose()
     {
-        UICtr?.Destroy(null);
+        UICtr?.Destroy();
         UICtr = null;
         if (!IsDestroyed)
             Destroy();
@@ -157,7 +156,7 @@ public sealed class TavAllianceFightingOverlay : TavPageBehaviour, ITavFieldWarO
 
     public override void OnDestroy()
     {
-        UICtr?.Destroy(null);
+        UICtr?.Destroy();
         UICtr = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tav.Core;
 using Tav.Data;
 using Tav.Gui;
@@ -105,7 +104,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         if (ui.LeftList != null) ui.LeftList.NumItems = LeftList.Count;
         if (ui.RightList != null) ui.RightList.NumItems = LeftIndex == 1 ? ApplyContainer?.list?.Count ?? 0 : Members.Count;
         var limit = TavAllianceDataHelper.AllianceMemberNum(TavJobCtr.Instance.MyAllianceInfo?.lv ?? MyAllianceInfo?.lv ?? 1);
-        ui.SubTitleLabel.SetShownText("成员数量: " + Num(limit) + " / " + Num(Members.Count));
+        ui.SubTitleLabel.SetShownText("成员数量: " + TavNumberText.Of(limit) + " / " + TavNumberText.Of(Members.Count));
     }
 
     private List<TavAllianceMemberItem> Members => MemberContainer?.list ?? [];
@@ -126,7 +125,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         }
         if (index >= Members.Count || Members[index] is not { } member) return;
         item.SetText(TavAllianceDataHelper.ShowGradeString(MyAllianceInfo, member.id, member.grade, true) + " " + TavMarkup.Escape(member.name),
-            TavNameHelper.AllPlayerLevel(member.lv) + " | 本周积分: " + Num(member.scoreIn7));
+            TavNameHelper.AllPlayerLevel(member.lv) + " | 本周积分: " + TavNumberText.Of(member.scoreIn7));
         item.Btn?.OnClick.Set(() =>
         {
             switch ((AllianceGradeEnum)(PlayerAllianceInfo?.grade ?? 0))
@@ -150,11 +149,11 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         var id = (int)apply.id;
         alert.YesAction = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.AcceptApply(id, allianceId, ApplyTypeEnum.ALLIANCE, id);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.AcceptApply(id, allianceId, ApplyTypeEnum.ALLIANCE, id);
         };
         alert.YesAction2 = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.RejectApply(id, allianceId, ApplyTypeEnum.ALLIANCE, id);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.RejectApply(id, allianceId, ApplyTypeEnum.ALLIANCE, id);
         };
     }
 
@@ -204,7 +203,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         var allianceId = MyAllianceInfo?.id ?? 0;
         TavListViewOne.ShowList(title, rows.Length, index =>
         {
-            if (index < 0 || index >= rows.Length || Blocked()) return true;
+            if (index < 0 || index >= rows.Length || TavAllianceRows.Blocked()) return true;
             TavNetSendAllianceHelper.Instance.SetGrade(member.id, allianceId, rows[index].Grade, -1);
             return true;
         }, (index, row) =>
@@ -222,13 +221,9 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         if (yesCaption != null && alert.YesBtn != null) alert.YesBtn.Title = yesCaption;
         alert.YesAction = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.KickOutAlliance(member.id, member.id);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.KickOutAlliance(member.id, member.id);
         };
     }
-
-    private static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     // ---- the answers ----
 

@@ -52,7 +52,7 @@ public sealed partial class TavAlliancePageCtr
         alert.YesAction = _ => TavDelay.AddEvent(0, _ => StartCreation());
         alert.YesAction2 = _ =>
         {
-            if (Blocked()) return;
+            if (TavAllianceRows.Blocked()) return;
             if (apply == null) TavNetSendAllianceHelper.Instance.AllAllianceList(1, ListPageSize, -1, null);
             else TavNetSendAllianceHelper.Instance.DelApply((int)apply.id, ApplyTypeEnum.ALLIANCE, -1);
         };
@@ -97,7 +97,7 @@ public sealed partial class TavAlliancePageCtr
         if (TavAlertView.Show("创建仙盟", content, 0) is not { } alert) return;
         alert.YesAction = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.CreateAlliance(name, area, px, py, -1);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.CreateAlliance(name, area, px, py, -1);
         };
     }
 
@@ -148,7 +148,7 @@ public sealed partial class TavAlliancePageCtr
             return false;
         }, (_, index) =>
         {
-            if (index < 0 || index >= list.Count || Blocked()) return false;
+            if (index < 0 || index >= list.Count || TavAllianceRows.Blocked()) return false;
             TavNetSendAllianceHelper.Instance.ApplyToJoin(list[index].id, ApplyTypeEnum.ALLIANCE, -1);
             return true;
         }, (index, row) =>
@@ -158,8 +158,8 @@ public sealed partial class TavAlliancePageCtr
             row.SetSize(row.Width, ListRowHeight);
             var title = TavMarkup.Escape(a.name);
             if (!string.IsNullOrEmpty(a.notice)) title += " [点击公告]".SetCustom(TavColor.FlatSandHS(), 16);
-            row.SetText(title, "盟主: " + TavMarkup.Escape(a.masterName).AddYellowColor() + " 仙盟等阶: " + Num(a.lv).AddYellowColor()
-                + " 成员数量: " + (Num(a.maxMember) + "/" + Num(a.memberCount)).AddYellowColor());
+            row.SetText(title, "盟主: " + TavMarkup.Escape(a.masterName).AddYellowColor() + " 仙盟等阶: " + TavNumberText.Of(a.lv).AddYellowColor()
+                + " 成员数量: " + (TavNumberText.Of(a.maxMember) + "/" + TavNumberText.Of(a.memberCount)).AddYellowColor());
             if (row.Btn != null) row.Btn.Title = "申请加入";
         });
     }

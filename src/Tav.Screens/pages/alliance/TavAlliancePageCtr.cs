@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
@@ -76,10 +75,10 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
     public string AllianceDetailInfo()
     {
         if (MyAllianceInfo is not { } a) return "";
-        var placeLv = Num(a.placeLv);
+        var placeLv = TavNumberText.Of(a.placeLv);
         return "仙盟名称: " + TavMarkup.Escape(a.name).AddYellowColor()
-            + "\n仙盟等级: " + (Num(a.lv) + "级").AddYellowColor()
-            + "\n灵脉等级: " + (placeLv + "级").AddYellowColor() + " [开启后修炼速度增加 " + placeLv + "%]\n成员上限: " + Num(a.maxMember).AddYellowColor();
+            + "\n仙盟等级: " + (TavNumberText.Of(a.lv) + "级").AddYellowColor()
+            + "\n灵脉等级: " + (placeLv + "级").AddYellowColor() + " [开启后修炼速度增加 " + placeLv + "%]\n成员上限: " + TavNumberText.Of(a.maxMember).AddYellowColor();
     }
 
     // ---- wiring ----
@@ -131,10 +130,10 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             var tags = PlayerAllianceInfo == null ? "" : TavAllianceDataHelper.ShowGradeString(a, PlayerAllianceInfo.id, (AllianceGradeEnum)PlayerAllianceInfo.grade, false);
             if (tags.Length > 0) title += "\n" + tags.SetCustom(TavColor.FlatGrayDarkHS(), 18);
             view.TitleLabel.SetShownText(title);
-            view.OneLabel.SetShownText(LevelCaption + Num(a.lv));
-            view.TwoLabel.SetShownText(MemberCaption + Num(a.maxMember) + "/" + Num(MemberContainer?.list?.Count ?? 0));
-            view.ThreeLabel.SetShownText(ScoreCaption + Num(a.score));
-            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(OwnScoreCaption + Num(PlayerAllianceInfo.score));
+            view.OneLabel.SetShownText(LevelCaption + TavNumberText.Of(a.lv));
+            view.TwoLabel.SetShownText(MemberCaption + TavNumberText.Of(a.maxMember) + "/" + TavNumberText.Of(MemberContainer?.list?.Count ?? 0));
+            view.ThreeLabel.SetShownText(ScoreCaption + TavNumberText.Of(a.score));
+            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(OwnScoreCaption + TavNumberText.Of(PlayerAllianceInfo.score));
             if (view.CtrBtn != null) view.CtrBtn.Title = MembersCaption;
             // a button's title is plain text: the progress tag goes without its colour
             if (TodayWorkInfo != null && view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption + "[" + TodayWorkInfo.ShowHasDoTAG() + "]";
@@ -196,7 +195,7 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             if (TavAlertView.Show(LeaveTitle, LeaveText, 1) is { } leave)
                 leave.YesAction = _ =>
                 {
-                    if (!Blocked()) TavNetSendAllianceHelper.Instance.LeaveAppliance(-1);
+                    if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.LeaveAppliance(-1);
                 };
             return;
         }
@@ -210,21 +209,21 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         var id = a.id;
         alert.YesAction = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.AllianceLevelUp(id, -1);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.AllianceLevelUp(id, -1);
         };
         alert.YesAction2 = _ =>
         {
-            if (!Blocked()) TavNetSendAllianceHelper.Instance.AlliancePlaceLevelUp(id, -1);
+            if (!TavAllianceRows.Blocked()) TavNetSendAllianceHelper.Instance.AlliancePlaceLevelUp(id, -1);
         };
         alert.YesAction3 = _ => TavDelay.AddEvent(0, _ => ShowNoticeChoice());
     }
 
     /// <summary>Beyond the last level of the tables the next step has no price: the dialog says "已满".</summary>
     private static string LevelUpScore(int lv) =>
-        lv >= 1 && lv <= TavAllianceDataHelper.AllianceLevelUpScores.Length ? Num(TavAllianceDataHelper.AllianceLevelUpScroe(lv)) : "已满";
+        lv >= 1 && lv <= TavAllianceDataHelper.AllianceLevelUpScores.Length ? TavNumberText.Of(TavAllianceDataHelper.AllianceLevelUpScroe(lv)) : "已满";
 
     private static string PlaceLevelUpScore(int lv) =>
-        lv >= 0 && lv < TavAllianceDataHelper.PlaceLevelUpScores.Length ? Num(TavAllianceDataHelper.AlliancePlaceLevelUpScroe(lv)) : "已满";
+        lv >= 0 && lv < TavAllianceDataHelper.PlaceLevelUpScores.Length ? TavNumberText.Of(TavAllianceDataHelper.AlliancePlaceLevelUpScroe(lv)) : "已满";
 
     public static readonly string[] NoticeKinds = ["仙盟对内公告", "仙盟对外公告"];
 
@@ -244,15 +243,11 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         var id = a.id;
         input.YesAction = text =>
         {
-            if (Blocked()) return;
+            if (TavAllianceRows.Blocked()) return;
             if (inner) TavNetSendAllianceHelper.Instance.InNotice(id, text, -1, null);
             else TavNetSendAllianceHelper.Instance.OutNotice(id, text, -1, null);
         };
     }
-
-    private static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
-
-    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     // ---- the replies ----
 

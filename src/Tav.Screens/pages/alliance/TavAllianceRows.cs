@@ -1,8 +1,14 @@
+using Tav.Core;
+using Tav.State;
 using Tav.UI;
+using Tav.World;
 
 namespace Tav.Pages.Alliance;
 
-/// <summary>The two-text rows of the stronghold pages: a title of several lines over a detail of two, inside the row's height.</summary>
+/// <summary>
+/// What the alliance pages share: the two-text rows of the stronghold pages (a title of several lines over a
+/// detail of two, inside the row's height), a stronghold's place, and the guard against taps in quick succession.
+/// </summary>
 public static class TavAllianceRows
 {
     /// <summary>A detail line's height at its font size, design pixels.</summary>
@@ -26,4 +32,14 @@ public static class TavAllianceRows
             d.SetSize(d.Width, detail);
         }
     }
+
+    /// <summary>A stronghold's place: its area's name and "[x,y]" to two decimals.</summary>
+    public static string Place(TavAllianceFieldInfo f)
+    {
+        ArgumentNullException.ThrowIfNull(f);
+        return TavMarkup.Escape(f.GetArea()?.Name) + " [" + f.px.Format(2) + "," + f.py.Format(2) + "]";
+    }
+
+    /// <summary>Whether a tap comes too soon after the last one (500 ms) and is to be ignored.</summary>
+    internal static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
 }

@@ -17,8 +17,6 @@ namespace Tav.Pages.Alliance;
 /// </summary>
 public sealed class TavAllianceStorePageCtr : TavPageCtr<TavAllianceStorePageUICtr>
 {
-    public const string DetailTitle = "详情";
-
     public List<string> TypeList { get; } = ["丹药", "秘宝", "其它"];
 
     public Dictionary<string, List<TavNormalStoreItemVO>> TypeItemDict { get; } = new();
@@ -63,21 +61,7 @@ public sealed class TavAllianceStorePageCtr : TavPageCtr<TavAllianceStorePageUIC
             tabs.NumItems = TypeList.Count;
         }
         if (ui.RightList is { } rows)
-        {
-            TavStoreRows.SetUpRows(rows);
-            rows.ItemRenderer = (index, row) =>
-            {
-                var goods = Selected;
-                if (index < goods.Count) TavStoreRows.Render(row, rows.Width, goods[index], TavStoreRows.Detail(goods[index]), item => AskCount(item));
-            };
-            rows.OnClickItem.Set(context =>
-            {
-                var index = rows.TavGetClickIndex(context);
-                var goods = Selected;
-                if (index >= 0 && index < goods.Count && goods[index].RewardList is [{ } first, ..])
-                    TavInfoAlertView.Show(DetailTitle, TavMarkup.Escape(first.GetDescription()), 1);
-            });
-        }
+            TavStoreRows.WireGoods(rows, () => Selected, item => AskCount(item));
     }
 
     protected override void LoadNet() => TavNetSendStoreHelper.Instance.List(ShopTypeEnum.ALLIANCE_SHOP, 0, 0, -1);
@@ -93,22 +77,8 @@ public sealed class TavAllianceStorePageCtr : TavPageCtr<TavAllianceStorePageUIC
     }
 
     /// <summary>The number page for 1 to what is left; OK buys that count, answered to <see cref="OnBought"/>.</summary>
-    public TavNumChangePageCtr AskCount(TavNormalStoreItemVO item)
-    {
-        var page = TavNumChangePageCtr.Show(1, Math.Max(1, item.PurchaseLimit), 1, 1, false, SceneObject);
-        page.ChangeCallBack = (value, first, second) =>
-        {
-            first.SetShownText(TavStoreRows.Title(item));
-            second.SetShownText(TavStoreRows.TotalText(item, (long)value));
-        };
-        page.OKCallBack = value =>
-        {
-            var count = (int)value;
-            TavLoadingView.ShowLoading();
-            TavNetSendStoreHelper.Instance.Buy(item, count, true, TavUtil.RandomBigNum(), response => OnBought(response, item, count));
-        };
-        return page;
-    }
+    public TavNumChangePageCtr AskCount(TavNormalStoreItemVO item) =>
+        TavStoreRows.AskCount(SceneObject, item, (response, count) => OnBought(response, item, count));
 
     /// <summary>A purchase's reply: on success the goods are granted and the score lowered by count × price; the page redraws in any case.</summary>
     public void OnBought(TavResponse response, TavNormalStoreItemVO item, int count)
@@ -122,7 +92,7 @@ public sealed class TavAllianceStorePageCtr : TavPageCtr<TavAllianceStorePageUIC
 
     public void OnStoreListHandler(object? sender, TavResponse response)
     {
-        TavStoreRows.SortReply(response, "alliance store goods", TypeItemDict, TypeList, Tav.Pages.Sect.TavSectStorePageCtr.CategoryOf);
+        TavStoreRows.SortReply(response, "alliance store goods", TypeItemDict, TypeList, TavStoreRows.CategoryOf);
         ResetUI();
     }
 

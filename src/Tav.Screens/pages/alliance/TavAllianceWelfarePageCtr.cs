@@ -38,12 +38,6 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
     /// <summary>The members a bundle may be assigned to.</summary>
     public TavAllianceMemberContainer? MemberContainer { get; set; }
 
-    public Action? DismissAction
-    {
-        get => CloseCallBack;
-        set => CloseCallBack = value;
-    }
-
     public List<string> LeftList { get; } = ["我的", "所有"];
 
     public int LeftIndex { get; set; }
@@ -184,7 +178,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
             button.OnClick.Set(context =>
             {
                 context.StopPropagation();
-                if (Blocked()) return;
+                if (TavAllianceRows.Blocked()) return;
                 TavLoadingView.ShowLoading();
                 TavNetSendAllianceHelper.Instance.WelfareGet(bonus.id, -1, null);
             });
@@ -222,7 +216,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         TavListViewOne.ShowList(AssignListTitle, members.Count, index =>
         {
             if (index < 0 || index >= members.Count) return false;
-            if (Blocked()) return false;
+            if (TavAllianceRows.Blocked()) return false;
             TavLoadingView.ShowLoading();
             TavNetSendAllianceHelper.Instance.WelfareSet(AllianceId, bonus.id, members[index].id, -1, null);
             return true;
@@ -235,8 +229,6 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
     }
 
     /// <summary>The shared tap guard: a request tap within half a second of the last is dropped.</summary>
-    private static bool Blocked() => TavUserActionCtr.Instance.SortTimeStopAction(500);
-
     public void OnWelfareQueryHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () => AllBonusContainer = TavReplyData.Read<TavAllianceBonusContainer>(response, "alliance welfare"), null, null, true);

@@ -19,6 +19,7 @@ public static class TavStoreRows
     public const string BuyTitle = "购买";
     public const string TotalPrefix = "总共需要: ";
     public const int HudSeconds = 3;
+    public const string DetailTitle = "详情";
 
     /// <summary>The reward names of a row: grade and star marks, no amounts, size 18.</summary>
     public static string Title(TavNormalStoreItemVO item) => item.OutputRewardList(true, true, false, 18, TavColor.FlatWhiteDarkHS());
@@ -49,9 +50,11 @@ public static class TavStoreRows
 
     /// <summary>
     /// Opens the number page for a count from 1 to what is left; its lines show the goods and the total
-    /// price; OK shows the loading view and buys that count, each reward counting it.
+    /// price; OK shows the loading view and buys that count, each reward counting it. With
+    /// <paramref name="onReply"/> the purchase goes under a serial of its own and its reply, with the count,
+    /// is handed there; without it the reply goes to the store's buy handler.
     /// </summary>
-    public static TavNumChangePageCtr AskCount(SceneObject owner, TavNormalStoreItemVO item)
+    public static TavNumChangePageCtr AskCount(SceneObject owner, TavNormalStoreItemVO item, Action<TavResponse, int>? onReply = null)
     {
         ArgumentNullException.ThrowIfNull(item);
         var page = TavNumChangePageCtr.Show(1, Math.Max(1, item.PurchaseLimit), 1, 1, false, owner);
@@ -62,8 +65,12 @@ public static class TavStoreRows
         };
         page.OKCallBack = value =>
         {
+            var count = (int)value;
             TavLoadingView.ShowLoading();
-            TavNetSendStoreHelper.Instance.Buy(item, (int)value, true, -1, null);
+            if (onReply == null)
+                TavNetSendStoreHelper.Instance.Buy(item, count, true, -1, null);
+            else
+                TavNetSendStoreHelper.Instance.Buy(item, count, true, TavUtil.RandomBigNum(), response => onReply(response, count));
         };
         return page;
     }
@@ -110,6 +117,36 @@ public static class TavStoreRows
         rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
         rows.LineGap = 8;
     }
+
+    /// <summary>
+    /// Draws the rows of <paramref name="rows"/> from <paramref name="goods"/> (asked anew at every draw and
+    /// tap), each buy button calling <paramref name="buy"/>; a tap on a row shows its first reward's description.
+    /// </summary>
+    public static void WireGoods(UiList rows, Func<List<TavNormalStoreItemVO>> goods, Action<TavNormalStoreItemVO> buy)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        SetUpRows(rows);
+        rows.ItemRenderer = (index, row) =>
+        {
+            var list = goods();
+            if (index < list.Count) Render(row, rows.Width, list[index], Detail(list[index]), buy);
+        };
+        rows.OnClickItem.Set(context =>
+        {
+            var index = rows.TavGetClickIndex(context);
+            var list = goods();
+            if (index >= 0 && index < list.Count && list[index].RewardList is [{ } first, ..])
+                TavInfoAlertView.Show(DetailTitle, TavMarkup.Escape(first.GetDescription()), 1);
+        });
+    }
+
+    /// <summary>The tab of goods whose first reward is of <paramref name="type"/>: 0 丹药, 1 秘宝, 2 其它.</summary>
+    public static int CategoryOf(TavRewardTypeEnum type) => type switch
+    {
+        TavRewardTypeEnum.MEDICINE => 0,
+        TavRewardTypeEnum.SPECIAL_OBJECT => 1,
+        _ => 2,
+    };
 
     /// <summary>
     /// A list reply sorted into tabs: when the reply is accepted and holds a list, every tab of

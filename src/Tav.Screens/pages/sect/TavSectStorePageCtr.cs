@@ -19,7 +19,6 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
 {
     public const string HelpTitle = "提示";
     public const string HelpText = "❶ 宝库积点来源: 每日签到、节日活动\n❷ 宝库刷新时间固定，不同物品刷新周期不同\n❸ 刷新时间: 每月1、7、14、21、28号，不同物品刷新时间不相同";
-    public const string DetailTitle = "详情";
 
     public List<string> TypeList { get; } = ["丹药", "秘宝", "其它"];
 
@@ -33,14 +32,6 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
     /// <summary>The goods of the selected category.</summary>
     public List<TavNormalStoreItemVO> Selected =>
         TypeItemDict.TryGetValue(TypeList[Math.Clamp(LeftIndex, 0, TypeList.Count - 1)], out var list) ? list : [];
-
-    /// <summary>The category of goods whose first reward is of <paramref name="type"/>.</summary>
-    public static int CategoryOf(TavRewardTypeEnum type) => type switch
-    {
-        TavRewardTypeEnum.MEDICINE => 0,
-        TavRewardTypeEnum.SPECIAL_OBJECT => 1,
-        _ => 2,
-    };
 
     protected override TavSectStorePageUICtr? CreateUI() => TavPageUICtr.Create<TavSectStorePageUICtr>(TavSectStorePageUICtr.ComponentName);
 
@@ -65,21 +56,7 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
             tabs.NumItems = TypeList.Count;
         }
         if (ui.RightList is { } rows)
-        {
-            TavStoreRows.SetUpRows(rows);
-            rows.ItemRenderer = (index, row) =>
-            {
-                var goods = Selected;
-                if (index < goods.Count) TavStoreRows.Render(row, rows.Width, goods[index], TavStoreRows.Detail(goods[index]), Buy);
-            };
-            rows.OnClickItem.Set(context =>
-            {
-                var index = rows.TavGetClickIndex(context);
-                var goods = Selected;
-                if (index >= 0 && index < goods.Count && goods[index].RewardList is [{ } first, ..])
-                    TavInfoAlertView.Show(DetailTitle, TavMarkup.Escape(first.GetDescription()), 1);
-            });
-        }
+            TavStoreRows.WireGoods(rows, () => Selected, Buy);
     }
 
     private void Buy(TavNormalStoreItemVO item) => TavStoreRows.AskCount(SceneObject, item);
@@ -97,7 +74,7 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
 
     public void OnStoreListHandler(object? sender, TavResponse response)
     {
-        TavStoreRows.SortReply(response, "treasury goods", TypeItemDict, TypeList, CategoryOf);
+        TavStoreRows.SortReply(response, "treasury goods", TypeItemDict, TypeList, TavStoreRows.CategoryOf);
         ResetUI();
     }
 
