@@ -245,7 +245,8 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             m.y = move.y;
             Tweens.Current?.Kill(obj);
             Tweens.Current?.Move(obj, new Vector3(move.x, move.y, obj.Position.Z), 0.1f).SetEase(Ease.Linear);
-        }, ResetUI, null, true);
+            // the overlay shows no position: a move leaves its lists as they are
+        }, null, null, true);
 
     private void OnFightingRequest(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
