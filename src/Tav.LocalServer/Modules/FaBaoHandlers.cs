@@ -22,10 +22,6 @@ public static class FaBaoHandlers
     /// <summary>The secret treasure of star S is the special object of this id + S.</summary>
     public const int SecretTreasureBase = 1700113;
 
-    private const int MineMaterial = 3;
-    private const int SpiritMineBagKind = 5;
-    private const int SpecialObjectBagKind = 18;
-
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FaBao,
     [
         new(FaBaoCommands.LevelUp, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
@@ -38,9 +34,6 @@ public static class FaBaoHandlers
         new(FaBaoCommands.ClearFaBaoLevel, ["playerFabaoId:l"], static (r, s, a) => s.Change(r, c => WorkshopRules.Clear(c, Row(c, Long(a, "playerFabaoId"))))),
         new(FaBaoCommands.CombineStonePlayerFaBao, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], CombineStone),
     ], FaBaoCommands.ListFaBao, FaBaoCommands.FaBaoDetail, FaBaoCommands.TakeOn, FaBaoCommands.TakeOff);
-
-    /// <summary>The selected character's treasure with the row id; refuses one it does not hold.</summary>
-    private static JObject Treasure(ReceivedFrame request, ServerState state, long id) => state.Read(request, c => JObject.FromObject(Row(c, id)));
 
     private static TreasureRow Row(CharacterState c, long id) => RoleStateHandlers.Treasure(c, id);
 
@@ -80,7 +73,7 @@ public static class FaBaoHandlers
         if (Long(a, "stoneStar") != star || Long(a, "stoneId") != SecretTreasureBase + star || Long(a, "stoneLv") != 1)
             throw new RefusedRequestException(ServerCodes.NotAllowed, "秘宝星级不符");
         CheckForging(target);
-        c.TakeFromBag(SpecialObjectBagKind, SecretTreasureBase + star, 1, 1);
+        c.TakeFromBag(WorkshopRules.SpecialKind, SecretTreasureBase + star, 1, 1);
         target.Grade++;
         return JObject.FromObject(target);
     });
@@ -89,7 +82,7 @@ public static class FaBaoHandlers
     private static JObject Ore(ServerState state, int id)
     {
         var ore = state.Content.Record(TableCmd.SpiritObjectMaterial, id);
-        if ((int?)ore?["MaterialType"] != MineMaterial) throw new RefusedRequestException(ServerCodes.NoSuchThing, "不是灵矿材料");
+        if ((int?)ore?["MaterialType"] != WorkshopRules.OreMaterialType) throw new RefusedRequestException(ServerCodes.NoSuchThing, "不是灵矿材料");
         return ore!;
     }
 
@@ -103,7 +96,7 @@ public static class FaBaoHandlers
         return state.Change(request, c =>
         {
             var treasure = Row(c, Long(a, "playerFabaoId"));
-            var ore = Ore(state, mid);
+            Ore(state, mid);
             if (level > treasure.Level) throw new RefusedRequestException(ServerCodes.NotAllowed, "材料超出法宝等级");
             var boxes = treasure.SlotList ??= new List<TreasureSlotBox>();
             var box = boxes.FirstOrDefault(b => b.Lv == level);
@@ -112,10 +105,9 @@ public static class FaBaoHandlers
             if (store != null && store.Mid != mid) throw new RefusedRequestException(ServerCodes.NotAllowed, "库中已有其他材料");
             var room = (store?.Limit > 0 ? store.Limit : level * 10) - (store?.Count ?? 0);
             if (count > room) throw new RefusedRequestException(ServerCodes.NotAllowed, "超出库容量");
-            c.TakeFromBag(SpiritMineBagKind, mid, level, count);
+            c.TakeFromBag(WorkshopRules.OreKind, mid, level, count);
             if (store == null) box.List.Add(store = new TreasureSlot { Index = index, Mid = mid, Mlv = level });
             store.Count += count;
-            _ = ore;
             box.List.Sort(static (x, y) => x.Index.CompareTo(y.Index));
             boxes.Sort(static (x, y) => x.Lv.CompareTo(y.Lv));
             return JObject.FromObject(treasure);

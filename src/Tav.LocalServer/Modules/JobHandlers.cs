@@ -44,7 +44,7 @@ public static class JobHandlers
         return occupation.DeepClone();
     });
 
-    /// <summary>Prestige a pill making costs by recipe level 1 to 10 (the sect lends its pill room).</summary>
+    /// <summary>Prestige a pill making or a refining costs by recipe or blueprint level 1 to 10 (the sect lends its pill or refining room).</summary>
     public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
 
     /// <summary>Spirit stones an alchemist's rank-up exam costs by rank 1 to 5.</summary>
@@ -130,14 +130,7 @@ public static class JobHandlers
             stones = ExamLingShiByRank[rank - 1];
         }
         c.Spend(stones, 0, PrestigeByLevel[level - 1], 0);
-        foreach (var m in paper["MaterialList"] as JArray ?? [])
-        {
-            int id = (int?)m["SpiritObjectMaterialId"] ?? 0, quantity = (int?)m["Quantity"] ?? 0;
-            if (quantity <= 0) continue;
-            var row = MaterialRow(c, id, level);
-            if (row == null || row.Quantity < quantity) throw new RefusedRequestException(ServerCodes.NotEnough, "灵材不足");
-            c.TakeFromBag(row.TargetType, id, level, quantity);
-        }
+        TakeRecipeMaterials(c, paper, level);
         if (helpId == 0) return 0;
         var help = MaterialRow(c, helpId, level);
         if (help == null || help.Quantity < helpCount) throw new RefusedRequestException(ServerCodes.NotEnough, "辅助材料不足");
@@ -148,6 +141,36 @@ public static class JobHandlers
     /// <summary>The bag row of a spirit material (a plant's or an ore's) at a level.</summary>
     private static BagItem? MaterialRow(CharacterState c, int id, int level) =>
         c.Bag.FirstOrDefault(b => b.TargetId == id && b.Level == level && b.TargetType is 1 or 5 && b.Quantity > 0);
+
+    /// <summary>Takes the materials of a pill recipe or a weapon blueprint at a level from the bag; any shortfall refuses.</summary>
+    internal static void TakeRecipeMaterials(CharacterState c, JObject paper, int level)
+    {
+        foreach (var m in paper["MaterialList"] as JArray ?? [])
+        {
+            int id = (int?)m["SpiritObjectMaterialId"] ?? 0, quantity = (int?)m["Quantity"] ?? 0;
+            if (quantity <= 0) continue;
+            var row = MaterialRow(c, id, level);
+            if (row == null || row.Quantity < quantity) throw new RefusedRequestException(ServerCodes.NotEnough, "灵材不足");
+            c.TakeFromBag(row.TargetType, id, level, quantity);
+        }
+    }
+
+    /// <summary>
+    /// The outcome of an occupation's exam: a pass raises its rank, starts the rank afresh and ends the
+    /// exam; a failure counts.
+    /// </summary>
+    internal static void RecordExam(JObject job, bool passed)
+    {
+        if (passed)
+        {
+            job["BigLevel"] = ((int?)job["BigLevel"] ?? 1) + 1;
+            job["Level"] = 1;
+            job["Exp"] = 0;
+            job["Exam"] = false;
+            job["ExamCount"] = 0;
+        }
+        else job["ExamCount"] = ((int?)job["ExamCount"] ?? 0) + 1;
+    }
 
     /// <summary>
     /// Settles the making of <see cref="JobCommands.SettleMakeMedicine"/> or <see cref="JobCommands.SettleMakeWeapon"/>;
@@ -181,15 +204,7 @@ public static class JobHandlers
             {
                 int rank = (int?)job["BigLevel"] ?? 1, count = (int?)job["ExamCount"] ?? 0;
                 passed = state.Roll() < ExamChance(rank, (int?)job["Level"] ?? 1, (double?)making["ExtraDpr"] ?? 0, count);
-                if (passed)
-                {
-                    job["BigLevel"] = rank + 1;
-                    job["Level"] = 1;
-                    job["Exp"] = 0;
-                    job["Exam"] = false;
-                    job["ExamCount"] = 0;
-                }
-                else job["ExamCount"] = count + 1;
+                RecordExam(job, passed);
             }
             return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
         });

@@ -18,9 +18,6 @@ public static class WorkshopRules
     public const int PiecesPerSmelting = 10;
     public const int MostSmeltingEntries = 2;
 
-    /// <summary>Prestige a refining costs by blueprint level 1 to 10 (the sect lends its refining room).</summary>
-    public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
-
     /// <summary>Spirit stones a smith's rank-up exam costs by rank 1 to 9.</summary>
     public static readonly long[] ExamLingShiByRank = [10000, 20000, 40000, 80000, 160000, 320000, 480000, 640000, 800000];
 
@@ -61,7 +58,7 @@ public static class WorkshopRules
     {
         var paper = content.Record(TableCmd.MedicinePaper, paperId);
         if (paper == null || (int?)paper["Type"] != 2) throw new RefusedRequestException(ServerCodes.NoSuchThing, "器谱错误");
-        if (level > PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "器谱等级错误");
+        if (level > JobHandlers.PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "器谱等级错误");
         if (c.BagRow(BlueprintKind, paperId, level) is not { Quantity: > 0 }) throw new RefusedRequestException(ServerCodes.NotEnough, "没有这个器谱");
         long stones = 0;
         if (exam)
@@ -73,15 +70,8 @@ public static class WorkshopRules
             if (level != rank + 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "请使用" + (rank + 1) + "阶器谱参与考核");
             stones = ExamLingShiByRank[rank - 1];
         }
-        c.Spend(stones, 0, PrestigeByLevel[level - 1], 0);
-        foreach (var m in paper["MaterialList"] as JArray ?? [])
-        {
-            int id = (int?)m["SpiritObjectMaterialId"] ?? 0, quantity = (int?)m["Quantity"] ?? 0;
-            if (quantity <= 0) continue;
-            var row = c.Bag.FirstOrDefault(b => b.TargetId == id && b.Level == level && b.TargetType is 1 or OreKind && b.Quantity >= quantity)
-                      ?? throw new RefusedRequestException(ServerCodes.NotEnough, "灵材不足");
-            c.TakeFromBag(row.TargetType, id, level, quantity);
-        }
+        c.Spend(stones, 0, JobHandlers.PrestigeByLevel[level - 1], 0);
+        JobHandlers.TakeRecipeMaterials(c, paper, level);
     }
 
     /// <summary>
@@ -100,17 +90,8 @@ public static class WorkshopRules
         var passed = false;
         if (exam && Smith(c) is { } job)
         {
-            int rank = (int?)job["BigLevel"] ?? 1, count = (int?)job["ExamCount"] ?? 0;
-            passed = state.Roll() < ExamChance(count);
-            if (passed)
-            {
-                job["BigLevel"] = rank + 1;
-                job["Level"] = 1;
-                job["Exp"] = 0;
-                job["Exam"] = false;
-                job["ExamCount"] = 0;
-            }
-            else job["ExamCount"] = count + 1;
+            passed = state.Roll() < ExamChance((int?)job["ExamCount"] ?? 0);
+            JobHandlers.RecordExam(job, passed);
         }
         return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
     }

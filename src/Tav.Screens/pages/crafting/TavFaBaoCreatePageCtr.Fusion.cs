@@ -20,9 +20,6 @@ public sealed partial class TavFaBaoCreatePageCtr
     /// <summary>The outcomes of the preview last drawn; the start asks for one of them.</summary>
     public IReadOnlyList<TavSmeltCandidate> SmeltCandidates { get; private set; } = [];
 
-    /// <summary>The spirit stones the preview last drawn costs.</summary>
-    public int SmeltCost { get; private set; }
-
     private int FusionPieces => FusionList.Sum(e => e.Num);
 
     private string NeedText => "二项材料，共需要: " + TavNumberText.Of(FusionNeedNum);
@@ -34,7 +31,6 @@ public sealed partial class TavFaBaoCreatePageCtr
         if (ui == null) return;
         ui.FusionStartBtn?.OnClick.Set(static () => { });
         SmeltCandidates = [];
-        SmeltCost = 0;
         if (WeaponOccupation is not { } smith)
         {
             if (ui.FusionList != null) ui.FusionList.NumItems = 0;
@@ -81,7 +77,6 @@ public sealed partial class TavFaBaoCreatePageCtr
         int cost = star >= 1 && star <= SmeltCostList.Count ? first.Level * SmeltCostList[star - 1] : 0;
         ui.FusionTwoLabel.SetShownText(text + Yellow("\n消耗: " + TavNumberText.Of(cost) + "灵石"));
         SmeltCandidates = candidates;
-        SmeltCost = cost;
         ui.FusionStartBtn?.OnClick.Set(() => StartFusion(candidates, level, cost));
     }
 
@@ -210,7 +205,6 @@ public sealed partial class TavFaBaoCreatePageCtr
             }
             TavInfoAlertView.Show("熔炼结果", text, 0);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 }

@@ -222,7 +222,6 @@ public sealed partial class TavFaBaoCreatePageCtr
             // the list is read again, as after an upgrade
             TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 }

@@ -10,12 +10,8 @@ namespace Tav.Pages.Crafting;
 /// <summary>Mode 1: a blueprint refined in the borrowed refining room, optionally as the smith's rank exam, and collected when its time is up.</summary>
 public sealed partial class TavFaBaoCreatePageCtr
 {
-    public const int MaterialRowHeight = TavRecipeMaterialRows.RowHeight;
     public const string BusyText = "炼器中...";
     public const string NoExamText = "宗门职位中申请考核";
-
-    /// <summary>The prestige a blueprint level costs; 0 past the table (the server refuses those).</summary>
-    public static int GetUsePrestige(int level) => level >= 1 && level <= PrestigeList.Count ? PrestigeList[level - 1] : 0;
 
     /// <summary>The spirit stones the smith's exam costs at his rank; 0 past the table.</summary>
     public static long ExamLingShi(TavPlayerOccupationModel smith) =>
@@ -146,7 +142,7 @@ public sealed partial class TavFaBaoCreatePageCtr
     public void ConfirmRefining()
     {
         if (SelectedPaper is not { } item) return;
-        var text = "借用宗门炼器房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 器物, 需要 " + Yellow(TavNumberText.Of(GetUsePrestige(item.Level)) + "声望");
+        var text = "借用宗门炼器房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 器物, 需要 " + Yellow(TavNumberText.Of(TavRecipeMaterialRows.GetUsePrestige(item.Level)) + "声望");
         bool exam = IsExam && WeaponOccupation != null;
         if (exam && WeaponOccupation is { } smith)
             text += Yellow("\n[第" + TavNumberText.Of(smith.ExamCount + 1) + "次 升阶考核 消耗" + TavNumberText.Of(ExamLingShi(smith)) + "灵石]");
@@ -167,12 +163,11 @@ public sealed partial class TavFaBaoCreatePageCtr
         {
             if (TavJobCtr.Instance.MakeWeaponRecord is not { } record) return;
             if (record.Exam && WeaponOccupation is { } smith) TavConfig.Instance.PlayerModel?.DeLingShi((int)ExamLingShi(smith));
-            TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(record.Level));
+            TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(record.Level));
             if (record.GetMedicinePaperModel()?.MaterialList is { } materials)
                 foreach (var material in materials) TavPackageHelperCtr.DelLocalData(material.SpiritObjectMaterialId, record.Level, material.Quantity);
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 
@@ -200,7 +195,6 @@ public sealed partial class TavFaBaoCreatePageCtr
             if (alert != null) alert.HideCallback = () => TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
             TavNetSendJobHelper.Instance.QueryMakeWeapon(-1);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 }

@@ -35,9 +35,6 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
     /// <summary>Spirit stones per material level of a smelting, by the pieces' star minus 1.</summary>
     public static readonly IReadOnlyList<int> SmeltCostList = [100, 200, 400, 1600];
 
-    /// <summary>The prestige a refining costs, by blueprint level minus 1.</summary>
-    public static readonly IReadOnlyList<int> PrestigeList = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
-
     public static readonly string[] TabTitleList = ["熔炼材料", "炼器", "法宝升阶", "法宝清阶"];
 
     public TavPlayerTaskResult? GuardTask { get; private set; }
@@ -80,7 +77,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler += OnActionHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler += OnActionHandler;
         TavResponseFaBaoCtr.Instance.OnLevelUpHandler += LevelUpHandler;
-        TavResponseJobCtr.Instance.OnQueryJobHandler += OnQueryJobHandler;
+        TavResponseJobCtr.Instance.OnQueryJobHandler += OnSameHandler;
         TavResponseJobCtr.Instance.OnQueryMakeWeaponHandler += OnSameHandler;
         TavResponseJobCtr.Instance.OnStartMakeWeaponHandler += OnStartMakeWeaponHandler;
         TavResponseJobCtr.Instance.OnSettleMakeWeaponHandler += OnSettleMakeWeaponHandler;
@@ -93,7 +90,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler -= OnActionHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler -= OnActionHandler;
         TavResponseFaBaoCtr.Instance.OnLevelUpHandler -= LevelUpHandler;
-        TavResponseJobCtr.Instance.OnQueryJobHandler -= OnQueryJobHandler;
+        TavResponseJobCtr.Instance.OnQueryJobHandler -= OnSameHandler;
         TavResponseJobCtr.Instance.OnQueryMakeWeaponHandler -= OnSameHandler;
         TavResponseJobCtr.Instance.OnStartMakeWeaponHandler -= OnStartMakeWeaponHandler;
         TavResponseJobCtr.Instance.OnSettleMakeWeaponHandler -= OnSettleMakeWeaponHandler;
@@ -193,26 +190,10 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         tab.Title = TabTitleList[index];
     }
 
-    /// <summary>
-    /// A refusal that comes with the failing status: the reply rule shows only refusals inside a
-    /// successful envelope, so the page says the server's reason itself.
-    /// </summary>
-    private static void SayRefusal(TavResponse response)
-    {
-        if (response.status == (byte)ResponseStatusEnum.FAIL && response.CommonVO is { } vo && !vo.IsOK())
-            TavHUDView.ShowText(vo.ShowMsg(), HudSeconds);
-    }
-
     public void OnActionHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
         if (response.IsOK() && response.CommonVO is { } vo && !vo.IsOK()) TavHUDView.ShowText(vo.ShowMsg(), HudSeconds);
-        ResetUI();
-    }
-
-    public void OnQueryJobHandler(object? sender, TavResponse response)
-    {
-        TavGameUtil.ActionHandlerResult(response, static () => { }, null, null, true);
         ResetUI();
     }
 

@@ -13,7 +13,7 @@ namespace Tav.Pages.Crafting;
 /// spirit materials smelting into it, each with its time left. "GrowthBtn" puts more spirit ore into the
 /// smelting, at most ten in all; the page refuses a material above the treasure's level, more than ten,
 /// experience beyond the next level's and a material the bag lacks before it sends. The opener adds it
-/// to its scene object, calls <see cref="InitPlayerFaBao"/> and may set <see cref="DestroyCallback"/>.
+/// to its scene object, calls <see cref="InitPlayerFaBao"/> and may set <see cref="TavPageCtr{TUi}.CloseCallBack"/>.
 /// </summary>
 public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
 {
@@ -32,9 +32,6 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
     /// <summary>The two texts of each row of the material list.</summary>
     public List<(string Title, string Detail)> MaterialRows { get; } = new();
 
-    /// <summary>Run right before the page destroys itself.</summary>
-    public Action? DestroyCallback { get; set; }
-
     public void InitPlayerFaBao(TavPlayerFaBaoModel treasure) => PlayerFaBao = treasure;
 
     protected override TavFaBaoGrowthPageUICtr? CreateUI() => TavPageUICtr.Create<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
@@ -43,7 +40,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
     {
         var ui = UICtr;
         if (ui == null) return;
-        ui.AddClose(DestroySelf, true);
+        base.LoadData();
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         ui.GrowthBtn?.OnClick.Set(StartSmelting);
         if (ui.List is { } list)
@@ -162,29 +159,6 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
                     // the elevation controller files the record this answer brings after this callback: redraw once it has
                     TavDelay.AddEvent(0, _ => ResetUI());
                 }, null, null, true));
-
-    public void DestroySelf()
-    {
-        var ui = UICtr;
-        if (ui == null)
-        {
-            RunDestroyCallback();
-            Destroy();
-            return;
-        }
-        ui.Destroy(() =>
-        {
-            RunDestroyCallback();
-            if (!IsDestroyed) Destroy();
-        });
-    }
-
-    private void RunDestroyCallback()
-    {
-        var callback = DestroyCallback;
-        DestroyCallback = null;
-        callback?.Invoke();
-    }
 
     protected override void OnClosed()
     {

@@ -236,7 +236,7 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                 TavDelay.AddEvent(0, _ =>
                 {
                     var alert = TavAlertView.Show("填充", "是否填充 " + targetLevel.ToCN() + "阶 " + name + " 数量: " + TavNumberText.Of(quantity), 1);
-                    if (alert != null) alert.YesAction = _ => AddMaterialAction(mid, level, quantity, index, -1);
+                    if (alert != null) alert.YesAction = _ => AddMaterialAction(mid, level, quantity, index);
                 });
             });
             return;
@@ -262,14 +262,13 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
         number.OKCallBack = v =>
         {
             number.Close();
-            AddMaterialAction(onlyId, targetLevel, (int)v, index, -1);
+            AddMaterialAction(onlyId, targetLevel, (int)v, index);
         };
     }
 
-    /// <summary>Sends the fill; the fifth argument is not used.</summary>
-    public void AddMaterialAction(int mid, int level, int quantity, int index, int unused)
+    /// <summary>Sends the fill.</summary>
+    public void AddMaterialAction(int mid, int level, int quantity, int index)
     {
-        _ = unused;
         if (PlayerFaBao is not { } treasure) return;
         Send.TakeOnFabaoMaterial(treasure.id, mid, index, level, quantity, TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>
@@ -283,13 +282,6 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                 ResetData();
                 ResetUI();
             }, null, null, true));
-    }
-
-    /// <summary>The match alert of a material for this treasure.</summary>
-    public void ShowAddPropertyInfo(int mid)
-    {
-        if (PlayerFaBao?.GetFaBaoModel() is { } record && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(mid) is { } material)
-            TavInfoAlertView.ShowFabaoMaterialScore(record, material);
     }
 
     protected override void OnClosed() => TavLog.Log("page disabled: " + nameof(TavFaBaoPropertyPageCtr));

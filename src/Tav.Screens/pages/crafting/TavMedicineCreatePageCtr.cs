@@ -36,9 +36,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         "低星丹药好炼，高星丹药难啊...", "最近新人太多，炼丹压力很大", "虽然我只会炼丹，不过我也是知道法宝没办法直接炼制出来",
     ];
 
-    /// <summary>The prestige a making costs by recipe level 1 to 10.</summary>
-    public static readonly IReadOnlyList<int> PrestigeList = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
-
     public TavElevatePropRecord? ElevateRecord { get; private set; }
 
     public TavMedicineRecord? MakeRecord { get; private set; }
@@ -56,9 +53,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     public bool IsExam { get; set; }
 
     public static TavMedicineCreatePageCtr Show(SceneObject? opener = null) => TavPageHost.Open<TavMedicineCreatePageCtr>(opener);
-
-    /// <summary>The prestige cost of a recipe level; 0 for a level outside the table (the server refuses those).</summary>
-    public static int GetUsePrestige(int level) => level >= 1 && level <= PrestigeList.Count ? PrestigeList[level - 1] : 0;
 
     /// <summary>The spirit stones the occupation's exam costs at its rank; 0 past the table.</summary>
     public static long ExamLingShi(TavPlayerOccupationModel job) =>
@@ -319,7 +313,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             return;
         }
         if (PaperItem is not { } item) return;
-        var text = "借用宗门炼丹房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 丹药, 需要 " + Yellow(TavNumberText.Of(GetUsePrestige(item.Level)) + "声望");
+        var text = "借用宗门炼丹房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 丹药, 需要 " + Yellow(TavNumberText.Of(TavRecipeMaterialRows.GetUsePrestige(item.Level)) + "声望");
         if (IsExam && OccupationModel is { } job)
             text += Yellow("\n[第" + TavNumberText.Of(job.ExamCount + 1) + "次 升阶考核 消耗" + TavNumberText.Of(ExamLingShi(job)) + "灵石]\n");
         var alert = TavAlertView.Show("炼丹", text, 0);
@@ -420,16 +414,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ResetUI();
     }
 
-    /// <summary>
-    /// A refusal that comes with the failing status: the reply rule shows only refusals inside a
-    /// successful envelope, so the page says the server's reason itself.
-    /// </summary>
-    private static void SayRefusal(TavResponse response)
-    {
-        if (response.status == (byte)ResponseStatusEnum.FAIL && response.CommonVO is { } vo && !vo.IsOK())
-            TavHUDView.ShowText(vo.ShowMsg(), HudSeconds);
-    }
-
     public void OnSameHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, null, null, null, true);
@@ -445,7 +429,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             if (record == null) return;
             if (record.Exam && OccupationModel is { } job && TavConfig.Instance.PlayerModel is { } player)
                 player.DeLingShi((int)ExamLingShi(job));
-            TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(record.Level));
+            TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(record.Level));
             if (PaperItem is { } item && item.GetMedicinePaperModel()?.MaterialList is { } materials)
                 foreach (var material in materials) TavPackageHelperCtr.DelLocalData(material.SpiritObjectMaterialId, item.Level, material.Quantity);
             if (HelpItem is { } help && HelpNum > 0) TavPackageHelperCtr.DelLocalData(help.TargetId, help.Level, HelpNum);
@@ -453,7 +437,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             HelpNum = 0;
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 
@@ -478,7 +461,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             if (alert != null) alert.HideCallback = () => TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
             TavNetSendJobHelper.Instance.QueryMakeMedicine(-1);
         }, null, null, true);
-        SayRefusal(response);
         ResetUI();
     }
 
@@ -503,7 +485,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())
         {
-            if (PaperItem is { } item) TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(item.Level));
+            if (PaperItem is { } item) TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(item.Level));
         }
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? "", HudSeconds);
         ResetUI();

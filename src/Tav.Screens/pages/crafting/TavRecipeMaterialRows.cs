@@ -6,11 +6,20 @@ using Tav.UI;
 
 namespace Tav.Pages.Crafting;
 
-/// <summary>The material rows of a recipe on the pill room and the refining room: what a making under way took, or the bag's stock of each.</summary>
+/// <summary>
+/// The material rows of a recipe on the pill room and the refining room: what a making under way took, or
+/// the bag's stock of each; and the prestige both rooms charge for a making.
+/// </summary>
 public static class TavRecipeMaterialRows
 {
     /// <summary>Both rooms lay their rows 80 high.</summary>
     public const int RowHeight = 80;
+
+    /// <summary>The prestige a making costs in either room, by recipe or blueprint level minus 1.</summary>
+    public static readonly IReadOnlyList<int> PrestigeList = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
+
+    /// <summary>The prestige of a recipe or blueprint level; 0 for a level outside the table (the server refuses those).</summary>
+    public static int GetUsePrestige(int level) => level >= 1 && level <= PrestigeList.Count ? PrestigeList[level - 1] : 0;
 
     /// <summary>
     /// Row <paramref name="index"/> of <paramref name="paper"/>'s materials: with <paramref name="madeAtLevel"/>
