@@ -75,6 +75,33 @@ public class HudAndLoadingTests : ShellFixture
     }
 
     [Fact]
+    public void AWaitingViewHoldsTouchesBackUntilItsHideBegins_NotDuringItsFade()
+    {
+        var taps = 0;
+        var button = new Tav.Gui.UiButton { Name = "Under" };
+        button.SetXY(200, 600);
+        button.SetSize(200, 60);
+        button.OnClick.Add(() => taps++);
+        Root.AddChild(button);
+
+        TavLoadingView.ShowTitle("登录中...");
+        Settle();
+        Driver.Click(button);
+        Assert.Equal(0, taps);
+
+        // the hide plays its fade: the page beneath answers at once, as the view is on its way out
+        TavLoadingView.Hide();
+        Assert.True(TavLoadingView.IsLoading);
+        Driver.Click(button);
+        Assert.Equal(1, taps);
+
+        // shown again during the fade, it holds touches back again
+        TavLoadingView.ShowTitle("登录中...");
+        Driver.Click(button);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
     public void NothingShowsOnceQuittingHasStarted()
     {
         TavConfig.IsQuit = true;

@@ -28,6 +28,10 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
     private bool holdsBanner;
     private int showCount;
 
+    // set while the hide plays: the view takes no touches then, and gets its own touchability back when shown again
+    private bool closing;
+    private bool touchableBeforeClose;
+
     public UiTransition? ShowAction { get; set; }
     public UiTransition? HideAction { get; set; }
 
@@ -76,6 +80,11 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
             TavBannerADHold.PreventShowBannerADCountAction(1);
         }
         if (view.HideAction is { IsPlaying: true } hide) hide.Stop(false, false);
+        if (view.closing)
+        {
+            view.closing = false;
+            view.Touchable = view.touchableBeforeClose;
+        }
         return view;
     }
 
@@ -84,12 +93,21 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
 
     private static TSelf? Make(string component) => new TSelf().MakeView(component);
 
-    /// <summary>Hides the shown instance: releases its hold, then plays "HideAction" or, when it already plays, disposes at once.</summary>
+    /// <summary>
+    /// Hides the shown instance: releases its hold, then plays "HideAction" or, when it already plays, disposes at
+    /// once. A view on its way out takes no touches: a tap during its fade reaches what lies beneath.
+    /// </summary>
     protected static void Close()
     {
         var view = Current;
         if (view == null) return;
         view.ReleaseBanner();
+        if (!view.closing)
+        {
+            view.closing = true;
+            view.touchableBeforeClose = view.Touchable;
+            view.Touchable = false;
+        }
         var hide = view.HideAction;
         if (hide == null || hide.IsPlaying)
         {
