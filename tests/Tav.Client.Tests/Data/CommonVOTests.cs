@@ -49,4 +49,12 @@ public class CommonVOTests : TavTestBase
     {
         Assert.Equal("2026-01-02T03:04:05Z", Parse("{\"Code\":0,\"Data\":{\"Name\":\"2026-01-02T03:04:05Z\"}}").ToData<Row>()!.Name);
     }
+
+    [Fact]
+    public void ZhenFaRecord_HoldsItsBaseFieldsAndItsOwn()
+    {
+        var vo = Parse("{\"Code\":0,\"Data\":{\"id\":4,\"Level\":12,\"ZhenFaId\":900}}");
+        var row = vo.ToData<TavGameZhenFaModel>()!;
+        Assert.Equal((4, 12, 900), (row.id, row.Level, row.ZhenFaId));
+    }
 }

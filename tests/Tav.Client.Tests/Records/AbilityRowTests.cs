@@ -200,11 +200,12 @@ public class AbilityRowTests : RecordTestBase
     }
 
     [Fact]
-    public void New_battle_plan()
+    public void New_battle_plan_and_skill_row()
     {
         var plan = TavPlayerZhanFaModel.CreatePlayerZhanFa();
         Assert.Equal(0, plan.id);
         Assert.Empty(plan.zhanJiSeqSetList!);
+        Assert.Null(new TavPlayerZhanJiModel { ZhanJiId = 3 }.GetZhanJiModel());
     }
 
     [Theory]

@@ -37,6 +37,24 @@ public class ActivityRecordTests : RecordTestBase
         Assert.Equal("", new TavAbyssRecordModel().SingleReward());
     }
 
+    [Theory]
+    [InlineData(1, 100, 50, 1, 1, 1, 1000000)]
+    [InlineData(6, 150, 75, 2, 1, 6, 6000000)]
+    [InlineData(10, 190, 95, 2, 1, 10, 10000000)]
+    [InlineData(11, 200, 100, 3, 2, 11, 15000000)]
+    [InlineData(20, 290, 145, 4, 2, 20, 60000000)]
+    [InlineData(21, 300, 150, 5, 3, 21, 170000000)]
+    public void Alliance_capacities_by_level(int level, int members, int forGod, int guards, int deputies, int tp, double next)
+    {
+        var alliance = new TavGameAllianceModel { Level = level };
+        Assert.Equal(members, alliance.MaxMemberNum());
+        Assert.Equal(forGod, alliance.MaxForGodNum());
+        Assert.Equal(guards, alliance.MaxGuardNum());
+        Assert.Equal(deputies, alliance.MaxDeputyLeaderNum());
+        Assert.Equal(tp, alliance.MaxTPNum());
+        Assert.Equal(next, alliance.NextLevelExp());
+    }
+
     [Fact]
     public void Welfare_rewards_are_joined_without_separator()
     {

@@ -222,8 +222,11 @@ public class DecodedFixtureTests : RecordTestBase
     }
 
     [Fact]
-    public void Welfare_task_and_monster_records()
+    public void Sect_alliance_and_declared_server_records()
     {
+        var alliance = Reply("""{"id":1,"Level":11,"MemberNum":20,"LevelExp":5.5}""").ToData<TavGameAllianceModel>()!;
+        Assert.Equal(200, alliance.MaxMemberNum());
+        Assert.Equal(15000000, alliance.NextLevelExp());
         var welfare = Reply("""{"id":1,"WelfareType":2,"RewardList":[{"Type":20,"TargetValue":10}],"OpStatus":1}""").ToData<TavWelfareModel>()!;
         Assert.Equal(TavWelfareTypeEnum.DAILY, welfare.WelfareType);
         Assert.StartsWith("资历 ", welfare.OutputRewardList());

@@ -98,14 +98,19 @@ public class TradeStoreTests : RecordTestBase
     public void Passwords_never_reach_the_log()
     {
         var item = Listing(TradeTypeEnum.ENCRYPTION);
+        var user = new TavUserModel { id = 3, Username = "dao", Pwd = "hunter22" };
         Assert.DoesNotContain("s3cr3t-pass", item.ToString());
+        Assert.DoesNotContain("hunter22", user.ToString());
 
         TavLog.Log(item);
+        TavLog.Log(user);
         TavLog.Log(TavJsonHelper.ObjectToJsonString(new TavTradeItemContainerModel { List = new() { item } }));
+        TavLog.Log(TavJsonHelper.ObjectToJsonString(user));
 
-        Assert.Equal(2, Logged.Count);
+        Assert.Equal(4, Logged.Count);
         Assert.All(Logged, l => Assert.DoesNotContain("s3cr3t-pass", l));
-        Assert.Contains("青云子", Logged[1]);
+        Assert.All(Logged, l => Assert.DoesNotContain("hunter22", l));
+        Assert.Contains("青云子", Logged[2]);
     }
 
     [Fact]

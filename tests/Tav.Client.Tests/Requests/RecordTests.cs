@@ -140,11 +140,13 @@ public sealed class RecordTests : TavTestBase, IDisposable
     }
 
     [Fact]
-    public void ElementValues_FromLists()
+    public void ElementAndSkillValues_FromLists()
     {
         var wx = new TavWuXingInfo([1, 2, 3, 4, 5, 6]);
         Assert.Equal((1, 2, 3, 4, 5), (wx.WXJin, wx.WXMu, wx.WXShui, wx.WXHuo, wx.WXTu));
         Assert.Equal(0, new TavWuXingInfo([7]).WXMu);
+        var skill = new TavSkillAddValueInfo([0.5, 0.1, 2]);
+        Assert.Equal((0.5, 0.1, 2.0), (skill.Base, skill.AddValue, skill.Max));
         Assert.Equal([1, 2, 3, 4, 5], new[] { WXEnum.J, WXEnum.M, WXEnum.S, WXEnum.H, WXEnum.T }.Select(e => (int)e));
     }
 

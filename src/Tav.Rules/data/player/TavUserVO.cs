@@ -1,0 +1,7 @@
+namespace Tav.Data;
+
+/// <summary>An account as the server names it.</summary>
+public class TavUserVO
+{
+    public int id;
+}

@@ -1,0 +1,7 @@
+namespace Tav.Data;
+
+/// <summary>Treasures a character holds.</summary>
+public class TavUserTreasureModel : TavUserMultiBaseModel
+{
+    public int TreasureId;
+}

@@ -1,0 +1,4 @@
+namespace Tav.Net;
+
+/// <summary>Receives one text of the raw socket client.</summary>
+public delegate void OnGetReceive(string text);
