@@ -79,10 +79,11 @@ public class ServerRecordShapeTests : RecordTestBase
         { typeof(TavPlayerAbilityModel), "{\"id\":1,\"PlayerId\":2,\"TargetId\":3,\"Name\":\"太清诀\",\"TargetType\":12,\"Exp\":9000000001,\"Level\":5}" },
         { typeof(TavPlayerWelfareModel), "{\"WelfareId\":1,\"PlayerId\":2,\"CreateTime\":1767225600000}" },
 
-        // skill values and the configuration records that carry them; an alliance donation
+        // skill and element values and the configuration records that carry them; an alliance donation
         { typeof(TavSkillAddValueInfo), SkillValue },
         { typeof(__TavDaoShuModel), "{\"SkillAddValueInfo\":" + SkillValue + "}" },
         { typeof(__TavMiShuModel), "{\"SkillAddValueInfo\":" + SkillValue + "}" },
+        { typeof(__TavTreasureModel), "{\"WXInfo\":{\"WXJin\":1,\"WXMu\":2,\"WXShui\":3,\"WXHuo\":4,\"WXTu\":5}}" },
         { typeof(TavAllianceDevoteInfo), "{\"playerId\":1,\"type\":2,\"value\":3,\"score\":9000000001}" },
     };
 
