@@ -10,7 +10,8 @@ namespace Tav.Desktop;
 /// <summary>
 /// The game itself in the window: the UI toolkit's root as the UI layer over the engine's world, then
 /// the client's start-up, which registers the scenes and names the first one (the account scene), and the
-/// advert stand-in's overlay and banner over the pages; once it is loaded the application's pause, focus
+/// advert stand-in's overlay and banner over the pages, and the developers' overlay over everything (the
+/// frame time that F3 shows and hides); once it is loaded the application's pause, focus
 /// and quit are handed to the idle controller.
 /// </summary>
 public sealed class GameStart : IDesktopGame
@@ -40,6 +41,9 @@ public sealed class GameStart : IDesktopGame
         var first = TavInitGame.StartUp(host.Runtime, layer.Root, PackageFolder);
         // the advert stand-in the program handed in with the platform draws its adverts over the pages
         if (TavPlatformServices.Current.Adverts is DesktopAdvertService adverts) AdvertOverlayLayer.Install(layer.Root, adverts);
+        // the developers' overlay over everything: the frame time (F3, or the setting ShowFrameTime) in every scene
+        TavFPSDisplay.Attach(host.Runtime);
+        DiagnosticsOverlayLayer.Install(host);
         // the window's minimise, focus and close reach the idle controller in every scene
         host.Runtime.Scenes.AddLoadHook(() => TavHangUpAppEvents.Attach(host.Runtime));
         return first;

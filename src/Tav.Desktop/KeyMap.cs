@@ -20,6 +20,7 @@ public static class KeyMap
         Keys.Down => KeyCode.Down,
         Keys.Home => KeyCode.Home,
         Keys.End => KeyCode.End,
+        Keys.F3 => KeyCode.F3,
         Keys.V when control => KeyCode.Paste,
         Keys.C when control => KeyCode.Copy,
         Keys.A when control => KeyCode.SelectAll,

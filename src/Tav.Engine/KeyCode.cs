@@ -19,4 +19,6 @@ public enum KeyCode
     Copy,
     SelectAll,
     Cut,
+    /// <summary>A function key, free for a program's own shortcut.</summary>
+    F3,
 }

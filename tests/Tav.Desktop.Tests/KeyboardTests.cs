@@ -19,6 +19,7 @@ public class KeyboardTests
     [InlineData(Keys.Down, false, KeyCode.Down)]
     [InlineData(Keys.Home, false, KeyCode.Home)]
     [InlineData(Keys.End, false, KeyCode.End)]
+    [InlineData(Keys.F3, false, KeyCode.F3)] // shows and hides the frame-time overlay
     [InlineData(Keys.V, true, KeyCode.Paste)]
     [InlineData(Keys.C, true, KeyCode.Copy)]
     [InlineData(Keys.A, true, KeyCode.SelectAll)]

@@ -104,6 +104,12 @@ public sealed class TavSettings : SettingsRecord
     /// </summary>
     public bool PauseOnFocusLoss { get; set; }
 
+    /// <summary>
+    /// The frame-time overlay shows from the start (TAV_SHOW_FRAME_TIME); off by default. F3 shows and hides
+    /// it either way.
+    /// </summary>
+    public bool ShowFrameTime { get; set; }
+
     /// <summary>The game's official topic on the outside community store, opened from the manual's link "官方" (TAV_COMMUNITY_URL); only an absolute http or https address is opened.</summary>
     public string CommunityUrl { get; set; } = "https://www.taptap.cn/";
 

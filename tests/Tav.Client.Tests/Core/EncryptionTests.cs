@@ -192,4 +192,64 @@ public class EncryptionTests : CoreFixture
         Assert.Equal(data, TavZipHelper.Decompress(packed));
         Assert.Throws<InvalidDataException>(() => TavZipHelper.Decompress(packed, 100));
     }
+
+    private static readonly Dictionary<string, Base64Encoder> Codecs = new(StringComparer.Ordinal)
+    {
+        ["Default"] = Base64Encoder.Default,
+        ["DefaultNoPadding"] = Base64Encoder.DefaultNoPadding,
+        ["UrlEncoding"] = Base64Encoder.UrlEncoding,
+        ["XmlEncoding"] = Base64Encoder.XmlEncoding,
+        ["RegExEncoding"] = Base64Encoder.RegExEncoding,
+        ["FileEncoding"] = Base64Encoder.FileEncoding,
+    };
+
+    // the bytes as hexadecimal digits; RFC 4648's vectors, and bytes that need the two characters of the codec
+    [Theory]
+    [InlineData("Default", "", "")]
+    [InlineData("Default", "66", "Zg==")]
+    [InlineData("Default", "666f", "Zm8=")]
+    [InlineData("Default", "666f6f", "Zm9v")]
+    [InlineData("Default", "666f6f626172", "Zm9vYmFy")]
+    [InlineData("Default", "fbffbf", "+/+/")]
+    [InlineData("Default", "fbff", "+/8=")]
+    [InlineData("DefaultNoPadding", "66", "Zg")]
+    [InlineData("DefaultNoPadding", "fbff", "+/8")]
+    [InlineData("UrlEncoding", "fbffbf", "-_-_")]
+    [InlineData("UrlEncoding", "fbff", "-_8")]
+    [InlineData("XmlEncoding", "fbffbf", "_:_:")]
+    [InlineData("RegExEncoding", "fbffbf", "!-!-")]
+    [InlineData("FileEncoding", "fbffbf01", "+-+-AQ")]
+    public void Base64CodecsEncodeWithTheirCharactersAndDecodeWithOrWithoutPadding(string codec, string hex, string encoded)
+    {
+        var encoder = Codecs[codec];
+        var bytes = Convert.FromHexString(hex);
+        Assert.Equal(encoded, encoder.Encode(bytes));
+        Assert.Equal(bytes, encoder.Decode(encoded));
+        var body = encoded.TrimEnd('=');
+        var padded = body + new string('=', (4 - body.Length % 4) % 4);
+        Assert.Equal(bytes, encoder.Decode(body));
+        Assert.Equal(bytes, encoder.Decode(padded));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Z")]       // one character cannot end a group
+    [InlineData("Zg===")]   // more padding than a group has
+    [InlineData("Zm$v")]    // outside the alphabet
+    [InlineData("Z=g=")]    // padding inside the text
+    [InlineData("-_-_")]    // the characters of another codec
+    [InlineData("Zm9vé")]   // past the decoding table
+    public void ATextTheCodecCannotReadGivesNothing(string? text) => Assert.Null(Base64Encoder.FromBase64String(text));
+
+    [Fact]
+    public void TheDefaultCodecMatchesTheStandardOnEveryByte()
+    {
+        var data = Enumerable.Range(0, 256).Select(i => (byte)i).ToArray();
+        for (var length = 0; length <= 3; length++)
+        {
+            var part = data[length..];
+            Assert.Equal(Convert.ToBase64String(part), Base64Encoder.ToBase64String(part));
+            Assert.Equal(part, Base64Encoder.FromBase64String(Convert.ToBase64String(part)));
+        }
+    }
 }

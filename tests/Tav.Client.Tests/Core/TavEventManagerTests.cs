@@ -207,4 +207,29 @@ public class TavEventManagerTests : CoreFixture
         Assert.Equal(0, calls);
         Assert.True(TavEventManager.IsMissing);
     }
+
+    [Fact]
+    public void TheMessageTableKeepsItsPermanentMessagesWhenItsHelperIsDisabledAfterASceneLoad()
+    {
+        var host = new HeadlessHost();
+        MessengerHelper? helper = null;
+        host.Runtime.Scenes.Register("First", runtime => helper = new SceneObject("Messenger", runtime).AddComponent<MessengerHelper>());
+        host.Runtime.Scenes.Register("Second", _ => { });
+        host.Runtime.Scenes.LoadImmediately("First");
+        Action kept = () => { };
+        Action dropped = () => { };
+        Messenger.eventTable["Kept"] = kept;
+        Messenger.eventTable["Dropped"] = dropped;
+        Messenger.permanentMessages.Add("Kept");
+
+        // the helper's object survives the next scene, and the table stays as it is meanwhile
+        host.Runtime.Scenes.LoadImmediately("Second");
+        host.Step(0);
+        Assert.Same(helper!.SceneObject, host.Runtime.Find("Messenger"));
+        Assert.Equal(["Dropped", "Kept"], Messenger.eventTable.Keys.Order(StringComparer.Ordinal));
+
+        helper.Enabled = false;
+        Assert.Equal(["Kept"], Messenger.eventTable.Keys);
+        Assert.Same(kept, Messenger.eventTable["Kept"]);
+    }
 }

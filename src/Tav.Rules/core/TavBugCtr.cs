@@ -1,0 +1,6 @@
+namespace Tav.Core;
+
+/// <summary>A developers' class that holds nothing.</summary>
+public class TavBugCtr
+{
+}
