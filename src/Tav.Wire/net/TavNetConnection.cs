@@ -179,7 +179,19 @@ public abstract class TavNetConnection : ITavSocketEvents
         _socket.SendBinary(frame);
         // the server answers every request: a reply callback that sends the next step sees its answer in the same frame
         Tav.Engine.SceneRuntime.Current?.MainThread.ExpectAnswer();
-        TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data)));
+        TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(Logged(module, cmd, data))));
+    }
+
+    /// <summary>
+    /// What the log shows of a request's data: the data itself, but the phone binding's verification code
+    /// as "***" (its phone number the logger masks as it masks every phone number).
+    /// </summary>
+    private static object Logged(ModuleEnum module, byte cmd, object data)
+    {
+        if (module != ModuleEnum.PLAYER || cmd != (byte)PlayerCMD.BIND_PHONE_CODE || data is not IDictionary<string, object?> fields || !fields.ContainsKey("code")) return data;
+        var shown = new OrderedDictionary<string, object?>(fields.Count);
+        foreach (var (key, value) in fields) shown[key] = key == "code" ? "***" : value;
+        return shown;
     }
 
     /// <summary>Sends a text message on an open socket.</summary>
