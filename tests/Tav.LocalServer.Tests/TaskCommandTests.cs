@@ -38,6 +38,96 @@ public class TaskCommandTests
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
     }
 
+    /// <summary>A task of no kind (a world task, a sect errand, a personal task), the times its record allows, and the stones it pays each time.</summary>
+    public static TheoryData<int, int, long> TasksOfNoKind() => new()
+    {
+        { 2001, 1, 500 },
+        { 2006, 3, 0 },
+        { 2010, 1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TasksOfNoKind))]
+    public async Task A_task_of_no_kind_is_taken_and_paid_only_as_often_as_its_record_allows(int taskId, int times, long stonesEach)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("state.db");
+        int id;
+        long paidStones;
+        await using (var server = await TestServer.StartAsync(path))
+        {
+            var (client, character) = await server.PlayerAsync();
+            id = character;
+            await using var _ = client;
+            server.State.NowMs = () => Day + 3_600_000;
+            var start = server.State.Character(id)!.Player.LingShi;
+            async Task<WireClient.Reply> DoAndClaim(int rowId)
+            {
+                var row = server.State.Character(id)!.Tasks.Single(t => t.Id == rowId);
+                var done = row.ConditionList.Select(x => new { currentValue = (int?)x["targetValue"] ?? 0 }).ToArray();
+                TestServer.Require(await client.AskAsync(20, 13, new { id = rowId, conditionList = done }));
+                return await client.AskAsync(20, 4, new { playerTaskId = rowId, taskId });
+            }
+            // a task the character starts with is already held; any other is taken first
+            var held = server.State.Character(id)!.Tasks.FirstOrDefault(t => t.TaskId == taskId && !t.DrawReward);
+            for (var round = 0; round < times; round++)
+            {
+                var rowId = round == 0 && held != null ? held.Id : (int)TestServer.Require(await client.AskAsync(20, 2, new { taskId })).Data!["id"]!;
+                TestServer.Require(await DoAndClaim(rowId));
+            }
+            paidStones = server.State.Character(id)!.Player.LingShi;
+            Assert.Equal(start + times * stonesEach, paidStones);
+
+            // taken once more the same day or the next, the task is refused and pays nothing more
+            var again = await client.AskAsync(20, 2, new { taskId });
+            Assert.True(again.Status != 0 && again.Msg == "次数已用完", again.Msg);
+            server.State.NowMs = () => Day + DailyActivityHandlers.DayMs + 3_600_000;
+            Assert.Equal("次数已用完", (await client.AskAsync(20, 2, new { taskId })).Msg);
+            Assert.Equal(times, server.State.Character(id)!.Tasks.Count(t => t.TaskId == taskId));
+        }
+        // the rows written before stand as they were, and a restart counts them the same
+        await using (var again = await TestServer.StartAsync(path))
+        {
+            again.State.NowMs = () => Day + 2 * DailyActivityHandlers.DayMs;
+            await using var client = await again.ConnectAsync();
+            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+            TestServer.Require(await client.AskAsync(2, 3, new { id }));
+            Assert.Equal("次数已用完", (await client.AskAsync(20, 2, new { taskId })).Msg);
+            Assert.Equal(paidStones, again.State.Character(id)!.Player.LingShi);
+        }
+    }
+
+    [Fact]
+    public async Task A_reward_is_not_paid_past_its_records_times_even_from_rows_already_taken()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _ = client;
+        server.State.NowMs = () => Day + 3_600_000;
+        // rows of a once-only world task taken again before the taking was counted, all reported done
+        var task = server.State.Content.Tasks.OfType<JObject>().Single(t => (int?)t["id"] == 2001);
+        var rows = new List<int>();
+        Assert.True(server.State.Edit(id, c =>
+        {
+            c.Tasks.RemoveAll(t => t.TaskId == 2001);
+            for (var i = 0; i < 3; i++)
+            {
+                var row = ServerState.TaskOf(c, task, Day + 3_600_000);
+                row.Status = 1;
+                c.Tasks.Add(row);
+                rows.Add(row.Id);
+            }
+        }));
+        var stones = server.State.Character(id)!.Player.LingShi;
+        TestServer.Require(await client.AskAsync(20, 4, new { playerTaskId = rows[0], taskId = 2001 }));
+        foreach (var row in rows.Skip(1))
+        {
+            var reply = await client.AskAsync(20, 4, new { playerTaskId = row, taskId = 2001 });
+            Assert.True(reply.Status != 0 && reply.Msg == "次数已用完", reply.Msg);
+        }
+        Assert.Equal(stones + 500, server.State.Character(id)!.Player.LingShi);
+    }
+
     [Fact]
     public async Task The_sects_tasks_are_offered_taken_donated_skipped_and_kept_across_a_restart()
     {

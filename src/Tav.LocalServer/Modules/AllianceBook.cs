@@ -522,16 +522,42 @@ public sealed class AllianceApply
     };
 }
 
-/// <summary>Player text shown to others (alliance names, notices): trimmed, control characters removed.</summary>
+/// <summary>
+/// Player text shown to others (alliance names, team names, notices): trimmed, control characters and
+/// invisible characters (<see cref="IsInvisible"/>) removed.
+/// </summary>
 public static class PlayerText
 {
-    /// <summary>The text trimmed, without control characters (line breaks kept when <paramref name="lines"/> is set).</summary>
+    /// <summary>
+    /// The text trimmed, without control characters (line breaks kept when <paramref name="lines"/> is set)
+    /// and without invisible characters, which could turn or disguise the text as others see it.
+    /// </summary>
     public static string Clean(string? text, bool lines = false)
     {
         if (string.IsNullOrEmpty(text)) return "";
         var kept = new System.Text.StringBuilder(text.Length);
-        foreach (var ch in text)
-            if (!char.IsControl(ch) || (lines && ch == '\n')) kept.Append(ch);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                if (!IsInvisible(char.ConvertToUtf32(ch, text[i + 1]))) kept.Append(ch).Append(text[i + 1]);
+                i++;
+            }
+            else if ((!char.IsControl(ch) || (lines && ch == '\n')) && !IsInvisible(ch)) kept.Append(ch);
+        }
         return kept.ToString().Trim();
     }
+
+    /// <summary>
+    /// A character that shows nothing of its own (Unicode's default-ignorable code points): the direction
+    /// marks, embeddings, overrides and isolates (U+061C, U+200E, U+200F, U+202A–U+202E, U+2066–U+2069),
+    /// the zero-width space and joiners (U+200B–U+200D), the word joiner and invisible operators
+    /// (U+2060–U+2064), the byte order mark (U+FEFF), the soft hyphen, the combining grapheme joiner, the
+    /// fillers, the variation selectors and the tags.
+    /// </summary>
+    public static bool IsInvisible(int codePoint) => codePoint is 0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5
+        or (>= 0x180B and <= 0x180F) or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F)
+        or 0x3164 or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or 0xFFA0 or (>= 0xFFF0 and <= 0xFFF8)
+        or (>= 0x1BCA0 and <= 0x1BCA3) or (>= 0x1D173 and <= 0x1D17A) or (>= 0xE0000 and <= 0xE0FFF);
 }

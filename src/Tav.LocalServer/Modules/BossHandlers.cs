@@ -139,7 +139,8 @@ public static class BossHandlers
         var pid = ModuleHandlers.Int(a, "pid");
         var type = ModuleHandlers.Int(a, "type");
         var bid = ModuleHandlers.Int(a, "bid");
-        var name = (ModuleHandlers.Text(a, "teamName") ?? "").Trim();
+        // shown to other players in the team list: trimmed, control and invisible characters removed
+        var name = PlayerText.Clean(ModuleHandlers.Text(a, "teamName"));
         if (pid != PlaceId(s)) throw Refused("没有此秘境");
         if (type is not (1 or 2)) throw Refused("队伍类型不对");
         if (!CampIds(s).Contains(bid)) throw Refused("没有此阵营");

@@ -216,6 +216,7 @@ public static class RoleStateHandlers
                 var t = c.Tasks.FirstOrDefault(x => x.Id == playerTaskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
                 if (t.Status != 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务尚未完成");
                 if (t.DrawReward) throw new RefusedRequestException(ServerCodes.NotAllowed, "奖励已经领取");
+                Modules.TaskHandlers.CheckPay(c, t, state.Content);
                 foreach (var reward in t.RewardList.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
                 t.DrawReward = true;
                 return t.RewardList.DeepClone();

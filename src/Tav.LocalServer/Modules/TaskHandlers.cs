@@ -91,9 +91,30 @@ public static class TaskHandlers
     private static int TakenToday(CharacterState c, int taskId, long day) =>
         c.Tasks.Count(t => t.TaskId == taskId && t.CreateTime / DailyActivityHandlers.DayMs == day);
 
+    /// <summary>The refusal of a task of a kind taken or paid again past its times of the day.</summary>
+    public const string NoTimesTodayText = "今日次数已用完";
+
+    /// <summary>The refusal of a task of no kind taken or paid again past its times.</summary>
+    public const string NoTimesText = "次数已用完";
+
+    /// <summary>
+    /// The rows counted against a task's times (its record's <c>RepeatTimes</c>) when it is taken or paid at
+    /// <paramref name="now"/>: a task of a kind (the sect's tasks, offered anew each day) counts the rows taken
+    /// that day; a task of no kind (the world's, the sect's errands, the personal ones) counts every row the
+    /// character ever took of it.
+    /// </summary>
+    private static IEnumerable<TaskRow> Counted(CharacterState c, int taskId, int category, long now) =>
+        category > 0
+            ? c.Tasks.Where(t => t.TaskId == taskId && t.CreateTime / DailyActivityHandlers.DayMs == now / DailyActivityHandlers.DayMs)
+            : c.Tasks.Where(t => t.TaskId == taskId);
+
+    private static int TimesOf(JObject? task, TaskRow? row) => Math.Max(1, (int?)task?["RepeatTimes"] ?? row?.RepeatTimes ?? 1);
+
+    private static string NoTimes(int category) => category > 0 ? NoTimesTodayText : NoTimesText;
+
     /// <summary>
     /// Refuses a task the character may not take now: a sect task outside a sect, a kind already held
-    /// unfinished, a task done as often today as it may.
+    /// unfinished, a task taken as often as its record allows (a task of a kind: today).
     /// </summary>
     public static void CheckTake(CharacterState c, JObject task, long now)
     {
@@ -103,7 +124,22 @@ public static class TaskHandlers
         var id = (int?)task["id"] ?? 0;
         if (category >= CreateTeleportCategory && c.Player.SectId <= 0) throw new RefusedRequestException(Refused, "未加入宗门");
         if (category > 0 && c.Tasks.Any(t => t.Category == category && Holds(t, now) && t.Status == 0)) throw new RefusedRequestException(Refused, "同类型任务未完成");
-        if (category > 0 && TakenToday(c, id, now / DailyActivityHandlers.DayMs) >= ((int?)task["RepeatTimes"] ?? 1)) throw new RefusedRequestException(Refused, "今日次数已用完");
+        if (Counted(c, id, category, now).Count() >= TimesOf(task, null)) throw new RefusedRequestException(Refused, NoTimes(category));
+    }
+
+    /// <summary>
+    /// Refuses the reward of <paramref name="row"/> when the task's rewards were already paid as often as its
+    /// record allows (a task of a kind: on the day the row was taken), whatever rows were taken before.
+    /// </summary>
+    public static void CheckPay(CharacterState c, TaskRow row, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(row);
+        ArgumentNullException.ThrowIfNull(content);
+        var task = content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == row.TaskId);
+        var category = task != null ? (int?)task["Category"] ?? 0 : row.Category;
+        if (Counted(c, row.TaskId, category, row.CreateTime).Count(t => t.DrawReward) >= TimesOf(task, row))
+            throw new RefusedRequestException(ServerCodes.NotAllowed, NoTimes(category));
     }
 
     private static JObject Config(ServerState state, int taskId, int category) =>

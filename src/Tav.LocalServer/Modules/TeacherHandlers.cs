@@ -63,7 +63,7 @@ public static class TeacherHandlers
         new(15, ["notice:s", "title:s"], static (r, s, a) => s.Change(r, c =>
         {
             var m = MasterOf(c) ?? throw NotAMaster();
-            // shown to other players: trimmed, control characters removed (the notice keeps its line breaks)
+            // shown to other players: trimmed, control and invisible characters removed (the notice keeps its line breaks)
             string notice = PlayerText.Clean(Text(a, "notice"), lines: true), title = PlayerText.Clean(Text(a, "title"));
             if (notice.Length > MaxNoticeLength || title.Length > MaxNoticeLength) throw new RefusedRequestException(Refused, "最长64字");
             m["notice"] = notice;

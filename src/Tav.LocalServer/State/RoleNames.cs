@@ -6,7 +6,9 @@ namespace Tav.LocalServer;
 /// <summary>
 /// The rule of a character's name (its 道号): 2 to 8 characters (as a reader counts them: a letter with
 /// its combining marks is one), each a letter of any script or a digit. Punctuation, symbols (emoji
-/// among them), spaces, control and format characters and the markup's own characters are refused.
+/// among them), spaces, control and format characters, invisible characters (direction marks, zero-width
+/// characters, fillers, variation selectors: <see cref="PlayerText.IsInvisible"/>) and the markup's own
+/// characters are refused.
 /// </summary>
 public static class RoleNames
 {
@@ -37,6 +39,7 @@ public static class RoleNames
         {
             if (Rune.DecodeFromUtf16(element.AsSpan(index), out var rune, out var used) != System.Buffers.OperationStatus.Done) return false;
             index += used;
+            if (PlayerText.IsInvisible(rune.Value)) return false;
             var category = Rune.GetUnicodeCategory(rune);
             var ok = first
                 ? category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter

@@ -7,8 +7,10 @@ namespace Tav.Core;
 /// <summary>
 /// The game's logger. Every part of the client hands its traces here. Before a line goes anywhere,
 /// the values of secret names (password, pass, pwd, token, key, secret, ... in any case) — JSON
-/// members, also JSON written into a text, and <c>name=value</c> in free text — and every registered
-/// secret text are replaced by "***" (<see cref="Mask"/>). Where lines go:
+/// members, also JSON written into a text, and <c>name=value</c> in free text — the device's id and
+/// address (the JSON members deviceId and ip) and every registered secret text are replaced by "***",
+/// and a phone number (the JSON member tel) keeps only its first three and last four digits, as the
+/// server logs it (<see cref="Mask"/>). Where lines go:
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
 ///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
 ///   debug build. <see cref="Enabled"/> switches this output off.
@@ -157,12 +159,15 @@ public static partial class TavLog
     /// <summary>
     /// The text with the secret values replaced by "***": those of secret JSON members (also in JSON
     /// written into a text, with escaped or single quotes), of secret names given a value in free text
-    /// (<c>token=…</c>, <c>password = …</c>, a URL's <c>?key=…</c>), and every registered secret.
+    /// (<c>token=…</c>, <c>password = …</c>, a URL's <c>?key=…</c>), of the device's id and address,
+    /// and every registered secret; a phone number's middle digits are replaced by "****".
     /// </summary>
     public static string Mask(string text)
     {
         if (string.IsNullOrEmpty(text)) return text;
         var masked = SecretMember().Replace(text, static m => $"{m.Groups["name"].Value}{m.Groups["sep"].Value}\"{Masked}\"");
+        if (masked.Contains("tel", StringComparison.OrdinalIgnoreCase))
+            masked = PhoneMember().Replace(masked, static m => m.Groups["head"].Value + MaskedPhone(m.Groups["value"].Value) + m.Groups["q"].Value);
         masked = QuotedSecretMember().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
         if (masked.Contains('=', StringComparison.Ordinal))
             masked = SecretAssignment().Replace(masked, static m => m.Groups["name"].Value + m.Groups["sep"].Value + MaskedValue(m.Groups["value"].Value));
@@ -214,6 +219,10 @@ public static partial class TavLog
     /// <summary>Red lines are errors, yellow ones warnings; they are written in every build.</summary>
     public static bool IsWarningOrError(TavLogLevel level) => level is TavLogLevel.Red or TavLogLevel.Yellow;
 
+    /// <summary>A phone number as the server logs it: its first three and last four characters around "****"; a shorter one all "****".</summary>
+    public static string MaskedPhone(string number) =>
+        number.Length < 8 ? "****" : number[..3] + "****" + number[^4..];
+
     // A masked value keeps its quotes: "***", \"***\" (JSON inside a text), '***', or bare ***.
     private static string MaskedValue(string value) =>
         value.StartsWith("\\\"", StringComparison.Ordinal) ? "\\\"" + Masked + "\\\""
@@ -222,14 +231,20 @@ public static partial class TavLog
         : Masked;
 
     // "name": value (or "name"=value), where the name ends with one of the secret words (UserToken,
-    // dataKey, _Account_pwd, ...), or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass)
-    [GeneratedRegex("""(?<name>"(?:(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // dataKey, _Account_pwd, ...), or is "pass" or ends with "_pass" or a capitalised "Pass" (tradePass; not compass),
+    // or is the device's "ip" or "deviceId" (not vip, tip)
+    [GeneratedRegex("""(?<name>"(?:ip|deviceid|(?:[^"\\]*_)?pass|(?-i:[^"\\]*[a-z0-9]Pass)|[^"\\]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))")(?<sep>\s*[:=]\s*)(?<value>"(?:[^"\\]|\\.)*"|[^,}\]\s]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretMember();
 
     // The same names in JSON written into a text (\"token\":\"…\", its inner quotes \\\") or with
     // single quotes ('token': '…').
-    [GeneratedRegex("""(?<name>(?<q>\\"|')(?:(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))\k<q>)(?<sep>\s*[:=]\s*)(?<value>\\"(?:\\\\\\"|[^"])*?\\"|'(?:[^'\\]|\\.)*'|"(?:[^"\\]|\\.)*"|[^,}\]\s\\]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex("""(?<name>(?<q>\\"|')(?:ip|deviceid|(?:[A-Za-z0-9_.\-]*_)?pass|(?-i:[A-Za-z0-9_.\-]*[a-z0-9]Pass)|[A-Za-z0-9_.\-]*(?:password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))\k<q>)(?<sep>\s*[:=]\s*)(?<value>\\"(?:\\\\\\"|[^"])*?\\"|'(?:[^'\\]|\\.)*'|"(?:[^"\\]|\\.)*"|[^,}\]\s\\]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex QuotedSecretMember();
+
+    // A phone number: the text value of a JSON member "tel" (Tel, TEL), also in JSON written into a
+    // text (\"tel\":\"…\"); head is the name, the separator and the value's opening quote, q that quote.
+    [GeneratedRegex("""(?<head>(?<q>\\"|")tel\k<q>\s*:\s*\k<q>)(?<value>[^"\\]*)\k<q>""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    private static partial Regex PhoneMember();
 
     // A secret name given a value in free text: token=…, password = "…", a URL's ?key=…&, a record's
     // UserToken = …; the name is a whole word (not keyboard=, tokens=). The value ends at a space, a

@@ -50,7 +50,8 @@ public sealed class ResponseDecoder
         if (length < HeaderLength - LengthFieldWidth || length - (HeaderLength - LengthFieldWidth) > available)
         {
             error = "length field " + length.ToString(CultureInfo.InvariantCulture) + " does not fit a frame of "
-                    + payload.Length.ToString(CultureInfo.InvariantCulture) + " bytes";
+                    + payload.Length.ToString(CultureInfo.InvariantCulture) + " bytes, module " + payload[13].ToString(CultureInfo.InvariantCulture)
+                    + " cmd " + payload[14].ToString(CultureInfo.InvariantCulture) + " sn " + BinaryPrimitives.ReadInt32BigEndian(payload[4..]).ToString(CultureInfo.InvariantCulture);
             return null;
         }
         var bodyLength = (int)(length + LengthFieldWidth - HeaderLength);
@@ -67,6 +68,22 @@ public sealed class ResponseDecoder
             status = payload[15],
             value = body,
         };
+    }
+
+    /// <summary>
+    /// The module and serial of a frame whose header is whole, whatever its length field and body say: the
+    /// request a frame that cannot be read answers. False for a frame shorter than the header.
+    /// </summary>
+    public static bool TryReadHeader(ReadOnlySpan<byte> payload, out byte module, out int sn)
+    {
+        if (payload.Length < HeaderLength)
+        {
+            (module, sn) = (0, 0);
+            return false;
+        }
+        module = payload[13];
+        sn = BinaryPrimitives.ReadInt32BigEndian(payload[4..]);
+        return true;
     }
 
     private static TavResponse? Drop(string? reason)

@@ -13,8 +13,8 @@ namespace Tav.Net;
 /// application is paused, looking again every 5 s, each step showing the attempt count in the loading
 /// title. Whenever the connection ends, every callback still waiting in its router ends with a failing
 /// reply of status <see cref="ResponseStatusEnum.CONNECTION_LOST"/>; a request that finds no open
-/// socket ends its callback so on the next frame, and a reply whose header reads but whose body does
-/// not ends its callback with <see cref="ResponseStatusEnum.BAD_REPLY"/>. Every event runs on the
+/// socket ends its callback so on the next frame, and a reply whose header is whole but whose length
+/// field or body is bad ends its callback at once with <see cref="ResponseStatusEnum.BAD_REPLY"/>. Every event runs on the
 /// main thread; the events of a socket that is no longer the current one are ignored.
 /// A connection that watches the heart-beat (<see cref="TavNetHeartBeat"/>) starts the watch with
 /// every open: a missed beat asks the server for one with the text "H", and a server that answers no
@@ -179,7 +179,19 @@ public abstract class TavNetConnection : ITavSocketEvents
         _socket.SendBinary(frame);
         // the server answers every request: a reply callback that sends the next step sees its answer in the same frame
         Tav.Engine.SceneRuntime.Current?.MainThread.ExpectAnswer();
-        TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(data)));
+        TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(Logged(module, cmd, data))));
+    }
+
+    /// <summary>
+    /// What the log shows of a request's data: the data itself, but the phone binding's verification code
+    /// as "***" (its phone number the logger masks as it masks every phone number).
+    /// </summary>
+    private static object Logged(ModuleEnum module, byte cmd, object data)
+    {
+        if (module != ModuleEnum.PLAYER || cmd != (byte)PlayerCMD.BIND_PHONE_CODE || data is not IDictionary<string, object?> fields || !fields.ContainsKey("code")) return data;
+        var shown = new OrderedDictionary<string, object?>(fields.Count);
+        foreach (var (key, value) in fields) shown[key] = key == "code" ? "***" : value;
+        return shown;
     }
 
     /// <summary>Sends a text message on an open socket.</summary>
@@ -270,9 +282,9 @@ public abstract class TavNetConnection : ITavSocketEvents
         var response = ResponseDecoder.Decode(data);
         if (response == null)
         {
-            // a frame whose header reads but whose body does not: the request it answers ends now
-            var header = ResponseDecoder.DecodeFrame(data, out _);
-            if (header != null) Router.Fail(header.module, header.sn, ResponseStatusEnum.BAD_REPLY);
+            // a frame whose header is whole but whose length field or body is bad (the decoder has logged it):
+            // the request it answers ends now with the failing reply, instead of waiting for the expiry
+            if (ResponseDecoder.TryReadHeader(data, out var module, out var sn)) Router.Fail(module, sn, ResponseStatusEnum.BAD_REPLY);
             return;
         }
         var moduleName = ((ModuleEnum)response.module).ToString();

@@ -31,6 +31,12 @@ public class TavLogTests : CoreFixture, IDisposable
     [InlineData("""发送一个请求：USER,cmd:1, data:{"account":"a","pwd":"p1"}""", """发送一个请求：USER,cmd:1, data:{"account":"a","pwd":"***"}""")]
     [InlineData("""data:{"Code":0,"Data":{"role":{"Password":"x y z"},"compass":3,"trade_pass":"9"}}""", """data:{"Code":0,"Data":{"role":{"Password":"***"},"compass":3,"trade_pass":"***"}}""")]
     [InlineData("""{"passage":"谷","Passed":true}""", """{"passage":"谷","Passed":true}""")]
+    // the device's id and address are masked; a phone number keeps its first three and last four digits
+    [InlineData("""{"deviceName":"lin","deviceId":"5f0c2d9e","ip":"10.2.3.4","vip":3,"tip":"x","deviceID":"ab"}""", """{"deviceName":"lin","deviceId":"***","ip":"***","vip":3,"tip":"x","deviceID":"***"}""")]
+    [InlineData("""发送一个请求：PLAYER,cmd:17, data:{"tel":"13812345678"}""", """发送一个请求：PLAYER,cmd:17, data:{"tel":"138****5678"}""")]
+    [InlineData("""{"Code":0,"Data":{"Tel":"13812345678","TEL":"1381234","Tel2":"13812345678","hotel":"a"}}""", """{"Code":0,"Data":{"Tel":"138****5678","TEL":"****","Tel2":"13812345678","hotel":"a"}}""")]
+    [InlineData("""{"Tel":null,"tel": "13812345678"}""", """{"Tel":null,"tel": "138****5678"}""")]
+    [InlineData("""reply text: {\"tel\":\"13812345678\",\"ip\":\"10.2.3.4\"}""", """reply text: {\"tel\":\"138****5678\",\"ip\":\"***\"}""")]
     public void SecretJsonMembersAreMasked(string json, string expected)
     {
         TavLog.Log(json);

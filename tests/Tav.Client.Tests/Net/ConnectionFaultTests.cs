@@ -17,6 +17,8 @@ public sealed class ConnectionFaultTests : TavTestBase
     [InlineData("the server closes the connection before replying", ResponseStatusEnum.CONNECTION_LOST, true, "connection closed (status 1011): closed by peer")]
     [InlineData("the connection is reset", ResponseStatusEnum.CONNECTION_LOST, true, "connection error: ")]
     [InlineData("the reply is a bad frame", ResponseStatusEnum.BAD_REPLY, false, "reply frame dropped: the body is no reply envelope")]
+    [InlineData("the reply's length field claims more than the frame holds", ResponseStatusEnum.BAD_REPLY, false, "reply frame dropped: length field 4294967295 does not fit a frame of 18 bytes")]
+    [InlineData("the reply's length field is shorter than the header", ResponseStatusEnum.BAD_REPLY, false, "reply frame dropped: length field 3 does not fit a frame of 18 bytes")]
     [InlineData("the server goes silent", ResponseStatusEnum.CONNECTION_LOST, true, "connection error: no heart-beat answer")]
     [InlineData("the reply never comes", ResponseStatusEnum.TIMED_OUT, false, "no reply within 60000 ms for 5_5550123")]
     public void APendingCallback_EndsOnceWithAFailureItsCallerCanTell_AndTheConnectionRecovers(
@@ -39,6 +41,12 @@ public sealed class ConnectionFaultTests : TavTestBase
                 break;
             case "the reply is a bad frame":
                 loop.SendRaw(loop.Server.Protocol.WriteReply(5, 3, Serial, 1, 0, "{\"Code\":"));
+                break;
+            case "the reply's length field claims more than the frame holds":
+                loop.SendRaw(WithLengthField(loop.Server.Protocol.WriteReply(5, 3, Serial, 1, 0, "{}"), uint.MaxValue));
+                break;
+            case "the reply's length field is shorter than the header":
+                loop.SendRaw(WithLengthField(loop.Server.Protocol.WriteReply(5, 3, Serial, 1, 0, "{}"), 3));
                 break;
             case "the server goes silent":
                 loop.Wait(() => loop.LogLines().Contains("H"), "the answer to the open's beat");
@@ -65,6 +73,10 @@ public sealed class ConnectionFaultTests : TavTestBase
         Assert.False(TavResponseCtr.Instance.HasCallback(TavResponseCtr.Key(5, Serial)));
         Assert.Contains(loop.LogLines(), l => l.Contains(logged, StringComparison.Ordinal));
         Assert.DoesNotContain(loop.LogLines(), l => l.Contains("\"pw\"", StringComparison.Ordinal));
+        // a frame that cannot be read is logged once, by its module, command and serial
+        var dropped = loop.LogLines().Where(l => l.Contains("reply frame dropped", StringComparison.Ordinal)).ToList();
+        Assert.Equal(status == ResponseStatusEnum.BAD_REPLY ? 1 : 0, dropped.Count);
+        Assert.All(dropped, l => Assert.Contains("module 5 cmd 3 sn " + Serial, l, StringComparison.Ordinal));
 
         Assert.Equal(reconnects ? 2 : 1, loop.Server.ConnectionsAccepted);
         Assert.Equal(0, loop.Client.ReconnectCount);
@@ -78,6 +90,13 @@ public sealed class ConnectionFaultTests : TavTestBase
         loop.Wait(() => next != null, "a reply after the fault");
         Assert.True(next!.IsAllOK() && !next.IsLocalFailure);
         Assert.Single(replies);
+    }
+
+    /// <summary>The frame with its length field (the first four bytes, big-endian) set to <paramref name="length"/>.</summary>
+    private static byte[] WithLengthField(byte[] frame, uint length)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(frame, length);
+        return frame;
     }
 
     [Fact]

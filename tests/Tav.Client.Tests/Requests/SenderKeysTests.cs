@@ -97,6 +97,81 @@ public class SenderKeysTests : TavTestBase
     }
 
     [Fact]
+    public void SignIn_LogsTheDeviceOnceAsInformation_WithoutItsIdOrAddress()
+    {
+        using var f = new RequestFixture();
+        TavDeviceInfo.Source = new Device();
+        using var log = TavLog.Capture();
+        f.Server.AnswerNever(1, 1);
+        try
+        {
+            TavNetSendUserHelper.Instance.Login("lin", "s3cret-pass");
+        }
+        finally
+        {
+            TavDeviceInfo.Source = null!;
+        }
+        var frame = f.WaitFrame(ModuleEnum.USER, 1);
+        // the server still receives them
+        Assert.Equal((Device.Id, Device.Address), ((string?)frame.Data!["deviceId"], (string?)frame.Data["ip"]));
+
+        var device = Assert.Single(log.Entries, e => e.Text.Contains(Device.Name, StringComparison.Ordinal));
+        Assert.Equal(TavLogLevel.Log, device.Level);
+        Assert.Contains(Device.System, device.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Entries, e => TavLog.IsWarningOrError(e.Level));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(Device.Id, StringComparison.Ordinal) || l.Contains(Device.Address, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BindingAPhone_LogsTheNumberMaskedAsTheServerDoes_AndNeverTheCode()
+    {
+        using var f = new RequestFixture();
+        var id = f.SelectNewRole("lin", "云舒");
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id };
+        using var log = TavLog.Capture();
+        const string Number = "13812345678", Masked = "138****5678";
+
+        TavResponse? asked = null, bound = null, queried = null;
+        TavNetSendPlayerHelper.Instance.GetPhoneCode(Number, r => asked = r, -1);
+        f.Wait(() => asked != null, "the code sent");
+        Assert.True(asked!.IsAllOK());
+        // the local server has no text messages: its own log carries the code, the number masked
+        var sent = Assert.Single(f.Server.LogLines, l => l.StartsWith("text message to " + Masked, StringComparison.Ordinal));
+        var code = sent[^6..];
+        TavNetSendPlayerHelper.Instance.BindPhoneCode(code, r => bound = r, -1);
+        f.Wait(() => bound != null, "the number bound");
+        Assert.True(bound!.IsAllOK());
+        Assert.Equal(Number, f.Server.State.Character(id)!.Player.Tel);
+        // the player's record now carries the number in its replies
+        TavNetSendPlayerHelper.Instance.QueryCurPlayer(-1, r => queried = r);
+        f.Wait(() => queried != null, "the player's record");
+        Assert.True(queried!.IsAllOK());
+
+        var lines = log.Lines;
+        Assert.DoesNotContain(lines, l => l.Contains(Number, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, "(?<![0-9])" + code + "(?![0-9])"));
+        // the request, the bind reply and the player's record, each masked
+        Assert.Contains(lines, l => l.Contains("\"tel\":\"" + Masked + "\"", StringComparison.Ordinal) && l.Contains("发送一个请求", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"code\":\"***\"", StringComparison.Ordinal) && l.Contains("发送一个请求", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"Tel\":\"" + Masked + "\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>A device with its name, system, id and one Ethernet address.</summary>
+    private sealed class Device : Tav.Platform.Device.IDeviceInfo
+    {
+        public const string Name = "lin-desktop", System = "Linux 6.1 test", Id = "5f0c2d9e7a1b4c3d8e6f0a1b2c3d4e5f", Address = "10.20.30.40";
+
+        public string DeviceType => "Desktop";
+        public string DeviceModel => "Model";
+        public string DeviceName => Name;
+        public string OperatingSystem => System;
+        public string UniqueId => Id;
+
+        public IReadOnlyList<Tav.Platform.Device.NetworkInterfaceInfo> GetNetworkInterfaces() =>
+            [new("eth0", Tav.Platform.Device.NetworkInterfaceKind.Ethernet, true, [Address])];
+    }
+
+    [Fact]
     public void PlayerCallback_WithSerialMinusOne_GetsASevenDigitSerial()
     {
         using var f = new RequestFixture();

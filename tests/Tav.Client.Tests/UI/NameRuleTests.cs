@@ -34,6 +34,22 @@ public sealed class NameRuleTests : IDisposable
         { "云\u3000舒", false },
         { "云\t舒", false },
         { "云\u200B舒", false },         // a zero-width space
+        // invisible characters that turn or hide a name: direction marks, overrides, isolates, joiners, fillers
+        { "云\u200E舒", false },
+        { "云\u200F舒", false },
+        { "云\u061C舒", false },
+        { "\u202E舒云", false },
+        { "云\u202A舒\u202C", false },
+        { "云\u2066舒\u2069", false },
+        { "云\u200C舒", false },
+        { "云\u200D舒", false },
+        { "\uFEFF云舒", false },
+        { "云\u00AD舒", false },
+        { "云\u034F舒", false },         // the combining grapheme joiner, a mark that shows nothing
+        { "云\uFE0F舒", false },         // a variation selector
+        { "云\u3164舒", false },         // the Hangul filler, a letter that shows nothing
+        { "\u115F云舒", false },
+        { "云舒\U000E0041", false },     // a tag letter
         { "<b>云</b>", false },
         { "云&舒", false },
         { "云舒!", false },

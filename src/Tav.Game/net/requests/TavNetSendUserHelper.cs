@@ -38,10 +38,8 @@ public sealed class TavNetSendUserHelper : TavNetSendHelperBase<TavNetSendUserHe
         dict["deviceName"] = name;
         dict["deviceId"] = id;
         dict["ip"] = ip;
-        TavLog.Red("SystemInfo.operatingSystem: " + os);
-        TavLog.Red("SystemInfo.deviceName: " + name);
-        TavLog.Red("SystemInfo.deviceUniqueIdentifier: " + id);
-        TavLog.Red("SystemInfo.ip: " + ip);
+        // the request's own log line (information) shows the system and the device name once; the logger
+        // masks the device's id and address there
     }
 
     private void SendAccount(UserCmd cmd, string? username, string? password)
