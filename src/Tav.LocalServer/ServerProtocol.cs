@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -23,13 +24,17 @@ public sealed class ServerProtocol
     }
 
     /// <summary>XOR with the key, position i using key byte i mod 8.</summary>
-    public void Scramble(byte[] data)
+    public void Scramble(byte[] data) => Scramble(data.AsSpan());
+
+    private void Scramble(Span<byte> data)
     {
         for (var i = 0; i < data.Length; i++) data[i] = (byte)(data[i] ^ _key[i % 8]);
     }
 
     /// <summary>FNV-1a (32 bits) followed by the mixing steps of the modified FNV hash.</summary>
-    public static int Hash(byte[] data)
+    public static int Hash(byte[] data) => Hash(data.AsSpan());
+
+    private static int Hash(ReadOnlySpan<byte> data)
     {
         if (data.Length == 0) return 0;
         ulong h = 0x811C9DC5;
@@ -54,7 +59,7 @@ public sealed class ServerProtocol
         return shifted;
     }
 
-    private static int ReadInt(byte[] b, int at) => unchecked((int)(((uint)b[at] << 24) | ((uint)b[at + 1] << 16) | ((uint)b[at + 2] << 8) | b[at + 3]));
+    private static int ReadInt(ReadOnlySpan<byte> b, int at) => unchecked((int)(((uint)b[at] << 24) | ((uint)b[at + 1] << 16) | ((uint)b[at + 2] << 8) | b[at + 3]));
 
     private static void WriteInt(byte[] b, int at, int value)
     {
@@ -66,7 +71,10 @@ public sealed class ServerProtocol
     }
 
     /// <summary>Reads one request frame; on failure gives null and the reason.</summary>
-    public ReceivedFrame? ReadRequest(byte[] frame, out string? error)
+    public ReceivedFrame? ReadRequest(byte[] frame, out string? error) => ReadRequest(frame.AsSpan(), out error);
+
+    /// <summary>Reads one request frame from the bytes of a message (a buffer of the pool); on failure gives null and the reason.</summary>
+    public ReceivedFrame? ReadRequest(ReadOnlySpan<byte> frame, out string? error)
     {
         error = null;
         if (frame.Length < RequestHeaderBytes)
@@ -80,19 +88,29 @@ public sealed class ServerProtocol
             error = $"length field {length} but {frame.Length - 4} bytes follow it";
             return null;
         }
-        var body = new byte[frame.Length - RequestHeaderBytes];
-        Array.Copy(frame, RequestHeaderBytes, body, 0, body.Length);
         var hash = ReadInt(frame, 4);
-        var expected = Hash(body);
+        var expected = Hash(frame[RequestHeaderBytes..]);
         if (hash != expected)
         {
             error = $"hash {hash} does not match the body's {expected}";
             return null;
         }
-        Scramble(body);
-        var text = Encoding.UTF8.GetString(body);
+        var bodyLength = frame.Length - RequestHeaderBytes;
+        var body = ArrayPool<byte>.Shared.Rent(bodyLength);
+        string text;
+        try
+        {
+            var plain = body.AsSpan(0, bodyLength);
+            frame[RequestHeaderBytes..].CopyTo(plain);
+            Scramble(plain);
+            text = Encoding.UTF8.GetString(plain);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(body);
+        }
         JToken? data = null;
-        if (body.Length > 0)
+        if (bodyLength > 0)
         {
             try { data = JToken.Parse(text); }
             catch (Exception e)
