@@ -229,7 +229,8 @@ public sealed class LocalGameServer : IAsyncDisposable
                 ReleaseLocked(replaced.Place!);
             }
             _admitted++;
-            _perAddress[address] = fromAddress + 1;
+            // read again: the place taken may have been one from this address
+            _perAddress[address] = _perAddress.GetValueOrDefault(address) + 1;
             return (new ConnectionPlace(address), replaced, null);
         }
     }
