@@ -41,6 +41,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     private const int ReceiveChunkBytes = 8192;
 
+    /// <summary>Bytes allocated since the last full collection after which a quiet server collects again.</summary>
+    private const long QuietCollectionBytes = 64L << 20;
+
     private readonly LocalServerOptions _options;
     private readonly IServerScript? _script;
     private readonly ServerProtocol _protocol;
@@ -54,6 +57,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     private CancellationTokenSource _stopping = new();
     private Task? _sweep;
     private int _admitted;
+    private long _allocatedAtCheck;
+    private long _lastMemoryCheck = Environment.TickCount64;
+    private long _allocatedAtCollection;
     private int _replaced;
     private long? _lastReplacedLine;
     private int _replacedUnlogged;
@@ -157,11 +163,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         RoomPort = ports[1];
         RechargeHandlers.SetPayPage(State, Port);
         _app = app;
-        if (SweepInterval() is { } interval)
-        {
-            _stopSweep = new CancellationTokenSource();
-            _sweep = SweepAsync(interval, _stopSweep.Token);
-        }
+        _stopSweep = new CancellationTokenSource();
+        _sweep = SweepAsync(SweepInterval(), _stopSweep.Token);
         return Port;
     }
 
@@ -330,10 +333,10 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     // ---- idle connections ----
 
-    private TimeSpan? SweepInterval()
+    // at least once a second: the check of the memory runs on the same clock
+    private TimeSpan SweepInterval()
     {
-        var shortest = new[] { _options.SignInTimeout, _options.SignInFormTimeout, _options.SilenceLimit }.Where(Finite).DefaultIfEmpty(Timeout.InfiniteTimeSpan).Min();
-        if (shortest == Timeout.InfiniteTimeSpan) return null;
+        var shortest = new[] { _options.SignInTimeout, _options.SignInFormTimeout, _options.SilenceLimit }.Where(Finite).DefaultIfEmpty(TimeSpan.FromSeconds(4)).Min();
         return TimeSpan.FromMilliseconds(Math.Clamp(shortest.TotalMilliseconds / 4, 20, 1000));
     }
 
@@ -348,7 +351,9 @@ public sealed class LocalGameServer : IAsyncDisposable
             {
                 try
                 {
-                    Sweep(Environment.TickCount64);
+                    var now = Environment.TickCount64;
+                    Sweep(now);
+                    ReturnMemoryWhenQuiet(now);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
@@ -414,6 +419,24 @@ public sealed class LocalGameServer : IAsyncDisposable
             WriteLog(string.Create(CultureInfo.InvariantCulture, $"closed connection {c.Id} from {c.Address}: {reason}{detail}"));
             _ = c.CloseAsync(WebSocketCloseStatus.PolicyViolation, reason);
         }
+    }
+
+    /// <summary>
+    /// Once the server has gone quiet after much traffic (<see cref="QuietCollectionBytes"/> allocated since
+    /// the last time, less than a megabyte a second now), a full collection gives the memory the traffic
+    /// left behind back to the system: without allocations no collection would come, and the process would
+    /// keep its peak for good.
+    /// </summary>
+    private void ReturnMemoryWhenQuiet(long now)
+    {
+        if (!_options.ReturnMemoryWhenQuiet) return;
+        var allocated = GC.GetTotalAllocatedBytes();
+        var rate = (allocated - _allocatedAtCheck) * 1000.0 / Math.Max(1, now - _lastMemoryCheck);
+        _allocatedAtCheck = allocated;
+        _lastMemoryCheck = now;
+        if (allocated - _allocatedAtCollection < QuietCollectionBytes || rate > 1 << 20) return;
+        _allocatedAtCollection = allocated;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static bool Exceeds(long elapsedMs, TimeSpan limit) => Finite(limit) && elapsedMs > limit.TotalMilliseconds;

@@ -90,4 +90,11 @@ public sealed class LocalServerOptions
     /// <see cref="Timeout.InfiniteTimeSpan"/>: never.
     /// </summary>
     public TimeSpan SilenceLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>
+    /// Once the server has gone quiet after much traffic, a full collection gives the memory it left behind
+    /// back to the system. For the server running as its own process (the program sets it); a process that
+    /// holds other things besides, as a test's, leaves it off: the collection counts the whole process's allocations.
+    /// </summary>
+    public bool ReturnMemoryWhenQuiet { get; set; }
 }
