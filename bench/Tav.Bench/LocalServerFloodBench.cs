@@ -38,8 +38,7 @@ public class LocalServerSlowReaderBench
     [Benchmark]
     public async Task RepliesNobodyReads_AreBounded()
     {
-        await Task.Delay(TimeSpan.FromSeconds(2));
-        var before = _server.ResidentMb;
+        var (cold, before) = await WarmUpAsync(_server);
         using var peak = new ResidentPeak(_server);
         var frame = _server.Protocol.WriteRequest(ModuleIds.Table, 1, 7, 21102, "{}");
         long sent = 0;
@@ -82,7 +81,7 @@ public class LocalServerSlowReaderBench
         var top = peak.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// slow readers: {Readers} connections that never read sent {sent} of {Readers * RequestsEach} table requests ({sent * frame.Length / 1e6:F1} MB); a new client's sign-up and 18 tables: {served}; {_server.LogLines} log lines"));
-        Report("slow readers", before, during, top, after);
+        Report("slow readers", cold, before, during, top, after);
     }
 
     /// <summary>A new client signs up and fetches the 18 tables: how long it took, or why it failed.</summary>
@@ -103,11 +102,24 @@ public class LocalServerSlowReaderBench
         }
     }
 
-    internal static void Report(string what, double before, double during, double peak, double after)
+    /// <summary>
+    /// The server's resident memory just started (cold) and once one client has signed up and fetched the
+    /// 18 tables (the start the run is measured against: the code of an ordinary session is loaded by then).
+    /// </summary>
+    internal static async Task<(double Cold, double Warm)> WarmUpAsync(LocalServerProcess server)
+    {
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        var cold = server.ResidentMb;
+        Console.WriteLine("// warm-up: a new client's sign-up and 18 tables: " + await ServedAsync(server, "warm"));
+        await Task.Delay(TimeSpan.FromSeconds(3));
+        return (cold, server.ResidentMb);
+    }
+
+    internal static void Report(string what, double cold, double before, double during, double peak, double after)
     {
         var back = (after - before) / before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// {what}: resident {before:F0} MB before, {during:F0} MB under the load, peak {peak:F0} MB ({(peak < PeakGoalMb ? "under" : "over")} {PeakGoalMb:F0}), {after:F0} MB {After.TotalSeconds:F0} s after the close ({back:+0%;-0%;0%} of the start, {(back <= ReturnGoal ? "within" : "beyond")} 20 %)"));
+            $"// {what}: resident {cold:F0} MB cold, {before:F0} MB at the start (after one client), {during:F0} MB under the load, peak {peak:F0} MB ({(peak < PeakGoalMb ? "under" : "over")} {PeakGoalMb:F0}), {after:F0} MB {After.TotalSeconds:F0} s after the close ({back:+0%;-0%;0%} of the start, {(back <= ReturnGoal ? "within" : "beyond")} 20 %)"));
     }
 }
 
@@ -142,8 +154,7 @@ public class LocalServerLargeRequestBench
     [Benchmark]
     public async Task LargeRequests_MemoryIsReturned()
     {
-        await Task.Delay(TimeSpan.FromSeconds(2));
-        var before = _server.ResidentMb;
+        var (cold, before) = await LocalServerSlowReaderBench.WarmUpAsync(_server);
         using var peak = new ResidentPeak(_server);
         var pad = new string('a', RequestKb * 1024 - 80);
         var json = "{\"patchVer\":21102,\"terminalType\":2,\"ver\":21102,\"note\":\"" + pad + "\"}";
@@ -187,7 +198,7 @@ public class LocalServerLargeRequestBench
         var top = peak.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// large requests: {Clients} connections sent {bytes / 1e6:F0} MB in requests of {requestBytes / 1024.0:F0} KB: {answered} answered, {refused} refused with the connection closed; a new client's sign-up and 18 tables: {served}; {_server.LogLines} log lines"));
-        LocalServerSlowReaderBench.Report("large requests of " + RequestKb.ToString(CultureInfo.InvariantCulture) + " KB", before, during, top, after);
+        LocalServerSlowReaderBench.Report("large requests of " + RequestKb.ToString(CultureInfo.InvariantCulture) + " KB", cold, before, during, top, after);
     }
 
     private async Task<string> ServedLaterAsync()

@@ -140,6 +140,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             k.Listen(IPAddress.Loopback, port);
             k.Listen(IPAddress.Loopback, roomPort);
+            // what the socket has read ahead of the server is held to a few of the largest messages
+            k.Limits.MaxRequestBufferSize = Math.Max(64 << 10, 2L * _options.MaxMessageBytes);
             // a TCP connection that sends nothing, or does not finish its request, goes as one that does not sign in
             if (Finite(_options.SignInTimeout))
             {
