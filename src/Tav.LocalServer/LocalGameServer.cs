@@ -42,11 +42,16 @@ public sealed class LocalGameServer : IAsyncDisposable
     private const int ReceiveChunkBytes = 8192;
 
     /// <summary>Bytes allocated since the last full collection after which a quiet server collects again.</summary>
-    private const long QuietCollectionBytes = 64L << 20;
+    private const long QuietCollectionBytes = 32L << 20;
+
+    /// <summary>Buffers of one size the message pool keeps: a burst of long messages leaves at most this many of each behind.</summary>
+    private const int PooledMessageBuffers = 16;
 
     private readonly LocalServerOptions _options;
     private readonly IServerScript? _script;
     private readonly ServerProtocol _protocol;
+    // buffers of long messages: a pool of the server's own keeps few of them, where the shared pool would keep many for every core
+    private readonly ArrayPool<byte> _messagePool;
     private readonly ConcurrentDictionary<int, ServerConnection> _connections = new();
     private readonly Lock _admitGate = new();
     private readonly Dictionary<IPAddress, int> _perAddress = new();
@@ -81,6 +86,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         _options = options ?? new LocalServerOptions();
         _script = script;
         _protocol = new ServerProtocol(Convert.FromHexString(_options.FrameKey));
+        _messagePool = ArrayPool<byte>.Create(Math.Max(1, _options.MaxMessageBytes) + 1, PooledMessageBuffers);
         Handlers = new HandlerTable(_options.FixtureRoot);
         var content = GameContent.Load(_options.ContentFolder);
         var store = _options.DataPath == null ? ServerStore.InMemory() : ServerStore.Open(_options.DataPath, _options.Fresh);
@@ -517,8 +523,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         var socket = connection.Socket;
         var limit = Math.Max(1, _options.MaxMessageBytes);
-        var pool = ArrayPool<byte>.Shared;
-        // the connection keeps one small buffer; a longer message reads into larger ones of the pool, given back after it
+        var pool = _messagePool;
+        // the connection keeps one small buffer; a longer message reads into larger ones of the server's pool, given back after it
         var small = pool.Rent(Math.Min(ReceiveChunkBytes, limit + 1));
         var message = small;
         try
@@ -589,9 +595,10 @@ public sealed class LocalGameServer : IAsyncDisposable
         }
     }
 
-    private void OnBinary(ServerConnection connection, ReadOnlySpan<byte> bytes)
+    // the message's buffer is the connection's: the body is unscrambled where it stands
+    private void OnBinary(ServerConnection connection, Span<byte> bytes)
     {
-        var frame = _protocol.ReadRequest(bytes, out var error);
+        var frame = _protocol.ReadRequestInPlace(bytes, out var error);
         if (frame == null)
         {
             WriteLog("rejected a frame of " + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes: " + error);

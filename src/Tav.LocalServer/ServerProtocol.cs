@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using Newtonsoft.Json.Linq;
 
@@ -71,10 +70,10 @@ public sealed class ServerProtocol
     }
 
     /// <summary>Reads one request frame; on failure gives null and the reason.</summary>
-    public ReceivedFrame? ReadRequest(byte[] frame, out string? error) => ReadRequest(frame.AsSpan(), out error);
+    public ReceivedFrame? ReadRequest(byte[] frame, out string? error) => ReadRequestInPlace((byte[])frame.Clone(), out error);
 
-    /// <summary>Reads one request frame from the bytes of a message (a buffer of the pool); on failure gives null and the reason.</summary>
-    public ReceivedFrame? ReadRequest(ReadOnlySpan<byte> frame, out string? error)
+    /// <summary>Reads one request frame from a buffer of the server's own, whose body it unscrambles where it stands; on failure gives null and the reason.</summary>
+    internal ReceivedFrame? ReadRequestInPlace(Span<byte> frame, out string? error)
     {
         error = null;
         if (frame.Length < RequestHeaderBytes)
@@ -89,28 +88,17 @@ public sealed class ServerProtocol
             return null;
         }
         var hash = ReadInt(frame, 4);
-        var expected = Hash(frame[RequestHeaderBytes..]);
+        var body = frame[RequestHeaderBytes..];
+        var expected = Hash(body);
         if (hash != expected)
         {
             error = $"hash {hash} does not match the body's {expected}";
             return null;
         }
-        var bodyLength = frame.Length - RequestHeaderBytes;
-        var body = ArrayPool<byte>.Shared.Rent(bodyLength);
-        string text;
-        try
-        {
-            var plain = body.AsSpan(0, bodyLength);
-            frame[RequestHeaderBytes..].CopyTo(plain);
-            Scramble(plain);
-            text = Encoding.UTF8.GetString(plain);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(body);
-        }
+        Scramble(body);
+        var text = Encoding.UTF8.GetString(body);
         JToken? data = null;
-        if (bodyLength > 0)
+        if (body.Length > 0)
         {
             try { data = JToken.Parse(text); }
             catch (Exception e)
