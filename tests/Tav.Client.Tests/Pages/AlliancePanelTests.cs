@@ -290,6 +290,13 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
         Assert.Equal(" 石青", Plain(row.TitleLabel));
 
+        // the master's own row offers his rank and power, never his expelling
+        Tap(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
+        Settle();
+        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        TavAlertView2.Hide();
+        Settle();
+
         // the master's dialog: rank and power, the rank, vice master; the list reloads with the member's new tag
         Tap(row.Btn!);
         Settle();
@@ -370,6 +377,10 @@ public class AlliancePanelTests : PageServerFixture
 
         var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
+        // the own row offers nothing: a vice master may only expel, and never himself
+        var ownRow = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
+        Assert.Equal("[副盟主] 云舒", Plain(ownRow.TitleLabel));
+        Assert.False(ownRow.Btn!.Visible);
         Tap(masterRow.Btn!);
         Settle();
         var alert = Shown<TavAlertView>();
