@@ -108,45 +108,57 @@ public class AllianceMenuTests : PageServerFixture
     }
 
     /// <summary>
-    /// A stronghold of the player's alliance under a running attack that the player joined in defence, with the
-    /// attacking alliance led by a second character; the stronghold's id.
+    /// A stronghold of the player's alliance, its id; with <paramref name="war"/> also a running attack on it by an
+    /// alliance a second character leads, joined by the player in defence.
     /// </summary>
-    private int DefendedStronghold()
+    private int DefendedStronghold(bool war)
     {
-        var other = (int)Server.State.CreateRole(Server.State.Register("he.ming", "pass-1234", new Tav.LocalServer.ServerSession()), "鹤鸣", 1)["id"]!;
         var now = Server.State.NowMs();
         var fieldId = 0;
         Tav.LocalServer.AllianceHandlers.Edit(Server.State, book =>
         {
+            var field = book.Fields.FirstOrDefault(f => (int)f["aId"]! == allianceId);
+            fieldId = field != null ? (int)field["id"]! : (int)book.SetField(playerId, allianceId, 900102, 20, -20, 20010101, 1, now - 3_600_000)["id"]!;
+            if (!war)
+                return;
+            var other = (int)Server.State.CreateRole(Server.State.Register("he.ming", "pass-1234", new Tav.LocalServer.ServerSession()), "鹤鸣", 1)["id"]!;
             var rich = Server.State.Character(other)!;
             rich.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade;
             var theirs = book.Create(rich, "赤霞盟", 900101, 9001, -3, -3, now);
             var mine = book.Find(allianceId)!;
-            fieldId = (int)book.SetField(playerId, allianceId, 900102, 20, -20, 20010101, 1, now - 3_600_000)["id"]!;
-            var war = new Tav.LocalServer.FieldWar
+            var declared = new Tav.LocalServer.FieldWar
             {
                 Id = ++book.NextWarId, RoomId = ++book.NextRoomId, Attacker = theirs.Id, AttackerName = theirs.Name, Defender = mine.Id, DefenderName = mine.Name,
                 Created = now - 25 * 3_600_000L, StartTime = now - 3_600_000, EndTime = now + 23 * 3_600_000L, FieldId = fieldId, FieldStar = 1, Name = "夺灵",
             };
-            book.Wars.Add(war);
-            book.WarEntries.Add(new Tav.LocalServer.FieldWarEntry { Id = playerId, Name = "云舒", RoomId = war.RoomId, Side = 2, WarId = war.Id, AlidId = allianceId, Lv = 12, Hp = 8000 });
+            book.Wars.Add(declared);
+            book.WarEntries.Add(new Tav.LocalServer.FieldWarEntry { Id = playerId, Name = "云舒", RoomId = declared.RoomId, Side = 2, WarId = declared.Id, AlidId = allianceId, Lv = 12, Hp = 8000 });
         });
         return fieldId;
     }
 
     [Fact]
-    public void A_defender_who_joined_the_war_is_offered_it_on_the_first_tap_of_the_own_stronghold()
+    public void A_war_on_the_own_stronghold_declared_and_joined_after_the_map_loaded_is_entered_at_the_first_tap()
     {
-        var fieldId = DefendedStronghold();
+        var fieldId = DefendedStronghold(war: false);
         var places = LoadPlaces();
         var field = places.PlaceObjects["Field_" + fieldId];
-        Wait(() => field.GetComponent<TavAllianceActor>()!.AllianceFieldInfo!.MyFieldWarRecordInfo != null, "the player's entry in the war");
+        Assert.Empty(field.GetComponent<TavAllianceActor>()!.AllianceFieldInfo!.FieldWarInfoList);
+        // the other alliance declares, the player joins the defence elsewhere; the map has not heard of either
+        DefendedStronghold(war: true);
         places.CheckTouchGameObject(field, false);
         Assert.Equal(TavMapEventType.AllianceField, TavMapEventCtr.Instance.CurItem!.Type);
 
         places.MapEventCtrAction();
+        Wait(() => Root.Children.OfType<TavAlertView2>().Any(a => !a.IsDisposed && a.Visible), "the stronghold's menu");
         Settle();
         var menu = Last<TavAlertView2>();
-        Assert.Equal("❶ 进入据点战", menu.YesBtn!.Title);
+        Assert.Equal(("❶ 进入据点战", "❷ 据点挂机"), (menu.YesBtn!.Title, menu.YesBtn2!.Title));
+        Assert.Equal(TavMapEventType.AllianceField, TavMapEventCtr.Instance.CurItem!.Type);
+        Assert.Contains(TavAllianceActorCtr.JoinedWarTitle, TavMapEventCtr.Instance.CurItem.Title, StringComparison.Ordinal);
+
+        Driver.Click(menu.YesBtn);
+        Wait(() => TavConfig.Instance.InFieldWarInfo != null, "the war's field");
+        Assert.Equal(fieldId, TavConfig.Instance.InFieldWarInfo!.fieldId);
     }
 }
