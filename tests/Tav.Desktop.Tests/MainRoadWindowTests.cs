@@ -190,6 +190,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
     private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
     private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
+    private static readonly DesignBox AlchemyPost = Ui.Box("MedicineCreatePage", "UpBtn");
     private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
     private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
     private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
@@ -1360,6 +1361,13 @@ public static class MainRoadWindowTests
         road.WaitFrames(52, 4, 1, "the making asked for", mark);
         var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
         room = game.WaitForStill("the pill room");
+
+        road.Step("the closed sect post button");
+        game.Tap(AlchemyPost);
+        road.Shot("95-alchemy-post-closed", game.WaitForChange(room, "the sect post button's answer"));
+        // the HUD's line lies over the page until it goes
+        Thread.Sleep(HudGone);
+        room = game.WaitForStill("the pill room again");
 
         road.Step("the recipe selector");
         game.Tap(AlchemyRecipe);

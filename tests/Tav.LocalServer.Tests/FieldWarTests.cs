@@ -49,6 +49,7 @@ public class FieldWarTests
                 TestServer.Require(await cast["master"].AskAsync(M, 6, new { id = (int)apply["id"]!, targetId = cast.A, type = 1 }));
                 if (grade != 0) TestServer.Require(await cast["master"].AskAsync(M, 17, new { id = cast.P[key].Id, grade, aliId = cast.A }));
             }
+            AllianceHandlers.Edit(server.State, book => book.Find(cast.B)!.Score = AllianceBook.FieldCreateScore[0]);
             cast.Field = (int)TestServer.Require(await cast["bmaster"].AskAsync(M, 18, new { aid = cast.B, areaId = 900102, px = 12.5, py = -3.0, mid = 20010101 })).Data!["id"]!;
             return cast;
         }

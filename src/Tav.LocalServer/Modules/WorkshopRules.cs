@@ -18,9 +18,6 @@ public static class WorkshopRules
     public const int PiecesPerSmelting = 10;
     public const int MostSmeltingEntries = 2;
 
-    /// <summary>Spirit stones a smith's rank-up exam costs by rank 1 to 9.</summary>
-    public static readonly long[] ExamLingShiByRank = [10000, 20000, 40000, 80000, 160000, 320000, 480000, 640000, 800000];
-
     /// <summary>The chance of a smith's exam by the number of exams failed before; from the eighth on it passes.</summary>
     public static readonly double[] ExamChanceByCount = [0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64];
 
@@ -66,9 +63,9 @@ public static class WorkshopRules
             var job = Smith(c);
             if (job == null || (bool?)job["Exam"] != true) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门职位中申请考核");
             var rank = (int?)job["BigLevel"] ?? 1;
-            if (rank < 1 || rank > ExamLingShiByRank.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+            var cost = JobHandlers.ExamCostOf(WeaponMaster, rank) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
             if (level != rank + 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "请使用" + (rank + 1) + "阶器谱参与考核");
-            stones = ExamLingShiByRank[rank - 1];
+            stones = cost.LingShi;
         }
         c.Spend(stones, 0, JobHandlers.PrestigeByLevel[level - 1], 0);
         JobHandlers.TakeRecipeMaterials(c, paper, level);
@@ -91,7 +88,7 @@ public static class WorkshopRules
         if (exam && Smith(c) is { } job)
         {
             passed = state.Roll() < ExamChance((int?)job["ExamCount"] ?? 0);
-            JobHandlers.RecordExam(job, passed);
+            JobHandlers.RecordExam(c, job, passed);
         }
         return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
     }

@@ -154,4 +154,23 @@ public class PracticeRoomTests : CharacterPageFixture
         Assert.EndsWith("[3/1]", UiRichText.StripTags(page.UICtr.GongFaBtn!.Title));
         Assert.Contains(method.GetXinFaModel()!.Name + " 经验增加", Driver.DrawnTexts());
     }
+
+    [Fact]
+    public void The_upgrade_button_looks_closed_and_says_so_and_a_tab_tap_moves_the_highlight_at_once()
+    {
+        var page = Open();
+        var ui = page.UICtr!;
+        Assert.True(ui.UpBtn!.Grayed);
+        Tap(ui.UpBtn);
+        Assert.Contains("未开放", Driver.DrawnTexts());
+
+        // the tabs: the one tapped is highlighted at once; the list stays empty on every tab
+        var tabs = ui.LeftList!;
+        bool Highlighted(int i) => ((TavDeepTabLeftBoxBtn)tabs.GetChildAt(i)).BG_Up!.Visible;
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(Highlighted));
+        Tap(tabs.GetChildAt(2));
+        Assert.Equal(2, page.LeftIndex);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(Highlighted));
+        Assert.Equal(0, ui.RightList!.NumItems);
+    }
 }

@@ -171,6 +171,16 @@ public class AlchemyPageTests : PageServerFixture
     }
 
     [Fact]
+    public void The_sect_post_button_looks_closed_and_a_tap_says_the_posts_are_not_open()
+    {
+        var ui = Open().UICtr!;
+        Assert.True(ui.UpBtn!.Grayed);
+        Driver.Click(ui.UpBtn);
+        Settle();
+        Assert.Contains(TavMedicineCreatePageCtr.NoPostText, Hud(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_confirm_answers_short_materials_before_asking_the_server()
     {
         TavPackageHelperCtr.DelLocalData(Herbs[1], 1, 1);

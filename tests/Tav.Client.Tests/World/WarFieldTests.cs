@@ -32,8 +32,32 @@ public sealed class WarFieldTests : LoopbackScene
         TavNetRoomClient.Instance.Clock = () => Loop.Now;
     }
 
+    /// <summary>The overlay's last drawing: the title line and the two sides' counters and rows.</summary>
+    private sealed class RecordingOverlay : ITavFieldWarOverlays, ITavFieldWarOverlay
+    {
+        public (string Title, string Left, IReadOnlyList<string> LeftRows, string Right, IReadOnlyList<string> RightRows) Shown;
+
+        public Action? ExitAction { get; set; }
+
+        public Action<float>? RockingMove { get; set; }
+
+        public Action? RockingEnd { get; set; }
+
+        public ITavFieldWarOverlay? Create(SceneObject owner) => this;
+
+        public void Show(string title, string leftTitle, IReadOnlyList<string> leftRows, string rightTitle, IReadOnlyList<string> rightRows) =>
+            Shown = (title, leftTitle, leftRows, rightTitle, rightRows);
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private readonly RecordingOverlay _overlay = new();
+
     private TavAllianceFightingActorCtr Enter()
     {
+        TavAllianceFightingActorCtr.Overlays = _overlay;
         var field = _player.AddComponent<TavAllianceFightingActorCtr>();
         field.InitMainPlayer(_player);
         Loop.Wait(() => field.MyPVPMemberInfo != null && field.idPVPActor.Count == 1, "the member list");
@@ -101,6 +125,9 @@ public sealed class WarFieldTests : LoopbackScene
         Loop.Wait(() => field.MyPVPMemberInfo!.hp == 0, "the fight result");
         Assert.Equal((PvpRoom.StartHp - 300, 1L), (enemy.MemberInfo!.hp, enemy.MemberInfo.kc));
         Assert.Equal("我方: 0 \\ 0", TavAllianceFightingActorCtr.SideTitle("我方", []));
+        // each side counts its members: the own side the player too, dead now, though its list names only the others
+        Loop.Wait(() => _overlay.Shown.Left == "我方: 1 \\ 0", "the own side's counter");
+        Assert.Equal(("敌方: 1 \\ 1", 0, 1), (_overlay.Shown.Right, _overlay.Shown.LeftRows.Count, _overlay.Shown.RightRows.Count));
 
         // the same result again is refused: nobody dies twice, nobody counts a second kill
         Assert.Equal(PvpRoom.BadTarget, (await peer.AskAsync(100, 6, result)).Code);

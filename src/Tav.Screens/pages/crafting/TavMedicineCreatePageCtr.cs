@@ -128,7 +128,12 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         }
         ui.OneLabel?.OnClick.Set(ChoosePaper);
         ui.StartBtn?.OnClick.Set(TapStart);
-        ui.UpBtn?.OnClick.Set(static () => TavHUDView.ShowText(NoPostText, HudSeconds));
+        if (ui.UpBtn != null)
+        {
+            // the sect posts are not open: the button looks closed and a tap says so
+            ui.UpBtn.Grayed = true;
+            ui.UpBtn.OnClick.Set(static () => TavHUDView.ShowText(NoPostText, HudSeconds));
+        }
         ui.AddHelpBtn?.OnClick.Set(ChooseHelp);
         ui.ExamBtn?.OnClick.Set(ToggleExam);
         ui.TaskBtn?.OnClick.Set(() => TaskResult?.StartSectHomeTask(ResetUI));
