@@ -83,7 +83,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
         main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
-        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject));
+        // the hub redraws once the welfare page has closed
+        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject).CloseCallBack = () => ResetUI());
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         main?.FaBaoBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavFaBaoCreatePageCtr.Show(SceneObject));
