@@ -109,8 +109,11 @@ public sealed class TavMainPageCtr : SceneComponent
     public static FUI_MainView? GetMainView(SceneObject? host) =>
         (host?.GetComponent<TavUIPanel>()?.View as FUI_Main)?.MainView;
 
-    /// <summary>Boxes may show: on the first tab in the normal style.</summary>
-    public static bool CanShowBox() => NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
+    /// <summary>
+    /// Boxes (the resource points' boxes, the world page's status rules) may show: while no window over
+    /// the map holds the blocking counter, on the first tab, in the normal style.
+    /// </summary>
+    public static bool CanShowBox() => MoveTouchBlockCount == 0 && NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
 
     /// <summary>A touch at the screen point (y upwards from the bottom edge) may move the actor: on the first tab, above the bars.</summary>
     public static bool InMoveTouchArea(Vector3 position) =>
