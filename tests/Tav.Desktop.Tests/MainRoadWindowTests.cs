@@ -1106,8 +1106,8 @@ public static class MainRoadWindowTests
         var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
 
         road.Step("the treasury tab");
-        // the tabs take one tap a second, the purchase's tap among them
-        Thread.Sleep(1100);
+        // the tap guard reads whole seconds: a tab's 1000 ms take two of them, a purchase's 500 ms one
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[0]);
         road.WaitFrames(5, 1, 1, "the treasury's goods asked for", mark);
@@ -1118,8 +1118,8 @@ public static class MainRoadWindowTests
         game.Tap(GoodsBtn("SectStorePage"));
         road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
         road.Step("one pill for treasury points");
-        // a purchase within half a second of the tab's tap would be refused as too fast
-        Thread.Sleep(600);
+        // a purchase in the same whole second as the tab's tap would be refused as too fast
+        Thread.Sleep(1100);
         mark = road.Mark();
         game.Tap(CountOk);
         road.WaitFrames(5, 2, 1, "the treasury purchase", mark);
@@ -1128,13 +1128,13 @@ public static class MainRoadWindowTests
         var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
 
         road.Step("the market tab, and back to the treasury");
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[2]);
         road.WaitFrames(26, 8, 1, "the market's configuration", mark);
         game.WaitForChange(treasury, "the market");
         var market = road.Shot("87-market", game.WaitForStill("the market"));
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[0]);
         road.WaitFrames(5, 1, 1, "the treasury's goods asked for again", mark);
@@ -1243,7 +1243,7 @@ public static class MainRoadWindowTests
         var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
 
         road.Step("the keepers of floor 17");
-        Thread.Sleep(600);
+        Thread.Sleep(1100);
         game.Tap(TowerFloorBtn(3));
         road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 17"));
         game.Tap(ChooserFirst);
@@ -1613,7 +1613,7 @@ public static class MainRoadWindowTests
         road.Step("the trading hub's market tab");
         game.Tap(TradingBtn);
         var store = WaitForButton(game, GoodsBtn("StorePage"), "the store's goods");
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         var mark = road.Mark();
         game.Tap(TradingTabs[2]);
         road.WaitFrames(26, 8, 1, "the market's configuration", mark);
@@ -3109,7 +3109,7 @@ public static class MainRoadWindowTests
         road.Step("one pill for alliance points");
         game.Tap(GoodsBtn("AllianceStorePage"));
         WaitForButton(game, CountOk, "the number page");
-        Thread.Sleep(600);
+        Thread.Sleep(1100);
         var score = Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Member.Score;
         mark = road.Mark();
         game.Tap(CountOk);

@@ -134,18 +134,19 @@ public class WorkshopTests
         new { type = 5, tid, star = 2, level, dataList = pieces.Select(p => new { mid = p.Id, count = p.Count }).ToArray() };
 
     [Fact]
-    public async Task ASmelting_TakesThePiecesAndStonesOnlyWhenItSucceeds()
+    public async Task ASmelting_TakesThePiecesAndStonesWhetherItSucceedsOrNot_AndAFailureGivesBackHalfOfEachEntry()
     {
         var (server, client, role, _) = await SmithAsync();
         await using var _s = server;
         await using var _c = client;
-        var before = Purse(server.State.Character(role)!);
 
         // a rank-1 step-1 smith smelting pieces of level 1 (and above his rank, level 2) into two stars: 0.03 + 0.36
         server.State.Roll = () => 0.39;
         var failed = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 1, (Iron, 5), (Bronze, 5)))).Data!;
-        Assert.Equal((false, 0), ((bool)failed["Success"]!, failed["RewardList"]!.Count()));
-        Assert.Equal(before, Purse(server.State.Character(role)!));
+        Assert.False((bool)failed["Success"]!);
+        Assert.Equal([(16, Iron, 1, 2), (16, Bronze, 1, 2)], failed["RewardList"]!.Select(r => ((int)r["Type"]!, (int)r["TargetId"]!, (int)r["TargetLevel"]!, (int)r["TargetValue"]!)));
+        var after = server.State.Character(role)!;
+        Assert.Equal((100_000 - 100L, 7L, 7L, 0L), (after.Player.LingShi, Held(after, 5, Iron, 1), Held(after, 5, Bronze, 1), Held(after, 5, ColdIron, 1)));
 
         server.State.Roll = () => 0.38;
         var done = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 2, (Iron, 9), (Iron, 1)))).Data!;
@@ -153,7 +154,7 @@ public class WorkshopTests
         var reward = Assert.Single(done["RewardList"]!);
         Assert.Equal((16, ColdIron, 2, 1), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (int)reward["TargetValue"]!));
         var c = server.State.Character(role)!;
-        Assert.Equal((100_000 - 2 * 100L, 0L, 1L), (c.Player.LingShi, Held(c, 5, Iron, 2), Held(c, 5, ColdIron, 2)));
+        Assert.Equal((100_000 - 100L - 2 * 100L, 0L, 1L), (c.Player.LingShi, Held(c, 5, Iron, 2), Held(c, 5, ColdIron, 2)));
     }
 
     public static TheoryData<string, Action<CharacterState>, object, int, string> SmeltingRefusals() => new()

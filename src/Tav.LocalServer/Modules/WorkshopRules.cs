@@ -128,8 +128,9 @@ public static class WorkshopRules
 
     /// <summary>
     /// A smelting: ten ore pieces of one star (1 to 4) and one level, in one or two entries, into the asked
-    /// material, which must be one of the outcomes with a share. The pieces and the spirit stones go only
-    /// when it succeeds; a failure takes nothing, its reward list is empty and the pieces stay in the bag.
+    /// material, which must be one of the outcomes with a share. An accepted smelting takes the pieces and
+    /// the spirit stones whether it succeeds or not: a success gives one piece of the material, a failure
+    /// gives back half of each entry's pieces (rounded down); the reply lists what it gave.
     /// </summary>
     public static JObject Smelt(CharacterState c, ServerState state, int tid, int star, int level, IReadOnlyList<(int Id, int Count)> pieces)
     {
@@ -154,12 +155,20 @@ public static class WorkshopRules
             throw new RefusedRequestException(ServerCodes.BadArguments, "熔炼目标错误");
         var cost = level * SmeltCostByStar[from - 1];
         if (c.Player.LingShi < cost) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
-        if (state.Roll() >= SmeltChance(smith, star, level)) return new JObject { ["Success"] = false, ["RewardList"] = new JArray() };
+        var success = state.Roll() < SmeltChance(smith, star, level);
         c.Spend(cost, 0, 0, 0);
         foreach (var (id, count) in pieces) c.TakeFromBag(OreKind, id, level, count);
-        var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = tid, ["TargetLevel"] = level, ["TargetValue"] = 1 };
-        Rewards.Grant(c, reward, state.Content, state.NowMs());
-        return new JObject { ["Success"] = true, ["RewardList"] = new JArray(reward) };
+        List<(int Id, int Count)> given = success
+            ? [(tid, 1)]
+            : pieces.GroupBy(p => p.Id).Select(g => (g.Key, g.Sum(p => p.Count / 2))).Where(g => g.Item2 > 0).ToList();
+        var rewards = new JArray();
+        foreach (var (id, count) in given)
+        {
+            var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = id, ["TargetLevel"] = level, ["TargetValue"] = count };
+            Rewards.Grant(c, reward, state.Content, state.NowMs());
+            rewards.Add(reward);
+        }
+        return new JObject { ["Success"] = success, ["RewardList"] = rewards };
     }
 
     /// <summary>Pieces of ore the stores of one grade g take: ten stores of g × 10.</summary>

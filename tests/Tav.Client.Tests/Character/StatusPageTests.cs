@@ -131,6 +131,42 @@ public class StatusPageTests : CharacterPageFixture
         Assert.Empty(NextFighter().FaBaoInfoList);
     }
 
+    /// <summary>Equips the first method (tab 1) or the first attack treasure (tab 2) from the first empty slot, by taps.</summary>
+    private void EquipFirst(TavPlayerStatusPageCtr page, int tab)
+    {
+        Tab(page, tab);
+        if (tab == 2)
+        {
+            Driver.ClickItem(page.UICtr!.View.FabaoStyleList!, 0);
+            Step();
+        }
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
+        Step();
+        if (tab == 2)
+        {
+            Driver.ClickItem(Top<TavListView>()!.ListContainer!, 0);
+            Step(0.5);
+        }
+        Driver.Click(((UiComponent)Top<TavListView>()!.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Step();
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void Equipping_while_the_guides_step_is_pending_opens_the_guide_page_and_marks_the_step(int tab, bool pending)
+    {
+        var key = tab == 1 ? Tav.State.TavGuideActionCtr.GuideLearnXinFaKey : Tav.State.TavGuideActionCtr.GuideUpFaBaoKey;
+        var step = Activities.GuideSteps.Load(key);
+        if (!pending) step.PlayerAchievementModel = new TavPlayerAchievementModel { AchievementId = step.AchievementModel.id, Status = PlayerAchievementStatusEnum.COMPLETE };
+        var page = Open();
+        EquipFirst(page, tab);
+        Assert.Equal(pending, owner.GetComponent<Tav.Pages.Activities.TavGuidePageCtr>() != null);
+        Assert.True(step.IsFinish());
+    }
+
     [Theory]
     [InlineData(2, 1, 201)]
     [InlineData(3, 0, 300)]

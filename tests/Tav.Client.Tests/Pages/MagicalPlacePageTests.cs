@@ -128,6 +128,26 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.False(TavAlertView2.IsShow());
     }
 
+    [Fact]
+    public void On_the_test_server_a_place_is_entered_at_once_without_a_request_and_the_entries_stay()
+    {
+        var page = TavMagicalPlacePageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.Places.Count == 1 && page.ChallengeRecord != null, "the places and the entries");
+        Settle();
+        TavSettings.Current.TestServerHost = TavSettings.Current.ServerHost;
+        Driver.Click(((TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(0)).Btn!);
+        Settle();
+        Driver.Click(Alert().YesBtn!);
+        Settle();
+        var config = TavConfig.Instance;
+        Assert.True(config.GameStyleIsSmallWorld());
+        Assert.Same(page.Places[0], config.InPlayerMagicalPlace);
+        Assert.Equal(20, page.ChallengeRecord!.Count);
+        Assert.True(page.IsDestroyed);
+        ServerHasAll();
+        Assert.Empty(Received(ModuleEnum.MAGICAL_PLACE, (byte)MagicalPlaceCMD.START_CHALLENGE_MAGICAL_PLACE));
+    }
+
     [Theory]
     [InlineData("1:灵泉谷,4:青玄秘境", "青玄秘境")]
     [InlineData("1:灵泉谷,1:落叶岭", "灵泉谷")]

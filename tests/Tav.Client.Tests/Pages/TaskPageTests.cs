@@ -174,6 +174,29 @@ public class TaskPageTests : PageServerFixture, IDisposable
     }
 
     [Fact]
+    public void The_defend_task_names_the_chosen_city_by_its_teleport_id()
+    {
+        // the sample world's areas, for the cities' names on the buttons
+        var areas = Server.State.Content.Areas.ToDictionary(a => a.Key, a => a.Value.ToObject<TavMapArea>()!);
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavMapArea) ? areas.GetValueOrDefault(id) : null;
+        var page = Open();
+        Driver.ClickItem(page.UICtr!.LeftList!, 1);
+        Settle();
+        Driver.Click(Row(page, 3007).Btn!);
+        Settle();
+        var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView3>().Last();
+        Assert.Equal(["佑天城", "问道城", "兰草城"], new[] { alert.YesBtn!, alert.YesBtn2!, alert.YesBtn3! }.Select(b => b.Title));
+        Driver.Click(alert.YesBtn2!);
+        Answered(16, 1, "the defence taken");
+        // 问道城 travels as its teleport id; the server keeps the city's area as the task's target
+        Assert.Equal(103, (int)Received(ModuleEnum.PLAYER_TASK, 16)[0].Data!["targetId"]!);
+        Wait(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3007), "the taken defence");
+        var task = TavTaskCtr.Instance.TakePlayerTaskList.Single(t => t.TaskId == 3007);
+        Assert.Equal(900614, task.ConditionList![0].targetId);
+        Assert.Contains("问道城", UiRichText.StripTags(task.OutputTask()), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_reward_whose_reply_never_comes_holds_back_no_other_claim()
     {
         Server.State.Edit(playerId, c =>
