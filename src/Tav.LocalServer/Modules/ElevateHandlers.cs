@@ -73,23 +73,25 @@ public static class ElevateHandlers
         });
     }
 
-    /// <summary>The most pieces of ore a treasure's smelting holds at once.</summary>
+    /// <summary>The limit of a treasure's smelting: its entries so far and the new pieces stay within it.</summary>
     public const int TreasureMaterials = 10;
 
     /// <summary>The smelting progress a treasure of a level holds at most: level × 100.</summary>
     public static long TreasureMostExp(int level) => Math.Max(0, level) * 100L;
 
     /// <summary>
-    /// A treasure takes ore of its level or below, at most <see cref="TreasureMaterials"/> pieces in its
-    /// record, and no more than its progress has room for: its experience, the pieces smelting and the new
-    /// ones together stay within its level × 100.
+    /// A treasure takes ore of its level or below while the entries of its record and the new pieces stay
+    /// within <see cref="TreasureMaterials"/> (the growth page counts the same way), and no more than its
+    /// progress has room for: its experience, the pieces smelting and the new ones together stay within its
+    /// level × 100.
     /// </summary>
     private static void CheckTreasureSmelting(CharacterState c, int id, Material material)
     {
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return;
         if (material.Level > treasure.Level) throw new RefusedRequestException(ServerCodes.NotAllowed, "材料超出法宝等级");
-        var held = (Find(c, FaBao, id)?["MaterialList"] as JArray)?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
-        if (held + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
+        var list = Find(c, FaBao, id)?["MaterialList"] as JArray;
+        var held = list?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
+        if ((list?.Count ?? 0) + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
         if (treasure.Exp + held + material.Quantity > TreasureMostExp(treasure.Level)) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出最大等级经验");
     }
 
