@@ -69,6 +69,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
     private static readonly DesignBox RealmCloseBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/CloseBtn");
+    private static readonly DesignBox RealmStartBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/StartBtn");
+    private static readonly DesignBox AlertCancel = Ui.Box("TavAlertView", "CancelBtn");
 
     // the magical places page lays its places right of the grades, in rows of the page's height 4 apart;
     // its grades are squares as wide as their list, 6 apart, its tabs a fifth of their list 6 apart; the
@@ -1700,6 +1702,13 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
         // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
         var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+
+        // the panel's start offers to raise the realm's treasure chance for jade; cancelled, the realm is back
+        road.Step("the treasure chance raise");
+        game.Tap(RealmStartBtn);
+        var raise = road.Shot("26a-raise-dialog", game.WaitForChange(realm, "the raise dialog", AlertPanel, share: 0.2, still: true, stillRegion: AlertPanel));
+        game.Tap(AlertCancel);
+        game.WaitForChange(raise, "the raise dialog closed", AlertPanel, share: 0.2);
 
         // the nearest monster stands 3 below the character
         road.Step("the touch fight");

@@ -90,6 +90,24 @@ public class TaskPageTests : PageServerFixture, IDisposable
     private static TavAlertView Alert(UiRoot root) => Enumerable.Range(0, root.NumChildren).Select(root.GetChildAt).OfType<TavAlertView>().Last();
 
     [Fact]
+    public void A_tap_on_a_task_of_no_sect_kind_explains_it_by_its_description()
+    {
+        var page = Open();
+        // the character's first tasks, of the world and of its own way: each row's [?] tells what the task asks
+        foreach (var (id, description) in new[] { (2001, "青玄原的青狼伤人，去击败五只青狼。"), (2009, "修炼至练气三层。") })
+        {
+            var row = Row(page, id);
+            Assert.EndsWith("[?]", UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+            Driver.Click(row);
+            Settle();
+            var alert = Root.Children.OfType<TavInfoAlertView>().Last(a => !a.IsDisposed);
+            Assert.Equal(description, UiRichText.StripTags(alert.ContentField!.Text));
+            TavInfoAlertView.Hide();
+            Settle();
+        }
+    }
+
+    [Fact]
     public void A_home_task_is_taken_started_skipped_with_the_days_skip_and_paid()
     {
         var page = Open();

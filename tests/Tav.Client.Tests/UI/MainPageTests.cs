@@ -100,6 +100,32 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(TavMainBottomBarCtr.WorldTitle, bar.WorldBtn.Title);
     }
 
+    [Fact]
+    public void TheFoldButtonUnfoldsTheMessageLogOverTheMapAndFoldsItBack()
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[0]);
+        var view = main.ShowContentUiCtr!;
+        (float Y, float Height, float ListHeight, float ButtonY) Layout() => (view.Y, view.Height, view.ContentList!.Height, view.ShowHideBtn!.Y);
+        var folded = Layout();
+        Assert.Equal((726f, 300f), (folded.Y, folded.Height));
+
+        Click(view.ShowHideBtn!);
+        StepFrames(30);
+        // unfolded: the view's top far up, the log as much longer, the buttons where they were on the screen
+        Assert.Equal(3, view.ViewCtr!.SelectedIndex);
+        Assert.Equal((200f, 826f, folded.ListHeight + 526, folded.ButtonY + 526), Layout());
+        Assert.Equal(folded.Y + folded.ButtonY, view.Y + view.ShowHideBtn!.Y);
+        // the banner coming and going changes the variant, not the layout
+        view.ShowBarAD(true);
+        StepFrames(30);
+        Assert.Equal((2, 200f), (view.ViewCtr!.SelectedIndex, view.Y));
+
+        Click(view.ShowHideBtn!);
+        StepFrames(30);
+        Assert.Equal((1, folded), (view.ViewCtr.SelectedIndex, Layout()));
+    }
+
     private void StepFrames(int count)
     {
         for (var i = 0; i < count; i++) Loop.Host.Step(1.0 / 60);

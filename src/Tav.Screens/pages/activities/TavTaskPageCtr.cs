@@ -337,7 +337,8 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
             TaskCategoryEnum.GUARD_TOOL_HELPER => "宗门>多宝阁>炼器房",
             TaskCategoryEnum.GUARD_MEDICINE_HELPER => "宗门>多宝阁>炼丹房",
             TaskCategoryEnum.DEFEND_POSITION => "守城任务需要在选择的城市一定的范围内活动\n" + task.OutputTask(),
-            _ => "",
+            // a task of no sect kind (the world's, the sect's errands, the character's own way) is explained by what it asks
+            _ => string.IsNullOrEmpty(task.Description) ? task.OutputTask() : TavMarkup.Escape(task.Description),
         };
         var title = TavMarkup.Escape(task.Title);
         var player = TavConfig.Instance.PlayerModel;
