@@ -30,6 +30,7 @@ public sealed class WarFieldTests : LoopbackScene
     public WarFieldTests()
     {
         TavResponseUserCtr.Register();
+        Loop.CaptureLog();
         Me = (int)Server.State.CreateRole(Server.State.Register("me@tav.test", "pass-1234", new ServerSession()), "云舒", 1)["id"]!;
         Peer = (int)Server.State.CreateRole(Server.State.Register("peer@tav.test", "pass-1234", new ServerSession()), PeerName, 1)["id"]!;
         TavNetSendUserHelper.Instance.Login("me@tav.test", "pass-1234");
@@ -101,8 +102,11 @@ public sealed class WarFieldTests : LoopbackScene
         await using var peer = await PeerAsync();
         var field = Enter();
 
-        // the field's login shows the token of the player's sign-in
-        Assert.Contains("\"token\":\"" + TavConfig.Instance.UserToken + "\"", FromPlayer(1).Single().BodyText, StringComparison.Ordinal);
+        // the field's login shows the token of the player's sign-in, which no log line shows
+        var token = TavConfig.Instance.UserToken;
+        Assert.Contains("\"token\":\"" + token + "\"", FromPlayer(1).Single().BodyText, StringComparison.Ordinal);
+        Assert.Contains(Loop.LogLines(), l => l.Contains("\"token\":\"***\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(Loop.LogLines(), l => l.Contains(token, StringComparison.Ordinal));
 
         // the peer came first (side 1), the player second (side 2): the peer is an enemy, placed where the server has it
         var figure = field.idPVPActor[Peer];
