@@ -132,6 +132,17 @@ public class RoomProofTests
     }
 
     [Fact]
+    public async Task AFrameOfAnotherModule_OnTheRoomEndpoint_IsRefused_AndSeatsNoOne()
+    {
+        await using var f = await Field.MakeAsync();
+        await using var room = await f.Server.ConnectRoomAsync();
+        // the keys of a room login, with the proof, under the user module's number
+        var reply = await room.AskAsync(1, 1, new { pid = f.B.Id, rid = f.WarRoom, token = f.B.Token });
+        Assert.True((reply.Status, reply.Code) == (83, 404), $"{reply.Status} {reply.Code} {reply.Msg}");
+        Assert.Equal((PvpRoom.NotInRoom, 0), ((await room.AskAsync(100, 3)).Code, f.Server.Server.Room.MembersOf(f.WarRoom).Count));
+    }
+
+    [Fact]
     public async Task AConnectionProvingA_SitsAsA_AndCannotActAsB()
     {
         await using var f = await Field.MakeAsync();

@@ -139,6 +139,12 @@ public sealed class PvpRoom
 
     private void Answer(ServerConnection connection, ReceivedFrame r, ServerState state, List<(ServerConnection, ServerReply)> sends, List<PvpRoomMember> changed, List<ServerConnection> replaced)
     {
+        // the room endpoint serves the war room's module only
+        if (r.Module != Module)
+        {
+            sends.Add((connection, ServerReply.Fail(r, 83, 404, "no room module " + r.Module.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+            return;
+        }
         _online.TryGetValue(connection, out var me);
         switch (r.Cmd)
         {
