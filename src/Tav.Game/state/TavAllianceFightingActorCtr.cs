@@ -138,7 +138,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     private void OnReConnect(object? sender, EventArgs e)
     {
         if (War is { } war)
-            TavNetSendPVPHelper.Instance.Login(TavConfig.PlayerId(), war.roomId);
+            TavNetSendPVPHelper.Instance.Login(TavConfig.PlayerId(), war.roomId, TavConfig.Instance.UserToken);
     }
 
     private void OnLogin(object? sender, TavResponse response) =>
