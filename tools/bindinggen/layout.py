@@ -677,7 +677,8 @@ def button(comp, b, catalogue, lookups):
     if name.startswith("Fighting"):
         fighter(comp, b, catalogue)
         return
-    title = {"name": "title", "type": "text", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
+    # rich text: the pages set coloured counts and times into the titles, as into the deep title
+    title = {"name": "title", "type": "richtext", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
              "font": {"size": 26, "color": fg}, "align": "center", "valign": "middle", "singleLine": True, "touchable": False}
     if name.startswith("Pre") and "Title" in name:
         title.update({"xy": [r(w * 0.42) + 8, 0], "size": [w - r(w * 0.42) - 8, h], "align": "left",
@@ -1063,7 +1064,8 @@ def content_view(comp, b, catalogue, lookups):
     texts = {"ShowHideBtn": "展开", "TransferBtn": "传送", "MapBtn": "地图", "AddBtn": "加速", "TaskBtn": "任务", "MagicalPlaceBtn": "秘境"}
     for i, nme in enumerate(row):
         comp.add(node_for(by[nme], 12 + i * (bw + 6), h - 66, bw, 58, catalogue, texts[nme]))
-    comp.add(node_for(by["ActionBtn"], w - 172, 8, 160, 48, catalogue, "行动"))
+    # wide enough for a stronghold's war marks ("已加-据点战|敌方")
+    comp.add(node_for(by["ActionBtn"], w - 272, 8, 260, 48, catalogue, "行动"))
 
 
 def account(comp, b, catalogue, lookups):
