@@ -35,6 +35,32 @@ public class TextOverflowTests : UiTestBase
         Assert.Equal(text, field.Text);
     }
 
+    /// <summary>
+    /// A shrinking text keeps its box: one that fits keeps its size, a wider one is laid out smaller until it fits
+    /// (not below half its size), a rich text's sizes included, and a wider box gives a text its size back.
+    /// </summary>
+    [Theory]
+    [InlineData("一二三四", false, 100f, 20f)]
+    [InlineData("五星[12345]", false, 100f, 18f)]
+    [InlineData("<font color='#FFCC02'>练功房</font>[3/1]", true, 100f, 18f)]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十", false, 100f, 10f)]
+    public void A_shrinking_title_is_laid_out_smaller_until_it_fits_its_box(string text, bool rich, float width, float drawnSize)
+    {
+        UiTextField field = rich ? new UiRichTextField() : new UiTextField();
+        field.FontSize = 20;
+        field.SingleLine = true;
+        field.AutoSize = UiAutoSize.Shrink;
+        field.SetSize(width, 30);
+        Root.AddChild(field);
+        field.Text = text;
+
+        Assert.Equal((width, 30f), (field.Width, field.Height));
+        Assert.Equal(drawnSize, field.Layout.Lines.Single().Spans.Max(s => s.Size));
+        Assert.True(field.TextWidth <= width + 0.5f || drawnSize == 10, $"{field.TextWidth}");
+        field.Width = 1000;
+        Assert.Equal(20f, field.Layout.Lines.Single().Spans.Max(s => s.Size));
+    }
+
     [Fact]
     public void A_scrolling_text_clips_to_its_box_and_scrolls_by_wheel_and_drag_and_a_new_text_starts_at_the_top()
     {

@@ -677,9 +677,11 @@ def button(comp, b, catalogue, lookups):
     if name.startswith("Fighting"):
         fighter(comp, b, catalogue)
         return
-    # rich text: the pages set coloured counts and times into the titles, as into the deep title
+    # rich text: the pages set coloured counts and times into the titles, as into the deep title; a title wider
+    # than its button (a narrow tab's count) shrinks to fit it
     title = {"name": "title", "type": "richtext", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
-             "font": {"size": 26, "color": fg}, "align": "center", "valign": "middle", "singleLine": True, "touchable": False}
+             "font": {"size": 26, "color": fg}, "align": "center", "valign": "middle", "singleLine": True, "touchable": False,
+             "autoSize": "shrink"}
     if name.startswith("Pre") and "Title" in name:
         title.update({"xy": [r(w * 0.42) + 8, 0], "size": [w - r(w * 0.42) - 8, h], "align": "left",
                       "font": {"size": 24, "color": "#262626" if name.endswith("LightBtn") else "#EDF1F2"}})
