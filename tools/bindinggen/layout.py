@@ -440,11 +440,12 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
             ly += 64 + gap
             lh -= 64 + gap
         if left and main:
+            # the book room's rows need the width for a book's name and count beside their button
+            lw_left = 100 if comp.b["component"] == "BookRoomPage" else 150
             for i, c in enumerate(left):
-                lw_left = 150
                 comp.add(node_for(c, lx, ly + i * (lh / len(left)), lw_left, lh / len(left) - (gap if i < len(left) - 1 else 0), catalogue))
-            lx += 150 + gap
-            lw -= 150 + gap
+            lx += lw_left + gap
+            lw -= lw_left + gap
         else:
             main = left + main
         for i, c in enumerate(main):
