@@ -86,6 +86,9 @@ public class BookRoomTests : CharacterPageFixture
         {
             Assert.Equal(2, page.LevelTab);
             Assert.Equal(["一阶 [心法]紫霞神功 1 | 需要消耗: 声望15000 | 学习"], RowTexts(page.UICtr!.ListContainer!).Select(Words));
+            // the book's name and count stay on one line beside the button
+            var title = ((TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(0)).TitleLabel!;
+            Assert.True(title.TextHeight < 1.5f * UiConfig.TextMeasurer.LineHeight(title.FontSize), "the name wraps: " + title.TextHeight);
         }
     }
 

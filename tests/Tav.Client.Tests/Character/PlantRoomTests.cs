@@ -2,10 +2,12 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Crafting;
 using Tav.Pages.Items;
 using Tav.State;
+using Tav.UI;
 using Xunit;
 
 namespace Tav.Client.Tests.Character;
@@ -51,6 +53,18 @@ public class PlantRoomTests : CharacterPageFixture
         Assert.Equal("成熟: 0", UiRichText.StripTags(ui.OKTextField!.Text));
         Assert.All(RowTexts(ui.ListContainer!), r => Assert.StartsWith("1阶 青灵草种子 | 剩余:", r, StringComparison.Ordinal));
         Assert.Equal(2, ui.ListContainer!.NumItems);
+        // a seed a day from ripe shows its time on the row's line, the name keeping the rest
+        var first = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord!.MaterialList![0];
+        (long start, long duration) = (first.StartTime, first.DurationMM);
+        (first.StartTime, first.DurationMM) = (long.MaxValue / 2, 86_379_000);
+        page.ResetUI();
+        Step(0.1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:23时59分39秒", RowTexts(ui.ListContainer)[0]);
+        var time = ((TavListItemViewTwo)ui.ListContainer.GetChildAt(0)).DetailTitleLabel!;
+        Assert.True(time.TextHeight < 1.5f * UiConfig.TextMeasurer.LineHeight(time.FontSize), "the time wraps: " + time.TextHeight);
+        var faults = UiLayoutCheck.CheckShown("PlantRoomPage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        (first.StartTime, first.DurationMM) = (start, duration);
 
         // a harvest before they ripen gives nothing; once the server's clock has passed it gives the plants
         Driver.Click(ui.GetBtn!);

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Character;
@@ -151,7 +152,10 @@ public class PracticeRoomTests : CharacterPageFixture
         Assert.Equal(500, (long)TavConfig.Instance.PlayerModel!.Prestige);
         Assert.Equal(500, Server.State.Character(RoleId)!.Player.Prestige);
         Assert.Equal(exp + 2000, Server.State.Character(RoleId)!.XinFa.Single(x => x.XinFaId == method.XinFaId).Exp);
+        // today's count in colour on the room's button, drawn as colour, and the page holds its layout
         Assert.EndsWith("[3/1]", UiRichText.StripTags(page.UICtr.GongFaBtn!.Title));
+        var faults = UiLayoutCheck.CheckShown("ZhanFaRoomPage", page.UICtr);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Contains(method.GetXinFaModel()!.Name + " 经验增加", Driver.DrawnTexts());
     }
 

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Character;
 using Tav.Pages.Crafting;
@@ -42,6 +43,11 @@ public class SummonSacrificeTests : CharacterPageFixture
         if (entries >= 0) Assert.Contains(entries == 0 ? TavColor.FlatWhiteDarkHS() : TavColor.FlatYellowDarkHS(), ui.StartBtn.Title, StringComparison.OrdinalIgnoreCase);
         Assert.Equal("二阶 " + Record<TavMonsterModel>(1001).GetName(2) + " 天妖祖像", Plain(ui.OneLabel));
         Assert.Equal(12.34, ui.Bar!.Value, 6);
+        // the chooser says what it chooses, and the two "[无]" say what is none yet
+        Assert.Equal("选择灵物", Plain(ui.SpiritBtn));
+        Assert.Equal(["献祭灵物", "[无]", "献祭灵石", "[无]"], Driver.DrawnTexts().Where(t => t is "献祭灵物" or "献祭灵石" or "[无]"));
+        var faults = UiLayoutCheck.CheckShown("SacrificePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Driver.Click(ui.SpiritBtn!);
         Step();
         Assert.Equal(allowed, page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>()!.MaxNum);

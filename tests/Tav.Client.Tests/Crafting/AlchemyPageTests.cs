@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Crafting;
@@ -243,6 +244,11 @@ public class AlchemyPageTests : PageServerFixture
         var list = Root.Children.OfType<TavListView>().Last(v => !v.IsDisposed);
         var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
         Assert.Contains("清心竹", UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+        // the material's effect takes two lines under its one-line title and shows whole
+        Assert.EndsWith("(效果递减，限3次)", UiRichText.StripTags(row.DetailTitleLabel!.Text), StringComparison.Ordinal);
+        var faults = UiLayoutCheck.CheckShown("TavListView", list);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.False(row.DetailTitleLabel.IsTextBeyondBox);
         Driver.Click(row.Btn!);
         Step(1 / 60.0);
         Settle();

@@ -344,11 +344,16 @@ public class TreasurePagesTests : PageServerFixture
     [Fact]
     public void The_growth_page_feeds_ore_into_the_smelting_and_shows_it_under_way()
     {
+        Server.State.Edit(playerId, c => c.Treasures.Single(x => x.Id == 1).CoefficientList = [0.1, 0.2, 0.3]);
+        Reload();
         var detail = OpenDetail();
         Tap(detail.UICtr!.SmeltBtn!);
         var page = detail.SceneObject.GetComponent<TavFaBaoGrowthPageCtr>()!;
         var ui = page.UICtr!;
         Assert.Equal(("青锋剑", "3级", "添加材料[0/10]", 300.0), (Text(ui.OneLabel), Text(ui.LevelLabel), Text(ui.GrowthBtn), ui.Bar!.Max));
+        // the level's coefficient has its caption
+        Assert.Equal("0.30", Text(ui.ThreeLabel));
+        Assert.Contains("成长系数", Driver.DrawnTexts());
 
         Tap(ui.GrowthBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;

@@ -157,6 +157,30 @@ public class StorePagesTests : PageServerFixture
         Assert.DoesNotContain(Children(Root), c => c is TavStorePageUICtr or TavTradingPageUICtr);
     }
 
+    /// <summary>Escape closes the hub on each of its tabs, as the shown page's close button does.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Escape_closes_the_hub_on_each_tab(int tab)
+    {
+        var hub = OpenHub();
+        var ui = hub.UICtr!;
+        if (tab != 1)
+        {
+            Advance(1.1);
+            Driver.Click(tab == 0 ? ui.Bottom1Btn! : ui.Bottom3Btn!);
+            Settle();
+        }
+        Assert.Equal(tab, hub.TabIndex);
+
+        Driver.Key(KeyCode.Escape);
+        Settle();
+
+        Assert.True(hub.IsDestroyed && ui.IsDisposed);
+        Assert.DoesNotContain(Children(Root), c => c is TavTradingPageUICtr or TavStorePageUICtr or TavSectStorePageUICtr or TavUserStorePageUICtr);
+    }
+
     [Fact]
     public void The_store_lists_each_tab_at_the_chosen_level_and_a_purchase_spends_at_once_and_fills_the_bag()
     {

@@ -4,6 +4,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Sect;
@@ -150,7 +151,19 @@ public class SectRanksPageTests : CharacterPageFixture
         Tap(Top<TavAlertView>()!.YesBtn!);
         Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.ContainsKey(OccupationTypeEnum.MEDICINE_MASTER), "the new ability");
         Step(0.3);
-        Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(((TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0)).TitleLabel!.Text));
+        var row = (TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0);
+        Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(row.TitleLabel!.Text));
+        // the next level's need over the experience, and the exam's yellow mark drawn on the button as colour
+        var record = TavJobCtr.Instance.PlayerOccupationModelDict[OccupationTypeEnum.MEDICINE_MASTER];
+        Assert.Equal("升级经验: " + TavNumberText.Of(record.NextMedicineLevelNeedExp()) + "/0", UiRichText.StripTags(row.DetailTitleLabel!.Text));
+        record.Exam = true;
+        page.ResetUI();
+        Step(0.1);
+        row = (TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0);
+        Assert.Equal("考核中", UiRichText.StripTags(row.Btn!.Title));
+        var faults = UiLayoutCheck.CheckShown("SectJobPage", page.UICtr);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        record.Exam = false;
 
         Step(3.5);
         Tap(page.UICtr.LeftList!.GetChildAt(1));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Pages.Periphery;
 using Tav.Pages.Sect;
 using Tav.UI;
@@ -80,6 +81,32 @@ public sealed class MainPageTests : AccountSceneFixture
         Click(main.BottomBarCtr!.BarBtnList[tab]);
         Assert.Equal(moves, TavMainPageCtr.InMoveTouchArea(new Vector3(320, y, 0)));
         Assert.Equal(tab == 0, TavMainPageCtr.CanShowBox());
+    }
+
+    /// <summary>
+    /// The map's action button over a stronghold at war shows its marks in colour (the red of a joined war and of
+    /// an enemy's stronghold), and the longest titles stay on the button: the content view holds its layout.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "已加-据点战|敌方")]
+    [InlineData(false, "据点战|据点[挂机中]")]
+    public void TheMapsActionButton_ShowsAStrongholdsWarMarksInColourOnTheButton(bool joined, string shown)
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        static string Red(string text) => TavUtil.CustomString(text, TavColor.FlatRedHS(), 0, false);
+        var title = joined
+            ? Red(TavAllianceActorCtr.JoinedWarTitle) + "|" + Red(TavAllianceActorCtr.EnemyTitle)
+            : TavAllianceActorCtr.WarTitle + "|" + TavAllianceActorCtr.FieldWorkingTitle;
+        TavMapEventCtr.Instance.CreateAllianceFieldType(title);
+        TavEventManager.PostEvent(TavEventTAG.MapEventMapCenterTitle);
+        Settle();
+
+        var view = main.ShowContentUiCtr!;
+        Assert.True(view.ActionBtn!.IsShown);
+        Assert.Equal(shown, UiRichText.StripTags(view.ActionBtn.Title));
+        var faults = UiLayoutCheck.CheckShown("MainShowContentView", view);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]
