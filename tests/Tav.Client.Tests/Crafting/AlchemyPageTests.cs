@@ -125,8 +125,14 @@ public class AlchemyPageTests : PageServerFixture
         var atServer = Server.State.Character(playerId)!;
         Assert.Equal((0L, null), (atServer.Player.Prestige, atServer.BagRow(1, Herbs[0], 1)));
 
-        Advance(540);
-        page.ResetUI();
+        // the page draws its time left again every second of its own, its phrase kept
+        var phrase = Text(ui.MainLabel);
+        Advance(1);
+        Step(1);
+        Assert.Equal("[0时9分59秒]", Text(ui.StartBtn));
+        Assert.Equal(phrase, Text(ui.MainLabel));
+        Advance(539);
+        Step(1);
         Assert.Equal("[60秒]", Text(ui.StartBtn));
         // a collect asked for before the end is refused by the server, and the making stays
         page.TapStart();
@@ -135,7 +141,7 @@ public class AlchemyPageTests : PageServerFixture
         Assert.NotNull(Server.State.Character(playerId)!.MakeMedicine);
 
         Advance(60);
-        page.ResetUI();
+        Step(1);
         Assert.Equal("收取丹药", Text(ui.StartBtn));
         Assert.True(ui.StartBtn.Touchable);
         Driver.Click(ui.StartBtn);
