@@ -483,23 +483,27 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ResetUI();
     }
 
+    /// <summary>A settlement of the pill recipe's elevation; those of treasures, formations, the home or seeds are not this page's.</summary>
     public void OnSettleElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         ResetUI();
         if (response.CommonVO is { } vo && vo.IsOK())
         {
             var settled = TavReplyData.Read<TavElevateVO>(response, "pill elevation settle");
-            var rewards = TavJsonHelper.ObjectToListObject<TavRewardInfo>(settled?.Info) ?? [];
+            var rewards = TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "pill elevation settle") ?? [];
             TavHUDView.ShowText("获得: " + TavInfoAlertView.ShowRewardListString(rewards, " | "), HudSeconds);
             LoadNet();
         }
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? "", HudSeconds);
     }
 
+    /// <summary>Material added to the pill recipe's elevation; what is fed to other targets is not this page's.</summary>
     public void OnAddMaterialElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())

@@ -175,12 +175,14 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
         if (response.IsOK()) ResetUI();
     }
 
+    /// <summary>The harvest's settlement; the settlements of other targets (a treasure's, the pill recipe's) are not this page's.</summary>
     public void OnSettleElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.PLANT_SEED)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         var settled = TavReplyData.Read<TavElevateVO>(response, "elevation settlement");
-        if (settled?.Info != null && TavJsonHelper.ObjectToListObject<TavRewardInfo>(settled.Info) is { Count: > 0 } rewards)
+        if (TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "harvest settlement") is { Count: > 0 } rewards)
         {
             foreach (var reward in rewards) TavLog.Red("plant room harvest: " + TavNumberText.Of(reward.TargetId) + " x" + TavNumberText.Of(reward.TargetValue));
             TavPackageRefreshCtr.Instance.AddList(rewards, true, false, "获得");
