@@ -69,7 +69,7 @@ public static class MonsterPetHandlers
     /// A pet at level 9 or above rises one big level: it takes the wood of its big level (big level plus big level
     /// times the monster's star, doubled above the second) and the relation degree of its monster's statue.
     /// </summary>
-    private static JToken RiseBigLevel(CharacterState c, ServerState state, int petId)
+    private static JObject RiseBigLevel(CharacterState c, ServerState state, int petId)
     {
         var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只伴妖");
         int big = (int?)pet["BigLevel"] ?? 1, level = (int?)pet["Level"] ?? 1, monster = (int?)pet["MonsterId"] ?? 0;
@@ -85,7 +85,7 @@ public static class MonsterPetHandlers
         pet["BigLevel"] = big + 1;
         pet["Level"] = 1;
         pet["Exp"] = 0;
-        return pet.DeepClone();
+        return Listed(pet);
     }
 
     /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
@@ -205,16 +205,34 @@ public static class MonsterPetHandlers
         });
     }
 
-    /// <summary>Puts the character's pet in a slot (-1: none), freeing the slot of another pet.</summary>
-    private static JToken Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
+    /// <summary>
+    /// Puts the character's pet in a slot (-1: none), freeing the slot of another pet; a pet in a slot is
+    /// taken on ("HasTaskOn"), which is what the client lists as fighting beside the character.
+    /// </summary>
+    private static JObject Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
     {
         var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只灵宠");
         if (sequence >= 0)
-            foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) other["Sequence"] = -1;
-        pet["Sequence"] = sequence;
-        return pet.DeepClone();
+            foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) SetSeat(other, -1);
+        SetSeat(pet, sequence);
+        return Listed(pet);
     });
 
+    private static void SetSeat(JObject pet, int sequence)
+    {
+        pet["Sequence"] = sequence;
+        pet["HasTaskOn"] = sequence >= 0;
+    }
+
+    /// <summary>A pet as the client is answered it: taken on exactly while it has a slot (pets kept before the flag was stored get it here).</summary>
+    public static JObject Listed(JObject pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        var answer = (JObject)pet.DeepClone();
+        answer["HasTaskOn"] = ((int?)pet["Sequence"] ?? -1) >= 0;
+        return answer;
+    }
+
     private static JObject Pet(int id, int monsterId, int sequence = -1) =>
-        new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };
+        new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["HasTaskOn"] = sequence >= 0, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };
 }
