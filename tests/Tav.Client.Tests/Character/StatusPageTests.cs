@@ -233,6 +233,39 @@ public class StatusPageTests : CharacterPageFixture
     }
 
     [Fact]
+    public void A_beast_put_on_from_the_empty_slot_shows_in_it_and_leaves_it_when_taken_off()
+    {
+        Server.State.Edit(RoleId, c => c.MonsterPets.Add(Newtonsoft.Json.Linq.JObject.FromObject(new { id = c.NextId(), MonsterId = 1001, Sequence = -1, BigLevel = 2, Level = 3, Exp = 0 })));
+        var page = Open();
+        Tab(page, 3);
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        var pet = Abilities.MonsterPetModelDict.Values.Single();
+        string shown = "一 | [二阶 3级] " + pet.GetName(-1);
+
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
+        Step();
+        var choice = Top<TavListView>()!;
+        Assert.Equal("伴妖选择", choice.TitleLabel!.Title);
+        Driver.Click(((UiComponent)choice.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Wait(() => Abilities.MonsterPetModelDict[pet.id].HasTaskOn, "the take-on reply");
+        Step();
+        Assert.Equal([shown], Slots(page));
+
+        // a fresh pet list (as after a restart) keeps it in its slot
+        LoadAbilities();
+        Step(0.5);
+        Assert.Equal([shown], Slots(page));
+        Assert.False(TavLoadingView.IsLoading);
+
+        Driver.ClickItem(page.UICtr.View.ContentList!, 0);
+        Step();
+        Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
+        Wait(() => !Abilities.MonsterPetModelDict[pet.id].HasTaskOn, "the take-off reply");
+        Step();
+        Assert.Equal(["一 | [添加]"], Slots(page));
+    }
+
+    [Fact]
     public void A_beast_slot_without_beasts_says_so_and_the_page_stops_listening_when_disabled()
     {
         var page = Open();
