@@ -5,6 +5,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Character;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -263,6 +264,32 @@ public class StatusPageTests : CharacterPageFixture
         Wait(() => !Abilities.MonsterPetModelDict[pet.id].HasTaskOn, "the take-off reply");
         Step();
         Assert.Equal(["一 | [添加]"], Slots(page));
+    }
+
+    [Fact]
+    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_names_what_it_wants()
+    {
+        EditRole(c => c.AddToBag(3, 500101, 1, 9, "聚气丹"));
+        TavPackageCtr.Instance.AddItems([new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 9 }]);
+        var page = Open();
+        int realm = TavConfig.Instance.PlayerModel!.MainBigLevel();
+        Driver.Click(page.UICtr!.View.UseMedicineBtn!);
+        Step();
+        Assert.Contains("背包中没有" + realm + "阶补形丹", Driver.DrawnTexts().Select(UiRichText.StripTags));
+        Top<TavListWindow>()!.Dispose();
+        Step();
+
+        EditRole(c => c.AddToBag(3, 500401, realm, 2, "补形丹"));
+        var row = new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500401, Level = realm, Quantity = 2 };
+        TavPackageCtr.Instance.AddItems([row]);
+        Driver.Click(page.UICtr.View.UseMedicineBtn!);
+        Step();
+        var list = Top<TavListWindow>()!.ListContainer!;
+        Driver.Click(((TavListItemViewTwoBtn)list.GetChildAt(0)).Btn!);
+        Wait(() => row.Quantity == 1, "the medicine reply");
+        Step();
+        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
+        Assert.Equal(1, Server.State.Character(RoleId)!.BagRow(3, 500401, realm)!.Quantity);
     }
 
     [Fact]

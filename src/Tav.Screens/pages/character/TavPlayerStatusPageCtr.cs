@@ -550,7 +550,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), TavMedicinePicker.NoRealmPillText(player.MainBigLevel()), row =>
         {
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, response => OnUseMedicineHandler(row, response), TavUtil.RandomBigNum());
             return true;

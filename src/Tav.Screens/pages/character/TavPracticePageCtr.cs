@@ -179,7 +179,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     /// <summary>The practice medicines of the bag; a use sends one and lowers its shown count when the server takes it.</summary>
     public void ShowUseMedicine()
     {
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), TavMedicinePicker.NoPracticePillText, row =>
         {
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
