@@ -134,7 +134,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
         {
             if (response.CommonVO?.IsOK() == true)
             {
-                TavHUDView.ShowText("使用丹药成功", 3);
+                TavHUDView.ShowText(Tav.Pages.Character.TavMedicinePicker.UsedText, 3);
                 TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             }
             else

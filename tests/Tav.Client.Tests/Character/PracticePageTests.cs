@@ -122,6 +122,7 @@ public class PracticePageTests : CharacterPageFixture
         Assert.Equal(held - 1, Server.State.Character(RoleId)!.BagRow(3, 500101, 1)!.Quantity);
         Assert.Single(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!.MaterialList!);
         Assert.Contains("共 1 丹药", page.UICtr.TextField2.ShownText());
+        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
     }
 
     [Fact]

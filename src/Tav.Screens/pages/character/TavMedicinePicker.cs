@@ -12,6 +12,9 @@ public static class TavMedicinePicker
 {
     public const string Title = "选择使用丹药";
 
+    /// <summary>What a pill used with the server's consent says, wherever it was used.</summary>
+    public const string UsedText = "使用丹药成功";
+
     /// <summary>What an empty list of the practice page says: it offers practice pills only.</summary>
     public const string NoPracticePillText = "背包中没有修炼丹药";
 

@@ -567,7 +567,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (response.CommonVO is { } vo && vo.IsOK())
             {
                 row.Quantity -= 1;
-                TavHUDView.ShowText("使用丹药成功", 3);
+                TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
                 TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             }
             else

@@ -184,7 +184,11 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
             {
-                if (response.IsAllOK()) row.Quantity -= 1;
+                if (response.IsAllOK())
+                {
+                    row.Quantity -= 1;
+                    TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
+                }
                 // the player module stores the practice this reply brings after its callback: redraw once it has
                 TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());
