@@ -2528,6 +2528,14 @@ public static class MainRoadWindowTests
         road.Quit();
         road.Step("the character in its sect, made at the server");
         road.EnsureSect();
+        // with a demon-clan contract of the first statue's monster (a star and the statue's first grade), which the summon takes
+        int monster = Tav.LocalServer.Modules.MonsterPetHandlers.FirstStatueMonsters[0];
+        int contract = Tav.LocalServer.Modules.MonsterPetHandlers.ContractBaseId + ((int?)road.Server.State.Content.Record(Tav.LocalServer.TableCmd.Monster, monster)?["Star"] ?? 1);
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            if (c.BagRow(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1) == null)
+                c.AddToBag(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1, 1, "天妖契约");
+        }));
         var main = SignInByForm(road, "beasts");
         road.Place = OnTheMainPage;
         var game = road.Playing;
@@ -2567,6 +2575,7 @@ public static class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.Character().MonsterPets.Count == 1, "the summoned pet at the server");
         road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
         Assert.Equal(Tav.LocalServer.Modules.MonsterPetHandlers.FirstDegree - 5, (double)road.Character().MonsterStatues[0]["Degree"]!);
+        Assert.Null(road.Character().BagRow(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1));
     }
 
     /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>

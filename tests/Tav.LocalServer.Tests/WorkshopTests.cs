@@ -227,6 +227,23 @@ public class WorkshopTests
         Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Code);
     }
 
+    [Fact]
+    public async Task OreQueuedInTheGrowthBeforeAGradeUpgrade_IsStillPaidWhenItsSmeltingIsSettled()
+    {
+        var (server, client, role, advance) = await SmithAsync();
+        await using var _s = server;
+        await using var _c = client;
+        var treasure = Sword(server.State.Character(role)!);
+        TestServer.Require(await client.AskAsync(9, 3, new { targetId = treasure.Id, targetType = 1, targetLevel = 1, materialId = Iron, materialLevel = 1, materialType = 4, quantity = 3 }));
+        TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = treasure.Id, lingyu = 200L, coupon = 0L }));
+
+        advance(3 * ElevateHandlers.UnitMs);
+        var settled = TestServer.Require(await client.AskAsync(9, 4, new { targetId = treasure.Id, targetLevel = 2, targetType = 1 })).Data!;
+        // the three pieces of its level when they went in count at its new grade
+        Assert.Equal((2, treasure.Exp + 3), ((int)settled["Info"]!["Level"]!, (long)settled["Info"]!["Exp"]!));
+        Assert.Equal(treasure.Exp + 3, Sword(server.State.Character(role)!).Exp);
+    }
+
     private static async Task<(int, string?)> Said(Task<WireClient.Reply> ask)
     {
         var reply = await ask;

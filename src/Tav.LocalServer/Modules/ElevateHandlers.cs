@@ -11,8 +11,8 @@ namespace Tav.LocalServer.Modules;
 /// Every unit of material takes <see cref="UnitMs"/>; a material added to a running record starts when the
 /// record's last material ends, so the record's end time is the end of its last material.
 /// A settle takes the materials that have ended (a pill recipe only once all have ended) and hands out
-/// what they give: a treasure one point of smelting progress per piece of its own level (lower pieces
-/// give none) up to its level × 100, formation and home experience of <see cref="ExpPerUnit"/> per unit
+/// what they give: a treasure one point of smelting progress per piece of its own level when queued (lower
+/// pieces give none) up to its level × 100, formation and home experience of <see cref="ExpPerUnit"/> per unit
 /// and material level, the plants of the seeds, or the pills of the recipe.
 /// </summary>
 public static class ElevateHandlers
@@ -202,14 +202,18 @@ public static class ElevateHandlers
         }
         var list = (JArray)(record["MaterialList"] ??= new JArray());
         var start = Math.Max(now, (long?)record["EndTime"] ?? now);
+        // a treasure's ore counts by the level the treasure had when it went in, whatever grade comes in between
+        var treasureLevel = type == FaBao ? c.Treasures.FirstOrDefault(t => t.Id == id)?.Level : null;
         foreach (var m in materials)
         {
             var duration = UnitMs * m.Quantity;
-            list.Add(new JObject
+            var entry = new JObject
             {
                 ["MaterialId"] = m.Id, ["MaterialType"] = m.Type, ["MaterialLevel"] = m.Level, ["Quantity"] = m.Quantity,
                 ["StartTime"] = start, ["DurationMM"] = duration,
-            });
+            };
+            if (treasureLevel is { } queuedAt) entry[QueuedAtLevel] = queuedAt;
+            list.Add(entry);
             start += duration;
         }
         record["EndTime"] = start;
@@ -236,15 +240,21 @@ public static class ElevateHandlers
     public static List<double> TreasureCoefficients(int level) =>
         Enumerable.Range(1, Math.Max(0, level)).Select(n => Math.Round(0.05 * n * (n + 1), 4)).ToList();
 
+    /// <summary>The member of a treasure's queued ore that keeps the treasure's level when the ore went in.</summary>
+    public const string QueuedAtLevel = "TreasureLevel";
+
     /// <summary>
     /// The smelted pieces of the treasure's own level add one point each to its progress, up to its
-    /// level × 100; pieces of a lower level add none. The treasure answers with its coefficients.
+    /// level × 100; pieces of a lower level add none. "Own level" is the level the treasure had when the
+    /// piece went in, so a grade upgrade or a clearing while ore smelts loses none of it. The treasure
+    /// answers with its coefficients.
     /// </summary>
     private static JObject? GrowTreasure(CharacterState c, int id, IEnumerable<JToken> ended)
     {
         // a treasure given away while it grew keeps nothing of it
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return null;
-        var pieces = ended.Where(m => ((int?)m["MaterialLevel"] ?? 0) == treasure.Level).Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0));
+        var pieces = ended.Where(m => ((int?)m["MaterialLevel"] ?? 0) == ((int?)m[QueuedAtLevel] ?? treasure.Level))
+            .Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0));
         var most = TreasureMostExp(treasure.Level);
         if (treasure.Exp < most) treasure.Exp = Math.Min(most, treasure.Exp + pieces);
         treasure.CoefficientList = TreasureCoefficients(treasure.Level);

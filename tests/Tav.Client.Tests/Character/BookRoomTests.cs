@@ -96,8 +96,14 @@ public class BookRoomTests : CharacterPageFixture
     public void Learning_a_book_goes_through_the_server_and_the_next_list_marks_it()
     {
         var page = Open();
-        EditRole(c => c.Player.Prestige = 5000);
-        var row = (TavListItemViewTwoBtn)page.UICtr!.ListContainer!.GetChildAt(0);
+        EditRole(c => c.Player.Prestige = 10000);
+        // the method a new character starts with reads learned, and its button asks nothing
+        Assert.EndsWith("已学", RowTexts(page.UICtr!.ListContainer!)[0]);
+        var learns = Server.Frames.Count(f => f.Module == (byte)ModuleEnum.SHOP && f.Cmd == 4);
+        Tap(() => Driver.Click(((TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(0)).Btn!));
+        Assert.Equal(learns, Server.Frames.Count(f => f.Module == (byte)ModuleEnum.SHOP && f.Cmd == 4));
+
+        var row = (TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(1);
         Tap(() => Driver.Click(row.Btn!));
         Wait(() => !page.HasListAnswer, "the learn reply");
         Assert.Equal(0, Server.State.Character(RoleId)!.Player.Prestige);
@@ -108,8 +114,8 @@ public class BookRoomTests : CharacterPageFixture
         Tap(page.LoadInitData);
         Wait(() => page.HasListAnswer, "the list after learning");
         Step(0.2);
-        Assert.True(page.Books(0, 1)[0].HasBuy);
-        Assert.EndsWith("已学", RowTexts(page.UICtr.ListContainer!)[0]);
+        Assert.True(page.Books(0, 1)[1].HasBuy);
+        Assert.EndsWith("已学", RowTexts(page.UICtr.ListContainer!)[1]);
     }
 
     [Fact]

@@ -60,11 +60,15 @@ public class MonsterPetDetailTests : CharacterPageFixture
         });
         var ui = page.UICtr!;
         Assert.True(ui.Bar!.Visible && ui.BreakBtn!.Visible);
+        // the button says what it does, and asks before it does it
+        Assert.Equal("解除契约", UiRichText.StripTags(ui.BreakBtn.Title));
+        Driver.Click(ui.BreakBtn);
+        Step();
+        var alert = Top<TavAlertView>()!;
+        Assert.Equal("解除契约", UiRichText.StripTags(alert.TitleLabel!.Text));
+        Assert.DoesNotContain(Server.Frames, f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 4);
         if (end)
         {
-            Driver.Click(ui.BreakBtn);
-            Step();
-            var alert = Top<TavAlertView>()!;
             Assert.Equal("解除 " + pet.GetName(-1) + "  的天妖契约", UiRichText.StripTags(alert.ContentField!.Text));
             Driver.Click(alert.YesBtn!);
             Wait(() => page.IsDestroyed && TavAbilityCtr.Instance.MonsterPetModelDict.Count == 0, "the ended contract");
@@ -72,8 +76,11 @@ public class MonsterPetDetailTests : CharacterPageFixture
         }
         else
         {
+            Driver.Click(alert.CancelBtn!);
+            Step();
             Driver.Click(ui.CloseBtn!);
             Step(0.2);
+            Assert.Single(Server.State.Character(RoleId)!.MonsterPets);
         }
         Assert.Equal([end], told);
     }

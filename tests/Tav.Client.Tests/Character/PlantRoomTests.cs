@@ -77,6 +77,30 @@ public class PlantRoomTests : CharacterPageFixture
     }
 
     [Fact]
+    public void The_times_left_move_while_the_room_stays_open_and_a_seed_that_ends_counts_as_ripe()
+    {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        Server.State.NowMs = () => clock.Now.ToUnixTimeMilliseconds();
+        var page = Open();
+        var ui = page.UICtr!;
+        Driver.Click(ui.PlantBtn!);
+        Step();
+        page.SceneObject.GetComponent<TavPackageMutiSelectPageCtr>()!.SelectCallBack!(new TavPackageSelection((int)TavGameItemEnum.SPIRIT_PLANT_SEED, Seed, 1, 2, 1));
+        Wait(() => TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() == 2, "the planted seeds");
+        Step(0.2);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0时2分0秒", RowTexts(ui.ListContainer!)[0]);
+
+        clock.Now = clock.Now.AddSeconds(1);
+        Step(1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0时1分59秒", RowTexts(ui.ListContainer!)[0]);
+        clock.Now = clock.Now.AddSeconds(119);
+        Step(1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0秒", RowTexts(ui.ListContainer!)[0]);
+        Assert.Equal("成熟: 1", UiRichText.StripTags(ui.OKTextField!.Text));
+    }
+
+    [Fact]
     public void With_every_place_planted_the_plant_button_says_full_and_opens_no_picker()
     {
         var page = Open();

@@ -282,9 +282,14 @@ public class WorkshopPageTests : PageServerFixture
         Driver.Click(ui.CreateOneLabel!);
         Assert.Contains(TavFaBaoCreatePageCtr.BusyText, Hud(), StringComparison.Ordinal);
 
-        Advance(600);
-        page.ResetUI();
+        // the time left moves while the page stays open, and its end offers the collection
+        Advance(590);
+        Step(1);
+        Assert.Equal("炼制中 [剩余10秒]", Text(ui.CreateStartBtn));
+        Advance(10);
+        Step(1);
         Assert.Equal("收取", Text(ui.CreateStartBtn));
+        Assert.True(ui.CreateStartBtn.Touchable);
         var treasures = AtServer.Treasures.Count;
         Advance(1);
         Driver.Click(ui.CreateStartBtn!);

@@ -554,7 +554,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), TavMedicinePicker.NoRealmPillText(player.MainBigLevel()), row =>
         {
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, response => OnUseMedicineHandler(row, response), TavUtil.RandomBigNum());
             return true;
@@ -571,7 +571,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (response.CommonVO is { } vo && vo.IsOK())
             {
                 row.Quantity -= 1;
-                TavHUDView.ShowText("使用丹药成功", 3);
+                TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
                 TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             }
             else
