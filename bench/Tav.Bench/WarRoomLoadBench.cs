@@ -24,6 +24,9 @@ public class WarRoomLoadBench
 
     private LocalGameServer server = null!;
     private readonly List<WireClient> clients = new();
+    // each member plays on a game connection of its own, whose sign-in's token its room login shows
+    private readonly List<WireClient> games = new();
+    private readonly List<int> ids = new();
 
     [GlobalSetup]
     public void Setup()
@@ -32,8 +35,16 @@ public class WarRoomLoadBench
         server.StartAsync().GetAwaiter().GetResult();
         for (var i = 0; i < Members; i++)
         {
+            var game = WireClient.ConnectAsync(server).GetAwaiter().GetResult();
+            games.Add(game);
+            var signIn = game.AskAsync(1, 2, new { username = "bench" + i + "@tav.test", pwd = "pass-1234" }).GetAwaiter().GetResult();
+            LocalServerBench.Check(signIn);
+            var role = game.AskAsync(2, 1, new { gender = 1, name = "道友" + (char)('甲' + i) }).GetAwaiter().GetResult();
+            LocalServerBench.Check(role);
+            var id = (int)role.Data!["id"]!;
+            ids.Add(id);
             var client = WireClient.ConnectAsync(new Uri(server.RoomUrl), server.Protocol).GetAwaiter().GetResult();
-            LocalServerBench.Check(client.AskAsync(100, 1, new { pid = 7000 + i, rid = RoomId }).GetAwaiter().GetResult());
+            LocalServerBench.Check(client.AskAsync(100, 1, new { pid = id, rid = RoomId, token = (string)signIn.Data!["token"]! }).GetAwaiter().GetResult());
             clients.Add(client);
         }
     }
@@ -41,7 +52,7 @@ public class WarRoomLoadBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        foreach (var c in clients) c.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        foreach (var c in clients.Concat(games)) c.DisposeAsync().AsTask().GetAwaiter().GetResult();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
@@ -69,7 +80,7 @@ public class WarRoomLoadBench
                 }
                 if (reply.Module != 100 || reply.Cmd != 4) { n--; continue; }
                 Interlocked.Increment(ref received);
-                if ((int?)reply.Envelope?["id"] == 7000 + i && sentAt[i].TryRemove(reply.Sn, out var started))
+                if ((int?)reply.Envelope?["id"] == ids[i] && sentAt[i].TryRemove(reply.Sn, out var started))
                     latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         })).ToArray();

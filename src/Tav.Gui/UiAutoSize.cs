@@ -8,4 +8,9 @@ public enum UiAutoSize
     Both,
     /// <summary>The width stays; the height follows the wrapped text.</summary>
     Height,
+    /// <summary>
+    /// The box stays; a text that does not fit it is laid out at a smaller size (down to half its own) so that
+    /// it does: a title set into a narrow tab or button shows whole instead of running over its edges.
+    /// </summary>
+    Shrink,
 }

@@ -145,6 +145,21 @@ public static class UiRichText
         return i;
     }
 
+    /// <summary>
+    /// Whether the text holds markup: a tag this markup knows or an entity. A plain text field shows such a
+    /// text as typed, its tags and entities included.
+    /// </summary>
+    public static bool HasMarkup(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        for (var i = text.AsSpan().IndexOfAny('<', '&'); i >= 0 && i < text.Length; i++)
+        {
+            if (text[i] == '&' && TryEntity(text, i, out _, out _)) return true;
+            if (text[i] == '<' && KnownTagEnd(text, i) > 0) return true;
+        }
+        return false;
+    }
+
     /// <summary>The index after the tag the markup knows at <paramref name="i"/> (its '&gt;' included), or -1 when the '&lt;' there shows as text.</summary>
     private static int KnownTagEnd(string markup, int i)
     {

@@ -149,31 +149,46 @@ public class UiRoot : UiComponent
 
     /// <summary>
     /// Escape's desktop habit: the top page or dialog (the last visible, touchable child that covers the
-    /// whole root; smaller ones, as HUD texts, lie over it) goes as its close or cancel button would make
-    /// it go: its <see cref="UiComponent.EscapeAction"/>, else a click on its first visible, touchable child
-    /// named in <see cref="UiSettings.EscapeButtonNames"/>. A top without either (the main page, a
-    /// loading view) stays. True when something was done.
+    /// whole root) goes as its close or cancel button would make it go. The smaller children above it come
+    /// first, topmost first: a page laid out inside a frame (above the frame's tabs) is the page the player
+    /// sees, while a HUD text or a guide bubble has no such button and is passed over. Each one's
+    /// <see cref="UiComponent.EscapeAction"/> is taken, else a click on its first visible, touchable child
+    /// named in <see cref="UiSettings.EscapeButtonNames"/>. A top without either (the main page, a loading
+    /// view) stays. True when something was done.
     /// </summary>
     public bool Escape()
     {
+        var over = new List<UiComponent>();
         for (var i = NumChildren - 1; i >= 0; i--)
         {
             var child = GetChildAt(i);
             if (child.IsDisposed || !child.IsVisibleSelf || !child.Touchable || child == _modalLayer) continue;
-            if (child.X > 0 || child.Y > 0 || child.X + child.Width < Width || child.Y + child.Height < Height) continue;
-            if (child is not UiComponent top) return false;
-            if (top.EscapeAction is { } action)
+            var covers = child.X <= 0 && child.Y <= 0 && child.X + child.Width >= Width && child.Y + child.Height >= Height;
+            if (!covers)
             {
-                action();
-                return true;
+                if (child is UiComponent small) over.Add(small);
+                continue;
             }
-            foreach (var name in Context.Settings.EscapeButtonNames)
-            {
-                if (top.GetChild(name) is not { IsVisibleSelf: true, Touchable: true } button) continue;
-                Bubble(button, new UiEventContext(this, UiEventNames.Click) { Initiator = button, Root = this, Position = button.LocalToRoot(button.Size / 2) });
-                return true;
-            }
-            return false;
+            foreach (var small in over)
+                if (PressEscape(small)) return true;
+            return child is UiComponent top && PressEscape(top);
+        }
+        return false;
+    }
+
+    /// <summary>The escape of one page: its own action, else a click on its close or cancel button; false without either.</summary>
+    private bool PressEscape(UiComponent page)
+    {
+        if (page.EscapeAction is { } action)
+        {
+            action();
+            return true;
+        }
+        foreach (var name in Context.Settings.EscapeButtonNames)
+        {
+            if (page.GetChild(name) is not { IsVisibleSelf: true, Touchable: true } button) continue;
+            Bubble(button, new UiEventContext(this, UiEventNames.Click) { Initiator = button, Root = this, Position = button.LocalToRoot(button.Size / 2) });
+            return true;
         }
         return false;
     }

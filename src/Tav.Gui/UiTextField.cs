@@ -130,22 +130,40 @@ public class UiTextField : UiObject
             {
                 _layoutMeasurer = m;
                 _layoutWidth = wrap;
-                if (SharedLayoutKind is { } rich)
-                {
-                    var key = new UiTextLayoutCache.Key(_text, rich, Bold, _fontSize, _color, wrap, m);
-                    if (!UiTextLayoutCache.TryGet(key, out _layout))
-                        UiTextLayoutCache.Add(key, _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m));
-                }
-                else
-                {
-                    _layout = UiTextLayout.Build(BuildRuns(), _fontSize, _color, wrap, m);
-                }
+                _layout = BuildLayout(_fontSize, wrap, m);
+                if (_autoSize == UiAutoSize.Shrink) _layout = Shrunk(_layout, wrap, m);
                 _shown = null;
                 FitSize();
                 UpdateScrollContent();
             }
             return _layout;
         }
+    }
+
+    private UiTextLayout BuildLayout(float size, float wrap, ITextMeasurer m)
+    {
+        if (SharedLayoutKind is not { } rich) return UiTextLayout.Build(BuildRuns(), size, _color, wrap, m);
+        var key = new UiTextLayoutCache.Key(_text, rich, Bold, size, _color, wrap, m);
+        if (!UiTextLayoutCache.TryGet(key, out var layout))
+            UiTextLayoutCache.Add(key, layout = UiTextLayout.Build(BuildRuns(), size, _color, wrap, m));
+        return layout;
+    }
+
+    /// <summary>The layout at the largest size (from the field's own down to half of it) at which the text fits the box.</summary>
+    private UiTextLayout Shrunk(UiTextLayout layout, float wrap, ITextMeasurer m)
+    {
+        float w = Width, h = Height;
+        bool Fits(UiTextLayout l) => l.Width <= w + 0.5f && l.Height <= h + 0.5f;
+        if (w <= 0 || h <= 0 || Fits(layout)) return layout;
+        float size = _fontSize, least = _fontSize / 2;
+        // each step scales by the share that overflows; sizes set by the markup itself keep theirs, so a few more steps may be needed
+        for (var i = 0; i < 6 && size > least && !Fits(layout); i++)
+        {
+            float share = MathF.Min(w / MathF.Max(layout.Width, 1), h / MathF.Max(layout.Height, 1));
+            size = MathF.Max(least, MathF.Floor(size * MathF.Min(share, 0.97f) * 2) / 2);
+            layout = BuildLayout(size, wrap, m);
+        }
+        return layout;
     }
 
     /// <summary>
@@ -190,7 +208,7 @@ public class UiTextField : UiObject
 
     private void FitSize()
     {
-        if (_autoSize == UiAutoSize.None || _updatingSize || _layout == null) return;
+        if (_autoSize is UiAutoSize.None or UiAutoSize.Shrink || _updatingSize || _layout == null) return;
         _updatingSize = true;
         try
         {
@@ -203,7 +221,7 @@ public class UiTextField : UiObject
     protected override void OnSizeChanged()
     {
         base.OnSizeChanged();
-        if (!_updatingSize && !_singleLine && _autoSize != UiAutoSize.Both) _layout = null;
+        if (!_updatingSize && (!_singleLine || _autoSize == UiAutoSize.Shrink) && _autoSize != UiAutoSize.Both) _layout = null;
         if (ScrollPane != null) _ = Layout;
         UpdateScrollContent();
     }

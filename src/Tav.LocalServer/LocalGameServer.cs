@@ -94,7 +94,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         Room = new PvpRoom((c, reply) => c.SendAsync(_protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json), WebSocketMessageType.Binary))
         {
             Seats = new FieldWarSeats(State),
-            IsPlaying = pid => _connections.Values.Any(c => !c.IsRoom && c.Session.RoleId == pid),
+            // a room connection proves who it is by the token of a sign-in on a game connection that is open
+            Identify = token => State.SelectedByToken(_connections.Values.Where(c => !c.IsRoom).Select(c => c.Session), token),
         };
     }
 

@@ -151,6 +151,31 @@ public sealed class ServerState : IDisposable
         {
             LeaveCharacter(session);
             session.UserId = 0;
+            session.Token = null;
+        }
+    }
+
+    /// <summary>The random bytes of a sign-in's token.</summary>
+    public const int TokenBytes = 32;
+
+    /// <summary>
+    /// The character selected on the one of <paramref name="sessions"/> whose sign-in holds
+    /// <paramref name="token"/>; 0 when none does or it has no character selected.
+    /// </summary>
+    public int SelectedByToken(IEnumerable<ServerSession> sessions, string? token)
+    {
+        ArgumentNullException.ThrowIfNull(sessions);
+        if (string.IsNullOrEmpty(token)) return 0;
+        var given = System.Text.Encoding.UTF8.GetBytes(token);
+        lock (_gate)
+        {
+            foreach (var s in sessions)
+            {
+                if (s.Token is not { } held || s.UserId == 0) continue;
+                if (CryptographicOperations.FixedTimeEquals(System.Text.Encoding.UTF8.GetBytes(held), given))
+                    return s.RoleId != 0 && _characters.TryGetValue(s.RoleId, out var c) && c.Player.UserId == s.UserId ? s.RoleId : 0;
+            }
+            return 0;
         }
     }
 
@@ -479,6 +504,7 @@ public sealed class ServerState : IDisposable
         {
             LeaveCharacter(session);
             session.UserId = 0;
+            session.Token = null;
         }
     }
 
@@ -506,6 +532,7 @@ public sealed class ServerState : IDisposable
         if (session.UserId != userId) LeaveCharacter(session);
         session.UserId = userId;
         session.RoleId = 0;
+        session.Token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
     }
 
     private void LeaveCharacter(ServerSession session)

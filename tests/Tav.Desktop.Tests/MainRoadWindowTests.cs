@@ -69,6 +69,8 @@ public static class MainRoadWindowTests
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");
     private static readonly DesignBox RealmCloseBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/CloseBtn");
+    private static readonly DesignBox RealmStartBtn = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView/StartBtn");
+    private static readonly DesignBox AlertCancel = Ui.Box("TavAlertView", "CancelBtn");
 
     // the magical places page lays its places right of the grades, in rows of the page's height 4 apart;
     // its grades are squares as wide as their list, 6 apart, its tabs a fifth of their list 6 apart; the
@@ -190,6 +192,7 @@ public static class MainRoadWindowTests
     private static readonly DesignBox AlchemyRecipe = Ui.Box("MedicineCreatePage", "OneLabel");
     private static readonly DesignBox AlchemyStart = Ui.Box("MedicineCreatePage", "StartBtn");
     private static readonly DesignBox AlchemyRows = Ui.Box("MedicineCreatePage", "List");
+    private static readonly DesignBox AlchemyPost = Ui.Box("MedicineCreatePage", "UpBtn");
     private static readonly DesignBox RecipeRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: Tav.Pages.Crafting.TavSelectMedicinePaperCtr.RowHeight, lineGap: 6);
     private static readonly DesignBox RecipeRowBtn = Ui.Box("TavListItemViewTwoBtn", RecipeRow, "Btn");
     private static readonly DesignBox RecipeDetailClose = Ui.Box("MedicineDetailPage", "CloseBtn");
@@ -1105,8 +1108,8 @@ public static class MainRoadWindowTests
         var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
 
         road.Step("the treasury tab");
-        // the tabs take one tap a second, the purchase's tap among them
-        Thread.Sleep(1100);
+        // the tap guard reads whole seconds: a tab's 1000 ms take two of them, a purchase's 500 ms one
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[0]);
         road.WaitFrames(5, 1, 1, "the treasury's goods asked for", mark);
@@ -1117,8 +1120,8 @@ public static class MainRoadWindowTests
         game.Tap(GoodsBtn("SectStorePage"));
         road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
         road.Step("one pill for treasury points");
-        // a purchase within half a second of the tab's tap would be refused as too fast
-        Thread.Sleep(600);
+        // a purchase in the same whole second as the tab's tap would be refused as too fast
+        Thread.Sleep(1100);
         mark = road.Mark();
         game.Tap(CountOk);
         road.WaitFrames(5, 2, 1, "the treasury purchase", mark);
@@ -1127,13 +1130,13 @@ public static class MainRoadWindowTests
         var treasury = road.Shot("86-treasury-bought", game.WaitForStill("the treasury after the purchase"));
 
         road.Step("the market tab, and back to the treasury");
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[2]);
         road.WaitFrames(26, 8, 1, "the market's configuration", mark);
         game.WaitForChange(treasury, "the market");
         var market = road.Shot("87-market", game.WaitForStill("the market"));
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[0]);
         road.WaitFrames(5, 1, 1, "the treasury's goods asked for again", mark);
@@ -1242,7 +1245,7 @@ public static class MainRoadWindowTests
         var entered = road.Shot("t03-in-tower", game.WaitForChange(page, "the entry on the page", TowerPageFloor, still: true));
 
         road.Step("the keepers of floor 17");
-        Thread.Sleep(600);
+        Thread.Sleep(1100);
         game.Tap(TowerFloorBtn(3));
         road.Shot("t04-chooser", WaitForButton(game, ChooserFirst, "the chooser of floor 17"));
         game.Tap(ChooserFirst);
@@ -1360,6 +1363,13 @@ public static class MainRoadWindowTests
         road.WaitFrames(52, 4, 1, "the making asked for", mark);
         var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
         room = game.WaitForStill("the pill room");
+
+        road.Step("the closed sect post button");
+        game.Tap(AlchemyPost);
+        road.Shot("95-alchemy-post-closed", game.WaitForChange(room, "the sect post button's answer"));
+        // the HUD's line lies over the page until it goes
+        Thread.Sleep(HudGone);
+        room = game.WaitForStill("the pill room again");
 
         road.Step("the recipe selector");
         game.Tap(AlchemyRecipe);
@@ -1605,7 +1615,7 @@ public static class MainRoadWindowTests
         road.Step("the trading hub's market tab");
         game.Tap(TradingBtn);
         var store = WaitForButton(game, GoodsBtn("StorePage"), "the store's goods");
-        Thread.Sleep(1100);
+        Thread.Sleep(2100);
         var mark = road.Mark();
         game.Tap(TradingTabs[2]);
         road.WaitFrames(26, 8, 1, "the market's configuration", mark);
@@ -1692,6 +1702,13 @@ public static class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(MonsterBody, 40, FirstMonsterSpot) > 0.1, "the first monster on the map");
         // the monsters and the character move on the map; the realm's panel, redrawn every half second, comes to rest
         var realm = road.Shot("26-small-world", game.WaitForStill("the small world", RealmPanel, PanelTimerGap));
+
+        // the panel's start offers to raise the realm's treasure chance for jade; cancelled, the realm is back
+        road.Step("the treasure chance raise");
+        game.Tap(RealmStartBtn);
+        var raise = road.Shot("26a-raise-dialog", game.WaitForChange(realm, "the raise dialog", AlertPanel, share: 0.2, still: true, stillRegion: AlertPanel));
+        game.Tap(AlertCancel);
+        game.WaitForChange(raise, "the raise dialog closed", AlertPanel, share: 0.2);
 
         // the nearest monster stands 3 below the character
         road.Step("the touch fight");
@@ -2511,6 +2528,14 @@ public static class MainRoadWindowTests
         road.Quit();
         road.Step("the character in its sect, made at the server");
         road.EnsureSect();
+        // with a demon-clan contract of the first statue's monster (a star and the statue's first grade), which the summon takes
+        int monster = Tav.LocalServer.Modules.MonsterPetHandlers.FirstStatueMonsters[0];
+        int contract = Tav.LocalServer.Modules.MonsterPetHandlers.ContractBaseId + ((int?)road.Server.State.Content.Record(Tav.LocalServer.TableCmd.Monster, monster)?["Star"] ?? 1);
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            if (c.BagRow(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1) == null)
+                c.AddToBag(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1, 1, "天妖契约");
+        }));
         var main = SignInByForm(road, "beasts");
         road.Place = OnTheMainPage;
         var game = road.Playing;
@@ -2550,6 +2575,7 @@ public static class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.Character().MonsterPets.Count == 1, "the summoned pet at the server");
         road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
         Assert.Equal(Tav.LocalServer.Modules.MonsterPetHandlers.FirstDegree - 5, (double)road.Character().MonsterStatues[0]["Degree"]!);
+        Assert.Null(road.Character().BagRow(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1));
     }
 
     /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>
@@ -3101,7 +3127,7 @@ public static class MainRoadWindowTests
         road.Step("one pill for alliance points");
         game.Tap(GoodsBtn("AllianceStorePage"));
         WaitForButton(game, CountOk, "the number page");
-        Thread.Sleep(600);
+        Thread.Sleep(1100);
         var score = Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role)!.Value.Member.Score;
         mark = road.Mark();
         game.Tap(CountOk);

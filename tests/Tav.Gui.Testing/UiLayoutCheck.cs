@@ -11,11 +11,15 @@ namespace Tav.Gui.Testing;
 /// <item>a shown text stays inside its box unless its field cuts it (overflow hidden) or scrolls it (overflow
 /// scroll); a text that grows with its content (autoSize) has its box checked as a child;</item>
 /// <item>no two shown texts overlap where they are seen (clipped by their lists and clipping panels); a text over
-/// a picture, a shape or a button's face is no fault, a text over another text is.</item>
+/// a picture, a shape or a button's face is no fault, a text over another text is;</item>
+/// <item>no shown plain text (a field of the kind text, a button's or a label's title of that kind) holds markup, which
+/// it would show as typed, tags and entities included: markup goes into a rich text field, a plain field gets plain
+/// text.</item>
 /// </list>
 /// Each fault names the tree and the path of the child ("Page.Box.Title: ..."). The children of an object
 /// made from another item of the package (a button, a row view) are that item's own: the check takes their
-/// texts for the overlaps only, so a page and its parts each answer for their own layout.
+/// texts for the overlaps and the markup only, so a page and its parts each answer for their own layout, and a
+/// page answers for the texts it puts into its parts.
 /// </summary>
 public static class UiLayoutCheck
 {
@@ -84,6 +88,8 @@ public static class UiLayoutCheck
             if (child is UiTextField field)
             {
                 if (field.Text.Length == 0) continue;
+                if (field is not UiRichTextField and not UiTextInput && UiRichText.HasMarkup(field.Text))
+                    faults.Add($"{p}: the plain text \"{field.Text}\" shows its markup as typed; a field of the kind text takes plain text, markup needs rich text");
                 var shown = field.ShownTextBounds;
                 if (own && field.Overflow == UiOverflow.Visible && !Within(shown, field.Width, field.Height))
                     faults.Add($"{p}: text {shown.Width:0}x{shown.Height:0} runs out of its box {field.Width:0}x{field.Height:0}; " +
@@ -101,16 +107,24 @@ public static class UiLayoutCheck
 
     /// <summary>
     /// The faults of a tree as it is shown with real content (<see cref="Check"/>), and besides every shown text of
-    /// one line (a name, a value) that is cut: such a text must show whole, a paragraph may be cut to a preview.
+    /// one line (a name, a value) that is cut: such a text must show whole, a paragraph may be cut to a preview; and
+    /// every title of a button or a label made from another item that runs out of it over its neighbours.
     /// </summary>
     public static List<string> CheckShown(string name, UiComponent root, IReadOnlyDictionary<string, string>? allowed = null)
     {
         var faults = Check(name, root, allowed);
         foreach (var (path, field) in AllTexts(root, name))
-            if (field.IsShown && field.Overflow == UiOverflow.Hidden && IsOneLine(field) && field.IsTextBeyondBox
-                && (allowed == null || !allowed.ContainsKey(path)))
+        {
+            if (!field.IsShown || allowed != null && allowed.ContainsKey(path)) continue;
+            if (field.Overflow == UiOverflow.Hidden && IsOneLine(field) && field.IsTextBeyondBox)
                 faults.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{path}: \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) is cut to its box {field.Width:0}x{field.Height:0}"));
+            // the title a page puts into a button or label made from another item spills over its neighbours
+            else if (field.Overflow == UiOverflow.Visible && field.Parent is (UiButton or UiLabel) and { PackageItem: not null }
+                     && !Within(field.ShownTextBounds, field.Width, field.Height))
+                faults.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{path}: the title \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) runs out of its {(field.Parent is UiButton ? "button" : "label")} {field.Width:0}x{field.Height:0}"));
+        }
         return faults;
     }
 

@@ -30,7 +30,8 @@ public class RootTests : UiTestBase
 
     /// <summary>
     /// Escape closes the top page or dialog as its close or cancel button does, and nothing else: the
-    /// main page stays, a small overlay (a HUD text) is passed over, a loading view without buttons holds it.
+    /// main page stays, a small overlay (a HUD text) is passed over, a loading view without buttons holds it, and a
+    /// page laid out above a frame's tabs closes by its own close button.
     /// </summary>
     [Theory]
     [InlineData("a page with a close button", "Page.CloseBtn")]
@@ -41,6 +42,8 @@ public class RootTests : UiTestBase
     [InlineData("the main page alone", "")]
     [InlineData("a loading view over a page", "")]
     [InlineData("with a focused input", "Dialog.CancelBtn")]
+    [InlineData("a page laid out above a frame's tabs", "Market.CloseBtn")]
+    [InlineData("a HUD text over a page above a frame's tabs", "Market.CloseBtn")]
     public void Escape_closes_the_top_page_or_dialog_as_its_close_or_cancel_button_does(string situation, string expected)
     {
         var clicks = new List<string>();
@@ -70,6 +73,13 @@ public class RootTests : UiTestBase
             case "a loading view over a page":
                 Page("Page", clicks, "CloseBtn");
                 Page("Loading", clicks);
+                break;
+            case "a page laid out above a frame's tabs":
+            case "a HUD text over a page above a frame's tabs":
+                // a frame with tabs and no close button of its own, its page kept above the tabs
+                Page("Frame", clicks, "TabBtn");
+                Page("Market", clicks, "CloseBtn").SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight - 100);
+                if (situation.StartsWith("a HUD", StringComparison.Ordinal)) Root.AddChild(Box("Hud", 300, 60));
                 break;
             case "with a focused input":
                 var dialog = Page("Dialog", clicks, "CancelBtn");

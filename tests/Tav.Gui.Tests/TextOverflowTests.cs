@@ -35,6 +35,32 @@ public class TextOverflowTests : UiTestBase
         Assert.Equal(text, field.Text);
     }
 
+    /// <summary>
+    /// A shrinking text keeps its box: one that fits keeps its size, a wider one is laid out smaller until it fits
+    /// (not below half its size), a rich text's sizes included, and a wider box gives a text its size back.
+    /// </summary>
+    [Theory]
+    [InlineData("一二三四", false, 100f, 20f)]
+    [InlineData("五星[12345]", false, 100f, 18f)]
+    [InlineData("<font color='#FFCC02'>练功房</font>[3/1]", true, 100f, 18f)]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十", false, 100f, 10f)]
+    public void A_shrinking_title_is_laid_out_smaller_until_it_fits_its_box(string text, bool rich, float width, float drawnSize)
+    {
+        UiTextField field = rich ? new UiRichTextField() : new UiTextField();
+        field.FontSize = 20;
+        field.SingleLine = true;
+        field.AutoSize = UiAutoSize.Shrink;
+        field.SetSize(width, 30);
+        Root.AddChild(field);
+        field.Text = text;
+
+        Assert.Equal((width, 30f), (field.Width, field.Height));
+        Assert.Equal(drawnSize, field.Layout.Lines.Single().Spans.Max(s => s.Size));
+        Assert.True(field.TextWidth <= width + 0.5f || drawnSize == 10, $"{field.TextWidth}");
+        field.Width = 1000;
+        Assert.Equal(20f, field.Layout.Lines.Single().Spans.Max(s => s.Size));
+    }
+
     [Fact]
     public void A_scrolling_text_clips_to_its_box_and_scrolls_by_wheel_and_drag_and_a_new_text_starts_at_the_top()
     {
@@ -119,8 +145,45 @@ public class TextOverflowTests : UiTestBase
         Assert.Equal(faults.Count - 2, allowed.Count);
     }
 
+    /// <summary>
+    /// A plain text that holds markup (a font tag, a bold tag, an entity) is a fault wherever it lies, a button's
+    /// title inside a part made from another item included; the same text in a rich text field, plain text with
+    /// brackets and lone signs in a plain field, and an input's typed text are none.
+    /// </summary>
     [Fact]
-    public void Shown_with_real_content_a_value_of_one_line_must_show_whole_and_a_paragraph_may_be_cut_to_a_preview()
+    public void The_layout_check_names_each_plain_text_that_shows_its_markup()
+    {
+        LoadSample();
+        var page = Box("Page", 600, 400);
+        var y = 0f;
+        void Add(UiTextField t, string name, string text)
+        {
+            t.Name = name;
+            t.SetXY(0, y);
+            t.SetSize(600, 30);
+            y += 40;
+            page.AddChild(t);
+            t.Text = text;
+        }
+        Add(new UiTextField(), "Counter", "练功房<font color='#FFCC02'>[0/3]</font>");
+        Add(new UiTextField(), "Bold", "<b>剑</b>");
+        Add(new UiTextField(), "Entity", "剑&amp;红");
+        Add(new UiRichTextField(), "Rich", "练功房<font color='#FFCC02'>[0/3]</font>");
+        Add(new UiTextField(), "Plain", "[3阶] a<b & c > d");
+        Add(new UiTextInput(), "Typed", "<b>typed</b>");
+        var button = (UiButton)UiPackage.CreateObject("Sample", "LightBtn")!;
+        button.Name = "Btn";
+        button.SetXY(0, y);
+        page.AddChild(button);
+        button.Title = "<font color='#E84D3C'>已加</font>";
+
+        var faults = UiLayoutCheck.Check("Page", page).Where(f => f.Contains("markup", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(["Page.Counter", "Page.Bold", "Page.Entity", "Page.Btn.title"], faults.Select(f => f[..f.IndexOf(':', StringComparison.Ordinal)]));
+    }
+
+    [Fact]
+    public void Shown_with_real_content_a_value_of_one_line_must_show_whole_a_paragraph_may_be_cut_to_a_preview_and_a_title_stays_on_its_button()
     {
         var page = Box("Page", 400, 300);
         var value = new UiTextField { Name = "Value", FontSize = 20, SingleLine = true, Overflow = UiOverflow.Hidden, Text = "一二三四五六" };
@@ -130,11 +193,22 @@ public class TextOverflowTests : UiTestBase
         preview.SetSize(100, 50);
         page.AddChild(value);
         page.AddChild(preview);
+        // a button made from the package: its title a page fills runs out over its neighbours; a short one fits
+        LoadSample();
+        foreach (var (name, title) in new[] { ("Long", "一二三四五六七八九十"), ("Short", "一二三") })
+        {
+            var button = (UiButton)UiPackage.CreateObject("Sample", "LightBtn")!;
+            button.Name = name;
+            button.SetXY(0, name == "Long" ? 160 : 230);
+            button.Title = title;
+            page.AddChild(button);
+        }
 
         Assert.Empty(UiLayoutCheck.Check("Page", page));
         var faults = UiLayoutCheck.CheckShown("Page", page);
 
-        Assert.Equal(["Page.Value: \"一二三四五六\" (120x25) is cut to its box 100x25"], faults);
+        Assert.Equal(["Page.Value: \"一二三四五六\" (120x25) is cut to its box 100x25",
+            "Page.Long.title: the title \"一二三四五六七八九十\" (260x33) runs out of its button 200x64"], faults);
     }
 
     [Fact]

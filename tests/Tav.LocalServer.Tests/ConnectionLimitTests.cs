@@ -27,7 +27,8 @@ public class ConnectionLimitTests
         { "signed in but gone silent", false, 4000, 4000, 2000, 256, false, true, "silent for 2 s" },
         { "signed in and beating", false, 2000, 2000, 2000, 256, true, true, null },
         { "in no room on the room endpoint", true, 60_000, 600, 100, 256, true, false, "not signed in within 0.6 s" },
-        { "in a room, silent on the room endpoint", true, 2000, 2000, 100, 256, false, true, null },
+        // (the room's login needs its player playing on a game connection, which beats)
+        { "in a room, silent on the room endpoint", true, 2000, 2000, 500, 256, false, true, null },
     };
 
     [Theory]
@@ -41,16 +42,19 @@ public class ConnectionLimitTests
             o.SilenceLimit = TimeSpan.FromMilliseconds(silenceMs);
             o.MaxUnsignedConnections = maxUnsigned;
         });
+        using var stopBeats = new CancellationTokenSource();
+        (WireClient? game, int pid, string token) = room && signsIn ? await server.SignedInPlayerAsync() : (null, 0, "");
+        await using var playing = game;
+        var gameBeating = game != null ? BeatAsync(game, stopBeats.Token) : Task.CompletedTask;
         await using var client = room ? await server.ConnectRoomAsync() : await server.ConnectAsync();
         if (signsIn)
         {
             var signIn = room
-                ? await client.AskAsync(100, 1, new { pid = 5001, rid = 7 })
+                ? await client.AskAsync(100, 1, new { pid, rid = 7, token })
                 : await client.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" });
             TestServer.Require(signIn);
         }
-        using var stopBeats = new CancellationTokenSource();
-        var beating = beats ? BeatAsync(client, stopBeats.Token) : Task.CompletedTask;
+        var beating = Task.WhenAll(gameBeating, beats ? BeatAsync(client, stopBeats.Token) : Task.CompletedTask);
 
         if (reason == null)
         {

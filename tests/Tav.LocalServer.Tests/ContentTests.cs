@@ -48,6 +48,8 @@ public class ContentTests
         { "shops.json", "$[0].Reward.TargetId", "4", "reward 5 4" },
         { "drops.json", "$[0].MonsterId", "1", "monster 1" },
         { "tasks.json", "$[0].ConditionList[0].targetId", "2", "monster 2" },
+        { "teleports.json", "$[1].AreaId", "900699", "the area 900699 is on no map" },
+        { "teleports.json", "$[0].AreaId", "900613", "the hall 900616 of the sect 1 is missing" },
         { "start.json", "$.Position.AreaId", "900201", "start area 900201" },
         { "versions.json", "$.Tables[3].VersionField", "\"x\"", "expected 4 SPIRIT_OBJECT_MATERIAL" },
     };

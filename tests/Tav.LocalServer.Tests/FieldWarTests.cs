@@ -16,12 +16,12 @@ public class FieldWarTests
 
     private static object Found(string name) => new { name, areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 };
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
+    private static async Task<(WireClient Client, string Token)> SignInAsync(TestServer server, string account, int roleId)
     {
         var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" }));
+        var token = TestServer.TokenOf(TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" })));
         TestServer.Require(await client.AskAsync(2, 3, new { id = roleId }));
-        return client;
+        return (client, token);
     }
 
     /// <summary>The players of the wars: A's master, vice and member, B's master, C's master, a stranger.</summary>
@@ -49,6 +49,7 @@ public class FieldWarTests
                 TestServer.Require(await cast["master"].AskAsync(M, 6, new { id = (int)apply["id"]!, targetId = cast.A, type = 1 }));
                 if (grade != 0) TestServer.Require(await cast["master"].AskAsync(M, 17, new { id = cast.P[key].Id, grade, aliId = cast.A }));
             }
+            AllianceHandlers.Edit(server.State, book => book.Find(cast.B)!.Score = AllianceBook.FieldCreateScore[0]);
             cast.Field = (int)TestServer.Require(await cast["bmaster"].AskAsync(M, 18, new { aid = cast.B, areaId = 900102, px = 12.5, py = -3.0, mid = 20010101 })).Data!["id"]!;
             return cast;
         }
@@ -114,18 +115,21 @@ public class FieldWarTests
         {
             now += FieldWars.PrepareMs;
             second.State.NowMs = () => now;
-            await using var member = await SignInAsync(second, "su", ids["member"]);
-            await using var defender = await SignInAsync(second, "yu", ids["bmaster"]);
-            await using var stranger = await SignInAsync(second, "lu", ids["stranger"]);
+            var (member, memberToken) = await SignInAsync(second, "su", ids["member"]);
+            await using var memberClient = member;
+            var (defender, defenderToken) = await SignInAsync(second, "yu", ids["bmaster"]);
+            await using var defenderClient = defender;
+            var (stranger, strangerToken) = await SignInAsync(second, "lu", ids["stranger"]);
+            await using var strangerClient = stranger;
             Assert.Equal([ids["member"]], TestServer.Require(await member.AskAsync(M, 43, new { aliId = a })).Data!.Select(x => (int)x["id"]!));
 
             // the room seats the joined members on their sides with their locked HP; a stranger is turned away
             await using var r1 = await second.ConnectRoomAsync();
             await using var r2 = await second.ConnectRoomAsync();
             await using var r3 = await second.ConnectRoomAsync();
-            TestServer.Require(await r1.AskAsync(100, 1, new { pid = ids["member"], rid = roomId }));
-            TestServer.Require(await r2.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId }));
-            Assert.Equal("未加入此据点战", (await r3.AskAsync(100, 1, new { pid = ids["stranger"], rid = roomId })).Msg);
+            TestServer.Require(await r1.AskAsync(100, 1, new { pid = ids["member"], rid = roomId, token = memberToken }));
+            TestServer.Require(await r2.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId, token = defenderToken }));
+            Assert.Equal("未加入此据点战", (await r3.AskAsync(100, 1, new { pid = ids["stranger"], rid = roomId, token = strangerToken })).Msg);
             var seated = TestServer.Require(await r1.AskAsync(100, 3)).Data!.Select(x => ((int)x["id"]!, (int)x["side"]!, (long)x["hp"]!)).OrderBy(x => x.Item2);
             Assert.Equal([(ids["member"], 1, 5000L), (ids["bmaster"], 2, 3000L)], seated);
 
@@ -146,15 +150,17 @@ public class FieldWarTests
             await using var room = await third.ConnectRoomAsync();
             // a joined member not signed in on a game connection is turned away
             Assert.Equal(PvpRoom.NotPlaying, (await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId })).Msg);
-            await using var signedIn = await SignInAsync(third, "yu", ids["bmaster"]);
-            TestServer.Require(await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId }));
+            var (signedIn, signedInToken) = await SignInAsync(third, "yu", ids["bmaster"]);
+            await using var signedInClient = signedIn;
+            TestServer.Require(await room.AskAsync(100, 1, new { pid = ids["bmaster"], rid = roomId, token = signedInToken }));
             // the absent member sits in the room too, to be fought passively
             var seated = TestServer.Require(await room.AskAsync(100, 3)).Data!.Select(x => ((int)x["id"]!, (long)x["hp"]!)).OrderBy(x => x.Item1 == ids["member"] ? 0 : 1);
             Assert.Equal([(ids["member"], 4300L), (ids["bmaster"], 0L)], seated);
 
             // after its day the war ends: the attackers' kills win it
             now += FieldWars.WarMs;
-            await using var master = await SignInAsync(third, "lin", ids["master"]);
+            var (master, masterToken) = await SignInAsync(third, "lin", ids["master"]);
+            await using var masterClient = master;
             var ended = TestServer.Require(await master.AskAsync(M, 44, new { aliId = a, id = warId })).Data!;
             Assert.Equal((true, true), ((bool)ended["hasEnd"]!, (bool)ended["win"]!));
             // the winners' welfare hall holds the war's bundle, unassigned, kept with the alliance
@@ -162,7 +168,7 @@ public class FieldWarTests
             var bundle = Assert.Single(AllianceLifeHandlers.Bundles(won), b => ((string)b["fromName"]!).EndsWith("星据点战", StringComparison.Ordinal));
             Assert.Equal(0, (int)bundle["ownId"]!);
             Assert.Contains(bundle["rewardList"]!, r => (int)r["Type"]! == RewardType.LingShi && (long)r["TargetValue"]! % FieldWars.WarBundleStones == 0);
-            Assert.Equal("据点战已结束", (await room.AskAsync(100, 1, new { pid = ids["master"], rid = roomId })).Msg);
+            Assert.Equal("据点战已结束", (await room.AskAsync(100, 1, new { pid = ids["master"], rid = roomId, token = masterToken })).Msg);
         }
     }
 

@@ -152,4 +152,19 @@ public class MasterAndDiscipleTests
         Assert.Empty(TeacherHandlers.MasterOf(server.State.Character(masterId)!)!["students"]!);
         Assert.Equal(-1, (int)TestServer.Require(await disciple.AskAsync(M, 10)).Data!["type"]!);
     }
+
+    [Fact]
+    public async Task ARecruitingMaster_CannotApplyToHimself()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (master, masterId) = await server.PlayerAsync("lin", "云舒");
+        await using var _ = master;
+        server.State.Edit(masterId, c => c.Player.MainLevel = 25);
+        TestServer.Require(await master.AskAsync(M, 1));
+        TestServer.Require(await master.AskAsync(M, 2, new { open = true }));
+
+        var own = await master.AskAsync(M, 12, new { id = masterId });
+        Assert.Equal("不可拜自己为师", own.Msg);
+        Assert.Empty(TestServer.Require(await master.AskAsync(M, 5, new { pageNum = 1, pageSize = 20 })).Data!["list"]!);
+    }
 }

@@ -32,9 +32,16 @@ public class MonsterStatueTests
             Assert.Equal(MonsterPetHandlers.FirstStatueMonsters, statues.Select(t => (int)t["MonsterId"]!));
             statue = (int)statues[0]!["id"]!;
 
-            // a summon spends five points; ending the contract removes the pet
+            // without a contract of the monster's star (1) and the big level no summon comes, and nothing is spent
+            var refused = await client.AskAsync(42, 3, new { monsterId = 1001, monsterBigLevel = 1 });
+            Assert.Equal((ServerCodes.NotEnough, "天妖契约不足"), (refused.Code, refused.Msg));
+            Assert.Equal(MonsterPetHandlers.FirstDegree, (double)TestServer.Require(await client.AskAsync(42, 1)).Data![0]!["Degree"]!);
+            server.State.Edit(role, c => c.AddToBag(18, MonsterPetHandlers.ContractBaseId + 1, 1, 1, "一星天妖契约"));
+
+            // a summon spends five points and the contract; ending the contract removes the pet
             int pet = (int)TestServer.Require(await client.AskAsync(42, 3, new { monsterId = 1001, monsterBigLevel = 1 })).Data!["id"]!;
             Assert.Equal(MonsterPetHandlers.FirstDegree - 5, (double)TestServer.Require(await client.AskAsync(42, 1)).Data![0]!["Degree"]!);
+            Assert.Null(server.State.Character(role)!.BagRow(18, MonsterPetHandlers.ContractBaseId + 1, 1));
             Assert.Equal(pet, (int)TestServer.Require(await client.AskAsync(42, 4, new { monsterPetId = pet })).Data!["id"]!);
             Assert.Empty(TestServer.Require(await client.AskAsync(42, 2)).Data!);
             Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(42, 4, new { monsterPetId = pet })).Code);
@@ -58,7 +65,10 @@ public class MonsterStatueTests
         var settled = (JArray)TestServer.Require(await second.AskAsync(42, 9, new { })).Data!;
         var result = Assert.Single(settled);
         Assert.Equal((statue, 1001), ((int)result["MonsterStatueId"]!, (int)result["MonsterId"]!));
-        Assert.Equal(MonsterPetHandlers.FirstDegree - 5 + 2, (double)result["Statue"]!["Degree"]!);
+        // each piece of ore gives what the sacrifice page shows for it, not a point a piece
+        var perPiece = SacrificeRules.DegreePerPiece(again.State.Content.Record(TableCmd.Monster, 1001)!, again.State.Content.Record(TableCmd.SpiritObjectMaterial, Ore)!);
+        Assert.InRange(perPiece, 0.01, 0.99);
+        Assert.Equal(MonsterPetHandlers.FirstDegree - 5 + perPiece * 2, (double)result["Statue"]!["Degree"]!, 9);
         Assert.Empty(TestServer.Require(await second.AskAsync(42, 6)).Data!);
     }
 

@@ -100,29 +100,42 @@ public class PillMakingTests
         var (server, client, role, clock) = await MakerAsync();
         await using var _s = server;
         await using var _c = client;
+        // a sect member of 入门3级: the entry study takes 10 seniority, 1000 prestige and 10000 stones
+        Assert.True(server.State.Edit(role, c => (c.Player.SectId, c.SectGrade.Level, c.Player.QC) = (1, 3, 100)));
         TestServer.Require(await client.AskAsync(52, 2, new { type = 1 }));
-        TestServer.Require(await client.AskAsync(52, 3, new { type = 1 }));
         JObject Job() => server.State.Character(role)!.Occupations.Single(o => (int?)o["Type"] == 1);
+        Assert.True(server.State.Edit(role, c => c.Occupations.Single()["Level"] = 9));
+        TestServer.Require(await client.AskAsync(52, 3, new { type = 1 }));
         Assert.Equal((true, 0), ((bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
         // rank 1 step 1: the grade above gives 1.6 × 0.1 per cent, once more for each exam failed before
         var first = JobHandlers.ExamChance(1, 1, 0, 0);
         Assert.Equal(0.0016, first, 9);
         Assert.Equal(2 * first, JobHandlers.ExamChance(1, 1, 0, 1), 9);
 
-        server.State.Roll = () => first;
+        // the exam is applied for at step 9, whose chance is nine times the first step's
+        var atNine = JobHandlers.ExamChance(1, 9, 0, 0);
+        Assert.Equal(9 * first, atNine, 9);
+        server.State.Roll = () => atNine;
         TestServer.Require(await client.AskAsync(52, 5, Making(exam: true)));
-        Assert.Equal(100_000 - 50_000, server.State.Character(role)!.Player.LingShi);
+        Assert.Equal(90_000 - 50_000, server.State.Character(role)!.Player.LingShi);
         clock(600_000);
         var failed = TestServer.Require(await client.AskAsync(52, 6)).Data!;
         Assert.Equal((true, false), ((bool)failed["Exam"]!, (bool)failed["ExamResult"]!));
         Assert.Equal((1, true, 1), ((int)Job()["BigLevel"]!, (bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
 
-        Assert.True(server.State.Edit(role, c => { foreach (var herb in Herbs) c.AddToBag(1, herb, 1, 3, null); }));
+        Assert.True(server.State.Edit(role, c =>
+        {
+            foreach (var herb in Herbs) c.AddToBag(1, herb, 1, 3, null);
+            c.Player.LingShi = 50_000;
+        }));
         TestServer.Require(await client.AskAsync(52, 5, Making(exam: true)));
         clock(600_000);
         var passed = TestServer.Require(await client.AskAsync(52, 6)).Data!;
         Assert.True((bool)passed["ExamResult"]!);
         Assert.Equal((2, false, 0), ((int)Job()["BigLevel"]!, (bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
+        // the pass takes what the exam dialog states for it: 10 seniority and 1000 prestige (the stones went at the start)
+        var p = server.State.Character(role)!.Player;
+        Assert.Equal((90L - 10, 5000L - 1000 - 100 - 100 - 1000, 0L), (p.QC, p.Prestige, p.LingShi));
     }
 
     [Fact]

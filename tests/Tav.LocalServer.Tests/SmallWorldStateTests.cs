@@ -65,8 +65,18 @@ public class SmallWorldStateTests
         var alliance = TestServer.Require(await master.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!;
         int aid = (int)alliance["id"]!;
 
+        // the founding takes the 1000 points of a one-star material from the alliance's score, which must hold them
+        static void Score(TestServer server, int aid, long score) => AllianceHandlers.Edit(server.State, book => book.Find(aid)!.Score = score);
+        long Held() => AllianceHandlers.Book(server.State).Find(aid)!.Score;
+        Score(server, aid, 180);
+        var poor = await master.AskAsync(55, 18, new { aid, areaId = 900102, px = 12.5, py = -3.0, mid = 20010101 });
+        Assert.Equal((AllianceHandlers.Refused, "仙盟积分不足1000"), (poor.Code, poor.Msg));
+        Assert.Equal(180, Held());
+        Assert.Empty(AllianceHandlers.Book(server.State).Fields);
+        Score(server, aid, 1180);
         var field = TestServer.Require(await master.AskAsync(55, 18, new { aid, areaId = 900102, px = 12.5, py = -3.0, mid = 20010101 })).Data!;
         int fid = (int)field["id"]!;
+        Assert.Equal(180, Held());
         Assert.Equal(3_600_000L, (long)field["totalTime"]!);
         Assert.Equal(fid, (int)TestServer.Require(await master.AskAsync(55, 23, new { aid })).Data![0]!["id"]!);
 

@@ -113,6 +113,30 @@ public class StoreTests
     }
 
     [Fact]
+    public async Task ABookOfAMethodTheCharacterHolds_IsListedAsLearned_AndIsNotSoldAgain()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _c = client;
+        // a new character knows the sect's first method (玄清心经, book 15) from the start, not the second (book 16)
+        Assert.True(server.State.Edit(id, c => (c.Player.SectId, c.Player.Prestige) = (1, 20000)));
+        var list = TestServer.Require(await client.AskAsync(5, 3)).Data!;
+        bool Learned(int book) => (bool)((JArray)list["XinFa"]!).Single(b => (int)b["id"]! == book)["HasBuy"]!;
+        Assert.Equal((true, false), (Learned(15), Learned(16)));
+
+        var before = Newtonsoft.Json.JsonConvert.SerializeObject(server.State.Character(id));
+        var refused = await client.AskAsync(5, 4, new { bookItemId = 15, quantity = 1 });
+        Assert.Equal((false, ModuleHandlers.Refused, "已学会"), (refused.Ok, refused.Code, refused.Msg));
+        Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(server.State.Character(id)));
+
+        // the one it learns is paid for once and listed as learned from then on
+        TestServer.Require(await client.AskAsync(5, 4, new { bookItemId = 16, quantity = 1 }));
+        Assert.Equal(10000, server.State.Character(id)!.Player.Prestige);
+        list = TestServer.Require(await client.AskAsync(5, 3)).Data!;
+        Assert.True(Learned(16));
+    }
+
+    [Fact]
     public async Task WhatWasBought_LowersTheListsCounts_AndIsKeptAcrossARestart()
     {
         using var folder = new TempFolder();

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>A summoned pet is the character's: the pet list holds it, also after a restart of the server.</summary>
+/// <summary>A summoned pet is the character's: the pet list holds it, taken on while it has a slot, also after a restart of the server.</summary>
 public class SummonedPetTests
 {
     [Fact]
@@ -16,7 +16,11 @@ public class SummonedPetTests
             var (client, role) = await server.PlayerAsync();
             id = role;
             await using var _ = client;
+            server.State.Edit(role, c => c.AddToBag(18, Modules.MonsterPetHandlers.ContractBaseId + 1, 2, 1, "一星天妖契约"));
             pet = (int)TestServer.Require(await client.AskAsync(42, 3, new { monsterId = 1001, monsterBigLevel = 2 })).Data!["id"]!;
+            // put on, it is taken on: the flag the client lists it by
+            var seated = TestServer.Require(await client.AskAsync(42, 10, new { petId = pet, sequence = 1 })).Data!;
+            Assert.Equal((1, true), ((int)seated["Sequence"]!, (bool)seated["HasTaskOn"]!));
             Assert.Equal([pet], TestServer.Require(await client.AskAsync(42, 2)).Data!.Select(p => (int)p["id"]!));
             Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(42, 3, new { monsterId = 99, monsterBigLevel = 2 })).Code);
         }
@@ -26,6 +30,8 @@ public class SummonedPetTests
         TestServer.Require(await second.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
         TestServer.Require(await second.AskAsync(2, 3, new { id }));
         var pets = TestServer.Require(await second.AskAsync(42, 2)).Data!;
-        Assert.Equal([(pet, 1001)], pets.Select(p => ((int)p["id"]!, (int)p["MonsterId"]!)));
+        Assert.Equal([(pet, 1001, true)], pets.Select(p => ((int)p["id"]!, (int)p["MonsterId"]!, (bool)p["HasTaskOn"]!)));
+        var off = TestServer.Require(await second.AskAsync(42, 11, new { petId = pet })).Data!;
+        Assert.Equal((-1, false), ((int)off["Sequence"]!, (bool)off["HasTaskOn"]!));
     }
 }

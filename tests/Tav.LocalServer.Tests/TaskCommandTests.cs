@@ -16,8 +16,11 @@ public class TaskCommandTests
     {
         { "a task that needs a target taken without one", 2, new { taskId = 3008 }, "该任务需要选择目标" },
         { "a task taken again", 2, new { taskId = 3001 }, "任务已经领取" },
-        { "a second task of a kind still open", 16, new { taskId = 3007, targetId = 900614 }, "同类型任务未完成" },
-        { "a city that is no area", 16, new { taskId = 3007, targetId = 5 }, "没有这座城市" },
+        { "a second task of a kind still open", 16, new { taskId = 3007, targetId = 103 }, "同类型任务未完成" },
+        // a city goes by its teleport id: 102 to 104 are 玄清宗's cities, 101 its hall, 202 a city of 仙剑山
+        { "a city named by its area", 16, new { taskId = 3007, targetId = 900614 }, TaskHandlers.NoSuchCityText },
+        { "the sect's hall", 16, new { taskId = 3007, targetId = 101 }, TaskHandlers.NoSuchCityText },
+        { "a city of another sect", 16, new { taskId = 3007, targetId = 202 }, TaskHandlers.NoSuchCityText },
         { "a donation of a task that is no donation", 14, new { taskId = 3001 }, "没有这个任务" },
         { "a skip without the card", 19, new { vipType = 3 }, "没有年卡" },
     };
@@ -32,7 +35,7 @@ public class TaskCommandTests
         server.State.NowMs = () => Day + 3_600_000;
         TestServer.Require(await client.AskAsync(8, 2, new { sectId = 1 }));
         TestServer.Require(await client.AskAsync(20, 2, new { taskId = 3001 }));
-        TestServer.Require(await client.AskAsync(20, 16, new { taskId = 3007, targetId = 900613 }));
+        TestServer.Require(await client.AskAsync(20, 16, new { taskId = 3007, targetId = 102 }));
         var reply = await client.AskAsync(20, cmd, args);
         Assert.True(reply.Status != 0 && reply.Msg == message, because + ": " + reply.Msg);
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
@@ -151,9 +154,10 @@ public class TaskCommandTests
             Assert.All(offered, t => Assert.Equal((0, Day + DailyActivityHandlers.DayMs - 1), ((int)t["id"]!, (long)t["EndTime"]!)));
             Assert.Equal(offered.Count, (await Ok(20, 5)).Count());
 
-            // the home task taken leaves the offer; the city defence takes the city's area as its target
+            // the home task taken leaves the offer; the city defence names 佑天城 by its teleport id and
+            // keeps the city's area as its target
             var home = await Ok(20, 2, new { taskId = 3001 });
-            var defend = await Ok(20, 16, new { taskId = 3007, targetId = 900613 });
+            var defend = await Ok(20, 16, new { taskId = 3007, targetId = 102 });
             Assert.Equal(900613, (int)defend["ConditionList"]![0]!["targetId"]!);
             Assert.DoesNotContain((await Ok(20, 3)).Where(t => !(bool)t["HasObtain"]!), t => (int)t["TaskId"]! is 3001 or 3007);
 

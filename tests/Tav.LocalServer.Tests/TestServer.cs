@@ -41,13 +41,23 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>A client that has registered <paramref name="account"/>, made the character <paramref name="name"/> and selected it.</summary>
     public async Task<(WireClient Client, int RoleId)> PlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
     {
+        var (client, id, _) = await SignedInPlayerAsync(account, name, gender);
+        return (client, id);
+    }
+
+    /// <summary>Like <see cref="PlayerAsync"/>, with the sign-in's token that its registration answered.</summary>
+    public async Task<(WireClient Client, int RoleId, string Token)> SignedInPlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
+    {
         var client = await ConnectAsync();
-        Require(await client.AskAsync(1, 2, new { username = account, pwd = "pass-1234" }));
+        var token = TokenOf(Require(await client.AskAsync(1, 2, new { username = account, pwd = "pass-1234" })));
         var role = Require(await client.AskAsync(2, 1, new { gender, name }));
         var id = (int)role.Data!["id"]!;
         Require(await client.AskAsync(2, 3, new { id }));
-        return (client, id);
+        return (client, id, token);
     }
+
+    /// <summary>The sign-in's token a sign-in's or a registration's reply carries.</summary>
+    public static string TokenOf(WireClient.Reply signIn) => (string?)signIn.Data?["token"] ?? throw new InvalidOperationException("the sign-in's reply carries no token");
 
     public static WireClient.Reply Require(WireClient.Reply reply) =>
         reply.Ok ? reply : throw new InvalidOperationException($"{reply.Module}/{reply.Cmd} failed: status {reply.Status} code {reply.Code} {reply.Msg}");

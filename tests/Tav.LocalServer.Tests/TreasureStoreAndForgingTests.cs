@@ -189,7 +189,7 @@ public class TreasureStoreAndForgingTests
     };
 
     [Fact]
-    public async Task ATreasuresSmelting_TakesOreOfItsLevelOrBelow_TenAtMost()
+    public async Task ATreasuresSmelting_TakesOreOfItsLevelOrBelow_EntriesAndNewPiecesTenAtMost()
     {
         var (server, client, role) = await StartAsync();
         await using var _s = server;
@@ -197,8 +197,10 @@ public class TreasureStoreAndForgingTests
         Assert.True(server.State.Edit(role, c => c.AddToBag(5, Ore, 4, 1, "铁精石")));
         Assert.Equal("材料超出法宝等级", (await client.AskAsync(9, 3, Smelt(4, 1))).Msg);
         TestServer.Require(await client.AskAsync(9, 3, Smelt(1, 9)));
-        Assert.Equal("熔炼超出10个限制", (await client.AskAsync(9, 3, Smelt(2, 2))).Msg);
-        TestServer.Require(await client.AskAsync(9, 3, Smelt(2, 1)));
-        Assert.Equal((21L, 4L, 1L), (Held(server, role, 5, Ore), Held(server, role, 5, Ore, 2), Held(server, role, 5, Ore, 4)));
+        // the limit counts the record's entries and the new pieces, as the growth page does: one entry of 9
+        // pieces leaves room for 9 more, not for 1
+        Assert.Equal("熔炼超出10个限制", (await client.AskAsync(9, 3, Smelt(2, 10))).Msg);
+        TestServer.Require(await client.AskAsync(9, 3, Smelt(2, 2)));
+        Assert.Equal((21L, 3L, 1L), (Held(server, role, 5, Ore), Held(server, role, 5, Ore, 2), Held(server, role, 5, Ore, 4)));
     }
 }

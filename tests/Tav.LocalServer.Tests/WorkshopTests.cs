@@ -134,18 +134,19 @@ public class WorkshopTests
         new { type = 5, tid, star = 2, level, dataList = pieces.Select(p => new { mid = p.Id, count = p.Count }).ToArray() };
 
     [Fact]
-    public async Task ASmelting_TakesThePiecesAndStonesOnlyWhenItSucceeds()
+    public async Task ASmelting_TakesThePiecesAndStonesWhetherItSucceedsOrNot_AndAFailureGivesBackHalfOfEachEntry()
     {
         var (server, client, role, _) = await SmithAsync();
         await using var _s = server;
         await using var _c = client;
-        var before = Purse(server.State.Character(role)!);
 
         // a rank-1 step-1 smith smelting pieces of level 1 (and above his rank, level 2) into two stars: 0.03 + 0.36
         server.State.Roll = () => 0.39;
         var failed = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 1, (Iron, 5), (Bronze, 5)))).Data!;
-        Assert.Equal((false, 0), ((bool)failed["Success"]!, failed["RewardList"]!.Count()));
-        Assert.Equal(before, Purse(server.State.Character(role)!));
+        Assert.False((bool)failed["Success"]!);
+        Assert.Equal([(16, Iron, 1, 2), (16, Bronze, 1, 2)], failed["RewardList"]!.Select(r => ((int)r["Type"]!, (int)r["TargetId"]!, (int)r["TargetLevel"]!, (int)r["TargetValue"]!)));
+        var after = server.State.Character(role)!;
+        Assert.Equal((100_000 - 100L, 7L, 7L, 0L), (after.Player.LingShi, Held(after, 5, Iron, 1), Held(after, 5, Bronze, 1), Held(after, 5, ColdIron, 1)));
 
         server.State.Roll = () => 0.38;
         var done = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 2, (Iron, 9), (Iron, 1)))).Data!;
@@ -153,7 +154,7 @@ public class WorkshopTests
         var reward = Assert.Single(done["RewardList"]!);
         Assert.Equal((16, ColdIron, 2, 1), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (int)reward["TargetValue"]!));
         var c = server.State.Character(role)!;
-        Assert.Equal((100_000 - 2 * 100L, 0L, 1L), (c.Player.LingShi, Held(c, 5, Iron, 2), Held(c, 5, ColdIron, 2)));
+        Assert.Equal((100_000 - 100L - 2 * 100L, 0L, 1L), (c.Player.LingShi, Held(c, 5, Iron, 2), Held(c, 5, ColdIron, 2)));
     }
 
     public static TheoryData<string, Action<CharacterState>, object, int, string> SmeltingRefusals() => new()
@@ -224,6 +225,23 @@ public class WorkshopTests
         c = server.State.Character(role)!;
         Assert.Equal((1, 1000 - lingyu + lingyu / 2), (c.Treasures.Single(t => t.Id == treasure.Id).Level, c.Player.LingYu));
         Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Code);
+    }
+
+    [Fact]
+    public async Task OreQueuedInTheGrowthBeforeAGradeUpgrade_IsStillPaidWhenItsSmeltingIsSettled()
+    {
+        var (server, client, role, advance) = await SmithAsync();
+        await using var _s = server;
+        await using var _c = client;
+        var treasure = Sword(server.State.Character(role)!);
+        TestServer.Require(await client.AskAsync(9, 3, new { targetId = treasure.Id, targetType = 1, targetLevel = 1, materialId = Iron, materialLevel = 1, materialType = 4, quantity = 3 }));
+        TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = treasure.Id, lingyu = 200L, coupon = 0L }));
+
+        advance(3 * ElevateHandlers.UnitMs);
+        var settled = TestServer.Require(await client.AskAsync(9, 4, new { targetId = treasure.Id, targetLevel = 2, targetType = 1 })).Data!;
+        // the three pieces of its level when they went in count at its new grade
+        Assert.Equal((2, treasure.Exp + 3), ((int)settled["Info"]!["Level"]!, (long)settled["Info"]!["Exp"]!));
+        Assert.Equal(treasure.Exp + 3, Sword(server.State.Character(role)!).Exp);
     }
 
     private static async Task<(int, string?)> Said(Task<WireClient.Reply> ask)

@@ -104,6 +104,31 @@ public sealed class PurchaseTests
     }
 
     /// <summary>A desktop store with the 6-yuan product on sale, initialised, with this prompt.</summary>
+    /// <summary>
+    /// The desktop store as the program makes it, with no prices of its own, offers the products the game sells at
+    /// the prices the game gives; a configured price goes first, and a product without either is not for sale.
+    /// </summary>
+    [Fact]
+    public void TheDesktopStoreOffersTheGamesProductsAtTheGamesPrices()
+    {
+        ProductDefinition[] sold = [new("tav.pay.6", ProductType.Consumable, 6m), new("tav.pay.30", ProductType.Consumable, 30m), new("tav.pay.x")];
+        var plain = new DesktopPurchaseStore(main);
+        var options = new DesktopPurchaseOptions();
+        options.Prices["tav.pay.30"] = 28m;
+        var configured = new DesktopPurchaseStore(main, options);
+        foreach (var store in new IPurchaseStore[] { plain, configured })
+        {
+            Watch(store);
+            store.Initialize(sold);
+        }
+        DrainAll();
+
+        Assert.Equal(["Initialized:tav.pay.6,tav.pay.30,tav.pay.x", "Initialized:tav.pay.6,tav.pay.30,tav.pay.x"], events);
+        Assert.Equal(("6.00 CNY", 30m, 28m), (plain.FindProduct("tav.pay.6")!.LocalizedPriceText, plain.FindProduct("tav.pay.30")!.LocalizedPrice,
+            configured.FindProduct("tav.pay.30")!.LocalizedPrice));
+        Assert.False(plain.FindProduct("tav.pay.x")!.AvailableToPurchase);
+    }
+
     private DesktopPurchaseStore ReadyDesktopStore(Action<StoreProduct, Action<bool>> confirm)
     {
         var options = new DesktopPurchaseOptions { Confirm = confirm };

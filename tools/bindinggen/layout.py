@@ -440,11 +440,12 @@ def flow(comp, items, x, y, w, h, catalogue, texts=None):
             ly += 64 + gap
             lh -= 64 + gap
         if left and main:
+            # the book room's rows need the width for a book's name and count beside their button
+            lw_left = 100 if comp.b["component"] == "BookRoomPage" else 150
             for i, c in enumerate(left):
-                lw_left = 150
                 comp.add(node_for(c, lx, ly + i * (lh / len(left)), lw_left, lh / len(left) - (gap if i < len(left) - 1 else 0), catalogue))
-            lx += 150 + gap
-            lw -= 150 + gap
+            lx += lw_left + gap
+            lw -= lw_left + gap
         else:
             main = left + main
         for i, c in enumerate(main):
@@ -677,8 +678,11 @@ def button(comp, b, catalogue, lookups):
     if name.startswith("Fighting"):
         fighter(comp, b, catalogue)
         return
-    title = {"name": "title", "type": "text", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
-             "font": {"size": 26, "color": fg}, "align": "center", "valign": "middle", "singleLine": True, "touchable": False}
+    # rich text: the pages set coloured counts and times into the titles, as into the deep title; a title wider
+    # than its button (a narrow tab's count) shrinks to fit it
+    title = {"name": "title", "type": "richtext", "xy": [0, 0], "size": [w, h], "relations": ["size"], "text": "",
+             "font": {"size": 26, "color": fg}, "align": "center", "valign": "middle", "singleLine": True, "touchable": False,
+             "autoSize": "shrink"}
     if name.startswith("Pre") and "Title" in name:
         title.update({"xy": [r(w * 0.42) + 8, 0], "size": [w - r(w * 0.42) - 8, h], "align": "left",
                       "font": {"size": 24, "color": "#262626" if name.endswith("LightBtn") else "#EDF1F2"}})
@@ -1063,7 +1067,8 @@ def content_view(comp, b, catalogue, lookups):
     texts = {"ShowHideBtn": "展开", "TransferBtn": "传送", "MapBtn": "地图", "AddBtn": "加速", "TaskBtn": "任务", "MagicalPlaceBtn": "秘境"}
     for i, nme in enumerate(row):
         comp.add(node_for(by[nme], 12 + i * (bw + 6), h - 66, bw, 58, catalogue, texts[nme]))
-    comp.add(node_for(by["ActionBtn"], w - 172, 8, 160, 48, catalogue, "行动"))
+    # wide enough for a stronghold's war marks ("已加-据点战|敌方")
+    comp.add(node_for(by["ActionBtn"], w - 272, 8, 260, 48, catalogue, "行动"))
 
 
 def account(comp, b, catalogue, lookups):

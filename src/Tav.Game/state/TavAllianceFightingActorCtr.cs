@@ -138,7 +138,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     private void OnReConnect(object? sender, EventArgs e)
     {
         if (War is { } war)
-            TavNetSendPVPHelper.Instance.Login(TavConfig.PlayerId(), war.roomId);
+            TavNetSendPVPHelper.Instance.Login(TavConfig.PlayerId(), war.roomId, TavConfig.Instance.UserToken);
     }
 
     private void OnLogin(object? sender, TavResponse response) =>
@@ -453,7 +453,9 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             return;
         var left = Records(LeftMemberList);
         var right = Records(RightMemberList);
-        UICtr.Show(TitleText(), SideTitle("我方", left), left.Select(SideRow).ToList(), SideTitle("敌方", right), right.Select(SideRow).ToList());
+        // the own side's counter counts the player too, as the other side's counts all of its members
+        var own = MyPVPMemberInfo is { } me ? left.Prepend(me).ToList() : left;
+        UICtr.Show(TitleText(), SideTitle("我方", own), left.Select(SideRow).ToList(), SideTitle("敌方", right), right.Select(SideRow).ToList());
     }
 
     // ---- leaving ----

@@ -51,8 +51,9 @@ public class TavIAPiOSCtr : TavSingleClass<TavIAPiOSCtr>
     private void InitPurchasing()
     {
         if (ProductList.Count == 0) return;
-        var products = ProductList.Select(o => o.ProductId).Where(id => !string.IsNullOrEmpty(id)).Distinct(StringComparer.Ordinal)
-            .Select(id => new ProductDefinition(id!, ProductType.Consumable)).ToList();
+        // each product at the offer's fee in yuan: a store of its own prices it so, a phone's store keeps its own
+        var products = ProductList.Where(o => !string.IsNullOrEmpty(o.ProductId)).DistinctBy(o => o.ProductId, StringComparer.Ordinal)
+            .Select(o => new ProductDefinition(o.ProductId!, ProductType.Consumable, o.Fee)).ToList();
         _initialized = false;
         Store().Initialize(products);
     }

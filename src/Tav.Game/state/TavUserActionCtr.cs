@@ -93,10 +93,15 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         return true;
     }
 
-    /// <summary>True when the tap comes within <paramref name="interval"/> ms of the last accepted one and is to be ignored.</summary>
+    /// <summary>
+    /// True when the tap comes within <paramref name="interval"/> ms of the last accepted one and is to be
+    /// ignored. The guard measures with the whole-second clock (<see cref="TavExtensions.AllMilliSecond()"/>):
+    /// a second tap in the same whole second is always refused, one in the next is taken for any interval
+    /// below 1000.
+    /// </summary>
     public bool SortTimeStopAction(double interval)
     {
-        long now = TavClock.UtcMilliseconds;
+        long now = TavExtensions.AllMilliSecond();
         if (interval < now - lastActionTime)
         {
             lastActionTime = now;

@@ -411,57 +411,65 @@ public sealed class TavAllianceActorCtr : SceneComponent
         }, null, TavMapEventCtr.Instance.ResetCenterTitle, true);
 
     private void OnFieldWarList(object? sender, TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () =>
+        TavGameUtil.ActionHandlerResult(response, () => ApplyWarList(TavReplyData.ReadList<TavFieldWarInfo>(response, "stronghold wars")), null, null, true);
+
+    /// <summary>
+    /// A war list: the own alliance's wars kept, each war onto the strongholds laid for it (their members asked
+    /// for), and the strongholds the own alliance attacks asked for.
+    /// </summary>
+    public void ApplyWarList(IReadOnlyList<TavFieldWarInfo>? list)
+    {
+        if (list == null)
+            return;
+        MyFieldWarInfoList.Clear();
+        int mine = MyAllianceId;
+        foreach (var war in list)
         {
-            var list = TavReplyData.ReadList<TavFieldWarInfo>(response, "stronghold wars");
-            if (list == null)
-                return;
-            MyFieldWarInfoList.Clear();
-            int mine = MyAllianceId;
-            foreach (var war in list)
+            if (war == null)
+                continue;
+            if (war.attacker == mine || war.defender == mine)
             {
-                if (war == null)
-                    continue;
-                if (war.attacker == mine || war.defender == mine)
-                {
-                    war.Init(Job.MyAllianceInfo);
-                    MyFieldWarInfoList.Add(war);
-                }
-
-                foreach (var place in PlaceObjects.Values.ToList())
-                {
-                    if (place.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is { } field && field.id == war.fieldId)
-                        AddWar(field, war);
-                }
+                war.Init(Job.MyAllianceInfo);
+                MyFieldWarInfoList.Add(war);
             }
 
-            foreach (var war in MyFieldWarInfoList.ToList())
+            foreach (var place in PlaceObjects.Values.ToList())
             {
-                if (war.attacker != mine)
-                    continue;
-                int defender = war.defender;
-                TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(defender, war.fieldId, TavUtil.RandomBigNum(), r => ApplyFieldList(r, defender), true);
+                if (place.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is { } field && field.id == war.fieldId)
+                    AddWar(field, war);
             }
-        }, null, null, true);
+        }
+
+        foreach (var war in MyFieldWarInfoList.ToList())
+        {
+            if (war.attacker != mine)
+                continue;
+            int defender = war.defender;
+            TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(defender, war.fieldId, TavUtil.RandomBigNum(), r => ApplyFieldList(r, defender), true);
+        }
+    }
 
     private void OnFieldWarQueryMember(object? sender, TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () =>
+        TavGameUtil.ActionHandlerResult(response, () => ApplyWarMembers(TavReplyData.ReadList<TavFieldWarRecordInfo>(response, "stronghold war members")), null, null, true);
+
+    /// <summary>The player's own entries among war members: each onto the strongholds whose wars hold its war.</summary>
+    public void ApplyWarMembers(IReadOnlyList<TavFieldWarRecordInfo>? entries)
+    {
+        foreach (var entry in entries ?? [])
         {
-            foreach (var entry in TavReplyData.ReadList<TavFieldWarRecordInfo>(response, "stronghold war members") ?? [])
+            if (entry == null || entry.id != TavConfig.PlayerId())
+                continue;
+            foreach (var place in PlaceObjects.Values.ToList())
             {
-                if (entry == null || entry.id != TavConfig.PlayerId())
-                    continue;
-                foreach (var place in PlaceObjects.Values.ToList())
+                if (place.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is { FieldWarInfoList.Count: > 0 } field
+                    && field.FieldWarInfoList.Any(w => w.id == entry.warId))
                 {
-                    if (place.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is { FieldWarInfoList.Count: > 0 } field
-                        && field.FieldWarInfoList.Any(w => w.id == entry.warId))
-                    {
-                        field.MyFieldWarRecordInfo = entry;
-                        ResetTouchCenterTitle();
-                    }
+                    field.MyFieldWarRecordInfo = entry;
+                    ResetTouchCenterTitle();
                 }
             }
-        }, null, null, true);
+        }
+    }
 
     // ---- the map-centre menu ----
 
@@ -485,10 +493,33 @@ public sealed class TavAllianceActorCtr : SceneComponent
         }
     }
 
+    /// <summary>
+    /// The stronghold's menu, after the wars and the player's entries in them are asked for again: a war declared
+    /// or joined since the map loaded them (by another player, on another device, on the war page) is offered at
+    /// the first tap. A failed answer leaves the map's own knowledge to decide.
+    /// </summary>
     private void FieldMenu()
     {
         var touched = TouchObject;
-        if (touched?.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is not { } field)
+        if (touched?.GetComponent<TavAllianceActor>()?.AllianceFieldInfo == null)
+            return;
+        var send = TavNetSendAllianceHelper.Instance;
+        send.FieldWarList(TavUtil.RandomBigNum(), wars =>
+        {
+            TavGameUtil.ActionHandlerResult(wars, () => ApplyWarList(TavReplyData.ReadList<TavFieldWarInfo>(wars, "stronghold wars")), null, null, true);
+            send.FieldWarQueryMember(MyAllianceId, -1, TavUtil.RandomBigNum(), members =>
+            {
+                TavGameUtil.ActionHandlerResult(members, () => ApplyWarMembers(TavReplyData.ReadList<TavFieldWarRecordInfo>(members, "stronghold war members")), null, null, true);
+                ResetTouchCenterTitle();
+                if (TouchObject == touched)
+                    FieldMenu(touched);
+            });
+        }, true);
+    }
+
+    private void FieldMenu(SceneObject touched)
+    {
+        if (touched.GetComponent<TavAllianceActor>()?.AllianceFieldInfo is not { } field)
             return;
         if (field.MyFieldWarRecordInfo == null)
         {

@@ -122,20 +122,22 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     {
         if (ForeverListDict.Count > 0)
             return;
-        (int Sect, int Map, string Name, int Area, float X, float Y)[] rows =
+        // the teleport id of a permanent point is its sect's number times 100 plus its place in the sect's list
+        // (the hall first): what the defend task names its city by
+        (int Id, int Sect, int Map, string Name, int Area, float X, float Y)[] rows =
         [
-            (1, 9006, Hall("玄清宗"), 900616, 17.18752f, -47.44066f),
-            (1, 9006, "佑天城", 900613, 14.81959f, -57.21733f),
-            (1, 9006, "问道城", 900614, 26.2979f, -40.65943f),
-            (1, 9006, "兰草城", 900615, 6.927914f, -40.6608f),
-            (2, 9004, Hall("仙剑山"), 900414, 48.48684f, -15.95038f),
-            (2, 9004, "剑青城", 900411, 40.98589f, -30.91804f),
-            (2, 9004, "剑缘城", 900412, 46.12449f, -6.677077f),
-            (2, 9004, "天剑城", 900413, 46.09198f, -24.94589f),
-            (3, 9008, Hall("圣魔宫"), 900816, -20.27308f, -15.97233f),
-            (3, 9008, "元魔城", 900813, -12.18915f, -14.76655f),
-            (3, 9008, "玄古城", 900814, -18.98061f, -22.71916f),
-            (3, 9008, "万木城", 900815, -18.87979f, -10.11665f),
+            (101, 1, 9006, Hall("玄清宗"), 900616, 17.18752f, -47.44066f),
+            (102, 1, 9006, "佑天城", 900613, 14.81959f, -57.21733f),
+            (103, 1, 9006, "问道城", 900614, 26.2979f, -40.65943f),
+            (104, 1, 9006, "兰草城", 900615, 6.927914f, -40.6608f),
+            (201, 2, 9004, Hall("仙剑山"), 900414, 48.48684f, -15.95038f),
+            (202, 2, 9004, "剑青城", 900411, 40.98589f, -30.91804f),
+            (203, 2, 9004, "剑缘城", 900412, 46.12449f, -6.677077f),
+            (204, 2, 9004, "天剑城", 900413, 46.09198f, -24.94589f),
+            (301, 3, 9008, Hall("圣魔宫"), 900816, -20.27308f, -15.97233f),
+            (302, 3, 9008, "元魔城", 900813, -12.18915f, -14.76655f),
+            (303, 3, 9008, "玄古城", 900814, -18.98061f, -22.71916f),
+            (304, 3, 9008, "万木城", 900815, -18.87979f, -10.11665f),
         ];
         foreach (var r in rows)
         {
@@ -143,6 +145,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
                 ForeverListDict[r.Sect] = list = new List<TavPositionBlinkInfo>();
             list.Add(new TavPositionBlinkInfo
             {
+                id = r.Id,
                 OwnerType = SectTypeEnum.INIT_SECT,
                 OwnerId = r.Sect,
                 GameMapId = r.Map,

@@ -267,7 +267,10 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         return SectSourcePointInfoDict.Values.Where(p => p.Discoverer == me && p.BlinkPositionId <= 0).ToList();
     }
 
-    /// <summary>The store of "TavScriptObject", found on first use; the table is made then.</summary>
+    /// <summary>
+    /// The store of "TavScriptObject", found on first use; the table is made then, and its rows whose cells
+    /// are still keyed by column and row are rewritten once in UI units.
+    /// </summary>
     public TavSQLManager? GetSQLManager()
     {
         if (sqlManager is { IsDestroyed: false })
@@ -275,7 +278,10 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         sqlManager = null;
         var found = TavSQLManager.Find(TavSQLManager.MainSceneObjectName);
         if (found != null && TavSourcePointDB.CreateTable(found))
+        {
+            TavSourcePointDB.RewriteIndexKeys(found);
             sqlManager = found;
+        }
         return sqlManager;
     }
 

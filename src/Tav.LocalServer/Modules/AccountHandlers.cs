@@ -24,7 +24,7 @@ public static class AccountHandlers
         table.Add(ModuleIds.User, UserCommands.Login, (request, state) =>
         {
             var id = state.Login(request.Session, request.Text("username"), request.Text("pwd"));
-            return id == 0 ? Code(request, WrongPassword, "用户名或密码错误") : ServerReply.Ok(request, new JObject { ["id"] = id });
+            return id == 0 ? Code(request, WrongPassword, "用户名或密码错误") : SignedInReply(request, id);
         });
         table.Add(ModuleIds.User, UserCommands.Register, (request, state) =>
         {
@@ -33,7 +33,7 @@ public static class AccountHandlers
             if (name.Length == 0 || name.Length > 32) return Code(request, BadArguments, "用户名长度应为1到32个字");
             if (pwd.Length == 0) return Code(request, BadArguments, "密码不能为空");
             var id = state.Register(name, pwd, request.Session);
-            return id == 0 ? Code(request, NameTaken, "用户名已存在") : ServerReply.Ok(request, new JObject { ["id"] = id });
+            return id == 0 ? Code(request, NameTaken, "用户名已存在") : SignedInReply(request, id);
         });
         table.Add(ModuleIds.User, UserCommands.AccountExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
         table.Add(ModuleIds.User, UserCommands.Logout, (request, state) =>
@@ -61,6 +61,13 @@ public static class AccountHandlers
         });
         table.Add(ModuleIds.Player, PlayerCommands.RoleNameExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
     }
+
+    /// <summary>
+    /// A sign-in's reply: the account's id and the sign-in's token, which the room connection shows to act for
+    /// the character selected on this connection.
+    /// </summary>
+    private static ServerReply SignedInReply(ReceivedFrame request, int id) =>
+        ServerReply.Ok(request, new JObject { ["id"] = id, ["token"] = request.Session.Token });
 
     /// <summary>The account signed in on the request's connection; refuses the request without one.</summary>
     public static int SignedIn(ReceivedFrame request) =>

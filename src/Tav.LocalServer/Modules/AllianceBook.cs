@@ -267,9 +267,27 @@ public sealed class AllianceBook
 
     // ---- the strongholds ----
 
+    /// <summary>What founding a stronghold takes of the alliance's score, by the star of its material 1 to 5.</summary>
+    public static readonly long[] FieldCreateScore = [1000, 2000, 4000, 8000, 16000];
+
     /// <summary>
-    /// Sets a stronghold of the master's or a vice master's alliance at a place for a material of the given star.
-    /// Where it may stand is the client's test.
+    /// Founds a stronghold as the map's dialog offers it: for <see cref="FieldCreateScore"/> of the alliance's score
+    /// by its material's star; refused, taking nothing, when the alliance holds less.
+    /// </summary>
+    public JObject FoundField(int leaderId, int allianceId, int areaId, double px, double py, int materialId, int star, long now)
+    {
+        var (alliance, _) = Ruling(leaderId, allianceId, AllianceGrade.Master, AllianceGrade.ViceMaster);
+        if (star is < 1 or > 5) throw Refused("无权创建据点");
+        var cost = FieldCreateScore[star - 1];
+        if (alliance.Score < cost) throw Refused("仙盟积分不足" + cost);
+        var field = SetField(leaderId, allianceId, areaId, px, py, materialId, star, now);
+        alliance.Score -= cost;
+        return field;
+    }
+
+    /// <summary>
+    /// Sets a stronghold of the master's or a vice master's alliance at a place for a material of the given star,
+    /// taking nothing (<see cref="FoundField"/> is the founding that pays). Where it may stand is the client's test.
     /// </summary>
     public JObject SetField(int leaderId, int allianceId, int areaId, double px, double py, int materialId, int star, long now)
     {

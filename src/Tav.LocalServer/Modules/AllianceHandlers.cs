@@ -110,7 +110,7 @@ public static class AllianceHandlers
         {
             var material = s.Content.Record(TableCmd.SpiritObjectMaterial, Int(r, "mid"));
             if (material == null || !s.Content.Areas.ContainsKey(Int(r, "areaId"))) throw new RefusedRequestException(BadArguments, "参数错误", 0);
-            return ServerReply.Ok(r, book.SetField(c.Id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs()));
+            return ServerReply.Ok(r, book.FoundField(c.Id, Int(r, "aid"), Int(r, "areaId"), Double(r, "px"), Double(r, "py"), Int(r, "mid"), (int?)material["Star"] ?? 0, s.NowMs()));
         }));
         table.Add(Module, AllianceCommands.QueryMyFieldList, (r, s) => Read(r, s, (book, c) => ServerReply.Ok(r, book.IdleRecords(c.Id))));
         table.Add(Module, AllianceCommands.StartFieldFighting, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.StartIdle(c.Id, Int(r, "id"), s.NowMs()).DeepClone())));

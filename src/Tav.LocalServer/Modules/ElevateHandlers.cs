@@ -11,8 +11,8 @@ namespace Tav.LocalServer.Modules;
 /// Every unit of material takes <see cref="UnitMs"/>; a material added to a running record starts when the
 /// record's last material ends, so the record's end time is the end of its last material.
 /// A settle takes the materials that have ended (a pill recipe only once all have ended) and hands out
-/// what they give: a treasure one point of smelting progress per piece of its own level (lower pieces
-/// give none) up to its level × 100, formation and home experience of <see cref="ExpPerUnit"/> per unit
+/// what they give: a treasure one point of smelting progress per piece of its own level when queued (lower
+/// pieces give none) up to its level × 100, formation and home experience of <see cref="ExpPerUnit"/> per unit
 /// and material level, the plants of the seeds, or the pills of the recipe.
 /// </summary>
 public static class ElevateHandlers
@@ -73,23 +73,25 @@ public static class ElevateHandlers
         });
     }
 
-    /// <summary>The most pieces of ore a treasure's smelting holds at once.</summary>
+    /// <summary>The limit of a treasure's smelting: its entries so far and the new pieces stay within it.</summary>
     public const int TreasureMaterials = 10;
 
     /// <summary>The smelting progress a treasure of a level holds at most: level × 100.</summary>
     public static long TreasureMostExp(int level) => Math.Max(0, level) * 100L;
 
     /// <summary>
-    /// A treasure takes ore of its level or below, at most <see cref="TreasureMaterials"/> pieces in its
-    /// record, and no more than its progress has room for: its experience, the pieces smelting and the new
-    /// ones together stay within its level × 100.
+    /// A treasure takes ore of its level or below while the entries of its record and the new pieces stay
+    /// within <see cref="TreasureMaterials"/> (the growth page counts the same way), and no more than its
+    /// progress has room for: its experience, the pieces smelting and the new ones together stay within its
+    /// level × 100.
     /// </summary>
     private static void CheckTreasureSmelting(CharacterState c, int id, Material material)
     {
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return;
         if (material.Level > treasure.Level) throw new RefusedRequestException(ServerCodes.NotAllowed, "材料超出法宝等级");
-        var held = (Find(c, FaBao, id)?["MaterialList"] as JArray)?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
-        if (held + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
+        var list = Find(c, FaBao, id)?["MaterialList"] as JArray;
+        var held = list?.Sum(m => (int?)m["Quantity"] ?? 0) ?? 0;
+        if ((list?.Count ?? 0) + material.Quantity > TreasureMaterials) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出10个限制");
         if (treasure.Exp + held + material.Quantity > TreasureMostExp(treasure.Level)) throw new RefusedRequestException(ServerCodes.NotAllowed, "熔炼超出最大等级经验");
     }
 
@@ -200,14 +202,18 @@ public static class ElevateHandlers
         }
         var list = (JArray)(record["MaterialList"] ??= new JArray());
         var start = Math.Max(now, (long?)record["EndTime"] ?? now);
+        // a treasure's ore counts by the level the treasure had when it went in, whatever grade comes in between
+        var treasureLevel = type == FaBao ? c.Treasures.FirstOrDefault(t => t.Id == id)?.Level : null;
         foreach (var m in materials)
         {
             var duration = UnitMs * m.Quantity;
-            list.Add(new JObject
+            var entry = new JObject
             {
                 ["MaterialId"] = m.Id, ["MaterialType"] = m.Type, ["MaterialLevel"] = m.Level, ["Quantity"] = m.Quantity,
                 ["StartTime"] = start, ["DurationMM"] = duration,
-            });
+            };
+            if (treasureLevel is { } queuedAt) entry[QueuedAtLevel] = queuedAt;
+            list.Add(entry);
             start += duration;
         }
         record["EndTime"] = start;
@@ -234,15 +240,21 @@ public static class ElevateHandlers
     public static List<double> TreasureCoefficients(int level) =>
         Enumerable.Range(1, Math.Max(0, level)).Select(n => Math.Round(0.05 * n * (n + 1), 4)).ToList();
 
+    /// <summary>The member of a treasure's queued ore that keeps the treasure's level when the ore went in.</summary>
+    public const string QueuedAtLevel = "TreasureLevel";
+
     /// <summary>
     /// The smelted pieces of the treasure's own level add one point each to its progress, up to its
-    /// level × 100; pieces of a lower level add none. The treasure answers with its coefficients.
+    /// level × 100; pieces of a lower level add none. "Own level" is the level the treasure had when the
+    /// piece went in, so a grade upgrade or a clearing while ore smelts loses none of it. The treasure
+    /// answers with its coefficients.
     /// </summary>
     private static JObject? GrowTreasure(CharacterState c, int id, IEnumerable<JToken> ended)
     {
         // a treasure given away while it grew keeps nothing of it
         if (c.Treasures.FirstOrDefault(t => t.Id == id) is not { } treasure) return null;
-        var pieces = ended.Where(m => ((int?)m["MaterialLevel"] ?? 0) == treasure.Level).Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0));
+        var pieces = ended.Where(m => ((int?)m["MaterialLevel"] ?? 0) == ((int?)m[QueuedAtLevel] ?? treasure.Level))
+            .Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0));
         var most = TreasureMostExp(treasure.Level);
         if (treasure.Exp < most) treasure.Exp = Math.Min(most, treasure.Exp + pieces);
         treasure.CoefficientList = TreasureCoefficients(treasure.Level);

@@ -28,17 +28,70 @@ public static class JobHandlers
 
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
+    /// <summary>The sect grade an entry study asks for: level 3 of the first grade (入门3级).</summary>
+    public const int EntryGradeLevel = 3;
+
+    /// <summary>What an entry study takes: seniority, prestige and spirit stones (10资历 + 1000声望 + 10000灵石).</summary>
+    public static readonly ExamCost EntryCost = new(10, 1000, 10000);
+
+    /// <summary>
+    /// What passing a pill maker's exam takes by rank 1 to 4: the stones go when the exam making starts (and
+    /// stay gone on a failure), the seniority and prestige when it passes.
+    /// </summary>
+    public static readonly ExamCost[] MedicineExamCosts = [new(10, 1000, 50000), new(100, 20000, 100000), new(200, 60000, 150000), new(300, 180000, 200000)];
+
+    /// <summary>What passing a smith's exam takes by rank 1 to 9, taken as a pill maker's is.</summary>
+    public static readonly ExamCost[] WeaponExamCosts =
+    [
+        new(10, 1000, 10000), new(50, 20000, 20000), new(150, 40000, 40000), new(300, 80000, 80000), new(500, 160000, 160000),
+        new(750, 320000, 320000), new(1050, 480000, 480000), new(1400, 640000, 640000), new(1800, 800000, 800000),
+    ];
+
+    /// <summary>The cost of the exam that lifts an occupation of <paramref name="type"/> out of <paramref name="rank"/>; none at the top.</summary>
+    public static ExamCost? ExamCostOf(int type, int rank)
+    {
+        var costs = type == MedicineMaster ? MedicineExamCosts : WeaponExamCosts;
+        return rank >= 1 && rank <= costs.Length ? costs[rank - 1] : null;
+    }
+
+    /// <summary>Whether the character's sect grade reaches level <paramref name="level"/> of grade <paramref name="bigLevel"/>.</summary>
+    private static bool GradeReaches(CharacterState c, int bigLevel, int level) =>
+        c.Player.SectId != 0 && (c.SectGrade.BigLevel > bigLevel || (c.SectGrade.BigLevel == bigLevel && c.SectGrade.Level >= level));
+
+    /// <summary>Refuses a character short of the seniority, prestige or stones of <paramref name="cost"/>.</summary>
+    private static void CheckHeld(CharacterState c, ExamCost cost)
+    {
+        if (c.Player.QC < cost.Seniority) throw new RefusedRequestException(ServerCodes.NotEnough, "资历不足");
+        if (c.Player.Prestige < cost.Prestige) throw new RefusedRequestException(ServerCodes.NotEnough, "声望不足");
+        if (c.Player.LingShi < cost.LingShi) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
+    }
+
+    /// <summary>The entry study of an occupation: a sect member of 入门3级 or above, for its seniority, prestige and stones.</summary>
     private static JToken Apply(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         if (c.Occupations.Any(o => (int?)o["Type"] == type)) throw new RefusedRequestException(ServerCodes.NotAllowed, "已经是这个职业");
+        if (!GradeReaches(c, 1, EntryGradeLevel)) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门等级需达到入门" + EntryGradeLevel + "级");
+        CheckHeld(c, EntryCost);
+        c.Spend(EntryCost.LingShi, 0, EntryCost.Prestige, EntryCost.Seniority);
         var occupation = new JObject { ["id"] = c.NextId(), ["Type"] = type, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0, ["Exam"] = false, ["ExamCount"] = 0 };
         c.Occupations.Add(occupation);
         return occupation.DeepClone();
     });
 
+    /// <summary>
+    /// The application for a rank's exam: a full small level (9), no exam running, a rank that has an exam,
+    /// a sect grade of level 3 of the grade named like the rank (入门3级 for the first), and the exam's whole
+    /// cost held. Nothing is taken yet: the exam making takes its stones, a pass the rest.
+    /// </summary>
     private static JToken Exam(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
         var occupation = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "尚未拥有这个职业");
+        if (((int?)occupation["Level"] ?? 1) < 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "需要小级满才可申请下一大阶考核");
+        if ((bool?)occupation["Exam"] == true) throw new RefusedRequestException(ServerCodes.NotAllowed, "考核中");
+        var rank = (int?)occupation["BigLevel"] ?? 1;
+        var cost = ExamCostOf(type, rank) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+        if (!GradeReaches(c, rank, EntryGradeLevel)) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门等级不足");
+        CheckHeld(c, cost);
         // the count is of exams taken: the settle of an exam making adds to it
         occupation["Exam"] = true;
         return occupation.DeepClone();
@@ -46,9 +99,6 @@ public static class JobHandlers
 
     /// <summary>Prestige a pill making or a refining costs by recipe or blueprint level 1 to 10 (the sect lends its pill or refining room).</summary>
     public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
-
-    /// <summary>Spirit stones an alchemist's rank-up exam costs by rank 1 to 5.</summary>
-    public static readonly long[] ExamLingShiByRank = [50000, 100000, 150000, 200000, 250000];
 
     /// <summary>The grade rates of the pills by grade (下品 to 神品), per step of the alchemist's rank, in per cent.</summary>
     private static readonly double[] GradeRates = [2, 1.6, 1.4, 1.2, 1.0];
@@ -126,8 +176,7 @@ public static class JobHandlers
             var job = c.Occupations.FirstOrDefault(o => (int?)o["Type"] == MedicineMaster);
             if (job == null || (bool?)job["Exam"] != true) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门职能中申请考核");
             var rank = (int?)job["BigLevel"] ?? 1;
-            if (rank < 1 || rank >= ExamLingShiByRank.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
-            stones = ExamLingShiByRank[rank - 1];
+            stones = (ExamCostOf(MedicineMaster, rank) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶")).LingShi;
         }
         c.Spend(stones, 0, PrestigeByLevel[level - 1], 0);
         TakeRecipeMaterials(c, paper, level);
@@ -156,14 +205,21 @@ public static class JobHandlers
     }
 
     /// <summary>
-    /// The outcome of an occupation's exam: a pass raises its rank, starts the rank afresh and ends the
-    /// exam; a failure counts.
+    /// The outcome of an occupation's exam: a pass takes the seniority and prestige of the rank's exam (what
+    /// the character still holds of them; the application found them held), raises its rank, starts the rank
+    /// afresh and ends the exam; a failure counts.
     /// </summary>
-    internal static void RecordExam(JObject job, bool passed)
+    internal static void RecordExam(CharacterState c, JObject job, bool passed)
     {
         if (passed)
         {
-            job["BigLevel"] = ((int?)job["BigLevel"] ?? 1) + 1;
+            var rank = (int?)job["BigLevel"] ?? 1;
+            if (ExamCostOf((int?)job["Type"] ?? 0, rank) is { } cost)
+            {
+                c.Player.QC -= Math.Min(c.Player.QC, cost.Seniority);
+                c.Player.Prestige -= Math.Min(c.Player.Prestige, cost.Prestige);
+            }
+            job["BigLevel"] = rank + 1;
             job["Level"] = 1;
             job["Exp"] = 0;
             job["Exam"] = false;
@@ -204,7 +260,7 @@ public static class JobHandlers
             {
                 int rank = (int?)job["BigLevel"] ?? 1, count = (int?)job["ExamCount"] ?? 0;
                 passed = state.Roll() < ExamChance(rank, (int?)job["Level"] ?? 1, (double?)making["ExtraDpr"] ?? 0, count);
-                RecordExam(job, passed);
+                RecordExam(c, job, passed);
             }
             return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
         });

@@ -8,8 +8,9 @@ namespace Tav.LocalServer.Modules;
 /// character's pets elsewhere. A character's first statue query gives it the sample world's first
 /// statues. A summon spends relation degree and makes a pet of the statue's monster and big level; ending a
 /// contract removes the pet; a sacrifice takes its materials out of the bag and, once its time has run,
-/// is settled into the statue's relation degree. The sample world has no contracts: a summon does not
-/// take one.
+/// is settled into the statue's relation degree (what each material gives by <see cref="SacrificeRules"/>).
+/// A summon takes one demon-clan contract of the monster's star at the big level summoned (sold in the
+/// boss store).
 /// </summary>
 public static class MonsterPetHandlers
 {
@@ -69,7 +70,7 @@ public static class MonsterPetHandlers
     /// A pet at level 9 or above rises one big level: it takes the wood of its big level (big level plus big level
     /// times the monster's star, doubled above the second) and the relation degree of its monster's statue.
     /// </summary>
-    private static JToken RiseBigLevel(CharacterState c, ServerState state, int petId)
+    private static JObject RiseBigLevel(CharacterState c, ServerState state, int petId)
     {
         var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只伴妖");
         int big = (int?)pet["BigLevel"] ?? 1, level = (int?)pet["Level"] ?? 1, monster = (int?)pet["MonsterId"] ?? 0;
@@ -85,7 +86,7 @@ public static class MonsterPetHandlers
         pet["BigLevel"] = big + 1;
         pet["Level"] = 1;
         pet["Exp"] = 0;
-        return pet.DeepClone();
+        return Listed(pet);
     }
 
     /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
@@ -141,18 +142,23 @@ public static class MonsterPetHandlers
             }
             var list = (JArray)record["DataList"]!;
             if (list.Count + materials.Count > 10) throw new RefusedRequestException(ServerCodes.NotAllowed, "献祭最大 10");
-            foreach (var (id, quantity, lingShi) in materials)
+            var monster = state.Content.Record(TableCmd.Monster, (int?)statue["MonsterId"] ?? 0) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种妖兽");
+            foreach (var (id, quantity, offered) in materials)
             {
+                var material = state.Content.Record(TableCmd.SpiritObjectMaterial, id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种灵物");
                 // spirit materials of the mine or, offered by the sacrifice page as well, of the field
                 c.TakeFromBag(c.BagRow(SpiritMineBagKind, id, level) != null ? SpiritMineBagKind : SpiritPlantBagKind, id, level, quantity);
+                // spirit stones offered are the material's price by the rules, whatever figure came with them
+                long lingShi = offered > 0 ? SacrificeRules.LingShiPerPiece(level, (int?)material["Star"] ?? 1) * quantity : 0;
                 if (lingShi > 0)
                 {
                     if (c.Player.LingShi < lingShi) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
                     c.Player.LingShi -= lingShi;
                 }
+                double degree = SacrificeRules.DegreePerPiece(monster, material) * quantity * (lingShi > 0 ? 2 : 1);
                 var start = Math.Max(now, (long?)record["EndTime"] ?? now);
                 var end = start + SacrificeUnitMs * quantity;
-                list.Add(new JObject { ["StartTime"] = start, ["EndTime"] = end, ["LingShi"] = lingShi, ["Degree"] = quantity * (lingShi > 0 ? 2.0 : 1.0), ["MaterialId"] = id });
+                list.Add(new JObject { ["StartTime"] = start, ["EndTime"] = end, ["LingShi"] = lingShi, ["Degree"] = degree, ["MaterialId"] = id });
                 record["EndTime"] = end;
             }
             return record.DeepClone();
@@ -188,15 +194,27 @@ public static class MonsterPetHandlers
         return results;
     }
 
-    /// <summary>A pet of the statue's monster at the big level joins the character's pets; the statue loses the summon's degree.</summary>
+    /// <summary>The bag id of the contract of a monster of star S is this id + S; its level is the big level summoned.</summary>
+    public const int ContractBaseId = 1300200;
+
+    /// <summary>The bag kind of the contracts (special objects).</summary>
+    public const int ContractBagKind = 18;
+
+    /// <summary>
+    /// A pet of the statue's monster at the big level joins the character's pets; the statue loses the
+    /// summon's degree and the bag one contract of the monster's star at that big level.
+    /// </summary>
     private static JToken Summon(ReceivedFrame request, ServerState state, int monsterId, int bigLevel)
     {
-        if (!state.Content.Has(TableCmd.Monster, monsterId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种妖兽");
+        var monster = state.Content.Record(TableCmd.Monster, monsterId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这种妖兽");
+        int contract = ContractBaseId + ((int?)monster["Star"] ?? 1);
         return state.Change(request, c =>
         {
             var statue = Statues(c, state).FirstOrDefault(t => (int?)t["MonsterId"] == monsterId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这座天妖祖像");
             double degree = (double?)statue["Degree"] ?? 0;
             if (degree < SummonDegree) throw new RefusedRequestException(ServerCodes.NotEnough, "关系度不足");
+            if ((c.BagRow(ContractBagKind, contract, bigLevel)?.Quantity ?? 0) < 1) throw new RefusedRequestException(ServerCodes.NotEnough, "天妖契约不足");
+            c.TakeFromBag(ContractBagKind, contract, bigLevel, 1);
             statue["Degree"] = degree - SummonDegree;
             var pet = Pet(c.NextId(), monsterId);
             pet["BigLevel"] = bigLevel;
@@ -205,16 +223,34 @@ public static class MonsterPetHandlers
         });
     }
 
-    /// <summary>Puts the character's pet in a slot (-1: none), freeing the slot of another pet.</summary>
-    private static JToken Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
+    /// <summary>
+    /// Puts the character's pet in a slot (-1: none), freeing the slot of another pet; a pet in a slot is
+    /// taken on ("HasTaskOn"), which is what the client lists as fighting beside the character.
+    /// </summary>
+    private static JObject Seat(ReceivedFrame request, ServerState state, int petId, int sequence) => state.Change(request, c =>
     {
         var pet = c.MonsterPets.FirstOrDefault(p => (int?)p["id"] == petId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这只灵宠");
         if (sequence >= 0)
-            foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) other["Sequence"] = -1;
-        pet["Sequence"] = sequence;
-        return pet.DeepClone();
+            foreach (var other in c.MonsterPets.Where(p => p != pet && (int?)p["Sequence"] == sequence)) SetSeat(other, -1);
+        SetSeat(pet, sequence);
+        return Listed(pet);
     });
 
+    private static void SetSeat(JObject pet, int sequence)
+    {
+        pet["Sequence"] = sequence;
+        pet["HasTaskOn"] = sequence >= 0;
+    }
+
+    /// <summary>A pet as the client is answered it: taken on exactly while it has a slot (pets kept before the flag was stored get it here).</summary>
+    public static JObject Listed(JObject pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        var answer = (JObject)pet.DeepClone();
+        answer["HasTaskOn"] = ((int?)pet["Sequence"] ?? -1) >= 0;
+        return answer;
+    }
+
     private static JObject Pet(int id, int monsterId, int sequence = -1) =>
-        new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };
+        new() { ["id"] = id, ["MonsterId"] = monsterId, ["Sequence"] = sequence, ["HasTaskOn"] = sequence >= 0, ["BigLevel"] = 1, ["Level"] = 1, ["Exp"] = 0 };
 }

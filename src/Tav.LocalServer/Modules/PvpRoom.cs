@@ -33,8 +33,12 @@ public interface IPvpSeats
 /// sender with the reply envelope.
 /// A fight is allowed by a request of the attacker and reported by that attacker once: a result without
 /// its request, a second one, or one for a fighter already dead is refused, so no member is killed twice.
-/// A war's room takes a login only for a character selected on a game connection of the server; the room
-/// connection itself carries no sign-in, so a real server would tie it to that connection's session.
+/// A login proves who it is: beside the player id it carries the "token" that the sign-in on a game
+/// connection of the server answered, and it is taken only when that connection has this very character
+/// selected; a login without it, with a token no sign-in holds, or with the token of another character is
+/// refused (<see cref="NotProved"/>) and logged, in every room. A connection thus moves and fights only as
+/// the member it proved. A second connection that logs in as the same player takes the seat over: the
+/// first is told (<see cref="Replaced"/>, a logout message) and closed.
 /// Client-trusted: the fight is fought on the attacker's client; the room bounds the reported losses by
 /// the fighters' HP and refuses a winner that the report leaves dead, but a real server would fight it
 /// again from both fighters' locked war data.
@@ -46,6 +50,19 @@ public sealed class PvpRoom
     public const int NotInRoom = 1301;
     public const int BadTarget = 1302;
     public const int NotJoined = 1303;
+
+    /// <summary>A login without a valid proof of who it is, or naming another player than the one it proves.</summary>
+    public const int NotProved = 1304;
+
+    /// <summary>Told to a connection whose player logged in to a room on another connection.</summary>
+    public const int Replaced = 1305;
+
+    public const string ReplacedText = "已在别处进入战场";
+
+    public const string NotSelfText = "身份不符";
+
+    /// <summary>The close description of a connection whose seat another connection took over.</summary>
+    public const string ReplacedClose = "replaced by a newer room login";
 
     /// <summary>A win adds this much to the winner's war score.</summary>
     public const long WinScore = 10;
@@ -63,8 +80,11 @@ public sealed class PvpRoom
     /// <summary>The wars' seats; none: every room admits anyone.</summary>
     public IPvpSeats? Seats { get; set; }
 
-    /// <summary>Whether a character is signed in and selected on a game connection: a war's room admits no one else.</summary>
-    public Func<int, bool>? IsPlaying { get; set; }
+    /// <summary>
+    /// The character selected on the game connection whose sign-in holds the token given; 0 for none. A room
+    /// admits no one else; none set: every login is refused.
+    /// </summary>
+    public Func<string?, int>? Identify { get; set; }
 
     public const string NotPlaying = "请先登录游戏";
 
@@ -79,11 +99,12 @@ public sealed class PvpRoom
     {
         var sends = new List<(ServerConnection, ServerReply)>();
         var changed = new List<PvpRoomMember>();
+        var replaced = new List<ServerConnection>();
         List<PvpRoomMember>? kept = null;
         var roomId = 0;
         lock (_gate)
         {
-            Answer(connection, request, state, sends, changed);
+            Answer(connection, request, state, sends, changed, replaced);
             // the members one request changes all sit in one room
             if (changed.Count > 0 && _warRooms.Contains(changed[0].RoomId))
             {
@@ -93,6 +114,15 @@ public sealed class PvpRoom
         }
         if (kept != null) Seats?.Changed(roomId, kept);
         foreach (var (to, reply) in sends) _ = _send(to, reply);
+        foreach (var c in replaced) _ = TellReplacedAsync(c);
+    }
+
+    /// <summary>A connection whose seat another connection took over: told so, then closed.</summary>
+    private async Task TellReplacedAsync(ServerConnection connection)
+    {
+        await _send(connection, new ServerReply(Module, PvpRoomCommands.Logout, 0, ServerReply.Envelope(Replaced, ReplacedText))).ConfigureAwait(false);
+        connection.BeginClose(Environment.TickCount64 + (long)LocalGameServer.CloseGrace.TotalMilliseconds);
+        await connection.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation, ReplacedClose).ConfigureAwait(false);
     }
 
     /// <summary>Whether the connection has logged in to a room (what counts as its sign-in).</summary>
@@ -107,13 +137,19 @@ public sealed class PvpRoom
         lock (_gate) _online.Remove(connection);
     }
 
-    private void Answer(ServerConnection connection, ReceivedFrame r, ServerState state, List<(ServerConnection, ServerReply)> sends, List<PvpRoomMember> changed)
+    private void Answer(ServerConnection connection, ReceivedFrame r, ServerState state, List<(ServerConnection, ServerReply)> sends, List<PvpRoomMember> changed, List<ServerConnection> replaced)
     {
+        // the room endpoint serves the war room's module only
+        if (r.Module != Module)
+        {
+            sends.Add((connection, ServerReply.Fail(r, 83, 404, "no room module " + r.Module.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+            return;
+        }
         _online.TryGetValue(connection, out var me);
         switch (r.Cmd)
         {
             case PvpRoomCommands.Login:
-                sends.Add((connection, Login(connection, r, state)));
+                sends.Add((connection, Login(connection, r, state, replaced)));
                 return;
             case PvpRoomCommands.Logout:
                 _online.Remove(connection);
@@ -155,12 +191,23 @@ public sealed class PvpRoom
         }
     }
 
-    private ServerReply Login(ServerConnection connection, ReceivedFrame r, ServerState state)
+    private ServerReply Login(ServerConnection connection, ReceivedFrame r, ServerState state, List<ServerConnection> replaced)
     {
         var pid = Int(r, "pid");
         var rid = Int(r, "rid");
         if (pid <= 0 || rid <= 0)
             return ServerReply.Fail(r, 0, BadTarget, "参数错误");
+        // who the connection is: the character of the sign-in whose token it shows, and only that one
+        var token = r.Arg("token") is JValue { Type: JTokenType.String } t ? (string?)t : null;
+        var proved = string.IsNullOrEmpty(token) ? 0 : Identify?.Invoke(token) ?? 0;
+        if (proved != pid)
+        {
+            var why = string.IsNullOrEmpty(token) ? "no sign-in token"
+                : proved == 0 ? "a token of no signed-in character"
+                : "the token of player " + proved.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            state.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"room connection {connection.Id} from {connection.Address}: refused a login as player {pid} to room {rid}: {why}"));
+            return ServerReply.Fail(r, 0, NotProved, proved == 0 ? NotPlaying : NotSelfText);
+        }
         if (!_rooms.TryGetValue(rid, out var room))
             _rooms[rid] = room = new Dictionary<int, PvpRoomMember>();
         var seats = Seats;
@@ -175,9 +222,7 @@ public sealed class PvpRoom
         PvpRoomMember? seat = null;
         if (war)
         {
-            // only a member who joined the war, while it runs, playing on a game connection
-            if (IsPlaying != null && !IsPlaying(pid))
-                return ServerReply.Fail(r, 0, NotJoined, NotPlaying);
+            // only a member who joined the war, while it runs
             seat = seats!.Seat(rid, pid, out var refusal);
             if (seat == null)
                 return ServerReply.Fail(r, 0, NotJoined, refusal);
@@ -199,9 +244,14 @@ public sealed class PvpRoom
             member.PendingTarget = 0;
             room[pid] = member;
         }
-        // the player's earlier connection, in this room or another, gives its seat up
+        // the player's earlier connection, in this room or another, gives its seat up and is told so
         foreach (var (c, m) in _online.ToList())
-            if (m.Id == pid && c != connection) _online.Remove(c);
+        {
+            if (m.Id != pid || c == connection) continue;
+            _online.Remove(c);
+            replaced.Add(c);
+            state.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"room connection {c.Id}: player {pid} logged in to room {rid} on connection {connection.Id}; the earlier connection is closed"));
+        }
         _online[connection] = member;
         return ServerReply.Ok(r);
     }

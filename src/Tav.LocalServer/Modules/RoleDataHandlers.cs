@@ -61,7 +61,7 @@ public static class RoleDataHandlers
                 kind == -1 || (int?)state.Content.Record(TableCmd.Achievement, a.AchievementId)?["Type"] == kind).ToList())));
         });
         // monster pets: QUERY_MY_MONSTER_PET
-        table.Add(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(p => p.DeepClone())))));
+        table.Add(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(Modules.MonsterPetHandlers.Listed)))));
         // occupations: QUERY_MY_OCCUPATION (all, or one kind), QUERY_MAKE_MEDICINE, QUERY_MAKE_WEAPON
         table.Add(ModuleIds.Job, JobCommands.QueryMyOccupation, (request, state) =>
         {

@@ -9,7 +9,8 @@ namespace Tav.LocalServer.Modules;
 /// goods of one shop type at one store level ("StoreLevel" of a row; a row without one is on every
 /// level), leaves out the goods of another sect, and gives each row's stock and purchase limit as what
 /// the character has left of them. A purchase checks the goods, the quantity, the sect, the store level
-/// and realm the goods ask for, the stock and the purchase limit (counted per character under
+/// and realm the goods ask for, for a book that the character does not know its method or art already,
+/// the stock and the purchase limit (counted per character under
 /// <see cref="BoughtKey"/>), takes the price from the character's money and puts every reward of the row
 /// (its "RewardList", else its "Reward"), times the quantity, into its state.
 /// </summary>
@@ -89,21 +90,45 @@ public static class StoreHandlers
     /// <summary>The shelves of the book room's list by shop type: mental methods, battle arts, medicine and treasure recipes, formations.</summary>
     private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6), ("MagicalPlace", PlaceOffers)];
 
-    /// <summary>Every book as "List", and the same books on their shelves; a book the character has learned is marked. Asked for the offers of places, those alone.</summary>
+    /// <summary>
+    /// Every book as "List", and the same books on their shelves; a book the character has learned is
+    /// marked, bought here or not (a mental method or battle art it holds already). Asked for the offers of
+    /// places, those alone.
+    /// </summary>
     private static JObject Books(ReceivedFrame request, ServerState state, int only = 0)
     {
-        var bought = state.Read(request, c => c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? (JObject)o.DeepClone() : new JObject());
-        var rows = Rows(state, true).Where(b => only != 0 ? (int?)b["ShopType"] == only : (int?)b["ShopType"] != PlaceOffers).Select(b =>
+        var books = Rows(state, true).Where(b => only != 0 ? (int?)b["ShopType"] == only : (int?)b["ShopType"] != PlaceOffers).ToList();
+        var learned = state.Read(request, c =>
+        {
+            var bought = Bought(c);
+            return books.Select(b => BoughtOf(bought, (int?)b["id"] ?? 0) > 0 || Holds(c, b)).ToList();
+        });
+        var rows = books.Select((b, i) =>
         {
             var row = (JObject)b.DeepClone();
             row["PriceList"] = new JArray(new JObject { ["PriceUnit"] = b["PriceUnit"], ["Price"] = b["Price"] });
-            row["HasBuy"] = ((int?)bought[((int?)b["id"] ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)] ?? 0) > 0;
+            row["HasBuy"] = learned[i];
             return row;
         }).ToList();
         var answer = new JObject { ["List"] = new JArray(rows) };
         foreach (var (shelf, type) in Shelves)
             answer[shelf] = new JArray(rows.Where(r => (int?)r["ShopType"] == type));
         return answer;
+    }
+
+    /// <summary>
+    /// Whether the character holds what a book teaches already: a mental method or battle art of its
+    /// reward, which a second learning would not give again.
+    /// </summary>
+    private static bool Holds(CharacterState c, JObject book)
+    {
+        var rewards = book["RewardList"] is JArray { Count: > 0 } list ? list.OfType<JObject>() : book["Reward"] is JObject one ? [one] : [];
+        return rewards.Any(r => ((int?)r["Type"] ?? 0, (int?)r["TargetId"] ?? 0) switch
+        {
+            (RewardType.XinFa, var id) => c.XinFa.Any(x => x.XinFaId == id),
+            (RewardType.ZhanJue, var id) => c.ZhanJue.Any(z => z.ZhanJueId == id),
+            _ => false,
+        });
     }
 
     /// <summary>The level tab of a book: half its level, rounded up, for methods and arts; its level for the others.</summary>
@@ -143,6 +168,8 @@ public static class StoreHandlers
             {
                 // a book's level is its shelf's: the realm must reach it
                 if (BigLevel(c.Player.MainLevel) < BookTab(goods)) throw new RefusedRequestException(Refused, "境界不符");
+                // what the character knows already is not sold again
+                if (Holds(c, goods)) throw new RefusedRequestException(Refused, "已学会");
             }
             else if ((int?)goods["ShopType"] != PlaceOffers)
             {

@@ -36,8 +36,7 @@ public static class TaskHandlers
         new(TaskCommands.DonateSect, ["taskId"], static (r, s, a) => Donate(r, s, Int(a, "taskId"))),
         new(TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, ["taskId", "targetId"], static (r, s, a) =>
             Int(a, "targetId") > 0 ? TakeWithTarget(r, s, Int(a, "taskId"), CreateTeleportCategory, Int(a, "targetId")) : Refuse(r, "没有这个资源点", "no resource point")),
-        new(TaskCommands.ObtainDefendTask, ["taskId", "targetId"], static (r, s, a) =>
-            s.Content.Areas.ContainsKey(Int(a, "targetId")) ? TakeWithTarget(r, s, Int(a, "taskId"), DefendCategory, Int(a, "targetId")) : Refuse(r, "没有这座城市", "no such city area")),
+        new(TaskCommands.ObtainDefendTask, ["taskId", "targetId"], static (r, s, a) => TakeDefence(r, s, Int(a, "taskId"), Int(a, "targetId"))),
     ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.UpdatePlayerTask, TaskCommands.CreatePositionBlink);
 
     /// <summary>The kind of the task to build a teleport point at a resource point.</summary>
@@ -146,19 +145,44 @@ public static class TaskHandlers
         state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId && (int?)t["Category"] == category)
         ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
 
-    /// <summary>Takes a task of a kind that names its target (a resource point, a city): the target becomes its condition's.</summary>
+    /// <summary>Takes a task of a kind that names its target (a resource point): the target becomes its condition's.</summary>
     private static JObject TakeWithTarget(ReceivedFrame request, ServerState state, int taskId, int category, int targetId)
     {
         var task = Config(state, taskId, category);
+        // the resource point is the client's choice: a real server checks the character cleared it first
+        return state.Change(request, c => TakeTarget(c, state, task, targetId));
+    }
+
+    private static JObject TakeTarget(CharacterState c, ServerState state, JObject task, int targetId)
+    {
+        var now = state.NowMs();
+        CheckTake(c, task, now);
+        var row = ServerState.TaskOf(c, task, now);
+        foreach (var condition in row.ConditionList.OfType<JObject>()) condition["targetId"] = targetId;
+        c.Tasks.Add(row);
+        return JObject.FromObject(row);
+    }
+
+    /// <summary>The refusal of a defence of a city that is not one of the character's sect.</summary>
+    public const string NoSuchCityText = "没有这座城市";
+
+    /// <summary>
+    /// Takes the city defence of a city named by its teleport id: one of the character's sect's cities
+    /// (a permanent teleport point of the sect other than its hall). The task's condition names the city
+    /// by its area, which the client matches its cities by.
+    /// </summary>
+    private static object? TakeDefence(ReceivedFrame request, ServerState state, int taskId, int teleportId)
+    {
+        var point = state.Content.Teleports.OfType<JObject>().FirstOrDefault(p => (int?)p["id"] == teleportId);
+        var area = (int?)point?["AreaId"] ?? 0;
+        var sect = (int?)point?["SectId"] ?? 0;
+        if (point == null) return Refuse(request, NoSuchCityText, "no permanent teleport point " + teleportId);
+        if (area == ((int?)state.Content.Record(TableCmd.SectList, sect)?["AreaId"] ?? 0)) return Refuse(request, NoSuchCityText, "the teleport point " + teleportId + " is a sect's hall");
+        var task = Config(state, taskId, DefendCategory);
         return state.Change(request, c =>
         {
-            var now = state.NowMs();
-            CheckTake(c, task, now);
-            // the target is the client's choice: a real server checks the resource point was first cleared by the character and the city is the sect's
-            var row = ServerState.TaskOf(c, task, now);
-            foreach (var condition in row.ConditionList.OfType<JObject>()) condition["targetId"] = targetId;
-            c.Tasks.Add(row);
-            return JObject.FromObject(row);
+            if (c.Player.SectId != sect) throw new RefusedRequestException(Refused, NoSuchCityText);
+            return TakeTarget(c, state, task, area);
         });
     }
 

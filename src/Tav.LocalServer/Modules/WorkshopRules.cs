@@ -18,9 +18,6 @@ public static class WorkshopRules
     public const int PiecesPerSmelting = 10;
     public const int MostSmeltingEntries = 2;
 
-    /// <summary>Spirit stones a smith's rank-up exam costs by rank 1 to 9.</summary>
-    public static readonly long[] ExamLingShiByRank = [10000, 20000, 40000, 80000, 160000, 320000, 480000, 640000, 800000];
-
     /// <summary>The chance of a smith's exam by the number of exams failed before; from the eighth on it passes.</summary>
     public static readonly double[] ExamChanceByCount = [0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64];
 
@@ -66,9 +63,9 @@ public static class WorkshopRules
             var job = Smith(c);
             if (job == null || (bool?)job["Exam"] != true) throw new RefusedRequestException(ServerCodes.NotAllowed, "宗门职位中申请考核");
             var rank = (int?)job["BigLevel"] ?? 1;
-            if (rank < 1 || rank > ExamLingShiByRank.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
+            var cost = JobHandlers.ExamCostOf(WeaponMaster, rank) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "已是最高阶");
             if (level != rank + 1) throw new RefusedRequestException(ServerCodes.NotAllowed, "请使用" + (rank + 1) + "阶器谱参与考核");
-            stones = ExamLingShiByRank[rank - 1];
+            stones = cost.LingShi;
         }
         c.Spend(stones, 0, JobHandlers.PrestigeByLevel[level - 1], 0);
         JobHandlers.TakeRecipeMaterials(c, paper, level);
@@ -91,7 +88,7 @@ public static class WorkshopRules
         if (exam && Smith(c) is { } job)
         {
             passed = state.Roll() < ExamChance((int?)job["ExamCount"] ?? 0);
-            JobHandlers.RecordExam(job, passed);
+            JobHandlers.RecordExam(c, job, passed);
         }
         return new JObject { ["id"] = making["id"], ["Exam"] = exam, ["ExamResult"] = passed, ["RewardList"] = rewards };
     }
@@ -131,8 +128,9 @@ public static class WorkshopRules
 
     /// <summary>
     /// A smelting: ten ore pieces of one star (1 to 4) and one level, in one or two entries, into the asked
-    /// material, which must be one of the outcomes with a share. The pieces and the spirit stones go only
-    /// when it succeeds; a failure takes nothing, its reward list is empty and the pieces stay in the bag.
+    /// material, which must be one of the outcomes with a share. An accepted smelting takes the pieces and
+    /// the spirit stones whether it succeeds or not: a success gives one piece of the material, a failure
+    /// gives back half of each entry's pieces (rounded down); the reply lists what it gave.
     /// </summary>
     public static JObject Smelt(CharacterState c, ServerState state, int tid, int star, int level, IReadOnlyList<(int Id, int Count)> pieces)
     {
@@ -157,12 +155,20 @@ public static class WorkshopRules
             throw new RefusedRequestException(ServerCodes.BadArguments, "熔炼目标错误");
         var cost = level * SmeltCostByStar[from - 1];
         if (c.Player.LingShi < cost) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
-        if (state.Roll() >= SmeltChance(smith, star, level)) return new JObject { ["Success"] = false, ["RewardList"] = new JArray() };
+        var success = state.Roll() < SmeltChance(smith, star, level);
         c.Spend(cost, 0, 0, 0);
         foreach (var (id, count) in pieces) c.TakeFromBag(OreKind, id, level, count);
-        var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = tid, ["TargetLevel"] = level, ["TargetValue"] = 1 };
-        Rewards.Grant(c, reward, state.Content, state.NowMs());
-        return new JObject { ["Success"] = true, ["RewardList"] = new JArray(reward) };
+        List<(int Id, int Count)> given = success
+            ? [(tid, 1)]
+            : pieces.GroupBy(p => p.Id).Select(g => (g.Key, g.Sum(p => p.Count / 2))).Where(g => g.Item2 > 0).ToList();
+        var rewards = new JArray();
+        foreach (var (id, count) in given)
+        {
+            var reward = new JObject { ["Type"] = RewardType.SpiritMineMaterial, ["TargetId"] = id, ["TargetLevel"] = level, ["TargetValue"] = count };
+            Rewards.Grant(c, reward, state.Content, state.NowMs());
+            rewards.Add(reward);
+        }
+        return new JObject { ["Success"] = success, ["RewardList"] = rewards };
     }
 
     /// <summary>Pieces of ore the stores of one grade g take: ten stores of g × 10.</summary>

@@ -14,6 +14,12 @@ public sealed class ServerSession
 
     public int RoleId { get; internal set; }
 
+    /// <summary>
+    /// The sign-in's token, new at each sign-in and given to the client in the sign-in's reply: the proof a
+    /// room connection shows to act for the character selected here. None while no one is signed in.
+    /// </summary>
+    public string? Token { get; internal set; }
+
     /// <summary>The phone number a text-message code was last sent to on this connection, and the code.</summary>
     public (string Tel, string Code)? PendingPhone { get; internal set; }
 }

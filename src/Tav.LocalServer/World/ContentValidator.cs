@@ -6,7 +6,7 @@ namespace Tav.LocalServer;
 /// <summary>
 /// Checks the sample world as a whole: the 18 tables in their order with their version fields, unique
 /// keys, every reference between records (effects, materials, skills, maps, areas, monsters, sects,
-/// rewards, shops, drops, tasks, the start of a new character), and the map geometry (each area's
+/// rewards, shops, drops, tasks, the sects' teleport points, the start of a new character), and the map geometry (each area's
 /// polygon inside its map's cell, its reference point inside its polygon). Returns one line per fault.
 /// </summary>
 public static class ContentValidator
@@ -109,6 +109,7 @@ public static class ContentValidator
         }
         foreach (var (id, _) in SectHalls)
             if (!content.Has(TableCmd.SectList, id)) Fault("sect.json", $"the sect {id} is missing");
+        CheckTeleports(content, Fault);
         foreach (var row in Each(content, TableCmd.Achievement))
             foreach (var r in List(row, "RewardList")) Reward(content, r, Where(content, TableCmd.Achievement, row), Fault);
         foreach (var row in Each(content, TableCmd.MagicalPlace))
@@ -226,6 +227,23 @@ public static class ContentValidator
         }
         foreach (var mapId in WorldCells.ByMap.Keys)
             if (!content.Has(TableCmd.WorldInfo, mapId)) fault("world_info.json", $"the map {mapId} is missing");
+    }
+
+    /// <summary>The sects' permanent teleport points: unique ids, a known sect, a teleport area of the world, each sect's hall among them.</summary>
+    private static void CheckTeleports(GameContent content, Action<string, string> fault)
+    {
+        UniqueIds(content.Teleports, "teleports.json", fault);
+        foreach (var point in content.Teleports.OfType<JObject>())
+        {
+            var where = "teleports.json " + point["id"];
+            Ref(content, TableCmd.SectList, (int?)point["SectId"], where, "sect", fault);
+            var area = (int?)point["AreaId"] ?? 0;
+            if (!content.Areas.TryGetValue(area, out var record)) fault(where, $"the area {area} is on no map");
+            else if ((bool?)record["TPFlag"] != true) fault(where, $"the area {area} is no teleport area");
+        }
+        foreach (var (sect, hall) in SectHalls)
+            if (!content.Teleports.OfType<JObject>().Any(p => (int?)p["SectId"] == sect && (int?)p["AreaId"] == hall))
+                fault("teleports.json", $"the hall {hall} of the sect {sect} is missing");
     }
 
     private static void CheckStart(GameContent content, Action<string, string> fault)

@@ -9,8 +9,9 @@ namespace Tav.LocalServer;
 /// default): versions.json lists the 18 configuration tables with their files and versions; each table
 /// file is an array of records whose members are the client's field names; world_info.json also gives
 /// each area its polygon ("Polygon", world coordinates, for the big map's drawing; never sent);
-/// shops.json, drops.json, tasks.json and start.json are the server's own (shop rows, monster drops,
-/// task configurations, what a new character starts with). Immutable after loading.
+/// shops.json, drops.json, tasks.json, teleports.json and start.json are the server's own (shop rows,
+/// monster drops, task configurations, the sects' permanent teleport points by their teleport ids, what
+/// a new character starts with). Immutable after loading.
 /// </summary>
 public sealed class GameContent
 {
@@ -49,6 +50,12 @@ public sealed class GameContent
     public JArray Drops { get; private set; } = new();
 
     public JArray Tasks { get; private set; } = new();
+
+    /// <summary>
+    /// The sects' permanent teleport points (teleports.json): each its teleport id ("id"), its sect
+    /// ("SectId") and its area ("AreaId"); the hall and the cities of each sect, as the client builds them.
+    /// </summary>
+    public JArray Teleports { get; private set; } = new();
 
     /// <summary>The welfare codes: each code's text and what it gives.</summary>
     public JArray WelfareCodes { get; private set; } = new();
@@ -97,6 +104,7 @@ public sealed class GameContent
         content.Shops = ReadFile<JArray>(folder, "shops.json");
         content.Drops = ReadFile<JArray>(folder, "drops.json");
         content.Tasks = ReadFile<JArray>(folder, "tasks.json");
+        content.Teleports = ReadFile<JArray>(folder, "teleports.json");
         content.WelfareCodes = ReadFile<JArray>(folder, "welfare_codes.json");
         content.Start = ReadFile<JObject>(folder, "start.json");
         content.Recharge = File.Exists(Path.Combine(folder, "recharge.json")) ? ReadFile<JObject>(folder, "recharge.json") : new JObject();

@@ -6,7 +6,7 @@ public sealed class DesktopPurchaseOptions
     /// <summary>When false the store reports that purchasing is unavailable.</summary>
     public bool Available { get; set; } = true;
 
-    /// <summary>The products the desktop store offers, by store id, with their prices.</summary>
+    /// <summary>Prices by store id that the desktop store takes before the prices the game gives with its products.</summary>
     public Dictionary<string, decimal> Prices { get; } = new(StringComparer.Ordinal);
 
     public string CurrencyCode { get; set; } = "CNY";

@@ -1,8 +1,8 @@
 namespace Tav.Platform.Purchases;
 
 /// <summary>
-/// The purchase stand-in of the desktop: it offers the configured products at their configured prices
-/// (or reports that purchasing is unavailable), asks for confirmation through
+/// The purchase stand-in of the desktop: it offers the products the game registers at the prices the game
+/// gives them (a configured price first; it reports that purchasing is unavailable when so configured), asks for confirmation through
 /// <see cref="DesktopPurchaseOptions.Confirm"/>, and completes confirmed purchases with a desktop
 /// receipt. No money moves and nothing leaves the machine.
 /// </summary>

@@ -33,12 +33,19 @@ public abstract class PurchaseStoreBase : IPurchaseStore
     public event Action<string, PurchaseFailureReason>? PurchaseFailed;
 
     /// <summary>The registered products as a store with these prices knows them; one without a price is unavailable.</summary>
+    /// <summary>
+    /// The products as the store offers them: at the configured price of their id, else at the price the game
+    /// gives with the product; a product with neither is not for sale.
+    /// </summary>
     private protected static List<StoreProduct> PriceProducts(
         IReadOnlyList<ProductDefinition> products, IReadOnlyDictionary<string, decimal> prices, string currencyCode) =>
-        products.Select(p => prices.TryGetValue(p.Id, out var price)
+        products.Select(p => PriceOf(p, prices) is { } price
                 ? new StoreProduct(p.Id, p.Type, price, price.ToString("0.00", CultureInfo.InvariantCulture) + " " + currencyCode, currencyCode, true)
                 : new StoreProduct(p.Id, p.Type, 0m, "", currencyCode, false))
             .ToList();
+
+    private static decimal? PriceOf(ProductDefinition product, IReadOnlyDictionary<string, decimal> prices) =>
+        prices.TryGetValue(product.Id, out var configured) ? configured : product.Price is >= 0 ? product.Price : null;
 
     private protected void ReportInitialized(IReadOnlyList<StoreProduct> storeProducts) => dispatcher.Post(() =>
     {

@@ -387,11 +387,15 @@ public class TavFightingBaseCtr
 
     // ---- replay ----
 
-    /// <summary>Starts the replay of the battle just simulated: one action index per tick, 3000 ms a tick in the tribulation.</summary>
+    /// <summary>
+    /// Starts the replay of the battle just simulated: one action index per tick, 3000 ms a tick in the
+    /// tribulation. Its page's battle log starts empty, the lines of the battle before gone.
+    /// </summary>
     public void FightingUILoop(bool IsDuJie, bool IsSinglePage, bool IsAbyss)
     {
         var replay = new TavFightingReplayInfo(IsDuJie, IsSinglePage, IsAbyss, IsSelfWin, FightingIndex);
         Replay = replay;
+        TavMsgCtr.Instance.ClearFightingDataMsg(IsSinglePage);
         if (AllFightingList.Count > 0)
         {
             if (!IsSinglePage)

@@ -115,6 +115,11 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
 
     public int NowWebSocketID { get; set; }
     public int UserID { get; set; }
+
+    /// <summary>
+    /// The token the server's answer to the last sign-in carried (empty when it carried none): the room
+    /// connection shows it when it enters the war room, so that the server knows the player it acts for.
+    /// </summary>
     public string UserToken { get; set; } = "";
 
     /// <summary>Set by the server's "Forbidden" text action.</summary>

@@ -45,11 +45,13 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
 
     /// <summary>
     /// Adds the lines of one battle record to the single or the ordinary battle list (not to the log):
-    /// the record's text, then its extra text in front of it. A record of type -1 adds nothing.
+    /// the record's text, then its extra text in front of it. Only a hit (1) and a lightning strike (2)
+    /// have a text; the other records (the attack, the assist, the starting values) add no line of their
+    /// own, so the log never shows an empty one.
     /// </summary>
     public void AddFightingDataMsg(TavFightingRecordInfo? record, bool single)
     {
-        if (record == null || (int)record.ActionType == -1)
+        if (record == null)
             return;
         var list = single ? SingleFightingDataMsgList : FightingDataMsgList;
         string text = (int)record.ActionType switch
@@ -58,9 +60,25 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
             1 => record.OutputBeATKMsg(),
             _ => "",
         };
-        InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = text });
-        if (record.ExtraMsg != null)
-            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = record.OutputBeATKExtraMsg() });
+        bool added = false;
+        if (text.Length > 0)
+        {
+            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = text });
+            added = true;
+        }
+        if ((int)record.ActionType != -1 && record.ExtraMsg != null && record.OutputBeATKExtraMsg() is { Length: > 0 } extra)
+        {
+            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = extra });
+            added = true;
+        }
+        if (added)
+            TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+    }
+
+    /// <summary>Empties the battle list of the single or the ordinary battle page: a shown battle begins on an empty log.</summary>
+    public void ClearFightingDataMsg(bool single)
+    {
+        (single ? SingleFightingDataMsgList : FightingDataMsgList).Clear();
         TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 

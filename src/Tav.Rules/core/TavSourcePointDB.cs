@@ -20,6 +20,13 @@ public sealed class TavSourcePointDB
 
     private const string DeleteExpiredSql = "DELETE FROM TavSourcePointDB WHERE EndTime < ?";
     private const string SelectLiveSql = "SELECT * FROM TavSourcePointDB where CreateKeyId = ? and EndTime > ?";
+    private const string SelectAllSql = "SELECT * FROM TavSourcePointDB";
+
+    /// <summary>A cell's side in the box's UI units: a cell's key is its top-left corner, "x_y", in these units.</summary>
+    public const int CellSize = 30;
+
+    /// <summary>The cells to a side of the box.</summary>
+    public const int CellsPerSide = 10;
 
     /// <summary>The decoded dictionary; not a column.</summary>
     public Dictionary<string, bool>? dictCache;
@@ -76,6 +83,62 @@ public sealed class TavSourcePointDB
         store.CreateTable<TavSourcePointDB>();
         return true;
     });
+
+    /// <summary>
+    /// Rewrites the rows whose cells are keyed by their column and row in the box ("3_1", 0 to 9 each) in
+    /// the form of the cell's corner in UI units ("90_30"); the other rows, and each row's expiry, stay as
+    /// they are. A key of the UI form never has a part from 1 to 9, so a rewritten row is never taken for
+    /// one of the column form again. Returns the number of rows rewritten.
+    /// </summary>
+    public static int RewriteIndexKeys(TavSQLManager store) => TavStoreCodec.Guard("rewriting the cells of the resource-point rows", 0, () =>
+    {
+        int rewritten = 0;
+        foreach (var row in store.Query<TavSourcePointDB>(SelectAllSql))
+        {
+            var cells = row.GetDictionary();
+            if (!IsIndexForm(cells))
+                continue;
+            var keyed = new Dictionary<string, bool>();
+            foreach (var (key, value) in cells)
+                keyed[Split(key) is { } at && at.X < CellsPerSide && at.Y < CellsPerSide ? UIKey(at.X, at.Y) : key] = value;
+            row.dictCache = keyed;
+            row.ToDictString();
+            store.UpdateTable(row);
+            rewritten++;
+        }
+
+        if (rewritten > 0)
+            TavLog.Log("resource points: " + TavNumberText.Of(rewritten) + " rows of cells by column and row rewritten in UI units");
+        return rewritten;
+    });
+
+    /// <summary>The cells are keyed by column and row: every key of two numbers has both below 10, and one of them is above 0.</summary>
+    private static bool IsIndexForm(Dictionary<string, bool> cells)
+    {
+        bool any = false;
+        foreach (var key in cells.Keys)
+        {
+            if (Split(key) is not { } at)
+                continue;
+            if (at.X >= CellsPerSide || at.Y >= CellsPerSide)
+                return false;
+            any |= at.X > 0 || at.Y > 0;
+        }
+
+        return any;
+    }
+
+    private static string UIKey(int column, int row) => TavNumberText.Of(column * CellSize) + "_" + TavNumberText.Of(row * CellSize);
+
+    private static (int X, int Y)? Split(string key)
+    {
+        var at = key.IndexOf('_', StringComparison.Ordinal);
+        if (at <= 0
+            || !int.TryParse(key.AsSpan(0, at), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var x)
+            || !int.TryParse(key.AsSpan(at + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var y))
+            return null;
+        return (x, y);
+    }
 
     /// <summary>Deletes the rows whose expiry has passed.</summary>
     public static int DeleteExpired(TavSQLManager store) =>

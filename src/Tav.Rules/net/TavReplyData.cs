@@ -54,6 +54,25 @@ public static class TavReplyData
         }
     }
 
+    /// <summary>
+    /// A value the reply's data carries (a settlement's product, kept as a JSON value) read as a list:
+    /// none, with a log line, when it is missing or does not fit.
+    /// </summary>
+    public static List<T>? ConvertList<T>(object? value, TavResponse response, string what)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        if (value == null) return null;
+        try
+        {
+            return TavJsonHelper.ObjectToListObject<T>(value);
+        }
+        catch (Exception e) when (IsReadError(e))
+        {
+            TavLog.Red(what + " reply " + response.module + "/" + response.cmd + ": the value is no list of " + typeof(T).Name + ": " + e.Message);
+            return null;
+        }
+    }
+
     private static bool IsReadError(Exception e) =>
         e is Newtonsoft.Json.JsonException or ArgumentException or InvalidCastException or FormatException or OverflowException;
 }

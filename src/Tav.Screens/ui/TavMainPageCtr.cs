@@ -22,7 +22,7 @@ namespace Tav.UI;
 /// view), adds the tab contents, starts the game's background work at fixed delays, follows the game's
 /// events and decides which tab shows. A plain scene component on the main scene's "UIPanel" object.
 /// The content of each tab is added by one method of <see cref="InitUI"/> (<see cref="AddWorldPage"/>,
-/// <see cref="AddPackagePage"/>, ...); a page that lands replaces the pending page there.
+/// <see cref="AddPackagePage"/>, ...).
 /// </summary>
 public sealed class TavMainPageCtr : SceneComponent
 {
@@ -109,8 +109,11 @@ public sealed class TavMainPageCtr : SceneComponent
     public static FUI_MainView? GetMainView(SceneObject? host) =>
         (host?.GetComponent<TavUIPanel>()?.View as FUI_Main)?.MainView;
 
-    /// <summary>Boxes may show: on the first tab in the normal style.</summary>
-    public static bool CanShowBox() => NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
+    /// <summary>
+    /// Boxes (the resource points' boxes, the world page's status rules) may show: while no window over
+    /// the map holds the blocking counter, on the first tab, in the normal style.
+    /// </summary>
+    public static bool CanShowBox() => MoveTouchBlockCount == 0 && NowPageIndex == 0 && TavConfig.Instance.GameStyleIsNormal();
 
     /// <summary>A touch at the screen point (y upwards from the bottom edge) may move the actor: on the first tab, above the bars.</summary>
     public static bool InMoveTouchArea(Vector3 position) =>
@@ -131,43 +134,50 @@ public sealed class TavMainPageCtr : SceneComponent
         TavEventManager.StartListening(ClassTag, TavEventTAG.MapEventMapCenterTitle, _ => ShowContentUiCtr?.ResetUI());
     }
 
-    // ---- the tab contents: one method a tab; a page that lands replaces its pending page here ----
+    // ---- the tab contents: one method a tab ----
 
     /// <summary>The world map tab (first tab, normal view).</summary>
-    private ITavMainTabPage AddWorldPage()
+    private ITavMainTabPage? AddWorldPage()
     {
         if (GetMainView(SceneObject)?.WorldPage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.WorldPage), "灵界");
+            return Missing(nameof(FUI_MainView.WorldPage));
         var page = TavWorldPageCtr.Show(SceneObject, view);
         page.CanShowBox = CanShowBox;
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+    }
+
+    /// <summary>A tab whose part the main view lacks has no content: logged, none.</summary>
+    private static ITavMainTabPage? Missing(string viewName)
+    {
+        TavLog.Red("the main view has no " + viewName + ": its tab shows nothing");
+        return null;
     }
 
     /// <summary>The fight view of the first tab.</summary>
     private TavFightingPageCtr AddFightingPage() => TavFightingPageCtr.Add(SceneObject, GetMainView(SceneObject));
 
     /// <summary>The bag tab.</summary>
-    private ITavMainTabPage AddPackagePage()
+    private ITavMainTabPage? AddPackagePage()
     {
         if (GetMainView(SceneObject)?.PackagePage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.PackagePage), "背包");
+            return Missing(nameof(FUI_MainView.PackagePage));
         return Tav.Pages.Items.TavPackagePageCtr.Add(SceneObject, view);
     }
 
     /// <summary>The player status tab.</summary>
-    private ITavMainTabPage AddPlayerStatusPage()
+    private ITavMainTabPage? AddPlayerStatusPage()
     {
         if (GetMainView(SceneObject)?.PlayerStatusPage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.PlayerStatusPage), "角色");
+            return Missing(nameof(FUI_MainView.PlayerStatusPage));
         var page = TavPlayerStatusPageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
 
     /// <summary>The sect tab: the sect hub; a player without a sect chooses one there.</summary>
-    private ITavMainTabPage AddSectPage()
+    private ITavMainTabPage? AddSectPage()
     {
         if (GetMainView(SceneObject)?.SectPage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.SectPage), "宗门");
+            return Missing(nameof(FUI_MainView.SectPage));
         var page = TavSectPageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
@@ -181,10 +191,10 @@ public sealed class TavMainPageCtr : SceneComponent
     }
 
     /// <summary>The home tab.</summary>
-    private ITavMainTabPage AddHomePage()
+    private ITavMainTabPage? AddHomePage()
     {
         if (GetMainView(SceneObject)?.HomePage is not { } view)
-            return TavMainTabPendingPage.Add(SceneObject, view: null, nameof(FUI_MainView.HomePage), "洞府");
+            return Missing(nameof(FUI_MainView.HomePage));
         var page = TavHomePageCtr.Show(SceneObject, view);
         return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
     }
@@ -430,12 +440,6 @@ public sealed class TavMainPageCtr : SceneComponent
         TavLoadingView.Hide();
         Runtime.Scenes.Load(AccountScene);
     }
-
-    /// <summary>The text of a page or function that comes with a later version.</summary>
-    public const string LaterText = "尚未开放，敬请期待";
-
-    /// <summary>A page or function that comes with a later version: a plain dialog that says so.</summary>
-    public static void OpenLater(string title) => TavInfoAlertView.Show(title, "「" + title + "」" + LaterText, 1);
 
     /// <summary>Fits the screen's safe area; a safe area of the full height changes nothing.</summary>
     public void ResetUIOffset()

@@ -34,6 +34,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             if (ViewCtr == null) return;
             ViewCtr.SelectedIndex = ViewCtr.SelectedIndex switch { 0 => 3, 3 => 0, 1 => 2, 2 => 1, var s => s };
         });
+        ViewCtr?.OnChanged.Add(ApplyLayout);
         if (ContentList != null)
         {
             ContentList.ItemRenderer = RenderListItem;
@@ -91,6 +92,23 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         row.SetTextAlign(0);
         row.SetText(index >= 0 && index < log.Count ? log[index].Msg : "");
         row.SetSize(ContentList?.Width ?? row.Width, 40);
+    }
+
+    /// <summary>Whether the view shows its second layout (states 2 and 3): unfolded, the message log over most of the screen.</summary>
+    public bool IsUnfolded => ViewCtr?.SelectedIndex is 2 or 3;
+
+    /// <summary>
+    /// A change of the view's state that changes its layout moves it: unfolding raises its top and lengthens
+    /// the message log, folding brings it back to the lower part; the advert variant alone moves nothing.
+    /// </summary>
+    private void ApplyLayout()
+    {
+        if (ViewCtr == null) return;
+        bool wasUnfolded = ViewCtr.PreviousIndex is 2 or 3;
+        if (wasUnfolded == IsUnfolded) return;
+        ShowFullContent?.Stop(false, false);
+        ShowPartContent?.Stop(false, false);
+        (IsUnfolded ? ShowFullContent : ShowPartContent)?.Play();
     }
 
     /// <summary>The banner shown (true) or hidden: the view's state keeps its layout and gains or loses the advert variant.</summary>

@@ -90,7 +90,8 @@ public sealed class TavMainTopBarCtr : SceneComponent
             if (prefix != null) lines.Add(AddStr(status, prefix));
         }
         var text = lines.Count == 0 ? NoPillText : string.Join("\n", lines);
-        if (TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel is { MaterialList.Count: > 0 }) text = "使用 [境界丹] 中";
+        // the practice's pills as the practice page tells them: the one working, or the next waiting for practice
+        if (TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PillStatusText() is { Length: > 0 } pills) text = pills;
         if (player.IsBadDuJie())
         {
             var alert = TavAlertView.Show("状态", text + "\n" + "[渡劫失败负面状态]".AddRedColor(), 1);
@@ -133,7 +134,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
         {
             if (response.CommonVO?.IsOK() == true)
             {
-                TavHUDView.ShowText("使用丹药成功", 3);
+                TavHUDView.ShowText(Tav.Pages.Character.TavMedicinePicker.UsedText, 3);
                 TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             }
             else

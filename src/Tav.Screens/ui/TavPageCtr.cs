@@ -10,11 +10,19 @@ namespace Tav.UI;
 /// <see cref="LoadData"/>, <see cref="LoadNet"/> and <see cref="ResetUI"/>. <see cref="Close"/> (wired to
 /// the page's close button and background) disposes the component and then destroys the controller;
 /// when it is disabled it lets go of the hold, writes a log line, runs <see cref="RemoveHandler"/> and
-/// then <see cref="OnClosed"/>.
+/// then <see cref="OnClosed"/>. A page that shows a running time (<see cref="ShowsRunningTime"/>) has it
+/// drawn again once a second of the engine's time (<see cref="RedrawTimes"/>), so its countdowns move and
+/// what waits for their end comes about while the page stays open.
 /// </summary>
 public abstract class TavPageCtr<TUi> : TavPageBehaviour where TUi : TavPageUICtr
 {
+    /// <summary>How often the running times of a page are drawn again, in seconds of the engine's unscaled time.</summary>
+    public const float TimesRedrawSeconds = 1f;
+
     private bool removed;
+
+    // the engine's time since the running times were last drawn
+    private float sinceTimesDrawn;
 
     /// <summary>The page's UI controller, set when the page starts; none when its component could not be made.</summary>
     public TUi? UICtr { get; private set; }
@@ -46,6 +54,26 @@ public abstract class TavPageCtr<TUi> : TavPageBehaviour where TUi : TavPageUICt
 
     public virtual void ResetUI()
     {
+    }
+
+    /// <summary>Whether the page shows a running time now (a countdown, a time left); none by default.</summary>
+    protected virtual bool ShowsRunningTime => false;
+
+    /// <summary>Draws the page's running times again, once a second while <see cref="ShowsRunningTime"/> holds; the whole page by default.</summary>
+    protected virtual void RedrawTimes() => ResetUI();
+
+    public override void Update()
+    {
+        if (removed || UICtr is not { IsDisposed: false } || !ShowsRunningTime)
+        {
+            sinceTimesDrawn = 0;
+            return;
+        }
+        sinceTimesDrawn += Time.UnscaledDeltaTime;
+        // frames of a sixtieth add up to a hair below a second
+        if (sinceTimesDrawn < TimesRedrawSeconds - 0.001f) return;
+        sinceTimesDrawn = 0;
+        RedrawTimes();
     }
 
     protected virtual void RemoveHandler()

@@ -106,7 +106,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         }
         panel?.TitleLabel?.OnClick.Add(TitleAction);
         points?.FateBtn?.OnClick.Add(FateAction);
-        ui.MagicalPlaceUiCtr.View?.StartBtn?.OnClick.Add(() => TavLog.Yellow("raising a magical place's drop rate needs the small world's tools"));
+        ui.MagicalPlaceUiCtr.View?.StartBtn?.OnClick.Add(RaiseTreasureChance);
         ui.MagicalPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
         ui.BossPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
         SteerCtr = TavActorSteerCtr.Add(SceneObject, WorldPage);
@@ -293,11 +293,26 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void OnActionHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
 
+    /// <summary>The place panel's start: offers to raise the treasure chance of the magical place the character is in.</summary>
+    public static void RaiseTreasureChance()
+    {
+        if (TavConfig.Instance.InPlayerMagicalPlace is { } place)
+            TavSmallWorldTool.UpFabaoProbability(place);
+    }
+
+    /// <summary>
+    /// A raise of the treasure chance, inside the magical place it raised: the place takes the raises the
+    /// server counts, and the jade just paid (a hundred for each raise and a hundred more) leaves the purse.
+    /// </summary>
     public void OnIncLuckyRateHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
-            if (!TavConfig.Instance.GameStyleIsSmallWorld())
+            if (!TavConfig.Instance.GameStyleIsSmallWorld() || TavConfig.Instance.InPlayerMagicalPlace is not { } place)
                 return;
+            if (TavReplyData.Read<TavPlayerMagicalPlaceModel>(response, "raised magical place") is not { } raised || raised.id != place.id)
+                return;
+            place.Rpt = raised.Rpt;
+            TavConfig.Instance.PlayerModel?.DeLingYu(place.OutputNextLingYu() - 100);
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
             UICtr?.ResetUI();
         }, null, null, false);

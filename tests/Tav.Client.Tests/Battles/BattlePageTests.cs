@@ -136,9 +136,31 @@ public sealed class BattlePageTests : AccountSceneFixture
         Assert.All(enemy.Zip(Buttons(ui.EnemyContainer)), p => Assert.Same(p.Second, p.First.TargetView));
         // the first battle's buttons are gone with it
         Assert.All(firstEnemies, f => Assert.True(f.TargetView is not UiObject { IsDisposed: false } b || b.Parent == ui.EnemyContainer && enemy.Any(e => ReferenceEquals(e.TargetView, b))));
-        Assert.Equal(1, TavMsgCtr.Instance.FightingDataMsgList.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
+        // and so are its lines: the log holds the new battle's start line alone
+        Assert.Equal(["开始战斗"], TavMsgCtr.Instance.FightingDataMsgList.Select(m => m.Msg.Contains("开始战斗", StringComparison.Ordinal) ? "开始战斗" : m.Msg));
         Wait(() => !TavConfig.Instance.IsFighting(), "the end of the second replay");
+        Assert.Equal(1, TavMsgCtr.Instance.FightingDataMsgList.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
         Assert.Empty(Buttons(ui.EnemyContainer));
+    }
+
+    [Fact]
+    public void Each_battle_begins_on_an_empty_log_that_never_shows_an_empty_line()
+    {
+        var main = EnterMainPage();
+        var ui = BattlePage(main).UICtr!;
+        var log = TavMsgCtr.Instance.FightingDataMsgList;
+        foreach (var seed in new ulong[] { 8, 9 })
+        {
+            Fight(seed);
+            // the battle before left its lines, its end line and the settlement's separator: none of them is here
+            Assert.Single(log);
+            Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
+            Wait(() => !TavConfig.Instance.IsFighting(), "the end of the replay");
+            Assert.True(log.Count > 2);
+            Assert.All(log, m => Assert.False(string.IsNullOrWhiteSpace(UiRichText.StripTags(m.Msg)), "an empty line in the log"));
+            Assert.Contains("开始战斗", log[^1].Msg, StringComparison.Ordinal);
+            Assert.Equal(log.Count, ui.MsgList!.NumItems);
+        }
     }
 
     [Fact]

@@ -86,6 +86,9 @@ public class BookRoomTests : CharacterPageFixture
         {
             Assert.Equal(2, page.LevelTab);
             Assert.Equal(["一阶 [心法]紫霞神功 1 | 需要消耗: 声望15000 | 学习"], RowTexts(page.UICtr!.ListContainer!).Select(Words));
+            // the book's name and count stay on one line beside the button
+            var title = ((TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(0)).TitleLabel!;
+            Assert.True(title.TextHeight < 1.5f * UiConfig.TextMeasurer.LineHeight(title.FontSize), "the name wraps: " + title.TextHeight);
         }
     }
 
@@ -93,8 +96,14 @@ public class BookRoomTests : CharacterPageFixture
     public void Learning_a_book_goes_through_the_server_and_the_next_list_marks_it()
     {
         var page = Open();
-        EditRole(c => c.Player.Prestige = 5000);
-        var row = (TavListItemViewTwoBtn)page.UICtr!.ListContainer!.GetChildAt(0);
+        EditRole(c => c.Player.Prestige = 10000);
+        // the method a new character starts with reads learned, and its button asks nothing
+        Assert.EndsWith("已学", RowTexts(page.UICtr!.ListContainer!)[0]);
+        var learns = Server.Frames.Count(f => f.Module == (byte)ModuleEnum.SHOP && f.Cmd == 4);
+        Tap(() => Driver.Click(((TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(0)).Btn!));
+        Assert.Equal(learns, Server.Frames.Count(f => f.Module == (byte)ModuleEnum.SHOP && f.Cmd == 4));
+
+        var row = (TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(1);
         Tap(() => Driver.Click(row.Btn!));
         Wait(() => !page.HasListAnswer, "the learn reply");
         Assert.Equal(0, Server.State.Character(RoleId)!.Player.Prestige);
@@ -105,8 +114,8 @@ public class BookRoomTests : CharacterPageFixture
         Tap(page.LoadInitData);
         Wait(() => page.HasListAnswer, "the list after learning");
         Step(0.2);
-        Assert.True(page.Books(0, 1)[0].HasBuy);
-        Assert.EndsWith("已学", RowTexts(page.UICtr.ListContainer!)[0]);
+        Assert.True(page.Books(0, 1)[1].HasBuy);
+        Assert.EndsWith("已学", RowTexts(page.UICtr.ListContainer!)[1]);
     }
 
     [Fact]

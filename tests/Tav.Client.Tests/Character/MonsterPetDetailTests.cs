@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Crafting;
 using Tav.State;
@@ -32,6 +33,11 @@ public class MonsterPetDetailTests : CharacterPageFixture
         Assert.StartsWith("[物 " + monster.BAtkDefStr() + "]", UiRichText.StripTags(ui.OneLabel!.Text), StringComparison.Ordinal);
         Assert.False(ui.Bar!.Visible || ui.BreakBtn!.Visible);
         Assert.Equal(page.PropList.Count, ui.List!.NumItems);
+        // the tabs and the bare number of the body size say what they are, and the page holds its layout
+        Assert.Equal(("属性", "学习"), (UiRichText.StripTags(ui.TabBtn1!.Title), UiRichText.StripTags(ui.TabBtn2!.Title)));
+        Assert.Contains("体型", Driver.DrawnTexts());
+        var faults = UiLayoutCheck.CheckShown("MonsterPetDetailPage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Driver.Click(ui.TabBtn2!);
         Step();
         Assert.Contains("未开放学习", Driver.DrawnTexts());
@@ -54,11 +60,15 @@ public class MonsterPetDetailTests : CharacterPageFixture
         });
         var ui = page.UICtr!;
         Assert.True(ui.Bar!.Visible && ui.BreakBtn!.Visible);
+        // the button says what it does, and asks before it does it
+        Assert.Equal("解除契约", UiRichText.StripTags(ui.BreakBtn.Title));
+        Driver.Click(ui.BreakBtn);
+        Step();
+        var alert = Top<TavAlertView>()!;
+        Assert.Equal("解除契约", UiRichText.StripTags(alert.TitleLabel!.Text));
+        Assert.DoesNotContain(Server.Frames, f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 4);
         if (end)
         {
-            Driver.Click(ui.BreakBtn);
-            Step();
-            var alert = Top<TavAlertView>()!;
             Assert.Equal("解除 " + pet.GetName(-1) + "  的天妖契约", UiRichText.StripTags(alert.ContentField!.Text));
             Driver.Click(alert.YesBtn!);
             Wait(() => page.IsDestroyed && TavAbilityCtr.Instance.MonsterPetModelDict.Count == 0, "the ended contract");
@@ -66,8 +76,11 @@ public class MonsterPetDetailTests : CharacterPageFixture
         }
         else
         {
+            Driver.Click(alert.CancelBtn!);
+            Step();
             Driver.Click(ui.CloseBtn!);
             Step(0.2);
+            Assert.Single(Server.State.Character(RoleId)!.MonsterPets);
         }
         Assert.Equal([end], told);
     }

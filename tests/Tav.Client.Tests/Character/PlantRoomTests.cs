@@ -2,10 +2,12 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Crafting;
 using Tav.Pages.Items;
 using Tav.State;
+using Tav.UI;
 using Xunit;
 
 namespace Tav.Client.Tests.Character;
@@ -51,6 +53,18 @@ public class PlantRoomTests : CharacterPageFixture
         Assert.Equal("成熟: 0", UiRichText.StripTags(ui.OKTextField!.Text));
         Assert.All(RowTexts(ui.ListContainer!), r => Assert.StartsWith("1阶 青灵草种子 | 剩余:", r, StringComparison.Ordinal));
         Assert.Equal(2, ui.ListContainer!.NumItems);
+        // a seed a day from ripe shows its time on the row's line, the name keeping the rest
+        var first = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord!.MaterialList![0];
+        (long start, long duration) = (first.StartTime, first.DurationMM);
+        (first.StartTime, first.DurationMM) = (long.MaxValue / 2, 86_379_000);
+        page.ResetUI();
+        Step(0.1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:23时59分39秒", RowTexts(ui.ListContainer)[0]);
+        var time = ((TavListItemViewTwo)ui.ListContainer.GetChildAt(0)).DetailTitleLabel!;
+        Assert.True(time.TextHeight < 1.5f * UiConfig.TextMeasurer.LineHeight(time.FontSize), "the time wraps: " + time.TextHeight);
+        var faults = UiLayoutCheck.CheckShown("PlantRoomPage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        (first.StartTime, first.DurationMM) = (start, duration);
 
         // a harvest before they ripen gives nothing; once the server's clock has passed it gives the plants
         Driver.Click(ui.GetBtn!);
@@ -60,6 +74,30 @@ public class PlantRoomTests : CharacterPageFixture
         Driver.Click(ui.GetBtn!);
         Wait(() => InBag(Herb) == 7, "the harvest");
         Assert.Equal(0, TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() ?? 0);
+    }
+
+    [Fact]
+    public void The_times_left_move_while_the_room_stays_open_and_a_seed_that_ends_counts_as_ripe()
+    {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        Server.State.NowMs = () => clock.Now.ToUnixTimeMilliseconds();
+        var page = Open();
+        var ui = page.UICtr!;
+        Driver.Click(ui.PlantBtn!);
+        Step();
+        page.SceneObject.GetComponent<TavPackageMutiSelectPageCtr>()!.SelectCallBack!(new TavPackageSelection((int)TavGameItemEnum.SPIRIT_PLANT_SEED, Seed, 1, 2, 1));
+        Wait(() => TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() == 2, "the planted seeds");
+        Step(0.2);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0时2分0秒", RowTexts(ui.ListContainer!)[0]);
+
+        clock.Now = clock.Now.AddSeconds(1);
+        Step(1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0时1分59秒", RowTexts(ui.ListContainer!)[0]);
+        clock.Now = clock.Now.AddSeconds(119);
+        Step(1);
+        Assert.Equal("1阶 青灵草种子 | 剩余:0秒", RowTexts(ui.ListContainer!)[0]);
+        Assert.Equal("成熟: 1", UiRichText.StripTags(ui.OKTextField!.Text));
     }
 
     [Fact]

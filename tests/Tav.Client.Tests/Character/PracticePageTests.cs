@@ -122,6 +122,32 @@ public class PracticePageTests : CharacterPageFixture
         Assert.Equal(held - 1, Server.State.Character(RoleId)!.BagRow(3, 500101, 1)!.Quantity);
         Assert.Single(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!.MaterialList!);
         Assert.Contains("共 1 丹药", page.UICtr.TextField2.ShownText());
+        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
+    }
+
+    [Fact]
+    public void A_pill_taken_outside_practice_is_shown_waiting_everywhere_and_counts_down_in_use_once_practice_runs()
+    {
+        EditRole(c => c.AddToBag(3, 500101, 1, 2, "聚气丹"));
+        var row = new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 2 };
+        TavPackageCtr.Instance.AddItems([row]);
+        var page = Open();
+        var ui = page.UICtr!;
+        Tap(ui.MedicineBtn!);
+        Driver.Click(((TavListItemViewTwoBtn)Top<TavListWindow>()!.ListContainer!.GetChildAt(0)).Btn!);
+        Wait(() => row.Quantity == 1, "the medicine reply");
+        Step(0.5);
+        var practice = () => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!;
+        // the pill waits for the practice: its whole time stands, and nothing calls it in use
+        Assert.Equal("0时10分0秒 [待修炼] | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
+        Assert.Equal(("", "[聚气丹] [待修炼]"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
+
+        Tap(ui.PracticeBtn!);
+        Wait(() => practice().IsPractice(), "the start reply");
+        clock.Now = clock.Now.AddSeconds(5);
+        Step(1.1);
+        Assert.Equal("0时9分55秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
+        Assert.Equal(("[聚气丹]", "使用 [聚气丹] 中"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Character;
@@ -151,7 +152,29 @@ public class PracticeRoomTests : CharacterPageFixture
         Assert.Equal(500, (long)TavConfig.Instance.PlayerModel!.Prestige);
         Assert.Equal(500, Server.State.Character(RoleId)!.Player.Prestige);
         Assert.Equal(exp + 2000, Server.State.Character(RoleId)!.XinFa.Single(x => x.XinFaId == method.XinFaId).Exp);
+        // today's count in colour on the room's button, drawn as colour, and the page holds its layout
         Assert.EndsWith("[3/1]", UiRichText.StripTags(page.UICtr.GongFaBtn!.Title));
+        var faults = UiLayoutCheck.CheckShown("ZhanFaRoomPage", page.UICtr);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Contains(method.GetXinFaModel()!.Name + " 经验增加", Driver.DrawnTexts());
+    }
+
+    [Fact]
+    public void The_upgrade_button_looks_closed_and_says_so_and_a_tab_tap_moves_the_highlight_at_once()
+    {
+        var page = Open();
+        var ui = page.UICtr!;
+        Assert.True(ui.UpBtn!.Grayed);
+        Tap(ui.UpBtn);
+        Assert.Contains("未开放", Driver.DrawnTexts());
+
+        // the tabs: the one tapped is highlighted at once; the list stays empty on every tab
+        var tabs = ui.LeftList!;
+        bool Highlighted(int i) => ((TavDeepTabLeftBoxBtn)tabs.GetChildAt(i)).BG_Up!.Visible;
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(Highlighted));
+        Tap(tabs.GetChildAt(2));
+        Assert.Equal(2, page.LeftIndex);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(Highlighted));
+        Assert.Equal(0, ui.RightList!.NumItems);
     }
 }

@@ -1,6 +1,8 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.Pages.Character;
+using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.UI;
 using Xunit;
 
@@ -57,5 +59,33 @@ public class StatusDetailPageTests : CharacterPageFixture
         Driver.Click(page.CloseBtn!);
         Step(0.5);
         Assert.True(page.IsDisposed);
+    }
+    [Theory]
+    [InlineData(1, new[] { "物攻", "体魄" }, new[] { "战法", "心法", "法宝", "伴妖" })]
+    [InlineData(2, new[] { "战法", "心法", "法宝", "伴妖", "一", "[空]" }, new[] { "物攻", "体魄" })]
+    public void Each_sub_page_shows_its_own_rows_apart_and_none_of_the_others(int tab, string[] shown, string[] hidden)
+    {
+        LoadAbilities();
+        var page = TavStatusDetailPageUICtr.Open()!;
+        Step(0.1);
+        Driver.Click(page.SelectButtons[tab - 1]!);
+        Step(0.1);
+        var drawn = Driver.DrawnTexts().Select(UiRichText.StripTags).ToList();
+        foreach (var text in shown) Assert.Contains(drawn, t => t.StartsWith(text, StringComparison.Ordinal));
+        foreach (var text in hidden) Assert.DoesNotContain(drawn, t => t.StartsWith(text, StringComparison.Ordinal));
+        var faults = UiLayoutCheck.CheckShown("StatusDetailPage", page);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        if (tab != 2) return;
+        // the numbered slots: each badge within its slot, no two slots on each other
+        TavPreTitleBtn[] slots = [page.ZhanFaBtn1!, page.ZhanFaBtn2!, page.ZhanFaBtn3!, page.ZhanFaBtn4!, page.ZhanFaBtn5!, page.ZhanFaBtn6!,
+            page.GongFaBtn1!, page.GongFaBtn2!, page.GongFaBtn3!, page.GongFaBtn4!, page.GongFaBtn5!, page.GongFaBtn6!, page.GongFaBtn7!,
+            page.FaBaoBtn1!, page.FaBaoBtn2!, page.FaBaoBtn3!, page.FaBaoBtn4!, page.FaBaoBtn5!, page.MonsterBtn1!, page.MonsterBtn2!, page.MonsterBtn3!];
+        foreach (var slot in slots) Assert.True(slot.PreBtn!.Y + slot.PreBtn.Height <= slot.Height && slot.PreBtn.Width < slot.Width, slot.Name);
+        for (int i = 0; i < slots.Length; i++)
+            for (int j = i + 1; j < slots.Length; j++)
+            {
+                var (a, b) = (slots[i], slots[j]);
+                Assert.False(a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height, a.Name + " / " + b.Name);
+            }
     }
 }

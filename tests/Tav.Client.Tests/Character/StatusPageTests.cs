@@ -5,6 +5,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Character;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -131,6 +132,42 @@ public class StatusPageTests : CharacterPageFixture
         Assert.Empty(NextFighter().FaBaoInfoList);
     }
 
+    /// <summary>Equips the first method (tab 1) or the first attack treasure (tab 2) from the first empty slot, by taps.</summary>
+    private void EquipFirst(TavPlayerStatusPageCtr page, int tab)
+    {
+        Tab(page, tab);
+        if (tab == 2)
+        {
+            Driver.ClickItem(page.UICtr!.View.FabaoStyleList!, 0);
+            Step();
+        }
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
+        Step();
+        if (tab == 2)
+        {
+            Driver.ClickItem(Top<TavListView>()!.ListContainer!, 0);
+            Step(0.5);
+        }
+        Driver.Click(((UiComponent)Top<TavListView>()!.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Step();
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void Equipping_while_the_guides_step_is_pending_opens_the_guide_page_and_marks_the_step(int tab, bool pending)
+    {
+        var key = tab == 1 ? Tav.State.TavGuideActionCtr.GuideLearnXinFaKey : Tav.State.TavGuideActionCtr.GuideUpFaBaoKey;
+        var step = Activities.GuideSteps.Load(key);
+        if (!pending) step.PlayerAchievementModel = new TavPlayerAchievementModel { AchievementId = step.AchievementModel.id, Status = PlayerAchievementStatusEnum.COMPLETE };
+        var page = Open();
+        EquipFirst(page, tab);
+        Assert.Equal(pending, owner.GetComponent<Tav.Pages.Activities.TavGuidePageCtr>() != null);
+        Assert.True(step.IsFinish());
+    }
+
     [Theory]
     [InlineData(2, 1, 201)]
     [InlineData(3, 0, 300)]
@@ -230,6 +267,65 @@ public class StatusPageTests : CharacterPageFixture
         var alert = Top<TavInfoAlertView>()!;
         Assert.Equal(TavPlayerStatusPageCtr.StatusTitle, alert.TitleLabel!.Title);
         Assert.StartsWith("[修炼中]", UiRichText.StripTags(alert.ContentField!.Text), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_beast_put_on_from_the_empty_slot_shows_in_it_and_leaves_it_when_taken_off()
+    {
+        Server.State.Edit(RoleId, c => c.MonsterPets.Add(Newtonsoft.Json.Linq.JObject.FromObject(new { id = c.NextId(), MonsterId = 1001, Sequence = -1, BigLevel = 2, Level = 3, Exp = 0 })));
+        var page = Open();
+        Tab(page, 3);
+        Assert.Equal(["一 | [添加]"], Slots(page));
+        var pet = Abilities.MonsterPetModelDict.Values.Single();
+        string shown = "一 | [二阶 3级] " + pet.GetName(-1);
+
+        Driver.ClickItem(page.UICtr!.View.ContentList!, 0);
+        Step();
+        var choice = Top<TavListView>()!;
+        Assert.Equal("伴妖选择", choice.TitleLabel!.Title);
+        Driver.Click(((UiComponent)choice.ListContainer!.GetChildAt(0)).GetChild("Btn")!);
+        Wait(() => Abilities.MonsterPetModelDict[pet.id].HasTaskOn, "the take-on reply");
+        Step();
+        Assert.Equal([shown], Slots(page));
+
+        // a fresh pet list (as after a restart) keeps it in its slot
+        LoadAbilities();
+        Step(0.5);
+        Assert.Equal([shown], Slots(page));
+        Assert.False(TavLoadingView.IsLoading);
+
+        Driver.ClickItem(page.UICtr.View.ContentList!, 0);
+        Step();
+        Driver.Click(Top<TavAlertView2>()!.YesBtn2!);
+        Wait(() => !Abilities.MonsterPetModelDict[pet.id].HasTaskOn, "the take-off reply");
+        Step();
+        Assert.Equal(["一 | [添加]"], Slots(page));
+    }
+
+    [Fact]
+    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_names_what_it_wants()
+    {
+        EditRole(c => c.AddToBag(3, 500101, 1, 9, "聚气丹"));
+        TavPackageCtr.Instance.AddItems([new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 9 }]);
+        var page = Open();
+        int realm = TavConfig.Instance.PlayerModel!.MainBigLevel();
+        Driver.Click(page.UICtr!.View.UseMedicineBtn!);
+        Step();
+        Assert.Contains("背包中没有" + realm + "阶补形丹", Driver.DrawnTexts().Select(UiRichText.StripTags));
+        Top<TavListWindow>()!.Dispose();
+        Step();
+
+        EditRole(c => c.AddToBag(3, 500401, realm, 2, "补形丹"));
+        var row = new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500401, Level = realm, Quantity = 2 };
+        TavPackageCtr.Instance.AddItems([row]);
+        Driver.Click(page.UICtr.View.UseMedicineBtn!);
+        Step();
+        var list = Top<TavListWindow>()!.ListContainer!;
+        Driver.Click(((TavListItemViewTwoBtn)list.GetChildAt(0)).Btn!);
+        Wait(() => row.Quantity == 1, "the medicine reply");
+        Step();
+        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
+        Assert.Equal(1, Server.State.Character(RoleId)!.BagRow(3, 500401, realm)!.Quantity);
     }
 
     [Fact]

@@ -3,9 +3,11 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Character;
 using Tav.Pages.Crafting;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -42,6 +44,11 @@ public class SummonSacrificeTests : CharacterPageFixture
         if (entries >= 0) Assert.Contains(entries == 0 ? TavColor.FlatWhiteDarkHS() : TavColor.FlatYellowDarkHS(), ui.StartBtn.Title, StringComparison.OrdinalIgnoreCase);
         Assert.Equal("二阶 " + Record<TavMonsterModel>(1001).GetName(2) + " 天妖祖像", Plain(ui.OneLabel));
         Assert.Equal(12.34, ui.Bar!.Value, 6);
+        // the chooser says what it chooses, and the two "[无]" say what is none yet
+        Assert.Equal("选择灵物", Plain(ui.SpiritBtn));
+        Assert.Equal(["献祭灵物", "[无]", "献祭灵石", "[无]"], Driver.DrawnTexts().Where(t => t is "献祭灵物" or "献祭灵石" or "[无]"));
+        var faults = UiLayoutCheck.CheckShown("SacrificePage", ui);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Driver.Click(ui.SpiritBtn!);
         Step();
         Assert.Equal(allowed, page.SceneObject.GetComponent<TavMonsterAddMaterialCtr>()!.MaxNum);
@@ -113,12 +120,37 @@ public class SummonSacrificeTests : CharacterPageFixture
         var sent = Server.Frames.Single(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 8);
         var offered = (JObject)((JArray)sent.Data!["materialList"]!)[0];
         Assert.Equal((0, Herb, 3), ((int)offered["lingShi"]!, (int)offered["materialId"]!, (int)offered["quantity"]!));
+        // what the server will settle into the statue is what the page announced
+        var entry = (JObject)((JArray)Server.State.Character(RoleId)!.Sacrifices.Single()["DataList"]!).Single();
+        Assert.Equal(one.Format(4), ((double)entry["Degree"]!).Format(4));
+        Assert.Equal(one, (double)entry["Degree"]!, 9);
         Wait(() => Server.Frames.Any(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 1), "the statue query");
     }
 
     [Fact]
-    public void The_summon_page_names_the_contract_and_closes_when_the_beast_comes()
+    public void The_server_gives_and_charges_what_the_page_announces_for_every_monster_and_material()
     {
+        var content = Server.State.Content;
+        var monsters = content.Rows(Tav.LocalServer.TableCmd.Monster).OfType<JObject>().ToList();
+        var materials = content.Rows(Tav.LocalServer.TableCmd.SpiritObjectMaterial).OfType<JObject>().ToList();
+        Assert.NotEmpty(monsters);
+        Assert.NotEmpty(materials);
+        foreach (var monster in monsters)
+            foreach (var material in materials)
+            {
+                int monsterId = (int)monster["id"]!, materialId = (int)material["id"]!;
+                double shown = TavMonsterHelper.MonsterObtainGrowthFromCombineMaterialScoreTrue(Record<TavMonsterModel>(monsterId), 1, Record<TavSpiritObjectMaterialModel>(materialId));
+                Assert.True(Math.Abs(shown - Tav.LocalServer.Modules.SacrificeRules.DegreePerPiece(monster, material)) < 1e-9, $"monster {monsterId}, material {materialId}");
+            }
+        foreach (var level in new[] { 1, 3, 8, 12 })
+            foreach (var star in new[] { 1, 3, 5, 9 })
+                Assert.Equal(TavMonsterHelper.MonsterSacrificeCostLingShi(level, star), Tav.LocalServer.Modules.SacrificeRules.LingShiPerPiece(level, star));
+    }
+
+    [Fact]
+    public void The_summon_takes_a_contract_and_without_one_the_page_stays()
+    {
+        EditRole(c => c.MonsterStatues.Add(JObject.FromObject(new { id = 1, MonsterId = 1001, BigLevel = 2, Degree = 12.3456 })));
         var page = TavSummonPageCtr.Show(Statue(), new SceneObject("RelationPage", Host.Runtime));
         Step(0.2);
         var ui = page.UICtr!;
@@ -127,9 +159,23 @@ public class SummonSacrificeTests : CharacterPageFixture
         Assert.Equal("消耗 [二阶1星] 天妖契约 + 消耗5点关系度 [现有 0]", Plain(ui.LastLabel));
         Assert.Equal("二阶" + level + "级 " + name, Plain(ui.OneLabel));
         Assert.False(ui.QuestionBtn!.Visible);
+
+        // the page asks whatever it shows; the server refuses a summon without the contract
+        Driver.Click(ui.StartBtn!);
+        Wait(() => Server.Frames.Count(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 3) == 1 && Driver.DrawnTexts().Contains("天妖契约不足"), "the refusal");
+        Assert.False(page.IsDestroyed);
+        Assert.Empty(Server.State.Character(RoleId)!.MonsterPets);
+
+        // with one contract of the statue's rank and star the beast comes and the contract is spent on both sides
+        EditRole(c => c.AddToBag(18, 1300201, 2, 1, "一星天妖契约"));
+        var contract = new TavPlayerPackageModel { TargetType = TavGameItemEnum.SPECIAL_OBJECT, TargetId = 1300201, Level = 2, Quantity = 1 };
+        TavPackageCtr.Instance.AddItems([contract]);
         Driver.Click(ui.StartBtn!);
         Wait(() => page.IsDestroyed, "the summon reply");
-        var sent = Server.Frames.Single(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 3);
+        var sent = Server.Frames.Last(f => f.Module == (byte)ModuleEnum.MONSTER_PET && f.Cmd == 3);
         Assert.Equal((1001, 2), ((int)sent.Data!["monsterId"]!, (int)sent.Data!["monsterBigLevel"]!));
+        Assert.Equal(0, contract.Quantity);
+        Assert.Null(Server.State.Character(RoleId)!.BagRow(18, 1300201, 2));
+        Assert.Equal([(1001, 2)], Server.State.Character(RoleId)!.MonsterPets.Select(p => ((int)p["MonsterId"]!, (int)p["BigLevel"]!)));
     }
 }

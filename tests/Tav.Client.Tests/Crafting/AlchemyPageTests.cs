@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.LocalServer;
 using Tav.Net;
 using Tav.Pages.Crafting;
@@ -82,6 +83,21 @@ public class AlchemyPageTests : PageServerFixture
     /// <summary>Chooses the recipe through the selector's "选择" and confirms the start alert.</summary>
     private void ChooseAndStart(TavMedicineCreatePageCtr page)
     {
+        Choose(page);
+        var ui = page.UICtr!;
+        Advance(1);
+        Driver.Click(ui.StartBtn!);
+        Settle();
+        var alert = Root.Children.OfType<TavAlertView>().Last(a => !a.IsDisposed);
+        Assert.Contains("100声望", UiRichText.StripTags(alert.ContentField!.Text), StringComparison.Ordinal);
+        Assert.Equal("开始炼制", alert.YesBtn!.Title);
+        Driver.Click(alert.YesBtn);
+        ServerHasAll();
+    }
+
+    /// <summary>Chooses the recipe through the selector's "选择".</summary>
+    private void Choose(TavMedicineCreatePageCtr page)
+    {
         var ui = page.UICtr!;
         Driver.Click(ui.OneLabel!);
         Step(1 / 60.0);
@@ -92,15 +108,33 @@ public class AlchemyPageTests : PageServerFixture
         Settle();
         Assert.True(selector.IsDestroyed);
         Assert.Equal(Recipe, page.PaperItem?.TargetId);
+    }
 
-        Advance(1);
-        Driver.Click(ui.StartBtn!);
-        Settle();
-        var alert = Root.Children.OfType<TavAlertView>().Last(a => !a.IsDisposed);
-        Assert.Contains("100声望", UiRichText.StripTags(alert.ContentField!.Text), StringComparison.Ordinal);
-        Assert.Equal("开始炼制", alert.YesBtn!.Title);
-        Driver.Click(alert.YesBtn);
+    [Fact]
+    public void A_treasures_growth_replies_are_not_the_pill_rooms_and_reach_every_handler()
+    {
+        const int ore = 20015101;
+        var treasure = Server.State.Character(playerId)!.Treasures.First();
+        Server.State.Edit(playerId, c => c.AddToBag(5, ore, 1, 1, null));
+        var page = Open();
+        Choose(page);
+        var settled = new List<ElevateTargetTypeEnum?>();
+        TavResponseElevateCtr.Instance.OnSettleElevateHandler += (_, r) => settled.Add(TavResponseElevateCtr.Instance.TargetOf(r));
+        var queries = Received(ModuleEnum.OCCUPATION, (byte)PlayerJobCMD.QUERY_MAKE_MEDICINE).Count;
+
+        // ore fed to a treasure's growth and its settlement once smelted, as the growth page and the elevation loop send them
+        TavNetSendElevateHelper.Instance.AddMaterial(ElevateTargetTypeEnum.FABAO, treasure.Id, treasure.Level, ElevateMaterialTypeEnum.SPIRIT_MINE_MATERIAL, ore, 1, 1, -1, null);
         ServerHasAll();
+        Advance(Tav.LocalServer.Modules.ElevateHandlers.UnitMs / 1000);
+        TavNetSendElevateHelper.Instance.Settle(treasure.Id, treasure.Level, ElevateTargetTypeEnum.FABAO);
+        ServerHasAll();
+
+        // the pill room takes no prestige for the ore, announces nothing and asks nothing again; the handlers after it hear the settlement
+        Assert.Equal(100L, (long)TavConfig.Instance.PlayerModel!.Prestige);
+        Assert.DoesNotContain("获得", Hud(), StringComparison.Ordinal);
+        Assert.Equal(queries, Received(ModuleEnum.OCCUPATION, (byte)PlayerJobCMD.QUERY_MAKE_MEDICINE).Count);
+        Assert.Equal([ElevateTargetTypeEnum.FABAO], settled);
+        Assert.Equal(treasure.Exp + 1, Server.State.Character(playerId)!.Treasures.First().Exp);
     }
 
     [Fact]
@@ -125,8 +159,14 @@ public class AlchemyPageTests : PageServerFixture
         var atServer = Server.State.Character(playerId)!;
         Assert.Equal((0L, null), (atServer.Player.Prestige, atServer.BagRow(1, Herbs[0], 1)));
 
-        Advance(540);
-        page.ResetUI();
+        // the page draws its time left again every second of its own, its phrase kept
+        var phrase = Text(ui.MainLabel);
+        Advance(1);
+        Step(1);
+        Assert.Equal("[0时9分59秒]", Text(ui.StartBtn));
+        Assert.Equal(phrase, Text(ui.MainLabel));
+        Advance(539);
+        Step(1);
         Assert.Equal("[60秒]", Text(ui.StartBtn));
         // a collect asked for before the end is refused by the server, and the making stays
         page.TapStart();
@@ -135,7 +175,7 @@ public class AlchemyPageTests : PageServerFixture
         Assert.NotNull(Server.State.Character(playerId)!.MakeMedicine);
 
         Advance(60);
-        page.ResetUI();
+        Step(1);
         Assert.Equal("收取丹药", Text(ui.StartBtn));
         Assert.True(ui.StartBtn.Touchable);
         Driver.Click(ui.StartBtn);
@@ -168,6 +208,16 @@ public class AlchemyPageTests : PageServerFixture
         Assert.Null(TavJobCtr.Instance.MakeMedicineRecord);
         Assert.Equal((100L, 3L, 3L), ((long)TavConfig.Instance.PlayerModel!.Prestige, Held(Herbs[0]), Held(Herbs[1])));
         Assert.Equal("开始炼丹", Text(page.UICtr!.StartBtn));
+    }
+
+    [Fact]
+    public void The_sect_post_button_looks_closed_and_a_tap_says_the_posts_are_not_open()
+    {
+        var ui = Open().UICtr!;
+        Assert.True(ui.UpBtn!.Grayed);
+        Driver.Click(ui.UpBtn);
+        Settle();
+        Assert.Contains(TavMedicineCreatePageCtr.NoPostText, Hud(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -233,6 +283,11 @@ public class AlchemyPageTests : PageServerFixture
         var list = Root.Children.OfType<TavListView>().Last(v => !v.IsDisposed);
         var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
         Assert.Contains("清心竹", UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+        // the material's effect takes two lines under its one-line title and shows whole
+        Assert.EndsWith("(效果递减，限3次)", UiRichText.StripTags(row.DetailTitleLabel!.Text), StringComparison.Ordinal);
+        var faults = UiLayoutCheck.CheckShown("TavListView", list);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.False(row.DetailTitleLabel.IsTextBeyondBox);
         Driver.Click(row.Btn!);
         Step(1 / 60.0);
         Settle();

@@ -344,11 +344,16 @@ public class TreasurePagesTests : PageServerFixture
     [Fact]
     public void The_growth_page_feeds_ore_into_the_smelting_and_shows_it_under_way()
     {
+        Server.State.Edit(playerId, c => c.Treasures.Single(x => x.Id == 1).CoefficientList = [0.1, 0.2, 0.3]);
+        Reload();
         var detail = OpenDetail();
         Tap(detail.UICtr!.SmeltBtn!);
         var page = detail.SceneObject.GetComponent<TavFaBaoGrowthPageCtr>()!;
         var ui = page.UICtr!;
         Assert.Equal(("青锋剑", "3级", "添加材料[0/10]", 300.0), (Text(ui.OneLabel), Text(ui.LevelLabel), Text(ui.GrowthBtn), ui.Bar!.Max));
+        // the level's coefficient has its caption
+        Assert.Equal("0.30", Text(ui.ThreeLabel));
+        Assert.Contains("成长系数", Driver.DrawnTexts());
 
         Tap(ui.GrowthBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;
@@ -365,7 +370,8 @@ public class TreasurePagesTests : PageServerFixture
         Tap(confirm.YesBtn!);
         ServerHasAll();
         Assert.Equal((28L, 28L), (Held(Ore), Server.State.Character(playerId)!.BagRow(5, Ore, 1)!.Quantity));
-        Assert.Equal("添加材料[2/10]", Text(ui.GrowthBtn));
+        // the growth button counts the materials smelting: one, of two pieces
+        Assert.Equal("添加材料[1/10]", Text(ui.GrowthBtn));
         Assert.Equal(1, ui.List!.NumItems);
         var row = (TavListItemViewTwo)ui.List.GetChildAt(0);
         Assert.Equal(("1阶 铁精石 1星", "剩余时间: 0时4分0秒"), (Text(row.TitleLabel), Text(row.DetailTitleLabel)));
@@ -379,12 +385,16 @@ public class TreasurePagesTests : PageServerFixture
     public static TheoryData<string, int, int, long, int, int, string[]> SmeltingRefusals() => new()
     {
         { "ore above the treasure's level", Ore, 4, 0, 0, 1, [TavFaBaoGrowthPageCtr.TooHighText] },
-        { "four pieces smelting, 295 of 300 and two more", Ore, 1, 295, 4, 2, [TavFaBaoGrowthPageCtr.TooMuchExpText] },
-        { "nine smelting and two more", Ore, 1, 0, 9, 2, [TavFaBaoGrowthPageCtr.TooManyText] },
-        { "nine smelting, two more and 295 of 300", Ore, 1, 295, 9, 2, [TavFaBaoGrowthPageCtr.TooManyText, TavFaBaoGrowthPageCtr.TooMuchExpText] },
-        { "no record: only 299 of 300 itself counts", Ore, 1, 299, -1, 2, [] },
+        { "four materials smelting, 295 of 300 and two more", Ore, 1, 295, 4, 2, [TavFaBaoGrowthPageCtr.TooMuchExpText] },
+        { "nine materials smelting and two more", Ore, 1, 0, 9, 2, [TavFaBaoGrowthPageCtr.TooManyText] },
+        { "nine materials smelting, two more and 295 of 300", Ore, 1, 295, 9, 2, [TavFaBaoGrowthPageCtr.TooManyText, TavFaBaoGrowthPageCtr.TooMuchExpText] },
+        // the limit counts materials, not their pieces
+        { "one material of nine pieces smelting and two more", Ore, 1, 0, -9, 2, [] },
+        { "no record: only 299 of 300 itself counts", Ore, 1, 299, NoRecord, 2, [] },
         { "ore the bag lacks at that level", HighOre, 1, 0, 0, 1, [TavFaBaoGrowthPageCtr.MissingText] },
     };
+
+    private const int NoRecord = int.MinValue;
 
     [Theory]
     [MemberData(nameof(SmeltingRefusals))]
@@ -392,8 +402,13 @@ public class TreasurePagesTests : PageServerFixture
     {
         var treasure = Mine(1);
         treasure.Exp = exp;
-        if (smelting >= 0)
-            TavElevatePropRecordDataCtr.Instance.FaBaoDict[1] = new TavElevatePropRecord { TargetId = 1, MaterialList = [new TavElevateMaterial { Quantity = smelting }] };
+        // n materials of a piece each, or (for -n) one material of n pieces
+        if (smelting != NoRecord)
+            TavElevatePropRecordDataCtr.Instance.FaBaoDict[1] = new TavElevatePropRecord
+            {
+                TargetId = 1,
+                MaterialList = smelting >= 0 ? Enumerable.Range(0, smelting).Select(_ => new TavElevateMaterial { Quantity = 1 }).ToList() : [new TavElevateMaterial { Quantity = -smelting }],
+            };
         var refusals = TavFaBaoGrowthPageCtr.Refusals(treasure, ore, level, quantity);
         Assert.True(texts.SequenceEqual(refusals), because + ": " + string.Join("|", refusals));
     }

@@ -152,11 +152,14 @@ public class WorkshopPageTests : PageServerFixture
         Settle();
     }
 
-    /// <summary>A smelting of five 铁精石 and five 青铜砂 at a rank-1 smith's 39 per cent: only a success takes the 100 spirit stones and the pieces, here and at the server.</summary>
+    /// <summary>
+    /// A smelting of five 铁精石 and five 青铜砂 at a rank-1 smith's 39 per cent: success or not, it takes the
+    /// 100 spirit stones and the pieces, here and at the server; a failure shows and grants what came back.
+    /// </summary>
     [Theory]
     [InlineData(0.38, true)]
     [InlineData(0.39, false)]
-    public void A_smelting_takes_its_cost_and_pieces_only_when_the_server_reports_success(double roll, bool success)
+    public void A_smelting_takes_its_cost_and_pieces_whether_it_succeeds_or_not(double roll, bool success)
     {
         Server.State.Roll = () => roll;
         var page = Open();
@@ -189,9 +192,12 @@ public class WorkshopPageTests : PageServerFixture
         }
         else
         {
-            Assert.Equal("熔炼失败 剩余材料:\n[一阶] 铁精石 x5\n[一阶] 青铜砂 x5", result);
-            Assert.Equal((100_000L, 10L, 10L), ((long)Player.LingShi, Held(Iron), Held(Bronze)));
-            Assert.Equal((100_000L, 10L), (AtServer.Player.LingShi, AtServer.BagRow(5, Iron, 1)!.Quantity));
+            // half of each entry's pieces came back
+            Assert.Equal("熔炼失败 剩余材料:\n" + UiRichText.StripTags(TavInfoAlertView.ShowRewardListString(
+                [new TavRewardInfo { Type = TavRewardTypeEnum.SPIRIT_MINE_MATERIAL, TargetId = Iron, TargetLevel = 1, TargetValue = 2 },
+                 new TavRewardInfo { Type = TavRewardTypeEnum.SPIRIT_MINE_MATERIAL, TargetId = Bronze, TargetLevel = 1, TargetValue = 2 }], "\n")), result);
+            Assert.Equal((99_900L, 7L, 7L), ((long)Player.LingShi, Held(Iron), Held(Bronze)));
+            Assert.Equal((99_900L, 7L, 7L), (AtServer.Player.LingShi, AtServer.BagRow(5, Iron, 1)!.Quantity, AtServer.BagRow(5, Bronze, 1)!.Quantity));
         }
         // the entries stay for another smelting
         Assert.Equal(2, page.FusionList.Count);
@@ -276,9 +282,14 @@ public class WorkshopPageTests : PageServerFixture
         Driver.Click(ui.CreateOneLabel!);
         Assert.Contains(TavFaBaoCreatePageCtr.BusyText, Hud(), StringComparison.Ordinal);
 
-        Advance(600);
-        page.ResetUI();
+        // the time left moves while the page stays open, and its end offers the collection
+        Advance(590);
+        Step(1);
+        Assert.Equal("炼制中 [剩余10秒]", Text(ui.CreateStartBtn));
+        Advance(10);
+        Step(1);
         Assert.Equal("收取", Text(ui.CreateStartBtn));
+        Assert.True(ui.CreateStartBtn.Touchable);
         var treasures = AtServer.Treasures.Count;
         Advance(1);
         Driver.Click(ui.CreateStartBtn!);
@@ -332,8 +343,12 @@ public class WorkshopPageTests : PageServerFixture
         Advance(1);
         Driver.Click(ui.UpLevelBtn!);
         var choice = Last<TavAlertView3>();
-        Assert.Equal(TavFaBaoCreatePageCtr.WayTitles, new[] { choice.YesBtn!, choice.YesBtn2!, choice.YesBtn3! }.Select(Text));
-        Assert.EndsWith("❶ 消耗 [2000灵石 + 200灵玉]\n❷ 消耗 [2000灵石 + 2个1星升阶石]\n❸ 消耗 [2000灵石 +  混用灵玉升阶石]", UiRichText.StripTags(choice.ContentField!.Text), StringComparison.Ordinal);
+        // each way's button reads its cost, and fits
+        Assert.Equal(["❶ 消耗 [2000灵石 + 200灵玉]", "❷ 消耗 [2000灵石 + 2个1星升阶石]", "❸ 消耗 [2000灵石 +  混用灵玉升阶石]"],
+            new[] { choice.YesBtn!, choice.YesBtn2!, choice.YesBtn3! }.Select(Text));
+        Assert.Equal("选择升阶方式\n(升阶石使用后不可再拆返)", UiRichText.StripTags(choice.ContentField!.Text));
+        var faults = UiLayoutCheck.CheckShown(TavAlertView3.ComponentName, choice);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         Driver.Click(way switch { 1 => choice.YesBtn!, 2 => choice.YesBtn2!, _ => choice.YesBtn3! });
         Step(1 / 60.0);
         Settle();

@@ -166,9 +166,18 @@ public class TavPlayerModelTests : FormulaTestBase
         Assert.Equal("[灵海丹]", player.MedicineStr());
         player.ExtraStatusList!.Add(new TavExtraStatus { EffectId = TavEffectEnum.Practice_BODY_SPD, StartTime = Now, DurationSeconds = 10 });
         Assert.Equal("[肉身丹]", player.MedicineStr());
-        PracticeFixture.SetPractice(PracticeFixture.Practice(Now, new TavPracticeMaterialInfo { MedicineId = 500101 }));
-        Assert.Equal("[境界丹]", player.MedicineStr());
+        PracticeFixture.Store(500101, new TavMedicineModel { id = 500101, Name = "聚气丹" });
+        // a practice pill that waits for the practice, or has ended, is not in effect; one that works names itself
+        var pill = new TavPracticeMaterialInfo { MedicineId = 500101, StartTime = Now + 1_000, ExpiredSeconds = 600 };
+        PracticeFixture.SetPractice(PracticeFixture.Practice(Now, pill));
+        Assert.Equal("[肉身丹]", player.MedicineStr());
+        pill.StartTime = Now - 601_000;
+        Assert.Equal("[肉身丹]", player.MedicineStr());
+        pill.StartTime = Now;
+        Assert.Equal("[聚气丹]", player.MedicineStr());
         player.ExtraStatusList = null;
+        Assert.Equal("[聚气丹]", player.MedicineStr());
+        PracticeFixture.SetPractice(PracticeFixture.Practice(Now));
         Assert.Equal(string.Empty, player.MedicineStr());
     }
 

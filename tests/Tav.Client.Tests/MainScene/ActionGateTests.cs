@@ -157,12 +157,16 @@ public class ActionGateTests : LoopbackScene
         Assert.False(Shell.LoadingShown);
     }
 
+    /// <summary>The guard measures in whole seconds: the first tap <paramref name="intoSecondMs"/> into a second, the second <paramref name="apartMs"/> later.</summary>
     [Theory]
-    [InlineData(400, 500, true)]
-    [InlineData(600, 500, false)]
-    [InlineData(0, -1, false)]
-    public void Taps_closer_than_the_interval_are_ignored(int apartMs, double interval, bool ignored)
+    [InlineData(0, 999, 500, true)]
+    [InlineData(900, 200, 500, false)]
+    [InlineData(0, 1000, 1000, true)]
+    [InlineData(500, 1600, 1000, false)]
+    [InlineData(0, 0, -1, false)]
+    public void Taps_closer_than_the_interval_in_whole_seconds_are_ignored(int intoSecondMs, int apartMs, double interval, bool ignored)
     {
+        Advance(1000 - Now % 1000 + intoSecondMs);
         Assert.False(Gate.SortTimeStopAction(interval));
         Advance(apartMs);
         Assert.Equal(ignored, Gate.SortTimeStopAction(interval));

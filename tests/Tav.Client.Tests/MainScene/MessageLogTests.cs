@@ -35,7 +35,9 @@ public class MessageLogTests : SceneFixture
         TavEventManager.StartListening("Test", TavEventTAG.RefreshMsgTAG, _ => refreshes++);
         var log = TavMsgCtr.Instance;
 
-        log.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = TavFightingRecordType.ATK, ActionStr = "攻击" }, false);
+        // the attack, the assist, the lightning's own record and the starting values have no line to add
+        foreach (var type in new[] { TavFightingRecordType.ATK, TavFightingRecordType.Assist, TavFightingRecordType.LeiJieHurt, TavFightingRecordType.Init })
+            log.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = type, ActionName = "青狼", ActionStr = "攻击", TargetName = "李青" }, false);
         Assert.Empty(log.FightingDataMsgList);
         Assert.Equal(0, refreshes);
 

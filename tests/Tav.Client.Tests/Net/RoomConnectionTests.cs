@@ -62,16 +62,20 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
         pvp.OnFightingRequestHandler += (_, r) => order.Add("fight event " + r.CommonVO!.Code);
         var sender = TavNetSendPVPHelper.Instance;
 
-        sender.Login(5001, 88);
+        // the room takes the login of a character selected on a game connection, shown by its sign-in's token
+        var session = _loop.Server.Sessions.Single();
+        var me = (int)_loop.Server.State.CreateRole(_loop.Server.State.Register("lin@tav.test", "pass-1234", session), "云舒", 1)["id"]!;
+        _loop.Server.State.SelectRole(session, me);
+        sender.Login(me, 88, session.Token);
         _loop.Wait(() => order.Count == 1, "the login");
         sender.QueryMemberList();
         _loop.Wait(() => order.Count == 2, "the member list");
         sender.Move(12.5f, -3);
         _loop.Wait(() => order.Count == 3, "the move broadcast");
-        sender.FightingRequest(5001, 2345678, r => order.Add("fight callback " + r.sn));
+        sender.FightingRequest(me, 2345678, r => order.Add("fight callback " + r.sn));
         _loop.Wait(() => order.Count == 5, "the fight request");
 
-        Assert.Equal(["login 0", "members 1", """move {"id":5001,"x":12.5,"y":-3.0}""", "fight event 1302", "fight callback 2345678"], order);
+        Assert.Equal(["login 0", "members 1", "move {\"id\":" + me + ",\"x\":12.5,\"y\":-3.0}", "fight event 1302", "fight callback 2345678"], order);
         Assert.False(TavResponseRoomCtr.Instance.HasCallback("100_2345678"));
         var move = _loop.Server.Frames.Single(f => f.Module == 100 && f.Cmd == 4);
         Assert.Equal("""{"x":12.5,"y":-3.0}""", move.BodyText);
@@ -80,6 +84,8 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
     public static TheoryData<string, Action, byte, string> SenderCases() => new()
     {
         { "Login", () => TavNetSendPVPHelper.Instance.Login(5001, 88), 1, """{"pid":5001,"rid":88}""" },
+        { "Login with an empty token", () => TavNetSendPVPHelper.Instance.Login(5001, 88, ""), 1, """{"pid":5001,"rid":88}""" },
+        { "Login with the sign-in's token", () => TavNetSendPVPHelper.Instance.Login(5001, 88, "9f3ac2"), 1, """{"pid":5001,"rid":88,"token":"9f3ac2"}""" },
         { "Logout", () => TavNetSendPVPHelper.Instance.Logout(), 2, "{}" },
         { "QueryMemberList", () => TavNetSendPVPHelper.Instance.QueryMemberList(), 3, "{}" },
         { "Move", () => TavNetSendPVPHelper.Instance.Move(12.5f, -3), 4, """{"x":12.5,"y":-3.0}""" },

@@ -26,6 +26,8 @@ public class AllianceMenuTests : PageServerFixture
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, PositionInfo = new TavPositionInfo { AreaId = 900102, PX = 20, PY = -20 } };
         var frame = new Tav.LocalServer.ReceivedFrame(55, 1, 1, 1, 0, 0, "", new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 }) { Session = session };
         allianceId = (int)JObject.Parse(Server.Handlers.Answer(frame, Server.State)!.Json!)["Data"]!["id"]!;
+        // the points a one-star stronghold's founding takes
+        Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(allianceId)!.Score = 1180);
         var records = new Dictionary<(Type, int), object>
         {
             [(typeof(TavMapArea), 900102)] = new TavMapArea { AreaId = 900102, Name = "青玄原", Star = 1, PosX = 3, PosY = -1, SpiritObjectList = [new TavMapAreaSpiritObjectData { SpiritObjectId = 3001 }] },
@@ -76,6 +78,7 @@ public class AllianceMenuTests : PageServerFixture
         Assert.Equal((allianceId, 900102, 20010101), ((int)set.Data!["aid"]!, (int)set.Data["areaId"]!, (int)set.Data["mid"]!));
         var field = places.PlaceObjects.Single(p => p.Key.StartsWith("Field_", StringComparison.Ordinal)).Value;
         Assert.Equal(new System.Numerics.Vector2(20, -20), field.Position2D);
+        Assert.Equal(180, Tav.LocalServer.AllianceHandlers.Book(Server.State).Find(allianceId)!.Score);
         // the list and the dialog are gone once their hide transitions end
         Settle();
         Assert.False(TavAlertView.IsShow());
@@ -102,5 +105,60 @@ public class AllianceMenuTests : PageServerFixture
         Assert.Same(war, TavConfig.Instance.InFieldWarInfo);
         Assert.True(TavConfig.Instance.GameStyleIsSmallWorld());
         Assert.NotNull(places.SceneObject.GetComponent<TavAllianceFightingActorCtr>());
+    }
+
+    /// <summary>
+    /// A stronghold of the player's alliance, its id; with <paramref name="war"/> also a running attack on it by an
+    /// alliance a second character leads, joined by the player in defence.
+    /// </summary>
+    private int DefendedStronghold(bool war)
+    {
+        var now = Server.State.NowMs();
+        var fieldId = 0;
+        Tav.LocalServer.AllianceHandlers.Edit(Server.State, book =>
+        {
+            var field = book.Fields.FirstOrDefault(f => (int)f["aId"]! == allianceId);
+            fieldId = field != null ? (int)field["id"]! : (int)book.SetField(playerId, allianceId, 900102, 20, -20, 20010101, 1, now - 3_600_000)["id"]!;
+            if (!war)
+                return;
+            var other = (int)Server.State.CreateRole(Server.State.Register("he.ming", "pass-1234", new Tav.LocalServer.ServerSession()), "鹤鸣", 1)["id"]!;
+            var rich = Server.State.Character(other)!;
+            rich.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade;
+            var theirs = book.Create(rich, "赤霞盟", 900101, 9001, -3, -3, now);
+            var mine = book.Find(allianceId)!;
+            var declared = new Tav.LocalServer.FieldWar
+            {
+                Id = ++book.NextWarId, RoomId = ++book.NextRoomId, Attacker = theirs.Id, AttackerName = theirs.Name, Defender = mine.Id, DefenderName = mine.Name,
+                Created = now - 25 * 3_600_000L, StartTime = now - 3_600_000, EndTime = now + 23 * 3_600_000L, FieldId = fieldId, FieldStar = 1, Name = "夺灵",
+            };
+            book.Wars.Add(declared);
+            book.WarEntries.Add(new Tav.LocalServer.FieldWarEntry { Id = playerId, Name = "云舒", RoomId = declared.RoomId, Side = 2, WarId = declared.Id, AlidId = allianceId, Lv = 12, Hp = 8000 });
+        });
+        return fieldId;
+    }
+
+    [Fact]
+    public void A_war_on_the_own_stronghold_declared_and_joined_after_the_map_loaded_is_entered_at_the_first_tap()
+    {
+        var fieldId = DefendedStronghold(war: false);
+        var places = LoadPlaces();
+        var field = places.PlaceObjects["Field_" + fieldId];
+        Assert.Empty(field.GetComponent<TavAllianceActor>()!.AllianceFieldInfo!.FieldWarInfoList);
+        // the other alliance declares, the player joins the defence elsewhere; the map has not heard of either
+        DefendedStronghold(war: true);
+        places.CheckTouchGameObject(field, false);
+        Assert.Equal(TavMapEventType.AllianceField, TavMapEventCtr.Instance.CurItem!.Type);
+
+        places.MapEventCtrAction();
+        Wait(() => Root.Children.OfType<TavAlertView2>().Any(a => !a.IsDisposed && a.Visible), "the stronghold's menu");
+        Settle();
+        var menu = Last<TavAlertView2>();
+        Assert.Equal(("❶ 进入据点战", "❷ 据点挂机"), (menu.YesBtn!.Title, menu.YesBtn2!.Title));
+        Assert.Equal(TavMapEventType.AllianceField, TavMapEventCtr.Instance.CurItem!.Type);
+        Assert.Contains(TavAllianceActorCtr.JoinedWarTitle, TavMapEventCtr.Instance.CurItem.Title, StringComparison.Ordinal);
+
+        Driver.Click(menu.YesBtn);
+        Wait(() => TavConfig.Instance.InFieldWarInfo != null, "the war's field");
+        Assert.Equal(fieldId, TavConfig.Instance.InFieldWarInfo!.fieldId);
     }
 }

@@ -107,7 +107,9 @@ public class AlliancePanelTests : PageServerFixture
         var (panel, view) = Open();
         Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
         Assert.Equal(TavAlliancePageCtr.EmptyNotice, Plain(view.InNoticeTextField));
-        foreach (var button in new UiObject?[] { view.TitleLabelBG, view.CtrBtn, view.OneBtn, view.TwoBtn, view.ThreeBtn, view.FourBtn, view.FiveBtn, view.SixBtn, view.Other1Btn })
+        UiButton[] spare = [view.Other2Btn!, view.Other3Btn!, view.Other4Btn!];
+        Assert.DoesNotContain(spare, b => b.Grayed);
+        foreach (UiObject? button in (UiObject?[])[view.TitleLabelBG, view.CtrBtn, view.OneBtn, view.TwoBtn, view.ThreeBtn, view.FourBtn, view.FiveBtn, view.SixBtn, view.Other1Btn, .. spare])
         {
             Tap(button!);
             Settle();
@@ -154,6 +156,12 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal("青岚盟\n[盟主]", Plain(view.TitleLabel));
         Assert.Equal(("仙盟等级: 1", "成员数量: 30/1", "仙盟积分: 0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), view.CtrBtn!.Title));
         Assert.Equal("贡献积分[3/0]", view.TwoBtn!.Title);
+        // with an alliance the spare buttons offer nothing: they look closed and a tap opens nothing
+        Assert.All(spare, b => Assert.True(b.Grayed));
+        int shown = Root.Children.Count(v => !v.IsDisposed && v.Visible);
+        Tap(spare[0]);
+        Settle();
+        Assert.Equal(shown, Root.Children.Count(v => !v.IsDisposed && v.Visible));
         var faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("AlliancePage", view);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -290,6 +298,13 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
         Assert.Equal(" 石青", Plain(row.TitleLabel));
 
+        // the master's own row offers his rank and power, never his expelling
+        Tap(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
+        Settle();
+        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        TavAlertView2.Hide();
+        Settle();
+
         // the master's dialog: rank and power, the rank, vice master; the list reloads with the member's new tag
         Tap(row.Btn!);
         Settle();
@@ -370,6 +385,10 @@ public class AlliancePanelTests : PageServerFixture
 
         var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
+        // the own row offers nothing: a vice master may only expel, and never himself
+        var ownRow = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
+        Assert.Equal("[副盟主] 云舒", Plain(ownRow.TitleLabel));
+        Assert.False(ownRow.Btn!.Visible);
         Tap(masterRow.Btn!);
         Settle();
         var alert = Shown<TavAlertView>();

@@ -93,6 +93,12 @@ public class FieldWarPagesTests : PageServerFixture
         Assert.Equal("赤霞盟 [无战]", Plain(row.TitleLabel));
         Assert.Equal("青石岭 [12.50,-3.00]\n已累积材料: [1星 青灵草 - 0]", Plain(row.DetailTitleLabel));
         Assert.Equal("挑战", row.Btn!.Title);
+        // the own alliance's stronghold beside it offers no challenge
+        var own = (TavListItemViewTwoBtn)Item(ui.RightList!, page.Tab(7).FindIndex(f => f.id == myField));
+        Assert.Equal("青岚盟 [无战]", Plain(own.TitleLabel));
+        Assert.False(own.Btn!.Visible);
+        row = (TavListItemViewTwoBtn)Item(ui.RightList!, page.Tab(7).IndexOf(theirs));
+        Assert.NotNull(row.Btn);
 
         // a name of thirteen is refused on the phone; twelve goes on to the confirmation and to the server
         Driver.Click(row.Btn);

@@ -128,6 +128,68 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.False(TavAlertView2.IsShow());
     }
 
+    [Fact]
+    public void On_the_test_server_a_place_is_entered_at_once_without_a_request_and_the_entries_stay()
+    {
+        var page = TavMagicalPlacePageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.Places.Count == 1 && page.ChallengeRecord != null, "the places and the entries");
+        Settle();
+        TavSettings.Current.TestServerHost = TavSettings.Current.ServerHost;
+        Driver.Click(((TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(0)).Btn!);
+        Settle();
+        Driver.Click(Alert().YesBtn!);
+        Settle();
+        var config = TavConfig.Instance;
+        Assert.True(config.GameStyleIsSmallWorld());
+        Assert.Same(page.Places[0], config.InPlayerMagicalPlace);
+        Assert.Equal(20, page.ChallengeRecord!.Count);
+        Assert.True(page.IsDestroyed);
+        ServerHasAll();
+        Assert.Empty(Received(ModuleEnum.MAGICAL_PLACE, (byte)MagicalPlaceCMD.START_CHALLENGE_MAGICAL_PLACE));
+    }
+
+    [Fact]
+    public void Inside_the_place_the_world_panel_s_start_raises_its_treasure_chance_for_jade()
+    {
+        Assert.True(Server.State.Edit(roleId, c => c.Player.LingYu = 1000));
+        TavConfig.Instance.PlayerModel!.LingYu = 1000;
+        var page = TavMagicalPlacePageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.Places.Count == 1 && page.ChallengeRecord != null, "the places and the entries");
+        Settle();
+        Driver.Click(((TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(0)).Btn!);
+        Settle();
+        Driver.Click(Alert().YesBtn!);
+        Wait(() => TavConfig.Instance.InPlayerMagicalPlace != null, "the entry");
+        Settle();
+        var place = TavConfig.Instance.InPlayerMagicalPlace!;
+
+        // the world page on a main view, showing the place's panel
+        Tav.World.TavWorldScene.Build(Host.Runtime);
+        var mainView = new Tav.Gui.UiComponent { Name = "MainView" };
+        mainView.SetSize(640, 1136);
+        var worldPage = Assert.IsType<Tav.UI.Bindings.FUI_WorldPage>(Tav.Gui.UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("WorldPage"));
+        worldPage.Name = "WorldPage";
+        mainView.AddChild(worldPage);
+        Root.AddChild(mainView);
+        var world = Tav.World.TavWorldPageCtr.Show(new SceneObject(TavUIPanel.ObjectName, Host.Runtime), worldPage);
+        Step(0.1);
+        world.UICtr!.ResetUI();
+        var panel = worldPage.WorldMagicalPlaceView!;
+        Assert.True(UiTestDriver.IsShown(panel));
+
+        Driver.Click(panel.StartBtn!);
+        Settle();
+        var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView>().Last();
+        Assert.Equal("第 1 增加概率", alert.TitleLabel!.Title);
+        Assert.Contains("消耗 200灵玉", alert.ContentField!.Text);
+        Driver.Click(alert.YesBtn!);
+        Wait(() => place.Rpt == 1, "the raise");
+        Settle();
+        // the jade goes on the phone as at the server, and the next raise costs a hundred more
+        Assert.Equal((800L, 800L), ((long)TavConfig.Instance.PlayerModel.LingYu, Server.State.Character(roleId)!.Player.LingYu));
+        Assert.Equal(300L, (long)place.OutputNextLingYu());
+    }
+
     [Theory]
     [InlineData("1:灵泉谷,4:青玄秘境", "青玄秘境")]
     [InlineData("1:灵泉谷,1:落叶岭", "灵泉谷")]

@@ -128,6 +128,19 @@ public class MarketPagesTests : PageServerFixture
         ServerHasAll();
         var detail = market.SceneObject.GetComponent<TavUserStoreDetailPageCtr>()!;
         var offer = Assert.Single(detail.LingShiList);
+        // one offer is one page: no page before it, none after it
+        var ui = detail.UICtr!;
+        Assert.Equal(("第1页", false, false), (ui.CurBtn!.Title, ui.PreBtn!.Visible, ui.NextBtn!.Visible));
+        // a second page (the offers gone from it) has the first before it and nothing after it
+        detail.Page = 2;
+        Driver.ClickItem(ui.LeftList!, 0);
+        ServerHasAll();
+        Assert.Empty(detail.LingShiList);
+        Assert.Equal(("上一页[1]", true, "第2页", false), (ui.PreBtn.Title, ui.PreBtn.Visible, ui.CurBtn.Title, ui.NextBtn.Visible));
+        Driver.Click(ui.PreBtn);
+        ServerHasAll();
+        Assert.Equal((1, false, false), (detail.Page, ui.PreBtn.Visible, ui.NextBtn.Visible));
+        Assert.Single(detail.LingShiList);
         var offerRow = (TavListItemViewThreeBtn)detail.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("卖家: 云舒", UiRichText.StripTags(offerRow.DetailTitle2Label!.Text));
         Driver.Click(offerRow.Btn!);

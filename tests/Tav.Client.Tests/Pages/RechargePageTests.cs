@@ -180,6 +180,23 @@ public sealed class RechargePageTests : PageServerFixture, IDisposable
         public void Post(Action action) => runtime.MainThread.Post(action);
     }
 
+    /// <summary>
+    /// The desktop's purchase stand-in as the program hands it in, with no prices of its own, starts with the
+    /// server's offers at their fees when the pay configuration comes: the store is ready, nothing is refused.
+    /// </summary>
+    [Fact]
+    public void The_desktop_store_starts_with_the_servers_offers()
+    {
+        var failed = new List<string>();
+        var store = new DesktopPurchaseStore(new HostDispatcher(Host.Runtime));
+        store.InitializeFailed += reason => failed.Add(reason.ToString());
+        TavPlatformServices.Current.Purchases = store;
+        TavIAPiOSCtr.Instance.Check();
+        Wait(() => store.IsInitialized || failed.Count > 0, "the store's start");
+        Assert.Empty(failed);
+        Assert.Equal(("6.00", "30.00"), (TavIAPiOSCtr.Instance.ShowPrice("tav.lingyu.60"), TavIAPiOSCtr.Instance.ShowPrice("tav.lingyu.330")));
+    }
+
     [Fact]
     public void An_iOS_build_shows_the_stores_prices_and_leaves_a_store_receipt_to_the_server()
     {
@@ -191,7 +208,8 @@ public sealed class RechargePageTests : PageServerFixture, IDisposable
         Wait(() => TavIAPiOSCtr.Instance.ShowPrice("tav.lingyu.60") == "6.00", "the store ready");
         Settle();
         var rows = page.UICtr!.RightList!;
-        Assert.Equal(("灵玉六十 价格:6.00", "灵玉三百三 价格:加载中..."), (Plain(Row(rows, 0).TitleLabel!.Text), Plain(Row(rows, 1).TitleLabel!.Text)));
+        // the configured price goes first, the other offer is at its own fee
+        Assert.Equal(("灵玉六十 价格:6.00", "灵玉三百三 价格:30.00"), (Plain(Row(rows, 0).TitleLabel!.Text), Plain(Row(rows, 1).TitleLabel!.Text)));
 
         // the store's purchase completes on the phone; only the server may grant it, and it has no store to check the receipt with
         var (jade, mine) = (ServerJade, Jade);

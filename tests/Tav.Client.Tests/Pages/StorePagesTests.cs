@@ -66,14 +66,16 @@ public class StorePagesTests : PageServerFixture
     public static TheoryData<string, int?, long, bool, string> Taps() => new()
     {
         { "a first purchase the spirit stones pay", null, 10000, true, "" },
-        { "a second purchase 600 ms on, inside the same whole second", 600, 10000, true, "" },
+        // the guard reads the whole-second clock: the first purchase is 100 ms into a second
+        { "a second purchase 600 ms on, inside the same whole second", 600, 10000, false, TavNetSendStoreHelper.TooFastText },
         { "a second purchase 300 ms on", 300, 10000, false, TavNetSendStoreHelper.TooFastText },
+        { "a second purchase 950 ms on, in the next whole second", 950, 10000, true, "" },
         { "a purchase the spirit stones cannot pay", null, 179, false, "灵石不足" },
     };
 
     [Theory]
     [MemberData(nameof(Taps))]
-    public void A_purchase_is_sent_only_past_the_millisecond_guard_and_when_the_balance_pays_it(string because, int? msAfterFirst, long lingShi, bool sent, string hud)
+    public void A_purchase_is_sent_only_past_the_tap_guard_and_when_the_balance_pays_it(string because, int? msAfterFirst, long lingShi, bool sent, string hud)
     {
         TavConfig.Instance.PlayerModel!.LingShi = lingShi;
         Clock.Now = Clock.Now.AddMilliseconds(100);
@@ -107,7 +109,7 @@ public class StorePagesTests : PageServerFixture
     private static IEnumerable<UiObject> Children(UiComponent c) => Enumerable.Range(0, c.NumChildren).Select(c.GetChildAt);
 
     [Fact]
-    public void The_hub_opens_on_the_store_and_its_tabs_switch_at_once_one_tap_a_second()
+    public void The_hub_opens_on_the_store_and_its_tabs_switch_at_once_one_tap_in_two_whole_seconds()
     {
         var hub = OpenHub();
         var ui = hub.UICtr!;
@@ -117,18 +119,18 @@ public class StorePagesTests : PageServerFixture
         // the store ends above the tab bar, so the tabs stay in reach
         Assert.True(hub.StorePage!.UICtr!.Height <= ui.TabBarTop);
 
-        Advance(1.1);
+        Advance(2);
         Driver.Click(ui.Bottom1Btn!);
         Step(1 / 60.0);
         var store = hub.StorePage;
         Assert.Equal(0, hub.TabIndex);
         Assert.NotNull(hub.SectStorePage);
-        // a second tap within a second is dropped
+        // a second tap at once is dropped (the guard's 1000 ms on the whole-second clock take two whole seconds)
         Driver.Click(ui.Bottom2Btn!);
         Step(1 / 60.0);
         Assert.Equal(0, hub.TabIndex);
         Assert.Null(hub.StorePage);
-        Advance(1.1);
+        Advance(2);
         Driver.Click(ui.Bottom2Btn!);
         Step(1 / 60.0);
         Assert.Equal(1, hub.TabIndex);
@@ -136,7 +138,7 @@ public class StorePagesTests : PageServerFixture
         Assert.NotSame(store, hub.StorePage);
 
         // the market takes the store's place, and gives it back
-        Advance(1.1);
+        Advance(2);
         Driver.Click(ui.Bottom3Btn!);
         Settle();
         Assert.Equal(2, hub.TabIndex);
@@ -153,6 +155,30 @@ public class StorePagesTests : PageServerFixture
         Settle();
         Assert.True(hub.IsDestroyed && ui.IsDisposed);
         Assert.DoesNotContain(Children(Root), c => c is TavStorePageUICtr or TavTradingPageUICtr);
+    }
+
+    /// <summary>Escape closes the hub on each of its tabs, as the shown page's close button does.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Escape_closes_the_hub_on_each_tab(int tab)
+    {
+        var hub = OpenHub();
+        var ui = hub.UICtr!;
+        if (tab != 1)
+        {
+            Advance(1.1);
+            Driver.Click(tab == 0 ? ui.Bottom1Btn! : ui.Bottom3Btn!);
+            Settle();
+        }
+        Assert.Equal(tab, hub.TabIndex);
+
+        Driver.Key(KeyCode.Escape);
+        Settle();
+
+        Assert.True(hub.IsDestroyed && ui.IsDisposed);
+        Assert.DoesNotContain(Children(Root), c => c is TavTradingPageUICtr or TavStorePageUICtr or TavSectStorePageUICtr or TavUserStorePageUICtr);
     }
 
     [Fact]
@@ -240,7 +266,7 @@ public class StorePagesTests : PageServerFixture
     public void The_treasury_sorts_by_first_reward_and_buys_the_count_picked_for_treasury_points()
     {
         var hub = OpenHub();
-        Advance(1.1);
+        Advance(2);
         Driver.Click(hub.UICtr!.Bottom1Btn!);
         Step(1 / 60.0);
         ServerHasAll();
@@ -256,8 +282,8 @@ public class StorePagesTests : PageServerFixture
         var count = Children(Root).OfType<TavNumChangePageUICtr>().Last();
         Driver.Click(count.InBtn!);
         Assert.Equal("总共需要: 20宝库积点", UiRichText.StripTags(count.SubTitle2Label!.Text));
-        // the tab's tap took the guard a moment ago
-        Advance(0.6);
+        // the tab's tap took the guard a moment ago: the next whole second lets the purchase through
+        Advance(1);
         Driver.Click(count.OKBtn!);
         ServerHasAll();
 
@@ -272,7 +298,7 @@ public class StorePagesTests : PageServerFixture
         // the one 悟道丹 there is: bought, its row keeps no buy button
         Driver.ClickItem(page.UICtr.LeftList!, 0);
         ServerHasAll();
-        Advance(0.6);
+        Advance(1);
         Driver.Click(((TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0)).Btn!);
         Step(1 / 60.0);
         Driver.Click(Children(Root).OfType<TavNumChangePageUICtr>().Last().OKBtn!);

@@ -90,6 +90,24 @@ public class TaskPageTests : PageServerFixture, IDisposable
     private static TavAlertView Alert(UiRoot root) => Enumerable.Range(0, root.NumChildren).Select(root.GetChildAt).OfType<TavAlertView>().Last();
 
     [Fact]
+    public void A_tap_on_a_task_of_no_sect_kind_explains_it_by_its_description()
+    {
+        var page = Open();
+        // the character's first tasks, of the world and of its own way: each row's [?] tells what the task asks
+        foreach (var (id, description) in new[] { (2001, "青玄原的青狼伤人，去击败五只青狼。"), (2009, "修炼至练气三层。") })
+        {
+            var row = Row(page, id);
+            Assert.EndsWith("[?]", UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+            Driver.Click(row);
+            Settle();
+            var alert = Root.Children.OfType<TavInfoAlertView>().Last(a => !a.IsDisposed);
+            Assert.Equal(description, UiRichText.StripTags(alert.ContentField!.Text));
+            TavInfoAlertView.Hide();
+            Settle();
+        }
+    }
+
+    [Fact]
     public void A_home_task_is_taken_started_skipped_with_the_days_skip_and_paid()
     {
         var page = Open();
@@ -171,6 +189,29 @@ public class TaskPageTests : PageServerFixture, IDisposable
         Wait(() => TavConfig.Instance.PlayerModel!.Prestige == phonePrestige + 1000, "the prestige on the phone");
         Assert.Equal(50, (long)TavConfig.Instance.PlayerModel!.LingYu);
         Assert.Equal((50L, serverPrestige + 1000), (Server.State.Character(playerId)!.Player.LingYu, Server.State.Character(playerId)!.Player.Prestige));
+    }
+
+    [Fact]
+    public void The_defend_task_names_the_chosen_city_by_its_teleport_id()
+    {
+        // the sample world's areas, for the cities' names on the buttons
+        var areas = Server.State.Content.Areas.ToDictionary(a => a.Key, a => a.Value.ToObject<TavMapArea>()!);
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavMapArea) ? areas.GetValueOrDefault(id) : null;
+        var page = Open();
+        Driver.ClickItem(page.UICtr!.LeftList!, 1);
+        Settle();
+        Driver.Click(Row(page, 3007).Btn!);
+        Settle();
+        var alert = Enumerable.Range(0, Root.NumChildren).Select(Root.GetChildAt).OfType<TavAlertView3>().Last();
+        Assert.Equal(["佑天城", "问道城", "兰草城"], new[] { alert.YesBtn!, alert.YesBtn2!, alert.YesBtn3! }.Select(b => b.Title));
+        Driver.Click(alert.YesBtn2!);
+        Answered(16, 1, "the defence taken");
+        // 问道城 travels as its teleport id; the server keeps the city's area as the task's target
+        Assert.Equal(103, (int)Received(ModuleEnum.PLAYER_TASK, 16)[0].Data!["targetId"]!);
+        Wait(() => TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t.TaskId == 3007), "the taken defence");
+        var task = TavTaskCtr.Instance.TakePlayerTaskList.Single(t => t.TaskId == 3007);
+        Assert.Equal(900614, task.ConditionList![0].targetId);
+        Assert.Contains("问道城", UiRichText.StripTags(task.OutputTask()), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public class RelationPageTests : Tav.Client.Tests.Character.CharacterPageFixture
         Driver.Click(menu.YesBtn!);
         Step(0.2);
         var summon = page.SceneObject.GetComponent<TavSummonPageCtr>()!;
+        // the summon takes a demon-clan contract of the monster's star at the statue's grade
+        Server.State.Edit(RoleId, c => c.AddToBag(18, 1300200 + Record<TavMonsterModel>(1001).Star, 1, 1, "天妖契约"));
         Driver.Click(summon.UICtr!.StartBtn!);
         Wait(() => TavAbilityCtr.Instance.MonsterPetModelDict.Count == 1 && page.ShowList.Count == 1 && page.ShowList[0].Degree == 15, "the summoned pet");
         Step(0.3);

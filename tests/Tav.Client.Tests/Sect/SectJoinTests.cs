@@ -123,6 +123,23 @@ public sealed class SectJoinTests : AccountSceneFixture
         Assert.Equal(TavMainPageCtr.HomeTabIndex, TavMainPageCtr.NowPageIndex);
     }
 
+    [Fact]
+    public void The_welfare_page_opened_by_the_hub_redraws_the_hub_when_it_closes()
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
+        Settle();
+        var area = Area(main);
+        Click(area.WelfareBtn);
+        Wait(() => main.GetComponent<TavWelfarePageCtr>()?.UICtr != null, "the welfare page");
+        Settle();
+        // a word the hub's redraw shows again
+        area.Word_Sect1!.Visible = false;
+        Click(main.GetComponent<TavWelfarePageCtr>()!.UICtr!.CloseBtn);
+        Wait(() => main.GetComponent<TavWelfarePageCtr>() == null, "the welfare page closed");
+        Assert.True(area.Word_Sect1.Visible);
+    }
+
     public static TheoryData<string, byte, int, string> Refusals() => new()
     {
         // the page's own reading of the envelope: a status of 0 with the refusing code

@@ -4,6 +4,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Sect;
@@ -30,11 +31,12 @@ public class SectRanksPageTests : CharacterPageFixture
         Step(0.3);
     }
 
-    private void InSect(int big, int level, long qc = 1000, long prestige = 100_000) => EditRole(c =>
+    private void InSect(int big, int level, long qc = 1000, long prestige = 100_000, long stones = 100_000) => EditRole(c =>
     {
         c.Player.SectId = 1;
         c.Player.QC = qc;
         c.Player.Prestige = prestige;
+        c.Player.LingShi = stones;
         c.SectGrade.BigLevel = big;
         c.SectGrade.Level = level;
     });
@@ -149,7 +151,19 @@ public class SectRanksPageTests : CharacterPageFixture
         Tap(Top<TavAlertView>()!.YesBtn!);
         Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.ContainsKey(OccupationTypeEnum.MEDICINE_MASTER), "the new ability");
         Step(0.3);
-        Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(((TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0)).TitleLabel!.Text));
+        var row = (TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0);
+        Assert.Equal("炼丹等级: 炼丹杂役1级", UiRichText.StripTags(row.TitleLabel!.Text));
+        // the next level's need over the experience, and the exam's yellow mark drawn on the button as colour
+        var record = TavJobCtr.Instance.PlayerOccupationModelDict[OccupationTypeEnum.MEDICINE_MASTER];
+        Assert.Equal("升级经验: " + TavNumberText.Of(record.NextMedicineLevelNeedExp()) + "/0", UiRichText.StripTags(row.DetailTitleLabel!.Text));
+        record.Exam = true;
+        page.ResetUI();
+        Step(0.1);
+        row = (TavListItemViewThreeBtn)page.UICtr.RightList.GetChildAt(0);
+        Assert.Equal("考核中", UiRichText.StripTags(row.Btn!.Title));
+        var faults = UiLayoutCheck.CheckShown("SectJobPage", page.UICtr);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        record.Exam = false;
 
         Step(3.5);
         Tap(page.UICtr.LeftList!.GetChildAt(1));
@@ -159,5 +173,57 @@ public class SectRanksPageTests : CharacterPageFixture
         var ranks = page.OpenGrade();
         Assert.NotNull(ranks);
         Assert.Null(page.OpenGrade());
+    }
+
+    private TavSectJobPageCtr OpenJobs()
+    {
+        TavJobCtr.Instance.PlayerOccupationModelDict.Clear();
+        TavJobCtr.Instance.PlayerGradeModel = null;
+        var page = TavSectJobPageCtr.Show(new SceneObject("SectPage", Host.Runtime));
+        Step(0.2);
+        Wait(() => TavJobCtr.Instance.PlayerGradeModel != null, "the grade reply");
+        Step(0.3);
+        return page;
+    }
+
+    private static TavListItemViewThreeBtn JobRow(TavSectJobPageCtr page, int i) => (TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(i);
+
+    [Fact]
+    public void The_entry_study_takes_what_its_dialog_states_and_is_refused_below_its_grade()
+    {
+        InSect(1, 2);
+        var page = OpenJobs();
+        Tap(JobRow(page, 1).Btn!);
+        var dialog = Top<TavAlertView>()!;
+        Assert.Equal("达到 入门3级\n申请 [炼器] 入门学习\n消耗 10资历 + 1000声望 + 10000灵石", UiRichText.StripTags(dialog.ContentField!.Text));
+        Tap(dialog.YesBtn!);
+        Wait(() => Driver.DrawnTexts().Contains("宗门等级需达到入门3级"), "the refusal");
+        Assert.Empty(Server.State.Character(RoleId)!.Occupations);
+
+        Step(3.5);
+        InSect(1, 3);
+        Tap(JobRow(page, 1).Btn!);
+        Tap(Top<TavAlertView>()!.YesBtn!);
+        Wait(() => TavJobCtr.Instance.PlayerOccupationModelDict.ContainsKey(OccupationTypeEnum.WEAPON_MASTER), "the new ability");
+        var p = Server.State.Character(RoleId)!.Player;
+        Assert.Equal((1000L - 10, 100_000L - 1000, 100_000L - 10_000), (p.QC, p.Prestige, p.LingShi));
+        Wait(() => TavConfig.Instance.PlayerModel!.LingShi == p.LingShi, "the player record asked for again");
+    }
+
+    [Fact]
+    public void The_dialogs_state_the_costs_the_server_takes()
+    {
+        var server = Tav.LocalServer.Modules.JobHandlers.EntryCost;
+        Assert.Equal((server.Seniority, server.Prestige, server.LingShi),
+            (TavPlayerOccupationModel.EntryQC, TavPlayerOccupationModel.EntryPrestige, TavPlayerOccupationModel.EntryLingShi));
+        Assert.Equal(Tav.LocalServer.Modules.JobHandlers.EntryGradeLevel, TavPlayerOccupationModel.EntryGradeLevel);
+        var medicine = Tav.LocalServer.Modules.JobHandlers.MedicineExamCosts;
+        Assert.Equal(medicine.Select(c => (c.Seniority, c.Prestige, c.LingShi)),
+            TavPlayerOccupationModel.MedicineQCList.Select((qc, i) => (qc, TavPlayerOccupationModel.MedicinePrestigeList[i], TavPlayerOccupationModel.MedicineLingShiList[i])));
+        var weapon = Tav.LocalServer.Modules.JobHandlers.WeaponExamCosts;
+        Assert.Equal(weapon.Select(c => (c.Seniority, c.Prestige, c.LingShi)),
+            TavPlayerOccupationModel.WeaponQCList.Select((qc, i) => (qc, TavPlayerOccupationModel.WeaponPrestigeList[i], TavPlayerOccupationModel.WeaponLingShiList[i])));
+        var rankOne = new TavPlayerOccupationModel { Type = OccupationTypeEnum.MEDICINE_MASTER, BigLevel = 1, Level = 9 };
+        Assert.Equal("单次考核: 炼出一颗中品丹药\n成功扣除: 10资历 + 1000声望 + 50000灵石\n失败扣除: 50000灵石", rankOne.OuputMedicineNextBigLevelUse());
     }
 }

@@ -60,7 +60,10 @@ public class TeacherPageTests : CharacterPageFixture
         Wait(() => page.TeacherListInfo?.list is { Count: 1 }, "the masters");
         Step(0.1);
         Assert.Equal(1, page.TeacherPageNum);
-        Assert.Equal("云舒", Shown(((TavListItemViewTwoBtn)ui.RightList!.GetChildAt(0)).TitleLabel));
+        var own = (TavListItemViewTwoBtn)ui.RightList!.GetChildAt(0);
+        Assert.Equal("云舒", Shown(own.TitleLabel));
+        // the own listing offers no 拜师
+        Assert.False(own.Btn!.Visible);
         Tap(ui.LeftList.GetChildAt(0));
         Tap(ui.LeftList.GetChildAt(3));
         Step(0.3);

@@ -12,7 +12,8 @@ namespace Tav.Client.Tests.UI;
 
 /// <summary>
 /// The account page's roads against the local server: registration, sign-in, the server's refusals, a
-/// lost connection, the automatic sign-in; then the story and the faults its Part describes.
+/// lost connection, the automatic sign-in; then the story, and the faults once found on these roads: a
+/// patch's progress bar, the test account, the typed password in the log, a failed remote load.
 /// </summary>
 public sealed class AccountPageTests : AccountSceneFixture
 {
@@ -211,7 +212,7 @@ public sealed class AccountPageTests : AccountSceneFixture
         Assert.True(TavInputAlertView.IsShow());
     }
 
-    // ---- faults of the Part, mended ----
+    // ---- faults once found here, now mended ----
 
     /// <summary>An HTTP client that hands out the body in two pieces.</summary>
     private sealed class PatchDownloader(byte[] body) : IHttpDownloader

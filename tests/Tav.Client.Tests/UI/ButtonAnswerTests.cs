@@ -10,8 +10,9 @@ using Xunit;
 namespace Tav.Client.Tests.UI;
 
 /// <summary>
-/// Every button of the main page answers a tap: it does what it is for, or says why it cannot. Driven by
-/// clicks from the account page on, against the local server.
+/// Every button of the main page answers a tap: it does what it is for, or says why it cannot; only the
+/// home tab's friends button stays disabled. Driven by clicks from the account page on, against the local
+/// server.
 /// </summary>
 public sealed class ButtonAnswerTests : AccountSceneFixture
 {
@@ -27,13 +28,13 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     /// <summary>The buttons that cannot be used yet, on their tab, with what a tap on each says.</summary>
     public static TheoryData<int, string, string> Refusals => new()
     {
-        { TavMainPageCtr.SectTabIndex, "MonsterBtn", "「灵宠」" + TavMainPageCtr.LaterText },
-        { TavMainPageCtr.SectTabIndex, "PlantBtn", "「种植」" + TavMainPageCtr.LaterText },
+        // the beast and plant rooms stay closed
+        { TavMainPageCtr.SectTabIndex, "MonsterBtn", TavSectPageCtr.NotOpenText },
+        { TavMainPageCtr.SectTabIndex, "PlantBtn", TavSectPageCtr.NotOpenText },
         { TavMainPageCtr.SectTabIndex, "BigWorldBtn", TavSectPageCtr.NotOpenText },
         // a character of the first level: the rooms open from the second
         { TavMainPageCtr.SectTabIndex, "FaBaoBtn", TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 1, MainLevel = 1 })! },
         { TavMainPageCtr.SectTabIndex, "FightingRoomBtn", TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 1, MainLevel = 1 })! },
-        { TavMainPageCtr.HomeTabIndex, "FriendBtn", "「好友」" + TavMainPageCtr.LaterText },
     };
 
     [Theory]
@@ -51,6 +52,16 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Click(button);
         Assert.Equal(why, HudText());
         Assert.Equal(tab, TavMainPageCtr.NowPageIndex);
+    }
+
+    [Fact]
+    public void The_friends_button_of_the_home_tab_is_disabled()
+    {
+        var main = EnterMainPage();
+        var button = main.GetComponent<TavHomePageCtr>()!.UICtr!.View.FriendBtn!;
+        Assert.False(button.Enabled);
+        Assert.False(button.Refused);
+        Assert.True(button.Grayed);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Pages.Periphery;
 using Tav.Pages.Sect;
 using Tav.UI;
@@ -82,6 +83,32 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(tab == 0, TavMainPageCtr.CanShowBox());
     }
 
+    /// <summary>
+    /// The map's action button over a stronghold at war shows its marks in colour (the red of a joined war and of
+    /// an enemy's stronghold), and the longest titles stay on the button: the content view holds its layout.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "已加-据点战|敌方")]
+    [InlineData(false, "据点战|据点[挂机中]")]
+    public void TheMapsActionButton_ShowsAStrongholdsWarMarksInColourOnTheButton(bool joined, string shown)
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        static string Red(string text) => TavUtil.CustomString(text, TavColor.FlatRedHS(), 0, false);
+        var title = joined
+            ? Red(TavAllianceActorCtr.JoinedWarTitle) + "|" + Red(TavAllianceActorCtr.EnemyTitle)
+            : TavAllianceActorCtr.WarTitle + "|" + TavAllianceActorCtr.FieldWorkingTitle;
+        TavMapEventCtr.Instance.CreateAllianceFieldType(title);
+        TavEventManager.PostEvent(TavEventTAG.MapEventMapCenterTitle);
+        Settle();
+
+        var view = main.ShowContentUiCtr!;
+        Assert.True(view.ActionBtn!.IsShown);
+        Assert.Equal(shown, UiRichText.StripTags(view.ActionBtn.Title));
+        var faults = UiLayoutCheck.CheckShown("MainShowContentView", view);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void TheTribulationHidesTheOtherTabs_AndAFightRenamesTheFirst()
     {
@@ -98,6 +125,32 @@ public sealed class MainPageTests : AccountSceneFixture
         TavConfig.Instance.AsNormal();
         TavEventManager.PostEvent(TavEventTAG.StopFighting);
         Assert.Equal(TavMainBottomBarCtr.WorldTitle, bar.WorldBtn.Title);
+    }
+
+    [Fact]
+    public void TheFoldButtonUnfoldsTheMessageLogOverTheMapAndFoldsItBack()
+    {
+        var main = EnterMainPage(1);
+        Click(main.BottomBarCtr!.BarBtnList[0]);
+        var view = main.ShowContentUiCtr!;
+        (float Y, float Height, float ListHeight, float ButtonY) Layout() => (view.Y, view.Height, view.ContentList!.Height, view.ShowHideBtn!.Y);
+        var folded = Layout();
+        Assert.Equal((726f, 300f), (folded.Y, folded.Height));
+
+        Click(view.ShowHideBtn!);
+        StepFrames(30);
+        // unfolded: the view's top far up, the log as much longer, the buttons where they were on the screen
+        Assert.Equal(3, view.ViewCtr!.SelectedIndex);
+        Assert.Equal((200f, 826f, folded.ListHeight + 526, folded.ButtonY + 526), Layout());
+        Assert.Equal(folded.Y + folded.ButtonY, view.Y + view.ShowHideBtn!.Y);
+        // the banner coming and going changes the variant, not the layout
+        view.ShowBarAD(true);
+        StepFrames(30);
+        Assert.Equal((2, 200f), (view.ViewCtr!.SelectedIndex, view.Y));
+
+        Click(view.ShowHideBtn!);
+        StepFrames(30);
+        Assert.Equal((1, folded), (view.ViewCtr.SelectedIndex, Layout()));
     }
 
     private void StepFrames(int count)

@@ -133,6 +133,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
         TavConfig.Instance.PlayerModel!.id = id;
         // the player leads an alliance with a stronghold
         var aid = (int)Answer(1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;
+        Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(aid)!.Score = Tav.LocalServer.AllianceBook.FieldCreateScore[0]);
         var fid = (int)Answer(18, new JObject { ["aid"] = aid, ["areaId"] = 900102, ["px"] = 12.5, ["py"] = -3.0, ["mid"] = 20010101 })!["id"]!;
 
         var places = new SceneObject("MainPlayer").AddComponent<TavAllianceActorCtr>();

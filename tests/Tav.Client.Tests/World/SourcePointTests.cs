@@ -118,11 +118,11 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Assert.Empty(Ctr.BoxPageCtrDict);
 
         // a row lives while it is saved at least once a week
-        row.GetDictionary()["1_1"] = true;
+        row.GetDictionary()["30_30"] = true;
         Ctr.UpdateData(row);
         Advance(TavSourcePointDB.KeepMilliseconds - 1000);
         Ctr.DelOld();
-        Assert.True(Ctr.LoadDBData(11) is { } kept && kept.GetDictionary().ContainsKey("1_1"));
+        Assert.True(Ctr.LoadDBData(11) is { } kept && kept.GetDictionary().ContainsKey("30_30"));
         Advance(2000);
         Ctr.DelOld();
         Assert.Null(Ctr.LoadDBData(11));
@@ -139,7 +139,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         var box = (TavBoxPageCtr)Ctr.BoxPageCtrDict[11];
         var row = box.SourcePointDB!;
         var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
-        float side = box.WorldSide, cell = side / TavBoxPageCtr.Cells;
+        float side = box.WorldSide, cell = side / TavBoxPageCtr.CellsPerSide;
         float left = (float)row.PX - side / 2, top = (float)row.PY + side / 2;
 
         position.PX = left - 1;
@@ -148,14 +148,15 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Loop.Host.Step(0.02);
         Assert.Empty(row.GetDictionary());
 
-        // every cell walked through once, row by row; the row keeps them as they come
-        for (int y = 0; y < TavBoxPageCtr.Cells; y++)
+        // every cell walked through once, row by row, a second in each; the row keeps them as they come
+        for (int y = 0; y < TavBoxPageCtr.CellsPerSide; y++)
         {
-            for (int x = 0; x < TavBoxPageCtr.Cells; x++)
+            for (int x = 0; x < TavBoxPageCtr.CellsPerSide; x++)
             {
                 position.PX = left + (x + 0.5f) * cell;
                 position.PY = top - (y + 0.5f) * cell;
                 Assert.True(box.IsInBox(true));
+                Advance(1000);
                 Loop.Host.Step(0.02);
             }
         }

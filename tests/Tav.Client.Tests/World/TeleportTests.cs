@@ -155,6 +155,9 @@ public sealed class TeleportTests : WorldFixture
                 Assert.True(Tav.LocalServer.WorldCells.PolygonContains(polygon, point.PX, point.PY), point.GameMapAreaId + " does not hold its point");
             }
         }
+        // the server knows the permanent points by the same teleport ids (the defend task names its city so)
+        Assert.Equal(content.Teleports.Select(p => ((int)p["id"]!, (int)p["SectId"]!, (int)p["AreaId"]!)).Order(),
+            Blink.GetAllForeverTPList().Select(p => (p.id, p.OwnerId, p.GameMapAreaId)).Order());
     }
 
     private static void Talismans(int grade, long count)

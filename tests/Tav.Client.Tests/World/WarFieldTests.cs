@@ -13,18 +13,30 @@ using Xunit;
 namespace Tav.Client.Tests.World;
 
 /// <summary>
-/// The war field against the loopback server's war room, with a second member of the room on a wire
-/// client of its own: the figures, the moves both ways, a fight to the death, the refused second result,
-/// and a dropped room connection that resumes the field as it was.
+/// The war field against the loopback server's war room, with a second member of the room on wire clients
+/// of its own (signed in on a game connection, its room login showing that sign-in's token): the figures,
+/// the moves both ways, a fight to the death, the refused second result, and a dropped room connection
+/// that resumes the field as it was. The player signs in over the client's connection, whose answer gives
+/// the token the field's room login shows.
 /// </summary>
 public sealed class WarFieldTests : LoopbackScene
 {
-    private const int Me = 5001, Peer = 5002, RoomId = 77;
+    private const int RoomId = 77;
+    private const string PeerName = "石青";
 
+    private readonly int Me, Peer;
     private readonly SceneObject _player;
 
     public WarFieldTests()
     {
+        TavResponseUserCtr.Register();
+        Loop.CaptureLog();
+        Me = (int)Server.State.CreateRole(Server.State.Register("me@tav.test", "pass-1234", new ServerSession()), "云舒", 1)["id"]!;
+        Peer = (int)Server.State.CreateRole(Server.State.Register("peer@tav.test", "pass-1234", new ServerSession()), PeerName, 1)["id"]!;
+        TavNetSendUserHelper.Instance.Login("me@tav.test", "pass-1234");
+        Loop.Wait(() => TavConfig.Instance.UserToken.Length > 0, "the sign-in's token");
+        TavNetSendPlayerHelper.Instance.Select(Me);
+        Loop.Wait(() => Server.Sessions.Any(x => x.RoleId == Me), "the selection");
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = Me };
         TavConfig.Instance.InFieldWarInfo = new TavFieldWarInfo { id = 1, roomId = RoomId, startTime = Now };
         _player = new SceneObject("MainPlayer") { Position = new Vector3(0, 0, 5) };
@@ -32,8 +44,32 @@ public sealed class WarFieldTests : LoopbackScene
         TavNetRoomClient.Instance.Clock = () => Loop.Now;
     }
 
+    /// <summary>The overlay's last drawing: the title line and the two sides' counters and rows.</summary>
+    private sealed class RecordingOverlay : ITavFieldWarOverlays, ITavFieldWarOverlay
+    {
+        public (string Title, string Left, IReadOnlyList<string> LeftRows, string Right, IReadOnlyList<string> RightRows) Shown;
+
+        public Action? ExitAction { get; set; }
+
+        public Action<float>? RockingMove { get; set; }
+
+        public Action? RockingEnd { get; set; }
+
+        public ITavFieldWarOverlay? Create(SceneObject owner) => this;
+
+        public void Show(string title, string leftTitle, IReadOnlyList<string> leftRows, string rightTitle, IReadOnlyList<string> rightRows) =>
+            Shown = (title, leftTitle, leftRows, rightTitle, rightRows);
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private readonly RecordingOverlay _overlay = new();
+
     private TavAllianceFightingActorCtr Enter()
     {
+        TavAllianceFightingActorCtr.Overlays = _overlay;
         var field = _player.AddComponent<TavAllianceFightingActorCtr>();
         field.InitMainPlayer(_player);
         Loop.Wait(() => field.MyPVPMemberInfo != null && field.idPVPActor.Count == 1, "the member list");
@@ -50,11 +86,29 @@ public sealed class WarFieldTests : LoopbackScene
             _ => true,
         }).ToList();
 
-    private async Task<WireClient> PeerAsync()
+    /// <summary>The peer: signed in and playing on a game connection of its own, and in the room.</summary>
+    private sealed class PeerClient(WireClient game, WireClient room) : IAsyncDisposable
     {
-        var peer = await WireClient.ConnectAsync(new Uri(Server.RoomUrl), Server.Protocol);
-        Assert.True((await peer.AskAsync(100, 1, new { pid = Peer, rid = RoomId })).Ok);
-        return peer;
+        public WireClient Room => room;
+
+        public Task<WireClient.Reply> AskAsync(byte module, byte cmd, object? data = null) => room.AskAsync(module, cmd, data);
+
+        public async ValueTask DisposeAsync()
+        {
+            await room.DisposeAsync();
+            await game.DisposeAsync();
+        }
+    }
+
+    private async Task<PeerClient> PeerAsync()
+    {
+        var game = await WireClient.ConnectAsync(Server);
+        var signIn = await game.AskAsync(1, 1, new { username = "peer@tav.test", pwd = "pass-1234" });
+        Assert.True(signIn.Ok);
+        Assert.True((await game.AskAsync(2, 3, new { id = Peer })).Ok);
+        var room = await WireClient.ConnectAsync(new Uri(Server.RoomUrl), Server.Protocol);
+        Assert.True((await room.AskAsync(100, 1, new { pid = Peer, rid = RoomId, token = (string)signIn.Data!["token"]! })).Ok);
+        return new PeerClient(game, room);
     }
 
     private static async Task<WireClient.Reply> NextAsync(WireClient peer, byte cmd)
@@ -72,6 +126,12 @@ public sealed class WarFieldTests : LoopbackScene
         await using var peer = await PeerAsync();
         var field = Enter();
 
+        // the field's login shows the token of the player's sign-in, which no log line shows
+        var token = TavConfig.Instance.UserToken;
+        Assert.Contains("\"token\":\"" + token + "\"", FromPlayer(1).Single().BodyText, StringComparison.Ordinal);
+        Assert.Contains(Loop.LogLines(), l => l.Contains("\"token\":\"***\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(Loop.LogLines(), l => l.Contains(token, StringComparison.Ordinal));
+
         // the peer came first (side 1), the player second (side 2): the peer is an enemy, placed where the server has it
         var figure = field.idPVPActor[Peer];
         var enemy = figure.GetComponent<TavAllianceFightingActor>()!;
@@ -80,16 +140,16 @@ public sealed class WarFieldTests : LoopbackScene
         Assert.Empty(field.LeftMemberList);
         Assert.Equal(new Vector2(PvpRoom.StartX, 0), new Vector2(_player.Position.X, _player.Position.Y));
         Assert.Equal(5, _player.Position.Z);
-        Assert.Equal(["[敌]" + TavNameHelper.AllPlayerLevel(1) + "-10000-[0]", "道友5002"], enemy.Title!.PlainLines);
+        Assert.Equal(["[敌]" + TavNameHelper.AllPlayerLevel(1) + "-10000-[0]", PeerName], enemy.Title!.PlainLines);
 
         // the player's move reaches the room and the peer
         _player.Position = new Vector3(3, 4, 5);
-        var moved = NextAsync(peer, 4);
+        var moved = NextAsync(peer.Room, 4);
         Loop.Wait(() => moved.IsCompleted, "the player's move at the peer");
-        Assert.Equal("""{"id":5001,"x":3.0,"y":4.0}""", moved.Result.Envelope!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal("""{"id":""" + Me + ""","x":3.0,"y":4.0}""", moved.Result.Envelope!.ToString(Newtonsoft.Json.Formatting.None));
 
         // the peer's move glides its figure there
-        Assert.Equal(5002, (int)(await peer.AskAsync(100, 4, new { x = -2.5, y = 1.5 })).Envelope!["id"]!);
+        Assert.Equal(Peer, (int)(await peer.AskAsync(100, 4, new { x = -2.5, y = 1.5 })).Envelope!["id"]!);
         Loop.Wait(() => field.idPVPActor[Peer].GetComponent<TavAllianceFightingActor>()!.MemberInfo!.x == -2.5f, "the peer's move");
         Loop.RunGameTime(0.2);
         Assert.Equal(new Vector2(-2.5f, 1.5f), new Vector2(figure.Position.X, figure.Position.Y));
@@ -101,6 +161,9 @@ public sealed class WarFieldTests : LoopbackScene
         Loop.Wait(() => field.MyPVPMemberInfo!.hp == 0, "the fight result");
         Assert.Equal((PvpRoom.StartHp - 300, 1L), (enemy.MemberInfo!.hp, enemy.MemberInfo.kc));
         Assert.Equal("我方: 0 \\ 0", TavAllianceFightingActorCtr.SideTitle("我方", []));
+        // each side counts its members: the own side the player too, dead now, though its list names only the others
+        Loop.Wait(() => _overlay.Shown.Left == "我方: 1 \\ 0", "the own side's counter");
+        Assert.Equal(("敌方: 1 \\ 1", 0, 1), (_overlay.Shown.Right, _overlay.Shown.LeftRows.Count, _overlay.Shown.RightRows.Count));
 
         // the same result again is refused: nobody dies twice, nobody counts a second kill
         Assert.Equal(PvpRoom.BadTarget, (await peer.AskAsync(100, 6, result)).Code);

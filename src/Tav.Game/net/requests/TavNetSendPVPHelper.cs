@@ -3,9 +3,17 @@ namespace Tav.Net;
 /// <summary>Requests of the war room, over the room connection: enter and leave, members, moves, fights.</summary>
 public sealed class TavNetSendPVPHelper : TavNetSendRoomHelperBase<TavNetSendPVPHelper>
 {
-    /// <summary>Enters the war room <paramref name="roomId"/> as the player <paramref name="playerId"/>.</summary>
-    public void Login(int playerId, int roomId) =>
-        SendPVP(PVPCMD.LOGIN, new OrderedDictionary<string, object?> { ["pid"] = playerId, ["rid"] = roomId }, -1, null);
+    /// <summary>
+    /// Enters the war room <paramref name="roomId"/> as the player <paramref name="playerId"/>; the sign-in's
+    /// <paramref name="token"/>, when there is one, goes along under "token", the proof of who the player is.
+    /// </summary>
+    public void Login(int playerId, int roomId, string? token = null)
+    {
+        var dict = new OrderedDictionary<string, object?> { ["pid"] = playerId, ["rid"] = roomId };
+        if (!string.IsNullOrEmpty(token))
+            dict["token"] = token;
+        SendPVP(PVPCMD.LOGIN, dict, -1, null);
+    }
 
     public void Logout() => SendPVP(PVPCMD.LOGOUT, new OrderedDictionary<string, object?>(), -1, null);
 

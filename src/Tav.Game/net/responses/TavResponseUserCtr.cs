@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Tav.Core;
 
 namespace Tav.Net;
@@ -34,6 +35,7 @@ public sealed class TavResponseUserCtr : TavSingleClass<TavResponseUserCtr>, ITa
                 OnNetTimeHandler?.Invoke(this, response);
                 break;
             case UserCmd.LOGIN:
+                TakeToken(response);
                 var link = TavHangUpLink.Current;
                 // an automatic sign-in selects the saved character only when the sign-in succeeded;
                 // a failed one is reported like any other
@@ -45,16 +47,28 @@ public sealed class TavResponseUserCtr : TavSingleClass<TavResponseUserCtr>, ITa
                 OnLoginHandler?.Invoke(this, response);
                 break;
             case UserCmd.REGISTER:
+                TakeToken(response);
                 OnRegisterHandler?.Invoke(this, response);
                 break;
             case UserCmd.CHECK_USERNAME:
                 OnUserNameExistHandler?.Invoke(this, response);
                 break;
             case UserCmd.LOGOUT:
+                TavConfig.Instance.UserToken = "";
                 TavHangUpLink.Current.SetIsAutoLogin(false, true);
                 OnLogoutHandler?.Invoke(this, response);
                 break;
         }
+    }
+
+    /// <summary>
+    /// A successful sign-in's token ("token" of its data), kept for the room connection; a sign-in answered
+    /// without one leaves none, a failed sign-in leaves the token as it was.
+    /// </summary>
+    private static void TakeToken(TavResponse response)
+    {
+        if (!response.IsAllOK()) return;
+        TavConfig.Instance.UserToken = response.CommonVO?.Data is JObject data && data["token"] is JValue { Type: JTokenType.String } token ? (string?)token ?? "" : "";
     }
 
     private static void TakeNetTime(TavResponse response)

@@ -248,13 +248,11 @@ public class TavPlayerModel
         return end;
     }
 
-    /// <summary>The pill in effect as a bracketed label; a realm pill in the practice record wins.</summary>
+    /// <summary>The pill in effect as a bracketed label: the practice pill working now wins over the sea and body pills.</summary>
     public string MedicineStr()
     {
-        if (ExtraStatusList == null)
-            return string.Empty;
         string label = string.Empty;
-        foreach (var status in ExtraStatusList)
+        foreach (var status in ExtraStatusList ?? [])
         {
             if (status == null || !status.IsInEffect())
                 continue;
@@ -264,10 +262,8 @@ public class TavPlayerModel
                 label = "[肉身丹]";
         }
 
-        var practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel;
-        if (practice?.MaterialList != null && practice.MaterialList.Count > 0)
-            label = "[境界丹]";
-        return label;
+        string practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PillInUseLabel() ?? string.Empty;
+        return practice.Length > 0 ? practice : label;
     }
 
     /// <summary>The character's sect record, looked up once per sect id.</summary>

@@ -36,9 +36,31 @@ public class TavPlayerPracticeModel
         return sum;
     }
 
+    /// <summary>What a pill that waits for the practice to run is marked with.</summary>
+    public const string WaitingText = "[待修炼]";
+
     /// <summary>
-    /// The pill texts of the practice and home pages: a summary (the running pill's time left and the
-    /// pill count) and a detail (the running pill's level, name and time left). Both empty without pills.
+    /// The pill the practice counts now or next: the first of the list that has not ended (the pills work
+    /// one after the other); none without pills or when all have ended. Every text of the pills in use
+    /// is made from it.
+    /// </summary>
+    public TavPracticeMaterialInfo? CurrentPill() => MaterialList?.FirstOrDefault(p => p != null && !p.IsEnd());
+
+    /// <summary>The pill working now as a bracketed name ("[聚气丹]"); empty when none works (none left, or the next waits for practice).</summary>
+    public string PillInUseLabel() => CurrentPill() is { } pill && pill.IsWorking() ? "[" + pill.GetMedicineModel()?.Name + "]" : string.Empty;
+
+    /// <summary>The pills as the status tells them: "使用 [聚气丹] 中" while one works, "[聚气丹] [待修炼]" while the next waits, else empty.</summary>
+    public string PillStatusText()
+    {
+        if (CurrentPill() is not { } pill) return string.Empty;
+        string name = "[" + pill.GetMedicineModel()?.Name + "]";
+        return pill.IsWorking() ? "使用 " + name + " 中" : name + " " + WaitingText;
+    }
+
+    /// <summary>
+    /// The pill texts of the practice and home pages: a summary (the current pill's time left and the
+    /// pill count) and a detail (the current pill's level, name and time left), the current pill marked
+    /// when it waits for the practice to run. Both empty without pills.
     /// </summary>
     public (string Summary, string Detail) OutputMedicine()
     {
@@ -46,12 +68,12 @@ public class TavPlayerPracticeModel
             return (string.Empty, string.Empty);
         string summary = string.Empty;
         string detail = string.Empty;
-        var running = MaterialList.FirstOrDefault(p => p != null && !p.IsEnd());
-        if (running != null)
+        if (CurrentPill() is { } current)
         {
-            string remain = running.RemainTimeStr();
-            detail = TavNumberText.Of(running.MedicineLevel) + "阶 " + running.GetMedicineModel()?.Name + " [" + remain + "] ";
-            summary = remain;
+            string remain = current.RemainTimeStr();
+            string waiting = current.IsWorking() ? string.Empty : " " + WaitingText;
+            detail = TavNumberText.Of(current.MedicineLevel) + "阶 " + current.GetMedicineModel()?.Name + " [" + remain + "]" + waiting + " ";
+            summary = remain + waiting;
         }
 
         if (MaterialList.Count > 0)

@@ -21,6 +21,9 @@ public class TavPracticeMaterialInfo
 
     public bool IsEnd() => StartTime + ExpiredSeconds * 1000 < TavExtensions.AllMilliSecond();
 
+    /// <summary>Whether the pill works now: its start has come (a pill taken outside practice waits for it) and it has not ended.</summary>
+    public bool IsWorking() => StartTime <= TavExtensions.AllMilliSecond() && !IsEnd();
+
     /// <summary>Milliseconds left; the whole span before the start, negative once ended.</summary>
     public long RemainTime()
     {

@@ -43,10 +43,23 @@ public class TavPlayerOccupationModel
         "单次考核: 炼出一颗中品丹药\n", "单次考核: 炼出一颗上品丹药\n", "单次考核: 炼出一颗极品丹药\n", "单次考核: 炼出一颗神品丹药\n",
     };
 
-    private static readonly string[] MedicineCostLines =
-    {
-        "成功扣除: 10资历 + 1000声望 + ", "成功扣除: 100资历 + 20000声望 + ", "成功扣除: 200资历 + 60000声望 + ", "成功扣除: 300资历 + 180000声望 + ",
-    };
+    /// <summary>The seniority and prestige a pass of a pill maker's exam takes, by rank 1 to 4 (its stones are <see cref="MedicineLingShiList"/>).</summary>
+    public static readonly long[] MedicineQCList = { 10, 100, 200, 300 };
+
+    public static readonly long[] MedicinePrestigeList = { 1000, 20000, 60000, 180000 };
+
+    /// <summary>The sect grade level an entry study needs (of the first grade, 入门) and what it takes.</summary>
+    public const int EntryGradeLevel = 3;
+
+    public const long EntryQC = 10;
+
+    public const long EntryPrestige = 1000;
+
+    public const long EntryLingShi = 10000;
+
+    /// <summary>What an entry study takes, as the dialog states it: "10资历 + 1000声望 + 10000灵石".</summary>
+    public static string OutputEntryUse() =>
+        TavNumberText.Of(EntryQC) + "资历 + " + TavNumberText.Of(EntryPrestige) + "声望 + " + TavNumberText.Of(EntryLingShi) + "灵石";
 
     public int id;
 
@@ -174,8 +187,10 @@ public class TavPlayerOccupationModel
     {
         if (BigLevel < 1 || BigLevel > 4)
             return Undefined;
-        var m = TavNumberText.Of(MedicineLingShiList[BigLevel - 1]);
-        return MedicineExamLines[BigLevel - 1] + MedicineCostLines[BigLevel - 1] + m + "灵石\n" + "失败扣除: " + m + "灵石";
+        int i = BigLevel - 1;
+        var m = TavNumberText.Of(MedicineLingShiList[i]);
+        return MedicineExamLines[i] + "成功扣除: " + TavNumberText.Of(MedicineQCList[i]) + "资历 + " + TavNumberText.Of(MedicinePrestigeList[i]) + "声望 + "
+               + m + "灵石\n" + "失败扣除: " + m + "灵石";
     }
 
     public string OuputWeaponNextBigLevelUse()

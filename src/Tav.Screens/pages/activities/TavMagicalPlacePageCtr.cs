@@ -330,13 +330,24 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         alert.YesAction2 = _ => Sweep(place);
     }
 
-    /// <summary>Enters the place: once the server has started the challenge the world becomes the place's small world and the page closes.</summary>
+    /// <summary>
+    /// Enters the place: once the server has started the challenge the world becomes the place's small world
+    /// and the page closes. On the test server the place is entered at once, without a request, and the
+    /// entries left stay as they are.
+    /// </summary>
     public void Enter(TavPlayerMagicalPlaceModel place)
     {
         if (!TavConfig.Instance.GameStyleIsNormal())
             return;
         TavUserActionCtr.Instance.UserAction(() =>
         {
+            if (TavNetClient.IsTestSever())
+            {
+                TavConfig.Instance.InPlayerMagicalPlace = place;
+                TavConfig.Instance.ToSmallWorldChange();
+                Close();
+                return;
+            }
             TavShell.Current.ShowLoading();
             TavNetSendMagicalPlaceHelper.Instance.StartChallengeMagicalPlace(place.id, TavUtil.RandomBigNum(), response =>
                 TavGameUtil.ActionHandlerResult(response, () =>

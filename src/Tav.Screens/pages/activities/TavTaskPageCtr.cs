@@ -298,8 +298,8 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     }
 
     /// <summary>
-    /// The city to defend, of the sect's first three cities (a button without a city is hidden). The
-    /// sect's permanent points carry no id of their own, so the city travels as its map area.
+    /// The city to defend, of the sect's first three cities (a button without a city is hidden); the
+    /// chosen city goes to the server as its teleport id.
     /// </summary>
     private static void ChooseCity(TavPlayerTaskResult task)
     {
@@ -316,7 +316,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
         Action<UiEventContext>? Defend(int i) => i < cities.Count ? _ =>
         {
             TavLoadingView.ShowLoading();
-            TavNetSendTaskAndWelfareHelper.Instance.DefendCityTask(task.TaskId, cities[i].GameMapAreaId, -1);
+            TavNetSendTaskAndWelfareHelper.Instance.DefendCityTask(task.TaskId, cities[i].id, -1);
         } : null;
         alert.YesAction = Defend(0);
         alert.YesAction2 = Defend(1);
@@ -337,7 +337,8 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
             TaskCategoryEnum.GUARD_TOOL_HELPER => "宗门>多宝阁>炼器房",
             TaskCategoryEnum.GUARD_MEDICINE_HELPER => "宗门>多宝阁>炼丹房",
             TaskCategoryEnum.DEFEND_POSITION => "守城任务需要在选择的城市一定的范围内活动\n" + task.OutputTask(),
-            _ => "",
+            // a task of no sect kind (the world's, the sect's errands, the character's own way) is explained by what it asks
+            _ => string.IsNullOrEmpty(task.Description) ? task.OutputTask() : TavMarkup.Escape(task.Description),
         };
         var title = TavMarkup.Escape(task.Title);
         var player = TavConfig.Instance.PlayerModel;

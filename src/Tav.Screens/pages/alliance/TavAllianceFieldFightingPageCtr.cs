@@ -326,7 +326,8 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         var (title, detail, button, action, attacks) = RowTexts(field);
         row.SetText(title, detail);
         if (row.Btn is not { } btn) return;
-        btn.Visible = LeftIndex <= 1 || (MyAllianceInfo?.MasterIsMe() ?? false);
+        // a stronghold of the own alliance is never challenged by it
+        btn.Visible = (LeftIndex <= 1 || (MyAllianceInfo?.MasterIsMe() ?? false)) && !(action == RowAction.Challenge && field.aId == AllianceId);
         btn.Title = button;
         if (btn is TavLight2BoxBtn look)
         {
@@ -368,6 +369,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
     public void Challenge(TavAllianceFieldInfo field)
     {
         ArgumentNullException.ThrowIfNull(field);
+        if (field.aId == AllianceId) return;
         var input = TavInputAlertView.Show("给本次战斗起名", "", "[最长12]");
         if (input == null) return;
         input.YesAction = text =>

@@ -126,12 +126,20 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         if (index >= Members.Count || Members[index] is not { } member) return;
         item.SetText(TavAllianceDataHelper.ShowGradeString(MyAllianceInfo, member.id, member.grade, true) + " " + TavMarkup.Escape(member.name),
             TavNameHelper.AllPlayerLevel(member.lv) + " | 本周积分: " + TavNumberText.Of(member.scoreIn7));
+        // the player's own row: nobody expels himself, so a vice master has nothing to do there and the master
+        // only his rank and power
+        var own = member.id == TavConfig.PlayerId();
+        var grade = (AllianceGradeEnum)(PlayerAllianceInfo?.grade ?? 0);
+        if (own && grade != AllianceGradeEnum.MASTER) item.Btn?.Show(false);
         item.Btn?.OnClick.Set(() =>
         {
-            switch ((AllianceGradeEnum)(PlayerAllianceInfo?.grade ?? 0))
+            switch (grade)
             {
-                case AllianceGradeEnum.VICE_MASTER:
+                case AllianceGradeEnum.VICE_MASTER when !own:
                     ShowViceMasterDialog(member);
+                    break;
+                case AllianceGradeEnum.MASTER when own:
+                    ShowGradeAndPower(member);
                     break;
                 case AllianceGradeEnum.MASTER:
                     ShowMasterDialog(member);

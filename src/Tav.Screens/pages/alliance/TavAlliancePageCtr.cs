@@ -97,8 +97,11 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         Wire(view.FiveBtn, OpenStore);
         Wire(view.SixBtn, OpenWar);
         Wire(view.Other1Btn, OpenResearch);
-        foreach (var idle in new UiButton?[] { view.Other2Btn, view.Other3Btn, view.Other4Btn }) idle?.OnClick.Set(static () => { });
+        foreach (var idle in IdleButtons(view)) Wire(idle, static () => { });
     }
+
+    /// <summary>The three spare buttons: like every other, they offer the create-or-join dialog without an alliance; with one they do nothing.</summary>
+    private static UiButton?[] IdleButtons(FUI_AlliancePage view) => [view.Other2Btn, view.Other3Btn, view.Other4Btn];
 
     /// <summary>Without an alliance a button opens the create-or-join dialog instead of its action.</summary>
     private void Wire(UiButton? button, Action action) => button?.OnClick.Set(() =>
@@ -149,6 +152,9 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             if (view.CtrBtn != null) view.CtrBtn.Title = CreateOrJoinCaption;
             view.InNoticeTextField.SetShownText(EmptyNotice);
         }
+        // with an alliance the spare buttons have nothing to offer: they look closed
+        foreach (var idle in IdleButtons(view))
+            if (idle != null) idle.Grayed = ExistAlliance();
         return false;
     }
 

@@ -252,7 +252,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         }
         ui.VersionLabel.SetShownText("[当前 V" + TavMarkup.Escape(TavAppVersion.Text) + "]");
         ui.TianDaoLabel.SetShownText(TavNumberText.Of(player.TianDaoExp) + "[点击]");
-        ui.FriendBtn.Refuse("「好友」" + TavMainTabPendingPage.LaterText);
+        // the friends' button stays disabled
+        if (ui.FriendBtn != null) ui.FriendBtn.Enabled = false;
         bool ready = player.IsMaxMainExp();
         ui.DuJieBtn.Show(ready);
         ui.PracticeBtn2.Show(ready);

@@ -451,6 +451,8 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (i >= candidates.Count) return false;
             TavLoadingView.ShowLoading();
             TavNetSendAbilityHelper.Instance.XinFaTakeOn(candidates[i].XinFaId, index, -1);
+            // the guide's step of equipping a method, while pending, brings up the guide page
+            if (TavGuideActionCtr.GuideLearnXinFa(false) is { } step && !step.IsFinish()) TavGuidePageCtr.Show(SceneObject);
             TavGuideActionCtr.GuideLearnXinFa(true);
             TavTipsShowView.Remove();
             return true;
@@ -494,6 +496,8 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             TavLoadingView.ShowLoading();
             TavNetSendFaBaoHelper.Instance.TakeOn(chosen.id, index + styleIndex * 100);
             TavTipsShowView.Remove();
+            // the guide's step of equipping a treasure, while pending, brings up the guide page
+            if (TavGuideActionCtr.GuideUpFaBao(false) is { } step && !step.IsFinish()) TavGuidePageCtr.Show(SceneObject);
             TavGuideActionCtr.GuideUpFaBao(true);
             foreach (var worn in TavAbilityCtr.Instance.GetInFaoBaoModelList())
             {
@@ -550,7 +554,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), TavMedicinePicker.NoRealmPillText(player.MainBigLevel()), row =>
         {
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, response => OnUseMedicineHandler(row, response), TavUtil.RandomBigNum());
             return true;
@@ -567,7 +571,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             if (response.CommonVO is { } vo && vo.IsOK())
             {
                 row.Quantity -= 1;
-                TavHUDView.ShowText("使用丹药成功", 3);
+                TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
                 TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
             }
             else

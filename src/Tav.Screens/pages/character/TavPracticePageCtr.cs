@@ -13,7 +13,8 @@ namespace Tav.Pages.Character;
 /// and keeps the home's practice formation and opens the alliance's spirit-vein practice. It shows the
 /// heaven-way value, the experience per second, the medicines in use, the formation with its time left
 /// and the alliance's bonus. The server settles everything; the page redraws from the practice model,
-/// the player model and the home model that the replies bring.
+/// the player model and the home model that the replies bring; while a pill, the formation or the
+/// alliance's bonus has time left, the page is drawn again every second.
 /// </summary>
 public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 {
@@ -178,12 +179,16 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     /// <summary>The practice medicines of the bag; a use sends one and lowers its shown count when the server takes it.</summary>
     public void ShowUseMedicine()
     {
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), TavMedicinePicker.NoPracticePillText, row =>
         {
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
             {
-                if (response.IsAllOK()) row.Quantity -= 1;
+                if (response.IsAllOK())
+                {
+                    row.Quantity -= 1;
+                    TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
+                }
                 // the player module stores the practice this reply brings after its callback: redraw once it has
                 TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());
@@ -191,12 +196,20 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         });
     }
 
+    // the last draw showed a time left: of a pill, of the formation or of the alliance's bonus
+    private bool timeShown;
+
+    protected override bool ShowsRunningTime => timeShown;
+
     public override void ResetUI()
     {
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
         var player = TavConfig.Instance.PlayerModel;
         var practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel;
+        var home = TavConfig.Instance.PlayerHomeModel;
+        timeShown = practice?.MaterialList?.Exists(m => m != null && !m.IsEnd()) == true
+                    || (home?.GetPlayerZhenFaModel() != null && home.OutputRemainZhenFaTime() > 0);
         ui.TextField0.SetShownText(TavNumberText.Of(player?.TianDaoExp ?? 0L));
         if (practice != null)
         {
@@ -212,7 +225,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             ui.TextField2.SetShownText(NoneText);
             ui.TextField2?.OnClick.Set(() => TavInfoAlertView.Show("丹药", NoneText, 1));
         }
-        ui.TextField3.SetShownText(ZhenFaText(TavConfig.Instance.PlayerHomeModel));
+        ui.TextField3.SetShownText(ZhenFaText(home));
         ui.PracticeBtn.Show(practice == null || !practice.IsPractice());
         ui.InPracticeBtn.Refuse(practice != null && practice.IsPractice() ? null : NotPracticingText);
         int level = PlaceLevel();
@@ -220,7 +233,11 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         {
             var text = TavNumberText.Of(level) + "阶 " + (" [提升" + TavNumberText.Of(level) + "%]").AddYellowColor();
             var status = player?.ExtraStatusList?.FirstOrDefault(s => s != null && s.EffectId == LingMaiEffect);
-            if (status != null) text += (" [剩余时间 " + status.LastSecondExpiredStr() + "]").AddGrayColor();
+            if (status != null)
+            {
+                text += (" [剩余时间 " + status.LastSecondExpiredStr() + "]").AddGrayColor();
+                timeShown = true;
+            }
             ui.AllianceTextField.SetShownText(text);
             ui.ShowAlliance(true);
         }

@@ -92,7 +92,10 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
             left.OnClickItem.Set(context =>
             {
                 int index = left.TavGetClickIndex(context);
-                if (index >= 0) LeftIndex = index;
+                if (index < 0) return;
+                LeftIndex = index;
+                // the tapped tab is highlighted at once; no tab lists anything on the right
+                ResetUI();
             });
         }
         ui.SetBtn?.OnClick.Set(() => Guarded(ShowSetCode));

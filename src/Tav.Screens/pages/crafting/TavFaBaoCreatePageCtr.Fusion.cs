@@ -176,32 +176,23 @@ public sealed partial class TavFaBaoCreatePageCtr
     }
 
     /// <summary>
-    /// The smelting's outcome. Only a success takes the cost and the pieces, as the server does: a failure
-    /// leaves both, and the alert lists the pieces that remain.
+    /// The smelting's outcome. An accepted smelting takes the cost and the pieces whether it succeeds or
+    /// not; a success lists what it gave, a failure what came back of the pieces, and either is granted.
     /// </summary>
     public void OnFusionReply(TavResponse response, IReadOnlyList<TavFaBaoCreatePageTemp> entries, int cost)
     {
         TavGameUtil.ActionHandlerResult(response, () =>
         {
+            TavConfig.Instance.PlayerModel?.DeLingShi(cost);
+            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
+            foreach (var entry in entries) entry.PlayerPackageModel.Quantity -= entry.Num;
             var vo = TavReplyData.Read<TavCombineMaterialVO>(response, "smelting");
-            string text;
-            if (vo is { Success: true })
+            var text = (vo is { Success: true } ? Yellow("熔炼成功") + " 获得:" : Grey("熔炼失败") + " 剩余材料:") + "\n";
+            var rewards = vo?.RewardList ?? [];
+            if (rewards.Count > 0)
             {
-                TavConfig.Instance.PlayerModel?.DeLingShi(cost);
-                TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
-                foreach (var entry in entries) entry.PlayerPackageModel.Quantity -= entry.Num;
-                text = Yellow("熔炼成功") + " 获得:" + "\n";
-                var rewards = vo.RewardList ?? [];
-                if (rewards.Count > 0)
-                {
-                    text += TavInfoAlertView.ShowRewardListString(rewards, "\n");
-                    TavPackageRefreshCtr.Instance.AddList(rewards, false, false, "获得");
-                }
-            }
-            else
-            {
-                text = Grey("熔炼失败") + " 剩余材料:" + "\n"
-                       + string.Join("\n", entries.Select(e => e.PlayerPackageModel.GetName() + " x" + TavNumberText.Of(e.Num)));
+                text += TavInfoAlertView.ShowRewardListString(rewards, "\n");
+                TavPackageRefreshCtr.Instance.AddList(rewards, false, false, "获得");
             }
             TavInfoAlertView.Show("熔炼结果", text, 0);
         }, null, null, true);

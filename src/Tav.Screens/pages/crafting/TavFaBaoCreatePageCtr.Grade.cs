@@ -14,9 +14,6 @@ public sealed partial class TavFaBaoCreatePageCtr
     public const string TopGradeText = "已是最高阶";
     public const int StoneJade = 100;
 
-    /// <summary>The buttons of the three ways of paying for an upgrade.</summary>
-    public static readonly string[] WayTitles = ["❶ 灵玉", "❷ 升阶石", "❸ 混用"];
-
     private static string DarkYellow(string text) => TavUtil.CustomString(text, TavColor.FlatYellowDarkHS(), 0, false);
 
     /// <summary>Draws mode 2.</summary>
@@ -95,12 +92,12 @@ public sealed partial class TavFaBaoCreatePageCtr
         var twoText = "❷ 消耗 " + DarkYellow("[" + TavNumberText.Of(money) + "灵石 + " + TavNumberText.Of(stoneNum) + "个" + TavNumberText.Of(star) + "星升阶石]");
         var toEndText = "\n升 " + Yellow("[" + TavMarkup.Escape(record?.Name) + "]") + " 到 " + TavNumberText.Of(treasure.Level + 1) + "阶";
         var threeText = "❸ 消耗 " + DarkYellow("[" + TavNumberText.Of(money) + "灵石 +  混用灵玉升阶石]");
-        // a button shows plain text of a few words: the three ways are spelt out above them
-        var alert = TavAlertView3.Show("选择升阶方式", "选择升阶方式\n" + Yellow("(升阶石使用后不可再拆返)") + "\n\n" + oneText + "\n" + twoText + "\n" + threeText, 1);
+        var alert = TavAlertView3.Show("选择升阶方式", "选择升阶方式\n" + Yellow("(升阶石使用后不可再拆返)"), 1);
         if (alert == null) return;
-        if (alert.YesBtn != null) alert.YesBtn.Title = WayTitles[0];
-        if (alert.YesBtn2 != null) alert.YesBtn2.Title = WayTitles[1];
-        if (alert.YesBtn3 != null) alert.YesBtn3.Title = WayTitles[2];
+        // each way's button reads its cost (a button's title is plain text: the colours stay in the confirmations)
+        alert.YesBtn.SetShownText(oneText);
+        alert.YesBtn2.SetShownText(twoText);
+        alert.YesBtn3.SetShownText(threeText);
         var title = Yellow(TavNumberText.Of(star) + "星") + " 法宝升阶";
         alert.YesAction = _ => TavDelay.AddEvent(0f, _ => ConfirmWay(title, oneText + toEndText + "?", () => PayWithJade(treasure, money, moneyLingYu)));
         alert.YesAction2 = _ => TavDelay.AddEvent(0f, _ => ConfirmWay(title, twoText + toEndText + "?", () => PayWithStones(treasure, money, stoneNum)));

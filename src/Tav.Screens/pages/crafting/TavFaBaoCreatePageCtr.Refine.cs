@@ -30,11 +30,25 @@ public sealed partial class TavFaBaoCreatePageCtr
         ui.CreateListTitleLabel.SetShownText(TavNumberText.Of(paper?.MaterialList?.Count ?? 0) + "种");
     }
 
+    // the last draw of mode 1 showed the time left of a refining
+    private bool refiningTimeShown;
+
+    protected override bool ShowsRunningTime => Mode == 1 && refiningTimeShown;
+
+    /// <summary>The refining box again, with its time left or, once that has run out, the collect button.</summary>
+    protected override void RedrawTimes()
+    {
+        if (UICtr is not { IsDisposed: false }) return;
+        MakingRecord = null;
+        ResetFaBaoBox();
+    }
+
     /// <summary>Draws mode 1 in one of its four states: under way, ready, idle with a blueprint, idle.</summary>
     public void ResetFaBaoBox()
     {
         var ui = UICtr;
         if (ui == null) return;
+        refiningTimeShown = false;
         var start = ui.CreateStartBtn;
         start?.OnClick.Set(static () => { });
         if (OpenMaking is { } making)
@@ -63,6 +77,7 @@ public sealed partial class TavFaBaoCreatePageCtr
             }
             else if (start != null)
             {
+                refiningTimeShown = true;
                 start.Touchable = false;
                 start.Title = prefix + "炼制中 " + TavUtil.CustomString("[剩余" + making.ExpiredStr() + "]", TavColor.FlatRedHS(), 0, false);
                 start.AsDeepState();

@@ -201,7 +201,7 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         if (PlayerFaBao is not { } treasure) return;
         var page = SceneObject.AddComponent<TavFaBaoGrowthPageCtr>();
         page.InitPlayerFaBao(treasure);
-        page.CloseCallBack = ResetUI;
+        page.DestroyCallback = ResetUI;
     }
 
     protected override void OnClosed() => TavLog.Log("page disabled: " + nameof(TavFaBaoDetailPageCtr));

@@ -11,9 +11,11 @@ namespace Tav.Pages.Crafting;
 /// The treasure growth page: the smelting (熔炼) growth of a treasure the player owns: its name and
 /// description, its level (级) with the experience bar to the next, its growth coefficient there and the
 /// spirit materials smelting into it, each with its time left. "GrowthBtn" puts more spirit ore into the
-/// smelting, at most ten in all; the page refuses a material above the treasure's level, more than ten,
-/// experience beyond the next level's and a material the bag lacks before it sends. The opener adds it
-/// to its scene object, calls <see cref="InitPlayerFaBao"/> and may set <see cref="TavPageCtr{TUi}.CloseCallBack"/>.
+/// smelting, at most ten materials in all (the record's materials and the pieces of the new choice); the
+/// page refuses a material above the treasure's level, more than ten, experience beyond the next level's
+/// and a material the bag lacks before it sends. The opener adds it to its scene object, calls
+/// <see cref="InitPlayerFaBao"/> and may set <see cref="DestroyCallback"/>, which runs right before the
+/// page destroys itself.
 /// </summary>
 public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
 {
@@ -32,6 +34,9 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
     /// <summary>The two texts of each row of the material list.</summary>
     public List<(string Title, string Detail)> MaterialRows { get; } = new();
 
+    /// <summary>The opener's callback, run right before the page destroys itself.</summary>
+    public Action? DestroyCallback { get; set; }
+
     public void InitPlayerFaBao(TavPlayerFaBaoModel treasure) => PlayerFaBao = treasure;
 
     protected override TavFaBaoGrowthPageUICtr? CreateUI() => TavPageUICtr.Create<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
@@ -40,7 +45,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
     {
         var ui = UICtr;
         if (ui == null) return;
-        base.LoadData();
+        ui.AddClose(DestroySelf, true);
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         ui.GrowthBtn?.OnClick.Set(StartSmelting);
         if (ui.List is { } list)
@@ -50,8 +55,23 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
         }
     }
 
-    /// <summary>The pieces of ore in a smelting record: what the limit of ten counts, whether they came in one choice or in several.</summary>
-    public static int Pieces(TavElevatePropRecord? record) => record?.MaterialList?.Sum(m => m == null ? 0 : Math.Max(0, m.Quantity)) ?? 0;
+    /// <summary>The materials of a smelting record: what the limit of ten and the growth button count.</summary>
+    public static int Materials(TavElevatePropRecord? record) => record?.MaterialList?.Count(m => m != null) ?? 0;
+
+    /// <summary>Disposes the page's component (after "HideAction" off Android), runs <see cref="DestroyCallback"/> and destroys the page.</summary>
+    public void DestroySelf()
+    {
+        void Done()
+        {
+            var callback = DestroyCallback;
+            DestroyCallback = null;
+            callback?.Invoke();
+            if (!IsDestroyed) Destroy();
+        }
+
+        if (UICtr is { } ui) ui.Destroy(Done);
+        else Done();
+    }
 
     private static TavElevatePropRecord? Record(TavPlayerFaBaoModel treasure) =>
         TavElevatePropRecordDataCtr.Instance.FaBaoDict.TryGetValue(treasure.id, out var record) ? record : null;
@@ -84,7 +104,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
                             + TavMarkup.Escape(source?.Name) + (" " + TavNumberText.Of(source?.Star ?? 0) + "星").AddYellowColor();
                 MaterialRows.Add((title, "剩余时间: " + material.RemainMMTime().ToMMSecondExpiredStr(true)));
             }
-            count = Pieces(record);
+            count = Materials(record);
         }
         if (ui.List != null) ui.List.NumItems = MaterialRows.Count;
         if (ui.GrowthBtn != null) ui.GrowthBtn.Title = "添加材料[" + TavNumberText.Of(count) + "/" + TavNumberText.Of(MaxMaterials) + "]";
@@ -111,7 +131,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
         bool tooMany = false;
         if (Record(treasure) is { } record)
         {
-            count = Pieces(record) + quantity;
+            count = Materials(record) + quantity;
             if (count > MaxMaterials)
             {
                 texts.Add(TooManyText);

@@ -16,7 +16,8 @@ namespace Tav.Pages.Crafting;
 /// out. A pill-making elevation record the server lists is shown and settled here too, and the sect task
 /// of guarding the pill room's helper can be started. The server decides the time, the yield and the
 /// exam; the page checks the materials before it asks, and mirrors the prestige and the exam's spirit
-/// stones locally only once the server has accepted a start. Times are those of the last redraw.
+/// stones locally only once the server has accepted a start. While a making or an elevation runs, its
+/// time left is drawn again every second, and its end makes the start button collect.
 /// </summary>
 public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageUICtr>
 {
@@ -77,6 +78,14 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
 
     private bool RecordShown => MakeRecord != null || ElevateRecord != null;
 
+    // the last draw showed the time left of a making or an elevation
+    private bool timeShown;
+
+    protected override bool ShowsRunningTime => timeShown;
+
+    /// <summary>The page as a redraw draws it, the alchemist's phrase kept.</summary>
+    protected override void RedrawTimes() => Draw();
+
     protected override TavMedicineCreatePageUICtr? CreateUI() => TavMedicineCreatePageUICtr.Create();
 
     protected override void AddHandler()
@@ -128,7 +137,12 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         }
         ui.OneLabel?.OnClick.Set(ChoosePaper);
         ui.StartBtn?.OnClick.Set(TapStart);
-        ui.UpBtn?.OnClick.Set(static () => TavHUDView.ShowText(NoPostText, HudSeconds));
+        if (ui.UpBtn != null)
+        {
+            // the sect posts are not open: the button looks closed and a tap says so
+            ui.UpBtn.Grayed = true;
+            ui.UpBtn.OnClick.Set(static () => TavHUDView.ShowText(NoPostText, HudSeconds));
+        }
         ui.AddHelpBtn?.OnClick.Set(ChooseHelp);
         ui.ExamBtn?.OnClick.Set(ToggleExam);
         ui.TaskBtn?.OnClick.Set(() => TaskResult?.StartSectHomeTask(ResetUI));
@@ -148,6 +162,13 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
         ui.MainLabel.SetShownText("「" + TalkList[Math.Clamp(TavUtil.RandomNum(0, TalkList.Count - 1), 0, TalkList.Count - 1)] + "」");
+        Draw();
+    }
+
+    private void Draw()
+    {
+        var ui = UICtr;
+        if (ui == null || ui.IsDisposed) return;
         ui.ListTitleLabel.SetShownText("");
         ElevateRecord = null;
         MakeRecord = null;
@@ -212,6 +233,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     private void DrawRecord(TavMedicineCreatePageUICtr ui)
     {
         var start = ui.StartBtn;
+        timeShown = false;
         if (OpenMaking is { } making)
         {
             MakeRecord = making;
@@ -230,6 +252,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
                 if (start != null) start.Touchable = false;
                 start?.AsDeepState();
                 text = Yellow("[" + making.ExpiredStr() + "]");
+                timeShown = true;
             }
             ui.AddHelpBtn.Show(false);
             ui.ExamBtn.Show(false);
@@ -249,6 +272,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             {
                 if (start != null) { start.Touchable = false; start.Title = Red("炼制中 " + "[剩余" + elevate.ExpiredStr() + "]"); }
                 start?.AsDeepState();
+                timeShown = true;
             }
             return;
         }
@@ -464,23 +488,27 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ResetUI();
     }
 
+    /// <summary>A settlement of the pill recipe's elevation; those of treasures, formations, the home or seeds are not this page's.</summary>
     public void OnSettleElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         ResetUI();
         if (response.CommonVO is { } vo && vo.IsOK())
         {
             var settled = TavReplyData.Read<TavElevateVO>(response, "pill elevation settle");
-            var rewards = TavJsonHelper.ObjectToListObject<TavRewardInfo>(settled?.Info) ?? [];
+            var rewards = TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "pill elevation settle") ?? [];
             TavHUDView.ShowText("获得: " + TavInfoAlertView.ShowRewardListString(rewards, " | "), HudSeconds);
             LoadNet();
         }
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? "", HudSeconds);
     }
 
+    /// <summary>Material added to the pill recipe's elevation; what is fed to other targets is not this page's.</summary>
     public void OnAddMaterialElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())

@@ -12,7 +12,8 @@ namespace Tav.Pages.Crafting;
 /// <summary>
 /// The plant room of the home (洞府): the seeds planted in the home's places with their remaining
 /// ripening time, planting seeds from the bag into the free places, and harvesting every ripe plant at
-/// once. The server decides ripening and yields; the page shows the plant-seed record it keeps.
+/// once. The server decides ripening and yields; the page shows the plant-seed record it keeps, its
+/// times left drawn again every second while a seed is still ripening.
 /// </summary>
 public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
 {
@@ -51,16 +52,45 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
         TavNetSendElevateHelper.Instance.List(TavUtil.RandomBigNum());
     }
 
+    // the last draw showed a seed still ripening
+    private bool ripeningShown;
+
+    protected override bool ShowsRunningTime => ripeningShown;
+
     public override void ResetUI()
     {
         var ui = UICtr;
         var record = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord;
-        if (ui == null || record == null) return;
+        if (ui == null || record == null)
+        {
+            ripeningShown = false;
+            return;
+        }
         int size = TavConfig.Instance.PlayerHomeModel?.PlantSize ?? 0;
         TavLog.Red("plant places: " + TavNumberText.Of(size));
         if (ui.ListContainer is { } list) list.NumItems = record.GetAllPlantNum();
         ui.AllTextField.SetShownText("全部: [" + TavNumberText.Of(record.GetAllPlantNum()) + "/" + TavNumberText.Of(size) + "]");
+        DrawTimes(ui, record);
+    }
+
+    /// <summary>The rows' times left and the ripe count again.</summary>
+    protected override void RedrawTimes()
+    {
+        var ui = UICtr;
+        var record = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord;
+        if (ui == null || ui.IsDisposed || record == null)
+        {
+            ripeningShown = false;
+            return;
+        }
+        ui.ListContainer?.RefreshVirtualList();
+        DrawTimes(ui, record);
+    }
+
+    private void DrawTimes(TavPlantRoomPageUICtr ui, TavElevatePropRecord record)
+    {
         ui.OKTextField.SetShownText("成熟: " + TavNumberText.Of(record.GetOKPlantNum()));
+        ripeningShown = record.GetOKPlantNum() < record.GetAllPlantNum();
     }
 
     /// <summary>The row of planted seed <paramref name="index"/>: its rank and name, and the time left until it is ripe.</summary>
@@ -145,12 +175,14 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
         if (response.IsOK()) ResetUI();
     }
 
+    /// <summary>The harvest's settlement; the settlements of other targets (a treasure's, the pill recipe's) are not this page's.</summary>
     public void OnSettleElevateHandler(object? sender, TavResponse response)
     {
+        if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.PLANT_SEED)) return;
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
         var settled = TavReplyData.Read<TavElevateVO>(response, "elevation settlement");
-        if (settled?.Info != null && TavJsonHelper.ObjectToListObject<TavRewardInfo>(settled.Info) is { Count: > 0 } rewards)
+        if (TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "harvest settlement") is { Count: > 0 } rewards)
         {
             foreach (var reward in rewards) TavLog.Red("plant room harvest: " + TavNumberText.Of(reward.TargetId) + " x" + TavNumberText.Of(reward.TargetValue));
             TavPackageRefreshCtr.Instance.AddList(rewards, true, false, "获得");

@@ -13,32 +13,58 @@ namespace Tav.Pages.Items;
 /// <summary>
 /// The box of one resource point on the map: the package's component "BoxPage", a square of 300 by 300 UI
 /// units whose list holds 100 cells of 30 ("BoxPageItem", its graph the cover), drawn on the main view's box
-/// layer over the point and following the camera. The player's cell is measured with one scale for both
-/// axes, and the far edges belong to no cell, so no key beyond the hundred is ever recorded. While the point is not found the
-/// cells the player has not walked through show; the player uncovers them by walking, each new cell goes
-/// into the point's stored row, and once all 100 are in the find request goes out (at most every 2000 ms).
-/// A found point's box shows no cells.
+/// layer over the point and following the camera. A cell is keyed by its top-left corner in the box's UI
+/// units, "x_y" (cell 13 is "90_30"). While the point is not found the cells the player has not walked
+/// through show; the player uncovers them by walking, and once all 100 are in the find request goes out
+/// (at most every 2000 ms). The box shows, and records, only while the main page lets boxes show
+/// (<see cref="TavMainPageCtr.CanShowBox"/>); its step runs at most once a second of the whole-second
+/// clock and redraws the covers at most every 500 ms. The player's cell is measured with one scale for
+/// both axes, and the far edges belong to no cell, so no key beyond the hundred is ever recorded. A found
+/// point's box shows no cells.
 /// </summary>
 public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
 {
-    /// <summary>The box's side in UI units, and its cells to a side.</summary>
+    /// <summary>The box's side in UI units, a cell's side, the cells to a side and in all.</summary>
     public const float BoxSize = 300f;
-    public const int Cells = 10;
+    public const int CellSize = TavSourcePointDB.CellSize;
+    public const int CellsPerSide = (int)BoxSize / CellSize;
+    public const int CellCount = CellsPerSide * CellsPerSide;
 
+    /// <summary>The step's work runs when more than this has passed since the last, ms (with the whole-second clock: once a second).</summary>
+    public const long StepGapMs = 20;
+
+    /// <summary>The covers are redrawn when more than this has passed since the last redraw, ms.</summary>
+    public const long RedrawGapMs = 500;
+
+    /// <summary>The find request goes out again when more than this has passed since the last, ms.</summary>
     public const long FindGapMs = 2000;
 
-    public TavSourcePointDB? SourcePointDB { get; set; }
+    /// <summary>The box component, a child of <see cref="Com"/>.</summary>
+    public TavBoxPageUICtr? UICtr { get; set; }
 
     /// <summary>The layer the box is drawn on.</summary>
     public UiComponent? Com { get; set; }
 
-    /// <summary>The box itself, a child of <see cref="Com"/>.</summary>
-    public TavBoxPageUICtr? Box { get; set; }
+    /// <summary>The UI position of the box's top-left corner on its layer, and of its bottom-right one (300 further each way).</summary>
+    public Vector2 BoxMin { get; private set; }
+    public Vector2 BoxMax { get; private set; }
 
-    /// <summary>The number of cells.</summary>
-    public const int CellCount = Cells * Cells;
+    /// <summary>When the last full step ran, when the covers were last redrawn, when the last find went out (UTC ms, whole seconds).</summary>
+    public long LastStepTime { get; set; }
+    public long LastRedrawTime { get; set; }
+    public long LastFindTime { get; set; }
 
-    private long lastFindTime;
+    /// <summary>The cell count of the last redraw; 0 until the first.</summary>
+    public long DrawnCellCount { get; set; }
+
+    /// <summary>The width and height of the UI root, taken when the box is made.</summary>
+    public float ScreenWidth { get; private set; }
+    public float ScreenHeight { get; private set; }
+
+    public TavSourcePointDB? SourcePointDB { get; set; }
+
+    /// <summary>The number of found cells last written to the local store.</summary>
+    public int FoundCount { get; set; }
 
     /// <summary>The camera whose view the box follows; the runtime's camera when none is set.</summary>
     public Camera2D? ViewCamera { get; set; }
@@ -53,33 +79,49 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         ArgumentNullException.ThrowIfNull(row);
         Com = com;
         SourcePointDB = row;
+        var root = UiContext.Current.Root;
+        ScreenWidth = root?.Width ?? 0;
+        ScreenHeight = root?.Height ?? 0;
         if (com != null)
         {
-            Box = TavUIUtil.CreateOn<TavBoxPageUICtr>(TavBoxPageUICtr.ComponentName, com, false);
-            if (Box != null)
+            UICtr = TavUIUtil.CreateOn<TavBoxPageUICtr>(TavBoxPageUICtr.ComponentName, com, false);
+            if (UICtr != null)
             {
-                Box.Name = "SourcePointBox_" + TavNumberText.Of(row.SourcePointId);
-                Box.Touchable = false;
-                Box.SetSize(BoxSize, BoxSize);
-                if (Box.List is { } list)
+                UICtr.Name = "SourcePointBox_" + TavNumberText.Of(row.SourcePointId);
+                UICtr.Touchable = false;
+                UICtr.SetSize(BoxSize, BoxSize);
+                if (UICtr.List is { } list)
                 {
                     list.DefaultItem = FUI_BoxPageItem.URL;
                     list.ItemRenderer = RenderCell;
                 }
-                Box.ShowAction?.Play();
-                Place();
+                UICtr.ShowAction?.Play();
             }
         }
 
+        Place();
+        FoundCount = row.GetDictionary().Count;
         ResetUI();
     }
 
-    public static string CellKey(int x, int y) => TavNumberText.Of(x) + "_" + TavNumberText.Of(y);
+    /// <summary>The key of cell <paramref name="index"/> (row by row from the top left): its corner in UI units, "x_y".</summary>
+    public static string CreateKeyString(int index) =>
+        TavNumberText.Of(CellSize * (index % CellsPerSide)) + "_" + TavNumberText.Of(CellSize * (index / CellsPerSide));
+
+    /// <summary>
+    /// The key of the cell under a point of the box, given in UI units from the box's top-left corner: each
+    /// offset truncated toward zero and lowered to a multiple of 30 (95.7, 40 is "90_30").
+    /// </summary>
+    public static string CreateKeyString(float dx, float dy)
+    {
+        int x = (int)dx, y = (int)dy;
+        return TavNumberText.Of(x - x % CellSize) + "_" + TavNumberText.Of(y - y % CellSize);
+    }
 
     /// <summary>Redraws the cells: none for a found point, else those not yet walked through.</summary>
     public void ResetUI()
     {
-        if (Box?.List is { } list)
+        if (UICtr?.List is { } list)
             list.NumItems = CellCount;
     }
 
@@ -87,15 +129,14 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     public bool Covered(int index)
     {
         var row = SourcePointDB;
-        return row != null && !row.IsOK && !row.GetDictionary().ContainsKey(CellKey(index % Cells, index / Cells));
+        return row != null && !row.IsOK && !row.GetDictionary().ContainsKey(CreateKeyString(index));
     }
 
     private void RenderCell(int index, UiObject item)
     {
         if (item is not FUI_BoxPageItem cell)
             return;
-        float side = BoxSize / Cells;
-        cell.SetSize(side, side);
+        cell.SetSize(CellSize, CellSize);
         cell.Touchable = false;
         if (cell.BG != null)
             cell.BG.Visible = Covered(index);
@@ -104,13 +145,16 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     /// <summary>Whether the player's position lies in the square (while the box shows, or always when forced).</summary>
     public bool IsInBox(bool force)
     {
-        if (!force && (Box == null || !Box.Visible || Com is { Visible: false }))
+        if (!force && (UICtr == null || !UICtr.Visible || Com is { Visible: false }))
             return false;
-        return PlayerCell() != null;
+        return PlayerOffset() != null;
     }
 
-    /// <summary>The cell (0..9, 0..9 from the top left) the player stands in, or none outside the box.</summary>
-    public (int X, int Y)? PlayerCell()
+    /// <summary>
+    /// Where the player stands in the box, in UI units from its top-left corner (0 up to, not including,
+    /// 300 each way), or none outside the box.
+    /// </summary>
+    public Vector2? PlayerOffset()
     {
         var row = SourcePointDB;
         var position = TavConfig.Instance.PlayerModel?.PositionInfo;
@@ -118,60 +162,92 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
             return null;
         float side = WorldSide;
         double left = row.PX - side / 2, top = row.PY + side / 2;
-        double fx = (position.PX - left) / side * Cells, fy = (top - position.PY) / side * Cells;
-        if (fx < 0 || fy < 0 || fx >= Cells || fy >= Cells)
+        double dx = (position.PX - left) / side * BoxSize, dy = (top - position.PY) / side * BoxSize;
+        if (dx < 0 || dy < 0 || dx >= BoxSize || dy >= BoxSize)
             return null;
-        return ((int)fx, (int)fy);
+        return new Vector2((float)dx, (float)dy);
+    }
+
+    /// <summary>The key of the cell the player stands in, or none outside the box.</summary>
+    public string? PlayerCellKey() => PlayerOffset() is { } at ? CreateKeyString(at.X, at.Y) : null;
+
+    /// <summary>The UI position on the box's layer of a world point: the camera's screen point of it, in the layer's coordinates.</summary>
+    public Vector2 WorldToUIPos(float x, float y)
+    {
+        var screen = Camera.WorldToScreen(new Vector2(x, y));
+        return Com?.GlobalToLocal(screen) ?? screen;
     }
 
     public void DestoryBox()
     {
-        Box?.Dispose();
-        Box = null;
+        UICtr?.Dispose();
+        UICtr = null;
         Destroy();
     }
 
-    public override void Update()
-    {
-        Place();
-        Walk();
-    }
+    /// <summary>The box follows the camera every frame.</summary>
+    public override void Update() => Place();
+
+    public override void FixedUpdate() => Step();
 
     public override void OnDestroy()
     {
-        Box?.Dispose();
-        Box = null;
+        UICtr?.Dispose();
+        UICtr = null;
     }
 
     /// <summary>Keeps the box centred on its point's place on the screen.</summary>
     private void Place()
     {
-        if (Box == null || Com == null || SourcePointDB == null)
+        if (SourcePointDB == null)
             return;
-        var screen = Camera.WorldToScreen(new Vector2((float)SourcePointDB.PX, (float)SourcePointDB.PY));
-        var local = Com.GlobalToLocal(screen);
-        Box.SetXY(local.X - BoxSize / 2, local.Y - BoxSize / 2);
+        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY) - new Vector2(BoxSize / 2, BoxSize / 2);
+        BoxMax = BoxMin + new Vector2(BoxSize, BoxSize);
+        if (UICtr != null && Com != null)
+            UICtr.SetXY(BoxMin.X, BoxMin.Y);
     }
 
-    /// <summary>The player uncovers the cell it stands in; all 100 uncovered sends the find request.</summary>
-    private void Walk()
+    /// <summary>
+    /// One fixed step: the box shows only while boxes may show, and records nothing while hidden. At most
+    /// once a second of the whole-second clock the player's cell is recorded; the covers are redrawn then
+    /// (the first time, or 500 ms after the last redraw) and the row is written when its count of found
+    /// cells changed; a fully found point sends the find request, at most every 2000 ms.
+    /// </summary>
+    public void Step()
     {
-        var row = SourcePointDB;
-        if (row == null || row.IsOK || PlayerCell() is not { } cell)
+        Place();
+        bool shown = TavMainPageCtr.CanShowBox();
+        if (UICtr != null)
+            UICtr.Visible = shown;
+        if (!shown)
             return;
-        var walked = row.GetDictionary();
-        if (walked.TryAdd(CellKey(cell.X, cell.Y), true))
+        long now = TavExtensions.AllMilliSecond();
+        if (now - LastStepTime <= StepGapMs)
+            return;
+        var row = SourcePointDB;
+        if (row != null && !row.IsOK && PlayerCellKey() is { } key)
         {
-            TavSourcePointCtr.Instance.UpdateData(row);
-            ResetUI();
+            var found = row.GetDictionary();
+            found.TryAdd(key, true);
+            if (DrawnCellCount != CellCount || now - LastRedrawTime > RedrawGapMs)
+            {
+                ResetUI();
+                LastRedrawTime = now;
+                DrawnCellCount = CellCount;
+                if (found.Count != FoundCount)
+                {
+                    FoundCount = found.Count;
+                    TavSourcePointCtr.Instance.UpdateData(row);
+                }
+            }
+
+            if (row.IsFindAll() && now - LastFindTime > FindGapMs)
+            {
+                LastFindTime = now;
+                TavNetSendSectHelper.Instance.FindSourcePoint(row.SourcePointId, row.SourcePointId);
+            }
         }
 
-        if (!row.IsFindAll())
-            return;
-        long now = TavClock.UtcMilliseconds;
-        if (now - lastFindTime < FindGapMs)
-            return;
-        lastFindTime = now;
-        TavNetSendSectHelper.Instance.FindSourcePoint(row.SourcePointId, row.SourcePointId);
+        LastStepTime = now;
     }
 }

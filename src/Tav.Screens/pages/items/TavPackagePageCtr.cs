@@ -282,6 +282,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
             {
                 entry.Quantity -= 1;
                 Bag.DropIfEmpty(entry);
+                TavHUDView.ShowText(Character.TavMedicinePicker.UsedText, 3);
             }, null, null, true);
             ResetUI(true);
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);

@@ -169,7 +169,7 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
                 TavAlertView.Show(ExamTitle, NotFullText, 0);
                 return;
             }
-            var content = "达到 " + (TavPlayerGradeModel.TitleList[Math.Clamp(record.BigLevel - 1, 0, TavPlayerGradeModel.TitleList.Length - 1)] + "3" + "级\n").AddYellowColor()
+            var content = "达到 " + (TavPlayerGradeModel.TitleList[Math.Clamp(record.BigLevel - 1, 0, TavPlayerGradeModel.TitleList.Length - 1)] + TavNumberText.Of(TavPlayerOccupationModel.EntryGradeLevel) + "级\n").AddYellowColor()
                 + "申请考核: " + record.OutputNextTitleName() + "\n"
                 + (type == OccupationTypeEnum.MEDICINE_MASTER ? record.OuputMedicineNextBigLevelUse() : record.OuputWeaponNextBigLevelUse()).AddYellowColor();
             if (TavAlertView.Show(ExamTitle, content, 0) is { } alert)
@@ -179,9 +179,9 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
                 };
             return;
         }
-        var entry = "达到 " + "入门3级\n".AddYellowColor()
+        var entry = "达到 " + (TavPlayerGradeModel.TitleList[0] + TavNumberText.Of(TavPlayerOccupationModel.EntryGradeLevel) + "级\n").AddYellowColor()
             + (type == OccupationTypeEnum.MEDICINE_MASTER ? "申请 [炼丹] 入门学习\n" : "申请 [炼器] 入门学习\n")
-            + "消耗 " + "10资历 + 1000声望 + 10000灵石".AddYellowColor();
+            + "消耗 " + TavPlayerOccupationModel.OutputEntryUse().AddYellowColor();
         if (TavAlertView.Show(ExamTitle, entry, 0) is { } apply)
             apply.YesAction = _ => TavNetSendJobHelper.Instance.ApplyJobMaster(type, -1);
     }

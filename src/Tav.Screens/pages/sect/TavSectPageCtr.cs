@@ -17,7 +17,7 @@ namespace Tav.Pages.Sect;
 /// title word of the player's sect. A page opens on the hub's scene object (the main page's). A character
 /// without a sect finds the sect selection inside the hub's area; two seconds after it joins, the guide
 /// page opens. The buttons' enabled states and the title follow the player's record and occupations as
-/// their replies come; the halls whose pages come with a later version say so.
+/// their replies come; a closed hall's button is grey and says why when tapped.
 /// </summary>
 public sealed class TavSectPageCtr : TavTabPageBehaviour
 {
@@ -64,12 +64,6 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     {
         var ui = UICtr;
         if (ui == null) return;
-        foreach (var button in ui.Buttons)
-        {
-            if (button == null) continue;
-            var title = button.Title;
-            button.OnClick.Set(() => TavMainPageCtr.OpenLater(title));
-        }
         var main = ui.SectPage.SectMainPage;
         main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
         main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
@@ -83,7 +77,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
         main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
         main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
-        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject));
+        // the hub redraws once the welfare page has closed
+        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject).CloseCallBack = () => ResetUI());
         main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
         main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
         main?.FaBaoBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavFaBaoCreatePageCtr.Show(SceneObject));
@@ -105,8 +100,8 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
 
     /// <summary>
     /// The buttons' states from the player's record as it stands: the big world locked, the beast and
-    /// plant rooms closed, the treasure, medicine and formation rooms open with a sect from the second
-    /// main level on. A button that cannot be used is grey and says why when tapped.
+    /// plant rooms closed ("未开放"), the treasure, medicine and formation rooms open with a sect from the
+    /// second main level on. A button that cannot be used is grey and says why when tapped.
     /// </summary>
     public void ResetButtons()
     {
@@ -114,7 +109,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         if (main == null) return;
         main.BigWorldBtn?.ShowLock(true, NotOpenText);
         foreach (var closed in new UiButton?[] { main.MonsterBtn, main.PlantBtn })
-            closed.Refuse(closed == null ? null : "「" + closed.Title + "」" + TavMainPageCtr.LaterText);
+            closed.Refuse(NotOpenText);
         var why = RoomsRefusal(TavConfig.Instance.PlayerModel);
         foreach (var room in new UiButton?[] { main.FaBaoBtn, main.MedicineBtn, main.FightingRoomBtn })
             room.Refuse(why);

@@ -28,21 +28,6 @@ public sealed class TavSectPageUICtr
     /// <summary>The "SectPage" component; its named children are its fields.</summary>
     public FUI_SectPage SectPage { get; }
 
-    /// <summary>The hub's buttons, in the package's order.</summary>
-    public IEnumerable<UiButton?> Buttons
-    {
-        get
-        {
-            var main = SectPage.SectMainPage;
-            return
-            [
-                main?.SystemBtn, main?.MagicalPlaceBtn, main?.AbyssBtn, main?.TeacherBtn, main?.JobBtn, main?.BigWorldBtn,
-                main?.FightingTowerBtn, main?.TradingBtn, main?.BookBtn, main?.FightingRoomBtn, main?.MedicineBtn, main?.FaBaoBtn,
-                main?.MonsterBtn, main?.PlantBtn, main?.RankingBtn, main?.AllianceBtn, main?.AchievementBtn, main?.WelfareBtn,
-            ];
-        }
-    }
-
     /// <summary>The three sects' title words, "Word_Sect1" to "Word_Sect3".</summary>
     private UiImage?[] Words()
     {

@@ -19,7 +19,7 @@ public static class TavSectRows
         row.DetailTitleLabel?.SetXY(left, 38);
         row.DetailTitleLabel?.SetSize(textWidth, 28);
         row.DetailTitle2Label?.SetXY(left, 68);
-        row.DetailTitle2Label?.SetSize(textWidth, Math.Max(28, height - 72));
+        row.DetailTitle2Label?.SetSize(textWidth, Math.Max(28, height - 70)); // two lines of the row's 20-point texts in a row of 120
         row.Btn?.SetSize(ButtonWidth, ButtonHeight);
         row.Btn?.SetXY(row.Width - ButtonWidth - 12, (height - ButtonHeight) / 2);
     }

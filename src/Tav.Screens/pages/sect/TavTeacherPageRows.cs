@@ -110,8 +110,10 @@ public sealed partial class TavTeacherPageCtr
         row.SetText(TavMarkup.Escape(string.IsNullOrEmpty(m.title) ? m.name : m.title), TavNameHelper.AllPlayerLevel(m.level));
         SetButton(row, "拜师", () =>
         {
-            if (!Blocked()) Net.ApplyToBeStudent(m.id);
+            if (!Blocked() && m.id != TavConfig.PlayerId()) Net.ApplyToBeStudent(m.id);
         });
+        // the player's own listing: nobody becomes his own disciple
+        if (m.id == TavConfig.PlayerId() && row.Btn is { } btn) btn.Visible = false;
     }
 
     private void RenderApplication(int index, TavListItemViewTwoBtn row)

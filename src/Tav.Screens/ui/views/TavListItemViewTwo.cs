@@ -25,6 +25,12 @@ public class TavListItemViewTwo : UiComponent
     {
         TitleLabel.SetShownText(title);
         DetailTitleLabel.SetShownText(detail);
+        FitTexts();
+    }
+
+    /// <summary>Lays the two texts out for what they now hold; nothing here.</summary>
+    protected virtual void FitTexts()
+    {
     }
 
     public void IsSelect(bool on) => BG_Deep.Show(on);
