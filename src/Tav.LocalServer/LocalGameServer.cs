@@ -5,6 +5,7 @@ using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -44,6 +45,10 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Bytes allocated since the last full collection after which a quiet server collects again.</summary>
     private const long QuietCollectionBytes = 32L << 20;
 
+    private const int QuietFollowUps = 2;
+
+    private const long QuietFollowUpMs = 10_000;
+
     /// <summary>Buffers of one size the message pool keeps: a burst of long messages leaves at most this many of each behind.</summary>
     private const int PooledMessageBuffers = 16;
 
@@ -65,6 +70,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     private long _allocatedAtCheck;
     private long _lastMemoryCheck = Environment.TickCount64;
     private long _allocatedAtCollection;
+    private long _lastCollection;
+    private int _followUps;
     private int _replaced;
     private long? _lastReplacedLine;
     private int _replacedUnlogged;
@@ -156,6 +163,9 @@ public sealed class LocalGameServer : IAsyncDisposable
                 k.Limits.RequestHeadersTimeout = _options.SignInTimeout;
             }
         });
+        // the host's buffers come from the shared array pool, which lets them go again: its own pool keeps every
+        // buffer a burst of connections took for the process's life
+        builder.Services.AddSingleton<IMemoryPoolFactory<byte>, SharedMemoryPoolFactory>();
         var app = builder.Build();
         if (_stopping.IsCancellationRequested)
         {
@@ -433,8 +443,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>
     /// Once the server has gone quiet after much traffic (<see cref="QuietCollectionBytes"/> allocated since
     /// the last time, less than a megabyte a second now), a full collection gives the memory the traffic
-    /// left behind back to the system: without allocations no collection would come, and the process would
-    /// keep its peak for good.
+    /// left behind back to the system, and <see cref="QuietFollowUps"/> more follow while it stays quiet, a
+    /// <see cref="QuietFollowUpMs"/> apart (buffers the pools let go of meanwhile go too). Without allocations no collection would come, and the process would keep its peak for good.
     /// </summary>
     private void ReturnMemoryWhenQuiet(long now)
     {
@@ -443,8 +453,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         var rate = (allocated - _allocatedAtCheck) * 1000.0 / Math.Max(1, now - _lastMemoryCheck);
         _allocatedAtCheck = allocated;
         _lastMemoryCheck = now;
-        if (allocated - _allocatedAtCollection < QuietCollectionBytes || rate > 1 << 20) return;
+        if (rate > 1 << 20) return;
+        if (allocated - _allocatedAtCollection >= QuietCollectionBytes) _followUps = QuietFollowUps + 1;
+        else if (_followUps == 0 || now - _lastCollection < QuietFollowUpMs) return;
+        _followUps--;
         _allocatedAtCollection = allocated;
+        _lastCollection = now;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -649,4 +663,10 @@ internal sealed class ConnectionPlace(IPAddress address)
 
     /// <summary>Given back (the connection ended, or a newer one took the place).</summary>
     public bool Released { get; set; }
+}
+
+/// <summary>The web host's buffers from <see cref="MemoryPool{T}.Shared"/>.</summary>
+internal sealed class SharedMemoryPoolFactory : IMemoryPoolFactory<byte>
+{
+    public MemoryPool<byte> Create(MemoryPoolOptions? options = null) => MemoryPool<byte>.Shared;
 }
