@@ -30,9 +30,9 @@ namespace Tav.LocalServer;
 /// <see cref="LocalServerOptions.SignInFormTimeout"/>), or a main connection silent for
 /// <see cref="LocalServerOptions.SilenceLimit"/>, is closed with a reason. The replies a connection has
 /// waiting are bounded (<see cref="ServerConnection"/>): the server stops reading a client that does not
-/// take them and cuts it past the bound or after the silence limit. A message is read into buffers of the
-/// shared pool, at most <see cref="LocalServerOptions.MaxMessageBytes"/> long. The server keeps no record
-/// of what it received; its log lines go to <see cref="LocalServerOptions.Log"/>.
+/// take them and cuts it past the bound or after the silence limit. A message is read into pooled
+/// buffers, at most <see cref="LocalServerOptions.MaxMessageBytes"/> long. The server keeps no record of
+/// what it received; its log lines go to <see cref="LocalServerOptions.Log"/>.
 /// </para>
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable

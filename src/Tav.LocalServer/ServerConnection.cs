@@ -74,15 +74,6 @@ public sealed class ServerConnection : IDisposable
     /// <summary>Whether the connection was signed in (on the room endpoint: in a room) when the server last looked.</summary>
     public bool IsSignedIn => _signedIn;
 
-    /// <summary>Bytes waiting to be sent.</summary>
-    public long QueuedBytes
-    {
-        get
-        {
-            lock (_gate) return _queuedBytes;
-        }
-    }
-
     /// <summary>Called once when a message beyond the queue's bound ended the connection (the socket is aborted after it).</summary>
     public Action<ServerConnection>? Overflowed { get; init; }
 
