@@ -30,6 +30,8 @@ MAIN_PANELS = {"WorldPage", "FightingPage", "PackagePage", "PlayerStatusPage", "
 TOP_H, BOTTOM_H = 120, 110
 PANEL_H = H - TOP_H - BOTTOM_H
 CONTENT_VIEW_H = 300
+# the standard banner advert (50 points of a phone 320 points wide) in the design's units
+BANNER_H = 100
 
 TITLES = {
     "TavAlertView": "提示", "TavAlertView2": "提示", "TavAlertView3": "提示", "TavInfoAlertView": "提示",
@@ -1004,19 +1006,21 @@ def main_view(comp, b, catalogue, lookups):
     # no backdrop of its own: the world tab shows the map under it, the other tabs the screen's "bg"
     comp.extra["opaque"] = False
     pages = {"WorldPage": [0], "FightingPage": [0], "PackagePage": [1], "PlayerStatusPage": [2], "SectPage": [3], "HomePage": [4]}
-    comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False})
+    # the panels take the height the bars leave, the bars and the message view keep to the bottom: the main
+    # view gives up its bottom strip to the banner advert and takes it back
+    comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False, "relations": ["height"]})
     for c in b["children"]:
         n = c["name"]
         if n in pages:
-            node = {"name": n, "src": c["kind"][4:], "xy": [0, TOP_H], "size": [W, PANEL_H],
+            node = {"name": n, "src": c["kind"][4:], "xy": [0, TOP_H], "size": [W, PANEL_H], "relations": ["height"],
                     "visibleOn": {"controller": "PageChange", "pages": pages[n]}}
             if n == "FightingPage":
                 node["visible"] = False
             comp.add(node)
     comp.add({"name": "MainShowContentView", "src": "MainShowContentView", "xy": [0, H - BOTTOM_H - CONTENT_VIEW_H],
-              "size": [W, CONTENT_VIEW_H], "visibleOn": {"controller": "PageChange", "pages": [0]}})
+              "size": [W, CONTENT_VIEW_H], "relations": ["bottom"], "visibleOn": {"controller": "PageChange", "pages": [0]}})
     comp.add({"name": "TopBar", "src": "TopBar", "xy": [0, 0], "size": [W, TOP_H]})
-    comp.add({"name": "BottomBar", "src": "BottomBar", "xy": [0, H - BOTTOM_H], "size": [W, BOTTOM_H]})
+    comp.add({"name": "BottomBar", "src": "BottomBar", "xy": [0, H - BOTTOM_H], "size": [W, BOTTOM_H], "relations": ["bottom"]})
 
 
 def top_bar(comp, b, catalogue, lookups):
@@ -1224,9 +1228,10 @@ def transitions(b, comp):
             tracks = [{"target": "", "prop": "y", "to": H - BOTTOM_H - CONTENT_VIEW_H, "start": 0, "dur": 0.25, "ease": "quadOut"},
                       {"target": "", "prop": "height", "to": CONTENT_VIEW_H, "start": 0, "dur": 0.25, "ease": "quadOut"}]
         elif t == "BottomBarUp":
-            tracks = [{"target": "BottomBar", "prop": "y", "from": H, "to": H - BOTTOM_H, "start": 0, "dur": 0.2, "ease": "quadOut"}]
+            # the banner advert takes the screen's bottom strip: the main view gives it up, its bars and pages follow
+            tracks = [{"target": "", "prop": "height", "to": H - BANNER_H, "start": 0, "dur": 0.2, "ease": "quadOut"}]
         elif t == "BottomBarDown":
-            tracks = [{"target": "BottomBar", "prop": "y", "from": H - BOTTOM_H, "to": H, "start": 0, "dur": 0.2, "ease": "quadIn"}]
+            tracks = [{"target": "", "prop": "height", "to": H, "start": 0, "dur": 0.2, "ease": "quadIn"}]
         elif t == "loading_anim":
             tracks = [{"target": "spinner", "prop": "rotation", "from": 0, "to": 360, "start": 0, "dur": 1.0},
                       {"target": "titleLabel", "prop": "alpha", "from": 1, "to": 0.5, "start": 0, "dur": 1.0}]
