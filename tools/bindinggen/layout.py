@@ -318,7 +318,7 @@ def natural_size(b):
     if name in ("TavHUDView", "TopHUDView"):
         return [560, 84]
     if name == "TipsShowView":
-        return [300, 180]
+        return [214, 72]
     if name == "BoxPageItem":
         return [80, 80]
     if name == "BoxPage" or name == "CreateSmallMapPage" or name == "SelectSectPage":
@@ -987,11 +987,10 @@ def loading(comp, b, catalogue, lookups):
 
 def tips(comp, b, catalogue, lookups):
     w, h = comp.size
-    # turned by the direction it points to, so it turns around its centre
-    comp.add({"name": "Pic", "type": "image", "xy": [r(w / 2 - 30), 0], "size": [60, 60], "pivot": [0.5, 0.5], "touchable": False})
-    comp.add({"name": "arrow", "type": "graph", "xy": [r(w / 2 - 12), 40], "size": [24, 24], "touchable": False,
-              "shape": {"type": "ellipse", "fill": GOLD}})
-    comp.add({"name": "TitleBtn", "src": "Deep1BoxMulLineBtn", "xy": [0, 72], "size": [w, h - 72], "text": ""})
+    # turned by the direction it points to, so it turns around its centre; the view lays the arrow and the
+    # caption out around its target (a caption as wide as its text)
+    comp.add({"name": "Pic", "type": "image", "xy": [0, 0], "size": [24, 24], "pivot": [0.5, 0.5], "touchable": False})
+    comp.add({"name": "TitleBtn", "src": "Deep1BoxMulLineBtn", "xy": [0, 24], "size": [w, h - 24], "text": ""})
 
 
 def main_screen(comp, b, catalogue, lookups):
@@ -1047,7 +1046,8 @@ def bottom_bar(comp, b, catalogue, lookups):
     for i, n in enumerate(("btn1", "btn2", "btn3", "btn4", "btn5")):
         comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 52], "size": [r(bw), h - 56],
                   "text": names[n], "button": {"mode": "radio", "selected": i == 0}})
-    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 44], "text": ""})
+    # at the right end of the row above the tabs: the guide's bubbles of the tabs take that row beside their arrow
+    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [w - 8 - 88, 4], "size": [88, 44], "text": ""})
 
 
 def content_view(comp, b, catalogue, lookups):
