@@ -33,6 +33,9 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     /// <summary>The strip's height: the standard banner in the design's units, the room the game's layout gives it.</summary>
     public const float BannerHeight = BannerSize.DesignHeight;
 
+    /// <summary>The strip's colour.</summary>
+    public static readonly Color BannerFill = new(0x24, 0x28, 0x30, 0xF0);
+
     private const float PanelWidth = 500;
     private const float PanelHeight = 340;
     private static readonly RectF ButtonInPanel = new((PanelWidth - 200) / 2, 240, 200, 64);
@@ -50,7 +53,6 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     private static readonly TimeSpan EndSlack = TimeSpan.FromMilliseconds(250);
 
     private static readonly Color CoverFill = new(0, 0, 0, 0xD8);
-    private static readonly Color BannerFill = new(0x24, 0x28, 0x30, 0xF0);
 
     private readonly UiRoot _root;
     private readonly DesktopAdvertService _adverts;
