@@ -1015,6 +1015,9 @@ def main_view(comp, b, catalogue, lookups):
                     "visibleOn": {"controller": "PageChange", "pages": pages[n]}}
             if n == "FightingPage":
                 node["visible"] = False
+            if n in ("PackagePage", "PlayerStatusPage", "SectPage", "HomePage"):
+                # laid out for the full height: what the banner's strip leaves out scrolls into view
+                node["overflow"] = "scroll"
             comp.add(node)
     comp.add({"name": "MainShowContentView", "src": "MainShowContentView", "xy": [0, H - BOTTOM_H - CONTENT_VIEW_H],
               "size": [W, CONTENT_VIEW_H], "relations": ["bottom"], "visibleOn": {"controller": "PageChange", "pages": [0]}})

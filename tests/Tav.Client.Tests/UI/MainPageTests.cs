@@ -147,6 +147,18 @@ public sealed class MainPageTests : AccountSceneFixture
             Click(bar.BarBtnList[i]);
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
         }
+        // the home tab's last row, laid out for the full height, scrolls out from under the bar and answers
+        var home = main.MainView!.HomePage!;
+        var notices = (UiButton)home.GetChild("GetingStartBtn")!;
+        Assert.True(notices.RootBounds.Bottom > barOn.Y);
+        Driver.Wheel(home.RootBounds.Center, -3);
+        Loop.Host.Step(1.0 / 60);
+        Assert.True(notices.RootBounds.Bottom <= barOn.Y, $"{notices.RootBounds} lies under the bar at {barOn.Y}");
+        Click(notices);
+        Settle();
+        Assert.NotNull(main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>());
+        main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>()!.Close();
+        Settle();
 
         SwitchOnTheWelfarePage();
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.IsShowBannerAD);
