@@ -104,7 +104,9 @@ public sealed class MainPageTests : AccountSceneFixture
         Settle();
 
         var view = main.ShowContentUiCtr!;
-        Assert.True(view.ActionBtn!.IsShown);
+        var config = TavConfig.Instance;
+        Assert.True(view.ActionBtn!.IsShown,
+            $"the action button hidden: fighting {config.IsFighting()}, normal style {config.GameStyleIsNormal()}, map centre title {TavMapEventCtr.Instance.ToShowMapCenterTitle()}");
         Assert.Equal(shown, UiRichText.StripTags(view.ActionBtn.Title));
         var faults = UiLayoutCheck.CheckShown("MainShowContentView", view);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
