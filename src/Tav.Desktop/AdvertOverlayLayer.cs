@@ -13,7 +13,7 @@ namespace Tav.Desktop;
 /// advert that ran to its end has ended at the service (and earned its reward) when its time was up; its
 /// cover stays, finished, until the player closes it, as an advert's close button does on a phone. One
 /// ended before its time (skipped, destroyed) takes its cover with it. While a banner is visible, a strip
-/// along the bottom shows it; it takes the touches on its own box only. The layer follows the service's
+/// along the bottom shows it, in the room the game's main view gives up to it; it takes the touches on its own box only. The layer follows the service's
 /// changes and, every frame while it shows anything, the time left, and keeps its views above the pages
 /// the game adds to the root after them.
 /// </summary>
@@ -30,8 +30,11 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     public const string NoRewardText = "提前关闭将不会获得奖励";
     public const string BannerText = "广告横幅";
 
-    /// <summary>The strip's height: the standard banner (50 points of a phone 320 points wide) in the design's units.</summary>
-    public const float BannerHeight = 100;
+    /// <summary>The strip's height: the standard banner in the design's units, the room the game's layout gives it.</summary>
+    public const float BannerHeight = BannerSize.DesignHeight;
+
+    /// <summary>The strip's colour.</summary>
+    public static readonly Color BannerFill = new(0x24, 0x28, 0x30, 0xF0);
 
     private const float PanelWidth = 500;
     private const float PanelHeight = 340;
@@ -50,7 +53,6 @@ public sealed class AdvertOverlayLayer : IUiTickable, IDisposable
     private static readonly TimeSpan EndSlack = TimeSpan.FromMilliseconds(250);
 
     private static readonly Color CoverFill = new(0, 0, 0, 0xD8);
-    private static readonly Color BannerFill = new(0x24, 0x28, 0x30, 0xF0);
 
     private readonly UiRoot _root;
     private readonly DesktopAdvertService _adverts;

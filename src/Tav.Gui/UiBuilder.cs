@@ -61,7 +61,11 @@ internal static class UiBuilder
             obj.DisplayGear = new UiGearDisplay(ctl, d.VisibleOnPages);
         if (d.Src != null)
         {
-            if (obj is UiComponent built) ApplyKindOptions(built, d);
+            if (obj is UiComponent built)
+            {
+                ApplyKindOptions(built, d);
+                ApplyInstanceOverflow(built, d);
+            }
             ApplyInstanceText(obj, d);
         }
         // An input that stretches with a framed component is the field of that frame: the frame is its box.
@@ -86,6 +90,15 @@ internal static class UiBuilder
                     break;
             }
         }
+    }
+
+    /// <summary>An instance's node may clip or scroll the component it shows (a panel laid out taller than its place).</summary>
+    private static void ApplyInstanceOverflow(UiComponent comp, UiNodeDef d)
+    {
+        if (comp is UiList) return;
+        if (d.Overflow == UiOverflow.Scroll) comp.SetScrolling(d.ScrollDirection ?? UiScrollDirection.Vertical);
+        else if (d.Overflow is { } of) comp.Overflow = of;
+        else if (d.ScrollDirection is { } sd) comp.SetScrolling(sd);
     }
 
     private static UiPackageItem? ResolveSrc(string src, UiPackage package) =>

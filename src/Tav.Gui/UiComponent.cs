@@ -38,16 +38,22 @@ public class UiComponent : UiObject
         set
         {
             _overflow = value;
-            if (value == UiOverflow.Scroll) ScrollPane ??= new UiScrollPane(this, UiScrollDirection.Vertical);
-            else ScrollPane = null;
+            if (value != UiOverflow.Scroll) ScrollPane = null;
+            else if (ScrollPane == null)
+            {
+                ScrollPane = new UiScrollPane(this, UiScrollDirection.Vertical);
+                // the children it has already are its content
+                OnChildrenChanged();
+            }
         }
     }
 
-    /// <summary>Makes the component scroll in the given direction.</summary>
+    /// <summary>Makes the component scroll in the given direction; the children it has already are its content.</summary>
     public void SetScrolling(UiScrollDirection direction)
     {
         _overflow = UiOverflow.Scroll;
         ScrollPane = new UiScrollPane(this, direction);
+        if (_children.Count > 0) OnChildrenChanged();
     }
 
     // ---- children ----

@@ -56,7 +56,7 @@ public sealed class UiContext
     /// The context of an object: its root's when it lies under one, else that of the package its nearest
     /// built ancestor came from, else the current one.
     /// </summary>
-    internal static UiContext Of(UiObject? o)
+    public static UiContext Of(UiObject? o)
     {
         UiContext? built = null;
         for (; o != null; o = o.Parent)

@@ -220,6 +220,47 @@ public sealed class AdvertOverlayLayerTests : IDisposable
     }
 
     [Fact]
+    public void The_game_gives_the_banner_its_strip_the_tabs_above_it_answer_and_take_the_strip_back_when_it_goes()
+    {
+        var package = UiContext.Current!.AddPackage(Path.Combine(AppContext.BaseDirectory, "assets", "ui", "TavMainUI"));
+        var main = (UiComponent)package.CreateObject("MainView")!;
+        main.SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
+        // over the fixture's page, under the layer's views (which keep themselves on top)
+        _ui.Root.AddChild(main);
+        var tabs = Enumerable.Range(1, 5).Select(i => _ui.Find($"MainView/BottomBar/btn{i}")).ToList();
+        var tapped = new List<int>();
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var index = i;
+            ((UiButton)tabs[i]).OnClick.Add(() => tapped.Add(index));
+        }
+        void TapEveryTab()
+        {
+            tapped.Clear();
+            foreach (var tab in tabs) _ui.Click(tab);
+            Assert.Equal([0, 1, 2, 3, 4], tapped);
+        }
+
+        // the banner switched on: the main view makes room as the banner loads
+        main.GetTransition("BottomBarUp")!.Play();
+        var banner = _adverts.CreateBanner("banner-unit");
+        banner.Load();
+        for (var i = 0; i < 30; i++) Advance(1 / 60.0);
+        var strip = _layer.Banner ?? throw new InvalidOperationException("no banner strip");
+        var bar = _ui.Find("MainView/BottomBar");
+        Assert.Equal(strip.RootBounds.Y, bar.RootBounds.Bottom);
+        TapEveryTab();
+
+        // switched off: the banner goes and the bar is back at the bottom, in view
+        banner.Destroy();
+        main.GetTransition("BottomBarDown")!.Play();
+        for (var i = 0; i < 30; i++) Advance(1 / 60.0);
+        Assert.Null(_layer.Banner);
+        Assert.Equal(UiRoot.DesignHeight, bar.RootBounds.Bottom);
+        TapEveryTab();
+    }
+
+    [Fact]
     public void The_banner_lies_under_the_cover_of_an_advert()
     {
         var banner = _adverts.CreateBanner("banner-unit");

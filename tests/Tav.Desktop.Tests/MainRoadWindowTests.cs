@@ -527,7 +527,8 @@ public static class MainRoadWindowTests
     /// <summary>
     /// The welfare page from the sect hub: the day's gift collected (its stones at the server, the guide page
     /// behind it closed), then the sign-in tab, day one signed (its jade at the server), then the advert tab:
-    /// the jade advert's rewarded video shown over the page, run to its end (its jade at the server) and closed.
+    /// the jade advert's rewarded video shown over the page, run to its end (its jade at the server) and closed;
+    /// then the banner advert switched on (the tabs answer above its strip) and off again (the tabs back at the bottom).
     /// </summary>
     private static void WelfareStage(WindowRoad road)
     {
@@ -590,8 +591,50 @@ public static class MainRoadWindowTests
         road.Shot("w10-advert-closed", WaitForButton(game, Alert2First, "the choice of the jade advert again"));
         Assert.False(ShowsAdvertCover(game.LastFrame!), "the cover stayed after the close");
         Assert.Equal(jade + 3, road.Character().Player.LingYu);
+
+        // the banner advert: switched on in the advert tab, it shows once the page is closed, in the strip the
+        // main view gives up to it; the tabs above the strip answer. Switched off, the tabs are at the bottom again.
+        road.Step("the banner advert switched on");
+        game.Tap(Alert2Cancel);
+        WaitForButtonGone(game, Alert2First, "the jade advert's choice closed");
+        game.Tap(WelfareRowBtn(1));
+        game.WaitForStill("the banner switched on", WelfareRows);
+        game.Tap(WelfareClose);
+        game.WaitForFrame(ShowsBanner, "the banner below the tabs");
+        var banner = road.Shot("w11-banner", game.WaitForStill("the main page above the banner"));
+        road.Step("a tab above the banner");
+        game.Tap(BannerTabs[1]);
+        road.Shot("w12-bag-above-banner", game.WaitForChange(banner, "the bag tab above the banner", Ui.Box("MainView", AboveBanner, "PackagePage"), still: true));
+        Assert.True(ShowsBanner(game.LastFrame!), "the banner went with the tab");
+        road.Step("the banner advert switched off");
+        game.Tap(BannerTabs[3]);
+        game.WaitForChange(game.LastFrame!, "the sect hub above the banner", Ui.Box("MainView", AboveBanner, "SectPage"), still: true);
+        mark = road.Mark();
+        game.Tap(HubWelfareBtn);
+        road.WaitFrames(20, 10, 1, "the welfare list asked for again", mark);
+        game.WaitForStill("the welfare page again", WelfareRows);
+        game.Tap(WelfareTab(3));
+        WaitForButton(game, WelfareRowBtn(1), "the banner's row");
+        game.Tap(WelfareRowBtn(1));
+        game.WaitForStill("the banner switched off", WelfareRows);
+        game.Tap(WelfareClose);
+        game.WaitForFrame(f => !ShowsBanner(f), "the banner gone");
+        var off = road.Shot("w13-banner-off", game.WaitForStill("the main page at the bottom again"));
+        game.Tap(Tabs[1]);
+        road.Shot("w14-bag-at-the-bottom", game.WaitForChange(off, "the bag tab at the bottom", BagArea, still: true));
         road.Quit();
     }
+
+    private static readonly DesignBox Alert2Cancel = Ui.Box("TavAlertView2", "CancelBtn");
+    private static readonly DesignBox WelfareClose = Ui.Box("WelfarePage", "CloseBtn");
+
+    /// <summary>The main view while a banner shows: the design area but the banner's strip.</summary>
+    private static readonly DesignBox AboveBanner = new(0, 0, Ui.Size("MainView").Width, Ui.Size("MainView").Height - AdvertOverlayLayer.BannerHeight);
+    private static readonly DesignBox[] BannerTabs = Enumerable.Range(1, 5).Select(i => Ui.Box("MainView", AboveBanner, "BottomBar/btn" + i)).ToArray();
+    private static readonly DesignBox BannerStrip = new(0, AboveBanner.Height, AboveBanner.Width, AdvertOverlayLayer.BannerHeight);
+
+    /// <summary>The banner's strip along the bottom, under the tabs.</summary>
+    private static bool ShowsBanner(WindowFrame f) => f.ShareNear(AdvertOverlayLayer.BannerFill, 20, BannerStrip.Inset(4)) > 0.6;
 
     private static readonly DesignBox AdvertPanel = Box(AdvertOverlayLayer.PanelBox);
     private static readonly DesignBox AdvertButton = Box(AdvertOverlayLayer.ButtonBox);
@@ -1939,6 +1982,10 @@ public static class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
             "the take-on request");
         WaitForButtonGone(game, FuseFirst, "the choice closed");
+        // putting on a method was a guide step still to do: the guide page opens on it, reached
+        road.Shot("34-xinfa-on-guide", WaitForButton(game, GuideFirstBtn, "the guide page on the step done"));
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
         var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
 
         // where the character stands, away from its sect's places, an idle battle comes 20 s after the main

@@ -78,6 +78,42 @@ public class PackageTests : UiTestBase
     }
 
     [Fact]
+    public void An_instance_of_a_component_takes_the_overflow_its_node_gives()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tav-gui-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "package.json"), "{ \"id\": \"ovf0pk01\", \"name\": \"Overflow\" }");
+            File.WriteAllText(Path.Combine(dir, "Panel.json"), """
+                { "id": "pnl001", "name": "Panel", "size": [100, 200],
+                  "children": [ { "name": "Low", "type": "button", "xy": [0, 150], "size": [100, 50] } ] }
+                """);
+            File.WriteAllText(Path.Combine(dir, "Host.json"), """
+                { "id": "hst001", "name": "Host", "size": [300, 200],
+                  "children": [
+                    { "name": "Scrolled", "src": "Panel", "xy": [0, 0], "size": [100, 120], "overflow": "scroll" },
+                    { "name": "Clipped", "src": "Panel", "xy": [100, 0], "size": [100, 120], "overflow": "hidden" },
+                    { "name": "AsMade", "src": "Panel", "xy": [200, 0], "size": [100, 120] } ] }
+                """);
+            UiPackage.AddPackage(dir);
+            var host = (UiComponent)UiPackage.CreateObject("Overflow", "Host")!;
+            var scrolled = host.GetChild<UiComponent>("Scrolled")!;
+            Assert.Equal(UiOverflow.Scroll, scrolled.Overflow);
+            // what lies beyond the instance's box scrolls into it
+            Assert.True(scrolled.ScrollPane!.CanScrollY);
+            Assert.Equal(80, scrolled.ScrollPane.MaxY);
+            Assert.Equal(UiOverflow.Hidden, host.GetChild<UiComponent>("Clipped")!.Overflow);
+            Assert.Equal(UiOverflow.Visible, host.GetChild<UiComponent>("AsMade")!.Overflow);
+        }
+        finally
+        {
+            UiPackage.RemovePackage("Overflow");
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void A_loader_shows_a_component_by_address()
     {
         LoadSample();

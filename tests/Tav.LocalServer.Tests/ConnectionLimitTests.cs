@@ -27,8 +27,9 @@ public class ConnectionLimitTests
         { "signed in but gone silent", false, 4000, 4000, 2000, 256, false, true, "silent for 2 s" },
         { "signed in and beating", false, 2000, 2000, 2000, 256, true, true, null },
         { "in no room on the room endpoint", true, 60_000, 600, 100, 256, true, false, "not signed in within 0.6 s" },
-        // (the room's login needs its player playing on a game connection, which beats)
-        { "in a room, silent on the room endpoint", true, 2000, 2000, 500, 256, false, true, null },
+        // (the room's login needs its player signed in on a game connection, which beats; its limit leaves a
+        // busy machine room between two beats, and the room connection stays silent for twice as long)
+        { "in a room, silent on the room endpoint", true, 2000, 2000, 2000, 256, false, true, null },
     };
 
     [Theory]

@@ -30,6 +30,8 @@ MAIN_PANELS = {"WorldPage", "FightingPage", "PackagePage", "PlayerStatusPage", "
 TOP_H, BOTTOM_H = 120, 110
 PANEL_H = H - TOP_H - BOTTOM_H
 CONTENT_VIEW_H = 300
+# the standard banner advert (50 points of a phone 320 points wide) in the design's units
+BANNER_H = 100
 
 TITLES = {
     "TavAlertView": "提示", "TavAlertView2": "提示", "TavAlertView3": "提示", "TavInfoAlertView": "提示",
@@ -316,7 +318,7 @@ def natural_size(b):
     if name in ("TavHUDView", "TopHUDView"):
         return [560, 84]
     if name == "TipsShowView":
-        return [300, 180]
+        return [214, 72]
     if name == "BoxPageItem":
         return [80, 80]
     if name == "BoxPage" or name == "CreateSmallMapPage" or name == "SelectSectPage":
@@ -989,11 +991,10 @@ def loading(comp, b, catalogue, lookups):
 
 def tips(comp, b, catalogue, lookups):
     w, h = comp.size
-    # turned by the direction it points to, so it turns around its centre
-    comp.add({"name": "Pic", "type": "image", "xy": [r(w / 2 - 30), 0], "size": [60, 60], "pivot": [0.5, 0.5], "touchable": False})
-    comp.add({"name": "arrow", "type": "graph", "xy": [r(w / 2 - 12), 40], "size": [24, 24], "touchable": False,
-              "shape": {"type": "ellipse", "fill": GOLD}})
-    comp.add({"name": "TitleBtn", "src": "Deep1BoxMulLineBtn", "xy": [0, 72], "size": [w, h - 72], "text": ""})
+    # turned by the direction it points to, so it turns around its centre; the view lays the arrow and the
+    # caption out around its target (a caption as wide as its text)
+    comp.add({"name": "Pic", "type": "image", "xy": [0, 0], "size": [24, 24], "pivot": [0.5, 0.5], "touchable": False})
+    comp.add({"name": "TitleBtn", "src": "Deep1BoxMulLineBtn", "xy": [0, 24], "size": [w, h - 24], "text": ""})
 
 
 def main_screen(comp, b, catalogue, lookups):
@@ -1008,19 +1009,24 @@ def main_view(comp, b, catalogue, lookups):
     # no backdrop of its own: the world tab shows the map under it, the other tabs the screen's "bg"
     comp.extra["opaque"] = False
     pages = {"WorldPage": [0], "FightingPage": [0], "PackagePage": [1], "PlayerStatusPage": [2], "SectPage": [3], "HomePage": [4]}
-    comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False})
+    # the panels take the height the bars leave, the bars and the message view keep to the bottom: the main
+    # view gives up its bottom strip to the banner advert and takes it back
+    comp.add({"name": "BoxContainerPage", "type": "component", "xy": [0, TOP_H], "size": [W, PANEL_H], "opaque": False, "relations": ["height"]})
     for c in b["children"]:
         n = c["name"]
         if n in pages:
-            node = {"name": n, "src": c["kind"][4:], "xy": [0, TOP_H], "size": [W, PANEL_H],
+            node = {"name": n, "src": c["kind"][4:], "xy": [0, TOP_H], "size": [W, PANEL_H], "relations": ["height"],
                     "visibleOn": {"controller": "PageChange", "pages": pages[n]}}
             if n == "FightingPage":
                 node["visible"] = False
+            if n in ("PackagePage", "PlayerStatusPage", "SectPage", "HomePage"):
+                # laid out for the full height: what the banner's strip leaves out scrolls into view
+                node["overflow"] = "scroll"
             comp.add(node)
     comp.add({"name": "MainShowContentView", "src": "MainShowContentView", "xy": [0, H - BOTTOM_H - CONTENT_VIEW_H],
-              "size": [W, CONTENT_VIEW_H], "visibleOn": {"controller": "PageChange", "pages": [0]}})
+              "size": [W, CONTENT_VIEW_H], "relations": ["bottom"], "visibleOn": {"controller": "PageChange", "pages": [0]}})
     comp.add({"name": "TopBar", "src": "TopBar", "xy": [0, 0], "size": [W, TOP_H]})
-    comp.add({"name": "BottomBar", "src": "BottomBar", "xy": [0, H - BOTTOM_H], "size": [W, BOTTOM_H]})
+    comp.add({"name": "BottomBar", "src": "BottomBar", "xy": [0, H - BOTTOM_H], "size": [W, BOTTOM_H], "relations": ["bottom"]})
 
 
 def top_bar(comp, b, catalogue, lookups):
@@ -1047,7 +1053,8 @@ def bottom_bar(comp, b, catalogue, lookups):
     for i, n in enumerate(("btn1", "btn2", "btn3", "btn4", "btn5")):
         comp.add({"name": n, "src": "LightInDeepOutTabTop2BoxBtn", "xy": [r(8 + i * (bw + 8)), 52], "size": [r(bw), h - 56],
                   "text": names[n], "button": {"mode": "radio", "selected": i == 0}})
-    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [8, 4], "size": [r(bw), 44], "text": ""})
+    # at the right end of the row above the tabs: the guide's bubbles of the tabs take that row beside their arrow
+    comp.add({"name": "WorldLabelBtn", "src": "WorldLabelBtn", "xy": [w - 8 - 88, 4], "size": [88, 44], "text": ""})
 
 
 def content_view(comp, b, catalogue, lookups):
@@ -1229,9 +1236,10 @@ def transitions(b, comp):
             tracks = [{"target": "", "prop": "y", "to": H - BOTTOM_H - CONTENT_VIEW_H, "start": 0, "dur": 0.25, "ease": "quadOut"},
                       {"target": "", "prop": "height", "to": CONTENT_VIEW_H, "start": 0, "dur": 0.25, "ease": "quadOut"}]
         elif t == "BottomBarUp":
-            tracks = [{"target": "BottomBar", "prop": "y", "from": H, "to": H - BOTTOM_H, "start": 0, "dur": 0.2, "ease": "quadOut"}]
+            # the banner advert takes the screen's bottom strip: the main view gives it up, its bars and pages follow
+            tracks = [{"target": "", "prop": "height", "to": H - BANNER_H, "start": 0, "dur": 0.2, "ease": "quadOut"}]
         elif t == "BottomBarDown":
-            tracks = [{"target": "BottomBar", "prop": "y", "from": H - BOTTOM_H, "to": H, "start": 0, "dur": 0.2, "ease": "quadIn"}]
+            tracks = [{"target": "", "prop": "height", "to": H, "start": 0, "dur": 0.2, "ease": "quadIn"}]
         elif t == "loading_anim":
             tracks = [{"target": "spinner", "prop": "rotation", "from": 0, "to": 360, "start": 0, "dur": 1.0},
                       {"target": "titleLabel", "prop": "alpha", "from": 1, "to": 0.5, "start": 0, "dur": 1.0}]

@@ -70,7 +70,11 @@ public class TaskPageTests : PageServerFixture, IDisposable
     {
         var index = page.Tasks.FindIndex(t => t.TaskId == taskId);
         Assert.True(index >= 0, "task " + taskId + " on the tab " + page.LeftIndex);
-        return (TavListItemViewThreeBtn)page.UICtr!.RightList!.GetChildAt(index);
+        // a row below the list's fold is scrolled into view first, as a player would
+        var list = page.UICtr!.RightList!;
+        list.ScrollToView(index);
+        Step(1 / 60.0);
+        return (TavListItemViewThreeBtn)list.GetChildAt(list.ItemIndexToChildIndex(index));
     }
 
     private void Answered(byte cmd, int count, string what, bool gameTime = true)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tav.Battle;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
@@ -103,7 +104,9 @@ public sealed class MainPageTests : AccountSceneFixture
         Settle();
 
         var view = main.ShowContentUiCtr!;
-        Assert.True(view.ActionBtn!.IsShown);
+        var config = TavConfig.Instance;
+        Assert.True(view.ActionBtn!.IsShown,
+            $"the action button hidden: fighting {config.IsFighting()}, normal style {config.GameStyleIsNormal()}, map centre title {TavMapEventCtr.Instance.ToShowMapCenterTitle()}");
         Assert.Equal(shown, UiRichText.StripTags(view.ActionBtn.Title));
         var faults = UiLayoutCheck.CheckShown("MainShowContentView", view);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -151,6 +154,74 @@ public sealed class MainPageTests : AccountSceneFixture
         Click(view.ShowHideBtn!);
         StepFrames(30);
         Assert.Equal((1, folded), (view.ViewCtr.SelectedIndex, Layout()));
+    }
+
+    /// <summary>Where the main view's parts lie in the design area now.</summary>
+    private static (RectF Bar, float PagesBottom, float ContentBottom) Layout(TavMainPageCtr main)
+    {
+        var view = main.MainView!;
+        var pages = new UiObject?[] { view.BoxContainerPage, view.WorldPage, view.FightingPage, view.PackagePage, view.PlayerStatusPage, view.SectPage, view.HomePage };
+        return (view.BottomBar!.RootBounds, pages.Max(p => p!.RootBounds.Bottom), view.MainShowContentView!.RootBounds.Bottom);
+    }
+
+    [Fact]
+    public void TheWelfarePagesBannerTakesTheBottomStrip_TheTabsAboveItAnswer_AndSwitchedOffTheyComeBack()
+    {
+        var main = EnterMainPage(1);
+        var bar = main.BottomBarCtr!;
+        var (barBefore, pagesBefore, contentBefore) = Layout(main);
+        Assert.Equal(UiRoot.DesignHeight, barBefore.Bottom);
+
+        void SwitchOnTheWelfarePage()
+        {
+            Click(bar.BarBtnList[TavMainPageCtr.SectTabIndex]);
+            Click(main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!.WelfareBtn);
+            Settle();
+            var welfare = main.GetComponent<Tav.Pages.Activities.TavWelfarePageCtr>()!;
+            Driver.ClickItem(welfare.UICtr!.LeftList!, 3);
+            Settle();
+            var row = (TavListItemViewTwoBtn)welfare.UICtr.RightList!.GetChildAt(welfare.UICtr.RightList.ItemIndexToChildIndex(1));
+            Click(row.Btn);
+            Settle();
+            welfare.Close();
+            Settle();
+        }
+
+        SwitchOnTheWelfarePage();
+        Assert.True(TavHangUpCtr.Instance.HangUpInfo!.IsShowBannerAD);
+        // the banner's strip is the main view's no more: the bar sits on it, the panels and the message view above the bar
+        var (barOn, pagesOn, contentOn) = Layout(main);
+        Assert.Equal(UiRoot.DesignHeight - Tav.Platform.Adverts.BannerSize.DesignHeight, barOn.Bottom);
+        Assert.Equal(barBefore.Height, barOn.Height);
+        Assert.Equal(barOn.Y, pagesOn);
+        Assert.Equal(contentBefore - Tav.Platform.Adverts.BannerSize.DesignHeight, contentOn);
+        Assert.True(pagesOn < pagesBefore);
+        // every tab answers a tap above the strip
+        for (var i = 0; i < TavMainPageCtr.TabCount; i++)
+        {
+            Click(bar.BarBtnList[i]);
+            Assert.Equal(i, TavMainPageCtr.NowPageIndex);
+        }
+        // the home tab's last row, laid out for the full height, scrolls out from under the bar and answers
+        var home = main.MainView!.HomePage!;
+        var notices = (UiButton)home.GetChild("GetingStartBtn")!;
+        Assert.True(notices.RootBounds.Bottom > barOn.Y);
+        Driver.Wheel(home.RootBounds.Center, -3);
+        Loop.Host.Step(1.0 / 60);
+        Assert.True(notices.RootBounds.Bottom <= barOn.Y, $"{notices.RootBounds} lies under the bar at {barOn.Y}");
+        Click(notices);
+        Settle();
+        Assert.NotNull(main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>());
+        main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>()!.Close();
+        Settle();
+
+        SwitchOnTheWelfarePage();
+        Assert.False(TavHangUpCtr.Instance.HangUpInfo!.IsShowBannerAD);
+        // the strip is given back at once: the bar at the bottom again, in view, its tabs answering
+        Assert.Equal((barBefore, pagesBefore, contentBefore), Layout(main));
+        Assert.All(bar.BarBtnList, b => Assert.True(b.IsShown));
+        Click(bar.BarBtnList[TavMainPageCtr.HomeTabIndex]);
+        Assert.Equal(TavMainPageCtr.HomeTabIndex, TavMainPageCtr.NowPageIndex);
     }
 
     private void StepFrames(int count)
