@@ -20,20 +20,19 @@ internal static class FontMetrics
     }
 
     /// <summary>
-    /// A copy of the font whose ascender and descender are scaled (keeping their proportion) so that its
-    /// line height is <paramref name="lineHeightPerEm"/> ems; the font itself when its tables cannot be read.
+    /// Scales the font's ascender and descender (keeping their proportion) in place so that its line height
+    /// is <paramref name="lineHeightPerEm"/> ems; false, leaving the font as it is, when its tables cannot be read.
     /// </summary>
-    public static byte[] WithLineHeightPerEm(byte[] font, float lineHeightPerEm)
+    public static bool ScaleLineHeightTo(byte[] font, float lineHeightPerEm)
     {
         var now = LineHeightPerEm(font);
-        if (now == null || !TryTables(font, out _, out var hhea)) return font;
-        var copy = (byte[])font.Clone();
+        if (now == null || !TryTables(font, out _, out var hhea)) return false;
         var k = lineHeightPerEm / now.Value;
-        var ascender = BinaryPrimitives.ReadInt16BigEndian(copy.AsSpan(hhea + 4));
-        var descender = BinaryPrimitives.ReadInt16BigEndian(copy.AsSpan(hhea + 6));
-        BinaryPrimitives.WriteInt16BigEndian(copy.AsSpan(hhea + 4), (short)MathF.Round(ascender * k));
-        BinaryPrimitives.WriteInt16BigEndian(copy.AsSpan(hhea + 6), (short)MathF.Round(descender * k));
-        return copy;
+        var ascender = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(hhea + 4));
+        var descender = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(hhea + 6));
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 4), (short)MathF.Round(ascender * k));
+        BinaryPrimitives.WriteInt16BigEndian(font.AsSpan(hhea + 6), (short)MathF.Round(descender * k));
+        return true;
     }
 
     private static bool TryTables(byte[] font, out int head, out int hhea)
