@@ -69,7 +69,13 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     {
         var files = FontFiles.Read(fontFolder, FontFiles.Bundled);
         if (files.Count == 0) throw new FileNotFoundException($"no font in {fontFolder} could be read ({string.Join(", ", FontFiles.Bundled)})");
-        return new FontStashTextMeasurer(files);
+        var fonts = new FontStashTextMeasurer(files);
+        // FontStashSharp keeps its own copy of each font: the files' arrays (5 MB, most of it the CJK font) are
+        // garbage now, and a collection while the heap is still small gives them back before the start's
+        // other allocations grow the heap past them
+        files.Clear();
+        GC.Collect();
+        return fonts;
     }
 
     /// <summary>Window pixels per design unit; text is rasterised at this resolution.</summary>
