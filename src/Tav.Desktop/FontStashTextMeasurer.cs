@@ -32,13 +32,21 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     {
     }
 
-    /// <summary>As the public constructor, with each font's name for the log; a font that cannot be loaded is left out with a log line.</summary>
+    /// <summary>
+    /// As the public constructor, with each font's name for the log; a font cut short, not a font or one
+    /// FontStashSharp refuses is left out with a log line.
+    /// </summary>
     internal FontStashTextMeasurer(IEnumerable<(string Name, byte[] Data)> fontFiles)
     {
         _fonts = new FontSystem(new FontSystemSettings());
         float? lineHeightPerEm = null;
         foreach (var (name, data) in fontFiles)
         {
+            if (!FontMetrics.IsWhole(data))
+            {
+                EngineLog.Error($"{name} is cut short or not a font, text goes without it");
+                continue;
+            }
             // the first font loaded sets the line height; a later one is rewritten to it (unless its tables cannot be read)
             var ratio = lineHeightPerEm ?? FontMetrics.LineHeightPerEm(data) ?? 1f;
             if (lineHeightPerEm != null) FontMetrics.ScaleLineHeightTo(data, ratio);
