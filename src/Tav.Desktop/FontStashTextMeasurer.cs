@@ -40,8 +40,10 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     {
         _fonts = new FontSystem(new FontSystemSettings());
         float? lineHeightPerEm = null;
+        var names = new List<string>();
         foreach (var (name, data) in fontFiles)
         {
+            names.Add(name);
             if (!FontMetrics.IsWhole(data))
             {
                 EngineLog.Error($"{name} is cut short or not a font, text goes without it");
@@ -64,7 +66,7 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
         if (lineHeightPerEm == null)
         {
             _fonts.Dispose();
-            throw new ArgumentException("no font could be loaded", nameof(fontFiles));
+            throw new ArgumentException($"none of the fonts could be loaded: {string.Join(", ", names)}", nameof(fontFiles));
         }
         LineHeightPerEm = lineHeightPerEm.Value;
     }
