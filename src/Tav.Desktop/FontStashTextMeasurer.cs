@@ -23,29 +23,70 @@ public sealed class FontStashTextMeasurer : ITextMeasurer, IDisposable
     private readonly Dictionary<int, SpriteFontBase> _bySize = new();
     private float _pixelScale = 1f;
 
-    /// <summary>Uses the fonts in order: each later one supplies the glyphs the earlier ones lack.</summary>
-    public FontStashTextMeasurer(IEnumerable<byte[]> fontFiles)
+    /// <summary>
+    /// Uses the fonts in order: each later one supplies the glyphs the earlier ones lack. The arrays become the
+    /// measurer's: a later font's vertical metrics are rewritten in its own array, and FontStashSharp keeps a
+    /// copy of each font of its own, so none of them is held after this.
+    /// </summary>
+    public FontStashTextMeasurer(IEnumerable<byte[]> fontFiles) : this(fontFiles.Select((data, i) => ($"font {i + 1}", data)))
+    {
+    }
+
+    /// <summary>
+    /// As the public constructor, with each font's name for the log; a font cut short, not a font or one
+    /// FontStashSharp refuses is left out with a log line.
+    /// </summary>
+    internal FontStashTextMeasurer(IEnumerable<(string Name, byte[] Data)> fontFiles)
     {
         _fonts = new FontSystem(new FontSystemSettings());
-        var any = false;
-        foreach (var data in fontFiles)
+        float? lineHeightPerEm = null;
+        var names = new List<string>();
+        foreach (var (name, data) in fontFiles)
         {
-            if (!any) LineHeightPerEm = FontMetrics.LineHeightPerEm(data) ?? 1f;
-            _fonts.AddFont(any ? FontMetrics.WithLineHeightPerEm(data, LineHeightPerEm) : data);
-            any = true;
+            names.Add(name);
+            if (!FontMetrics.IsWhole(data))
+            {
+                EngineLog.Error($"{name} is cut short or not a font, text goes without it");
+                continue;
+            }
+            // the first font loaded sets the line height; a later one is rewritten to it (unless its tables cannot be read)
+            var ratio = lineHeightPerEm ?? FontMetrics.LineHeightPerEm(data) ?? 1f;
+            if (lineHeightPerEm != null) FontMetrics.ScaleLineHeightTo(data, ratio);
+            try
+            {
+                _fonts.AddFont(data);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"{name} is not a font that can be drawn, text goes without it: {e.Message}");
+                continue;
+            }
+            lineHeightPerEm = ratio;
         }
-        if (!any) throw new ArgumentException("at least one font is needed", nameof(fontFiles));
+        if (lineHeightPerEm == null)
+        {
+            _fonts.Dispose();
+            throw new ArgumentException($"none of the fonts could be loaded: {string.Join(", ", names)}", nameof(fontFiles));
+        }
+        LineHeightPerEm = lineHeightPerEm.Value;
     }
 
     /// <summary>The first font's line height in ems: the size FontStashSharp is asked for per design unit of em.</summary>
-    public float LineHeightPerEm { get; } = 1f;
+    public float LineHeightPerEm { get; }
 
-    /// <summary>Loads the Latin font and the CJK fallback from <paramref name="fontFolder"/>.</summary>
-    public static FontStashTextMeasurer FromFolder(string fontFolder) => new(new[]
+    /// <summary>Loads the Latin font and the CJK fallback from <paramref name="fontFolder"/>, each file read once.</summary>
+    public static FontStashTextMeasurer FromFolder(string fontFolder)
     {
-        File.ReadAllBytes(Path.Combine(fontFolder, LatinFontFile)),
-        File.ReadAllBytes(Path.Combine(fontFolder, CjkFontFile)),
-    });
+        var files = FontFiles.Read(fontFolder, FontFiles.Bundled);
+        if (files.Count == 0) throw new FileNotFoundException($"no font in {fontFolder} could be read ({string.Join(", ", FontFiles.Bundled)})");
+        var fonts = new FontStashTextMeasurer(files);
+        // FontStashSharp keeps its own copy of each font: the files' arrays (5 MB, most of it the CJK font) are
+        // garbage now, and a collection while the heap is still small gives them back before the start's
+        // other allocations grow the heap past them
+        files.Clear();
+        GC.Collect();
+        return fonts;
+    }
 
     /// <summary>Window pixels per design unit; text is rasterised at this resolution.</summary>
     public float PixelScale

@@ -1,3 +1,4 @@
+using Tav.Engine;
 using Xunit;
 
 namespace Tav.Desktop.Tests;
@@ -71,5 +72,72 @@ public class FontStashTextMeasurerTests
 
         Assert.Equal(fonts.Measure("Tav", 30).Y, fonts.Measure("修仙", 30).Y, 2);
         Assert.InRange(fonts.LineHeight(30), 30f, 40f);
+    }
+
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { FontStashTextMeasurer.CjkFontFile, "missing" },
+        { FontStashTextMeasurer.CjkFontFile, "not a font" },
+        { FontStashTextMeasurer.CjkFontFile, "cut short" },
+        { FontStashTextMeasurer.CjkFontFile, "cut in half" },
+        { FontStashTextMeasurer.LatinFontFile, "missing" },
+        { FontStashTextMeasurer.LatinFontFile, "not a font" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFontIsLeftOutWithALogLineAndTheOtherStillDraws(string file, string damage)
+    {
+        var bundled = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        var folder = Directory.CreateTempSubdirectory("tav-fonts-").FullName;
+        var errors = new List<string>();
+        EngineLog.FlowSink = (level, message) => { if (level == "error") errors.Add(message); };
+        try
+        {
+            foreach (var name in new[] { FontStashTextMeasurer.LatinFontFile, FontStashTextMeasurer.CjkFontFile })
+                File.Copy(Path.Combine(bundled, name), Path.Combine(folder, name));
+            var damaged = Path.Combine(folder, file);
+            switch (damage)
+            {
+                case "missing": File.Delete(damaged); break;
+                case "not a font": File.WriteAllText(damaged, "<html>404</html>"); break;
+                case "cut short": File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..64]); break;
+                case "cut in half": { var data = File.ReadAllBytes(damaged); File.WriteAllBytes(damaged, data[..(data.Length / 2)]); break; }
+            }
+
+            using var fonts = FontStashTextMeasurer.FromFolder(folder);
+
+            var line = Assert.Single(errors);
+            Assert.Contains(file, line);
+            // the font that remains still measures its own script: one em per Chinese glyph, or Latin text
+            if (file == FontStashTextMeasurer.LatinFontFile) Assert.InRange(fonts.Measure("修仙", 30).X, 2 * 30 * 0.97f, 2 * 30 * 1.03f);
+            else
+            {
+                using var bundledFonts = Bundled();
+                Assert.Equal(bundledFonts.Measure("Lv.12", 24), fonts.Measure("Lv.12", 24));
+            }
+        }
+        finally
+        {
+            EngineLog.FlowSink = null;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void NoFontAtAllIsAnErrorNamingTheFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("tav-fonts-").FullName;
+        EngineLog.FlowSink = (_, _) => { };
+        try
+        {
+            var e = Assert.Throws<FileNotFoundException>(() => FontStashTextMeasurer.FromFolder(folder));
+            Assert.Contains(folder, e.Message);
+        }
+        finally
+        {
+            EngineLog.FlowSink = null;
+            Directory.Delete(folder, true);
+        }
     }
 }
