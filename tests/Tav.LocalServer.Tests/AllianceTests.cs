@@ -7,19 +7,19 @@ namespace Tav.LocalServer.Tests;
 /// <summary>The alliances kept at the server, over real connections: founding, joining, grades, expelling, the master's operations, the rights of each grade, and a restart.</summary>
 public class AllianceTests
 {
-    private const byte M = 55;
+    private const byte M = ModuleIds.Alliance;
 
     private static object Found(string name, int areaId = 900101) => new { name, areaId, mapId = 9001, px = 3.5, py = -4.5 };
 
     private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
     {
         var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(2, 3, new { id = roleId }));
+        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = "pass-1234" }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
         return client;
     }
 
-    private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(M, 12)).Data!;
+    private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
 
     [Fact]
     public async Task An_alliance_is_founded_for_jade_joined_by_a_second_character_graded_expelled_and_kept_across_a_restart()
@@ -37,52 +37,52 @@ public class AllianceTests
 
             // founding checks and takes the jade at the server; the name is cleaned of spaces and control characters
             first.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade - 1);
-            Assert.Equal("灵玉不足5000", (await master.AskAsync(M, 1, Found("青岚盟"))).Msg);
+            Assert.Equal("灵玉不足5000", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Msg);
             Assert.Equal(AllianceBook.CreateJade - 1, first.State.Character(mid)!.Player.LingYu);
             first.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade + 7);
-            var founded = TestServer.Require(await master.AskAsync(M, 1, Found("  青岚\u0007盟 "))).Data!;
+            var founded = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("  青岚\u0007盟 "))).Data!;
             aid = (int)founded["id"]!;
             Assert.Equal(("青岚盟", 1, 30, 1), ((string)founded["name"]!, (int)founded["lv"]!, (int)founded["maxMember"]!, (int)founded["memberCount"]!));
             Assert.Equal(7, first.State.Character(mid)!.Player.LingYu);
-            Assert.Equal("已经加入仙盟", (await master.AskAsync(M, 1, Found("又一盟"))).Msg);
+            Assert.Equal("已经加入仙盟", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("又一盟"))).Msg);
 
             // the second character finds it in the list (without its members' notice), applies, withdraws, applies again
-            var listed = TestServer.Require(await member.AskAsync(M, 2, new { page = 1, size = 100 })).Data!["list"]!.Single();
+            var listed = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryAllianceList, new { page = 1, size = 100 })).Data!["list"]!.Single();
             Assert.Equal(("青岚盟", "云舒", 1), ((string)listed["name"]!, (string)listed["masterName"]!, (int)listed["memberCount"]!));
             Assert.Null(listed["tips"]);
             Assert.Null(listed["score"]);
-            var apply = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-            Assert.Equal("已有申请在等待审核", (await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Msg);
-            TestServer.Require(await member.AskAsync(M, 8, new { id = (int)apply["id"]!, type = 1 }));
-            Assert.Empty(TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!);
-            TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 }));
-            var mine = TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!.Single();
+            var apply = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+            Assert.Equal("已有申请在等待审核", (await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Msg);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.RemoveApply, new { id = (int)apply["id"]!, type = 1 }));
+            Assert.Empty(TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 }));
+            var mine = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!.Single();
             Assert.Equal(("青岚盟", 0), ((string)mine["targetName"]!, (int)mine["status"]!));
 
             // the master sees it, rejects, the member sees the rejection, applies again and is accepted
-            var waiting = TestServer.Require(await master.AskAsync(M, 5, new { targetId = aid, type = 1, page = 1, size = 100 })).Data!["list"]!.Single();
+            var waiting = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryApplyList, new { targetId = aid, type = 1, page = 1, size = 100 })).Data!["list"]!.Single();
             Assert.Equal(("石青", pid), ((string)waiting["playerName"]!, (int)waiting["playerId"]!));
-            TestServer.Require(await master.AskAsync(M, 7, new { id = (int)waiting["id"]!, targetId = aid, type = 1 }));
-            Assert.Equal(-1, (int)TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!.Single()["status"]!);
-            Assert.Equal("申请已经处理", (await master.AskAsync(M, 6, new { id = (int)waiting["id"]!, targetId = aid, type = 1 })).Msg);
-            var again = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-            TestServer.Require(await master.AskAsync(M, 6, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.RejectApply, new { id = (int)waiting["id"]!, targetId = aid, type = 1 }));
+            Assert.Equal(-1, (int)TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!.Single()["status"]!);
+            Assert.Equal("申请已经处理", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)waiting["id"]!, targetId = aid, type = 1 })).Msg);
+            var again = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
             Assert.Equal((aid, 0), ((int)(await MineAsync(member))["alc"]!["id"]!, (int)(await MineAsync(member))["my"]!["grade"]!));
 
             // the members by the master's list; grades and the welfare hall master; a grade that changes nothing is refused
-            var members = TestServer.Require(await master.AskAsync(M, 16, new { aliId = aid, page = 1, size = 100 })).Data!;
+            var members = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceMember, new { aliId = aid, page = 1, size = 100 })).Data!;
             Assert.Equal([(mid, 1), (pid, 0)], members["list"]!.Select(x => ((int)x["id"]!, (int)x["grade"]!)).OrderBy(x => x.Item2 == 1 ? 0 : 1));
-            TestServer.Require(await master.AskAsync(M, 17, new { id = pid, grade = 2, aliId = aid }));
-            Assert.Equal("地位没有变化", (await master.AskAsync(M, 17, new { id = pid, grade = 2, aliId = aid })).Msg);
-            TestServer.Require(await master.AskAsync(M, 17, new { id = pid, grade = 3, aliId = aid }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 2, aliId = aid }));
+            Assert.Equal("地位没有变化", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 2, aliId = aid })).Msg);
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 3, aliId = aid }));
             var alliance = (await MineAsync(member))["alc"]!;
             Assert.Equal((pid, 2), ((int)alliance["deliver"]!, (int)(await MineAsync(member))["my"]!["grade"]!));
 
             // the members' notice, of at most 128 after trimming
-            TestServer.Require(await master.AskAsync(M, 29, new { id = aid, tips = " 今晚议事 [color=#ff0000]红[/color] " }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.InNotice, new { id = aid, tips = " 今晚议事 [color=#ff0000]红[/color] " }));
             Assert.Equal("今晚议事 [color=#ff0000]红[/color]", (string)(await MineAsync(member))["alc"]!["tips"]!);
-            Assert.Equal("公告最长128字", (await master.AskAsync(M, 28, new { id = aid, notice = new string('长', 129) })).Msg);
-            TestServer.Require(await master.AskAsync(M, 28, new { id = aid, notice = new string('长', 128) }));
+            Assert.Equal("公告最长128字", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.OutNotice, new { id = aid, notice = new string('长', 129) })).Msg);
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.OutNotice, new { id = aid, notice = new string('长', 128) }));
         }
 
         // after a restart: the alliance, its members, grades and notices
@@ -95,11 +95,11 @@ public class AllianceTests
             Assert.Equal(128, ((string)mine["alc"]!["notice"]!).Length);
 
             // expelled: out of the list, out of the alliance, the welfare hall master's place empty
-            Assert.Equal(memberId, (int)TestServer.Require(await master.AskAsync(M, 15, new { id = memberId })).Data!["id"]!);
+            Assert.Equal(memberId, (int)TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = memberId })).Data!["id"]!);
             Assert.Equal((0, 0), ((int)(await MineAsync(member))["alc"]!["id"]!, (int)(await MineAsync(member))["my"]!["aliId"]!));
-            Assert.Single(TestServer.Require(await master.AskAsync(M, 16, new { aliId = aid, page = 1, size = 100 })).Data!["list"]!);
+            Assert.Single(TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceMember, new { aliId = aid, page = 1, size = 100 })).Data!["list"]!);
             Assert.Equal(0, (int)(await MineAsync(master))["alc"]!["deliver"]!);
-            Assert.Equal("不是本盟成员", (await master.AskAsync(M, 15, new { id = memberId })).Msg);
+            Assert.Equal("不是本盟成员", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = memberId })).Msg);
         }
     }
 
@@ -114,24 +114,24 @@ public class AllianceTests
         await using var _b = vice;
         await using var _c = member;
         server.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var aid = (int)TestServer.Require(await master.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
-        var first = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)first["id"]!, targetId = aid, type = 1 }));
-        TestServer.Require(await master.AskAsync(M, 17, new { id = vid, grade = 2, aliId = aid }));
+        var aid = (int)TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
+        var first = TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)first["id"]!, targetId = aid, type = 1 }));
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = vid, grade = 2, aliId = aid }));
 
         // the vice master accepts the next applicant and expels him again
-        var second = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await vice.AskAsync(M, 6, new { id = (int)second["id"]!, targetId = aid, type = 1 }));
+        var second = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)second["id"]!, targetId = aid, type = 1 }));
         Assert.Equal(aid, (int)(await MineAsync(member))["alc"]!["id"]!);
-        TestServer.Require(await vice.AskAsync(M, 15, new { id = pid }));
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = pid }));
         Assert.Equal(0, (int)(await MineAsync(member))["alc"]!["id"]!);
 
         // a member's personal score stays with the character when it leaves, and comes back when it joins again
         AllianceHandlers.Edit(server.State, book => book.Find(aid)!.Members.Single(m => m.Id == vid).Earn(40, AllianceHandlers.Week(server.State)));
-        TestServer.Require(await vice.AskAsync(M, 9));
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.LeaveAlliance));
         Assert.Equal(40, (long)(await MineAsync(vice))["my"]!["score"]!);
-        var again = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
+        var again = TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
         Assert.Equal((40L, 0), ((long)(await MineAsync(vice))["my"]!["score"]!, (int)(await MineAsync(vice))["my"]!["grade"]!));
     }
 
@@ -186,15 +186,15 @@ public class AllianceTests
         }
         try
         {
-            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
-            TestServer.Require(await players["other"].Client.AskAsync(M, 1, Found("赤霞盟")));
+            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
+            TestServer.Require(await players["other"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("赤霞盟")));
             foreach (var (key, grade) in new[] { ("vice", 2), ("vice2", 2), ("member", 0) })
             {
-                var apply = TestServer.Require(await players[key].Client.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-                TestServer.Require(await players["master"].Client.AskAsync(M, 6, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
-                if (grade != 0) TestServer.Require(await players["master"].Client.AskAsync(M, 17, new { id = players[key].Id, grade, aliId = aid }));
+                var apply = TestServer.Require(await players[key].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+                TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
+                if (grade != 0) TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = players[key].Id, grade, aliId = aid }));
             }
-            var waiting = (int)TestServer.Require(await players["applicant"].Client.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!["id"]!;
+            var waiting = (int)TestServer.Require(await players["applicant"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!["id"]!;
             var before = server.State.Shared(AllianceHandlers.WorldKey).ToString();
 
             var text = args.Replace("{A}", aid.ToString()).Replace("{apply}", waiting.ToString());

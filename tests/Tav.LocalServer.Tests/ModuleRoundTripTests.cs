@@ -139,29 +139,29 @@ public class ModuleRoundTripTests
     {
         await using var server = await TestServer.StartAsync();
         await using var a = await server.ConnectAsync();
-        TestServer.Require(await a.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
-        Assert.Equal(ServerCodes.NameTaken, (await a.AskAsync(1, 2, new { username = "lin", pwd = "other" })).Code);
-        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "lin", pwd = "other" })).Code);
-        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "nobody", pwd = "x" })).Code);
-        TestServer.Require(await a.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        Assert.True((bool)(await a.AskAsync(1, 4, new { username = "lin" })).Data!["exist"]!);
+        TestServer.Require(await a.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" }));
+        Assert.Equal(ServerCodes.NameTaken, (await a.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "nobody", pwd = "x" })).Code);
+        TestServer.Require(await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
+        Assert.True((bool)(await a.AskAsync(ModuleIds.User, UserCommands.CheckUsername, new { username = "lin" })).Data!["exist"]!);
 
         foreach (var (name, gender) in new[] { ("青岚", 1), ("白露", 2), ("玄夜", 1) })
         {
-            var made = TestServer.Require(await a.AskAsync(2, 1, new { gender, name })).Data!;
+            var made = TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender, name })).Data!;
             Assert.Equal((name, gender), ((string)made["PlayerName"]!, (int)made["Gender"]!));
         }
-        Assert.Equal(ServerCodes.TooManyRoles, (await a.AskAsync(2, 1, new { gender = 1, name = "第四" })).Code);
-        Assert.Equal(3, TestServer.Require(await a.AskAsync(2, 4)).Data!.Count());
+        Assert.Equal(ServerCodes.TooManyRoles, (await a.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender = 1, name = "第四" })).Code);
+        Assert.Equal(3, TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data!.Count());
 
         // another account sees none of them, cannot select them, and cannot take their names
         await using var b = await server.ConnectAsync();
-        TestServer.Require(await b.AskAsync(1, 2, new { username = "mo", pwd = "pass-5678" }));
-        Assert.Empty(TestServer.Require(await b.AskAsync(2, 4)).Data!);
-        var theirs = (int)TestServer.Require(await a.AskAsync(2, 4)).Data![0]!["id"]!;
-        Assert.Equal(ServerCodes.NoSuchRole, (await b.AskAsync(2, 3, new { id = theirs })).Code);
-        Assert.Equal(ServerCodes.NameTaken, (await b.AskAsync(2, 1, new { gender = 2, name = "白露" })).Code);
-        Assert.True((bool)(await b.AskAsync(2, 12, new { username = "白露" })).Data!["exist"]!);
+        TestServer.Require(await b.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "mo", pwd = "pass-5678" }));
+        Assert.Empty(TestServer.Require(await b.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data!);
+        var theirs = (int)TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data![0]!["id"]!;
+        Assert.Equal(ServerCodes.NoSuchRole, (await b.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = theirs })).Code);
+        Assert.Equal(ServerCodes.NameTaken, (await b.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender = 2, name = "白露" })).Code);
+        Assert.True((bool)(await b.AskAsync(ModuleIds.Player, PlayerCommands.CheckNameExist, new { username = "白露" })).Data!["exist"]!);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public class ModuleRoundTripTests
         Assert.Equal(1, (long)(await Ok(22, 1, new { targetType = 18 }))[0]!["Quantity"]!);
         // wearing a treasure, then a mental method
         var treasure = (int)(await Ok(21, 1))[0]!["id"]!;
-        var worn = await client.AskAsync(21, 3, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
+        var worn = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
         Assert.Equal((2, true), (worn.Sn, (bool)worn.Data!["WhetherWearing"]!));
         Assert.Equal(2, (int)(await Ok(21, 1))[0]!["Sequence"]!);
         await Ok(23, 21, new { xinFaId = 8001, sequence = 0 });
@@ -191,10 +191,10 @@ public class ModuleRoundTripTests
         await Ok(8, 2, new { sectId = 1 });
         Assert.Equal(1, (int)(await Ok(51, 1))["SectId"]!);
         // a second join is refused with its reason, and the sect stays
-        var again = await client.AskAsync(8, 2, new { sectId = 2 });
+        var again = await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 2 });
         Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "已经加入了宗门"), (again.Status, again.Code, again.Msg));
         Assert.Equal(1, (int)(await Ok(2, 2))["SectId"]!);
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Sect, SectCommands.ChangeSect, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
         var changed = await Ok(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8006 });
         Assert.Equal((2, 10000 - 5000), ((int)changed["SectId"]!, (long)changed["LingShi"]!));
         Assert.Equal([8006], (await Ok(23, 20)).Select(x => (int)x["XinFaId"]!));
@@ -207,7 +207,7 @@ public class ModuleRoundTripTests
         var stonesBefore = server.State.Character(id)!.Player.LingShi;
         await Ok(20, 4, new { playerTaskId = taskId, taskId = 2002 });
         Assert.Equal(stonesBefore + 400, server.State.Character(id)!.Player.LingShi);
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(20, 4, new { playerTaskId = taskId, taskId = 2002 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = taskId, taskId = 2002 })).Code);
         Assert.Contains(await Ok(22, 1, new { targetType = 3 }), b => (int)b["TargetId"]! == 500201 && (long)b["Quantity"]! == 7);
         // a battle plan saved is the one queried
         var plan = new { zhanJiSeqSetList = new[] { new { index = 0, triggerType = 1, title = "一", zhanJueList = new[] { 7001 }, zhanJiSeqList = new[] { new { zhanJiId = 6001, index = 0 } } } } };
@@ -235,14 +235,14 @@ public class ModuleRoundTripTests
             await using var _a = a;
             long Stones() => server.State.Character(id)!.Player.LingShi;
 
-            TestServer.Require(await a.AskAsync(30, 2, new { currentValue = 1 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.AbyssUpgrade, new { currentValue = 1 }));
             var stones = Stones();
-            TestServer.Require(await a.AskAsync(20, 11, new { welfareId = 2 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, new { welfareId = 2 }));
             Assert.Equal(stones + 200, Stones());
-            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(20, 11, new { welfareId = 2 })).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, new { welfareId = 2 })).Code);
             Assert.Equal(stones + 200, Stones());
             // two pills of 200 spirit stones each go into the bag beside the three the character started with
-            TestServer.Require(await a.AskAsync(5, 2, new { shopItemId = 1, quantity = 2 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 1, quantity = 2 }));
             Assert.Equal(stones + 200 - 400, Stones());
             Assert.Equal(5, server.State.Character(id)!.BagRow(3, 500101, 1)!.Quantity);
             // a making started is the one the query shows, until it is settled
@@ -251,15 +251,15 @@ public class ModuleRoundTripTests
                 c.AddToBag(15, 500101, 1, 1, null);
                 foreach (var herb in new[] { 20010101, 20010201, 20010401 }) c.AddToBag(1, herb, 1, 3, null);
             }));
-            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 500101, exam = false, level = 1 }));
-            Assert.Equal(500101, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
+            TestServer.Require(await a.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, new { paperId = 500101, exam = false, level = 1 }));
+            Assert.Equal(500101, (int)TestServer.Require(await a.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data!["PaperId"]!);
 
             // another character starts from nothing of it: the abyss's first floor
             var (b, _) = await server.PlayerAsync("mo", "石青");
             await using var _b = b;
-            Assert.Equal(1, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
-            Assert.False((bool)TestServer.Require(await b.AskAsync(20, 10)).Data![1]!["Received"]!);
-            Assert.True(TestServer.Require(await b.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
+            Assert.Equal(1, (int)TestServer.Require(await b.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.MyAbyss)).Data!["CurrentValue"]!);
+            Assert.False((bool)TestServer.Require(await b.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ListWelfare)).Data![1]!["Received"]!);
+            Assert.True(TestServer.Require(await b.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data is null or { Type: JTokenType.Null });
         }
         await using (var again = await TestServer.StartAsync(path))
         {

@@ -14,10 +14,10 @@ public class RechargeOrderTests
     private static readonly long Day0 = new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
     private static Task<WireClient.Reply> Order(WireClient client, int type, double fee, string channel = "WX") =>
-        client.AskAsync(10, 2, new JObject { ["orderType"] = type, ["payType"] = channel, ["totalFee"] = fee });
+        client.AskAsync(ModuleIds.Recharge, RechargeCommands.Recharge, new JObject { ["orderType"] = type, ["payType"] = channel, ["totalFee"] = fee });
 
     private static Task<WireClient.Reply> Query(WireClient client, string orderNo) =>
-        client.AskAsync(10, 3, new JObject { ["orderNo"] = orderNo });
+        client.AskAsync(ModuleIds.Recharge, RechargeCommands.QueryPayOrder, new JObject { ["orderNo"] = orderNo });
 
     [Fact]
     public async Task AnOrder_WaitsUntilMarkedPaid_ThenCreditsOnce()
@@ -25,7 +25,7 @@ public class RechargeOrderTests
         await using var server = await TestServer.StartAsync();
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
-        var offers = TestServer.Require(await client.AskAsync(10, 4)).Data!;
+        var offers = TestServer.Require(await client.AskAsync(ModuleIds.Recharge, RechargeCommands.QueryPayConfig)).Data!;
         Assert.Equal("灵玉六十", (string?)offers["Common"]![0]!["Title"]);
         Assert.Null(offers["Vip"]![0]!["Days"]);
 
@@ -59,7 +59,7 @@ public class RechargeOrderTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         server.State.Edit(id, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var aid = (int)TestServer.Require(await client.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!["id"]!;
+        var aid = (int)TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!["id"]!;
         var orderNo = (string)TestServer.Require(await Order(client, 0, 30)).Data!["orderNo"]!;
         Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
         TestServer.Require(await Query(client, orderNo));
@@ -156,8 +156,8 @@ public class RechargeOrderTests
             await using var server = await TestServer.StartAsync(path);
             if (start == 0) Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
             await using var client = await server.ConnectAsync();
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id }));
+            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
+            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
             var reply = TestServer.Require(await Query(client, orderNo)).Data!;
             Assert.Equal((1, start == 0), ((int)reply["Status"]!, (bool)reply["Credited"]!));
             Assert.Equal(jade + 330, server.State.Character(id)!.Player.LingYu);

@@ -24,10 +24,10 @@ public class ServerRecordTests
         {
             await client.SendTextAsync("H");
             // a request refused for its arguments writes a log line too
-            await client.AskAsync(26, 1, "[]", sn: i + 1);
+            await client.AskAsync(ModuleIds.Trade, TradeCommands.QueryTrade, "[]", sn: i + 1);
         }
         await client.SendAsync([1, 2, 3]);
-        await client.AskAsync(2, 4, sn: 401);
+        await client.AskAsync(ModuleIds.Player, PlayerCommands.List, sn: 401);
 
         Assert.Equal(50, server.Server.Frames.Count);
         Assert.Equal(Enumerable.Range(352, 50), server.Server.Frames.Select(f => f.Sn));
@@ -39,7 +39,7 @@ public class ServerRecordTests
         // nothing at all when the test asks for no record
         server.Server.RecordLimit = 0;
         Assert.Empty(server.Server.Frames);
-        await client.AskAsync(2, 4);
+        await client.AskAsync(ModuleIds.Player, PlayerCommands.List);
         Assert.Empty(server.Server.Frames);
         Assert.Empty(server.Server.LogLines);
     }

@@ -49,10 +49,10 @@ public sealed class TestServer : IAsyncDisposable
     public async Task<(WireClient Client, int RoleId, string Token)> SignedInPlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
     {
         var client = await ConnectAsync();
-        var token = TokenOf(Require(await client.AskAsync(1, 2, new { username = account, pwd = "pass-1234" })));
-        var role = Require(await client.AskAsync(2, 1, new { gender, name }));
+        var token = TokenOf(Require(await client.AskAsync(ModuleIds.User, UserCommands.Register, new { username = account, pwd = "pass-1234" })));
+        var role = Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender, name }));
         var id = (int)role.Data!["id"]!;
-        Require(await client.AskAsync(2, 3, new { id }));
+        Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
         return (client, id, token);
     }
 

@@ -93,7 +93,7 @@ public static class AllianceHandlers
             return ServerReply.Ok(r, new JObject { ["total"] = alliance.Members.Count, ["size"] = size, ["page"] = page, ["list"] = new JArray(list) });
         }));
         table.Add(Module, AllianceCommands.AllianceLevelUp, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.LevelUp(c.Id, Int(r, "id")).MemberView())));
-        table.Add(Module, AllianceCommands.AlliancePlaceLevelUp, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.PlaceLevelUp(c.Id, Int(r, "id")).MemberView())));
+        table.Add(Module, AllianceCommands.AllianceMainPlaceLevelUp, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.PlaceLevelUp(c.Id, Int(r, "id")).MemberView())));
         table.Add(Module, AllianceCommands.OutNotice, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.SetNotice(c.Id, Int(r, "id"), false, Text(r, "notice")).MemberView())));
         table.Add(Module, AllianceCommands.InNotice, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.SetNotice(c.Id, Int(r, "id"), true, Text(r, "tips")).MemberView())));
         // the member's name and level as the member list shows them, from the character as it stands

@@ -102,7 +102,7 @@ public static class PlayerHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Add(ModuleIds.Player, PlayerCommands.ClearMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Player, PlayerCommands.ClearEatMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             // what the pills gave up to now is kept
             PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
@@ -164,7 +164,7 @@ public static class PlayerHandlers
     /// <summary>The home module: the home record and its formation.</summary>
     private static void RegisterHome(HandlerTable table)
     {
-        table.Add(ModuleIds.Home, HomeCommands.QueryHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
+        table.Add(ModuleIds.Home, HomeCommands.MyHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
         table.Add(ModuleIds.Home, HomeCommands.SetZhenFa, (request, state) =>
         {
             var formation = request.Int("playerZhenFaId");
@@ -176,7 +176,7 @@ public static class PlayerHandlers
                 return JObject.FromObject(c.Home);
             }));
         });
-        table.Add(ModuleIds.Home, HomeCommands.RenewZhenFa, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.Home, HomeCommands.EnableZhenFa, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
             c.Home.RemainZhenFaTimeMs = 3_600_000;
