@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>What the servers keep of their traffic: the handler table refuses a second registration; the scripted server's records stay bounded.</summary>
+/// <summary>What the servers keep of their traffic: the handler table refuses a second registration and names its commands and fixtures by the catalogue; the scripted server's records stay bounded.</summary>
 public class ServerRecordTests
 {
     [Fact]
@@ -12,6 +12,20 @@ public class ServerRecordTests
         var e = Assert.Throws<InvalidOperationException>(() => table.Add(26, 3, static (_, _) => null));
         Assert.Equal("module 26 command 3 is registered twice", e.Message);
         Assert.Throws<InvalidOperationException>(() => table.RefuseOthers(26, static (_, _) => null, []));
+    }
+
+    [Fact]
+    public void EveryHandler_AndEveryFixture_IsACommandOfTheCatalogue()
+    {
+        var root = new LocalServerOptions().FixtureRoot;
+        var table = new HandlerTable(root);
+        Assert.DoesNotContain(table.Commands, c => !CommandCatalogue.Commands.ContainsKey(c));
+        var fixtures = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(path => (Module: Path.GetFileName(Path.GetDirectoryName(path)!), Cmd: Path.GetFileNameWithoutExtension(path))).ToList();
+        Assert.NotEmpty(fixtures);
+        var named = CommandCatalogue.Commands.Select(c => (CommandCatalogue.Modules[c.Key.Module], c.Value)).ToHashSet();
+        Assert.DoesNotContain(fixtures, f => !named.Contains(f));
+        Assert.NotNull(table.FixtureText(ModuleIds.Alliance, AllianceCommands.StartLingMaiPractice));
     }
 
     [Fact]
