@@ -40,7 +40,7 @@ public class LocalServerSlowReaderBench
     {
         var (cold, before) = await WarmUpAsync(_server);
         using var peak = new ResidentPeak(_server);
-        var frame = _server.Protocol.WriteRequest(ModuleIds.Prop, 1, 7, 21102, "{}");
+        var frame = _server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
         long sent = 0;
         var readers = new List<ClientWebSocket>();
         for (var i = 0; i < Readers; i++)

@@ -160,9 +160,9 @@ public class AllianceLifeTests
         { "member", M, 33, """{"id":{bundle}}""", "没有这份福利" },
         { "other", M, 30, """{"aliId":{A},"pageNum":1,"pageSize":100}""", "不是本盟" },
         // the alliance shop: members only, paid by the member's own score
-        { "stranger", 5, 2, """{"shopItemId":171,"quantity":1}""", "未加入仙盟" },
-        { "poor", 5, 2, """{"shopItemId":171,"quantity":1}""", "个人仙盟积分不足" },
-        { "member", 5, 2, """{"shopItemId":175,"quantity":2}""", "超过限购数量" },
+        { "stranger", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "未加入仙盟" },
+        { "poor", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "个人仙盟积分不足" },
+        { "member", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":175,"quantity":2}""", "超过限购数量" },
     };
 
     [Theory]

@@ -189,7 +189,7 @@ public class ConnectionLimitTests
             await using var _ = player;
             await player.SendTextAsync("S");
             TestServer.Require(await player.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "player" + i, pwd = "pass-1234" }));
-            TestServer.Require(await player.AskAsync(ModuleIds.Prop, 1));
+            TestServer.Require(await player.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
         }
         await stop.CancelAsync();
         await Task.WhenAll(flood);

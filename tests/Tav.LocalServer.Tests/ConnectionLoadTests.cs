@@ -22,7 +22,7 @@ public class ConnectionLoadTests
         const int requests = 3000;
         using var reader = await ConnectRawAsync(server);
         // the first table's reply is some 38 KB: replies of 3000 requests would be over 100 MB
-        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Prop, 1, 7, 21102, "{}");
+        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
         using var giveUp = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         var sending = Task.Run(async () =>
         {
@@ -37,7 +37,7 @@ public class ConnectionLoadTests
         await sending.ContinueWith(static _ => { }, TaskScheduler.Default);
         await WaitAsync(() => server.Server.OpenConnections == 0, "the reader's connection gone");
         await using var next = await server.ConnectAsync();
-        TestServer.Require(await next.AskAsync(ModuleIds.Prop, 1));
+        TestServer.Require(await next.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
     }
 
     [Fact]

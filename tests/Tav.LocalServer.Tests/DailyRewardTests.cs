@@ -11,8 +11,8 @@ public class DailyRewardTests
 {
     public static TheoryData<string, byte, byte, string, string> Collections() => new()
     {
-        { "the tower's settlement", 31, 7, "{}", "LingShi" },
-        { "a month card's welfare", 20, 12, """{"vipType":1}""", "LingYu" },
+        { "the tower's settlement", ModuleIds.FightingTower, FightingTowerCommands.SettleTower, "{}", "LingShi" },
+        { "a month card's welfare", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""", "LingYu" },
     };
 
     [Theory]

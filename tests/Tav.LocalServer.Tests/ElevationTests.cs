@@ -138,9 +138,9 @@ public class ElevationTests
     public static TheoryData<string, byte, object, int, int, int, long> SingleRecords() => new()
     {
         // the bag's three seeds ripen into three herbs
-        { "all the seeds", 5, new { targetId = 1, targetType = 4, targetLevel = 1 }, 3, 1, Herb, 5 + 3 },
+        { "all the seeds", ElevateCommands.AddAllMaterial, new { targetId = 1, targetType = 4, targetLevel = 1 }, 3, 1, Herb, 5 + 3 },
         // three herbs brew the least the recipe yields of its pill
-        { "a recipe fed with herbs", 3, Feed(5, 500101, 2, Herb, 3), 3, 3, 500101, 3 + 1 },
+        { "a recipe fed with herbs", ElevateCommands.AddMaterial, Feed(5, 500101, 2, Herb, 3), 3, 3, 500101, 3 + 1 },
     };
 
     [Theory]
@@ -153,7 +153,7 @@ public class ElevationTests
         var (client, role) = await server.PlayerAsync();
         await using var _c = client;
 
-        var record = TestServer.Require(await client.AskAsync(9, cmd, args)).Data!;
+        var record = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, cmd, args)).Data!;
         var type = (int)record["TargetType"]!;
         var settle = new { targetId = (int)record["TargetId"]!, targetLevel = 1, targetType = type };
         Assert.True(Start + units * ElevateHandlers.UnitMs == (long)record["EndTime"]!, because);

@@ -19,16 +19,16 @@ public class MarketRightsTests
 
     public static TheoryData<string, byte, string> MarketCommands() => new()
     {
-        { "the list", 1, """{"page":1,"size":20,"targetId":0,"targetType":5,"targetLevel":0}""" },
-        { "a new offer", 2, """{"targetId":500201,"targetLevel":1,"targetType":5,"star":1,"quantity":2,"type":1,"price":300,"priceUnit":1}""" },
-        { "a purchase", 3, """{"tradeId":9001,"pwd":null}""" },
-        { "my offers", 4, "{}" },
-        { "my purchases", 5, "{}" },
-        { "a settlement", 6, """{"id":9001}""" },
-        { "a withdrawal", 7, """{"id":9001}""" },
-        { "the configuration", 8, "{}" },
-        { "a price", 9, """{"targetType":5,"star":1,"targetId":500201,"targetLevel":1}""" },
-        { "the counts", 10, """{"targetType":5,"targetLevel":1}""" },
+        { "the list", TradeCommands.QueryTrade, """{"page":1,"size":20,"targetId":0,"targetType":5,"targetLevel":0}""" },
+        { "a new offer", TradeCommands.ApplyTrade, """{"targetId":500201,"targetLevel":1,"targetType":5,"star":1,"quantity":2,"type":1,"price":300,"priceUnit":1}""" },
+        { "a purchase", TradeCommands.BuyTradeItem, """{"tradeId":9001,"pwd":null}""" },
+        { "my offers", TradeCommands.QueryMyTrade, "{}" },
+        { "my purchases", TradeCommands.QueryMyBuy, "{}" },
+        { "a settlement", TradeCommands.SettleTrade, """{"id":9001}""" },
+        { "a withdrawal", TradeCommands.DrawBackTrade, """{"id":9001}""" },
+        { "the configuration", TradeCommands.TradeConfig, "{}" },
+        { "a price", TradeCommands.TradePrice, """{"targetType":5,"star":1,"targetId":500201,"targetLevel":1}""" },
+        { "the counts", TradeCommands.TradeAllInfo, """{"targetType":5,"targetLevel":1}""" },
     };
 
     [Theory]
@@ -47,7 +47,7 @@ public class MarketRightsTests
         TestServer.Require(await account.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "wu", pwd = "pass-1234" }));
         foreach (var client in new[] { stranger, account })
         {
-            var reply = await client.AskAsync(26, cmd, args);
+            var reply = await client.AskAsync(ModuleIds.Trade, cmd, args);
             Assert.True((reply.Status, reply.Code) == (ServerCodes.NoRight, ServerCodes.NotSignedIn), $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
             Assert.Equal("未登录", reply.Msg);
         }
@@ -67,9 +67,9 @@ public class MarketRightsTests
         var plain = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal)).Data!["id"]!;
 
         // another character can neither withdraw nor settle the seller's offers, and does not see them as its own
-        foreach (var (cmd, id) in new[] { (7, guarded), (6, guarded), (7, plain) })
+        foreach (var (cmd, id) in new[] { (TradeCommands.DrawBackTrade, guarded), (TradeCommands.SettleTrade, guarded), (TradeCommands.DrawBackTrade, plain) })
         {
-            var refused = await other.AskAsync(26, (byte)cmd, new { id });
+            var refused = await other.AskAsync(ModuleIds.Trade, cmd, new { id });
             Assert.True((refused.Status, refused.Code) == (ModuleHandlers.FailStatus, ModuleHandlers.Refused), $"26/{cmd} of {id}: {refused.Status} {refused.Code}");
         }
         Assert.Empty(TestServer.Require(await other.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!);

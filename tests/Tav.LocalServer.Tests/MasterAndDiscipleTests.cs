@@ -116,8 +116,8 @@ public class MasterAndDiscipleTests
     public static TheoryData<string, byte, string> Twice() => new()
     {
         // because, the command done twice, what the second answer says
-        { "an application agreed twice", 6, "申请已处理" },
-        { "an application rejected twice", 7, "申请已处理" },
+        { "an application agreed twice", TeacherCommands.AgreeStudentApply, "申请已处理" },
+        { "an application rejected twice", TeacherCommands.RejectStudentApply, "申请已处理" },
     };
 
     [Theory]
@@ -130,7 +130,7 @@ public class MasterAndDiscipleTests
         await using var __ = disciple;
         int id = WaitingApplication(TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 })));
         TestServer.Require(await master.AskAsync(M, cmd, new { id }));
-        var again = await master.AskAsync(M, cmd == 6 ? (byte)7 : (byte)6, new { id });
+        var again = await master.AskAsync(M, cmd == TeacherCommands.AgreeStudentApply ? TeacherCommands.RejectStudentApply : TeacherCommands.AgreeStudentApply, new { id });
         Assert.False(again.Ok, because);
         Assert.Equal(message, again.Msg);
         var twice = await master.AskAsync(M, cmd, new { id });

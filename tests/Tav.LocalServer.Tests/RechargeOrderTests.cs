@@ -90,12 +90,12 @@ public class RechargeOrderTests
     public static TheoryData<string, byte, string, int, string> Refusals() => new()
     {
         // what, command, arguments, code, message
-        { "a channel the server does not take", 2, """{"orderType":0,"payType":"IOS","totalFee":6}""", RechargeHandlers.NoSuchChannel, RechargeHandlers.NoSuchChannelText },
-        { "a fee no offer of the type has", 2, """{"orderType":0,"payType":"WX","totalFee":5.5}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "a month card at an ordinary recharge's fee", 2, """{"orderType":1,"payType":"WX","totalFee":6}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "a type no offer has", 2, """{"orderType":9,"payType":"ZFB","totalFee":30}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "an order number never given", 3, """{"orderNo":"TAV20270301FFFFFFFFFFFFFFFF"}""", RechargeHandlers.NoSuchOrder, RechargeHandlers.NoSuchOrderText },
-        { "a store receipt", 5, """{"orderNo":"x","productIdentifier":"tav.lingyu.60","state":1,"receipt":"desktop","transactionIdentifier":"t1"}""", RechargeHandlers.ReceiptUnchecked, RechargeHandlers.ReceiptUncheckedText },
+        { "a channel the server does not take", RechargeCommands.Recharge, """{"orderType":0,"payType":"IOS","totalFee":6}""", RechargeHandlers.NoSuchChannel, RechargeHandlers.NoSuchChannelText },
+        { "a fee no offer of the type has", RechargeCommands.Recharge, """{"orderType":0,"payType":"WX","totalFee":5.5}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "a month card at an ordinary recharge's fee", RechargeCommands.Recharge, """{"orderType":1,"payType":"WX","totalFee":6}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "a type no offer has", RechargeCommands.Recharge, """{"orderType":9,"payType":"ZFB","totalFee":30}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "an order number never given", RechargeCommands.QueryPayOrder, """{"orderNo":"TAV20270301FFFFFFFFFFFFFFFF"}""", RechargeHandlers.NoSuchOrder, RechargeHandlers.NoSuchOrderText },
+        { "a store receipt", RechargeCommands.SaveIosReceipt, """{"orderNo":"x","productIdentifier":"tav.lingyu.60","state":1,"receipt":"desktop","transactionIdentifier":"t1"}""", RechargeHandlers.ReceiptUnchecked, RechargeHandlers.ReceiptUncheckedText },
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public class RechargeOrderTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         var before = server.State.Character(id)!.Player.LingYu;
-        var reply = await client.AskAsync(10, cmd, args);
+        var reply = await client.AskAsync(ModuleIds.Recharge, cmd, args);
         Assert.True((0, code, msg) == (reply.Status, reply.Code, reply.Msg), $"{what}: status {reply.Status} code {reply.Code} {reply.Msg}");
         Assert.Equal(before, server.State.Character(id)!.Player.LingYu);
     }

@@ -113,12 +113,12 @@ public class RoomProofTests
         // what the attack did in B's name: a move, a fight against A, and a lost fight leaving B dead
         foreach (var (cmd, args) in new (byte, object)[]
         {
-            (4, new { x = 1.5, y = 2.5 }),
-            (5, new { pid = f.A.Id }),
-            (6, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 }),
+            (PvpCommands.Move, new { x = 1.5, y = 2.5 }),
+            (PvpCommands.FightRequest, new { pid = f.A.Id }),
+            (PvpCommands.FightResult, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 }),
         })
         {
-            var reply = await impostor.AskAsync(100, cmd, args);
+            var reply = await impostor.AskAsync(ModuleIds.Pvp, cmd, args);
             Assert.True((reply.Code, reply.Msg) == (PvpRoom.NotInRoom, "未进入战场"), $"{because}: command {cmd}: {reply.Code} {reply.Msg}");
         }
 

@@ -14,15 +14,15 @@ public class TaskCommandTests
 
     public static TheoryData<string, byte, object, string> Refusals() => new()
     {
-        { "a task that needs a target taken without one", 2, new { taskId = 3008 }, "该任务需要选择目标" },
-        { "a task taken again", 2, new { taskId = 3001 }, "任务已经领取" },
-        { "a second task of a kind still open", 16, new { taskId = 3007, targetId = 103 }, "同类型任务未完成" },
+        { "a task that needs a target taken without one", PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3008 }, "该任务需要选择目标" },
+        { "a task taken again", PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3001 }, "任务已经领取" },
+        { "a second task of a kind still open", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 103 }, "同类型任务未完成" },
         // a city goes by its teleport id: 102 to 104 are 玄清宗's cities, 101 its hall, 202 a city of 仙剑山
-        { "a city named by its area", 16, new { taskId = 3007, targetId = 900614 }, TaskHandlers.NoSuchCityText },
-        { "the sect's hall", 16, new { taskId = 3007, targetId = 101 }, TaskHandlers.NoSuchCityText },
-        { "a city of another sect", 16, new { taskId = 3007, targetId = 202 }, TaskHandlers.NoSuchCityText },
-        { "a donation of a task that is no donation", 14, new { taskId = 3001 }, "没有这个任务" },
-        { "a skip without the card", 19, new { vipType = 3 }, "没有年卡" },
+        { "a city named by its area", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 900614 }, TaskHandlers.NoSuchCityText },
+        { "the sect's hall", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 101 }, TaskHandlers.NoSuchCityText },
+        { "a city of another sect", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 202 }, TaskHandlers.NoSuchCityText },
+        { "a donation of a task that is no donation", PlayerTaskCommands.DonateSect, new { taskId = 3001 }, "没有这个任务" },
+        { "a skip without the card", PlayerTaskCommands.VipSkipTask, new { vipType = 3 }, "没有年卡" },
     };
 
     [Theory]
@@ -36,7 +36,7 @@ public class TaskCommandTests
         TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 1 }));
         TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3001 }));
         TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 102 }));
-        var reply = await client.AskAsync(20, cmd, args);
+        var reply = await client.AskAsync(ModuleIds.PlayerTask, cmd, args);
         Assert.True(reply.Status != 0 && reply.Msg == message, because + ": " + reply.Msg);
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
     }

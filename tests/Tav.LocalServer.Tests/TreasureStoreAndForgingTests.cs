@@ -120,13 +120,13 @@ public class TreasureStoreAndForgingTests
 
         var refusals = new (string Because, byte Cmd, object Args, string Message)[]
         {
-            ("itself", 6, new { trgFabaoId = 1, srcFabaoId = 1 }, "不能与自身合成"),
-            ("a worn source", 6, new { trgFabaoId = 1, srcFabaoId = 51 }, "法宝装备中"),
-            ("another kind", 6, new { trgFabaoId = 1, srcFabaoId = 52 }, "不是同类法宝"),
-            ("a secret treasure of another star", 11, new { trgFabaoId = 1, stoneId = SecretOne + 1, stoneStar = 2, stoneLv = 1 }, "秘宝星级不符"),
+            ("itself", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 1 }, "不能与自身合成"),
+            ("a worn source", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 51 }, "法宝装备中"),
+            ("another kind", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 52 }, "不是同类法宝"),
+            ("a secret treasure of another star", PlayerFaBaoCommands.CombineStonePlayerFaBao, new { trgFabaoId = 1, stoneId = SecretOne + 1, stoneStar = 2, stoneLv = 1 }, "秘宝星级不符"),
         };
         foreach (var (because, cmd, args, message) in refusals)
-            Assert.True((await client.AskAsync(21, cmd, args)).Msg == message, because);
+            Assert.True((await client.AskAsync(ModuleIds.PlayerFaBao, cmd, args)).Msg == message, because);
 
         var merged = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 50 })).Data!;
         Assert.Equal(1, (int)merged["Grade"]!);

@@ -15,9 +15,9 @@ public class WelfareTests
     public static TheoryData<string, byte, byte, string, int, string> Daily() => new()
     {
         // what, module, command, arguments, how many pay in a day, the refusal after them
-        { "the daily gift", 20, 11, """{"welfareId":1}""", 1, "已领取" },
-        { "the month card", 20, 12, """{"vipType":1}""", 1, TaskHandlers.TakenTodayText },
-        { "the video advert", 50, 1, """{"adType":"VD","hasFill":true}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
+        { "the daily gift", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, """{"welfareId":1}""", 1, "已领取" },
+        { "the month card", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""", 1, TaskHandlers.TakenTodayText },
+        { "the video advert", ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"VD","hasFill":true}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
     };
 
     [Theory]
