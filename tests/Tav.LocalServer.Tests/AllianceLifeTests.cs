@@ -18,13 +18,6 @@ public class AllianceLifeTests
 
     private static object Found(string name) => new { name, areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 };
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
-        return client;
-    }
 
     private static async Task<int> JoinAsync(WireClient master, WireClient member, int aid)
     {
@@ -101,8 +94,8 @@ public class AllianceLifeTests
 
         await using (var second = await TestServer.StartAsync(path))
         {
-            await using var master = await SignInAsync(second, "lin", masterId);
-            await using var member = await SignInAsync(second, "qin", memberId);
+            await using var master = await second.SignInAsync(masterId);
+            await using var member = await second.SignInAsync(memberId, "qin");
             var mine = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
             Assert.Equal((50L, 50L), ((long)mine["alc"]!["score"]!, (long)mine["my"]!["score"]!));
             Assert.Equal((2, 1), (Depth(mine["alc"]!["researchList"], Sword), Depth(mine["my"]!["researchList"], Sword)));

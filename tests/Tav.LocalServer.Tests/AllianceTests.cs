@@ -11,13 +11,6 @@ public class AllianceTests
 
     private static object Found(string name, int areaId = 900101) => new { name, areaId, mapId = 9001, px = 3.5, py = -4.5 };
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
-        return client;
-    }
 
     private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
 
@@ -88,8 +81,8 @@ public class AllianceTests
         // after a restart: the alliance, its members, grades and notices
         await using (var second = await TestServer.StartAsync(path))
         {
-            await using var master = await SignInAsync(second, "lin", masterId);
-            await using var member = await SignInAsync(second, "qin", memberId);
+            await using var master = await second.SignInAsync(masterId);
+            await using var member = await second.SignInAsync(memberId, "qin");
             var mine = await MineAsync(member);
             Assert.Equal((aid, "青岚盟", memberId, 2), ((int)mine["alc"]!["id"]!, (string)mine["alc"]!["name"]!, (int)mine["alc"]!["deliver"]!, (int)mine["my"]!["grade"]!));
             Assert.Equal(128, ((string)mine["alc"]!["notice"]!).Length);

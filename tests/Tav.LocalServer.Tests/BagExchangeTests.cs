@@ -64,8 +64,7 @@ public class BagExchangeTests
 
         await using var second = await TestServer.StartAsync(path);
         await using var again = await second.ConnectAsync();
-        TestServer.Require(await again.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
+        await TestServer.SignInAsync(again, roleId);
         Assert.Equal(4, await Held(again, 3, 500201, 1));
         Assert.Equal(3, await Held(again, 1, 20010101, 1));
         Assert.Equal(stones + 80, await LingShi(again, roleId));

@@ -93,24 +93,17 @@ public class BossRaidTests
         }
 
         await using var second = await TestServer.StartAsync(path);
-        await using var again = await SignInAsync(second, "qin", memberId);
+        await using var again = await second.SignInAsync(memberId, "qin");
         Assert.Equal(1800, (long)TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["Damage"]!);
         Assert.Equal(180, (long)TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryBossPoint)).Data!["Score"]!);
         Assert.Equal(1800, (long)second.State.Character(memberId)!.Extra[BossHandlers.Key]["2"]!);
-        await using var lead = await SignInAsync(second, "lin", captainId);
+        await using var lead = await second.SignInAsync(captainId);
         TestServer.Require(await lead.AskAsync(ModuleIds.Boss, BossCommands.RemoveTeam));
         Assert.True(TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data is null or { Type: JTokenType.Null });
         Assert.Equal(0, (int)TestServer.Require(await lead.AskAsync(ModuleIds.Boss, BossCommands.QueryMyPlayerDetailTeam)).Data!["TeamId"]!);
         Assert.NotNull(second.State.Character(captainId));
     }
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
-        return client;
-    }
 
     [Fact]
     public async Task A_system_team_takes_offered_members_and_removes_them()

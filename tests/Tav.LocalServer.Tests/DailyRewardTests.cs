@@ -47,7 +47,6 @@ public class DailyRewardTests
     private static async Task<long> SignedInHoldsAsync(TestServer server, int id, string currency)
     {
         await using var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        return (long)TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id })).Data![currency]!;
+        return (long)(await TestServer.SignInAsync(client, id)).Selected.Data![currency]!;
     }
 }

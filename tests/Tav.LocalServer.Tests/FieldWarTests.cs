@@ -19,9 +19,7 @@ public class FieldWarTests
     private static async Task<(WireClient Client, string Token)> SignInAsync(TestServer server, string account, int roleId)
     {
         var client = await server.ConnectAsync();
-        var token = TestServer.TokenOf(TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = "pass-1234" })));
-        TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
-        return (client, token);
+        return (client, (await TestServer.SignInAsync(client, roleId, account)).Token);
     }
 
     /// <summary>The players of the wars: A's master, vice and member, B's master, C's master, a stranger.</summary>

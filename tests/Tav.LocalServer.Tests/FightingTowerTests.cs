@@ -70,8 +70,7 @@ public class FightingTowerTests
 
         await using var again = await TestServer.StartAsync(path);
         await using var signed = await again.ConnectAsync();
-        TestServer.Require(await signed.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await signed.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(signed, id);
         Assert.True(floor == (int)TestServer.Require(await signed.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Level"]!, because);
         var records = (JArray)TestServer.Require(await signed.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyFightingResult)).Data!;
         Assert.Equal(result, (int)Assert.Single(records)["Result"]!);

@@ -44,8 +44,7 @@ public class MagicalPlaceOfferTests
 
         await using var again = await TestServer.StartAsync(path);
         await using var signed = await again.ConnectAsync();
-        TestServer.Require(await signed.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await signed.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(signed, id);
         var kept = (JArray)TestServer.Require(await signed.AskAsync(ModuleIds.MagicalPlace, MagicalPlaceCommands.QueryMyMagicalPlace)).Data!;
         Assert.Equal([(1, 0), (2, 2)], kept.Select(p => ((int)p["id"]!, (int)p["status"]!)));
         Assert.Equal(MagicalPlaceRecord.StartEntries + 1 - 1, (long)TestServer.Require(await signed.AskAsync(ModuleIds.MagicalPlace, MagicalPlaceCommands.QueryMyChallengeRecord)).Data!["Count"]!);

@@ -58,8 +58,7 @@ public class MonsterStatueTests
         await using var again = await TestServer.StartAsync(path);
         again.State.NowMs = () => now;
         await using var second = await again.ConnectAsync();
-        TestServer.Require(await second.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await second.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(second, id);
         Assert.Single(TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.QueryMySacrificing)).Data!);
         now = Start + 2 * MonsterPetHandlers.SacrificeUnitMs;
         var settled = (JArray)TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.SettleSacrifice, new { })).Data!;

@@ -163,8 +163,7 @@ public class PillMakingTests
             again.State.Roll = () => 0;
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = role }));
+            await TestServer.SignInAsync(client, role);
             var reward = Assert.Single(TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!["RewardList"]!);
             Assert.Equal(1, (int)reward["TargetValue"]!);
         }

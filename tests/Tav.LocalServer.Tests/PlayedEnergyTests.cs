@@ -35,7 +35,6 @@ public class PlayedEnergyTests
     private static async Task<long> SelectedHoldsAsync(TestServer server, int id)
     {
         await using var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        return (long)TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id })).Data!["BodyExp"]!;
+        return (long)(await TestServer.SignInAsync(client, id)).Selected.Data!["BodyExp"]!;
     }
 }

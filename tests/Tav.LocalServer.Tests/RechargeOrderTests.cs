@@ -156,8 +156,7 @@ public class RechargeOrderTests
             await using var server = await TestServer.StartAsync(path);
             if (start == 0) Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
             await using var client = await server.ConnectAsync();
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+            await TestServer.SignInAsync(client, id);
             var reply = TestServer.Require(await Query(client, orderNo)).Data!;
             Assert.Equal((1, start == 0), ((int)reply["Status"]!, (bool)reply["Credited"]!));
             Assert.Equal(jade + 330, server.State.Character(id)!.Player.LingYu);

@@ -90,8 +90,7 @@ public class RoomProofTests
         {
             // a third sign-in of B's account, ended: its token proves nothing any more
             await using var other = await f.Server.ConnectAsync();
-            signedOut = TestServer.TokenOf(TestServer.Require(await other.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "qin", pwd = "pass-1234" })));
-            TestServer.Require(await other.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = f.B.Id }));
+            signedOut = (await TestServer.SignInAsync(other, f.B.Id, "qin")).Token;
             TestServer.Require(await other.AskAsync(ModuleIds.User, UserCommands.Logout));
         }
         object login = proof switch

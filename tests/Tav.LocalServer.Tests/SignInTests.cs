@@ -47,8 +47,7 @@ public class SignInTests
         again.State.NowMs = () => Day0 + DailyActivityHandlers.DayMs;
         Assert.Equal(jade, again.State.Character(id)!.Player.LingYu);
         await using var client2 = await again.ConnectAsync();
-        TestServer.Require(await client2.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await client2.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(client2, id);
         Assert.Equal(2, (int)TestServer.Require(await client2.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.QueryDailySignInRecord)).Data!["TotalCount"]!);
         Assert.Equal(ModuleHandlers.Refused, (await client2.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Code);
     }

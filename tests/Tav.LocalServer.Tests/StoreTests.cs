@@ -161,8 +161,7 @@ public class StoreTests
             Assert.Equal(2, c.BagRow(3, 50010102, 1)!.Quantity);
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+            await TestServer.SignInAsync(client, id);
             var jade = (JArray)TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, new { shopType = 11, level = 1 })).Data!;
             var pill = jade.Single(g => (int)g["id"]! == 122);
             Assert.Equal((0L, true), ((long)pill["PurchaseLimit"]!, (bool)pill["HasBuy"]!));

@@ -27,8 +27,7 @@ public class SummonedPetTests
 
         await using var again = await TestServer.StartAsync(path);
         await using var second = await again.ConnectAsync();
-        TestServer.Require(await second.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await second.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(second, id);
         var pets = TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet)).Data!;
         Assert.Equal([(pet, 1001, true)], pets.Select(p => ((int)p["id"]!, (int)p["MonsterId"]!, (bool)p["HasTaskOn"]!)));
         var off = TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.TakeOffPet, new { petId = pet })).Data!;

@@ -93,8 +93,7 @@ public class TaskCommandTests
         {
             again.State.NowMs = () => Day + 2 * DailyActivityHandlers.DayMs;
             await using var client = await again.ConnectAsync();
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+            await TestServer.SignInAsync(client, id);
             Assert.Equal("次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId })).Msg);
             Assert.Equal(paidStones, again.State.Character(id)!.Player.LingShi);
         }
@@ -189,8 +188,7 @@ public class TaskCommandTests
             Assert.Contains(c.Tasks, t => t.TaskId == 3005 && t.DrawReward);
             again.State.NowMs = () => now;
             await using var client = await again.ConnectAsync();
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+            await TestServer.SignInAsync(client, id);
             Assert.Equal("今日跳过次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.VipSkipTask, new { vipType = 1 })).Msg);
             now += DailyActivityHandlers.DayMs;
             Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.VipQuerySkipTaskRecord)).Data![0]!["RemainSkipTaskTimes"]!);

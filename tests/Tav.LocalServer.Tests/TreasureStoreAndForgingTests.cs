@@ -61,8 +61,7 @@ public class TreasureStoreAndForgingTests
         {
             var client2 = await again.ConnectAsync();
             await using var _c = client2;
-            TestServer.Require(await client2.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client2.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = role }));
+            await TestServer.SignInAsync(client2, role);
             Assert.Equal([1, 2], Sword1(again, role).SlotList!.Select(b => b.Lv));
 
             // taking back answers the one reward of what came back, which is in the bag again

@@ -83,8 +83,7 @@ public class WelfareTests
 
         await using var again = await TestServer.StartAsync(path);
         await using var client2 = await again.ConnectAsync();
-        TestServer.Require(await client2.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await client2.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
+        await TestServer.SignInAsync(client2, id);
         Assert.Equal("福利码已使用", (await client2.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"QWPLMV"}""")).Msg);
         TestServer.Require(await client2.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"XIANYUAN"}"""));
     }

@@ -304,8 +304,7 @@ public class WorkshopTests
         {
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = role }));
+            await TestServer.SignInAsync(client, role);
             Assert.Equal(2, again.State.Character(role)!.Treasures.Single(t => t.Id == id).Level);
             Assert.True(again.State.Edit(role, c => Sword(c).SlotList = null));
             Assert.Equal(100, (long)TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = id })).Data!["TargetValue"]!);
