@@ -12,7 +12,6 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class AllianceLifeTests
 {
-    private const byte M = ModuleIds.Alliance;
     private const int Sword = 101001; // a one-star treasure type
     private const int Ore = 20015101; // a one-star mine material
 
@@ -129,29 +128,29 @@ public class AllianceLifeTests
     public static TheoryData<string, byte, byte, string, string> Refusals => new()
     {
         // research: the master's alone, of a known treasure type, paid by the alliance's score
-        { "member", M, 10, """{"id":{A},"tid":101001,"type":1}""", "只有盟主可以操作" },
-        { "other", M, 10, """{"id":{A},"tid":101001,"type":1}""", "不是本盟" },
-        { "master", M, 10, """{"id":{A},"tid":999999,"type":1}""", "法宝不存在" },
-        { "master", M, 10, """{"id":{A},"tid":101001,"type":2}""", "参数错误" },
-        { "master", M, 10, """{"id":{A},"tid":105001,"type":1}""", "仙盟积分不足" },
+        { "member", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":1}""", "只有盟主可以操作" },
+        { "other", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":1}""", "不是本盟" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":999999,"type":1}""", "法宝不存在" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":2}""", "参数错误" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":105001,"type":1}""", "仙盟积分不足" },
         // learning: up to the alliance's depth, paid by the member's score
-        { "member", M, 11, """{"id":{A},"tid":101002,"type":1}""", "个人学习不能超过仙盟研究深度" },
-        { "poor", M, 11, """{"id":{A},"tid":101001,"type":1}""", "个人仙盟积分不足" },
-        { "stranger", M, 11, """{"id":{A},"tid":101001,"type":1}""", "未加入仙盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101002,"type":1}""", "个人学习不能超过仙盟研究深度" },
+        { "poor", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101001,"type":1}""", "个人仙盟积分不足" },
+        { "stranger", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101001,"type":1}""", "未加入仙盟" },
         // the daily contribution: the day's kinds and amounts, once, from what the giver holds
-        { "member", M, 24, """{"aid":{A},"type":2,"quantity":95}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":1,"quantity":2000}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":16,"quantity":5,"tid":20045101}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":16,"quantity":5,"tid":20015101}""", "物品数量不足" },
-        { "member", M, 24, """{"aid":{A},"type":2,"quantity":120}""", "今日已经贡献" },
-        { "member", M, 24, """{"aid":{B},"type":1,"quantity":1000}""", "不是本盟" },
-        { "stranger", M, 24, """{"aid":{A},"type":1,"quantity":1000}""", "未加入仙盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":2,"quantity":95}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":1,"quantity":2000}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":16,"quantity":5,"tid":20045101}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":16,"quantity":5,"tid":20015101}""", "物品数量不足" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":2,"quantity":120}""", "今日已经贡献" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{B},"type":1,"quantity":1000}""", "不是本盟" },
+        { "stranger", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":1,"quantity":1000}""", "未加入仙盟" },
         // welfare: assigned by the welfare hall master to a member, claimed by that member
-        { "member", M, 32, """{"aliId":{A},"id":{bundle},"tid":{member}}""", "只有福利堂主可以分配福利" },
-        { "deliver", M, 32, """{"aliId":{A},"id":{bundle},"tid":{other}}""", "不是本盟成员" },
-        { "deliver", M, 32, """{"aliId":{A},"id":1,"tid":{member}}""", "福利不存在" },
-        { "member", M, 33, """{"id":{bundle}}""", "没有这份福利" },
-        { "other", M, 30, """{"aliId":{A},"pageNum":1,"pageSize":100}""", "不是本盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":{bundle},"tid":{member}}""", "只有福利堂主可以分配福利" },
+        { "deliver", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":{bundle},"tid":{other}}""", "不是本盟成员" },
+        { "deliver", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":1,"tid":{member}}""", "福利不存在" },
+        { "member", ModuleIds.Alliance, AllianceCommands.WelfareGet, """{"id":{bundle}}""", "没有这份福利" },
+        { "other", ModuleIds.Alliance, AllianceCommands.WelfareQuery, """{"aliId":{A},"pageNum":1,"pageSize":100}""", "不是本盟" },
         // the alliance shop: members only, paid by the member's own score
         { "stranger", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "未加入仙盟" },
         { "poor", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "个人仙盟积分不足" },

@@ -7,10 +7,8 @@ namespace Tav.LocalServer.Tests;
 /// <summary>The alliances kept at the server, over real connections: founding, joining, grades, expelling, the master's operations, the rights of each grade, and a restart.</summary>
 public class AllianceTests
 {
-    private const byte M = ModuleIds.Alliance;
-
+    
     private static object Found(string name, int areaId = 900101) => new { name, areaId, mapId = 9001, px = 3.5, py = -4.5 };
-
 
     private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
 
@@ -192,7 +190,7 @@ public class AllianceTests
 
             var text = args.Replace("{A}", aid.ToString()).Replace("{apply}", waiting.ToString());
             foreach (var (key, p) in players) text = text.Replace("{" + key + "}", p.Id.ToString());
-            var reply = await players[who].Client.AskAsync(M, cmd, JObject.Parse(text));
+            var reply = await players[who].Client.AskAsync(ModuleIds.Alliance, cmd, JObject.Parse(text));
 
             Assert.Equal((0, AllianceHandlers.Refused, msg), ((int)reply.Status, reply.Code, reply.Msg));
             Assert.Equal(before, server.State.Shared(AllianceHandlers.WorldKey).ToString());

@@ -12,8 +12,7 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class FieldWarTests
 {
-    private const byte M = ModuleIds.Alliance;
-
+    
     private static object Found(string name) => new { name, areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 };
 
     private static async Task<(WireClient Client, string Token)> SignInAsync(TestServer server, string account, int roleId)
@@ -207,7 +206,7 @@ public class FieldWarTests
         var text = args.Replace("{A}", cast.A.ToString()).Replace("{B}", cast.B.ToString()).Replace("{C}", cast.C.ToString())
             .Replace("{F}", cast.Field.ToString()).Replace("{W}", war["id"]!.ToString()).Replace("{R}", war["roomId"]!.ToString());
         foreach (var (key, p) in cast.P) text = text.Replace("{" + key + "}", p.Id.ToString());
-        var reply = await cast[who].AskAsync(M, cmd, JObject.Parse(text));
+        var reply = await cast[who].AskAsync(ModuleIds.Alliance, cmd, JObject.Parse(text));
 
         Assert.Equal((0, AllianceHandlers.Refused, msg), ((int)reply.Status, reply.Code, reply.Msg));
         Assert.Equal(before, server.State.Shared(AllianceHandlers.WorldKey).ToString());

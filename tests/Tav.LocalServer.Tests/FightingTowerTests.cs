@@ -11,8 +11,7 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class FightingTowerTests
 {
-    private const byte Tower = ModuleIds.FightingTower;
-
+    
     [Fact]
     public void TheKeepers_AreTheSameEveryTime_AndLeaveEachBandsLowestFloorFree()
     {

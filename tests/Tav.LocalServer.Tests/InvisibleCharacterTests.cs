@@ -9,8 +9,6 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class InvisibleCharacterTests
 {
-    private const byte Alliance = ModuleIds.Alliance;
-
     public static TheoryData<string, string> Invisible => new()
     {
         { "left-to-right mark", "\u200E" },

@@ -11,8 +11,7 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class MasterAndDiscipleTests
 {
-    private const byte M = ModuleIds.Teacher;
-
+    
     private sealed class Clock
     {
         public long Now = new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
@@ -129,11 +128,11 @@ public class MasterAndDiscipleTests
         await using var _ = master;
         await using var __ = disciple;
         int id = WaitingApplication(TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 })));
-        TestServer.Require(await master.AskAsync(M, cmd, new { id }));
-        var again = await master.AskAsync(M, cmd == TeacherCommands.AgreeStudentApply ? TeacherCommands.RejectStudentApply : TeacherCommands.AgreeStudentApply, new { id });
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, cmd, new { id }));
+        var again = await master.AskAsync(ModuleIds.Teacher, cmd == TeacherCommands.AgreeStudentApply ? TeacherCommands.RejectStudentApply : TeacherCommands.AgreeStudentApply, new { id });
         Assert.False(again.Ok, because);
         Assert.Equal(message, again.Msg);
-        var twice = await master.AskAsync(M, cmd, new { id });
+        var twice = await master.AskAsync(ModuleIds.Teacher, cmd, new { id });
         Assert.Equal(message, twice.Msg);
         Assert.Equal(cmd == 6, TeacherHandlers.DiscipleOf(server.State.Character(discipleId)!) != null);
     }

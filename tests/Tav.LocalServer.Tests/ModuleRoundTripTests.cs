@@ -76,7 +76,7 @@ public class ModuleRoundTripTests
         { "a task that does not exist", ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, """{"taskId":1}""", 80, ServerCodes.NoSuchThing },
         { "a reward of an unfinished task", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
         { "another character", ModuleIds.Player, PlayerCommands.Select, """{"id":1}""", 80, ServerCodes.NoSuchRole },
-        { "a fourth table argument kind", ModuleIds.Prop, 19, "{}", 83, 404 },
+        { "a fourth table argument kind", ModuleIds.Prop, PropCommands.MagicalPlace + 1, "{}", 83, 404 },
         { "goods of a sect not joined", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
         { "more goods than the money buys", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
         { "goods that do not exist", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
