@@ -40,7 +40,7 @@ public class LocalServerSlowReaderBench
     {
         var (cold, before) = await WarmUpAsync(_server);
         using var peak = new ResidentPeak(_server);
-        var frame = _server.Protocol.WriteRequest(ModuleIds.Table, 1, 7, 21102, "{}");
+        var frame = _server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
         long sent = 0;
         var readers = new List<ClientWebSocket>();
         for (var i = 0; i < Readers; i++)
@@ -93,7 +93,7 @@ public class LocalServerSlowReaderBench
             await using var client = await server.ConnectAsync();
             await client.SendTextAsync("S");
             LocalServerMemoryBench.Check(await client.AskAsync(1, 2, new { username = prefix + "-" + Guid.NewGuid().ToString("N")[..8], pwd = "pass-1234" }));
-            for (byte cmd = 1; cmd <= 18; cmd++) LocalServerMemoryBench.Check(await client.AskAsync(ModuleIds.Table, cmd));
+            for (byte cmd = 1; cmd <= 18; cmd++) LocalServerMemoryBench.Check(await client.AskAsync(ModuleIds.Prop, cmd));
             return string.Create(CultureInfo.InvariantCulture, $"served in {clock.Elapsed.TotalMilliseconds:F0} ms");
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or InvalidOperationException)

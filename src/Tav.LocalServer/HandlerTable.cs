@@ -9,7 +9,7 @@ public delegate ServerReply? RequestHandler(ReceivedFrame request, ServerState s
 /// <summary>
 /// Handlers per module and command, filled once at start-up. A request finds its handler here first,
 /// then its module's refusal of unknown commands (<see cref="RefuseOthers"/>), then a fixture file
-/// Fixtures/&lt;module&gt;/&lt;command&gt;.json (the reply envelope), else it is answered with status 83.
+/// Fixtures/&lt;module&gt;/&lt;command&gt;.json named as in <see cref="CommandCatalogue"/> (the reply envelope), else it is answered with status 83.
 /// A module and command has one handler: a second registration is refused with an exception that names
 /// them, so one module's file never silently replaces another's answer.
 /// </summary>
@@ -92,10 +92,14 @@ public sealed class HandlerTable
         }
     }
 
-    /// <summary>The fixture JSON of a module's command, or null when there is none.</summary>
+    /// <summary>
+    /// The fixture JSON of a module's command (Fixtures/&lt;module&gt;/&lt;command&gt;.json by their names in
+    /// <see cref="CommandCatalogue"/>), or null when there is none or the command is not in the catalogue.
+    /// </summary>
     public string? FixtureText(byte module, byte cmd)
     {
-        var path = Path.Combine(_fixtureRoot, module.ToString(CultureInfo.InvariantCulture), cmd.ToString(CultureInfo.InvariantCulture) + ".json");
+        if (!CommandCatalogue.Modules.TryGetValue(module, out var moduleName) || !CommandCatalogue.Commands.TryGetValue((module, cmd), out var cmdName)) return null;
+        var path = Path.Combine(_fixtureRoot, moduleName, cmdName + ".json");
         return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 

@@ -22,17 +22,17 @@ public class AchievementCountTests
             var (client, character) = await server.PlayerAsync();
             id = character;
             await using var _ = client;
-            TestServer.Require(await client.AskAsync(40, 1, Battle("1", 3, 1)));
-            TestServer.Require(await client.AskAsync(40, 1, Battle("2", 6)));
+            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("1", 3, 1)));
+            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("2", 6)));
             var rows = server.State.Character(id)!.Achievements.Where(a => a.AchievementId is 229 or 230 or 231).ToList();
             Assert.Equal(["[10]", "[10]", "[10]"], rows.Select(r => r.Data));
             // the first, reached, is reported complete; it counts no more, the others go on
-            TestServer.Require(await client.AskAsync(41, 3, new { achievementId = 229, status = 1 }));
-            TestServer.Require(await client.AskAsync(40, 1, Battle("3", 2)));
+            TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.UpdateAchievement, new { achievementId = 229, status = 1 }));
+            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("3", 2)));
             Assert.Equal("[12]", server.State.Character(id)!.Achievements.Single(a => a.AchievementId == 230).Data);
             Assert.Equal(1, server.State.Character(id)!.Achievements.Single(a => a.AchievementId == 229).Status);
             // the pets' list carries the counts to the client
-            var list = TestServer.Require(await client.AskAsync(41, 1, new { type = 2 })).Data!;
+            var list = TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, new { type = 2 })).Data!;
             Assert.Contains(list, r => (int)r["AchievementId"]! == 231 && (string?)r["Data"] == "[12]");
         }
         await using (var again = await TestServer.StartAsync(path))

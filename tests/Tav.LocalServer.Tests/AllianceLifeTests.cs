@@ -12,24 +12,16 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class AllianceLifeTests
 {
-    private const byte M = 55;
     private const int Sword = 101001; // a one-star treasure type
     private const int Ore = 20015101; // a one-star mine material
 
     private static object Found(string name) => new { name, areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 };
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(2, 3, new { id = roleId }));
-        return client;
-    }
 
     private static async Task<int> JoinAsync(WireClient master, WireClient member, int aid)
     {
-        var apply = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
+        var apply = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
         return aid;
     }
 
@@ -55,63 +47,63 @@ public class AllianceLifeTests
                 (c.Player.LingYu, c.Player.LingShi) = (1000, 5000);
                 c.AddToBag(Rewards.BagKindOf(RewardType.SpiritMineMaterial), Ore, 1, 6, "铁精石");
             });
-            aid = (int)TestServer.Require(await master.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
+            aid = (int)TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
             await JoinAsync(master, member, aid);
-            TestServer.Require(await master.AskAsync(M, 17, new { id = pid, grade = 3, aliId = aid }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 3, aliId = aid }));
 
             // the day's three gifts: taken from the member, paid as points to both, each once
-            var jade = TestServer.Require(await member.AskAsync(M, 24, new { aid, type = 2, quantity = 100 })).Data!;
+            var jade = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 2, quantity = 100 })).Data!;
             Assert.Equal((34, 100), ((int)jade["Type"]!, (int)jade["TargetValue"]!));
-            TestServer.Require(await member.AskAsync(M, 24, new { aid, type = 1, quantity = 1500 }));
-            TestServer.Require(await member.AskAsync(M, 24, new { aid, type = 16, quantity = 5, tid = Ore }));
-            Assert.Equal("今日已经贡献", (await member.AskAsync(M, 24, new { aid, type = 2, quantity = 110 })).Msg);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 1, quantity = 1500 }));
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 16, quantity = 5, tid = Ore }));
+            Assert.Equal("今日已经贡献", (await member.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 2, quantity = 110 })).Msg);
             var held = first.State.Character(pid)!;
             Assert.Equal((900L, 3500L, 1L), (held.Player.LingYu, held.Player.LingShi, held.BagRow(5, Ore, 1)!.Quantity));
-            var today = TestServer.Require(await member.AskAsync(M, 26)).Data!;
+            var today = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryPlayerTodayInfo)).Data!;
             Assert.Equal((1, 1, 1), ((int)today["lingYu"]!, (int)today["lingShi"]!, (int)today["material"]!));
-            var mine = TestServer.Require(await member.AskAsync(M, 12)).Data!;
+            var mine = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
             Assert.Equal((350L, 350L), ((long)mine["alc"]!["score"]!, (long)mine["my"]!["score"]!));
 
             // the master researches twice (100, then 200 of the alliance's score); the member learns once (100 of his own)
-            TestServer.Require(await master.AskAsync(M, 10, new { id = aid, tid = Sword, type = 1 }));
-            var researched = TestServer.Require(await master.AskAsync(M, 10, new { id = aid, tid = Sword, type = 1 })).Data!;
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceResearch, new { id = aid, tid = Sword, type = 1 }));
+            var researched = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceResearch, new { id = aid, tid = Sword, type = 1 })).Data!;
             Assert.Equal((50L, 2), ((long)researched["score"]!, Depth(researched["researchList"], Sword)));
-            var learned = TestServer.Require(await member.AskAsync(M, 11, new { id = aid, tid = Sword, type = 1 })).Data!;
+            var learned = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, new { id = aid, tid = Sword, type = 1 })).Data!;
             Assert.Equal((250L, 1), ((long)learned["score"]!, Depth(learned["researchList"], Sword)));
 
             // the member buys two pills of the alliance shop for his score
-            TestServer.Require(await member.AskAsync(5, 2, new { shopItemId = 171, quantity = 2 }));
+            TestServer.Require(await member.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 171, quantity = 2 }));
             Assert.Equal(2, first.State.Character(pid)!.BagRow(3, 500202, 1)!.Quantity);
-            var goods = TestServer.Require(await member.AskAsync(5, 1, new { shopType = 14 })).Data!;
+            var goods = TestServer.Require(await member.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, new { shopType = 14 })).Data!;
             Assert.Equal(8, (int)goods.Single(g => (int)g["id"]! == 171)["PurchaseLimit"]!);
 
             // the welfare hall master assigns the day's stipend to the master, who claims it once
-            var all = TestServer.Require(await member.AskAsync(M, 30, new { aliId = aid, pageNum = 1, pageSize = 100 })).Data!;
+            var all = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareQuery, new { aliId = aid, pageNum = 1, pageSize = 100 })).Data!;
             var bundle = all["list"]!.Single();
             Assert.Equal(("仙盟俸禄", 0), ((string)bundle["fromName"]!, (int)bundle["ownId"]!));
-            TestServer.Require(await member.AskAsync(M, 32, new { aliId = aid, id = (int)bundle["id"]!, tid = mid }));
-            Assert.Equal("福利已经分配", (await member.AskAsync(M, 32, new { aliId = aid, id = (int)bundle["id"]!, tid = pid })).Msg);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareSet, new { aliId = aid, id = (int)bundle["id"]!, tid = mid }));
+            Assert.Equal("福利已经分配", (await member.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareSet, new { aliId = aid, id = (int)bundle["id"]!, tid = pid })).Msg);
             var stones = first.State.Character(mid)!.Player.LingShi;
-            var claimed = TestServer.Require(await master.AskAsync(M, 33, new { id = (int)bundle["id"]! })).Data!;
+            var claimed = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareGet, new { id = (int)bundle["id"]! })).Data!;
             Assert.Equal(2, claimed.Count());
             Assert.Equal(stones + 500, first.State.Character(mid)!.Player.LingShi);
-            Assert.Equal("福利已经领取", (await master.AskAsync(M, 33, new { id = (int)bundle["id"]! })).Msg);
+            Assert.Equal("福利已经领取", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareGet, new { id = (int)bundle["id"]! })).Msg);
             Assert.Equal(stones + 500, first.State.Character(mid)!.Player.LingShi);
         }
 
         await using (var second = await TestServer.StartAsync(path))
         {
-            await using var master = await SignInAsync(second, "lin", masterId);
-            await using var member = await SignInAsync(second, "qin", memberId);
-            var mine = TestServer.Require(await member.AskAsync(M, 12)).Data!;
+            await using var master = await second.SignInAsync(masterId);
+            await using var member = await second.SignInAsync(memberId, "qin");
+            var mine = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
             Assert.Equal((50L, 50L), ((long)mine["alc"]!["score"]!, (long)mine["my"]!["score"]!));
             Assert.Equal((2, 1), (Depth(mine["alc"]!["researchList"], Sword), Depth(mine["my"]!["researchList"], Sword)));
-            Assert.Equal(1, (int)TestServer.Require(await member.AskAsync(M, 26)).Data!["lingYu"]!);
-            Assert.Equal("今日已经贡献", (await member.AskAsync(M, 24, new { aid, type = 1, quantity = 1000 })).Msg);
-            var bundle = TestServer.Require(await master.AskAsync(M, 31, new { aliId = aid })).Data!.Single();
+            Assert.Equal(1, (int)TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryPlayerTodayInfo)).Data!["lingYu"]!);
+            Assert.Equal("今日已经贡献", (await member.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 1, quantity = 1000 })).Msg);
+            var bundle = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareQueryMy, new { aliId = aid })).Data!.Single();
             Assert.True((bool)bundle["ck"]!);
-            Assert.Equal("福利已经领取", (await master.AskAsync(M, 33, new { id = (int)bundle["id"]! })).Msg);
-            var goods = TestServer.Require(await member.AskAsync(5, 1, new { shopType = 14 })).Data!;
+            Assert.Equal("福利已经领取", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareGet, new { id = (int)bundle["id"]! })).Msg);
+            var goods = TestServer.Require(await member.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, new { shopType = 14 })).Data!;
             Assert.Equal(8, (int)goods.Single(g => (int)g["id"]! == 171)["PurchaseLimit"]!);
         }
     }
@@ -136,33 +128,33 @@ public class AllianceLifeTests
     public static TheoryData<string, byte, byte, string, string> Refusals => new()
     {
         // research: the master's alone, of a known treasure type, paid by the alliance's score
-        { "member", M, 10, """{"id":{A},"tid":101001,"type":1}""", "只有盟主可以操作" },
-        { "other", M, 10, """{"id":{A},"tid":101001,"type":1}""", "不是本盟" },
-        { "master", M, 10, """{"id":{A},"tid":999999,"type":1}""", "法宝不存在" },
-        { "master", M, 10, """{"id":{A},"tid":101001,"type":2}""", "参数错误" },
-        { "master", M, 10, """{"id":{A},"tid":105001,"type":1}""", "仙盟积分不足" },
+        { "member", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":1}""", "只有盟主可以操作" },
+        { "other", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":1}""", "不是本盟" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":999999,"type":1}""", "法宝不存在" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":101001,"type":2}""", "参数错误" },
+        { "master", ModuleIds.Alliance, AllianceCommands.AllianceResearch, """{"id":{A},"tid":105001,"type":1}""", "仙盟积分不足" },
         // learning: up to the alliance's depth, paid by the member's score
-        { "member", M, 11, """{"id":{A},"tid":101002,"type":1}""", "个人学习不能超过仙盟研究深度" },
-        { "poor", M, 11, """{"id":{A},"tid":101001,"type":1}""", "个人仙盟积分不足" },
-        { "stranger", M, 11, """{"id":{A},"tid":101001,"type":1}""", "未加入仙盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101002,"type":1}""", "个人学习不能超过仙盟研究深度" },
+        { "poor", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101001,"type":1}""", "个人仙盟积分不足" },
+        { "stranger", ModuleIds.Alliance, AllianceCommands.PlayerLearnResearch, """{"id":{A},"tid":101001,"type":1}""", "未加入仙盟" },
         // the daily contribution: the day's kinds and amounts, once, from what the giver holds
-        { "member", M, 24, """{"aid":{A},"type":2,"quantity":95}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":1,"quantity":2000}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":16,"quantity":5,"tid":20045101}""", "参数错误" },
-        { "member", M, 24, """{"aid":{A},"type":16,"quantity":5,"tid":20015101}""", "物品数量不足" },
-        { "member", M, 24, """{"aid":{A},"type":2,"quantity":120}""", "今日已经贡献" },
-        { "member", M, 24, """{"aid":{B},"type":1,"quantity":1000}""", "不是本盟" },
-        { "stranger", M, 24, """{"aid":{A},"type":1,"quantity":1000}""", "未加入仙盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":2,"quantity":95}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":1,"quantity":2000}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":16,"quantity":5,"tid":20045101}""", "参数错误" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":16,"quantity":5,"tid":20015101}""", "物品数量不足" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":2,"quantity":120}""", "今日已经贡献" },
+        { "member", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{B},"type":1,"quantity":1000}""", "不是本盟" },
+        { "stranger", ModuleIds.Alliance, AllianceCommands.Donate, """{"aid":{A},"type":1,"quantity":1000}""", "未加入仙盟" },
         // welfare: assigned by the welfare hall master to a member, claimed by that member
-        { "member", M, 32, """{"aliId":{A},"id":{bundle},"tid":{member}}""", "只有福利堂主可以分配福利" },
-        { "deliver", M, 32, """{"aliId":{A},"id":{bundle},"tid":{other}}""", "不是本盟成员" },
-        { "deliver", M, 32, """{"aliId":{A},"id":1,"tid":{member}}""", "福利不存在" },
-        { "member", M, 33, """{"id":{bundle}}""", "没有这份福利" },
-        { "other", M, 30, """{"aliId":{A},"pageNum":1,"pageSize":100}""", "不是本盟" },
+        { "member", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":{bundle},"tid":{member}}""", "只有福利堂主可以分配福利" },
+        { "deliver", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":{bundle},"tid":{other}}""", "不是本盟成员" },
+        { "deliver", ModuleIds.Alliance, AllianceCommands.WelfareSet, """{"aliId":{A},"id":1,"tid":{member}}""", "福利不存在" },
+        { "member", ModuleIds.Alliance, AllianceCommands.WelfareGet, """{"id":{bundle}}""", "没有这份福利" },
+        { "other", ModuleIds.Alliance, AllianceCommands.WelfareQuery, """{"aliId":{A},"pageNum":1,"pageSize":100}""", "不是本盟" },
         // the alliance shop: members only, paid by the member's own score
-        { "stranger", 5, 2, """{"shopItemId":171,"quantity":1}""", "未加入仙盟" },
-        { "poor", 5, 2, """{"shopItemId":171,"quantity":1}""", "个人仙盟积分不足" },
-        { "member", 5, 2, """{"shopItemId":175,"quantity":2}""", "超过限购数量" },
+        { "stranger", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "未加入仙盟" },
+        { "poor", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":171,"quantity":1}""", "个人仙盟积分不足" },
+        { "member", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":175,"quantity":2}""", "超过限购数量" },
     };
 
     [Theory]
@@ -178,15 +170,15 @@ public class AllianceLifeTests
         }
         try
         {
-            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
-            var bid = (int)TestServer.Require(await players["other"].Client.AskAsync(M, 1, Found("赤霞盟"))).Data!["id"]!;
+            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
+            var bid = (int)TestServer.Require(await players["other"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("赤霞盟"))).Data!["id"]!;
             foreach (var key in new[] { "member", "deliver", "poor" }) await JoinAsync(players["master"].Client, players[key].Client, aid);
-            TestServer.Require(await players["master"].Client.AskAsync(M, 17, new { id = players["deliver"].Id, grade = 3, aliId = aid }));
+            TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = players["deliver"].Id, grade = 3, aliId = aid }));
             // the member has given today's jade and holds 1300 points; the alliance has researched the sword once
-            TestServer.Require(await players["member"].Client.AskAsync(M, 24, new { aid, type = 2, quantity = 150 }));
-            TestServer.Require(await players["member"].Client.AskAsync(M, 24, new { aid, type = 1, quantity = 1000 }));
-            TestServer.Require(await players["master"].Client.AskAsync(M, 10, new { id = aid, tid = Sword, type = 1 }));
-            var bundle = (int)TestServer.Require(await players["deliver"].Client.AskAsync(M, 30, new { aliId = aid, pageNum = 1, pageSize = 100 })).Data!["list"]![0]!["id"]!;
+            TestServer.Require(await players["member"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 2, quantity = 150 }));
+            TestServer.Require(await players["member"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.Donate, new { aid, type = 1, quantity = 1000 }));
+            TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceResearch, new { id = aid, tid = Sword, type = 1 }));
+            var bundle = (int)TestServer.Require(await players["deliver"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.WelfareQuery, new { aliId = aid, pageNum = 1, pageSize = 100 })).Data!["list"]![0]!["id"]!;
             var before = server.State.Shared(AllianceHandlers.WorldKey).ToString();
             var asker = players[who].Id;
             var player = JObject.FromObject(server.State.Character(asker)!.Player).ToString();

@@ -7,19 +7,10 @@ namespace Tav.LocalServer.Tests;
 /// <summary>The alliances kept at the server, over real connections: founding, joining, grades, expelling, the master's operations, the rights of each grade, and a restart.</summary>
 public class AllianceTests
 {
-    private const byte M = 55;
-
+    
     private static object Found(string name, int areaId = 900101) => new { name, areaId, mapId = 9001, px = 3.5, py = -4.5 };
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(2, 3, new { id = roleId }));
-        return client;
-    }
-
-    private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(M, 12)).Data!;
+    private static async Task<JToken> MineAsync(WireClient client) => TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!;
 
     [Fact]
     public async Task An_alliance_is_founded_for_jade_joined_by_a_second_character_graded_expelled_and_kept_across_a_restart()
@@ -37,69 +28,69 @@ public class AllianceTests
 
             // founding checks and takes the jade at the server; the name is cleaned of spaces and control characters
             first.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade - 1);
-            Assert.Equal("灵玉不足5000", (await master.AskAsync(M, 1, Found("青岚盟"))).Msg);
+            Assert.Equal("灵玉不足5000", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Msg);
             Assert.Equal(AllianceBook.CreateJade - 1, first.State.Character(mid)!.Player.LingYu);
             first.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade + 7);
-            var founded = TestServer.Require(await master.AskAsync(M, 1, Found("  青岚\u0007盟 "))).Data!;
+            var founded = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("  青岚\u0007盟 "))).Data!;
             aid = (int)founded["id"]!;
             Assert.Equal(("青岚盟", 1, 30, 1), ((string)founded["name"]!, (int)founded["lv"]!, (int)founded["maxMember"]!, (int)founded["memberCount"]!));
             Assert.Equal(7, first.State.Character(mid)!.Player.LingYu);
-            Assert.Equal("已经加入仙盟", (await master.AskAsync(M, 1, Found("又一盟"))).Msg);
+            Assert.Equal("已经加入仙盟", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("又一盟"))).Msg);
 
             // the second character finds it in the list (without its members' notice), applies, withdraws, applies again
-            var listed = TestServer.Require(await member.AskAsync(M, 2, new { page = 1, size = 100 })).Data!["list"]!.Single();
+            var listed = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryAllianceList, new { page = 1, size = 100 })).Data!["list"]!.Single();
             Assert.Equal(("青岚盟", "云舒", 1), ((string)listed["name"]!, (string)listed["masterName"]!, (int)listed["memberCount"]!));
             Assert.Null(listed["tips"]);
             Assert.Null(listed["score"]);
-            var apply = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-            Assert.Equal("已有申请在等待审核", (await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Msg);
-            TestServer.Require(await member.AskAsync(M, 8, new { id = (int)apply["id"]!, type = 1 }));
-            Assert.Empty(TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!);
-            TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 }));
-            var mine = TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!.Single();
+            var apply = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+            Assert.Equal("已有申请在等待审核", (await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Msg);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.RemoveApply, new { id = (int)apply["id"]!, type = 1 }));
+            Assert.Empty(TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!);
+            TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 }));
+            var mine = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!.Single();
             Assert.Equal(("青岚盟", 0), ((string)mine["targetName"]!, (int)mine["status"]!));
 
             // the master sees it, rejects, the member sees the rejection, applies again and is accepted
-            var waiting = TestServer.Require(await master.AskAsync(M, 5, new { targetId = aid, type = 1, page = 1, size = 100 })).Data!["list"]!.Single();
+            var waiting = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryApplyList, new { targetId = aid, type = 1, page = 1, size = 100 })).Data!["list"]!.Single();
             Assert.Equal(("石青", pid), ((string)waiting["playerName"]!, (int)waiting["playerId"]!));
-            TestServer.Require(await master.AskAsync(M, 7, new { id = (int)waiting["id"]!, targetId = aid, type = 1 }));
-            Assert.Equal(-1, (int)TestServer.Require(await member.AskAsync(M, 4, new { type = 1 })).Data!.Single()["status"]!);
-            Assert.Equal("申请已经处理", (await master.AskAsync(M, 6, new { id = (int)waiting["id"]!, targetId = aid, type = 1 })).Msg);
-            var again = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-            TestServer.Require(await master.AskAsync(M, 6, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.RejectApply, new { id = (int)waiting["id"]!, targetId = aid, type = 1 }));
+            Assert.Equal(-1, (int)TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyApply, new { type = 1 })).Data!.Single()["status"]!);
+            Assert.Equal("申请已经处理", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)waiting["id"]!, targetId = aid, type = 1 })).Msg);
+            var again = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
             Assert.Equal((aid, 0), ((int)(await MineAsync(member))["alc"]!["id"]!, (int)(await MineAsync(member))["my"]!["grade"]!));
 
             // the members by the master's list; grades and the welfare hall master; a grade that changes nothing is refused
-            var members = TestServer.Require(await master.AskAsync(M, 16, new { aliId = aid, page = 1, size = 100 })).Data!;
+            var members = TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceMember, new { aliId = aid, page = 1, size = 100 })).Data!;
             Assert.Equal([(mid, 1), (pid, 0)], members["list"]!.Select(x => ((int)x["id"]!, (int)x["grade"]!)).OrderBy(x => x.Item2 == 1 ? 0 : 1));
-            TestServer.Require(await master.AskAsync(M, 17, new { id = pid, grade = 2, aliId = aid }));
-            Assert.Equal("地位没有变化", (await master.AskAsync(M, 17, new { id = pid, grade = 2, aliId = aid })).Msg);
-            TestServer.Require(await master.AskAsync(M, 17, new { id = pid, grade = 3, aliId = aid }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 2, aliId = aid }));
+            Assert.Equal("地位没有变化", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 2, aliId = aid })).Msg);
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = pid, grade = 3, aliId = aid }));
             var alliance = (await MineAsync(member))["alc"]!;
             Assert.Equal((pid, 2), ((int)alliance["deliver"]!, (int)(await MineAsync(member))["my"]!["grade"]!));
 
             // the members' notice, of at most 128 after trimming
-            TestServer.Require(await master.AskAsync(M, 29, new { id = aid, tips = " 今晚议事 [color=#ff0000]红[/color] " }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.InNotice, new { id = aid, tips = " 今晚议事 [color=#ff0000]红[/color] " }));
             Assert.Equal("今晚议事 [color=#ff0000]红[/color]", (string)(await MineAsync(member))["alc"]!["tips"]!);
-            Assert.Equal("公告最长128字", (await master.AskAsync(M, 28, new { id = aid, notice = new string('长', 129) })).Msg);
-            TestServer.Require(await master.AskAsync(M, 28, new { id = aid, notice = new string('长', 128) }));
+            Assert.Equal("公告最长128字", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.OutNotice, new { id = aid, notice = new string('长', 129) })).Msg);
+            TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.OutNotice, new { id = aid, notice = new string('长', 128) }));
         }
 
         // after a restart: the alliance, its members, grades and notices
         await using (var second = await TestServer.StartAsync(path))
         {
-            await using var master = await SignInAsync(second, "lin", masterId);
-            await using var member = await SignInAsync(second, "qin", memberId);
+            await using var master = await second.SignInAsync(masterId);
+            await using var member = await second.SignInAsync(memberId, "qin");
             var mine = await MineAsync(member);
             Assert.Equal((aid, "青岚盟", memberId, 2), ((int)mine["alc"]!["id"]!, (string)mine["alc"]!["name"]!, (int)mine["alc"]!["deliver"]!, (int)mine["my"]!["grade"]!));
             Assert.Equal(128, ((string)mine["alc"]!["notice"]!).Length);
 
             // expelled: out of the list, out of the alliance, the welfare hall master's place empty
-            Assert.Equal(memberId, (int)TestServer.Require(await master.AskAsync(M, 15, new { id = memberId })).Data!["id"]!);
+            Assert.Equal(memberId, (int)TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = memberId })).Data!["id"]!);
             Assert.Equal((0, 0), ((int)(await MineAsync(member))["alc"]!["id"]!, (int)(await MineAsync(member))["my"]!["aliId"]!));
-            Assert.Single(TestServer.Require(await master.AskAsync(M, 16, new { aliId = aid, page = 1, size = 100 })).Data!["list"]!);
+            Assert.Single(TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AllianceMember, new { aliId = aid, page = 1, size = 100 })).Data!["list"]!);
             Assert.Equal(0, (int)(await MineAsync(master))["alc"]!["deliver"]!);
-            Assert.Equal("不是本盟成员", (await master.AskAsync(M, 15, new { id = memberId })).Msg);
+            Assert.Equal("不是本盟成员", (await master.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = memberId })).Msg);
         }
     }
 
@@ -114,24 +105,24 @@ public class AllianceTests
         await using var _b = vice;
         await using var _c = member;
         server.State.Edit(mid, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var aid = (int)TestServer.Require(await master.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
-        var first = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)first["id"]!, targetId = aid, type = 1 }));
-        TestServer.Require(await master.AskAsync(M, 17, new { id = vid, grade = 2, aliId = aid }));
+        var aid = (int)TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
+        var first = TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)first["id"]!, targetId = aid, type = 1 }));
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = vid, grade = 2, aliId = aid }));
 
         // the vice master accepts the next applicant and expels him again
-        var second = TestServer.Require(await member.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await vice.AskAsync(M, 6, new { id = (int)second["id"]!, targetId = aid, type = 1 }));
+        var second = TestServer.Require(await member.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)second["id"]!, targetId = aid, type = 1 }));
         Assert.Equal(aid, (int)(await MineAsync(member))["alc"]!["id"]!);
-        TestServer.Require(await vice.AskAsync(M, 15, new { id = pid }));
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.KickOutAlliance, new { id = pid }));
         Assert.Equal(0, (int)(await MineAsync(member))["alc"]!["id"]!);
 
         // a member's personal score stays with the character when it leaves, and comes back when it joins again
         AllianceHandlers.Edit(server.State, book => book.Find(aid)!.Members.Single(m => m.Id == vid).Earn(40, AllianceHandlers.Week(server.State)));
-        TestServer.Require(await vice.AskAsync(M, 9));
+        TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.LeaveAlliance));
         Assert.Equal(40, (long)(await MineAsync(vice))["my"]!["score"]!);
-        var again = TestServer.Require(await vice.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
+        var again = TestServer.Require(await vice.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+        TestServer.Require(await master.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)again["id"]!, targetId = aid, type = 1 }));
         Assert.Equal((40L, 0), ((long)(await MineAsync(vice))["my"]!["score"]!, (int)(await MineAsync(vice))["my"]!["grade"]!));
     }
 
@@ -139,38 +130,38 @@ public class AllianceTests
     public static TheoryData<string, byte, string, string> Refusals => new()
     {
         // founding
-        { "stranger", 1, """{"name":"甲","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称不能太短或太长" },
-        { "stranger", 1, """{"name":"一二三四五六七八九十一二三","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称不能太短或太长" },
-        { "stranger", 1, """{"name":"青岚盟","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称已被占用" },
-        { "stranger", 1, """{"name":"险地盟","areaId":901303,"mapId":9013,"px":3.5,"py":-4.5}""", "此处不可创建" },
-        { "member", 1, """{"name":"分家盟","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "已经加入仙盟" },
+        { "stranger", AllianceCommands.CreateAlliance, """{"name":"甲","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称不能太短或太长" },
+        { "stranger", AllianceCommands.CreateAlliance, """{"name":"一二三四五六七八九十一二三","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称不能太短或太长" },
+        { "stranger", AllianceCommands.CreateAlliance, """{"name":"青岚盟","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "仙盟名称已被占用" },
+        { "stranger", AllianceCommands.CreateAlliance, """{"name":"险地盟","areaId":901303,"mapId":9013,"px":3.5,"py":-4.5}""", "此处不可创建" },
+        { "member", AllianceCommands.CreateAlliance, """{"name":"分家盟","areaId":900101,"mapId":9001,"px":3.5,"py":-4.5}""", "已经加入仙盟" },
         // the master's alone
-        { "vice", 17, """{"id":{member},"grade":2,"aliId":{A}}""", "只有盟主可以操作" },
-        { "member", 17, """{"id":{vice},"grade":0,"aliId":{A}}""", "只有盟主可以操作" },
-        { "vice", 29, """{"id":{A},"tips":"副盟主的公告"}""", "只有盟主可以操作" },
-        { "vice", 13, """{"id":{A}}""", "只有盟主可以操作" },
-        { "vice", 14, """{"id":{A}}""", "只有盟主可以操作" },
-        { "master", 13, """{"id":{A}}""", "仙盟积分不足" },
-        { "master", 17, """{"id":{master},"grade":2,"aliId":{A}}""", "无操作" },
-        { "master", 17, """{"id":{member},"grade":9,"aliId":{A}}""", "参数错误" },
+        { "vice", AllianceCommands.SetGrade, """{"id":{member},"grade":2,"aliId":{A}}""", "只有盟主可以操作" },
+        { "member", AllianceCommands.SetGrade, """{"id":{vice},"grade":0,"aliId":{A}}""", "只有盟主可以操作" },
+        { "vice", AllianceCommands.InNotice, """{"id":{A},"tips":"副盟主的公告"}""", "只有盟主可以操作" },
+        { "vice", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
+        { "vice", AllianceCommands.AllianceMainPlaceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
+        { "master", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "仙盟积分不足" },
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":2,"aliId":{A}}""", "无操作" },
+        { "master", AllianceCommands.SetGrade, """{"id":{member},"grade":9,"aliId":{A}}""", "参数错误" },
         // expelling
-        { "member", 15, """{"id":{vice}}""", "只有盟主和副盟主可以操作" },
-        { "vice", 15, """{"id":{master}}""", "无权踢出该成员" },
-        { "vice", 15, """{"id":{vice2}}""", "无权踢出该成员" },
-        { "master", 15, """{"id":{master}}""", "不能把自己踢出仙盟" },
+        { "member", AllianceCommands.KickOutAlliance, """{"id":{vice}}""", "只有盟主和副盟主可以操作" },
+        { "vice", AllianceCommands.KickOutAlliance, """{"id":{master}}""", "无权踢出该成员" },
+        { "vice", AllianceCommands.KickOutAlliance, """{"id":{vice2}}""", "无权踢出该成员" },
+        { "master", AllianceCommands.KickOutAlliance, """{"id":{master}}""", "不能把自己踢出仙盟" },
         // applications
-        { "member", 5, """{"targetId":{A},"type":1,"page":1,"size":100}""", "只有盟主和副盟主可以操作" },
-        { "other", 6, """{"id":{apply},"targetId":{A},"type":1}""", "不是本盟" },
-        { "stranger", 8, """{"id":{apply},"type":1}""", "申请不存在" },
+        { "member", AllianceCommands.QueryApplyList, """{"targetId":{A},"type":1,"page":1,"size":100}""", "只有盟主和副盟主可以操作" },
+        { "other", AllianceCommands.AcceptApply, """{"id":{apply},"targetId":{A},"type":1}""", "不是本盟" },
+        { "stranger", AllianceCommands.RemoveApply, """{"id":{apply},"type":1}""", "申请不存在" },
         // another alliance's
-        { "other", 29, """{"id":{A},"tips":"占领"}""", "不是本盟" },
-        { "other", 15, """{"id":{member}}""", "不是本盟成员" },
-        { "other", 17, """{"id":{member},"grade":2,"aliId":{A}}""", "不是本盟" },
-        { "other", 16, """{"aliId":{A},"page":1,"size":100}""", "不是本盟" },
-        { "stranger", 16, """{"aliId":{A},"page":1,"size":100}""", "未加入仙盟" },
+        { "other", AllianceCommands.InNotice, """{"id":{A},"tips":"占领"}""", "不是本盟" },
+        { "other", AllianceCommands.KickOutAlliance, """{"id":{member}}""", "不是本盟成员" },
+        { "other", AllianceCommands.SetGrade, """{"id":{member},"grade":2,"aliId":{A}}""", "不是本盟" },
+        { "other", AllianceCommands.AllianceMember, """{"aliId":{A},"page":1,"size":100}""", "不是本盟" },
+        { "stranger", AllianceCommands.AllianceMember, """{"aliId":{A},"page":1,"size":100}""", "未加入仙盟" },
         // leaving
-        { "master", 9, "{}", "盟主不能退出仙盟" },
-        { "stranger", 9, "{}", "未加入仙盟" },
+        { "master", AllianceCommands.LeaveAlliance, "{}", "盟主不能退出仙盟" },
+        { "stranger", AllianceCommands.LeaveAlliance, "{}", "未加入仙盟" },
     };
 
     [Theory]
@@ -186,20 +177,20 @@ public class AllianceTests
         }
         try
         {
-            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(M, 1, Found("青岚盟"))).Data!["id"]!;
-            TestServer.Require(await players["other"].Client.AskAsync(M, 1, Found("赤霞盟")));
+            var aid = (int)TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("青岚盟"))).Data!["id"]!;
+            TestServer.Require(await players["other"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, Found("赤霞盟")));
             foreach (var (key, grade) in new[] { ("vice", 2), ("vice2", 2), ("member", 0) })
             {
-                var apply = TestServer.Require(await players[key].Client.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!;
-                TestServer.Require(await players["master"].Client.AskAsync(M, 6, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
-                if (grade != 0) TestServer.Require(await players["master"].Client.AskAsync(M, 17, new { id = players[key].Id, grade, aliId = aid }));
+                var apply = TestServer.Require(await players[key].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!;
+                TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.AcceptApply, new { id = (int)apply["id"]!, targetId = aid, type = 1 }));
+                if (grade != 0) TestServer.Require(await players["master"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.SetGrade, new { id = players[key].Id, grade, aliId = aid }));
             }
-            var waiting = (int)TestServer.Require(await players["applicant"].Client.AskAsync(M, 3, new { targetId = aid, type = 1 })).Data!["id"]!;
+            var waiting = (int)TestServer.Require(await players["applicant"].Client.AskAsync(ModuleIds.Alliance, AllianceCommands.ApplyJoinAlliance, new { targetId = aid, type = 1 })).Data!["id"]!;
             var before = server.State.Shared(AllianceHandlers.WorldKey).ToString();
 
             var text = args.Replace("{A}", aid.ToString()).Replace("{apply}", waiting.ToString());
             foreach (var (key, p) in players) text = text.Replace("{" + key + "}", p.Id.ToString());
-            var reply = await players[who].Client.AskAsync(M, cmd, JObject.Parse(text));
+            var reply = await players[who].Client.AskAsync(ModuleIds.Alliance, cmd, JObject.Parse(text));
 
             Assert.Equal((0, AllianceHandlers.Refused, msg), ((int)reply.Status, reply.Code, reply.Msg));
             Assert.Equal(before, server.State.Shared(AllianceHandlers.WorldKey).ToString());

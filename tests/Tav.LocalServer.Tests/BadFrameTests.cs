@@ -11,7 +11,7 @@ public class BadFrameTests
     {
         var protocol = new ServerProtocol(Convert.FromHexString(new LocalServerOptions().FrameKey));
         var random = new Random(1234);
-        var valid = protocol.WriteRequest(2, 5, 77, 21102, """{"px":1.5,"py":-2,"worldId":1}""");
+        var valid = protocol.WriteRequest(ModuleIds.Player, PlayerCommands.UpdatePosition, 77, 21102, """{"px":1.5,"py":-2,"worldId":1}""");
         for (var i = 0; i < 5000; i++)
         {
             var frame = new byte[random.Next(0, 80)];
@@ -46,9 +46,9 @@ public class BadFrameTests
             random.NextBytes(frame);
             await client.SendAsync(frame);
         }
-        var valid = server.Server.Protocol.WriteRequest(2, 2, 5, 21102, "{}");
+        var valid = server.Server.Protocol.WriteRequest(ModuleIds.Player, PlayerCommands.Query, 5, 21102, "{}");
         await client.SendAsync(valid[..(valid.Length - 1)]);
-        Assert.True((await client.AskAsync(2, 2)).Ok);
+        Assert.True((await client.AskAsync(ModuleIds.Player, PlayerCommands.Query)).Ok);
         Assert.Contains(server.Server.LogLines, l => l.StartsWith("rejected a frame", StringComparison.Ordinal));
 
         var bodies = new[] { "", "null", "7", "\"text\"", "[]", "[1,{\"id\":2}]", "{}", "{\"id\":null,\"sectId\":-1,\"quantity\":-5,\"px\":1e308}", "{\"id\":99999999999999999999}", "{\"id\":1,\"conditionList\":[5,null],\"zhanJiSeqSetList\":[7]}" };
@@ -61,7 +61,7 @@ public class BadFrameTests
                 Assert.True(reply.Code != 500, $"{module}/{cmd} with {body}: {reply.Msg}");
             }
         }
-        Assert.True((await client.AskAsync(2, 2)).Ok);
+        Assert.True((await client.AskAsync(ModuleIds.Player, PlayerCommands.Query)).Ok);
     }
 
     public static TheoryData<string, int> LyingLengths() => new()
@@ -79,7 +79,7 @@ public class BadFrameTests
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ConnectAsync();
-        var frame = server.Server.Protocol.WriteRequest(2, 4, 4242, 21102, "{}");
+        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Player, PlayerCommands.List, 4242, 21102, "{}");
         var length = off == int.MinValue ? 0 : frame.Length - 4 + off;
         frame[0] = (byte)(length >> 24); frame[1] = (byte)(length >> 16); frame[2] = (byte)(length >> 8); frame[3] = (byte)length;
 
@@ -89,6 +89,6 @@ public class BadFrameTests
         Assert.StartsWith("rejected: length field " + length, reply.Msg, StringComparison.Ordinal);
         Assert.Contains(server.Server.LogLines, l => l.Contains("length field " + length, StringComparison.Ordinal));
         // the connection goes on
-        Assert.Equal(ServerCodes.NoRight, (await client.AskAsync(2, 4)).Status);
+        Assert.Equal(ServerCodes.NoRight, (await client.AskAsync(ModuleIds.Player, PlayerCommands.List)).Status);
     }
 }

@@ -9,13 +9,13 @@ public class BagExchangeTests
 {
     private static async Task<long> Held(WireClient client, int kind, int id, int level)
     {
-        var bag = TestServer.Require(await client.AskAsync(22, 1, new { })).Data as JArray ?? [];
+        var bag = TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, new { })).Data as JArray ?? [];
         return bag.OfType<JObject>().Where(r => (int?)r["TargetType"] == kind && (int?)r["TargetId"] == id && (int?)r["Level"] == level)
             .Sum(r => (long?)r["Quantity"] ?? 0);
     }
 
     private static async Task<long> LingShi(WireClient client, int roleId) =>
-        (long)TestServer.Require(await client.AskAsync(2, 2, new { id = roleId })).Data!["LingShi"]!;
+        (long)TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Query, new { id = roleId })).Data!["LingShi"]!;
 
     [Theory]
     [InlineData(1, 1, 40, 80)]
@@ -44,28 +44,27 @@ public class BagExchangeTests
             {
                 stones = await LingShi(client, id);
                 // use: a recovery pill (EAT_MEDICINE)
-                TestServer.Require(await client.AskAsync(2, 15, new { medicineId = 500201, medicineLevel = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.EatMedicine, new { medicineId = 500201, medicineLevel = 1 }));
                 // sale of 2 plant materials of star 1, level 1: 40 spirit stones each
-                var sale = TestServer.Require(await client.AskAsync(22, 3, new { targetType = 1, targetId = 20010101, level = 1, quantity = 2 }));
+                var sale = TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.SalePackageItem, new { targetType = 1, targetId = 20010101, level = 1, quantity = 2 }));
                 Assert.Equal(80, (long)sale.Data![0]!["TargetValue"]!);
                 Assert.Equal(1, (int)sale.Data[0]!["Type"]!);
                 // one long incense into five short ones
-                var incense = TestServer.Require(await client.AskAsync(22, 4, new { targetId = 500501, mid = 500501, count = 1, lv = 1 }));
+                var incense = TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.TradeYyd2Short, new { targetId = 500501, mid = 500501, count = 1, lv = 1 }));
                 Assert.Equal((32, 500502, 5L), ((int)incense.Data!["Type"]!, (int)incense.Data["TargetId"]!, (long)incense.Data["TargetValue"]!));
                 // a plant that may be converted becomes a mine material of its star
-                TestServer.Require(await client.AskAsync(22, 5, new { mid = 10010601, lv = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.SpiritToPlant, new { mid = 10010601, lv = 1 }));
 
                 // refusals change nothing
-                Assert.NotEqual(0, (await client.AskAsync(22, 4, new { targetId = 500208, mid = 500208, count = 1, lv = 1 })).Code);
-                Assert.NotEqual(0, (await client.AskAsync(22, 5, new { mid = 20010101, lv = 1 })).Code);
-                Assert.NotEqual(0, (await client.AskAsync(22, 3, new { targetType = 1, targetId = 20010101, level = 1, quantity = 99 })).Code);
+                Assert.NotEqual(0, (await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.TradeYyd2Short, new { targetId = 500208, mid = 500208, count = 1, lv = 1 })).Code);
+                Assert.NotEqual(0, (await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.SpiritToPlant, new { mid = 20010101, lv = 1 })).Code);
+                Assert.NotEqual(0, (await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.SalePackageItem, new { targetType = 1, targetId = 20010101, level = 1, quantity = 99 })).Code);
             }
         }
 
         await using var second = await TestServer.StartAsync(path);
         await using var again = await second.ConnectAsync();
-        TestServer.Require(await again.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await again.AskAsync(2, 3, new { id = roleId }));
+        await TestServer.SignInAsync(again, roleId);
         Assert.Equal(4, await Held(again, 3, 500201, 1));
         Assert.Equal(3, await Held(again, 1, 20010101, 1));
         Assert.Equal(stones + 80, await LingShi(again, roleId));

@@ -30,7 +30,7 @@ public class BossRaidTests
             await using var _a = captain;
             await using var _b = member;
 
-            Assert.Equal(Place, (int)TestServer.Require(await captain.AskAsync(32, 12)).Data!["id"]!);
+            Assert.Equal(Place, (int)TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryBossSimpleMapInfo)).Data!["id"]!);
             // refused: an unknown camp, a name too long, another place
             foreach (var bad in new object[]
                      {
@@ -38,79 +38,72 @@ public class BossRaidTests
                          new { pid = Place, teamName = new string('长', 13), type = 1, bid = OwnCamp },
                          new { pid = 9, teamName = "破军", type = 1, bid = OwnCamp },
                      })
-                Assert.Equal(ModuleHandlers.Refused, (await captain.AskAsync(32, 1, bad)).Code);
-            var team = TestServer.Require(await captain.AskAsync(32, 1, new { pid = Place, teamName = "破军", type = 1, bid = OwnCamp })).Data!;
+                Assert.Equal(ModuleHandlers.Refused, (await captain.AskAsync(ModuleIds.Boss, BossCommands.CreateTeam, bad)).Code);
+            var team = TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.CreateTeam, new { pid = Place, teamName = "破军", type = 1, bid = OwnCamp })).Data!;
             var teamId = (int)team["id"]!;
             Assert.Equal((cid, OwnCamp, 1), ((int)team["CaptainId"]!, (int)team["CampId"]!, team["MemberList"]!.Count()));
-            Assert.Equal("队伍已经存在", (await captain.AskAsync(32, 1, new { pid = Place, teamName = "又一队", type = 1, bid = OwnCamp })).Msg);
+            Assert.Equal("队伍已经存在", (await captain.AskAsync(ModuleIds.Boss, BossCommands.CreateTeam, new { pid = Place, teamName = "又一队", type = 1, bid = OwnCamp })).Msg);
 
             // the member applies, finds the team in the list by its name, and the captain agrees
-            Assert.Equal([teamId], TestServer.Require(await member.AskAsync(32, 2, new { page = 1, size = 1000, pid = Place, teamName = "破", type = 1 })).Data!["List"]!.Select(t => (int)t["id"]!));
-            TestServer.Require(await member.AskAsync(32, 3, new { teamId }));
-            Assert.Equal(0, (int)TestServer.Require(await member.AskAsync(32, 10)).Data!["Status"]!);
-            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(32, 4, new { id = 1 })).Code);
-            var applies = TestServer.Require(await captain.AskAsync(32, 5)).Data!;
-            TestServer.Require(await captain.AskAsync(32, 4, new { id = (int)applies[0]!["id"]! }));
-            Assert.Equal(1, (int)TestServer.Require(await member.AskAsync(32, 10)).Data!["Status"]!);
-            Assert.Equal(teamId, (int)TestServer.Require(await member.AskAsync(32, 6)).Data!["id"]!);
+            Assert.Equal([teamId], TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryTeamList, new { page = 1, size = 1000, pid = Place, teamName = "破", type = 1 })).Data!["List"]!.Select(t => (int)t["id"]!));
+            TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.ApplyForTeam, new { teamId }));
+            Assert.Equal(0, (int)TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyApply)).Data!["Status"]!);
+            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(ModuleIds.Boss, BossCommands.AgreeForApplyToTeam, new { id = 1 })).Code);
+            var applies = TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryApplyList)).Data!;
+            TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.AgreeForApplyToTeam, new { id = (int)applies[0]!["id"]! }));
+            Assert.Equal(1, (int)TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyApply)).Data!["Status"]!);
+            Assert.Equal(teamId, (int)TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["id"]!);
 
             // a donation: the stones leave the purse and count for the team and the camp
             first.State.Edit(mid, c => c.Player.LingShi = 1999);
-            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(32, 20, new { type = 1, quantity = 999 })).Code);
-            TestServer.Require(await member.AskAsync(32, 20, new { type = 1, quantity = 1000 }));
+            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(ModuleIds.Boss, BossCommands.UpLingShiLingYu, new { type = 1, quantity = 999 })).Code);
+            TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.UpLingShiLingYu, new { type = 1, quantity = 1000 }));
             Assert.Equal(999, first.State.Character(mid)!.Player.LingShi);
-            var camps = TestServer.Require(await member.AskAsync(32, 13, new { placeId = Place })).Data!;
+            var camps = TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryBossInfo, new { placeId = Place })).Data!;
             Assert.Equal(1000, (long)camps.First(c => (int)c["bid"]! == OwnCamp)["LsCount"]!);
             Assert.Equal(2, (int)camps.First(c => (int)c["bid"]! == OwnCamp)["Teammates"]!);
 
             // no damage outside a visit; the visit takes the day's one fight
-            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(32, 30, Upload((3, 100)))).Code);
-            var map = TestServer.Require(await member.AskAsync(32, 11, new { id = Place })).Data!;
+            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(ModuleIds.Boss, BossCommands.UpFightingData, Upload((3, 100)))).Code);
+            var map = TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryBossMapInfo, new { id = Place })).Data!;
             Assert.Equal(3, map["AreaList"]!.Count());
-            Assert.Equal(0, (int)TestServer.Require(await member.AskAsync(32, 19)).Data!["Remain"]!);
+            Assert.Equal(0, (int)TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyPlayerDetailTeam)).Data!["Remain"]!);
             // the own camp's monster is refused; a report's total is counted once and held to the monster's HP
-            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(32, 30, Upload((1, 100)))).Code);
-            TestServer.Require(await member.AskAsync(32, 30, Upload((3, 400))));
-            TestServer.Require(await member.AskAsync(32, 30, Upload((3, 1000), (4, 5000))));
-            Assert.Equal(1800, (long)TestServer.Require(await captain.AskAsync(32, 6)).Data!["Damage"]!);
-            Assert.Equal(30000 - 1000, (long)TestServer.Require(await captain.AskAsync(32, 11, new { id = Place })).Data!.SelectToken("AreaList[0].MonsterList[0].Chp")!);
-            var ranking = TestServer.Require(await captain.AskAsync(32, 23, new { placeId = Place, campId = OwnCamp })).Data!;
+            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(ModuleIds.Boss, BossCommands.UpFightingData, Upload((1, 100)))).Code);
+            TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.UpFightingData, Upload((3, 400))));
+            TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.UpFightingData, Upload((3, 1000), (4, 5000))));
+            Assert.Equal(1800, (long)TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["Damage"]!);
+            Assert.Equal(30000 - 1000, (long)TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryBossMapInfo, new { id = Place })).Data!.SelectToken("AreaList[0].MonsterList[0].Chp")!);
+            var ranking = TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryFightingRanking, new { placeId = Place, campId = OwnCamp })).Data!;
             Assert.Equal(("破军", 1, 1800L), ((string)ranking[0]!["Name"]!, (int)ranking[0]!["Rank"]!, (long)ranking[0]!["Value"]!));
-            var mine = TestServer.Require(await member.AskAsync(32, 24)).Data!;
+            var mine = TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyRanking)).Data!;
             Assert.Equal((1, 1800L, 1000L), ((int)mine["Damage"]!["Rank"]!, (long)mine["Damage"]!["Value"]!, (long)mine["Ls"]!["Value"]!));
 
             // the visit's reward: the loser's points of place 1 and one base group of stones, claimed once
-            var record = TestServer.Require(await member.AskAsync(32, 19)).Data!;
+            var record = TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryMyPlayerDetailTeam)).Data!;
             Assert.Equal([(30, 180L), (1, 4000L)], record["RewardList"]!.Select(x => ((int)x["Type"]!, (long)x["TargetValue"]!)));
-            Assert.Equal(2, TestServer.Require(await member.AskAsync(32, 31)).Data!.Count());
-            var none = await member.AskAsync(32, 31);
+            Assert.Equal(2, TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.GetBossReward)).Data!.Count());
+            var none = await member.AskAsync(ModuleIds.Boss, BossCommands.GetBossReward);
             Assert.Equal(("没有可领取的奖励", 0), (none.Msg, none.Data!.Count()));
             Assert.Equal(999 + 4000, first.State.Character(mid)!.Player.LingShi);
-            Assert.Equal(180, (long)TestServer.Require(await member.AskAsync(32, 32)).Data!["Score"]!);
+            Assert.Equal(180, (long)TestServer.Require(await member.AskAsync(ModuleIds.Boss, BossCommands.QueryBossPoint)).Data!["Score"]!);
 
             // a full free team is not dissolved; this one is not full: the captain alone dissolves it
-            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(32, 9)).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await member.AskAsync(ModuleIds.Boss, BossCommands.RemoveTeam)).Code);
         }
 
         await using var second = await TestServer.StartAsync(path);
-        await using var again = await SignInAsync(second, "qin", memberId);
-        Assert.Equal(1800, (long)TestServer.Require(await again.AskAsync(32, 6)).Data!["Damage"]!);
-        Assert.Equal(180, (long)TestServer.Require(await again.AskAsync(32, 32)).Data!["Score"]!);
+        await using var again = await second.SignInAsync(memberId, "qin");
+        Assert.Equal(1800, (long)TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["Damage"]!);
+        Assert.Equal(180, (long)TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryBossPoint)).Data!["Score"]!);
         Assert.Equal(1800, (long)second.State.Character(memberId)!.Extra[BossHandlers.Key]["2"]!);
-        await using var lead = await SignInAsync(second, "lin", captainId);
-        TestServer.Require(await lead.AskAsync(32, 9));
-        Assert.True(TestServer.Require(await again.AskAsync(32, 6)).Data is null or { Type: JTokenType.Null });
-        Assert.Equal(0, (int)TestServer.Require(await lead.AskAsync(32, 19)).Data!["TeamId"]!);
+        await using var lead = await second.SignInAsync(captainId);
+        TestServer.Require(await lead.AskAsync(ModuleIds.Boss, BossCommands.RemoveTeam));
+        Assert.True(TestServer.Require(await again.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data is null or { Type: JTokenType.Null });
+        Assert.Equal(0, (int)TestServer.Require(await lead.AskAsync(ModuleIds.Boss, BossCommands.QueryMyPlayerDetailTeam)).Data!["TeamId"]!);
         Assert.NotNull(second.State.Character(captainId));
     }
 
-    private static async Task<WireClient> SignInAsync(TestServer server, string account, int roleId)
-    {
-        var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = account, pwd = "pass-1234" }));
-        TestServer.Require(await client.AskAsync(2, 3, new { id = roleId }));
-        return client;
-    }
 
     [Fact]
     public async Task A_system_team_takes_offered_members_and_removes_them()
@@ -120,18 +113,18 @@ public class BossRaidTests
         var (other, oid) = await server.PlayerAsync("qin", "石青");
         await using var _a = captain;
         await using var _b = other;
-        TestServer.Require(await captain.AskAsync(32, 1, new { pid = Place, teamName = "摇光", type = 2, bid = EnemyCamp }));
-        var offered = TestServer.Require(await captain.AskAsync(32, 14)).Data!;
+        TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.CreateTeam, new { pid = Place, teamName = "摇光", type = 2, bid = EnemyCamp }));
+        var offered = TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryRandomTeamMemberInfo)).Data!;
         Assert.Equal([oid], offered.Select(m => (int)m["id"]!));
         // a system team takes no applications; the offered member is taken, then removed
-        var teamId = (int)TestServer.Require(await captain.AskAsync(32, 6)).Data!["id"]!;
-        Assert.Equal(ModuleHandlers.Refused, (await other.AskAsync(32, 3, new { teamId })).Code);
-        Assert.Equal(2, TestServer.Require(await captain.AskAsync(32, 16, new { id = oid })).Data!["MemberList"]!.Count());
-        Assert.Equal(teamId, (int)TestServer.Require(await other.AskAsync(32, 6)).Data!["id"]!);
-        Assert.Single(TestServer.Require(await captain.AskAsync(32, 18, new { memberId = oid })).Data!["MemberList"]!);
+        var teamId = (int)TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["id"]!;
+        Assert.Equal(ModuleHandlers.Refused, (await other.AskAsync(ModuleIds.Boss, BossCommands.ApplyForTeam, new { teamId })).Code);
+        Assert.Equal(2, TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.SelectRandomTeamMemberInfo, new { id = oid })).Data!["MemberList"]!.Count());
+        Assert.Equal(teamId, (int)TestServer.Require(await other.AskAsync(ModuleIds.Boss, BossCommands.QueryMyTeam)).Data!["id"]!);
+        Assert.Single(TestServer.Require(await captain.AskAsync(ModuleIds.Boss, BossCommands.DelRandomTeamMemberInfo, new { memberId = oid })).Data!["MemberList"]!);
         // the forced draw costs 100 jade, refused without it
         server.State.Edit(server.State.EveryCharacter(c => c.Id).Min(), c => c.Player.LingYu = 50);
-        Assert.NotEqual(0, (await captain.AskAsync(32, 15)).Code);
+        Assert.NotEqual(0, (await captain.AskAsync(ModuleIds.Boss, BossCommands.QueryForceRandomTeamMemberInfo)).Code);
     }
 
     [Theory]
@@ -166,26 +159,26 @@ public class BossRaidTests
         await using var server = await TestServer.StartAsync();
         var (client, id) = await server.PlayerAsync();
         await using var _c = client;
-        Assert.Equal("天妖积分不足", (await client.AskAsync(32, 33, new { targetId = 1300202, type = 18, targetLevel = 1, quantity = 1 })).Msg);
+        Assert.Equal("天妖积分不足", (await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1300202, type = 18, targetLevel = 1, quantity = 1 })).Msg);
         server.State.Edit(id, c => c.Extra[BossHandlers.RoleKey] = JObject.FromObject(new BossRole { Scores = [new BossPoints { Score = 500, Expired = long.MaxValue }] }));
         // a grade above the realm, a statue of a monster outside the camps, an unknown contract: refused
-        Assert.Equal("境界不足", (await client.AskAsync(32, 33, new { targetId = 1300202, type = 18, targetLevel = 2, quantity = 1 })).Msg);
-        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(32, 33, new { targetId = 1001, type = 22, targetLevel = 1, quantity = 1 })).Code);
-        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(32, 33, new { targetId = 1300299, type = 18, targetLevel = 1, quantity = 1 })).Code);
-        var contract = TestServer.Require(await client.AskAsync(32, 33, new { targetId = 1300202, type = 18, targetLevel = 1, quantity = 1 })).Data!;
+        Assert.Equal("境界不足", (await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1300202, type = 18, targetLevel = 2, quantity = 1 })).Msg);
+        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1001, type = 22, targetLevel = 1, quantity = 1 })).Code);
+        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1300299, type = 18, targetLevel = 1, quantity = 1 })).Code);
+        var contract = TestServer.Require(await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1300202, type = 18, targetLevel = 1, quantity = 1 })).Data!;
         Assert.Equal((18, 1300202, 1, 1L), ((int)contract["Type"]!, (int)contract["TargetId"]!, (int)contract["TargetLevel"]!, (long)contract["TargetValue"]!));
         Assert.Contains(server.State.Character(id)!.Bag, b => b.TargetId == 1300202);
         // a 2-star camp's statue: 600 points, more than the 350 left
-        Assert.Equal("天妖积分不足", (await client.AskAsync(32, 33, new { targetId = 1005, type = 22, targetLevel = 1, quantity = 1 })).Msg);
-        var points = TestServer.Require(await client.AskAsync(32, 32)).Data!;
+        Assert.Equal("天妖积分不足", (await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = 1005, type = 22, targetLevel = 1, quantity = 1 })).Msg);
+        var points = TestServer.Require(await client.AskAsync(ModuleIds.Boss, BossCommands.QueryBossPoint)).Data!;
         Assert.Equal((350L, 3), ((long)points["Score"]!, points["MIdList"]!.Count()));
 
         // a statue bought stands among the character's statues, once, also after a second purchase
         var camp = points["MIdList"]!.Select(m => (int)m!).First(m => !MonsterPetHandlers.FirstStatueMonsters.Contains(m));
         server.State.Edit(id, c => c.Extra[BossHandlers.RoleKey] = JObject.FromObject(new BossRole { Scores = [new BossPoints { Score = 10_000, Expired = long.MaxValue }] }));
-        TestServer.Require(await client.AskAsync(32, 33, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
-        TestServer.Require(await client.AskAsync(32, 33, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
-        var statues = TestServer.Require(await client.AskAsync(42, 1)).Data!;
+        TestServer.Require(await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Boss, BossCommands.ChangeBossPointReward, new { targetId = camp, type = 22, targetLevel = 1, quantity = 1 }));
+        var statues = TestServer.Require(await client.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterStatue)).Data!;
         Assert.Single(statues, t => (int)t["MonsterId"]! == camp);
         Assert.Equal(MonsterPetHandlers.FirstStatueMonsters.Length + 1, statues.Count());
     }

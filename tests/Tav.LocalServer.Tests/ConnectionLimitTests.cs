@@ -51,8 +51,8 @@ public class ConnectionLimitTests
         if (signsIn)
         {
             var signIn = room
-                ? await client.AskAsync(100, 1, new { pid, rid = 7, token })
-                : await client.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" });
+                ? await client.AskAsync(ModuleIds.Pvp, PvpCommands.Login, new { pid, rid = 7, token })
+                : await client.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" });
             TestServer.Require(signIn);
         }
         var beating = Task.WhenAll(gameBeating, beats ? BeatAsync(client, stopBeats.Token) : Task.CompletedTask);
@@ -63,9 +63,9 @@ public class ConnectionLimitTests
             await stopBeats.CancelAsync();
             await beating;
             Assert.Equal(WebSocketState.Open, client.State);
-            var asked = room ? await client.AskAsync(100, 3, new { })
-                : signsIn ? await client.AskAsync(2, 4)
-                : await client.AskAsync(0, 1, new { patchVer = 21102, terminalType = 2, ver = 21102 });
+            var asked = room ? await client.AskAsync(ModuleIds.Pvp, PvpCommands.QueryRoomMemberList, new { })
+                : signsIn ? await client.AskAsync(ModuleIds.Player, PlayerCommands.List)
+                : await client.AskAsync(ModuleIds.Config, ConfigCommands.Upgrade, new { patchVer = 21102, terminalType = 2, ver = 21102 });
             Assert.True(asked.Ok, $"{because}: {asked.Status} {asked.Code} {asked.Msg}");
             Assert.Equal(0, server.Server.ConnectionsClosedIdle);
             return;
@@ -96,9 +96,9 @@ public class ConnectionLimitTests
         });
         // signed in: no newer connection takes their places
         var first = await server.ConnectAsync();
-        TestServer.Require(await first.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
+        TestServer.Require(await first.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" }));
         await using var second = await server.ConnectAsync();
-        TestServer.Require(await second.AskAsync(1, 2, new { username = "mo", pwd = "pass-1234" }));
+        TestServer.Require(await second.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "mo", pwd = "pass-1234" }));
 
         using (var refused = new ClientWebSocket { Options = { CollectHttpResponseDetails = true } })
         {
@@ -108,12 +108,12 @@ public class ConnectionLimitTests
         Assert.Equal(1, server.Server.ConnectionsRefused);
         Assert.Contains(server.Server.LogLines, l => l.StartsWith("refused a connection from 127.0.0.1: 2 connections open", StringComparison.Ordinal));
         // the connections taken are served as ever
-        TestServer.Require(await second.AskAsync(2, 4));
+        TestServer.Require(await second.AskAsync(ModuleIds.Player, PlayerCommands.List));
 
         await first.DisposeAsync();
         await WaitAsync(() => server.Server.OpenConnections == 1, "the first connection gone");
         await using var third = await server.ConnectAsync();
-        TestServer.Require(await third.AskAsync(1, 2, new { username = "qi", pwd = "pass-1234" }));
+        TestServer.Require(await third.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "qi", pwd = "pass-1234" }));
         Assert.Equal(1, server.Server.ConnectionsRefused);
         Assert.Equal(0, server.Server.ConnectionsReplaced);
     }
@@ -127,7 +127,7 @@ public class ConnectionLimitTests
             o.MaxUnsignedConnections = 2;
         });
         await using var player = await server.ConnectAsync();
-        TestServer.Require(await player.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
+        TestServer.Require(await player.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" }));
         // two without a sign-in: the older has said something, the newer nothing
         await using var talking = await server.ConnectAsync();
         await talking.SendTextAsync("H");
@@ -137,16 +137,16 @@ public class ConnectionLimitTests
         // the caps without a sign-in are reached: a new player takes the silent one's place
         await using var second = await server.ConnectAsync();
         Assert.Equal(WebSocketState.Aborted, await EndOfAsync(silent));
-        TestServer.Require(await second.AskAsync(1, 2, new { username = "mo", pwd = "pass-1234" }));
+        TestServer.Require(await second.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "mo", pwd = "pass-1234" }));
         // three in all again: the next takes the place of the one left without a sign-in
         await using var third = await server.ConnectAsync();
         await Assert.ThrowsAsync<WebSocketException>(() => talking.ReceiveAsync());
-        TestServer.Require(await third.AskAsync(1, 2, new { username = "qi", pwd = "pass-1234" }));
+        TestServer.Require(await third.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "qi", pwd = "pass-1234" }));
 
         Assert.Equal(2, server.Server.ConnectionsReplaced);
         Assert.Equal(0, server.Server.ConnectionsRefused);
         Assert.Contains(server.Server.LogLines, l => l.Contains(": it said nothing, its place taken by a new connection", StringComparison.Ordinal));
-        foreach (var c in new[] { player, second, third }) TestServer.Require(await c.AskAsync(2, 4));
+        foreach (var c in new[] { player, second, third }) TestServer.Require(await c.AskAsync(ModuleIds.Player, PlayerCommands.List));
     }
 
     [Fact]
@@ -188,8 +188,8 @@ public class ConnectionLimitTests
             }
             await using var _ = player;
             await player.SendTextAsync("S");
-            TestServer.Require(await player.AskAsync(1, 2, new { username = "player" + i, pwd = "pass-1234" }));
-            TestServer.Require(await player.AskAsync(ModuleIds.Table, 1));
+            TestServer.Require(await player.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "player" + i, pwd = "pass-1234" }));
+            TestServer.Require(await player.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
         }
         await stop.CancelAsync();
         await Task.WhenAll(flood);
@@ -207,13 +207,13 @@ public class ConnectionLimitTests
             // a client that reconnects while its old connection is still open: both places are taken
             await using var again = await server.ConnectAsync();
             Assert.Equal(WebSocketState.Aborted, await EndOfAsync(silent));
-            TestServer.Require(await again.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
+            TestServer.Require(await again.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
             var (status, description) = await old.ReceiveCloseAsync();
             Assert.True((status, description) == (WebSocketCloseStatus.PolicyViolation, "signed in on another connection"), $"{status} {description}");
-            TestServer.Require(await again.AskAsync(2, 3, new { id = roleId }));
+            TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId }));
             Assert.Contains(server.Server.LogLines, l => l.EndsWith(": its account signed in on connection " + server.Server.ConnectionsAccepted, StringComparison.Ordinal));
             await WaitAsync(() => server.Server.OpenConnections == 1, "the old connection gone");
-            TestServer.Require(await again.AskAsync(2, 4));
+            TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.List));
         }
     }
 
@@ -251,7 +251,7 @@ public class ConnectionLimitTests
         }
         // the players' connections are served as ever
         await using var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
+        TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" }));
     }
 
     private static async Task<ClientWebSocket> ConnectSilentAsync(TestServer server, CancellationToken cancel = default)

@@ -22,7 +22,7 @@ public class ConnectionLoadTests
         const int requests = 3000;
         using var reader = await ConnectRawAsync(server);
         // the first table's reply is some 38 KB: replies of 3000 requests would be over 100 MB
-        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Table, 1, 7, 21102, "{}");
+        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
         using var giveUp = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         var sending = Task.Run(async () =>
         {
@@ -37,7 +37,7 @@ public class ConnectionLoadTests
         await sending.ContinueWith(static _ => { }, TaskScheduler.Default);
         await WaitAsync(() => server.Server.OpenConnections == 0, "the reader's connection gone");
         await using var next = await server.ConnectAsync();
-        TestServer.Require(await next.AskAsync(ModuleIds.Table, 1));
+        TestServer.Require(await next.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
     }
 
     [Fact]
@@ -49,15 +49,15 @@ public class ConnectionLoadTests
             o.MaxQueuedReplies = 16;
         });
         // answers that come later than their request, as pushed replies do: reading less does not hold them back
-        server.Server.AnswerLate(5, 1, TimeSpan.FromMilliseconds(100), new { pad = new string('x', 32_000) });
+        server.Server.AnswerLate(ModuleIds.Shop, ShopCommands.ListItem, TimeSpan.FromMilliseconds(100), new { pad = new string('x', 32_000) });
         using var reader = await ConnectRawAsync(server);
-        var frame = server.Server.Protocol.WriteRequest(5, 1, 9, 21102, "{}");
+        var frame = server.Server.Protocol.WriteRequest(ModuleIds.Shop, ShopCommands.ListItem, 9, 21102, "{}");
         for (var i = 0; i < 400; i++) await reader.SendAsync(frame, WebSocketMessageType.Binary, true, CancellationToken.None);
 
         await WaitAsync(() => server.Server.LogLines.Any(l => l.Contains(": its client does not take its replies", StringComparison.Ordinal)), "the cut's log line");
         await WaitAsync(() => server.Server.OpenConnections == 0, "the reader's connection gone");
         await using var next = await server.ConnectAsync();
-        TestServer.Require(await next.AskAsync(0, 1, new { patchVer = 21102, terminalType = 2, ver = 21102 }));
+        TestServer.Require(await next.AskAsync(ModuleIds.Config, ConfigCommands.Upgrade, new { patchVer = 21102, terminalType = 2, ver = 21102 }));
     }
 
     public static TheoryData<string, int, bool> RequestSizes() => new()
@@ -76,10 +76,10 @@ public class ConnectionLoadTests
         var json = "{\"patchVer\":21102,\"terminalType\":2,\"ver\":21102,\"note\":\"" + new string('a', kb * 1024 - 80) + "\"}";
         if (answered)
         {
-            Assert.True((await client.AskAsync(0, 1, json)).Ok, because);
+            Assert.True((await client.AskAsync(ModuleIds.Config, ConfigCommands.Upgrade, json)).Ok, because);
             return;
         }
-        await client.SendAsync(server.Server.Protocol.WriteRequest(0, 1, 3, 21102, json));
+        await client.SendAsync(server.Server.Protocol.WriteRequest(ModuleIds.Config, ConfigCommands.Upgrade, 3, 21102, json));
         var (status, description) = await client.ReceiveCloseAsync();
         Assert.True((status, description) == (WebSocketCloseStatus.MessageTooBig, "too big"), $"{because}: {status} {description}");
         Assert.Contains(server.Server.LogLines, l => l.EndsWith(": a message of more than 65536 bytes", StringComparison.Ordinal));

@@ -11,8 +11,8 @@ public class DailyRewardTests
 {
     public static TheoryData<string, byte, byte, string, string> Collections() => new()
     {
-        { "the tower's settlement", 31, 7, "{}", "LingShi" },
-        { "a month card's welfare", 20, 12, """{"vipType":1}""", "LingYu" },
+        { "the tower's settlement", ModuleIds.FightingTower, FightingTowerCommands.SettleTower, "{}", "LingShi" },
+        { "a month card's welfare", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""", "LingYu" },
     };
 
     [Theory]
@@ -36,7 +36,7 @@ public class DailyRewardTests
             Assert.True(kept == before + (long)reply.Data![0]!["TargetValue"]!, $"{because}: {before} then {kept}");
             Assert.True(kept > before, because);
             Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(module, cmd, args)).Code);
-            TestServer.Require(await client.AskAsync(1, 5));
+            TestServer.Require(await client.AskAsync(ModuleIds.User, UserCommands.Logout));
             Assert.Equal(kept, await SignedInHoldsAsync(server, id, currency));
         }
 
@@ -47,7 +47,6 @@ public class DailyRewardTests
     private static async Task<long> SignedInHoldsAsync(TestServer server, int id, string currency)
     {
         await using var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        return (long)TestServer.Require(await client.AskAsync(2, 3, new { id })).Data![currency]!;
+        return (long)(await TestServer.SignInAsync(client, id)).Selected.Data![currency]!;
     }
 }

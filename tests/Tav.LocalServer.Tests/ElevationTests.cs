@@ -27,34 +27,34 @@ public class ElevationTests
         var (client, role) = await server.PlayerAsync();
         await using var _c = client;
 
-        var first = TestServer.Require(await client.AskAsync(9, 3, Feed(1, 1, 2, Herb, 2))).Data!;
+        var first = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(1, 1, 2, Herb, 2))).Data!;
         Assert.Equal((1, 1, Start + 2 * ElevateHandlers.UnitMs), ((int)first["TargetType"]!, (int)first["TargetId"]!, (long)first["EndTime"]!));
-        var second = TestServer.Require(await client.AskAsync(9, 3, Feed(1, 1, 2, Herb, 1))).Data!;
+        var second = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(1, 1, 2, Herb, 1))).Data!;
         // the second material waits for the first
         Assert.Equal([Start, Start + 2 * ElevateHandlers.UnitMs], second["MaterialList"]!.Select(m => (long)m["StartTime"]!));
         Assert.Equal(Start + 3 * ElevateHandlers.UnitMs, (long)second["EndTime"]!);
         Assert.Equal(2, BagCount(server, role, 1, Herb));
-        Assert.Equal(2, TestServer.Require(await client.AskAsync(9, 1, new { targetId = 1, targetType = 1 })).Data!["MaterialList"]!.Count());
-        Assert.Single(TestServer.Require(await client.AskAsync(9, 2)).Data!);
+        Assert.Equal(2, TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.QueryOne, new { targetId = 1, targetType = 1 })).Data!["MaterialList"]!.Count());
+        Assert.Single(TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.QueryList)).Data!);
 
-        var early = await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 });
+        var early = await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 });
         Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "尚未完成"), (early.Status, early.Code, early.Msg));
 
         now = Start + 2 * ElevateHandlers.UnitMs;
-        var part = TestServer.Require(await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
+        var part = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
         Assert.Equal(1, (int)part["Type"]!);
         Assert.Single(part["Record"]!["MaterialList"]!);
         // a piece of the treasure's own level is one point of its smelting progress
         Assert.Equal(2, (long)part["Info"]!["Exp"]!);
 
         now = Start + 3 * ElevateHandlers.UnitMs;
-        var last = TestServer.Require(await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
+        var last = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;
         // an empty material list is what clears the client's treasure record
         Assert.Empty(last["Record"]!["MaterialList"]!);
         Assert.Equal(3, (long)last["Info"]!["Exp"]!);
         Assert.Equal(3, server.State.Character(role)!.Treasures.Single(t => t.Id == 1).Exp);
-        Assert.Empty(TestServer.Require(await client.AskAsync(9, 2)).Data!);
-        Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(9, 4, new { targetId = 1, targetLevel = 1, targetType = 1 })).Code);
+        Assert.Empty(TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.QueryList)).Data!);
+        Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 })).Code);
     }
 
     private const int Iron = 20015101;
@@ -87,11 +87,11 @@ public class ElevationTests
             (treasure.Level, treasure.Exp, treasure.CoefficientList, id) = (level, exp, null, treasure.Id);
             c.AddToBag(5, Iron, oreLevel, pieces, null);
         }));
-        TestServer.Require(await client.AskAsync(9, 3, new { targetId = id, targetType = 1, targetLevel = level, materialId = Iron, materialLevel = oreLevel, materialType = 4, quantity = pieces }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, new { targetId = id, targetType = 1, targetLevel = level, materialId = Iron, materialLevel = oreLevel, materialType = 4, quantity = pieces }));
         if (expWhileSmelting >= 0) Assert.True(server.State.Edit(role, c => c.Treasures.Single(t => t.Id == id).Exp = expWhileSmelting));
 
         now = Start + pieces * ElevateHandlers.UnitMs;
-        var info = TestServer.Require(await client.AskAsync(9, 4, new { targetId = id, targetLevel = level, targetType = 1 })).Data!["Info"]!;
+        var info = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = id, targetLevel = level, targetType = 1 })).Data!["Info"]!;
         Assert.True(settled == (long)info["Exp"]!, because + ": " + info["Exp"]);
         Assert.Equal(settled, server.State.Character(role)!.Treasures.Single(t => t.Id == id).Exp);
         // the growth coefficient of each level up to its own: 0.1 × (1 + … + level)
@@ -127,10 +127,10 @@ public class ElevationTests
             c.AddToBag(5, Iron, 1, smelting + more, null);
         }));
         object Feed(int quantity) => new { targetId = id, targetType = 1, targetLevel = 1, materialId = Iron, materialLevel = 1, materialType = 4, quantity };
-        if (smelting > 0) TestServer.Require(await client.AskAsync(9, 3, Feed(smelting)));
+        if (smelting > 0) TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(smelting)));
         Assert.True(server.State.Edit(role, c => c.Treasures.Single(t => t.Id == id).Exp = exp));
 
-        var reply = await client.AskAsync(9, 3, Feed(more));
+        var reply = await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(more));
         Assert.True((ServerCodes.NotAllowed, "熔炼超出最大等级经验") == (reply.Code, reply.Msg), because + ": " + reply.Msg);
         Assert.Equal(more, BagCount(server, role, 5, Iron));
     }
@@ -138,9 +138,9 @@ public class ElevationTests
     public static TheoryData<string, byte, object, int, int, int, long> SingleRecords() => new()
     {
         // the bag's three seeds ripen into three herbs
-        { "all the seeds", 5, new { targetId = 1, targetType = 4, targetLevel = 1 }, 3, 1, Herb, 5 + 3 },
+        { "all the seeds", ElevateCommands.AddAllMaterial, new { targetId = 1, targetType = 4, targetLevel = 1 }, 3, 1, Herb, 5 + 3 },
         // three herbs brew the least the recipe yields of its pill
-        { "a recipe fed with herbs", 3, Feed(5, 500101, 2, Herb, 3), 3, 3, 500101, 3 + 1 },
+        { "a recipe fed with herbs", ElevateCommands.AddMaterial, Feed(5, 500101, 2, Herb, 3), 3, 3, 500101, 3 + 1 },
     };
 
     [Theory]
@@ -153,15 +153,15 @@ public class ElevationTests
         var (client, role) = await server.PlayerAsync();
         await using var _c = client;
 
-        var record = TestServer.Require(await client.AskAsync(9, cmd, args)).Data!;
+        var record = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, cmd, args)).Data!;
         var type = (int)record["TargetType"]!;
         var settle = new { targetId = (int)record["TargetId"]!, targetLevel = 1, targetType = type };
         Assert.True(Start + units * ElevateHandlers.UnitMs == (long)record["EndTime"]!, because);
 
         now = (long)record["EndTime"]! - 1;
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(9, 4, settle)).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, settle)).Code);
         now++;
-        var vo = TestServer.Require(await client.AskAsync(9, 4, settle)).Data!;
+        var vo = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, settle)).Data!;
 
         Assert.Equal(type, (int)vo["Type"]!);
         Assert.Equal(JTokenType.Null, vo["Record"]!.Type);
@@ -180,14 +180,14 @@ public class ElevationTests
         var (client, _) = await server.PlayerAsync();
         await using var _c = client;
 
-        TestServer.Require(await client.AskAsync(9, 3, Feed(5, 500101, 2, Herb, 1)));
-        TestServer.Require(await client.AskAsync(9, 3, Feed(5, 500101, 2, Herb, 1)));
-        var other = await client.AskAsync(9, 3, Feed(5, 50010101, 2, Herb, 1));
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(5, 500101, 2, Herb, 1)));
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(5, 500101, 2, Herb, 1)));
+        var other = await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Feed(5, 50010101, 2, Herb, 1));
         Assert.Equal((ServerCodes.NotAllowed, "已有进行中的记录"), (other.Code, other.Msg));
 
         now = Start + ElevateHandlers.UnitMs;
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(9, 4, new { targetId = 500101, targetLevel = 1, targetType = 5 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 500101, targetLevel = 1, targetType = 5 })).Code);
         now = Start + 2 * ElevateHandlers.UnitMs;
-        TestServer.Require(await client.AskAsync(9, 4, new { targetId = 500101, targetLevel = 1, targetType = 5 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 500101, targetLevel = 1, targetType = 5 }));
     }
 }

@@ -11,8 +11,7 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class FightingTowerTests
 {
-    private const byte Tower = 31;
-
+    
     [Fact]
     public void TheKeepers_AreTheSameEveryTime_AndLeaveEachBandsLowestFloorFree()
     {
@@ -50,30 +49,29 @@ public class FightingTowerTests
             id = role;
             await using var _ = client;
             Assert.True(server.State.Edit(id, c => c.Player.Prestige = 120));
-            Assert.True(TestServer.Require(await client.AskAsync(Tower, 6)).Data is null or { Type: JTokenType.Null }, "no entry before entering");
-            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(Tower, 2, new { id = Keeper(2) })).Code);
+            Assert.True(TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data is null or { Type: JTokenType.Null }, "no entry before entering");
+            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.Fighting, new { id = Keeper(2) })).Code);
 
-            TestServer.Require(await client.AskAsync(Tower, 1));
-            Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(Tower, 6)).Data!["Level"]!);
-            var floors = TestServer.Require(await client.AskAsync(Tower, 4)).Data!;
+            TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.In));
+            Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Level"]!);
+            var floors = TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.List)).Data!;
             Assert.Contains(floors, o => (int)o["id"]! == id && (int)o["Level"]! == 1);
 
-            var target = TestServer.Require(await client.AskAsync(Tower, 2, new { id = Keeper(2) })).Data!;
+            var target = TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.Fighting, new { id = Keeper(2) })).Data!;
             Assert.Equal(2, (int)target["CompeteInfo"]!["TowerLevel"]!);
             Assert.Equal(70, server.State.Character(id)!.Player.Prestige);
             var challenge = (int)target["CompeteInfo"]!["id"]!;
-            Assert.NotEqual(0, (await client.AskAsync(Tower, 3, new { id = challenge + 1, result })).Code);
-            TestServer.Require(await client.AskAsync(Tower, 3, new { id = challenge, result }));
-            Assert.NotEqual(0, (await client.AskAsync(Tower, 3, new { id = challenge, result })).Code);
-            Assert.True(floor == (int)TestServer.Require(await client.AskAsync(Tower, 6)).Data!["Level"]!, because);
+            Assert.NotEqual(0, (await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.UpFightingResult, new { id = challenge + 1, result })).Code);
+            TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.UpFightingResult, new { id = challenge, result }));
+            Assert.NotEqual(0, (await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.UpFightingResult, new { id = challenge, result })).Code);
+            Assert.True(floor == (int)TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Level"]!, because);
         }
 
         await using var again = await TestServer.StartAsync(path);
         await using var signed = await again.ConnectAsync();
-        TestServer.Require(await signed.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await signed.AskAsync(2, 3, new { id }));
-        Assert.True(floor == (int)TestServer.Require(await signed.AskAsync(Tower, 6)).Data!["Level"]!, because);
-        var records = (JArray)TestServer.Require(await signed.AskAsync(Tower, 5)).Data!;
+        await TestServer.SignInAsync(signed, id);
+        Assert.True(floor == (int)TestServer.Require(await signed.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Level"]!, because);
+        var records = (JArray)TestServer.Require(await signed.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyFightingResult)).Data!;
         Assert.Equal(result, (int)Assert.Single(records)["Result"]!);
         Assert.Equal(70, again.State.Character(id)!.Player.Prestige);
     }
@@ -93,16 +91,16 @@ public class FightingTowerTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         Assert.True(server.State.Edit(id, c => c.Player.Prestige = 120));
-        TestServer.Require(await client.AskAsync(Tower, 1));
+        TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.In));
         var target = which switch { -1 => id, 0 => Keeper(2), _ => Keeper(which) };
         if (which == 0)
         {
             // climb to floor 2 first, then its keeper stands no higher
-            var open = TestServer.Require(await client.AskAsync(Tower, 2, new { id = Keeper(2) })).Data!;
-            TestServer.Require(await client.AskAsync(Tower, 3, new { id = (int)open["CompeteInfo"]!["id"]!, result = 1 }));
+            var open = TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.Fighting, new { id = Keeper(2) })).Data!;
+            TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.UpFightingResult, new { id = (int)open["CompeteInfo"]!["id"]!, result = 1 }));
         }
         long before = server.State.Character(id)!.Player.Prestige;
-        var reply = await client.AskAsync(Tower, 2, new { id = target });
+        var reply = await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.Fighting, new { id = target });
         Assert.True(reply.Code != 0, because);
         Assert.Equal(message, reply.Msg);
         Assert.Equal(before, server.State.Character(id)!.Player.Prestige);
@@ -116,13 +114,13 @@ public class FightingTowerTests
         server.State.NowMs = () => now;
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
-        TestServer.Require(await client.AskAsync(Tower, 1));
+        TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.In));
         now += 5 * FightingTowerHandlers.MinuteMs + 30_000;
-        Assert.Equal(5, (long)TestServer.Require(await client.AskAsync(Tower, 6)).Data!["Score"]!);
-        var rewards = TestServer.Require(await client.AskAsync(Tower, 7)).Data!;
+        Assert.Equal(5, (long)TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Score"]!);
+        var rewards = TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.SettleTower)).Data!;
         Assert.Equal(5, (long)rewards[1]!["TargetValue"]!);
         Assert.Equal(5, server.State.Character(id)!.Player.SectScore);
-        Assert.Equal(0, (long)TestServer.Require(await client.AskAsync(Tower, 6)).Data!["Score"]!);
+        Assert.Equal(0, (long)TestServer.Require(await client.AskAsync(ModuleIds.FightingTower, FightingTowerCommands.MyTower)).Data!["Score"]!);
     }
 
     private static int Keeper(int floor) => FightingTowerHandlers.KeeperBase + floor * 10;

@@ -9,8 +9,6 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class InvisibleCharacterTests
 {
-    private const byte Alliance = 55;
-
     public static TheoryData<string, string> Invisible => new()
     {
         { "left-to-right mark", "\u200E" },
@@ -46,19 +44,19 @@ public class InvisibleCharacterTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
 
-        var named = await client.AskAsync(2, 1, new { gender = 1, name = "石" + invisible + "青" });
+        var named = await client.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender = 1, name = "石" + invisible + "青" });
         Assert.True(!named.Ok && named.Msg == RoleNames.Rule, what + ": " + named.Msg);
 
         server.State.Edit(id, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var founded = TestServer.Require(await client.AskAsync(Alliance, 1, new { name = "青" + invisible + "岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!;
+        var founded = TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, new { name = "青" + invisible + "岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!;
         Assert.Equal("青岚盟", (string?)founded["name"]);
         var aid = (int)founded["id"]!;
-        TestServer.Require(await client.AskAsync(Alliance, 28, new { id = aid, notice = invisible + "今晚" + invisible + "议事\n到场" + invisible }));
-        TestServer.Require(await client.AskAsync(Alliance, 29, new { id = aid, tips = "内" + invisible + "务" }));
-        var mine = TestServer.Require(await client.AskAsync(Alliance, 12)).Data!["alc"]!;
+        TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.OutNotice, new { id = aid, notice = invisible + "今晚" + invisible + "议事\n到场" + invisible }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.InNotice, new { id = aid, tips = "内" + invisible + "务" }));
+        var mine = TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo)).Data!["alc"]!;
         Assert.Equal(("青岚盟", "今晚议事\n到场", "内务"), ((string?)mine["name"], (string?)mine["notice"], (string?)mine["tips"]));
 
-        var team = TestServer.Require(await client.AskAsync(32, 1, new { pid = 2, teamName = "破" + invisible + "军", type = 1, bid = 1005 })).Data!;
+        var team = TestServer.Require(await client.AskAsync(ModuleIds.Boss, BossCommands.CreateTeam, new { pid = 2, teamName = "破" + invisible + "军", type = 1, bid = 1005 })).Data!;
         Assert.Equal("破军", (string?)team["TeamName"]);
     }
 
@@ -69,7 +67,7 @@ public class InvisibleCharacterTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         server.State.Edit(id, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var refused = await client.AskAsync(Alliance, 1, new { name = "\u202E\u200B\u2066\uFEFF", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 });
+        var refused = await client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, new { name = "\u202E\u200B\u2066\uFEFF", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 });
         Assert.Equal("仙盟名称不能太短或太长", refused.Msg);
     }
 }

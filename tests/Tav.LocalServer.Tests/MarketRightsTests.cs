@@ -19,16 +19,16 @@ public class MarketRightsTests
 
     public static TheoryData<string, byte, string> MarketCommands() => new()
     {
-        { "the list", 1, """{"page":1,"size":20,"targetId":0,"targetType":5,"targetLevel":0}""" },
-        { "a new offer", 2, """{"targetId":500201,"targetLevel":1,"targetType":5,"star":1,"quantity":2,"type":1,"price":300,"priceUnit":1}""" },
-        { "a purchase", 3, """{"tradeId":9001,"pwd":null}""" },
-        { "my offers", 4, "{}" },
-        { "my purchases", 5, "{}" },
-        { "a settlement", 6, """{"id":9001}""" },
-        { "a withdrawal", 7, """{"id":9001}""" },
-        { "the configuration", 8, "{}" },
-        { "a price", 9, """{"targetType":5,"star":1,"targetId":500201,"targetLevel":1}""" },
-        { "the counts", 10, """{"targetType":5,"targetLevel":1}""" },
+        { "the list", TradeCommands.QueryTrade, """{"page":1,"size":20,"targetId":0,"targetType":5,"targetLevel":0}""" },
+        { "a new offer", TradeCommands.ApplyTrade, """{"targetId":500201,"targetLevel":1,"targetType":5,"star":1,"quantity":2,"type":1,"price":300,"priceUnit":1}""" },
+        { "a purchase", TradeCommands.BuyTradeItem, """{"tradeId":9001,"pwd":null}""" },
+        { "my offers", TradeCommands.QueryMyTrade, "{}" },
+        { "my purchases", TradeCommands.QueryMyBuy, "{}" },
+        { "a settlement", TradeCommands.SettleTrade, """{"id":9001}""" },
+        { "a withdrawal", TradeCommands.DrawBackTrade, """{"id":9001}""" },
+        { "the configuration", TradeCommands.TradeConfig, "{}" },
+        { "a price", TradeCommands.TradePrice, """{"targetType":5,"star":1,"targetId":500201,"targetLevel":1}""" },
+        { "the counts", TradeCommands.TradeAllInfo, """{"targetType":5,"targetLevel":1}""" },
     };
 
     [Theory]
@@ -38,21 +38,21 @@ public class MarketRightsTests
         await using var server = await TestServer.StartAsync();
         var (seller, _) = await server.PlayerAsync();
         await using var _s = seller;
-        var offer = TestServer.Require(await seller.AskAsync(26, 2, Normal));
+        var offer = TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal));
         Assert.Equal(9001, (int)offer.Data!["id"]!);
 
         // signed in to nothing, and signed in without a selected character
         await using var stranger = await server.ConnectAsync();
         await using var account = await server.ConnectAsync();
-        TestServer.Require(await account.AskAsync(1, 2, new { username = "wu", pwd = "pass-1234" }));
+        TestServer.Require(await account.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "wu", pwd = "pass-1234" }));
         foreach (var client in new[] { stranger, account })
         {
-            var reply = await client.AskAsync(26, cmd, args);
+            var reply = await client.AskAsync(ModuleIds.Trade, cmd, args);
             Assert.True((reply.Status, reply.Code) == (ServerCodes.NoRight, ServerCodes.NotSignedIn), $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
             Assert.Equal("未登录", reply.Msg);
         }
         // the seller's offer is still on the market
-        Assert.Single(TestServer.Require(await seller.AskAsync(26, 4)).Data!);
+        Assert.Single(TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!);
     }
 
     [Fact]
@@ -63,31 +63,31 @@ public class MarketRightsTests
         var (other, _) = await server.PlayerAsync("mo", "石青");
         await using var _s = seller;
         await using var _o = other;
-        var guarded = (int)TestServer.Require(await seller.AskAsync(26, 2, Guarded())).Data!["id"]!;
-        var plain = (int)TestServer.Require(await seller.AskAsync(26, 2, Normal)).Data!["id"]!;
+        var guarded = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Guarded())).Data!["id"]!;
+        var plain = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal)).Data!["id"]!;
 
         // another character can neither withdraw nor settle the seller's offers, and does not see them as its own
-        foreach (var (cmd, id) in new[] { (7, guarded), (6, guarded), (7, plain) })
+        foreach (var (cmd, id) in new[] { (TradeCommands.DrawBackTrade, guarded), (TradeCommands.SettleTrade, guarded), (TradeCommands.DrawBackTrade, plain) })
         {
-            var refused = await other.AskAsync(26, (byte)cmd, new { id });
+            var refused = await other.AskAsync(ModuleIds.Trade, cmd, new { id });
             Assert.True((refused.Status, refused.Code) == (ModuleHandlers.FailStatus, ModuleHandlers.Refused), $"26/{cmd} of {id}: {refused.Status} {refused.Code}");
         }
-        Assert.Empty(TestServer.Require(await other.AskAsync(26, 4)).Data!);
-        Assert.Equal([guarded, plain], TestServer.Require(await seller.AskAsync(26, 4)).Data!.Select(o => (int)o["id"]!));
+        Assert.Empty(TestServer.Require(await other.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!);
+        Assert.Equal([guarded, plain], TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!.Select(o => (int)o["id"]!));
 
         // a wrong or missing trade password buys nothing; the right one buys the offer, once
         foreach (var pwd in new[] { "青玉-4822", "", null })
         {
-            var wrong = await other.AskAsync(26, 3, new { tradeId = guarded, pwd });
+            var wrong = await other.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = guarded, pwd });
             Assert.True((wrong.Status, wrong.Msg) == (ModuleHandlers.FailStatus, "交易密码错误"), $"password {pwd ?? "null"}: {wrong.Status} {wrong.Msg}");
         }
-        var bought = TestServer.Require(await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword }));
+        var bought = TestServer.Require(await other.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = guarded, pwd = TradePassword }));
         Assert.Equal(500201, (int)bought.Data![0]!["TargetId"]!);
-        Assert.Equal("交易不存在", (await other.AskAsync(26, 3, new { tradeId = guarded, pwd = TradePassword })).Msg);
+        Assert.Equal("交易不存在", (await other.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = guarded, pwd = TradePassword })).Msg);
 
         // the seller withdraws its own offer
-        Assert.Equal(500101, (int)TestServer.Require(await seller.AskAsync(26, 7, new { id = plain })).Data![0]!["TargetId"]!);
-        Assert.Equal([1, 3], TestServer.Require(await seller.AskAsync(26, 4)).Data!.Select(o => (int)o["Status"]!));
+        Assert.Equal(500101, (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.DrawBackTrade, new { id = plain })).Data![0]!["TargetId"]!);
+        Assert.Equal([1, 3], TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!.Select(o => (int)o["Status"]!));
 
         // the trade password is nowhere in the clear: not in a reply, an offer, or a log line
         Assert.DoesNotContain(TradePassword, bought.Envelope!.ToString(), StringComparison.Ordinal);
@@ -101,7 +101,7 @@ public class MarketRightsTests
         var (seller, _) = await server.PlayerAsync();
         await using var _s = seller;
         var ids = new List<int>();
-        for (var i = 0; i < 2; i++) ids.Add((int)TestServer.Require(await seller.AskAsync(26, 2, Guarded())).Data!["id"]!);
+        for (var i = 0; i < 2; i++) ids.Add((int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Guarded())).Data!["id"]!);
 
         var (first, second) = (server.State.Offer(ids[0])!.Password!, server.State.Offer(ids[1])!.Password!);
         Assert.True(first.Matches(TradePassword) && second.Matches(TradePassword));
@@ -116,11 +116,11 @@ public class MarketRightsTests
         var (seller, role) = await server.PlayerAsync();
         await using var _s = seller;
         server.State.Edit(role, c => c.AddToBag(3, 500101, 1, 20, null));
-        var most = (int)TestServer.Require(await seller.AskAsync(26, 8)).Data!["MaxCount"]!;
-        for (var i = 0; i < most; i++) TestServer.Require(await seller.AskAsync(26, 2, Normal));
-        Assert.Equal("交易数量已达上限", (await seller.AskAsync(26, 2, Normal)).Msg);
-        var first = (int)TestServer.Require(await seller.AskAsync(26, 4)).Data![0]!["id"]!;
-        TestServer.Require(await seller.AskAsync(26, 7, new { id = first }));
-        TestServer.Require(await seller.AskAsync(26, 2, Normal));
+        var most = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.TradeConfig)).Data!["MaxCount"]!;
+        for (var i = 0; i < most; i++) TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal));
+        Assert.Equal("交易数量已达上限", (await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal)).Msg);
+        var first = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data![0]!["id"]!;
+        TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.DrawBackTrade, new { id = first }));
+        TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Normal));
     }
 }

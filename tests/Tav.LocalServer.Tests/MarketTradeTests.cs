@@ -31,33 +31,33 @@ public class MarketTradeTests
         await using var _b = buyer;
         var (stonesBefore, buyerStones) = (Stones(server.State, sellerId), Stones(server.State, buyerId));
 
-        var offer = TestServer.Require(await seller.AskAsync(26, 2, Sale(44))).Data!;
-        var kept = (int)TestServer.Require(await seller.AskAsync(26, 2, Sale(20, quantity: 1))).Data!["id"]!;
+        var offer = TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Sale(44))).Data!;
+        var kept = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Sale(20, quantity: 1))).Data!["id"]!;
         Assert.Equal(2, Pills(server.State, sellerId));
 
         // the buyer finds the pill among the medicines of level 1 and in the list of its offers
-        var counts = TestServer.Require(await buyer.AskAsync(26, 10, new { targetType = 5, targetLevel = 1 })).Data!;
+        var counts = TestServer.Require(await buyer.AskAsync(ModuleIds.Trade, TradeCommands.TradeAllInfo, new { targetType = 5, targetLevel = 1 })).Data!;
         Assert.Equal(3, (long)counts.Single(c => (int)c["TargetId"]! == Pill)["Total"]!);
-        var list = TestServer.Require(await buyer.AskAsync(26, 1, new { page = 1, size = 100, targetId = Pill, targetType = 5, targetLevel = 1 })).Data!;
+        var list = TestServer.Require(await buyer.AskAsync(ModuleIds.Trade, TradeCommands.QueryTrade, new { page = 1, size = 100, targetId = Pill, targetType = 5, targetLevel = 1 })).Data!;
         Assert.Equal(["云舒", "云舒"], list["List"]!.Select(o => (string)o["PlayerName"]!));
 
-        var goods = TestServer.Require(await buyer.AskAsync(26, 3, new { tradeId = (int)offer["id"]!, pwd = "" })).Data!;
+        var goods = TestServer.Require(await buyer.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = (int)offer["id"]!, pwd = "" })).Data!;
         Assert.Equal((Pill, 2L), ((int)goods[0]!["TargetId"]!, (long)goods[0]!["TargetValue"]!));
         Assert.Equal((buyerStones - 44, 7L), (Stones(server.State, buyerId), Pills(server.State, buyerId)));
         Assert.Equal(stonesBefore, Stones(server.State, sellerId));
 
         // the seller sees the buyer and collects 44 less 5 % (rounded down), once
-        var mine = TestServer.Require(await seller.AskAsync(26, 4)).Data!;
+        var mine = TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!;
         Assert.Equal("石青", (string)mine.Single(o => (int)o["id"]! == (int)offer["id"]!)["BuyerName"]!);
-        var proceeds = TestServer.Require(await seller.AskAsync(26, 6, new { id = (int)offer["id"]! })).Data!;
+        var proceeds = TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.SettleTrade, new { id = (int)offer["id"]! })).Data!;
         Assert.Equal((1, 42L), ((int)proceeds[0]!["Type"]!, (long)proceeds[0]!["TargetValue"]!));
         Assert.Equal(stonesBefore + 42, Stones(server.State, sellerId));
-        Assert.Equal("已收取", (await seller.AskAsync(26, 6, new { id = (int)offer["id"]! })).Msg);
+        Assert.Equal("已收取", (await seller.AskAsync(ModuleIds.Trade, TradeCommands.SettleTrade, new { id = (int)offer["id"]! })).Msg);
 
         // the other offer comes back into the bag and is off the market
-        TestServer.Require(await seller.AskAsync(26, 7, new { id = kept }));
+        TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.DrawBackTrade, new { id = kept }));
         Assert.Equal(3, Pills(server.State, sellerId));
-        Assert.Equal("交易不存在", (await buyer.AskAsync(26, 3, new { tradeId = kept, pwd = "" })).Msg);
+        Assert.Equal("交易不存在", (await buyer.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = kept, pwd = "" })).Msg);
     }
 
     public static TheoryData<string, object, string> RefusedSales() => new()
@@ -81,7 +81,7 @@ public class MarketTradeTests
         await using var _s = seller;
         var bag = server.State.Character(sellerId)!.Bag.Select(b => (b.TargetId, b.Quantity)).ToList();
 
-        var reply = await seller.AskAsync(26, 2, sale);
+        var reply = await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, sale);
         Assert.True(!reply.Ok && reply.Msg == msg, $"{because}: {reply.Status} {reply.Msg}");
         Assert.Equal(bag, server.State.Character(sellerId)!.Bag.Select(b => (b.TargetId, b.Quantity)).ToList());
         Assert.Empty(server.State.Offers(_ => true));
@@ -104,17 +104,17 @@ public class MarketTradeTests
         var (buyer, buyerId) = await server.PlayerAsync("mo", "石青");
         await using var _s = seller;
         await using var _b = buyer;
-        var id = (int)TestServer.Require(await seller.AskAsync(26, 2, Sale(40, type: 3, pwd: "松风"))).Data!["id"]!;
+        var id = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Sale(40, type: 3, pwd: "松风"))).Data!["id"]!;
         if (how == "sold")
         {
             var (first, _) = await server.PlayerAsync("qin", "白鹤");
             await using var _f = first;
-            TestServer.Require(await first.AskAsync(26, 3, new { tradeId = id, pwd = "松风" }));
+            TestServer.Require(await first.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = id, pwd = "松风" }));
         }
         if (how == "poor") server.State.Edit(buyerId, c => c.Player.LingShi = 39);
         var (stones, pills) = (Stones(server.State, buyerId), Pills(server.State, buyerId));
 
-        var reply = await (how == "own" ? seller : buyer).AskAsync(26, 3, new { tradeId = id, pwd = how == "wrong" ? "松风2" : "松风" });
+        var reply = await (how == "own" ? seller : buyer).AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = id, pwd = how == "wrong" ? "松风2" : "松风" });
         Assert.True(!reply.Ok && reply.Msg == msg, $"{because}: {reply.Status} {reply.Msg}");
         Assert.Equal((stones, pills), (Stones(server.State, buyerId), Pills(server.State, buyerId)));
         Assert.Equal(how == "sold" ? 1 : 2, server.State.Offer(id)!.Status);
@@ -132,7 +132,7 @@ public class MarketTradeTests
             var (seller, role) = await first.PlayerAsync("lin", "云舒");
             await using var _s = seller;
             sellerId = role;
-            id = (int)TestServer.Require(await seller.AskAsync(26, 2, Sale(40, type: 3, pwd: "松风"))).Data!["id"]!;
+            id = (int)TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Sale(40, type: 3, pwd: "松风"))).Data!["id"]!;
         }
 
         await using var second = await TestServer.StartAsync(path);
@@ -140,11 +140,11 @@ public class MarketTradeTests
         var (buyer, buyerId) = await second.PlayerAsync("mo", "石青");
         await using var _b = buyer;
         // the password still guards the offer: its hash was stored, and nothing else of it
-        Assert.Equal("交易密码错误", (await buyer.AskAsync(26, 3, new { tradeId = id, pwd = "" })).Msg);
-        TestServer.Require(await buyer.AskAsync(26, 3, new { tradeId = id, pwd = "松风" }));
+        Assert.Equal("交易密码错误", (await buyer.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = id, pwd = "" })).Msg);
+        TestServer.Require(await buyer.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = id, pwd = "松风" }));
         Assert.Equal(7, Pills(second.State, buyerId));
         // a new offer takes the next id, not a stored one
-        var next = (int)TestServer.Require(await buyer.AskAsync(26, 2, Sale(20, quantity: 1))).Data!["id"]!;
+        var next = (int)TestServer.Require(await buyer.AskAsync(ModuleIds.Trade, TradeCommands.ApplyTrade, Sale(20, quantity: 1))).Data!["id"]!;
         Assert.Equal(id + 1, next);
         // nor is the password in the state file or its journal
         var secret = System.Text.Encoding.UTF8.GetBytes("松风");

@@ -11,8 +11,7 @@ namespace Tav.LocalServer.Tests;
 /// </summary>
 public class MasterAndDiscipleTests
 {
-    private const byte M = 53;
-
+    
     private sealed class Clock
     {
         public long Now = new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
@@ -23,11 +22,11 @@ public class MasterAndDiscipleTests
         var (master, masterId) = await server.PlayerAsync("lin", "云舒");
         var (disciple, discipleId) = await server.PlayerAsync("mo", "墨尘");
         server.State.Edit(masterId, c => c.Player.MainLevel = 25);
-        TestServer.Require(await master.AskAsync(M, 1));
-        TestServer.Require(await master.AskAsync(M, 2, new { open = true }));
-        var masters = TestServer.Require(await disciple.AskAsync(M, 9, new { pageNum = 1, pageSize = 20 }));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Apply2BeTeacher));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Recruit, new { open = true }));
+        var masters = TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryTeacherList, new { pageNum = 1, pageSize = 20 }));
         Assert.Equal(masterId, (int)masters.Data!["list"]![0]!["id"]!);
-        TestServer.Require(await disciple.AskAsync(M, 12, new { id = masterId }));
+        TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.Apply2BeStudent, new { id = masterId }));
         return (master, masterId, disciple, discipleId);
     }
 
@@ -49,41 +48,41 @@ public class MasterAndDiscipleTests
             await using var _ = master;
             await using var __ = disciple;
 
-            var applications = TestServer.Require(await master.AskAsync(M, 5, new { pageNum = 1, pageSize = 20 }));
+            var applications = TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 }));
             Assert.Equal("墨尘", (string?)applications.Data!["list"]![0]!["playerName"]);
-            TestServer.Require(await master.AskAsync(M, 6, new { id = WaitingApplication(applications) }));
+            TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.AgreeStudentApply, new { id = WaitingApplication(applications) }));
 
-            var relation = TestServer.Require(await disciple.AskAsync(M, 10));
+            var relation = TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryMyTeacherStudentInfo));
             Assert.Equal(1, (int)relation.Data!["type"]!);
             Assert.Equal("云舒", (string?)relation.Data["data"]!["teacherName"]);
-            var mine = TestServer.Require(await master.AskAsync(M, 10));
+            var mine = TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryMyTeacherStudentInfo));
             Assert.Equal(discipleId, (int)mine.Data!["data"]!["studentList"]![0]!["id"]!);
 
             // one consultation a day, each side with its welfare row
             long exp = server.State.Character(discipleId)!.Player.MainExp;
-            TestServer.Require(await disciple.AskAsync(M, 21, new { type = 10 }));
+            TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.GainTeach, new { type = 10 }));
             Assert.True(server.State.Character(discipleId)!.Player.MainExp > exp);
-            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(M, 21, new { type = 10 })).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.GainTeach, new { type = 10 })).Code);
             clock.Now += DailyActivityHandlers.DayMs;
-            TestServer.Require(await disciple.AskAsync(M, 21, new { type = 11 }));
+            TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.GainTeach, new { type = 11 }));
 
-            var rows = TestServer.Require(await master.AskAsync(M, 20)).Data!["rewardList"]!;
+            var rows = TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.TeacherStudentRewardList)).Data!["rewardList"]!;
             Assert.Equal([2, 2], rows.Select(r => (int)r["type"]!));
             var row = rows[0]!;
             long prestige = server.State.Character(masterId)!.Player.Prestige;
-            TestServer.Require(await master.AskAsync(M, 23, new { id = (int)row["id"]!, type = 2, date = (int)row["date"]! }));
-            Assert.Equal(ModuleHandlers.Refused, (await master.AskAsync(M, 23, new { id = (int)row["id"]!, type = 2, date = (int)row["date"]! })).Code);
+            TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.GainTeachReward, new { id = (int)row["id"]!, type = 2, date = (int)row["date"]! }));
+            Assert.Equal(ModuleHandlers.Refused, (await master.AskAsync(ModuleIds.Teacher, TeacherCommands.GainTeachReward, new { id = (int)row["id"]!, type = 2, date = (int)row["date"]! })).Code);
             Assert.Equal(prestige + 100, server.State.Character(masterId)!.Player.Prestige);
 
             // the period: refused before its end, paid by its two consultations after, then the next one runs
-            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(M, 22, new { studentId = discipleId, type = 1, graduation = false })).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.SettleTeach, new { studentId = discipleId, type = 1, graduation = false })).Code);
             clock.Now += TeacherHandlers.PeriodMs;
             long jade = server.State.Character(discipleId)!.Player.LingYu;
-            var settled = TestServer.Require(await disciple.AskAsync(M, 22, new { studentId = discipleId, type = 1, graduation = false }));
+            var settled = TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.SettleTeach, new { studentId = discipleId, type = 1, graduation = false }));
             Assert.Equal(20, (long)settled.Data![0]!["TargetValue"]!);
             Assert.Equal(jade + 20, server.State.Character(discipleId)!.Player.LingYu);
-            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(M, 22, new { studentId = discipleId, type = 1, graduation = false })).Code);
-            TestServer.Require(await master.AskAsync(M, 22, new { studentId = discipleId, type = 2, graduation = false }));
+            Assert.Equal(ModuleHandlers.Refused, (await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.SettleTeach, new { studentId = discipleId, type = 1, graduation = false })).Code);
+            TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.SettleTeach, new { studentId = discipleId, type = 2, graduation = false }));
         }
 
         await using var again = await TestServer.StartAsync(path);
@@ -101,14 +100,14 @@ public class MasterAndDiscipleTests
         var (master, masterId) = await server.PlayerAsync("lin", "云舒");
         await using var _ = master;
         server.State.Edit(masterId, c => c.Player.MainLevel = 25);
-        TestServer.Require(await master.AskAsync(M, 1));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Apply2BeTeacher));
 
-        TestServer.Require(await master.AskAsync(M, 15, new { notice = " \u0007清风\r\n明月\u001b ", title = "\t收徒\u0000中 " }));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.UpdateTeacherNotice, new { notice = " \u0007清风\r\n明月\u001b ", title = "\t收徒\u0000中 " }));
         var kept = TeacherHandlers.MasterOf(server.State.Character(masterId)!)!;
         Assert.Equal("清风\n明月", (string?)kept["notice"]);
         Assert.Equal("收徒中", (string?)kept["title"]);
 
-        var refused = await master.AskAsync(M, 15, new { notice = new string('道', TeacherHandlers.MaxNoticeLength + 1), title = "" });
+        var refused = await master.AskAsync(ModuleIds.Teacher, TeacherCommands.UpdateTeacherNotice, new { notice = new string('道', TeacherHandlers.MaxNoticeLength + 1), title = "" });
         Assert.Equal(ModuleHandlers.Refused, refused.Code);
         Assert.Equal("清风\n明月", (string?)TeacherHandlers.MasterOf(server.State.Character(masterId)!)!["notice"]);
     }
@@ -116,8 +115,8 @@ public class MasterAndDiscipleTests
     public static TheoryData<string, byte, string> Twice() => new()
     {
         // because, the command done twice, what the second answer says
-        { "an application agreed twice", 6, "申请已处理" },
-        { "an application rejected twice", 7, "申请已处理" },
+        { "an application agreed twice", TeacherCommands.AgreeStudentApply, "申请已处理" },
+        { "an application rejected twice", TeacherCommands.RejectStudentApply, "申请已处理" },
     };
 
     [Theory]
@@ -128,12 +127,12 @@ public class MasterAndDiscipleTests
         var (master, _, disciple, discipleId) = await PairAsync(server);
         await using var _ = master;
         await using var __ = disciple;
-        int id = WaitingApplication(TestServer.Require(await master.AskAsync(M, 5, new { pageNum = 1, pageSize = 20 })));
-        TestServer.Require(await master.AskAsync(M, cmd, new { id }));
-        var again = await master.AskAsync(M, cmd == 6 ? (byte)7 : (byte)6, new { id });
+        int id = WaitingApplication(TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 })));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, cmd, new { id }));
+        var again = await master.AskAsync(ModuleIds.Teacher, cmd == TeacherCommands.AgreeStudentApply ? TeacherCommands.RejectStudentApply : TeacherCommands.AgreeStudentApply, new { id });
         Assert.False(again.Ok, because);
         Assert.Equal(message, again.Msg);
-        var twice = await master.AskAsync(M, cmd, new { id });
+        var twice = await master.AskAsync(ModuleIds.Teacher, cmd, new { id });
         Assert.Equal(message, twice.Msg);
         Assert.Equal(cmd == 6, TeacherHandlers.DiscipleOf(server.State.Character(discipleId)!) != null);
     }
@@ -145,12 +144,12 @@ public class MasterAndDiscipleTests
         var (master, masterId, disciple, discipleId) = await PairAsync(server);
         await using var _ = master;
         await using var __ = disciple;
-        TestServer.Require(await master.AskAsync(M, 6, new { id = WaitingApplication(TestServer.Require(await master.AskAsync(M, 5, new { pageNum = 1, pageSize = 20 }))) }));
-        TestServer.Require(await disciple.AskAsync(M, 14));
-        var fired = await master.AskAsync(M, 4, new { id = discipleId });
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.AgreeStudentApply, new { id = WaitingApplication(TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 }))) }));
+        TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.BetrayTeacher));
+        var fired = await master.AskAsync(ModuleIds.Teacher, TeacherCommands.FireStudent, new { id = discipleId });
         Assert.Equal("徒弟已离开", fired.Msg);
         Assert.Empty(TeacherHandlers.MasterOf(server.State.Character(masterId)!)!["students"]!);
-        Assert.Equal(-1, (int)TestServer.Require(await disciple.AskAsync(M, 10)).Data!["type"]!);
+        Assert.Equal(-1, (int)TestServer.Require(await disciple.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryMyTeacherStudentInfo)).Data!["type"]!);
     }
 
     [Fact]
@@ -160,11 +159,11 @@ public class MasterAndDiscipleTests
         var (master, masterId) = await server.PlayerAsync("lin", "云舒");
         await using var _ = master;
         server.State.Edit(masterId, c => c.Player.MainLevel = 25);
-        TestServer.Require(await master.AskAsync(M, 1));
-        TestServer.Require(await master.AskAsync(M, 2, new { open = true }));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Apply2BeTeacher));
+        TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Recruit, new { open = true }));
 
-        var own = await master.AskAsync(M, 12, new { id = masterId });
+        var own = await master.AskAsync(ModuleIds.Teacher, TeacherCommands.Apply2BeStudent, new { id = masterId });
         Assert.Equal("不可拜自己为师", own.Msg);
-        Assert.Empty(TestServer.Require(await master.AskAsync(M, 5, new { pageNum = 1, pageSize = 20 })).Data!["list"]!);
+        Assert.Empty(TestServer.Require(await master.AskAsync(ModuleIds.Teacher, TeacherCommands.QueryStudentApplyList, new { pageNum = 1, pageSize = 20 })).Data!["list"]!);
     }
 }

@@ -13,33 +13,33 @@ public class ModuleRoundTripTests
 {
     public static TheoryData<string, byte, byte, string, string, string> Queries() => new()
     {
-        { "bag", 22, 1, "{}", "$[?(@.TargetId == 500201)].Quantity", "5" },
-        { "bag of one kind", 22, 1, """{"targetType":18}""", "$[0].TargetId", "1700103" },
-        { "treasures", 21, 1, "{}", "$[0].FaBaoId", "101001" },
-        { "formations", 23, 10, "{}", "$[0].ZhenFaId", "4001" },
-        { "mental methods", 23, 20, "{}", "$[0].XinFaId", "8001" },
-        { "battle arts", 23, 30, "{}", "$[0].ZhanJueId", "7001" },
-        { "home", 3, 1, "{}", "$.PlantSize", "4" },
-        { "elevations", 9, 2, "{}", "", "[]" },
-        { "practice", 2, 10, "{}", "$.PracticeStatus", "0" },
-        { "battle plan before any", 40, 11, "{}", "", "" },
-        { "new-player achievements", 41, 1, """{"type":5}""", "", "[]" },
-        { "monster pets", 42, 2, "{}", "", "[]" },
-        { "occupations", 52, 1, "{}", "", "[]" },
-        { "pill making", 52, 4, "{}", "", "" },
-        { "weapon making", 52, 7, "{}", "", "" },
-        { "sect grade", 51, 1, "{}", "$.SectId", "0" },
-        { "alliance", 55, 12, "{}", "$.alc.id", "0" },
-        { "tasks", 20, 3, "{}", "$[0].TaskId", "2001" },
-        { "sects", 8, 1, "{}", "$[2].AreaId", "900816" },
-        { "time away", 2, 16, "{}", "", "[]" },
-        { "a table", 4, 6, "{}", "$[0].Description", "青狼" },
-        { "the character", 2, 2, "{}", "$.PositionInfo.AreaId", "900101" },
-        { "a treasure's detail", 21, 2, """{"id":1}""", "$.FaBaoId", "101001" },
-        { "welfare gifts", 20, 10, "{}", "$[1].Received", "False" },
-        { "the abyss record", 30, 1, "{}", "$.CurrentValue", "1" },
-        { "a shop's goods", 5, 1, """{"shopType":2}""", "$[0].Title", "聚气丹" },
-        { "the book room", 5, 3, "{}", "$.List[0].PriceList[0].Price", "5000" },
+        { "bag", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, "{}", "$[?(@.TargetId == 500201)].Quantity", "5" },
+        { "bag of one kind", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, """{"targetType":18}""", "$[0].TargetId", "1700103" },
+        { "treasures", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ListFaBao, "{}", "$[0].FaBaoId", "101001" },
+        { "formations", ModuleIds.PlayerAbility, PlayerAbilityCommands.ListZhenFa, "{}", "$[0].ZhenFaId", "4001" },
+        { "mental methods", ModuleIds.PlayerAbility, PlayerAbilityCommands.ListXinFa, "{}", "$[0].XinFaId", "8001" },
+        { "battle arts", ModuleIds.PlayerAbility, PlayerAbilityCommands.ListZhanJue, "{}", "$[0].ZhanJueId", "7001" },
+        { "home", ModuleIds.Home, HomeCommands.MyHome, "{}", "$.PlantSize", "4" },
+        { "elevations", ModuleIds.Elevate, ElevateCommands.QueryList, "{}", "", "[]" },
+        { "practice", ModuleIds.Player, PlayerCommands.QueryPractice, "{}", "$.PracticeStatus", "0" },
+        { "battle plan before any", ModuleIds.Fight, FightCommands.QueryZhanFa, "{}", "", "" },
+        { "new-player achievements", ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, """{"type":5}""", "", "[]" },
+        { "monster pets", ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet, "{}", "", "[]" },
+        { "occupations", ModuleIds.Occupation, OccupationCommands.QueryMyOccupation, "{}", "", "[]" },
+        { "pill making", ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine, "{}", "", "" },
+        { "weapon making", ModuleIds.Occupation, OccupationCommands.QueryMakeWeapon, "{}", "", "" },
+        { "sect grade", ModuleIds.SectGrade, SectGradeCommands.Query, "{}", "$.SectId", "0" },
+        { "alliance", ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo, "{}", "$.alc.id", "0" },
+        { "tasks", ModuleIds.PlayerTask, PlayerTaskCommands.ListPlayerTask, "{}", "$[0].TaskId", "2001" },
+        { "sects", ModuleIds.Sect, SectCommands.SectList, "{}", "$[2].AreaId", "900816" },
+        { "time away", ModuleIds.Player, PlayerCommands.QueryOffline, "{}", "", "[]" },
+        { "a table", ModuleIds.Prop, PropCommands.Monster, "{}", "$[0].Description", "青狼" },
+        { "the character", ModuleIds.Player, PlayerCommands.Query, "{}", "$.PositionInfo.AreaId", "900101" },
+        { "a treasure's detail", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.FaBaoDetail, """{"id":1}""", "$.FaBaoId", "101001" },
+        { "welfare gifts", ModuleIds.PlayerTask, PlayerTaskCommands.ListWelfare, "{}", "$[1].Received", "False" },
+        { "the abyss record", ModuleIds.DailyActivity, DailyActivityCommands.MyAbyss, "{}", "$.CurrentValue", "1" },
+        { "a shop's goods", ModuleIds.Shop, ShopCommands.ListItem, """{"shopType":2}""", "$[0].Title", "聚气丹" },
+        { "the book room", ModuleIds.Shop, ShopCommands.SectBook, "{}", "$.List[0].PriceList[0].Price", "5000" },
     };
 
     [Theory]
@@ -58,51 +58,51 @@ public class ModuleRoundTripTests
 
     public static TheoryData<string, byte, byte, string, byte, int> Refusals() => new()
     {
-        { "more than the bag holds", 22, 2, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "more spirit stones than held", 2, 13, """{"lingShi":1000001}""", 80, ServerCodes.NotEnough },
-        { "more prestige than held", 2, 13, """{"lingShi":1,"prestige":101}""", 80, ServerCodes.NotEnough },
-        { "a slot that does not exist", 21, 3, """{"playerFabaoId":1,"sequence":9}""", 80, ServerCodes.BadArguments },
-        { "a treasure not owned", 21, 4, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
-        { "a position without its keys", 2, 5, "{}", 80, ServerCodes.BadArguments },
-        { "a position in the sea beyond the maps", 2, 5, """{"px":-200,"py":5,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position far out on the negative side", 2, 5, """{"px":-20000,"py":-20000,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position in the cell of a missing map", 2, 5, """{"px":-60,"py":-80,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position in no area", 2, 5, """{"px":1,"py":-1,"worldId":1,"mapId":9001,"areaId":123,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a text for a number", 2, 3, """{"id":"5001"}""", 80, ServerCodes.BadArguments },
-        { "a sect that does not exist", 8, 2, """{"sectId":99}""", 80, ServerCodes.NoSuchThing },
-        { "an unknown achievement kind", 41, 1, """{"type":77}""", 80, ServerCodes.BadArguments },
-        { "a formation not owned", 3, 2, """{"playerZhenFaId":12345}""", 80, ServerCodes.NoSuchThing },
-        { "a pill not in the bag", 2, 15, """{"medicineId":500205,"medicineLevel":1}""", 80, ServerCodes.NotEnough },
-        { "a task that does not exist", 20, 2, """{"taskId":1}""", 80, ServerCodes.NoSuchThing },
-        { "a reward of an unfinished task", 20, 4, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
-        { "another character", 2, 3, """{"id":1}""", 80, ServerCodes.NoSuchRole },
-        { "a fourth table argument kind", 4, 19, "{}", 83, 404 },
-        { "goods of a sect not joined", 5, 2, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
-        { "more goods than the money buys", 5, 2, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
-        { "goods that do not exist", 5, 2, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
-        { "selling more than the bag holds", 22, 3, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "refining a treasure not owned", 21, 10, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
-        { "clearing a treasure still at grade 1", 21, 10, """{"playerFabaoId":1}""", 80, ServerCodes.NotAllowed },
-        { "a pet not owned", 42, 10, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
-        { "an abyss level skipped", 30, 2, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
-        { "a tribulation in the middle of a realm", 2, 11, """{"success":true}""", 80, ServerCodes.NotAllowed },
-        { "the reward of an achievement not completed", 41, 2, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
-        { "an achievement that does not exist", 41, 3, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
-        { "settling a making never started", 52, 6, "{}", 80, ServerCodes.NotAllowed },
-        { "a promotion before joining a sect", 51, 3, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
-        { "an elevation never begun", 9, 1, """{"targetId":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
-        { "an elevation of an unknown kind", 9, 1, """{"targetId":1,"targetType":6}""", 80, ServerCodes.BadArguments },
-        { "an elevation material not in the bag", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":4,"quantity":1}""", 80, ServerCodes.NotEnough },
-        { "more elevation material than the bag holds", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "elevating a treasure not owned", 9, 3, """{"targetId":999,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "elevating a formation not owned", 9, 3, """{"targetId":4999,"targetType":2,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "brewing from a recipe that does not exist", 9, 3, """{"targetId":1,"targetType":5,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "a treasure fed as an elevation material", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":1,"materialLevel":1,"materialType":5,"quantity":1}""", 80, ServerCodes.NotAllowed },
-        { "no elevation material at all", 9, 3, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 80, ServerCodes.BadArguments },
-        { "settling an elevation never begun", 9, 4, """{"targetId":1,"targetLevel":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
-        { "all of a recipe's materials when one is missing", 9, 5, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NotEnough },
-        { "all of a recipe's materials when the recipe does not exist", 9, 5, """{"targetId":1,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NoSuchThing },
-        { "all spirit ores when the bag holds none", 9, 5, """{"targetId":1,"targetType":1,"targetLevel":1}""", 80, ServerCodes.NotEnough },
+        { "more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "more spirit stones than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1000001}""", 80, ServerCodes.NotEnough },
+        { "more prestige than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1,"prestige":101}""", 80, ServerCodes.NotEnough },
+        { "a slot that does not exist", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, """{"playerFabaoId":1,"sequence":9}""", 80, ServerCodes.BadArguments },
+        { "a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOff, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
+        { "a position without its keys", ModuleIds.Player, PlayerCommands.UpdatePosition, "{}", 80, ServerCodes.BadArguments },
+        { "a position in the sea beyond the maps", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-200,"py":5,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
+        { "a position far out on the negative side", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-20000,"py":-20000,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
+        { "a position in the cell of a missing map", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-60,"py":-80,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
+        { "a position in no area", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":1,"py":-1,"worldId":1,"mapId":9001,"areaId":123,"worldLevel":1}""", 80, ServerCodes.BadArguments },
+        { "a text for a number", ModuleIds.Player, PlayerCommands.Select, """{"id":"5001"}""", 80, ServerCodes.BadArguments },
+        { "a sect that does not exist", ModuleIds.Sect, SectCommands.JoinSect, """{"sectId":99}""", 80, ServerCodes.NoSuchThing },
+        { "an unknown achievement kind", ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, """{"type":77}""", 80, ServerCodes.BadArguments },
+        { "a formation not owned", ModuleIds.Home, HomeCommands.SetZhenFa, """{"playerZhenFaId":12345}""", 80, ServerCodes.NoSuchThing },
+        { "a pill not in the bag", ModuleIds.Player, PlayerCommands.EatMedicine, """{"medicineId":500205,"medicineLevel":1}""", 80, ServerCodes.NotEnough },
+        { "a task that does not exist", ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, """{"taskId":1}""", 80, ServerCodes.NoSuchThing },
+        { "a reward of an unfinished task", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
+        { "another character", ModuleIds.Player, PlayerCommands.Select, """{"id":1}""", 80, ServerCodes.NoSuchRole },
+        { "a fourth table argument kind", ModuleIds.Prop, PropCommands.MagicalPlace + 1, "{}", 83, 404 },
+        { "goods of a sect not joined", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "more goods than the money buys", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
+        { "goods that do not exist", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
+        { "selling more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.SalePackageItem, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "refining a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
+        { "clearing a treasure still at grade 1", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":1}""", 80, ServerCodes.NotAllowed },
+        { "a pet not owned", ModuleIds.MonsterPet, MonsterPetCommands.TakeOnPet, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
+        { "an abyss level skipped", ModuleIds.DailyActivity, DailyActivityCommands.AbyssUpgrade, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
+        { "a tribulation in the middle of a realm", ModuleIds.Player, PlayerCommands.Suffer, """{"success":true}""", 80, ServerCodes.NotAllowed },
+        { "the reward of an achievement not completed", ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
+        { "an achievement that does not exist", ModuleIds.Achievement, AchievementCommands.UpdateAchievement, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
+        { "settling a making never started", ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine, "{}", 80, ServerCodes.NotAllowed },
+        { "a promotion before joining a sect", ModuleIds.SectGrade, SectGradeCommands.UpResult, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
+        { "an elevation never begun", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
+        { "an elevation of an unknown kind", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":6}""", 80, ServerCodes.BadArguments },
+        { "an elevation material not in the bag", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":4,"quantity":1}""", 80, ServerCodes.NotEnough },
+        { "more elevation material than the bag holds", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":6}""", 80, ServerCodes.NotEnough },
+        { "elevating a treasure not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":999,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "elevating a formation not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":4999,"targetType":2,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "brewing from a recipe that does not exist", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":5,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
+        { "a treasure fed as an elevation material", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":1,"materialLevel":1,"materialType":5,"quantity":1}""", 80, ServerCodes.NotAllowed },
+        { "no elevation material at all", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 80, ServerCodes.BadArguments },
+        { "settling an elevation never begun", ModuleIds.Elevate, ElevateCommands.Settle, """{"targetId":1,"targetLevel":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
+        { "all of a recipe's materials when one is missing", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NotEnough },
+        { "all of a recipe's materials when the recipe does not exist", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NoSuchThing },
+        { "all spirit ores when the bag holds none", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":1,"targetLevel":1}""", 80, ServerCodes.NotEnough },
     };
 
     [Theory]
@@ -127,7 +127,7 @@ public class ModuleRoundTripTests
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ConnectAsync();
-        foreach (var (module, cmd) in new (byte, byte)[] { (22, 1), (21, 1), (23, 20), (3, 1), (2, 10), (20, 3), (2, 4), (30, 1), (20, 10), (52, 9), (55, 12) })
+        foreach (var (module, cmd) in new (byte, byte)[] { (ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList), (ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ListFaBao), (ModuleIds.PlayerAbility, PlayerAbilityCommands.ListXinFa), (ModuleIds.Home, HomeCommands.MyHome), (ModuleIds.Player, PlayerCommands.QueryPractice), (ModuleIds.PlayerTask, PlayerTaskCommands.ListPlayerTask), (ModuleIds.Player, PlayerCommands.List), (ModuleIds.DailyActivity, DailyActivityCommands.MyAbyss), (ModuleIds.PlayerTask, PlayerTaskCommands.ListWelfare), (ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon), (ModuleIds.Alliance, AllianceCommands.QueryMyAllianceInfo) })
         {
             var reply = await client.AskAsync(module, cmd);
             Assert.Equal((ServerCodes.NoRight, ServerCodes.NotSignedIn), (reply.Status, reply.Code));
@@ -139,29 +139,29 @@ public class ModuleRoundTripTests
     {
         await using var server = await TestServer.StartAsync();
         await using var a = await server.ConnectAsync();
-        TestServer.Require(await a.AskAsync(1, 2, new { username = "lin", pwd = "pass-1234" }));
-        Assert.Equal(ServerCodes.NameTaken, (await a.AskAsync(1, 2, new { username = "lin", pwd = "other" })).Code);
-        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "lin", pwd = "other" })).Code);
-        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(1, 1, new { username = "nobody", pwd = "x" })).Code);
-        TestServer.Require(await a.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        Assert.True((bool)(await a.AskAsync(1, 4, new { username = "lin" })).Data!["exist"]!);
+        TestServer.Require(await a.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "pass-1234" }));
+        Assert.Equal(ServerCodes.NameTaken, (await a.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "other" })).Code);
+        Assert.Equal(ServerCodes.WrongPassword, (await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "nobody", pwd = "x" })).Code);
+        TestServer.Require(await a.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
+        Assert.True((bool)(await a.AskAsync(ModuleIds.User, UserCommands.CheckUsername, new { username = "lin" })).Data!["exist"]!);
 
         foreach (var (name, gender) in new[] { ("青岚", 1), ("白露", 2), ("玄夜", 1) })
         {
-            var made = TestServer.Require(await a.AskAsync(2, 1, new { gender, name })).Data!;
+            var made = TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender, name })).Data!;
             Assert.Equal((name, gender), ((string)made["PlayerName"]!, (int)made["Gender"]!));
         }
-        Assert.Equal(ServerCodes.TooManyRoles, (await a.AskAsync(2, 1, new { gender = 1, name = "第四" })).Code);
-        Assert.Equal(3, TestServer.Require(await a.AskAsync(2, 4)).Data!.Count());
+        Assert.Equal(ServerCodes.TooManyRoles, (await a.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender = 1, name = "第四" })).Code);
+        Assert.Equal(3, TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data!.Count());
 
         // another account sees none of them, cannot select them, and cannot take their names
         await using var b = await server.ConnectAsync();
-        TestServer.Require(await b.AskAsync(1, 2, new { username = "mo", pwd = "pass-5678" }));
-        Assert.Empty(TestServer.Require(await b.AskAsync(2, 4)).Data!);
-        var theirs = (int)TestServer.Require(await a.AskAsync(2, 4)).Data![0]!["id"]!;
-        Assert.Equal(ServerCodes.NoSuchRole, (await b.AskAsync(2, 3, new { id = theirs })).Code);
-        Assert.Equal(ServerCodes.NameTaken, (await b.AskAsync(2, 1, new { gender = 2, name = "白露" })).Code);
-        Assert.True((bool)(await b.AskAsync(2, 12, new { username = "白露" })).Data!["exist"]!);
+        TestServer.Require(await b.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "mo", pwd = "pass-5678" }));
+        Assert.Empty(TestServer.Require(await b.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data!);
+        var theirs = (int)TestServer.Require(await a.AskAsync(ModuleIds.Player, PlayerCommands.List)).Data![0]!["id"]!;
+        Assert.Equal(ServerCodes.NoSuchRole, (await b.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = theirs })).Code);
+        Assert.Equal(ServerCodes.NameTaken, (await b.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender = 2, name = "白露" })).Code);
+        Assert.True((bool)(await b.AskAsync(ModuleIds.Player, PlayerCommands.CheckNameExist, new { username = "白露" })).Data!["exist"]!);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public class ModuleRoundTripTests
         Assert.Equal(1, (long)(await Ok(22, 1, new { targetType = 18 }))[0]!["Quantity"]!);
         // wearing a treasure, then a mental method
         var treasure = (int)(await Ok(21, 1))[0]!["id"]!;
-        var worn = await client.AskAsync(21, 3, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
+        var worn = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
         Assert.Equal((2, true), (worn.Sn, (bool)worn.Data!["WhetherWearing"]!));
         Assert.Equal(2, (int)(await Ok(21, 1))[0]!["Sequence"]!);
         await Ok(23, 21, new { xinFaId = 8001, sequence = 0 });
@@ -191,10 +191,10 @@ public class ModuleRoundTripTests
         await Ok(8, 2, new { sectId = 1 });
         Assert.Equal(1, (int)(await Ok(51, 1))["SectId"]!);
         // a second join is refused with its reason, and the sect stays
-        var again = await client.AskAsync(8, 2, new { sectId = 2 });
+        var again = await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 2 });
         Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "已经加入了宗门"), (again.Status, again.Code, again.Msg));
         Assert.Equal(1, (int)(await Ok(2, 2))["SectId"]!);
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Sect, SectCommands.ChangeSect, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
         var changed = await Ok(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8006 });
         Assert.Equal((2, 10000 - 5000), ((int)changed["SectId"]!, (long)changed["LingShi"]!));
         Assert.Equal([8006], (await Ok(23, 20)).Select(x => (int)x["XinFaId"]!));
@@ -207,7 +207,7 @@ public class ModuleRoundTripTests
         var stonesBefore = server.State.Character(id)!.Player.LingShi;
         await Ok(20, 4, new { playerTaskId = taskId, taskId = 2002 });
         Assert.Equal(stonesBefore + 400, server.State.Character(id)!.Player.LingShi);
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(20, 4, new { playerTaskId = taskId, taskId = 2002 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = taskId, taskId = 2002 })).Code);
         Assert.Contains(await Ok(22, 1, new { targetType = 3 }), b => (int)b["TargetId"]! == 500201 && (long)b["Quantity"]! == 7);
         // a battle plan saved is the one queried
         var plan = new { zhanJiSeqSetList = new[] { new { index = 0, triggerType = 1, title = "一", zhanJueList = new[] { 7001 }, zhanJiSeqList = new[] { new { zhanJiId = 6001, index = 0 } } } } };
@@ -235,14 +235,14 @@ public class ModuleRoundTripTests
             await using var _a = a;
             long Stones() => server.State.Character(id)!.Player.LingShi;
 
-            TestServer.Require(await a.AskAsync(30, 2, new { currentValue = 1 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.AbyssUpgrade, new { currentValue = 1 }));
             var stones = Stones();
-            TestServer.Require(await a.AskAsync(20, 11, new { welfareId = 2 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, new { welfareId = 2 }));
             Assert.Equal(stones + 200, Stones());
-            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(20, 11, new { welfareId = 2 })).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await a.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, new { welfareId = 2 })).Code);
             Assert.Equal(stones + 200, Stones());
             // two pills of 200 spirit stones each go into the bag beside the three the character started with
-            TestServer.Require(await a.AskAsync(5, 2, new { shopItemId = 1, quantity = 2 }));
+            TestServer.Require(await a.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 1, quantity = 2 }));
             Assert.Equal(stones + 200 - 400, Stones());
             Assert.Equal(5, server.State.Character(id)!.BagRow(3, 500101, 1)!.Quantity);
             // a making started is the one the query shows, until it is settled
@@ -251,15 +251,15 @@ public class ModuleRoundTripTests
                 c.AddToBag(15, 500101, 1, 1, null);
                 foreach (var herb in new[] { 20010101, 20010201, 20010401 }) c.AddToBag(1, herb, 1, 3, null);
             }));
-            TestServer.Require(await a.AskAsync(52, 5, new { paperId = 500101, exam = false, level = 1 }));
-            Assert.Equal(500101, (int)TestServer.Require(await a.AskAsync(52, 4)).Data!["PaperId"]!);
+            TestServer.Require(await a.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, new { paperId = 500101, exam = false, level = 1 }));
+            Assert.Equal(500101, (int)TestServer.Require(await a.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data!["PaperId"]!);
 
             // another character starts from nothing of it: the abyss's first floor
             var (b, _) = await server.PlayerAsync("mo", "石青");
             await using var _b = b;
-            Assert.Equal(1, (int)TestServer.Require(await b.AskAsync(30, 1)).Data!["CurrentValue"]!);
-            Assert.False((bool)TestServer.Require(await b.AskAsync(20, 10)).Data![1]!["Received"]!);
-            Assert.True(TestServer.Require(await b.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
+            Assert.Equal(1, (int)TestServer.Require(await b.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.MyAbyss)).Data!["CurrentValue"]!);
+            Assert.False((bool)TestServer.Require(await b.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ListWelfare)).Data![1]!["Received"]!);
+            Assert.True(TestServer.Require(await b.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data is null or { Type: JTokenType.Null });
         }
         await using (var again = await TestServer.StartAsync(path))
         {

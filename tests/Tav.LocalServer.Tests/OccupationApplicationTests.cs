@@ -49,7 +49,7 @@ public class OccupationApplicationTests
         await using var _s = server;
         await using var _c = client;
 
-        var reply = await client.AskAsync(52, 2, new { type = 1 });
+        var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyOccupationMaster, new { type = 1 });
         Assert.True((ServerCodes.Fail, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
         Assert.Empty(server.State.Character(role)!.Occupations);
         Assert.Equal((qc, prestige, stones), Held(server, role));
@@ -64,7 +64,7 @@ public class OccupationApplicationTests
         await using var _s = server;
         await using var _c = client;
 
-        var job = TestServer.Require(await client.AskAsync(52, 2, new { type })).Data!;
+        var job = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyOccupationMaster, new { type })).Data!;
         Assert.Equal((type, 1, 1), ((int)job["Type"]!, (int)job["BigLevel"]!, (int)job["Level"]!));
         Assert.Equal((100 - 10L, 5000 - 1000L, 50000 - 10000L), Held(server, role));
     }
@@ -95,7 +95,7 @@ public class OccupationApplicationTests
         await using var _c = client;
         Holds(server, role, type, jobLevel);
 
-        var reply = await client.AskAsync(52, 3, new { type });
+        var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyMedicineMasterExam, new { type });
         Assert.True((ServerCodes.Fail, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
         Assert.False((bool)server.State.Character(role)!.Occupations.Single()["Exam"]!);
         Assert.Equal((qc, prestige, stones), Held(server, role));

@@ -42,26 +42,26 @@ public class PillMakingTests
         await using var _c = client;
         server.State.Roll = () => 0.99;
 
-        var record = TestServer.Require(await client.AskAsync(52, 5, Making(help: Help, helpCount: 2))).Data!;
+        var record = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, Making(help: Help, helpCount: 2))).Data!;
         Assert.Equal((Recipe, 1, Start + 600_000), ((int)record["PaperId"]!, (int)record["Level"]!, (long)record["EndTime"]!));
         Assert.Equal(0.15, (double)record["ExtraDpr"]!, 6);
         var c = server.State.Character(role)!;
         Assert.Equal([1, 1, 1], Herbs.Select(h => Held(c, 1, h)));
         Assert.Equal((3L, 1L, 4900L), (Held(c, 1, Help), Held(c, 15, Recipe), c.Player.Prestige));
-        Assert.Equal(Start + 600_000, (long)TestServer.Require(await client.AskAsync(52, 4)).Data!["EndTime"]!);
+        Assert.Equal(Start + 600_000, (long)TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data!["EndTime"]!);
 
         clock(599_999);
-        var early = await client.AskAsync(52, 6);
+        var early = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine);
         Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed), (early.Status, early.Code));
         Assert.NotNull(server.State.Character(role)!.MakeMedicine);
 
         clock(1);
-        var vo = TestServer.Require(await client.AskAsync(52, 6)).Data!;
+        var vo = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!;
         var reward = Assert.Single(vo["RewardList"]!);
         Assert.Equal((5, Recipe, 1, 3), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (int)reward["TargetValue"]!));
         Assert.Equal(3, Held(server.State.Character(role)!, 3, Recipe));
-        Assert.True(TestServer.Require(await client.AskAsync(52, 4)).Data is null or { Type: JTokenType.Null });
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(52, 6)).Code);
+        Assert.True(TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine)).Data is null or { Type: JTokenType.Null });
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Code);
     }
 
     public static TheoryData<string, Action<CharacterState>, object, int, string> Refusals() => new()
@@ -86,7 +86,7 @@ public class PillMakingTests
         Assert.True(server.State.Edit(role, setUp));
         var before = server.State.Character(role)!;
 
-        var reply = await client.AskAsync(52, 5, args);
+        var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, args);
         Assert.True((code, msg) == (reply.Code, reply.Msg), because + ": " + reply.Code + " " + reply.Msg);
         var after = server.State.Character(role)!;
         Assert.Null(after.MakeMedicine);
@@ -102,10 +102,10 @@ public class PillMakingTests
         await using var _c = client;
         // a sect member of 入门3级: the entry study takes 10 seniority, 1000 prestige and 10000 stones
         Assert.True(server.State.Edit(role, c => (c.Player.SectId, c.SectGrade.Level, c.Player.QC) = (1, 3, 100)));
-        TestServer.Require(await client.AskAsync(52, 2, new { type = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyOccupationMaster, new { type = 1 }));
         JObject Job() => server.State.Character(role)!.Occupations.Single(o => (int?)o["Type"] == 1);
         Assert.True(server.State.Edit(role, c => c.Occupations.Single()["Level"] = 9));
-        TestServer.Require(await client.AskAsync(52, 3, new { type = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyMedicineMasterExam, new { type = 1 }));
         Assert.Equal((true, 0), ((bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
         // rank 1 step 1: the grade above gives 1.6 × 0.1 per cent, once more for each exam failed before
         var first = JobHandlers.ExamChance(1, 1, 0, 0);
@@ -116,10 +116,10 @@ public class PillMakingTests
         var atNine = JobHandlers.ExamChance(1, 9, 0, 0);
         Assert.Equal(9 * first, atNine, 9);
         server.State.Roll = () => atNine;
-        TestServer.Require(await client.AskAsync(52, 5, Making(exam: true)));
+        TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, Making(exam: true)));
         Assert.Equal(90_000 - 50_000, server.State.Character(role)!.Player.LingShi);
         clock(600_000);
-        var failed = TestServer.Require(await client.AskAsync(52, 6)).Data!;
+        var failed = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!;
         Assert.Equal((true, false), ((bool)failed["Exam"]!, (bool)failed["ExamResult"]!));
         Assert.Equal((1, true, 1), ((int)Job()["BigLevel"]!, (bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
 
@@ -128,9 +128,9 @@ public class PillMakingTests
             foreach (var herb in Herbs) c.AddToBag(1, herb, 1, 3, null);
             c.Player.LingShi = 50_000;
         }));
-        TestServer.Require(await client.AskAsync(52, 5, Making(exam: true)));
+        TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, Making(exam: true)));
         clock(600_000);
-        var passed = TestServer.Require(await client.AskAsync(52, 6)).Data!;
+        var passed = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!;
         Assert.True((bool)passed["ExamResult"]!);
         Assert.Equal((2, false, 0), ((int)Job()["BigLevel"]!, (bool)Job()["Exam"]!, (int)Job()["ExamCount"]!));
         // the pass takes what the exam dialog states for it: 10 seniority and 1000 prestige (the stones went at the start)
@@ -155,7 +155,7 @@ public class PillMakingTests
                 c.AddToBag(15, Recipe, 1, 1, null);
                 foreach (var herb in Herbs) c.AddToBag(1, herb, 1, 3, null);
             }));
-            TestServer.Require(await client.AskAsync(52, 5, Making()));
+            TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, Making()));
         }
         await using (var again = await TestServer.StartAsync(path))
         {
@@ -163,9 +163,8 @@ public class PillMakingTests
             again.State.Roll = () => 0;
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id = role }));
-            var reward = Assert.Single(TestServer.Require(await client.AskAsync(52, 6)).Data!["RewardList"]!);
+            await TestServer.SignInAsync(client, role);
+            var reward = Assert.Single(TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!["RewardList"]!);
             Assert.Equal(1, (int)reward["TargetValue"]!);
         }
     }

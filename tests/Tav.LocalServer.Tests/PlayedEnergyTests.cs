@@ -18,7 +18,7 @@ public class PlayedEnergyTests
             var (client, role) = await server.PlayerAsync();
             id = role;
             now += 30_500;
-            var answered = TestServer.Require(await client.AskAsync(2, 2, new { id })).Data!;
+            var answered = TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Query, new { id })).Data!;
             Assert.Equal((30, 30), ((long)answered["BodyExp"]!, (long)answered["MaaExp"]!));
             await client.DisposeAsync();
 
@@ -35,7 +35,6 @@ public class PlayedEnergyTests
     private static async Task<long> SelectedHoldsAsync(TestServer server, int id)
     {
         await using var client = await server.ConnectAsync();
-        TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        return (long)TestServer.Require(await client.AskAsync(2, 3, new { id })).Data!["BodyExp"]!;
+        return (long)(await TestServer.SignInAsync(client, id)).Selected.Data!["BodyExp"]!;
     }
 }

@@ -14,10 +14,10 @@ public class RechargeOrderTests
     private static readonly long Day0 = new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
 
     private static Task<WireClient.Reply> Order(WireClient client, int type, double fee, string channel = "WX") =>
-        client.AskAsync(10, 2, new JObject { ["orderType"] = type, ["payType"] = channel, ["totalFee"] = fee });
+        client.AskAsync(ModuleIds.Recharge, RechargeCommands.Recharge, new JObject { ["orderType"] = type, ["payType"] = channel, ["totalFee"] = fee });
 
     private static Task<WireClient.Reply> Query(WireClient client, string orderNo) =>
-        client.AskAsync(10, 3, new JObject { ["orderNo"] = orderNo });
+        client.AskAsync(ModuleIds.Recharge, RechargeCommands.QueryPayOrder, new JObject { ["orderNo"] = orderNo });
 
     [Fact]
     public async Task AnOrder_WaitsUntilMarkedPaid_ThenCreditsOnce()
@@ -25,7 +25,7 @@ public class RechargeOrderTests
         await using var server = await TestServer.StartAsync();
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
-        var offers = TestServer.Require(await client.AskAsync(10, 4)).Data!;
+        var offers = TestServer.Require(await client.AskAsync(ModuleIds.Recharge, RechargeCommands.QueryPayConfig)).Data!;
         Assert.Equal("灵玉六十", (string?)offers["Common"]![0]!["Title"]);
         Assert.Null(offers["Vip"]![0]!["Days"]);
 
@@ -59,7 +59,7 @@ public class RechargeOrderTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         server.State.Edit(id, c => c.Player.LingYu = AllianceBook.CreateJade);
-        var aid = (int)TestServer.Require(await client.AskAsync(55, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!["id"]!;
+        var aid = (int)TestServer.Require(await client.AskAsync(ModuleIds.Alliance, AllianceCommands.CreateAlliance, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })).Data!["id"]!;
         var orderNo = (string)TestServer.Require(await Order(client, 0, 30)).Data!["orderNo"]!;
         Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
         TestServer.Require(await Query(client, orderNo));
@@ -90,12 +90,12 @@ public class RechargeOrderTests
     public static TheoryData<string, byte, string, int, string> Refusals() => new()
     {
         // what, command, arguments, code, message
-        { "a channel the server does not take", 2, """{"orderType":0,"payType":"IOS","totalFee":6}""", RechargeHandlers.NoSuchChannel, RechargeHandlers.NoSuchChannelText },
-        { "a fee no offer of the type has", 2, """{"orderType":0,"payType":"WX","totalFee":5.5}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "a month card at an ordinary recharge's fee", 2, """{"orderType":1,"payType":"WX","totalFee":6}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "a type no offer has", 2, """{"orderType":9,"payType":"ZFB","totalFee":30}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
-        { "an order number never given", 3, """{"orderNo":"TAV20270301FFFFFFFFFFFFFFFF"}""", RechargeHandlers.NoSuchOrder, RechargeHandlers.NoSuchOrderText },
-        { "a store receipt", 5, """{"orderNo":"x","productIdentifier":"tav.lingyu.60","state":1,"receipt":"desktop","transactionIdentifier":"t1"}""", RechargeHandlers.ReceiptUnchecked, RechargeHandlers.ReceiptUncheckedText },
+        { "a channel the server does not take", RechargeCommands.Recharge, """{"orderType":0,"payType":"IOS","totalFee":6}""", RechargeHandlers.NoSuchChannel, RechargeHandlers.NoSuchChannelText },
+        { "a fee no offer of the type has", RechargeCommands.Recharge, """{"orderType":0,"payType":"WX","totalFee":5.5}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "a month card at an ordinary recharge's fee", RechargeCommands.Recharge, """{"orderType":1,"payType":"WX","totalFee":6}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "a type no offer has", RechargeCommands.Recharge, """{"orderType":9,"payType":"ZFB","totalFee":30}""", RechargeHandlers.NoSuchOffer, RechargeHandlers.NoSuchOfferText },
+        { "an order number never given", RechargeCommands.QueryPayOrder, """{"orderNo":"TAV20270301FFFFFFFFFFFFFFFF"}""", RechargeHandlers.NoSuchOrder, RechargeHandlers.NoSuchOrderText },
+        { "a store receipt", RechargeCommands.SaveIosReceipt, """{"orderNo":"x","productIdentifier":"tav.lingyu.60","state":1,"receipt":"desktop","transactionIdentifier":"t1"}""", RechargeHandlers.ReceiptUnchecked, RechargeHandlers.ReceiptUncheckedText },
     };
 
     [Theory]
@@ -106,7 +106,7 @@ public class RechargeOrderTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         var before = server.State.Character(id)!.Player.LingYu;
-        var reply = await client.AskAsync(10, cmd, args);
+        var reply = await client.AskAsync(ModuleIds.Recharge, cmd, args);
         Assert.True((0, code, msg) == (reply.Status, reply.Code, reply.Msg), $"{what}: status {reply.Status} code {reply.Code} {reply.Msg}");
         Assert.Equal(before, server.State.Character(id)!.Player.LingYu);
     }
@@ -156,8 +156,7 @@ public class RechargeOrderTests
             await using var server = await TestServer.StartAsync(path);
             if (start == 0) Assert.True(RechargeHandlers.MarkPaid(server.State, orderNo));
             await using var client = await server.ConnectAsync();
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id }));
+            await TestServer.SignInAsync(client, id);
             var reply = TestServer.Require(await Query(client, orderNo)).Data!;
             Assert.Equal((1, start == 0), ((int)reply["Status"]!, (bool)reply["Credited"]!));
             Assert.Equal(jade + 330, server.State.Character(id)!.Player.LingYu);

@@ -53,7 +53,7 @@ public class RoomProofTests
         public async Task<WireClient> SeatedAsync((WireClient Client, int Id, string Token) p, int room)
         {
             var c = await Server.ConnectRoomAsync();
-            TestServer.Require(await c.AskAsync(100, 1, new { pid = p.Id, rid = room, token = p.Token }));
+            TestServer.Require(await c.AskAsync(ModuleIds.Pvp, PvpCommands.Login, new { pid = p.Id, rid = room, token = p.Token }));
             return c;
         }
 
@@ -90,9 +90,8 @@ public class RoomProofTests
         {
             // a third sign-in of B's account, ended: its token proves nothing any more
             await using var other = await f.Server.ConnectAsync();
-            signedOut = TestServer.TokenOf(TestServer.Require(await other.AskAsync(1, 1, new { username = "qin", pwd = "pass-1234" })));
-            TestServer.Require(await other.AskAsync(2, 3, new { id = f.B.Id }));
-            TestServer.Require(await other.AskAsync(1, 5));
+            signedOut = (await TestServer.SignInAsync(other, f.B.Id, "qin")).Token;
+            TestServer.Require(await other.AskAsync(ModuleIds.User, UserCommands.Logout));
         }
         object login = proof switch
         {
@@ -104,7 +103,7 @@ public class RoomProofTests
         };
 
         await using var impostor = await f.Server.ConnectRoomAsync();
-        var refused = await impostor.AskAsync(100, 1, login);
+        var refused = await impostor.AskAsync(ModuleIds.Pvp, PvpCommands.Login, login);
         Assert.True((refused.Status, refused.Code, refused.Msg) == (0, PvpRoom.NotProved, text), $"{because}: {refused.Status} {refused.Code} {refused.Msg}");
         var line = "refused a login as player " + f.B.Id + " to room " + room + ": " + reason.Replace("{A}", f.A.Id.ToString(), StringComparison.Ordinal);
         Assert.Contains(f.Server.Server.LogLines, l => l.EndsWith(line, StringComparison.Ordinal));
@@ -113,19 +112,19 @@ public class RoomProofTests
         // what the attack did in B's name: a move, a fight against A, and a lost fight leaving B dead
         foreach (var (cmd, args) in new (byte, object)[]
         {
-            (4, new { x = 1.5, y = 2.5 }),
-            (5, new { pid = f.A.Id }),
-            (6, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 }),
+            (PvpCommands.Move, new { x = 1.5, y = 2.5 }),
+            (PvpCommands.FightRequest, new { pid = f.A.Id }),
+            (PvpCommands.FightResult, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 }),
         })
         {
-            var reply = await impostor.AskAsync(100, cmd, args);
+            var reply = await impostor.AskAsync(ModuleIds.Pvp, cmd, args);
             Assert.True((reply.Code, reply.Msg) == (PvpRoom.NotInRoom, "未进入战场"), $"{because}: command {cmd}: {reply.Code} {reply.Msg}");
         }
 
         // B still sits where it sat, as it was, and its own connection still acts for it
-        var moved = await own.AskAsync(100, 4, new { x = -1.0, y = 0.5 });
+        var moved = await own.AskAsync(ModuleIds.Pvp, PvpCommands.Move, new { x = -1.0, y = 0.5 });
         Assert.Equal(f.B.Id, (int)moved.Envelope!["id"]!);
-        var members = TestServer.Require(await own.AskAsync(100, 3)).Data!.ToDictionary(m => (int)m["id"]!, m => (long)m["hp"]!);
+        var members = TestServer.Require(await own.AskAsync(ModuleIds.Pvp, PvpCommands.QueryRoomMemberList)).Data!.ToDictionary(m => (int)m["id"]!, m => (long)m["hp"]!);
         Assert.Equal(war ? WarHp : PvpRoom.StartHp, members[f.B.Id]);
         Assert.Equal(2, members.Count);
         if (war) Assert.Equal(WarHp, f.WarHpOf(f.B.Id));
@@ -137,9 +136,9 @@ public class RoomProofTests
         await using var f = await Field.MakeAsync();
         await using var room = await f.Server.ConnectRoomAsync();
         // the keys of a room login, with the proof, under the user module's number
-        var reply = await room.AskAsync(1, 1, new { pid = f.B.Id, rid = f.WarRoom, token = f.B.Token });
+        var reply = await room.AskAsync(ModuleIds.User, UserCommands.Login, new { pid = f.B.Id, rid = f.WarRoom, token = f.B.Token });
         Assert.True((reply.Status, reply.Code) == (83, 404), $"{reply.Status} {reply.Code} {reply.Msg}");
-        Assert.Equal((PvpRoom.NotInRoom, 0), ((await room.AskAsync(100, 3)).Code, f.Server.Server.Room.MembersOf(f.WarRoom).Count));
+        Assert.Equal((PvpRoom.NotInRoom, 0), ((await room.AskAsync(ModuleIds.Pvp, PvpCommands.QueryRoomMemberList)).Code, f.Server.Server.Room.MembersOf(f.WarRoom).Count));
     }
 
     [Fact]
@@ -150,17 +149,17 @@ public class RoomProofTests
         await using var a = await f.SeatedAsync(f.A, f.WarRoom);
 
         // A's connection asks to sit as B with A's token: refused, and it stays A
-        Assert.Equal(PvpRoom.NotSelfText, (await a.AskAsync(100, 1, new { pid = f.B.Id, rid = f.WarRoom, token = f.A.Token })).Msg);
-        Assert.Equal(f.A.Id, (int)(await a.AskAsync(100, 4, new { x = 0.5, y = 0.5 })).Envelope!["id"]!);
+        Assert.Equal(PvpRoom.NotSelfText, (await a.AskAsync(ModuleIds.Pvp, PvpCommands.Login, new { pid = f.B.Id, rid = f.WarRoom, token = f.A.Token })).Msg);
+        Assert.Equal(f.A.Id, (int)(await a.AskAsync(ModuleIds.Pvp, PvpCommands.Move, new { x = 0.5, y = 0.5 })).Envelope!["id"]!);
 
         // a fight A may ask for, but reported as B's own: refused, nobody's HP moves
-        TestServer.Require(await a.AskAsync(100, 5, new { pid = f.B.Id }));
-        var asB = await a.AskAsync(100, 6, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 });
+        TestServer.Require(await a.AskAsync(ModuleIds.Pvp, PvpCommands.FightRequest, new { pid = f.B.Id }));
+        var asB = await a.AskAsync(ModuleIds.Pvp, PvpCommands.FightResult, new { sid = f.B.Id, shp = WarHp, sps = Array.Empty<object>(), tid = f.A.Id, thp = 0, tps = Array.Empty<object>(), win = 0 });
         Assert.Equal(PvpRoom.BadTarget, asB.Code);
         Assert.Equal((WarHp, WarHp), (f.WarHpOf(f.A.Id), f.WarHpOf(f.B.Id)));
 
         // B's own connection was never put out of its seat
-        Assert.Equal(f.B.Id, (int)(await b.AskAsync(100, 4, new { x = 2.0, y = 1.0 })).Envelope!["id"]!);
+        Assert.Equal(f.B.Id, (int)(await b.AskAsync(ModuleIds.Pvp, PvpCommands.Move, new { x = 2.0, y = 1.0 })).Envelope!["id"]!);
     }
 
     [Theory]
@@ -182,9 +181,9 @@ public class RoomProofTests
         Assert.Contains(f.Server.Server.LogLines, l => l.Contains("player " + f.B.Id + " logged in to room " + room, StringComparison.Ordinal));
 
         // the second connection sits as B with B's seat as it was: its move reaches A, the room has two members
-        Assert.Equal(f.B.Id, (int)(await second.AskAsync(100, 4, new { x = 3.0, y = 1.0 })).Envelope!["id"]!);
+        Assert.Equal(f.B.Id, (int)(await second.AskAsync(ModuleIds.Pvp, PvpCommands.Move, new { x = 3.0, y = 1.0 })).Envelope!["id"]!);
         Assert.Equal(f.B.Id, (int)(await a.ReceiveAsync()).Envelope!["id"]!);
-        var members = TestServer.Require(await second.AskAsync(100, 3)).Data!.ToDictionary(m => (int)m["id"]!, m => (long)m["hp"]!);
+        var members = TestServer.Require(await second.AskAsync(ModuleIds.Pvp, PvpCommands.QueryRoomMemberList)).Data!.ToDictionary(m => (int)m["id"]!, m => (long)m["hp"]!);
         Assert.Equal((2, war ? WarHp : PvpRoom.StartHp), (members.Count, members[f.B.Id]));
         await WaitAsync(() => f.Server.Server.RoomConnections == 2, "the first connection gone");
     }

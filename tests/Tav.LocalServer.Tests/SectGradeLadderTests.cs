@@ -42,7 +42,7 @@ public class SectGradeLadderTests
                 c.SectGrade.BigLevel = big;
                 c.SectGrade.Level = level;
             }));
-            var reply = TestServer.Require(await client.AskAsync(51, 3, new { bigLevel = toBig, level = toLevel, result = won }));
+            var reply = TestServer.Require(await client.AskAsync(ModuleIds.SectGrade, SectGradeCommands.UpResult, new { bigLevel = toBig, level = toLevel, result = won }));
             Assert.True((int)reply.Data!["BigLevel"]! == thenBig && (int)reply.Data["Level"]! == thenLevel, because);
             var p = server.State.Character(id)!.Player;
             Assert.True(p.QC == 1000 - seniority && p.Prestige == 100_000 - prestige, $"{because}: {p.QC} {p.Prestige}");
@@ -76,7 +76,7 @@ public class SectGradeLadderTests
             c.Player.QC = qc;
             c.Player.Prestige = prestige;
         });
-        var reply = await client.AskAsync(51, 3, new { bigLevel = toBig, level = toLevel, result = true });
+        var reply = await client.AskAsync(ModuleIds.SectGrade, SectGradeCommands.UpResult, new { bigLevel = toBig, level = toLevel, result = true });
         Assert.False(reply.Ok, because);
         Assert.Equal(message, reply.Msg);
         var c = server.State.Character(id)!;
@@ -97,14 +97,14 @@ public class SectGradeLadderTests
         });
         var before = server.State.Character(id)!.Player;
         long jade = before.LingYu, score = before.SectScore;
-        TestServer.Require(await client.AskAsync(30, 5));
+        TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord));
         var after = server.State.Character(id)!.Player;
         // the grade's 10 jade beside the first day's own sign-in reward
         long dayJade = DailyActivityHandlers.SignInRewards(0)
             .Where(r => (int)r["Type"]! == RewardType.LingYu).Sum(r => (long)r["TargetValue"]!);
         jade += dayJade;
         Assert.Equal((jade + 10, score + 230), (after.LingYu, after.SectScore));
-        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(30, 5)).Code);
+        Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Code);
         var again = server.State.Character(id)!.Player;
         Assert.Equal((jade + 10, score + 230), (again.LingYu, again.SectScore));
     }

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>What the servers keep of their traffic: the handler table refuses a second registration; the scripted server's records stay bounded.</summary>
+/// <summary>What the servers keep of their traffic: the handler table refuses a second registration and names its commands and fixtures by the catalogue; the scripted server's records stay bounded.</summary>
 public class ServerRecordTests
 {
     [Fact]
@@ -15,6 +15,20 @@ public class ServerRecordTests
     }
 
     [Fact]
+    public void EveryHandler_AndEveryFixture_IsACommandOfTheCatalogue()
+    {
+        var root = new LocalServerOptions().FixtureRoot;
+        var table = new HandlerTable(root);
+        Assert.DoesNotContain(table.Commands, c => !CommandCatalogue.Commands.ContainsKey(c));
+        var fixtures = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories)
+            .Select(path => (Module: Path.GetFileName(Path.GetDirectoryName(path)!), Cmd: Path.GetFileNameWithoutExtension(path))).ToList();
+        Assert.NotEmpty(fixtures);
+        var named = CommandCatalogue.Commands.Select(c => (CommandCatalogue.Modules[c.Key.Module], c.Value)).ToHashSet();
+        Assert.DoesNotContain(fixtures, f => !named.Contains(f));
+        Assert.NotNull(table.FixtureText(ModuleIds.Alliance, AllianceCommands.StartLingMaiPractice));
+    }
+
+    [Fact]
     public async Task ManyRequests_LeaveNoGrowingRecordInTheScriptedServer()
     {
         await using var server = await TestServer.StartAsync();
@@ -24,10 +38,10 @@ public class ServerRecordTests
         {
             await client.SendTextAsync("H");
             // a request refused for its arguments writes a log line too
-            await client.AskAsync(26, 1, "[]", sn: i + 1);
+            await client.AskAsync(ModuleIds.Trade, TradeCommands.QueryTrade, "[]", sn: i + 1);
         }
         await client.SendAsync([1, 2, 3]);
-        await client.AskAsync(2, 4, sn: 401);
+        await client.AskAsync(ModuleIds.Player, PlayerCommands.List, sn: 401);
 
         Assert.Equal(50, server.Server.Frames.Count);
         Assert.Equal(Enumerable.Range(352, 50), server.Server.Frames.Select(f => f.Sn));
@@ -39,7 +53,7 @@ public class ServerRecordTests
         // nothing at all when the test asks for no record
         server.Server.RecordLimit = 0;
         Assert.Empty(server.Server.Frames);
-        await client.AskAsync(2, 4);
+        await client.AskAsync(ModuleIds.Player, PlayerCommands.List);
         Assert.Empty(server.Server.Frames);
         Assert.Empty(server.Server.LogLines);
     }

@@ -25,18 +25,18 @@ public class SignInTests
             var (client, role) = await server.PlayerAsync();
             id = role;
             await using var _ = client;
-            var fresh = TestServer.Require(await client.AskAsync(30, 4)).Data!;
+            var fresh = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.QueryDailySignInRecord)).Data!;
             Assert.Equal((0, 0, 0), ((int)fresh["LastNO"]!, (int)fresh["TotalCount"]!, (int)fresh["ContinueCount"]!));
 
             var before = server.State.Character(id)!.Player.LingYu;
-            var first = TestServer.Require(await client.AskAsync(30, 5)).Data!;
+            var first = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Data!;
             Assert.Equal(20261230, (int)first["LastNO"]!);
             Assert.Equal(4, (int)first["RewardList"]![0]!["TargetValue"]!);
             Assert.Equal(before + 4, server.State.Character(id)!.Player.LingYu);
-            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(30, 5)).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Code);
 
             now += DailyActivityHandlers.DayMs;
-            var second = TestServer.Require(await client.AskAsync(30, 5)).Data!;
+            var second = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Data!;
             Assert.Equal((20261231, 2, 2), ((int)second["LastNO"]!, (int)second["TotalCount"]!, (int)second["ContinueCount"]!));
             Assert.Equal(6, (int)second["RewardList"]![0]!["TargetValue"]!);
             jade = server.State.Character(id)!.Player.LingYu;
@@ -47,10 +47,9 @@ public class SignInTests
         again.State.NowMs = () => Day0 + DailyActivityHandlers.DayMs;
         Assert.Equal(jade, again.State.Character(id)!.Player.LingYu);
         await using var client2 = await again.ConnectAsync();
-        TestServer.Require(await client2.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await client2.AskAsync(2, 3, new { id }));
-        Assert.Equal(2, (int)TestServer.Require(await client2.AskAsync(30, 4)).Data!["TotalCount"]!);
-        Assert.Equal(ModuleHandlers.Refused, (await client2.AskAsync(30, 5)).Code);
+        await TestServer.SignInAsync(client2, id);
+        Assert.Equal(2, (int)TestServer.Require(await client2.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.QueryDailySignInRecord)).Data!["TotalCount"]!);
+        Assert.Equal(ModuleHandlers.Refused, (await client2.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Code);
     }
 
     public static TheoryData<int, int, int, int> Days() => new()

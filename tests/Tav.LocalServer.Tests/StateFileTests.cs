@@ -18,24 +18,24 @@ public class StateFileTests
             roleId = id;
             await using (client)
             {
-                TestServer.Require(await client.AskAsync(2, 5, new { px = 20.5, py = -12.25, worldId = 1, mapId = 9001, areaId = 900101, worldLevel = 1 }));
-                TestServer.Require(await client.AskAsync(22, 2, new { targetType = 3, targetId = 500201, level = 1, quantity = 2 }));
-                TestServer.Require(await client.AskAsync(8, 2, new { sectId = 2 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.UpdatePosition, new { px = 20.5, py = -12.25, worldId = 1, mapId = 9001, areaId = 900101, worldLevel = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, new { targetType = 3, targetId = 500201, level = 1, quantity = 2 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 2 }));
             }
         }
 
         await using var second = await TestServer.StartAsync(path);
         await using var again = await second.ConnectAsync();
-        Assert.Equal(ServerCodes.WrongPassword, (await again.AskAsync(1, 1, new { username = "lin", pwd = "wrong" })).Code);
-        TestServer.Require(await again.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        var list = TestServer.Require(await again.AskAsync(2, 4));
+        Assert.Equal(ServerCodes.WrongPassword, (await again.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "wrong" })).Code);
+        TestServer.Require(await again.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
+        var list = TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.List));
         Assert.Equal([roleId], list.Data!.Select(r => (int)r["id"]!));
-        var player = TestServer.Require(await again.AskAsync(2, 3, new { id = roleId })).Data!;
+        var player = TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId })).Data!;
         Assert.Equal((20.5f, -12.25f, 2), ((float)player["PositionInfo"]!["PX"]!, (float)player["PositionInfo"]!["PY"]!, (int)player["SectId"]!));
-        var bag = TestServer.Require(await again.AskAsync(22, 1, new { targetType = 3, targetId = 500201 })).Data!;
+        var bag = TestServer.Require(await again.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, new { targetType = 3, targetId = 500201 })).Data!;
         Assert.Equal(3, (long)bag[0]!["Quantity"]!);
         // the time away began when the first server's connection closed and ended with the selection
-        var away = TestServer.Require(await again.AskAsync(2, 16)).Data!;
+        var away = TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.QueryOffline)).Data!;
         Assert.True((long)away.Last!["EndTime"]! >= (long)away.Last!["StartTime"]!);
     }
 
@@ -51,28 +51,28 @@ public class StateFileTests
             roleId = id;
             await using (client)
             {
-                TestServer.Require(await client.AskAsync(8, 2, new { sectId = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 1 }));
                 // a teleport array built beside the hall, the prestige of a teleport, the city reached, the talisman spent
-                TestServer.Require(await client.AskAsync(8, 3, new { ownerType = 1, gameWorldId = 1, gameMapId = 9006, gameMapAreaId = 900616, pX = 17.0, pY = -47.0, zhenFaId = 4001, zhenFaStar = 1, zhenFaLevel = 1 }));
-                TestServer.Require(await client.AskAsync(2, 13, new { prestige = 11 }));
-                TestServer.Require(await client.AskAsync(2, 5, new { px = 14.81959, py = -57.21733, worldId = 1, mapId = 9006, areaId = 900613, worldLevel = 1 }));
-                TestServer.Require(await client.AskAsync(22, 2, new { targetType = 18, targetId = 1700103, level = 1, quantity = 1 }));
-                TestServer.Require(await client.AskAsync(8, 10, new { sourcePointId = 11 }, sn: 11));
+                TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.CreatePositionBlink, new { ownerType = 1, gameWorldId = 1, gameMapId = 9006, gameMapAreaId = 900616, pX = 17.0, pY = -47.0, zhenFaId = 4001, zhenFaStar = 1, zhenFaLevel = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.ConsumeMoney, new { prestige = 11 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.UpdatePosition, new { px = 14.81959, py = -57.21733, worldId = 1, mapId = 9006, areaId = 900613, worldLevel = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, new { targetType = 18, targetId = 1700103, level = 1, quantity = 1 }));
+                TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.FindSourcePoint, new { sourcePointId = 11 }, sn: 11));
             }
         }
 
         await using var second = await TestServer.StartAsync(path);
         await using var again = await second.ConnectAsync();
-        TestServer.Require(await again.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        var player = TestServer.Require(await again.AskAsync(2, 3, new { id = roleId })).Data!;
+        TestServer.Require(await again.AskAsync(ModuleIds.User, UserCommands.Login, new { username = "lin", pwd = "pass-1234" }));
+        var player = TestServer.Require(await again.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId })).Data!;
         Assert.Equal((89L, 900613), ((long)player["Prestige"]!, (int)player["PositionInfo"]!["AreaId"]!));
-        var point = Assert.Single(TestServer.Require(await again.AskAsync(8, 5, new { ownerType = 1 })).Data!);
+        var point = Assert.Single(TestServer.Require(await again.AskAsync(ModuleIds.Sect, SectCommands.QueryPositionBlink, new { ownerType = 1 })).Data!);
         Assert.Equal((roleId, 1, 900616), ((int)point["OwnerId"]!, (int)point["MaxLevel"]!, (int)point["GameMapAreaId"]!));
-        Assert.Equal(1, (long)TestServer.Require(await again.AskAsync(22, 1, new { targetType = 18 })).Data![0]!["Quantity"]!);
+        Assert.Equal(1, (long)TestServer.Require(await again.AskAsync(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, new { targetType = 18 })).Data![0]!["Quantity"]!);
         // the found point is the sect's, no longer one to search; the world level comes back as the serial
-        var found = TestServer.Require(await again.AskAsync(8, 9, new { worldLevel = 1 }, sn: 1));
+        var found = TestServer.Require(await again.AskAsync(ModuleIds.Sect, SectCommands.QuerySectSourcePoint, new { worldLevel = 1 }, sn: 1));
         Assert.Equal((1, 11, roleId), (found.Sn, (int)found.Data![0]!["id"]!, (int)found.Data![0]!["Discoverer"]!));
-        var open = TestServer.Require(await again.AskAsync(8, 8, new { worldLevel = 1 }, sn: 1));
+        var open = TestServer.Require(await again.AskAsync(ModuleIds.Sect, SectCommands.QuerySourcePoint, new { worldLevel = 1 }, sn: 1));
         Assert.Equal([12], open.Data!.Select(p => (int)p["id"]!));
     }
 

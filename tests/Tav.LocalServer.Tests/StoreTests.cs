@@ -56,7 +56,7 @@ public class StoreTests
         Assert.True(server.State.Edit(id, c => (c.Player.SectScore, c.Player.StoneScore) = (500, 100)));
         var before = server.State.Character(id)!;
 
-        TestServer.Require(await client.AskAsync(5, 2, new { shopItemId, quantity }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId, quantity }));
 
         var after = server.State.Character(id)!;
         Assert.True(spent == Measure(after, currency) - Measure(before, currency), because + ": " + currency);
@@ -81,7 +81,7 @@ public class StoreTests
         await using var _c = client;
         var before = Newtonsoft.Json.JsonConvert.SerializeObject(server.State.Character(id));
 
-        var reply = await client.AskAsync(5, 2, new { shopItemId, quantity });
+        var reply = await client.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId, quantity });
 
         Assert.True(!reply.Ok && reply.Code == code, $"{because}: {reply.Status} {reply.Code} {reply.Msg}");
         Assert.False(string.IsNullOrEmpty(reply.Msg), because);
@@ -106,7 +106,7 @@ public class StoreTests
         await using var server = await TestServer.StartAsync();
         var (client, _) = await server.PlayerAsync();
         await using var _c = client;
-        var reply = TestServer.Require(await client.AskAsync(5, 1, level > 0 ? new { shopType, level } : (object)new { shopType }));
+        var reply = TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, level > 0 ? new { shopType, level } : (object)new { shopType }));
         Assert.Equal(ids, string.Join(",", ((JArray)reply.Data!).Select(g => (int)g["id"]!)));
         // the client grants a row's single reward and its list both: a row with a list comes without the single one
         Assert.All((JArray)reply.Data!, g => Assert.Null(g["Reward"]));
@@ -120,19 +120,19 @@ public class StoreTests
         await using var _c = client;
         // a new character knows the sect's first method (玄清心经, book 15) from the start, not the second (book 16)
         Assert.True(server.State.Edit(id, c => (c.Player.SectId, c.Player.Prestige) = (1, 20000)));
-        var list = TestServer.Require(await client.AskAsync(5, 3)).Data!;
+        var list = TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.SectBook)).Data!;
         bool Learned(int book) => (bool)((JArray)list["XinFa"]!).Single(b => (int)b["id"]! == book)["HasBuy"]!;
         Assert.Equal((true, false), (Learned(15), Learned(16)));
 
         var before = Newtonsoft.Json.JsonConvert.SerializeObject(server.State.Character(id));
-        var refused = await client.AskAsync(5, 4, new { bookItemId = 15, quantity = 1 });
+        var refused = await client.AskAsync(ModuleIds.Shop, ShopCommands.LearnSectBook, new { bookItemId = 15, quantity = 1 });
         Assert.Equal((false, ModuleHandlers.Refused, "已学会"), (refused.Ok, refused.Code, refused.Msg));
         Assert.Equal(before, Newtonsoft.Json.JsonConvert.SerializeObject(server.State.Character(id)));
 
         // the one it learns is paid for once and listed as learned from then on
-        TestServer.Require(await client.AskAsync(5, 4, new { bookItemId = 16, quantity = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.LearnSectBook, new { bookItemId = 16, quantity = 1 }));
         Assert.Equal(10000, server.State.Character(id)!.Player.Prestige);
-        list = TestServer.Require(await client.AskAsync(5, 3)).Data!;
+        list = TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.SectBook)).Data!;
         Assert.True(Learned(16));
     }
 
@@ -148,10 +148,10 @@ public class StoreTests
             id = role;
             await using var _c = client;
             Assert.True(server.State.Edit(id, c => c.Player.SectScore = 500));
-            TestServer.Require(await client.AskAsync(5, 2, new { shopItemId = 122, quantity = 2 }));
-            TestServer.Require(await client.AskAsync(5, 2, new { shopItemId = 153, quantity = 1 }));
+            TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 122, quantity = 2 }));
+            TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 153, quantity = 1 }));
             // the limit of two is used up, the third jade pill is refused
-            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(5, 2, new { shopItemId = 122, quantity = 1 })).Code);
+            Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.Shop, ShopCommands.Buy, new { shopItemId = 122, quantity = 1 })).Code);
         }
         await using (var again = await TestServer.StartAsync(path))
         {
@@ -161,12 +161,11 @@ public class StoreTests
             Assert.Equal(2, c.BagRow(3, 50010102, 1)!.Quantity);
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id }));
-            var jade = (JArray)TestServer.Require(await client.AskAsync(5, 1, new { shopType = 11, level = 1 })).Data!;
+            await TestServer.SignInAsync(client, id);
+            var jade = (JArray)TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, new { shopType = 11, level = 1 })).Data!;
             var pill = jade.Single(g => (int)g["id"]! == 122);
             Assert.Equal((0L, true), ((long)pill["PurchaseLimit"]!, (bool)pill["HasBuy"]!));
-            var tower = (JArray)TestServer.Require(await client.AskAsync(5, 1, new { shopType = 10 })).Data!;
+            var tower = (JArray)TestServer.Require(await client.AskAsync(ModuleIds.Shop, ShopCommands.ListItem, new { shopType = 10 })).Data!;
             var prestige = tower.Single(g => (int)g["id"]! == 153);
             Assert.Equal((29L, 2L), ((long)prestige["TotalCount"]!, (long)prestige["PurchaseLimit"]!));
         }

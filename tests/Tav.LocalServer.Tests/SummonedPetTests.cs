@@ -17,21 +17,20 @@ public class SummonedPetTests
             id = role;
             await using var _ = client;
             server.State.Edit(role, c => c.AddToBag(18, Modules.MonsterPetHandlers.ContractBaseId + 1, 2, 1, "一星天妖契约"));
-            pet = (int)TestServer.Require(await client.AskAsync(42, 3, new { monsterId = 1001, monsterBigLevel = 2 })).Data!["id"]!;
+            pet = (int)TestServer.Require(await client.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.CallMonsterPet, new { monsterId = 1001, monsterBigLevel = 2 })).Data!["id"]!;
             // put on, it is taken on: the flag the client lists it by
-            var seated = TestServer.Require(await client.AskAsync(42, 10, new { petId = pet, sequence = 1 })).Data!;
+            var seated = TestServer.Require(await client.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.TakeOnPet, new { petId = pet, sequence = 1 })).Data!;
             Assert.Equal((1, true), ((int)seated["Sequence"]!, (bool)seated["HasTaskOn"]!));
-            Assert.Equal([pet], TestServer.Require(await client.AskAsync(42, 2)).Data!.Select(p => (int)p["id"]!));
-            Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(42, 3, new { monsterId = 99, monsterBigLevel = 2 })).Code);
+            Assert.Equal([pet], TestServer.Require(await client.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet)).Data!.Select(p => (int)p["id"]!));
+            Assert.Equal(ServerCodes.NoSuchThing, (await client.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.CallMonsterPet, new { monsterId = 99, monsterBigLevel = 2 })).Code);
         }
 
         await using var again = await TestServer.StartAsync(path);
         await using var second = await again.ConnectAsync();
-        TestServer.Require(await second.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await second.AskAsync(2, 3, new { id }));
-        var pets = TestServer.Require(await second.AskAsync(42, 2)).Data!;
+        await TestServer.SignInAsync(second, id);
+        var pets = TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet)).Data!;
         Assert.Equal([(pet, 1001, true)], pets.Select(p => ((int)p["id"]!, (int)p["MonsterId"]!, (bool)p["HasTaskOn"]!)));
-        var off = TestServer.Require(await second.AskAsync(42, 11, new { petId = pet })).Data!;
+        var off = TestServer.Require(await second.AskAsync(ModuleIds.MonsterPet, MonsterPetCommands.TakeOffPet, new { petId = pet })).Data!;
         Assert.Equal((-1, false), ((int)off["Sequence"]!, (bool)off["HasTaskOn"]!));
     }
 }

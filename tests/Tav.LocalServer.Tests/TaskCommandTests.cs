@@ -14,15 +14,15 @@ public class TaskCommandTests
 
     public static TheoryData<string, byte, object, string> Refusals() => new()
     {
-        { "a task that needs a target taken without one", 2, new { taskId = 3008 }, "该任务需要选择目标" },
-        { "a task taken again", 2, new { taskId = 3001 }, "任务已经领取" },
-        { "a second task of a kind still open", 16, new { taskId = 3007, targetId = 103 }, "同类型任务未完成" },
+        { "a task that needs a target taken without one", PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3008 }, "该任务需要选择目标" },
+        { "a task taken again", PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3001 }, "任务已经领取" },
+        { "a second task of a kind still open", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 103 }, "同类型任务未完成" },
         // a city goes by its teleport id: 102 to 104 are 玄清宗's cities, 101 its hall, 202 a city of 仙剑山
-        { "a city named by its area", 16, new { taskId = 3007, targetId = 900614 }, TaskHandlers.NoSuchCityText },
-        { "the sect's hall", 16, new { taskId = 3007, targetId = 101 }, TaskHandlers.NoSuchCityText },
-        { "a city of another sect", 16, new { taskId = 3007, targetId = 202 }, TaskHandlers.NoSuchCityText },
-        { "a donation of a task that is no donation", 14, new { taskId = 3001 }, "没有这个任务" },
-        { "a skip without the card", 19, new { vipType = 3 }, "没有年卡" },
+        { "a city named by its area", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 900614 }, TaskHandlers.NoSuchCityText },
+        { "the sect's hall", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 101 }, TaskHandlers.NoSuchCityText },
+        { "a city of another sect", PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 202 }, TaskHandlers.NoSuchCityText },
+        { "a donation of a task that is no donation", PlayerTaskCommands.DonateSect, new { taskId = 3001 }, "没有这个任务" },
+        { "a skip without the card", PlayerTaskCommands.VipSkipTask, new { vipType = 3 }, "没有年卡" },
     };
 
     [Theory]
@@ -33,10 +33,10 @@ public class TaskCommandTests
         var (client, id) = await server.PlayerAsync();
         await using var _ = client;
         server.State.NowMs = () => Day + 3_600_000;
-        TestServer.Require(await client.AskAsync(8, 2, new { sectId = 1 }));
-        TestServer.Require(await client.AskAsync(20, 2, new { taskId = 3001 }));
-        TestServer.Require(await client.AskAsync(20, 16, new { taskId = 3007, targetId = 102 }));
-        var reply = await client.AskAsync(20, cmd, args);
+        TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3001 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 102 }));
+        var reply = await client.AskAsync(ModuleIds.PlayerTask, cmd, args);
         Assert.True(reply.Status != 0 && reply.Msg == message, because + ": " + reply.Msg);
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
     }
@@ -68,24 +68,24 @@ public class TaskCommandTests
             {
                 var row = server.State.Character(id)!.Tasks.Single(t => t.Id == rowId);
                 var done = row.ConditionList.Select(x => new { currentValue = (int?)x["targetValue"] ?? 0 }).ToArray();
-                TestServer.Require(await client.AskAsync(20, 13, new { id = rowId, conditionList = done }));
-                return await client.AskAsync(20, 4, new { playerTaskId = rowId, taskId });
+                TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.UpdatePlayerTask, new { id = rowId, conditionList = done }));
+                return await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = rowId, taskId });
             }
             // a task the character starts with is already held; any other is taken first
             var held = server.State.Character(id)!.Tasks.FirstOrDefault(t => t.TaskId == taskId && !t.DrawReward);
             for (var round = 0; round < times; round++)
             {
-                var rowId = round == 0 && held != null ? held.Id : (int)TestServer.Require(await client.AskAsync(20, 2, new { taskId })).Data!["id"]!;
+                var rowId = round == 0 && held != null ? held.Id : (int)TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId })).Data!["id"]!;
                 TestServer.Require(await DoAndClaim(rowId));
             }
             paidStones = server.State.Character(id)!.Player.LingShi;
             Assert.Equal(start + times * stonesEach, paidStones);
 
             // taken once more the same day or the next, the task is refused and pays nothing more
-            var again = await client.AskAsync(20, 2, new { taskId });
+            var again = await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId });
             Assert.True(again.Status != 0 && again.Msg == "次数已用完", again.Msg);
             server.State.NowMs = () => Day + DailyActivityHandlers.DayMs + 3_600_000;
-            Assert.Equal("次数已用完", (await client.AskAsync(20, 2, new { taskId })).Msg);
+            Assert.Equal("次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId })).Msg);
             Assert.Equal(times, server.State.Character(id)!.Tasks.Count(t => t.TaskId == taskId));
         }
         // the rows written before stand as they were, and a restart counts them the same
@@ -93,9 +93,8 @@ public class TaskCommandTests
         {
             again.State.NowMs = () => Day + 2 * DailyActivityHandlers.DayMs;
             await using var client = await again.ConnectAsync();
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id }));
-            Assert.Equal("次数已用完", (await client.AskAsync(20, 2, new { taskId })).Msg);
+            await TestServer.SignInAsync(client, id);
+            Assert.Equal("次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId })).Msg);
             Assert.Equal(paidStones, again.State.Character(id)!.Player.LingShi);
         }
     }
@@ -122,10 +121,10 @@ public class TaskCommandTests
             }
         }));
         var stones = server.State.Character(id)!.Player.LingShi;
-        TestServer.Require(await client.AskAsync(20, 4, new { playerTaskId = rows[0], taskId = 2001 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = rows[0], taskId = 2001 }));
         foreach (var row in rows.Skip(1))
         {
-            var reply = await client.AskAsync(20, 4, new { playerTaskId = row, taskId = 2001 });
+            var reply = await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = row, taskId = 2001 });
             Assert.True(reply.Status != 0 && reply.Msg == "次数已用完", reply.Msg);
         }
         Assert.Equal(stones + 500, server.State.Character(id)!.Player.LingShi);
@@ -174,7 +173,7 @@ public class TaskCommandTests
             Assert.True(server.State.Edit(id, c => c.Player.VipList.Add(new JObject { ["Type"] = 1, ["CreateTime"] = now, ["ExpiredTime"] = now + 30 * DailyActivityHandlers.DayMs })));
             Assert.Equal(1, (int)(await Ok(20, 18))[0]!["RemainSkipTaskTimes"]!);
             Assert.Equal(0, (int)(await Ok(20, 19, new { vipType = 1 }))["RemainSkipTaskTimes"]!);
-            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(20, 19, new { vipType = 1 })).Msg);
+            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.VipSkipTask, new { vipType = 1 })).Msg);
             // the skipped task's two hours come as its update, which completes it; its reward is paid once
             var homeId = (int)home["id"]!;
             Assert.Equal(1, (int)(await Ok(20, 13, new { id = homeId, conditionList = new[] { new { currentValue = 7_200_000 } } }))["Status"]!);
@@ -189,11 +188,10 @@ public class TaskCommandTests
             Assert.Contains(c.Tasks, t => t.TaskId == 3005 && t.DrawReward);
             again.State.NowMs = () => now;
             await using var client = await again.ConnectAsync();
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id }));
-            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(20, 19, new { vipType = 1 })).Msg);
+            await TestServer.SignInAsync(client, id);
+            Assert.Equal("今日跳过次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.VipSkipTask, new { vipType = 1 })).Msg);
             now += DailyActivityHandlers.DayMs;
-            Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(20, 18)).Data![0]!["RemainSkipTaskTimes"]!);
+            Assert.Equal(1, (int)TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.VipQuerySkipTaskRecord)).Data![0]!["RemainSkipTaskTimes"]!);
         }
     }
 }

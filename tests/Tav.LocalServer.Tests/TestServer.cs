@@ -38,6 +38,9 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>A connection to the room endpoint.</summary>
     public Task<WireClient> ConnectRoomAsync() => WireClient.ConnectAsync(new Uri(Server.RoomUrl), Server.Protocol);
 
+    /// <summary>The password of every account the tests register.</summary>
+    public const string Password = "pass-1234";
+
     /// <summary>A client that has registered <paramref name="account"/>, made the character <paramref name="name"/> and selected it.</summary>
     public async Task<(WireClient Client, int RoleId)> PlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
     {
@@ -49,11 +52,30 @@ public sealed class TestServer : IAsyncDisposable
     public async Task<(WireClient Client, int RoleId, string Token)> SignedInPlayerAsync(string account = "lin", string name = "云舒", int gender = 1)
     {
         var client = await ConnectAsync();
-        var token = TokenOf(Require(await client.AskAsync(1, 2, new { username = account, pwd = "pass-1234" })));
-        var role = Require(await client.AskAsync(2, 1, new { gender, name }));
+        var token = TokenOf(Require(await client.AskAsync(ModuleIds.User, UserCommands.Register, new { username = account, pwd = Password })));
+        var role = Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Create, new { gender, name }));
         var id = (int)role.Data!["id"]!;
-        Require(await client.AskAsync(2, 3, new { id }));
+        Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id }));
         return (client, id, token);
+    }
+
+    /// <summary>
+    /// Signs <paramref name="client"/> in to <paramref name="account"/> (with the password <see cref="PlayerAsync"/> gives it)
+    /// and selects its character <paramref name="roleId"/>: the selection's reply and the sign-in's token.
+    /// </summary>
+    public static async Task<(WireClient.Reply Selected, string Token)> SignInAsync(WireClient client, int roleId, string account = "lin")
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        var token = TokenOf(Require(await client.AskAsync(ModuleIds.User, UserCommands.Login, new { username = account, pwd = Password })));
+        return (Require(await client.AskAsync(ModuleIds.Player, PlayerCommands.Select, new { id = roleId })), token);
+    }
+
+    /// <summary>A new connection signed in to <paramref name="account"/> with its character <paramref name="roleId"/> selected (<see cref="SignInAsync(WireClient, int, string)"/>).</summary>
+    public async Task<WireClient> SignInAsync(int roleId, string account = "lin")
+    {
+        var client = await ConnectAsync();
+        await SignInAsync(client, roleId, account);
+        return client;
     }
 
     /// <summary>The sign-in's token a sign-in's or a registration's reply carries.</summary>

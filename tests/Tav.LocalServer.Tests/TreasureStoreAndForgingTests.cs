@@ -48,12 +48,12 @@ public class TreasureStoreAndForgingTests
         await using (server)
         await using (client)
         {
-            TestServer.Require(await client.AskAsync(21, 8, Fill(Ore, 1, 1, 4)));
-            var treasure = TestServer.Require(await client.AskAsync(21, 8, Fill(Ore, 1, 1, 6))).Data!;
+            TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, Fill(Ore, 1, 1, 4)));
+            var treasure = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, Fill(Ore, 1, 1, 6))).Data!;
             // the reply is the treasure with its grade boxes and their stores, in the client's names
             var store = treasure["SlotList"]!.Single()["list"]!.Single();
             Assert.Equal((1, 1, Ore, 1, 10), ((int)treasure["SlotList"]![0]!["lv"]!, (int)store["index"]!, (int)store["mid"]!, (int)store["mlv"]!, (int)store["count"]!));
-            TestServer.Require(await client.AskAsync(21, 8, Fill(Ore, 3, 2, 5)));
+            TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, Fill(Ore, 3, 2, 5)));
             Assert.Equal(20, Held(server, role, 5, Ore));
             Assert.Null(server.State.Character(role)!.BagRow(5, Ore, 2));
         }
@@ -61,16 +61,15 @@ public class TreasureStoreAndForgingTests
         {
             var client2 = await again.ConnectAsync();
             await using var _c = client2;
-            TestServer.Require(await client2.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client2.AskAsync(2, 3, new { id = role }));
+            await TestServer.SignInAsync(client2, role);
             Assert.Equal([1, 2], Sword1(again, role).SlotList!.Select(b => b.Lv));
 
             // taking back answers the one reward of what came back, which is in the bag again
-            var reward = TestServer.Require(await client2.AskAsync(21, 9, new { playerFabaoId = 1, mid = Ore, index = 1, lv = 1 })).Data!;
+            var reward = TestServer.Require(await client2.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOffFaBaoMaterial, new { playerFabaoId = 1, mid = Ore, index = 1, lv = 1 })).Data!;
             Assert.Equal((RewardType.SpiritMineMaterial, Ore, 1, 10L), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (long)reward["TargetValue"]!));
             Assert.Equal(30, Held(again, role, 5, Ore));
             Assert.Empty(Sword1(again, role).SlotList!.Single(b => b.Lv == 1).List);
-            var twice = await client2.AskAsync(21, 9, new { playerFabaoId = 1, mid = Ore, index = 1, lv = 1 });
+            var twice = await client2.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOffFaBaoMaterial, new { playerFabaoId = 1, mid = Ore, index = 1, lv = 1 });
             Assert.Equal((ServerCodes.NoSuchThing, "不存在材料"), (twice.Code, twice.Msg));
         }
     }
@@ -94,10 +93,10 @@ public class TreasureStoreAndForgingTests
         var (server, client, role) = await StartAsync();
         await using var _s = server;
         await using var _c = client;
-        TestServer.Require(await client.AskAsync(21, 8, Fill(Ore, 1, 1, 2)));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, Fill(Ore, 1, 1, 2)));
         var before = JObject.FromObject(server.State.Character(role)!);
 
-        var reply = await client.AskAsync(21, 8, args);
+        var reply = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, args);
         Assert.True(!reply.Ok && reply.Msg == message, because + ": " + reply.Msg);
         Assert.True(JToken.DeepEquals(before, JObject.FromObject(server.State.Character(role)!)), because + ": the state changed");
     }
@@ -120,23 +119,23 @@ public class TreasureStoreAndForgingTests
 
         var refusals = new (string Because, byte Cmd, object Args, string Message)[]
         {
-            ("itself", 6, new { trgFabaoId = 1, srcFabaoId = 1 }, "不能与自身合成"),
-            ("a worn source", 6, new { trgFabaoId = 1, srcFabaoId = 51 }, "法宝装备中"),
-            ("another kind", 6, new { trgFabaoId = 1, srcFabaoId = 52 }, "不是同类法宝"),
-            ("a secret treasure of another star", 11, new { trgFabaoId = 1, stoneId = SecretOne + 1, stoneStar = 2, stoneLv = 1 }, "秘宝星级不符"),
+            ("itself", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 1 }, "不能与自身合成"),
+            ("a worn source", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 51 }, "法宝装备中"),
+            ("another kind", PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 52 }, "不是同类法宝"),
+            ("a secret treasure of another star", PlayerFaBaoCommands.CombineStonePlayerFaBao, new { trgFabaoId = 1, stoneId = SecretOne + 1, stoneStar = 2, stoneLv = 1 }, "秘宝星级不符"),
         };
         foreach (var (because, cmd, args, message) in refusals)
-            Assert.True((await client.AskAsync(21, cmd, args)).Msg == message, because);
+            Assert.True((await client.AskAsync(ModuleIds.PlayerFaBao, cmd, args)).Msg == message, because);
 
-        var merged = TestServer.Require(await client.AskAsync(21, 6, new { trgFabaoId = 1, srcFabaoId = 50 })).Data!;
+        var merged = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.CombinePlayerFaBao, new { trgFabaoId = 1, srcFabaoId = 50 })).Data!;
         Assert.Equal(1, (int)merged["Grade"]!);
         Assert.DoesNotContain(server.State.Character(role)!.Treasures, t => t.Id == 50);
-        var stoned = TestServer.Require(await client.AskAsync(21, 11, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 })).Data!;
+        var stoned = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.CombineStonePlayerFaBao, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 })).Data!;
         Assert.Equal((2, 2L), ((int)stoned["Grade"]!, Held(server, role, 18, SecretOne)));
-        TestServer.Require(await client.AskAsync(21, 11, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.CombineStonePlayerFaBao, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 }));
 
         // a level-3 treasure takes 0 + 1 + 2 forgings
-        var full = await client.AskAsync(21, 11, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 });
+        var full = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.CombineStonePlayerFaBao, new { trgFabaoId = 1, stoneId = SecretOne, stoneStar = 1, stoneLv = 1 });
         Assert.Equal("已达锻造上限", full.Msg);
         Assert.Equal((3, 1L), (Sword1(server, role).Grade, Held(server, role, 18, SecretOne)));
     }
@@ -161,7 +160,7 @@ public class TreasureStoreAndForgingTests
         var (server, client, role) = await StartAsync();
         await using var _s = server;
         await using var _c = client;
-        var none = await client.AskAsync(21, 7, new { playerFabaoId = 1, mid = Ore, test = true });
+        var none = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ReturnCombineFaBaoMaterial, new { playerFabaoId = 1, mid = Ore, test = true });
         Assert.Equal("没有可返回的材料", none.Msg);
         Assert.True(server.State.Edit(role, c =>
         {
@@ -169,14 +168,14 @@ public class TreasureStoreAndForgingTests
             t.PropertyGrowthList = [new JObject { ["BATK"] = 3.5 }, new JObject { ["BATK"] = 0 }];
             t.CoefficientList = [1.2];
         }));
-        Assert.Equal("不是灵矿材料", (await client.AskAsync(21, 7, new { playerFabaoId = 1, mid = Herb, test = true })).Msg);
+        Assert.Equal("不是灵矿材料", (await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ReturnCombineFaBaoMaterial, new { playerFabaoId = 1, mid = Herb, test = true })).Msg);
 
         // 青锋剑 is all metal, and so is 铁精石: one set of growth gives all ten back
-        var trial = TestServer.Require(await client.AskAsync(21, 7, new { playerFabaoId = 1, mid = Ore, test = true })).Data!;
+        var trial = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ReturnCombineFaBaoMaterial, new { playerFabaoId = 1, mid = Ore, test = true })).Data!;
         Assert.Equal(10L, (long)trial.Single()["TargetValue"]!);
         Assert.Equal((30L, 2), (Held(server, role, 5, Ore), Sword1(server, role).PropertyGrowthList!.Count));
 
-        var done = TestServer.Require(await client.AskAsync(21, 7, new { playerFabaoId = 1, mid = Ore, test = false })).Data!;
+        var done = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ReturnCombineFaBaoMaterial, new { playerFabaoId = 1, mid = Ore, test = false })).Data!;
         Assert.Equal((RewardType.SpiritMineMaterial, Ore, 10L), ((int)done.Single()["Type"]!, (int)done.Single()["TargetId"]!, (long)done.Single()["TargetValue"]!));
         Assert.Equal(40L, Held(server, role, 5, Ore));
         Assert.Null(Sword1(server, role).PropertyGrowthList);
@@ -195,12 +194,12 @@ public class TreasureStoreAndForgingTests
         await using var _s = server;
         await using var _c = client;
         Assert.True(server.State.Edit(role, c => c.AddToBag(5, Ore, 4, 1, "铁精石")));
-        Assert.Equal("材料超出法宝等级", (await client.AskAsync(9, 3, Smelt(4, 1))).Msg);
-        TestServer.Require(await client.AskAsync(9, 3, Smelt(1, 9)));
+        Assert.Equal("材料超出法宝等级", (await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Smelt(4, 1))).Msg);
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Smelt(1, 9)));
         // the limit counts the record's entries and the new pieces, as the growth page does: one entry of 9
         // pieces leaves room for 9 more, not for 1
-        Assert.Equal("熔炼超出10个限制", (await client.AskAsync(9, 3, Smelt(2, 10))).Msg);
-        TestServer.Require(await client.AskAsync(9, 3, Smelt(2, 2)));
+        Assert.Equal("熔炼超出10个限制", (await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Smelt(2, 10))).Msg);
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, Smelt(2, 2)));
         Assert.Equal((21L, 3L, 1L), (Held(server, role, 5, Ore), Held(server, role, 5, Ore, 2), Held(server, role, 5, Ore, 4)));
     }
 }

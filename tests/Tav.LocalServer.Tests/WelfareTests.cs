@@ -15,9 +15,9 @@ public class WelfareTests
     public static TheoryData<string, byte, byte, string, int, string> Daily() => new()
     {
         // what, module, command, arguments, how many pay in a day, the refusal after them
-        { "the daily gift", 20, 11, """{"welfareId":1}""", 1, "已领取" },
-        { "the month card", 20, 12, """{"vipType":1}""", 1, TaskHandlers.TakenTodayText },
-        { "the video advert", 50, 1, """{"adType":"VD","hasFill":true}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
+        { "the daily gift", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, """{"welfareId":1}""", 1, "已领取" },
+        { "the month card", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""", 1, TaskHandlers.TakenTodayText },
+        { "the video advert", ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"VD","hasFill":true}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
     };
 
     [Theory]
@@ -52,12 +52,12 @@ public class WelfareTests
         var (client, id) = await server.PlayerAsync();
         await using var _c = client;
         var before = server.State.Character(id)!.Player.LingYu;
-        Assert.Equal("没有月卡", (await client.AskAsync(20, 12, """{"vipType":1}""")).Msg);
+        Assert.Equal("没有月卡", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""")).Msg);
         HoldMonthCard(server, id, now);
-        Assert.Equal("没有年卡", (await client.AskAsync(20, 12, """{"vipType":3}""")).Msg);
-        TestServer.Require(await client.AskAsync(20, 12, """{"vipType":1}"""));
+        Assert.Equal("没有年卡", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":3}""")).Msg);
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}"""));
         now += 30 * DailyActivityHandlers.DayMs;
-        Assert.Equal("没有月卡", (await client.AskAsync(20, 12, """{"vipType":1}""")).Msg);
+        Assert.Equal("没有月卡", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""")).Msg);
         // the month card's daily 100 jade, as its recharge offer names it
         Assert.Equal(before + 100, server.State.Character(id)!.Player.LingYu);
     }
@@ -74,19 +74,18 @@ public class WelfareTests
             id = role;
             await using var _ = client;
             var before = server.State.Character(id)!.Player.LingYu;
-            var paid = TestServer.Require(await client.AskAsync(10, 1, """{"code":"qwplmv"}"""));
+            var paid = TestServer.Require(await client.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"qwplmv"}"""));
             Assert.Equal(60, (int)paid.Data![0]!["TargetValue"]!);
             Assert.Equal(before + 60, server.State.Character(id)!.Player.LingYu);
-            Assert.Equal("福利码已使用", (await client.AskAsync(10, 1, """{"code":"QWPLMV"}""")).Msg);
-            Assert.Equal("福利码无效", (await client.AskAsync(10, 1, """{"code":"NOSUCH"}""")).Msg);
+            Assert.Equal("福利码已使用", (await client.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"QWPLMV"}""")).Msg);
+            Assert.Equal("福利码无效", (await client.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"NOSUCH"}""")).Msg);
         }
 
         await using var again = await TestServer.StartAsync(path);
         await using var client2 = await again.ConnectAsync();
-        TestServer.Require(await client2.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-        TestServer.Require(await client2.AskAsync(2, 3, new { id }));
-        Assert.Equal("福利码已使用", (await client2.AskAsync(10, 1, """{"code":"QWPLMV"}""")).Msg);
-        TestServer.Require(await client2.AskAsync(10, 1, """{"code":"XIANYUAN"}"""));
+        await TestServer.SignInAsync(client2, id);
+        Assert.Equal("福利码已使用", (await client2.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"QWPLMV"}""")).Msg);
+        TestServer.Require(await client2.AskAsync(ModuleIds.Recharge, RechargeCommands.ConsumeExchangeCode, """{"code":"XIANYUAN"}"""));
     }
 
     [Fact]
@@ -97,15 +96,15 @@ public class WelfareTests
         server.State.NowMs = () => now;
         var (client, _) = await server.PlayerAsync();
         await using var _c = client;
-        var first = TestServer.Require(await client.AskAsync(50, 1, """{"adType":"BANNER","timeSs":60,"hasFill":true}""")).Data!;
+        var first = TestServer.Require(await client.AskAsync(ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"BANNER","timeSs":60,"hasFill":true}""")).Data!;
         Assert.Equal(2, (int)first["Record"]!["LingShiCount"]!);
         // a report of a minute ten seconds after the last one counts ten seconds
         now += 10_000;
-        var second = TestServer.Require(await client.AskAsync(50, 1, """{"adType":"BANNER","timeSs":60,"hasFill":true}""")).Data!;
+        var second = TestServer.Require(await client.AskAsync(ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"BANNER","timeSs":60,"hasFill":true}""")).Data!;
         Assert.Equal(2, (int)second["Record"]!["LingShiCount"]!);
         now += 20_000;
-        var third = TestServer.Require(await client.AskAsync(50, 1, """{"adType":"BANNER","timeSs":20,"hasFill":true}""")).Data!;
+        var third = TestServer.Require(await client.AskAsync(ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"BANNER","timeSs":20,"hasFill":true}""")).Data!;
         Assert.Equal(3, (int)third["Record"]!["LingShiCount"]!);
-        Assert.Equal(3, (int)TestServer.Require(await client.AskAsync(50, 2)).Data!["LingShiCount"]!);
+        Assert.Equal(3, (int)TestServer.Require(await client.AskAsync(ModuleIds.Ad, AdCommands.QueryAdRecord)).Data!["LingShiCount"]!);
     }
 }

@@ -65,16 +65,16 @@ public class WorkshopTests
         await using var _c = client;
         var treasures = server.State.Character(role)!.Treasures.Count;
 
-        var record = TestServer.Require(await client.AskAsync(52, 8, new { paperId = Blueprint, exam = false, level = 2 })).Data!;
+        var record = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeWeapon, new { paperId = Blueprint, exam = false, level = 2 })).Data!;
         Assert.Equal((Blueprint, 2, false), ((int)record["PaperId"]!, (int)record["Level"]!, (bool)record["Exam"]!));
         var c = server.State.Character(role)!;
         Assert.Equal((4500L, 6L, 6L, 0L), (c.Player.Prestige, Held(c, 5, Iron, 2), Held(c, 5, Bronze, 2), Held(c, 1, Herb, 2)));
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(52, 8, new { paperId = Blueprint, exam = false, level = 1 })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeWeapon, new { paperId = Blueprint, exam = false, level = 1 })).Code);
 
-        var early = await client.AskAsync(52, 9);
+        var early = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon);
         Assert.Equal((ServerCodes.NotAllowed, "炼器中..."), (early.Code, early.Msg));
         clock(600_000);
-        var vo = TestServer.Require(await client.AskAsync(52, 9)).Data!;
+        var vo = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon)).Data!;
         var reward = Assert.Single(vo["RewardList"]!);
         Assert.Equal((13, Blueprint, 2, 1), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (int)reward["TargetValue"]!));
         Assert.Equal((false, false), ((bool)vo["Exam"]!, (bool)vo["ExamResult"]!));
@@ -82,7 +82,7 @@ public class WorkshopTests
         Assert.Equal(treasures + 1, c.Treasures.Count);
         Assert.Equal((Blueprint, 2), (c.Treasures[^1].FaBaoId, c.Treasures[^1].Level));
         Assert.Null(c.MakeWeapon);
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(52, 9)).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon)).Code);
     }
 
     [Theory]
@@ -95,10 +95,10 @@ public class WorkshopTests
         await using var _c = client;
         server.State.Roll = () => roll;
 
-        TestServer.Require(await client.AskAsync(52, 8, new { paperId = Blueprint, exam = true, level = 2 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeWeapon, new { paperId = Blueprint, exam = true, level = 2 }));
         Assert.Equal(100_000 - 10_000, server.State.Character(role)!.Player.LingShi);
         clock(600_000);
-        var vo = TestServer.Require(await client.AskAsync(52, 9)).Data!;
+        var vo = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon)).Data!;
         Assert.Equal((true, passed), ((bool)vo["Exam"]!, (bool)vo["ExamResult"]!));
         var job = Smith(server.State.Character(role)!);
         Assert.Equal((rank, count, !passed), ((int)job["BigLevel"]!, (int)job["ExamCount"]!, (bool)job["Exam"]!));
@@ -124,7 +124,7 @@ public class WorkshopTests
         await using var _c = client;
         var before = Purse(server.State.Character(role)!);
 
-        var reply = await client.AskAsync(52, 8, args);
+        var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeWeapon, args);
         Assert.True((code, msg) == (reply.Code, reply.Msg), because + ": " + reply.Code + " " + reply.Msg);
         Assert.Null(server.State.Character(role)!.MakeWeapon);
         Assert.Equal(before, Purse(server.State.Character(role)!));
@@ -142,14 +142,14 @@ public class WorkshopTests
 
         // a rank-1 step-1 smith smelting pieces of level 1 (and above his rank, level 2) into two stars: 0.03 + 0.36
         server.State.Roll = () => 0.39;
-        var failed = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 1, (Iron, 5), (Bronze, 5)))).Data!;
+        var failed = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.CombineMaterial, Smelting(ColdIron, 1, (Iron, 5), (Bronze, 5)))).Data!;
         Assert.False((bool)failed["Success"]!);
         Assert.Equal([(16, Iron, 1, 2), (16, Bronze, 1, 2)], failed["RewardList"]!.Select(r => ((int)r["Type"]!, (int)r["TargetId"]!, (int)r["TargetLevel"]!, (int)r["TargetValue"]!)));
         var after = server.State.Character(role)!;
         Assert.Equal((100_000 - 100L, 7L, 7L, 0L), (after.Player.LingShi, Held(after, 5, Iron, 1), Held(after, 5, Bronze, 1), Held(after, 5, ColdIron, 1)));
 
         server.State.Roll = () => 0.38;
-        var done = TestServer.Require(await client.AskAsync(52, 10, Smelting(ColdIron, 2, (Iron, 9), (Iron, 1)))).Data!;
+        var done = TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.CombineMaterial, Smelting(ColdIron, 2, (Iron, 9), (Iron, 1)))).Data!;
         Assert.True((bool)done["Success"]!);
         var reward = Assert.Single(done["RewardList"]!);
         Assert.Equal((16, ColdIron, 2, 1), ((int)reward["Type"]!, (int)reward["TargetId"]!, (int)reward["TargetLevel"]!, (int)reward["TargetValue"]!));
@@ -179,7 +179,7 @@ public class WorkshopTests
         server.State.Roll = () => 0;
         var before = Purse(server.State.Character(role)!);
 
-        var reply = await client.AskAsync(52, 10, args);
+        var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.CombineMaterial, args);
         Assert.True((code, msg) == (reply.Code, reply.Msg), because + ": " + reply.Code + " " + reply.Msg);
         Assert.Equal(before, Purse(server.State.Character(role)!));
     }
@@ -211,20 +211,20 @@ public class WorkshopTests
         await using var _c = client;
         var treasure = server.State.Character(role)!.Treasures.First(t => t.FaBaoId == 101001);
 
-        var raised = TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = treasure.Id, lingyu, coupon })).Data!;
+        var raised = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.LevelUp, new { playerFabaoId = treasure.Id, lingyu, coupon })).Data!;
         Assert.True(2 == (int)raised["Level"]!, way);
         var c = server.State.Character(role)!;
         Assert.Equal((100_000 - 2000L, 1000 - lingyu, 5 - coupon), (c.Player.LingShi, c.Player.LingYu, Held(c, 18, WorkshopRules.LevelUpStoneId)));
 
         // the first grade's stores still hold their ore: they are emptied into the bag before the clearing
-        Assert.Equal((ServerCodes.NotAllowed, "清阶法宝必须已经把材料清空"), await Said(client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })));
-        for (var i = 1; i <= 10; i++) TestServer.Require(await client.AskAsync(21, 9, new { playerFabaoId = treasure.Id, mid = Iron, index = i, lv = 1 }));
+        Assert.Equal((ServerCodes.NotAllowed, "清阶法宝必须已经把材料清空"), await Said(client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = treasure.Id })));
+        for (var i = 1; i <= 10; i++) TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOffFaBaoMaterial, new { playerFabaoId = treasure.Id, mid = Iron, index = i, lv = 1 }));
         Assert.Equal(10 + 100L, Held(server.State.Character(role)!, 5, Iron));
-        var back = TestServer.Require(await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Data!;
+        var back = TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = treasure.Id })).Data!;
         Assert.Equal((2, lingyu / 2), ((int)back["Type"]!, (long)back["TargetValue"]!));
         c = server.State.Character(role)!;
         Assert.Equal((1, 1000 - lingyu + lingyu / 2), (c.Treasures.Single(t => t.Id == treasure.Id).Level, c.Player.LingYu));
-        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(21, 10, new { playerFabaoId = treasure.Id })).Code);
+        Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = treasure.Id })).Code);
     }
 
     [Fact]
@@ -234,11 +234,11 @@ public class WorkshopTests
         await using var _s = server;
         await using var _c = client;
         var treasure = Sword(server.State.Character(role)!);
-        TestServer.Require(await client.AskAsync(9, 3, new { targetId = treasure.Id, targetType = 1, targetLevel = 1, materialId = Iron, materialLevel = 1, materialType = 4, quantity = 3 }));
-        TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = treasure.Id, lingyu = 200L, coupon = 0L }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddMaterial, new { targetId = treasure.Id, targetType = 1, targetLevel = 1, materialId = Iron, materialLevel = 1, materialType = 4, quantity = 3 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.LevelUp, new { playerFabaoId = treasure.Id, lingyu = 200L, coupon = 0L }));
 
         advance(3 * ElevateHandlers.UnitMs);
-        var settled = TestServer.Require(await client.AskAsync(9, 4, new { targetId = treasure.Id, targetLevel = 2, targetType = 1 })).Data!;
+        var settled = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = treasure.Id, targetLevel = 2, targetType = 1 })).Data!;
         // the three pieces of its level when they went in count at its new grade
         Assert.Equal((2, treasure.Exp + 3), ((int)settled["Info"]!["Level"]!, (long)settled["Info"]!["Exp"]!));
         Assert.Equal(treasure.Exp + 3, Sword(server.State.Character(role)!).Exp);
@@ -275,7 +275,7 @@ public class WorkshopTests
         var treasure = c.Treasures.First(t => t.FaBaoId == 101001);
         var before = (Purse(c), treasure.Level);
 
-        var reply = await client.AskAsync(21, 5, new { playerFabaoId = treasure.Id, lingyu, coupon });
+        var reply = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.LevelUp, new { playerFabaoId = treasure.Id, lingyu, coupon });
         Assert.True((code, msg) == (reply.Code, reply.Msg), because + ": " + reply.Code + " " + reply.Msg);
         c = server.State.Character(role)!;
         Assert.Equal(before, (Purse(c), c.Treasures.Single(t => t.Id == treasure.Id).Level));
@@ -298,17 +298,16 @@ public class WorkshopTests
                 FillStores(Sword(c));
             }));
             id = server.State.Character(role)!.Treasures.First(t => t.FaBaoId == 101001).Id;
-            TestServer.Require(await client.AskAsync(21, 5, new { playerFabaoId = id, lingyu = 200, coupon = 0 }));
+            TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.LevelUp, new { playerFabaoId = id, lingyu = 200, coupon = 0 }));
         }
         await using (var again = await TestServer.StartAsync(path))
         {
             var client = await again.ConnectAsync();
             await using var _c = client;
-            TestServer.Require(await client.AskAsync(1, 1, new { username = "lin", pwd = "pass-1234" }));
-            TestServer.Require(await client.AskAsync(2, 3, new { id = role }));
+            await TestServer.SignInAsync(client, role);
             Assert.Equal(2, again.State.Character(role)!.Treasures.Single(t => t.Id == id).Level);
             Assert.True(again.State.Edit(role, c => Sword(c).SlotList = null));
-            Assert.Equal(100, (long)TestServer.Require(await client.AskAsync(21, 10, new { playerFabaoId = id })).Data!["TargetValue"]!);
+            Assert.Equal(100, (long)TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = id })).Data!["TargetValue"]!);
         }
     }
     public static TheoryData<string, Action<TreasureRow>, string> ClearingRefusals() => new()
@@ -328,7 +327,7 @@ public class WorkshopTests
         string Kept() => Newtonsoft.Json.JsonConvert.SerializeObject(Sword(server.State.Character(role)!)) + server.State.Character(role)!.Player.LingYu;
         var before = Kept();
 
-        var said = await Said(client.AskAsync(21, 10, new { playerFabaoId = Sword(server.State.Character(role)!).Id }));
+        var said = await Said(client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, new { playerFabaoId = Sword(server.State.Character(role)!).Id }));
         Assert.True((ServerCodes.NotAllowed, msg) == said, because + ": " + said);
         Assert.Equal(before, Kept());
     }

@@ -6,5 +6,5 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class AbilityHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Ability, [], AbilityCommands.ListZhenFa, AbilityCommands.ListXinFa, AbilityCommands.XinFaTakeOn, AbilityCommands.XinFaTakeOff, AbilityCommands.ListZhanJue);
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.PlayerAbility, [], PlayerAbilityCommands.ListZhenFa, PlayerAbilityCommands.ListXinFa, PlayerAbilityCommands.XinFaTakeOn, PlayerAbilityCommands.XinFaTakeOff, PlayerAbilityCommands.ListZhanJue);
 }

@@ -18,7 +18,7 @@ public static class AccountHandlers
     public static void Register(HandlerTable table)
     {
         // configuration module: the version record
-        table.Add(ModuleIds.Config, ConfigCommands.QueryVersion, (request, state) => ServerReply.Ok(request, state.Upgrade.DeepClone()));
+        table.Add(ModuleIds.Config, ConfigCommands.Upgrade, (request, state) => ServerReply.Ok(request, state.Upgrade.DeepClone()));
 
         // user module
         table.Add(ModuleIds.User, UserCommands.Login, (request, state) =>
@@ -35,7 +35,7 @@ public static class AccountHandlers
             var id = state.Register(name, pwd, request.Session);
             return id == 0 ? Code(request, NameTaken, "用户名已存在") : SignedInReply(request, id);
         });
-        table.Add(ModuleIds.User, UserCommands.AccountExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
+        table.Add(ModuleIds.User, UserCommands.CheckUsername, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.AccountExists(request.Text("username")) }));
         table.Add(ModuleIds.User, UserCommands.Logout, (request, state) =>
         {
             state.Logout(request.Session);
@@ -43,23 +43,23 @@ public static class AccountHandlers
         });
 
         // player module: the account's characters
-        table.Add(ModuleIds.Player, PlayerCommands.ListRoles, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
-        table.Add(ModuleIds.Player, PlayerCommands.CreateRole, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.List, (request, state) => ServerReply.Ok(request, new JArray(state.Roles(SignedIn(request)))));
+        table.Add(ModuleIds.Player, PlayerCommands.Create, (request, state) =>
         {
             // the client goes on to the main scene with the new character, so it becomes the
             // connection's character as a selection would make it
             var role = state.CreateRole(SignedIn(request), request.Text("name"), request.Int("gender"));
             return ServerReply.Ok(request, state.SelectRole(request.Session, (int)role["id"]!));
         });
-        table.Add(ModuleIds.Player, PlayerCommands.SelectRole, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
-        table.Add(ModuleIds.Player, PlayerCommands.QueryRole, (request, state) =>
+        table.Add(ModuleIds.Player, PlayerCommands.Select, (request, state) => ServerReply.Ok(request, state.SelectRole(request.Session, request.Int("id"))));
+        table.Add(ModuleIds.Player, PlayerCommands.Query, (request, state) =>
         {
             // the client names its current character; another id is not this session's to query
             if (request.OptionalInt("id") is { } id && id != request.Session.RoleId) throw new RefusedRequestException(NoSuchRole, "角色不存在");
             // a change: the record answered holds the energy gathered up to now, kept as answered
             return ServerReply.Ok(request, state.Change(request, c => JObject.FromObject(c.Player)));
         });
-        table.Add(ModuleIds.Player, PlayerCommands.RoleNameExists, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
+        table.Add(ModuleIds.Player, PlayerCommands.CheckNameExist, (request, state) => ServerReply.Ok(request, new JObject { ["exist"] = state.RoleNameExists(request.Text("username")) }));
     }
 
     /// <summary>

@@ -13,7 +13,6 @@ namespace Tav.LocalServer.Modules;
 public static class BossHandlers
 {
     public const byte Module = ModuleIds.Boss;
-    public const byte UpFightingData = BossCommands.UpFightingData;
 
     /// <summary>The damage each visit added, summed per place, in the character's state.</summary>
     public const string Key = "boss.damage";
@@ -28,111 +27,131 @@ public static class BossHandlers
         void On(byte cmd, Func<ReceivedFrame, ServerState, JObject, ServerReply> handle) => table.Add(Module, cmd, (r, s) =>
             r.Data is JObject a ? handle(r, s, a) : Refuse(r, "the arguments are not an object"));
 
-        On(1, Create);
-        On(2, (r, s, a) => World(s, r, (w, c, _) =>
-        {
-            var pid = ModuleHandlers.Int(a, "pid");
-            var type = ModuleHandlers.Int(a, "type");
-            var name = ModuleHandlers.Text(a, "teamName");
-            var list = w.Teams.Where(t => t.Pid == pid && (type == 0 || t.Type == type) && (string.IsNullOrEmpty(name) || t.TeamName.Contains(name, StringComparison.Ordinal)))
-                .Select(t => t.Wire()).ToList();
-            return Ok(r, new JObject { ["Total"] = list.Count, ["List"] = new JArray(list) });
-        }));
-        On(3, Join);
-        On(4, (r, s, a) => Review(r, s, a, agree: true));
-        On(5, (r, s, _) => World(s, r, (w, c, _) =>
-        {
-            var team = w.TeamOf(c.Id);
-            var list = team == null || team.CaptainId != c.Id ? [] : w.Applies.Where(x => x.TeamId == team.Id).Select(x => x.Wire());
-            return Ok(r, new JArray(list));
-        }));
-        On(6, (r, s, _) => World(s, r, (w, c, _) => Ok(r, w.TeamOf(c.Id)?.Wire())));
-        On(7, (r, s, a) => Review(r, s, a, agree: false));
-        On(8, (r, s, a) => World(s, r, (w, c, _) =>
-        {
-            var teamId = ModuleHandlers.Int(a, "id");
-            var apply = w.Applies.LastOrDefault(x => x.PlayerId == c.Id && x.TeamId == teamId && x.Status == BossApply.Waiting)
-                        ?? throw Refused("没有等待中的申请");
-            apply.Status = BossApply.Cancel;
-            return Ok(r);
-        }));
-        On(9, Dissolve);
-        On(10, (r, s, _) => World(s, r, (w, c, _) => Ok(r, w.ApplyOf(c.Id)?.Wire())));
-        On(11, EnterPlace);
-        On(12, (r, s, _) =>
-        {
-            var place = Place(s);
-            return Ok(r, new JObject { ["id"] = place["id"], ["Name"] = place["Name"], ["Description"] = place["Description"], ["MinLv"] = place["MinLv"], ["MaxLv"] = place["MaxLv"] });
-        });
-        On(13, (r, s, a) => World(s, r, (w, _, _) =>
-        {
-            var pid = ModuleHandlers.Int(a, "placeId");
-            return Ok(r, pid == PlaceId(s) ? new JArray(Camps(s, w)) : new JArray());
-        }));
-        On(14, (r, s, _) => Offer(r, s, force: false));
-        On(15, (r, s, _) => Offer(r, s, force: true));
-        On(16, (r, s, a) => World(s, r, (w, c, _) =>
-        {
-            var team = SystemTeamLedBy(w, c.Id);
-            var id = ModuleHandlers.Int(a, "id");
-            var member = team.Offered.FirstOrDefault(m => m.Id == id) ?? throw Refused("此队员不可选");
-            if (team.Full) throw Refused("队伍已满");
-            if (w.TeamOf(id) != null) throw Refused("此队员已有队伍");
-            team.Offered.Remove(member);
-            team.MemberList.Add(member);
-            return Ok(r, team.Wire());
-        }));
-        On(17, (r, s, a) => World(s, r, (w, c, _) =>
-        {
-            var pid = ModuleHandlers.Int(a, "placeId");
-            var camp = ModuleHandlers.Int(a, "campId");
-            var count = Math.Clamp(ModuleHandlers.Int(a, "count"), 0, 10);
-            var own = w.TeamOf(c.Id)?.CampId ?? 0;
-            var list = w.Teams.Where(t => t.Pid == pid && t.CampId != own && (camp == 0 || t.CampId == camp)).Take(count).Select(t => t.Wire());
-            return Ok(r, new JArray(list));
-        }));
-        On(18, (r, s, a) => World(s, r, (w, c, _) =>
-        {
-            var team = w.TeamOf(c.Id) ?? throw Refused("还未创建或加入队伍");
-            var id = ModuleHandlers.Int(a, "memberId");
-            if (team.Type == 1) throw Refused("自由组队不可移除队员");
-            // the captain removes another member; a member may leave himself; the captain stays
-            if (id == team.CaptainId || (c.Id != team.CaptainId && id != c.Id)) throw Refused("不可移除此队员");
-            if (team.MemberList.RemoveAll(m => m.Id == id) == 0) throw Refused("不在队伍中");
-            return Ok(r, team.Wire());
-        }));
-        On(19, (r, s, _) => World(s, r, (w, c, role) => Ok(r, Record(w.TeamOf(c.Id), c, role))));
-        On(20, Donate);
-        On(21, (r, s, a) => Ranking(r, s, a, t => t.Ls));
-        On(22, (r, s, a) => Ranking(r, s, a, t => t.Ly));
-        On(23, (r, s, a) => Ranking(r, s, a, t => t.Damage));
-        On(128, (r, s, a) => Ranking(r, s, a, t => t.Damage));
-        On(24, (r, s, _) => World(s, r, (w, c, _) =>
-        {
-            var team = w.TeamOf(c.Id);
-            if (team == null) return Ok(r);
-            var peers = w.Teams.Where(t => t.Pid == team.Pid && t.CampId == team.CampId).ToList();
-            JObject Item(Func<BossTeam, long> value)
-            {
-                var (_, rank, v) = BossRules.Rank(peers, value).First(x => x.Team.Id == team.Id);
-                return new JObject { ["id"] = team.Id, ["Name"] = team.TeamName, ["Rank"] = rank, ["Value"] = v };
-            }
-            return Ok(r, new JObject { ["Ls"] = Item(t => t.Ls), ["Ly"] = Item(t => t.Ly), ["Damage"] = Item(t => t.Damage) });
-        }));
-        On(UpFightingData, Report);
-        On(31, Claim);
-        On(32, (r, s, _) => World(s, r, (_, _, role) =>
-        {
-            var now = s.NowMs();
-            role.Scores.RemoveAll(x => x.Expired <= now);
-            return Ok(r, new JObject
-            {
-                ["id"] = r.Session.RoleId, ["MIdList"] = Place(s)["BossList"]?.DeepClone() ?? new JArray(), ["Score"] = role.Score(now),
-                ["ScoreRecordList"] = new JArray(role.Scores.Select(x => new JObject { ["Score"] = x.Score, ["Expired"] = x.Expired })),
-            });
-        }));
-        On(33, Exchange);
+        On(BossCommands.CreateTeam, Create);
+        On(BossCommands.QueryTeamList, TeamList);
+        On(BossCommands.ApplyForTeam, Join);
+        On(BossCommands.AgreeForApplyToTeam, (r, s, a) => Review(r, s, a, agree: true));
+        On(BossCommands.QueryApplyList, ApplyList);
+        On(BossCommands.QueryMyTeam, (r, s, _) => World(s, r, (w, c, _) => Ok(r, w.TeamOf(c.Id)?.Wire())));
+        On(BossCommands.RejectApplyToTeam, (r, s, a) => Review(r, s, a, agree: false));
+        On(BossCommands.CancelApply, CancelApply);
+        On(BossCommands.RemoveTeam, Dissolve);
+        On(BossCommands.QueryMyApply, (r, s, _) => World(s, r, (w, c, _) => Ok(r, w.ApplyOf(c.Id)?.Wire())));
+        On(BossCommands.QueryBossMapInfo, EnterPlace);
+        On(BossCommands.QueryBossSimpleMapInfo, (r, s, _) => PlaceSummary(r, s));
+        On(BossCommands.QueryBossInfo, CampList);
+        On(BossCommands.QueryRandomTeamMemberInfo, (r, s, _) => Offer(r, s, force: false));
+        On(BossCommands.QueryForceRandomTeamMemberInfo, (r, s, _) => Offer(r, s, force: true));
+        On(BossCommands.SelectRandomTeamMemberInfo, SelectOffered);
+        On(BossCommands.RandomEnemyInfo, Enemies);
+        On(BossCommands.DelRandomTeamMemberInfo, RemoveMember);
+        On(BossCommands.QueryMyPlayerDetailTeam, (r, s, _) => World(s, r, (w, c, role) => Ok(r, Record(w.TeamOf(c.Id), c, role))));
+        On(BossCommands.UpLingShiLingYu, Donate);
+        On(BossCommands.QueryLingShiRanking, (r, s, a) => Ranking(r, s, a, t => t.Ls));
+        On(BossCommands.QueryLingYuRanking, (r, s, a) => Ranking(r, s, a, t => t.Ly));
+        On(BossCommands.QueryFightingRanking, (r, s, a) => Ranking(r, s, a, t => t.Damage));
+        On(BossCommands.QueryMonsterPointRanking, (r, s, a) => Ranking(r, s, a, t => t.Damage));
+        On(BossCommands.QueryMyRanking, (r, s, _) => MyRanking(r, s));
+        On(BossCommands.UpFightingData, Report);
+        On(BossCommands.GetBossReward, Claim);
+        On(BossCommands.QueryBossPoint, (r, s, _) => BossPoint(r, s));
+        On(BossCommands.ChangeBossPointReward, Exchange);
     }
+
+    private static ServerReply TeamList(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var pid = ModuleHandlers.Int(a, "pid");
+        var type = ModuleHandlers.Int(a, "type");
+        var name = ModuleHandlers.Text(a, "teamName");
+        var list = w.Teams.Where(t => t.Pid == pid && (type == 0 || t.Type == type) && (string.IsNullOrEmpty(name) || t.TeamName.Contains(name, StringComparison.Ordinal)))
+            .Select(t => t.Wire()).ToList();
+        return Ok(r, new JObject { ["Total"] = list.Count, ["List"] = new JArray(list) });
+    });
+
+    private static ServerReply ApplyList(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var team = w.TeamOf(c.Id);
+        var list = team == null || team.CaptainId != c.Id ? [] : w.Applies.Where(x => x.TeamId == team.Id).Select(x => x.Wire());
+        return Ok(r, new JArray(list));
+    });
+
+    private static ServerReply CancelApply(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var teamId = ModuleHandlers.Int(a, "id");
+        var apply = w.Applies.LastOrDefault(x => x.PlayerId == c.Id && x.TeamId == teamId && x.Status == BossApply.Waiting)
+                    ?? throw Refused("没有等待中的申请");
+        apply.Status = BossApply.Cancel;
+        return Ok(r);
+    });
+
+    private static ServerReply PlaceSummary(ReceivedFrame r, ServerState s)
+    {
+        var place = Place(s);
+        return Ok(r, new JObject { ["id"] = place["id"], ["Name"] = place["Name"], ["Description"] = place["Description"], ["MinLv"] = place["MinLv"], ["MaxLv"] = place["MaxLv"] });
+    }
+
+    private static ServerReply CampList(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, _, _) =>
+    {
+        var pid = ModuleHandlers.Int(a, "placeId");
+        return Ok(r, pid == PlaceId(s) ? new JArray(Camps(s, w)) : new JArray());
+    });
+
+    private static ServerReply SelectOffered(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var team = SystemTeamLedBy(w, c.Id);
+        var id = ModuleHandlers.Int(a, "id");
+        var member = team.Offered.FirstOrDefault(m => m.Id == id) ?? throw Refused("此队员不可选");
+        if (team.Full) throw Refused("队伍已满");
+        if (w.TeamOf(id) != null) throw Refused("此队员已有队伍");
+        team.Offered.Remove(member);
+        team.MemberList.Add(member);
+        return Ok(r, team.Wire());
+    });
+
+    private static ServerReply Enemies(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var pid = ModuleHandlers.Int(a, "placeId");
+        var camp = ModuleHandlers.Int(a, "campId");
+        var count = Math.Clamp(ModuleHandlers.Int(a, "count"), 0, 10);
+        var own = w.TeamOf(c.Id)?.CampId ?? 0;
+        var list = w.Teams.Where(t => t.Pid == pid && t.CampId != own && (camp == 0 || t.CampId == camp)).Take(count).Select(t => t.Wire());
+        return Ok(r, new JArray(list));
+    });
+
+    private static ServerReply RemoveMember(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
+    {
+        var team = w.TeamOf(c.Id) ?? throw Refused("还未创建或加入队伍");
+        var id = ModuleHandlers.Int(a, "memberId");
+        if (team.Type == 1) throw Refused("自由组队不可移除队员");
+        // the captain removes another member; a member may leave himself; the captain stays
+        if (id == team.CaptainId || (c.Id != team.CaptainId && id != c.Id)) throw Refused("不可移除此队员");
+        if (team.MemberList.RemoveAll(m => m.Id == id) == 0) throw Refused("不在队伍中");
+        return Ok(r, team.Wire());
+    });
+
+    private static ServerReply MyRanking(ReceivedFrame r, ServerState s) => World(s, r, (w, c, _) =>
+    {
+        var team = w.TeamOf(c.Id);
+        if (team == null) return Ok(r);
+        var peers = w.Teams.Where(t => t.Pid == team.Pid && t.CampId == team.CampId).ToList();
+        JObject Item(Func<BossTeam, long> value)
+        {
+            var (_, rank, v) = BossRules.Rank(peers, value).First(x => x.Team.Id == team.Id);
+            return new JObject { ["id"] = team.Id, ["Name"] = team.TeamName, ["Rank"] = rank, ["Value"] = v };
+        }
+        return Ok(r, new JObject { ["Ls"] = Item(t => t.Ls), ["Ly"] = Item(t => t.Ly), ["Damage"] = Item(t => t.Damage) });
+    });
+
+    private static ServerReply BossPoint(ReceivedFrame r, ServerState s) => World(s, r, (_, _, role) =>
+    {
+        var now = s.NowMs();
+        role.Scores.RemoveAll(x => x.Expired <= now);
+        return Ok(r, new JObject
+        {
+            ["id"] = r.Session.RoleId, ["MIdList"] = Place(s)["BossList"]?.DeepClone() ?? new JArray(), ["Score"] = role.Score(now),
+            ["ScoreRecordList"] = new JArray(role.Scores.Select(x => new JObject { ["Score"] = x.Score, ["Expired"] = x.Expired })),
+        });
+    });
 
     private static ServerReply Create(ReceivedFrame r, ServerState s, JObject a) => World(s, r, (w, c, _) =>
     {

@@ -22,18 +22,18 @@ public static class FaBaoHandlers
     /// <summary>The secret treasure of star S is the special object of this id + S.</summary>
     public const int SecretTreasureBase = 1700113;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.FaBao,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.PlayerFaBao,
     [
-        new(FaBaoCommands.LevelUp, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
+        new(PlayerFaBaoCommands.LevelUp, ["playerFabaoId:l", "lingyu:l", "coupon:l"], static (r, s, a) =>
             Long(a, "lingyu") < 0 || Long(a, "coupon") < 0 ? Refuse(r, "数量错误", "a negative amount")
             : s.Change(r, c => JObject.FromObject(WorkshopRules.LevelUp(c, s.Content, Row(c, Long(a, "playerFabaoId")), Long(a, "lingyu"), Long(a, "coupon"))))),
-        new(FaBaoCommands.CombinePlayerFaBao, ["trgFabaoId:l", "srcFabaoId:l"], CombinePlayerFaBao),
-        new(FaBaoCommands.ReturnCombineFaBaoMaterial, ["playerFabaoId:l", "mid:l", "test:b"], ReturnCombineMaterial),
-        new(FaBaoCommands.TakeOnFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], TakeOnMaterial),
-        new(FaBaoCommands.TakeOffFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv"], TakeOffMaterial),
-        new(FaBaoCommands.ClearFaBaoLevel, ["playerFabaoId:l"], static (r, s, a) => s.Change(r, c => WorkshopRules.Clear(c, Row(c, Long(a, "playerFabaoId"))))),
-        new(FaBaoCommands.CombineStonePlayerFaBao, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], CombineStone),
-    ], FaBaoCommands.ListFaBao, FaBaoCommands.FaBaoDetail, FaBaoCommands.TakeOn, FaBaoCommands.TakeOff);
+        new(PlayerFaBaoCommands.CombinePlayerFaBao, ["trgFabaoId:l", "srcFabaoId:l"], CombinePlayerFaBao),
+        new(PlayerFaBaoCommands.ReturnCombineFaBaoMaterial, ["playerFabaoId:l", "mid:l", "test:b"], ReturnCombineMaterial),
+        new(PlayerFaBaoCommands.TakeOnFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv", "count"], TakeOnMaterial),
+        new(PlayerFaBaoCommands.TakeOffFaBaoMaterial, ["playerFabaoId:l", "mid:l", "index", "lv"], TakeOffMaterial),
+        new(PlayerFaBaoCommands.ClearFaBaoLevel, ["playerFabaoId:l"], static (r, s, a) => s.Change(r, c => WorkshopRules.Clear(c, Row(c, Long(a, "playerFabaoId"))))),
+        new(PlayerFaBaoCommands.CombineStonePlayerFaBao, ["trgFabaoId:l", "stoneId:l", "stoneStar:l", "stoneLv:l"], CombineStone),
+    ], PlayerFaBaoCommands.ListFaBao, PlayerFaBaoCommands.FaBaoDetail, PlayerFaBaoCommands.TakeOn, PlayerFaBaoCommands.TakeOff);
 
     private static TreasureRow Row(CharacterState c, long id) => RoleStateHandlers.Treasure(c, id);
 

@@ -13,15 +13,15 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class FightingHandlers
 {
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Fighting,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Fight,
     [
-        new(FightingCommands.SettleFight, ["fightNo:s", "worldLevel", "gameWorldId", "gameMapId", "gameAreaId", "startTime:l", "endTime:l", "monsterList:n"], Settle),
-        new(FightingCommands.OfflineSettleFight, ["fightNo:s", "startTime:l", "endTime:l", "monsterList?:n"], SettleOffline),
-        new(FightingCommands.SetUpPlayerExtraNo, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 and <= 16 } no ? new JObject { ["No"] = no } : Refuse(r, "编号错误", "an empty or long duel number")),
-        new(FightingCommands.QueryFightVo, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 } ? Target(0) : Refuse(r, "编号错误", "an empty duel number")),
-        new(FightingCommands.QueryMyExtraNo, [], static (_, _, _) => new JObject { ["No"] = null }),
-        new(FightingCommands.QueryFightData, ["targetPlayerId"], static (_, _, a) => Target(Int(a, "targetPlayerId"))),
-    ], FightingCommands.SaveZhanFa, FightingCommands.QueryZhanFa);
+        new(FightCommands.SettleFight, ["fightNo:s", "worldLevel", "gameWorldId", "gameMapId", "gameAreaId", "startTime:l", "endTime:l", "monsterList:n"], Settle),
+        new(FightCommands.OfflineSettleFight, ["fightNo:s", "startTime:l", "endTime:l", "monsterList?:n"], SettleOffline),
+        new(FightCommands.SetUpPlayerExtraNo, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 and <= 16 } no ? new JObject { ["No"] = no } : Refuse(r, "编号错误", "an empty or long duel number")),
+        new(FightCommands.QueryFightVo, ["no:s"], static (r, _, a) => Text(a, "no") is { Length: > 0 } ? Target(0) : Refuse(r, "编号错误", "an empty duel number")),
+        new(FightCommands.QueryMyExtraNo, [], static (_, _, _) => new JObject { ["No"] = null }),
+        new(FightCommands.QueryFightData, ["targetPlayerId"], static (_, _, a) => Target(Int(a, "targetPlayerId"))),
+    ], FightCommands.SaveZhanFa, FightCommands.QueryZhanFa);
 
     /// <summary>Spirit stones granted for each monster beaten in an idle battle.</summary>
     public const long LingShiPerEnemy = 10;

@@ -15,16 +15,16 @@ public static class JobHandlers
 {
     private const long MakingMs = 600_000;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Job,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Occupation,
     [
-        new(JobCommands.ApplyOccupationMaster, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
-        new(JobCommands.ApplyMedicineMasterExam, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
-        new(JobCommands.StartMakeMedicine, ["paperId", "exam:b", "level", "extraMaterialId?", "extraMaterialQuantity?"], Start),
-        new(JobCommands.SettleMakeMedicine, [], Settle),
-        new(JobCommands.StartMakeWeapon, ["paperId", "exam:b", "level"], Start),
-        new(JobCommands.SettleMakeWeapon, [], Settle),
-        new(JobCommands.CombineMaterial, ["type", "tid", "star", "level", "dataList:a"], Combine),
-    ], JobCommands.QueryMyOccupation, JobCommands.QueryMakeMedicine, JobCommands.QueryMakeWeapon);
+        new(OccupationCommands.ApplyOccupationMaster, ["type"], static (r, s, a) => Kind(a) ? Apply(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(OccupationCommands.ApplyMedicineMasterExam, ["type"], static (r, s, a) => Kind(a) ? Exam(r, s, Int(a, "type")) : Refuse(r, "职业错误", "an occupation other than 1 or 2")),
+        new(OccupationCommands.StartMakeMedicine, ["paperId", "exam:b", "level", "extraMaterialId?", "extraMaterialQuantity?"], Start),
+        new(OccupationCommands.SettleMakeMedicine, [], Settle),
+        new(OccupationCommands.StartMakeWeapon, ["paperId", "exam:b", "level"], Start),
+        new(OccupationCommands.SettleMakeWeapon, [], Settle),
+        new(OccupationCommands.CombineMaterial, ["type", "tid", "star", "level", "dataList:a"], Combine),
+    ], OccupationCommands.QueryMyOccupation, OccupationCommands.QueryMakeMedicine, OccupationCommands.QueryMakeWeapon);
 
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
@@ -131,11 +131,11 @@ public static class JobHandlers
         return Math.Clamp(percent / 100, 0, 1);
     }
 
-    /// <summary>Starts a making: pills on <see cref="JobCommands.StartMakeMedicine"/>, weapons on <see cref="JobCommands.StartMakeWeapon"/>; one at a time of each.</summary>
+    /// <summary>Starts a making: pills on <see cref="OccupationCommands.StartMakeMedicine"/>, weapons on <see cref="OccupationCommands.StartMakeWeapon"/>; one at a time of each.</summary>
     private static object? Start(ReceivedFrame request, ServerState state, JObject a)
     {
         if (Int(a, "paperId") <= 0 || Int(a, "level") <= 0) return Refuse(request, "丹方错误", "no recipe or a level below 1");
-        var medicine = request.Cmd == JobCommands.StartMakeMedicine;
+        var medicine = request.Cmd == OccupationCommands.StartMakeMedicine;
         return state.Change(request, c =>
         {
             if ((medicine ? c.MakeMedicine : c.MakeWeapon) != null) throw new RefusedRequestException(ServerCodes.NotAllowed, "正在炼制中");
@@ -229,7 +229,7 @@ public static class JobHandlers
     }
 
     /// <summary>
-    /// Settles the making of <see cref="JobCommands.SettleMakeMedicine"/> or <see cref="JobCommands.SettleMakeWeapon"/>;
+    /// Settles the making of <see cref="OccupationCommands.SettleMakeMedicine"/> or <see cref="OccupationCommands.SettleMakeWeapon"/>;
     /// refuses when none is under way and, for pills, while its time has not run out. Pills go into the bag:
     /// the recipe's pill at the recipe's level, between its least and most yield. An exam making passes when
     /// the roll falls within the exam's chance: the alchemist rises a rank and the exam is over; a failed
@@ -238,7 +238,7 @@ public static class JobHandlers
     private static JObject? Settle(ReceivedFrame request, ServerState state, JObject a)
     {
         _ = a;
-        var medicine = request.Cmd == JobCommands.SettleMakeMedicine;
+        var medicine = request.Cmd == OccupationCommands.SettleMakeMedicine;
         return state.Change(request, c =>
         {
             var making = (medicine ? c.MakeMedicine : c.MakeWeapon) ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "没有正在炼制的物品");

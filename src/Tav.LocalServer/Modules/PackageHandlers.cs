@@ -24,14 +24,14 @@ public static class PackageHandlers
     public static readonly int[] ConvertiblePlants =
         [10010601, 10020601, 10030601, 10030701, 10031901, 10040601, 10040701, 10040801, 10050601, 10050901, 10050701, 10050801];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Package,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.PlayerPackage,
     [
-        new(PackageCommands.SalePackageItem, ["targetType", "targetId", "level", "quantity"], static (r, s, a) =>
+        new(PlayerPackageCommands.SalePackageItem, ["targetType", "targetId", "level", "quantity"], static (r, s, a) =>
             Int(a, "quantity") > 0 ? Sell(r, s, a) : Refuse(r, "数量错误", "a quantity below 1")),
-        new(PackageCommands.TradeYydToShort, ["targetId", "mid", "count", "lv"], static (r, s, a) =>
+        new(PlayerPackageCommands.TradeYyd2Short, ["targetId", "mid", "count", "lv"], static (r, s, a) =>
             Int(a, "count") > 0 ? ToShortIncense(r, s, a) : Refuse(r, "数量错误", "a count below 1")),
-        new(PackageCommands.SpiritToPlant, ["mid", "lv"], static (r, s, a) => PlantToMine(r, s, a)),
-    ], PackageCommands.PackageList, PackageCommands.PackageConsume);
+        new(PlayerPackageCommands.SpiritToPlant, ["mid", "lv"], static (r, s, a) => PlantToMine(r, s, a)),
+    ], PlayerPackageCommands.PackageList, PlayerPackageCommands.PackageConsume);
 
     /// <summary>What the sect's shop asks for a thing of the star and level; the sect buys a material at a fifth and a medicine at two fifths.</summary>
     public static int ShopPrice(int star, int level) => (star * 50 + 200) * (level - 1) + star * 150 + 50;

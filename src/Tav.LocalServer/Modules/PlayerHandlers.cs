@@ -19,171 +19,189 @@ public static class PlayerHandlers
     /// <summary>The player module: position reports, practice, pills, the tribulation, spending, experience, the time away.</summary>
     private static void RegisterPlayer(HandlerTable table)
     {
-        // UPDATE_POSITION
-        table.Add(ModuleIds.Player, PlayerCommands.UpdatePosition, (request, state) =>
-        {
-            var px = request.Number("px");
-            var py = request.Number("py");
-            var worldId = request.Int("worldId");
-            var mapId = request.Int("mapId");
-            var areaId = request.Int("areaId");
-            var worldLevel = request.Int("worldLevel");
-            // the client decides the position and sends it as truth: at least it must be a place of the world
-            if (!WorldCells.InWorld(px, py)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置数据有错");
-            if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequestException(ServerCodes.BadArguments, "没有这个区域: " + areaId);
-            if (worldLevel is < 0 or > 99) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: worldLevel");
-            // a real server would check that the character can have walked here since its last report
-            state.Change(request, c =>
-            {
-                var pos = c.Player.PositionInfo;
-                pos.PX = (float)px;
-                pos.PY = (float)py;
-                if (worldId > 0) pos.WorldId = worldId;
-                if (mapId > 0) pos.MapId = mapId;
-                if (areaId > 0) pos.AreaId = areaId;
-                if (worldLevel > 0) pos.WorldLevel = worldLevel;
-                c.Player.LastUpdateRemoteTime = state.NowMs();
-                return 0;
-            });
-            return ServerReply.Ok(request);
-        });
-
-        // START_PRACTICE, END_PRACTICE, SETTLE_PRACTICE, QUERY_PRACTICE
-        table.Add(ModuleIds.Player, PlayerCommands.StartPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            if (c.Practice.PracticeStatus != 1)
-            {
-                c.Practice.StartTime = PracticeGain.WholeSecond(state.NowMs());
-                c.Practice.EndTime = 0;
-                c.Practice.PracticeStatus = 1;
-                PracticeGain.BeginPills(c.Practice, c.Practice.StartTime);
-            }
-            c.Player.ActiveStatus = 1;
-            return JObject.FromObject(c.Practice);
-        })));
-        table.Add(ModuleIds.Player, PlayerCommands.EndPractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
-            PracticeGain.StopPills(c.Practice);
-            c.Practice.EndTime = state.NowMs();
-            c.Practice.PracticeStatus = 2;
-            c.Player.ActiveStatus = 0;
-            return PracticeVO(c);
-        })));
-        table.Add(ModuleIds.Player, PlayerCommands.SettlePractice, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
-            return PracticeVO(c);
-        })));
+        table.Add(ModuleIds.Player, PlayerCommands.UpdatePosition, UpdatePosition);
+        table.Add(ModuleIds.Player, PlayerCommands.StartPractice, StartPractice);
+        table.Add(ModuleIds.Player, PlayerCommands.EndPractice, EndPractice);
+        table.Add(ModuleIds.Player, PlayerCommands.SettlePractice, SettlePractice);
         table.Add(ModuleIds.Player, PlayerCommands.QueryPractice, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Practice))));
-
-        // ADD_MEDICINE: a practice pill goes into the practice, where it works while the practice runs;
-        // EAT_MEDICINE: any pill is taken at once
-        table.Add(ModuleIds.Player, PlayerCommands.AddMedicine, (request, state) =>
-        {
-            var (id, level) = Medicine(request, state);
-            return ServerReply.Ok(request, state.Change(request, c =>
-            {
-                c.TakeFromBag(3, id, level, 1);
-                var now = PracticeGain.WholeSecond(state.NowMs());
-                c.Practice.MaterialList.Add(new JObject
-                {
-                    ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = PracticeGain.PillStart(c.Practice, now), ["ExpiredSeconds"] = 600,
-                });
-                return PracticeVO(c);
-            }));
-        });
-        table.Add(ModuleIds.Player, PlayerCommands.EatMedicine, (request, state) =>
-        {
-            var (id, level) = Medicine(request, state);
-            return ServerReply.Ok(request, state.Change(request, c =>
-            {
-                c.TakeFromBag(3, id, level, 1);
-                return JObject.FromObject(c.Player);
-            }));
-        });
-        table.Add(ModuleIds.Player, PlayerCommands.ClearMedicine, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            // what the pills gave up to now is kept
-            PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
-            c.Practice.MaterialList.Clear();
-            return JObject.FromObject(c.Practice);
-        })));
-
-        // SUFFER: the tribulation's outcome is the client's report
-        table.Add(ModuleIds.Player, PlayerCommands.Suffer, (request, state) =>
-        {
-            var success = request.Bool("success");
-            return ServerReply.Ok(request, state.Change(request, c =>
-            {
-                // only at a realm's end: a character in the middle of a realm has no tribulation to go through
-                if (c.Player.MainLevel % 10 != 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "未到渡劫之时");
-                // client-trusted: the outcome is taken as reported; a real server would run or check the
-                // tribulation itself instead of taking the client's word
-                if (success)
-                {
-                    c.Player.MainLevel += 2;
-                    // a passed tribulation sets the heaven-way value back to nothing
-                    c.Player.TianDaoExp = 0;
-                }
-                return JObject.FromObject(c.Player);
-            }));
-        });
-
-        // CONSUME_MONEY: the amounts are the client's (a teleport's prestige, a price it computed)
-        table.Add(ModuleIds.Player, PlayerCommands.ConsumeMoney, (request, state) =>
-        {
-            var lingShi = request.OptionalInt("lingShi") ?? 0;
-            var lingYu = request.OptionalInt("lingYu") ?? 0;
-            var prestige = request.OptionalInt("prestige") ?? 0;
-            var qc = request.OptionalInt("QC") ?? 0;
-            // a real server would compute the price itself (a teleport's from the two points) and not take the client's figure
-            return ServerReply.Ok(request, state.Change(request, c =>
-            {
-                c.Spend(lingShi, lingYu, prestige, qc);
-                return JObject.FromObject(c.Player);
-            }));
-        });
-
-        // SETTLE_BODY_AND_MAA_EXP: the energy gathered so far raises the body and the sea as far as it reaches
-        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            RaiseBodyAndSea(c.Player);
-            return JObject.FromObject(c.Player);
-        })));
-
-        // QUERY_OFFLINE: the times away not yet reported; once reported they count as checked
-        table.Add(ModuleIds.Player, PlayerCommands.QueryOffline, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            var list = JArray.FromObject(c.OfflineSpells.Where(s => !s.Checked).ToList());
-            foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
-            return list;
-        })));
+        table.Add(ModuleIds.Player, PlayerCommands.AddMedicine, AddMedicine);
+        table.Add(ModuleIds.Player, PlayerCommands.EatMedicine, EatMedicine);
+        table.Add(ModuleIds.Player, PlayerCommands.ClearEatMedicine, ClearEatMedicine);
+        table.Add(ModuleIds.Player, PlayerCommands.Suffer, Suffer);
+        table.Add(ModuleIds.Player, PlayerCommands.ConsumeMoney, ConsumeMoney);
+        table.Add(ModuleIds.Player, PlayerCommands.SettleBodyAndMaaExp, SettleBodyAndMaaExp);
+        table.Add(ModuleIds.Player, PlayerCommands.QueryOffline, QueryOffline);
     }
+
+    private static ServerReply UpdatePosition(ReceivedFrame request, ServerState state)
+    {
+        var px = request.Number("px");
+        var py = request.Number("py");
+        var worldId = request.Int("worldId");
+        var mapId = request.Int("mapId");
+        var areaId = request.Int("areaId");
+        var worldLevel = request.Int("worldLevel");
+        // the client decides the position and sends it as truth: at least it must be a place of the world
+        if (!WorldCells.InWorld(px, py)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置数据有错");
+        if (areaId != 0 && !state.Content.Areas.ContainsKey(areaId)) throw new RefusedRequestException(ServerCodes.BadArguments, "没有这个区域: " + areaId);
+        if (worldLevel is < 0 or > 99) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: worldLevel");
+        // a real server would check that the character can have walked here since its last report
+        state.Change(request, c =>
+        {
+            var pos = c.Player.PositionInfo;
+            pos.PX = (float)px;
+            pos.PY = (float)py;
+            if (worldId > 0) pos.WorldId = worldId;
+            if (mapId > 0) pos.MapId = mapId;
+            if (areaId > 0) pos.AreaId = areaId;
+            if (worldLevel > 0) pos.WorldLevel = worldLevel;
+            c.Player.LastUpdateRemoteTime = state.NowMs();
+            return 0;
+        });
+        return ServerReply.Ok(request);
+    }
+
+    private static ServerReply StartPractice(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        if (c.Practice.PracticeStatus != 1)
+        {
+            c.Practice.StartTime = PracticeGain.WholeSecond(state.NowMs());
+            c.Practice.EndTime = 0;
+            c.Practice.PracticeStatus = 1;
+            PracticeGain.BeginPills(c.Practice, c.Practice.StartTime);
+        }
+        c.Player.ActiveStatus = 1;
+        return JObject.FromObject(c.Practice);
+    }));
+
+    private static ServerReply EndPractice(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
+        PracticeGain.StopPills(c.Practice);
+        c.Practice.EndTime = state.NowMs();
+        c.Practice.PracticeStatus = 2;
+        c.Player.ActiveStatus = 0;
+        return PracticeVO(c);
+    }));
+
+    private static ServerReply SettlePractice(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
+        return PracticeVO(c);
+    }));
+
+    // a practice pill goes into the practice, where it works while the practice runs;
+    // any pill is taken at once
+    private static ServerReply AddMedicine(ReceivedFrame request, ServerState state)
+    {
+        var (id, level) = Medicine(request, state);
+        return ServerReply.Ok(request, state.Change(request, c =>
+        {
+            c.TakeFromBag(3, id, level, 1);
+            var now = PracticeGain.WholeSecond(state.NowMs());
+            c.Practice.MaterialList.Add(new JObject
+            {
+                ["MedicineId"] = id, ["MedicineLevel"] = level, ["CreateTime"] = now, ["StartTime"] = PracticeGain.PillStart(c.Practice, now), ["ExpiredSeconds"] = 600,
+            });
+            return PracticeVO(c);
+        }));
+    }
+
+    private static ServerReply EatMedicine(ReceivedFrame request, ServerState state)
+    {
+        var (id, level) = Medicine(request, state);
+        return ServerReply.Ok(request, state.Change(request, c =>
+        {
+            c.TakeFromBag(3, id, level, 1);
+            return JObject.FromObject(c.Player);
+        }));
+    }
+
+    private static ServerReply ClearEatMedicine(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        // what the pills gave up to now is kept
+        PracticeGain.Settle(c, state.Content, PracticeGain.WholeSecond(state.NowMs()));
+        c.Practice.MaterialList.Clear();
+        return JObject.FromObject(c.Practice);
+    }));
+
+    // the tribulation's outcome is the client's report
+    private static ServerReply Suffer(ReceivedFrame request, ServerState state)
+    {
+        var success = request.Bool("success");
+        return ServerReply.Ok(request, state.Change(request, c =>
+        {
+            // only at a realm's end: a character in the middle of a realm has no tribulation to go through
+            if (c.Player.MainLevel % 10 != 9) throw new RefusedRequestException(ServerCodes.NotAllowed, "未到渡劫之时");
+            // client-trusted: the outcome is taken as reported; a real server would run or check the
+            // tribulation itself instead of taking the client's word
+            if (success)
+            {
+                c.Player.MainLevel += 2;
+                // a passed tribulation sets the heaven-way value back to nothing
+                c.Player.TianDaoExp = 0;
+            }
+            return JObject.FromObject(c.Player);
+        }));
+    }
+
+    // the amounts are the client's (a teleport's prestige, a price it computed)
+    private static ServerReply ConsumeMoney(ReceivedFrame request, ServerState state)
+    {
+        var lingShi = request.OptionalInt("lingShi") ?? 0;
+        var lingYu = request.OptionalInt("lingYu") ?? 0;
+        var prestige = request.OptionalInt("prestige") ?? 0;
+        var qc = request.OptionalInt("QC") ?? 0;
+        // a real server would compute the price itself (a teleport's from the two points) and not take the client's figure
+        return ServerReply.Ok(request, state.Change(request, c =>
+        {
+            c.Spend(lingShi, lingYu, prestige, qc);
+            return JObject.FromObject(c.Player);
+        }));
+    }
+
+    // the energy gathered so far raises the body and the sea as far as it reaches
+    private static ServerReply SettleBodyAndMaaExp(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        RaiseBodyAndSea(c.Player);
+        return JObject.FromObject(c.Player);
+    }));
+
+    // the times away not yet reported; once reported they count as checked
+    private static ServerReply QueryOffline(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        var list = JArray.FromObject(c.OfflineSpells.Where(s => !s.Checked).ToList());
+        foreach (var s in c.OfflineSpells.Where(s => s.EndTime >= 0)) s.Checked = true;
+        return list;
+    }));
 
     /// <summary>The home module: the home record and its formation.</summary>
     private static void RegisterHome(HandlerTable table)
     {
-        table.Add(ModuleIds.Home, HomeCommands.QueryHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
-        table.Add(ModuleIds.Home, HomeCommands.SetZhenFa, (request, state) =>
-        {
-            var formation = request.Int("playerZhenFaId");
-            return ServerReply.Ok(request, state.Change(request, c =>
-            {
-                if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
-                c.Home.PlayerZhenFaId = formation;
-                c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
-                return JObject.FromObject(c.Home);
-            }));
-        });
-        table.Add(ModuleIds.Home, HomeCommands.RenewZhenFa, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
-        {
-            if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
-            c.Home.RemainZhenFaTimeMs = 3_600_000;
-            c.Home.ExpiredTime = state.NowMs() + 3_600_000;
-            return JObject.FromObject(c.Home);
-        })));
+        table.Add(ModuleIds.Home, HomeCommands.MyHome, (request, state) => ServerReply.Ok(request, state.Read(request, c => JObject.FromObject(c.Home))));
+        table.Add(ModuleIds.Home, HomeCommands.SetZhenFa, SetZhenFa);
+        table.Add(ModuleIds.Home, HomeCommands.EnableZhenFa, EnableZhenFa);
     }
+
+    private static ServerReply SetZhenFa(ReceivedFrame request, ServerState state)
+    {
+        var formation = request.Int("playerZhenFaId");
+        return ServerReply.Ok(request, state.Change(request, c =>
+        {
+            if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
+            c.Home.PlayerZhenFaId = formation;
+            c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
+            return JObject.FromObject(c.Home);
+        }));
+    }
+
+    private static ServerReply EnableZhenFa(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
+    {
+        if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
+        c.Home.RemainZhenFaTimeMs = 3_600_000;
+        c.Home.ExpiredTime = state.NowMs() + 3_600_000;
+        return JObject.FromObject(c.Home);
+    }));
 
     /// <summary>The energy a body or sea level needs to rise: the level times 100000.</summary>
     public static long EnergyNeed(int level) => level * 100_000L;

@@ -45,7 +45,7 @@ public interface IPvpSeats
 /// </summary>
 public sealed class PvpRoom
 {
-    public const byte Module = ModuleIds.PvpRoom;
+    public const byte Module = ModuleIds.Pvp;
     public const long StartHp = 10000;
     public const int NotInRoom = 1301;
     public const int BadTarget = 1302;
@@ -120,7 +120,7 @@ public sealed class PvpRoom
     /// <summary>A connection whose seat another connection took over: told so, then closed.</summary>
     private async Task TellReplacedAsync(ServerConnection connection)
     {
-        await _send(connection, new ServerReply(Module, PvpRoomCommands.Logout, 0, ServerReply.Envelope(Replaced, ReplacedText))).ConfigureAwait(false);
+        await _send(connection, new ServerReply(Module, PvpCommands.Logout, 0, ServerReply.Envelope(Replaced, ReplacedText))).ConfigureAwait(false);
         connection.BeginClose(Environment.TickCount64 + (long)LocalGameServer.CloseGrace.TotalMilliseconds);
         await connection.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation, ReplacedClose).ConfigureAwait(false);
     }
@@ -148,10 +148,10 @@ public sealed class PvpRoom
         _online.TryGetValue(connection, out var me);
         switch (r.Cmd)
         {
-            case PvpRoomCommands.Login:
+            case PvpCommands.Login:
                 sends.Add((connection, Login(connection, r, state, replaced)));
                 return;
-            case PvpRoomCommands.Logout:
+            case PvpCommands.Logout:
                 _online.Remove(connection);
                 sends.Add((connection, ServerReply.Ok(r)));
                 return;
@@ -164,15 +164,15 @@ public sealed class PvpRoom
         var room = _rooms[me.RoomId];
         switch (r.Cmd)
         {
-            case PvpRoomCommands.QueryRoomMemberList:
+            case PvpCommands.QueryRoomMemberList:
                 sends.Add((connection, ServerReply.Ok(r, JArray.FromObject(room.Values.ToList()))));
                 break;
-            case PvpRoomCommands.Move:
+            case PvpCommands.Move:
                 me.X = Float(r, "x");
                 me.Y = Float(r, "y");
                 Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y }), sends);
                 break;
-            case PvpRoomCommands.FightRequest:
+            case PvpCommands.FightRequest:
                 room.TryGetValue(Int(r, "pid"), out var target);
                 if (target == null || target.Side == me.Side || target.Hp <= 0 || me.Hp <= 0)
                 {
@@ -182,7 +182,7 @@ public sealed class PvpRoom
                 me.PendingTarget = target.Id;
                 sends.Add((connection, ServerReply.Ok(r)));
                 break;
-            case PvpRoomCommands.FightResult:
+            case PvpCommands.FightResult:
                 FightResult(connection, r, me, room, sends, changed);
                 break;
             default:

@@ -56,10 +56,10 @@ public static class RechargeHandlers
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Recharge,
     [
         // an order or a query that leaves out its keys is refused as one naming no channel or no order (status 0, a message the page shows)
-        new(RechargeCommands.Order, ["orderType?", "payType?:s", "totalFee?:f"], static (r, s, a) => Order(r, s, Int(a, "orderType"), Text(a, "payType") ?? "", a["totalFee"] is { } fee ? (double)fee : -1)),
-        new(RechargeCommands.QueryOrder, ["orderNo?:s"], static (r, s, a) => Query(r, s, Text(a, "orderNo") ?? "")),
-        new(RechargeCommands.QueryOffers, [], static (_, s, _) => Offers(s.Content)),
-        new(RechargeCommands.SaveReceipt, ["orderNo?:s", "productIdentifier?:s", "receipt?:s", "transactionIdentifier?:s"], static (r, _, _) =>
+        new(RechargeCommands.Recharge, ["orderType?", "payType?:s", "totalFee?:f"], static (r, s, a) => Order(r, s, Int(a, "orderType"), Text(a, "payType") ?? "", a["totalFee"] is { } fee ? (double)fee : -1)),
+        new(RechargeCommands.QueryPayOrder, ["orderNo?:s"], static (r, s, a) => Query(r, s, Text(a, "orderNo") ?? "")),
+        new(RechargeCommands.QueryPayConfig, [], static (_, s, _) => Offers(s.Content)),
+        new(RechargeCommands.SaveIosReceipt, ["orderNo?:s", "productIdentifier?:s", "receipt?:s", "transactionIdentifier?:s"], static (r, _, _) =>
             ServerReply.Fail(r, WelfarePageRefusal, ReceiptUnchecked, ReceiptUncheckedText) with { LogLine = RefusalLine(r, "a store receipt, which the local server cannot check") }),
         WelfareHandlers.UseCodeCommand,
     ]);

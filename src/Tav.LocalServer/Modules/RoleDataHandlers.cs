@@ -17,7 +17,7 @@ public static class RoleDataHandlers
     public static void Register(HandlerTable table)
     {
         // bag: PACKAGE_LIST with optional filters by kind, id and level
-        table.Add(ModuleIds.Package, PackageCommands.PackageList, (request, state) =>
+        table.Add(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageList, (request, state) =>
         {
             var kind = request.OptionalInt("targetType");
             var id = request.OptionalInt("targetId");
@@ -26,22 +26,22 @@ public static class RoleDataHandlers
                 (kind is null or 0 || b.TargetType == kind) && (id == null || b.TargetId == id) && (level == null || b.Level == level)).ToList())));
         });
         // treasures: LIST_FABAO, FABAO_DETAIL
-        table.Add(ModuleIds.FaBao, FaBaoCommands.ListFaBao, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
-        table.Add(ModuleIds.FaBao, FaBaoCommands.FaBaoDetail, (request, state) =>
+        table.Add(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ListFaBao, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Treasures))));
+        table.Add(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.FaBaoDetail, (request, state) =>
         {
             var id = request.Int("id");
             return ServerReply.Ok(request, state.Read(request, c =>
                 JObject.FromObject(c.Treasures.FirstOrDefault(t => t.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这件法宝"))));
         });
         // abilities: LIST_ZHENFA, LIST_XINFA, LIST_ZHANJUE
-        table.Add(ModuleIds.Ability, AbilityCommands.ListZhenFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
-        table.Add(ModuleIds.Ability, AbilityCommands.ListXinFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
-        table.Add(ModuleIds.Ability, AbilityCommands.ListZhanJue, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
+        table.Add(ModuleIds.PlayerAbility, PlayerAbilityCommands.ListZhenFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhenFa))));
+        table.Add(ModuleIds.PlayerAbility, PlayerAbilityCommands.ListXinFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.XinFa))));
+        table.Add(ModuleIds.PlayerAbility, PlayerAbilityCommands.ListZhanJue, (request, state) => ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.ZhanJue))));
         // elevation: QUERY_LIST
         table.Add(ModuleIds.Elevate, ElevateCommands.QueryList, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.Elevations.Select(e => e.DeepClone())))));
         // fighting: QUERY_ZHAN_FA (no plan before the first save), SAVE_ZHAN_FA
-        table.Add(ModuleIds.Fighting, FightingCommands.QueryZhanFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
-        table.Add(ModuleIds.Fighting, FightingCommands.SaveZhanFa, (request, state) =>
+        table.Add(ModuleIds.Fight, FightCommands.QueryZhanFa, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.BattlePlan?.DeepClone())));
+        table.Add(ModuleIds.Fight, FightCommands.SaveZhanFa, (request, state) =>
         {
             if (request.Arg("zhanJiSeqSetList") is not JArray sets) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: zhanJiSeqSetList");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -63,13 +63,13 @@ public static class RoleDataHandlers
         // monster pets: QUERY_MY_MONSTER_PET
         table.Add(ModuleIds.MonsterPet, MonsterPetCommands.QueryMyMonsterPet, (request, state) => ServerReply.Ok(request, state.Read(request, c => new JArray(c.MonsterPets.Select(Modules.MonsterPetHandlers.Listed)))));
         // occupations: QUERY_MY_OCCUPATION (all, or one kind), QUERY_MAKE_MEDICINE, QUERY_MAKE_WEAPON
-        table.Add(ModuleIds.Job, JobCommands.QueryMyOccupation, (request, state) =>
+        table.Add(ModuleIds.Occupation, OccupationCommands.QueryMyOccupation, (request, state) =>
         {
             var kind = request.OptionalInt("type");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.Occupations.Where(o => kind == null || (int?)o["Type"] == kind).Select(o => o.DeepClone()))));
         });
-        table.Add(ModuleIds.Job, JobCommands.QueryMakeMedicine, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
-        table.Add(ModuleIds.Job, JobCommands.QueryMakeWeapon, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
+        table.Add(ModuleIds.Occupation, OccupationCommands.QueryMakeMedicine, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeMedicine?.DeepClone())));
+        table.Add(ModuleIds.Occupation, OccupationCommands.QueryMakeWeapon, (request, state) => ServerReply.Ok(request, state.Read(request, c => c.MakeWeapon?.DeepClone())));
         // sect grade: QUERY
         table.Add(ModuleIds.SectGrade, SectGradeCommands.Query, (request, state) => ServerReply.Ok(request, state.Read(request, c =>
         {

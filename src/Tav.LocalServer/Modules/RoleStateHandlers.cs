@@ -28,7 +28,7 @@ public static class RoleStateHandlers
     private static void RegisterPackage(HandlerTable table)
     {
         // bag: PACKAGE_CONSUME (a return-home talisman for a teleport, a pill, ...)
-        table.Add(ModuleIds.Package, PackageCommands.PackageConsume, (request, state) =>
+        table.Add(ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, (request, state) =>
         {
             var kind = request.Int("targetType");
             var id = request.Int("targetId");
@@ -46,7 +46,7 @@ public static class RoleStateHandlers
     private static void RegisterFaBao(HandlerTable table)
     {
         // treasures: TAKE_ON (the slot is also the serial, which the reply echoes), TAKE_OFF
-        table.Add(ModuleIds.FaBao, FaBaoCommands.TakeOn, (request, state) =>
+        table.Add(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, (request, state) =>
         {
             var id = request.Int("playerFabaoId");
             var slot = request.Int("sequence");
@@ -64,7 +64,7 @@ public static class RoleStateHandlers
                 return FaBaoAction(t);
             }));
         });
-        table.Add(ModuleIds.FaBao, FaBaoCommands.TakeOff, (request, state) =>
+        table.Add(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOff, (request, state) =>
         {
             var id = request.Long("playerFabaoId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -82,7 +82,7 @@ public static class RoleStateHandlers
     {
         // mental methods: XINFA_TAKE_ON, XINFA_TAKE_OFF (by the method's id; a row id is taken too); what a
         // method has gathered in its slot or out of it is kept before it changes
-        table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOn, (request, state) =>
+        table.Add(ModuleIds.PlayerAbility, PlayerAbilityCommands.XinFaTakeOn, (request, state) =>
         {
             var id = request.Int("xinFaId");
             var slot = request.Int("sequence");
@@ -103,7 +103,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(x);
             }));
         });
-        table.Add(ModuleIds.Ability, AbilityCommands.XinFaTakeOff, (request, state) =>
+        table.Add(ModuleIds.PlayerAbility, PlayerAbilityCommands.XinFaTakeOff, (request, state) =>
         {
             var id = request.Int("xinFaId");
             return ServerReply.Ok(request, state.Change(request, c =>
@@ -160,13 +160,13 @@ public static class RoleStateHandlers
                 return JObject.FromObject(c.Player);
             }));
         });
-        table.Add(ModuleIds.Sect, SectCommands.ListTeleportPoints, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.QueryPositionBlink, (request, state) =>
         {
             var owner = request.Int("ownerType");
             return ServerReply.Ok(request, state.Read(request, c => new JArray(c.TeleportPoints.Where(p => (int?)p["OwnerType"] == owner).Select(p => p.DeepClone()))));
         });
-        table.Add(ModuleIds.Sect, SectCommands.CreateTeleportPoint, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
-        table.Add(ModuleIds.Sect, SectCommands.DeleteTeleportPoint, (request, state) =>
+        table.Add(ModuleIds.Sect, SectCommands.CreatePositionBlink, (request, state) => CreateTeleportPoint(request, state, "pX", "pY", null));
+        table.Add(ModuleIds.Sect, SectCommands.DelPositionBlink, (request, state) =>
         {
             request.Int("ownerType");
             var id = request.Int("pbId");
@@ -182,7 +182,7 @@ public static class RoleStateHandlers
     private static void RegisterTask(HandlerTable table)
     {
         // tasks: OBTAIN_PLAYER_TASK, LIST_PLAYER_TASK, RECEIVE_TASK_REWARD, UPDATE_PLAYER_TASK, CREATE_POSITION_BLINK
-        table.Add(ModuleIds.Task, TaskCommands.ObtainPlayerTask, (request, state) =>
+        table.Add(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, (request, state) =>
         {
             var taskId = request.Int("taskId");
             var task = state.Content.Tasks.OfType<JObject>().FirstOrDefault(t => (int?)t["id"] == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
@@ -199,7 +199,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(row);
             }));
         });
-        table.Add(ModuleIds.Task, TaskCommands.ListPlayerTask, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
+        table.Add(ModuleIds.PlayerTask, PlayerTaskCommands.ListPlayerTask, (request, state) => ServerReply.Ok(request, state.Change(request, c =>
         {
             var now = state.NowMs();
             foreach (var t in c.Tasks.Where(t => t.Status == 0 && t.EndTime > 0 && now > t.EndTime)) t.Status = -1;
@@ -207,7 +207,7 @@ public static class RoleStateHandlers
             foreach (var offer in Modules.TaskHandlers.Offered(c, state.Content, now)) list.Add(offer);
             return list;
         })));
-        table.Add(ModuleIds.Task, TaskCommands.ReceiveTaskReward, (request, state) =>
+        table.Add(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, (request, state) =>
         {
             var playerTaskId = request.Int("playerTaskId");
             request.Int("taskId");
@@ -222,7 +222,7 @@ public static class RoleStateHandlers
                 return t.RewardList.DeepClone();
             }));
         });
-        table.Add(ModuleIds.Task, TaskCommands.UpdatePlayerTask, (request, state) =>
+        table.Add(ModuleIds.PlayerTask, PlayerTaskCommands.UpdatePlayerTask, (request, state) =>
         {
             var id = request.Int("id");
             if (request.Arg("conditionList") is not JArray reported) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: conditionList");
@@ -244,7 +244,7 @@ public static class RoleStateHandlers
                 return JObject.FromObject(t);
             }));
         });
-        table.Add(ModuleIds.Task, TaskCommands.CreatePositionBlink, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
+        table.Add(ModuleIds.PlayerTask, PlayerTaskCommands.CreatePositionBlink, (request, state) => CreateTeleportPoint(request, state, "px", "py", request.Int("playerTaskId")));
     }
 
     private static ServerReply CreateTeleportPoint(ReceivedFrame request, ServerState state, string xKey, string yKey, int? playerTaskId)

@@ -17,7 +17,7 @@ public static class SectHandlers
         new(SectCommands.QuerySourcePoint, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => !Found(c).Contains((int)p["id"]!))))),
         new(SectCommands.QuerySectSourcePoint, ["worldLevel"], static (r, s, a) => s.Read(r, c => new JArray(Points(Int(a, "worldLevel")).Where(p => Found(c).Contains((int)p["id"]!)).Select(p => AsFound(p, c))))),
         new(SectCommands.FindSourcePoint, ["sourcePointId"], Find),
-    ], SectCommands.SectList, SectCommands.JoinSect, SectCommands.CreateTeleportPoint, SectCommands.DeleteTeleportPoint, SectCommands.ListTeleportPoints, SectCommands.ChangeSect);
+    ], SectCommands.SectList, SectCommands.JoinSect, SectCommands.CreatePositionBlink, SectCommands.DelPositionBlink, SectCommands.QueryPositionBlink, SectCommands.ChangeSect);
 
     private static bool Owner(JObject a) => Int(a, "ownerType") is 1 or 2;
 

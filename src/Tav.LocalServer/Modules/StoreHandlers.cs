@@ -24,21 +24,21 @@ public static class StoreHandlers
     /// <summary>The sect's offers of magical places: listed and opened through the book room's requests (by grade, their "MaxLevel") and in the ordinary list and purchase.</summary>
     public const int PlaceOffers = 9;
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Store,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Shop,
     [
-        new(StoreCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (r, s, a) => List(r, s, a)),
-        new(StoreCommands.Buy, ["shopItemId", "quantity"], static (r, s, a) =>
+        new(ShopCommands.ListItem, ["shopType?", "shopItemId?", "level?"], static (r, s, a) => List(r, s, a)),
+        new(ShopCommands.Buy, ["shopItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, false, Int(a, "shopItemId"), Int(a, "quantity"));
             return new JObject { ["shopItemId"] = Int(a, "shopItemId"), ["quantity"] = Int(a, "quantity") };
         }),
-        new(StoreCommands.SectBook, [], static (r, s, _) => Books(r, s)),
-        new(StoreCommands.LearnSectBook, ["bookItemId", "quantity"], static (r, s, a) =>
+        new(ShopCommands.SectBook, [], static (r, s, _) => Books(r, s)),
+        new(ShopCommands.LearnSectBook, ["bookItemId", "quantity"], static (r, s, a) =>
         {
             Buy(r, s, true, Int(a, "bookItemId"), Int(a, "quantity"));
             return new JObject { ["bookItemId"] = Int(a, "bookItemId") };
         }),
-        new(StoreCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, a) => Int(a, "shopType") == PlaceOffers ? Books(r, s, PlaceOffers) : Books(r, s)),
+        new(ShopCommands.QueryBook, ["shopType?", "shopItemId?"], static (r, s, a) => Int(a, "shopType") == PlaceOffers ? Books(r, s, PlaceOffers) : Books(r, s)),
     ]);
 
     /// <summary>

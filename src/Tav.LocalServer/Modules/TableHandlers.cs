@@ -1,7 +1,7 @@
 namespace Tav.LocalServer;
 
 /// <summary>
-/// The configuration-table module: each of the commands 1 to 18 answers with its whole table from the
+/// The configuration-table module: each of its commands (<see cref="PropCommands"/>) answers with its whole table from the
 /// sample world (the reply is built once when the content is loaded). The version record that tells the
 /// client which tables to fetch is the configuration module's (<see cref="ServerState.Upgrade"/>).
 /// </summary>
@@ -9,8 +9,8 @@ public static class TableHandlers
 {
     public static void Register(HandlerTable table)
     {
-        for (var cmd = TableCommands.First; cmd <= TableCommands.Last; cmd++)
-            table.Add(ModuleIds.Table, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
+        for (var cmd = PropCommands.FaBao; cmd <= PropCommands.MagicalPlace; cmd++)
+            table.Add(ModuleIds.Prop, cmd, (request, state) => state.Content.TableEnvelope(request.Cmd) is { } json
                 ? new ServerReply(request.Module, request.Cmd, request.Sn, json)
                 : throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这张表"));
     }

@@ -24,20 +24,20 @@ public static class TaskHandlers
 
     private static readonly int[] Gifts = [1, 2];
 
-    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Task,
+    public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.PlayerTask,
     [
-        new(TaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Received(c, id, s.NowMs()), s.NowMs()))))),
-        new(TaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
-        new(TaskCommands.ReceiveVipWelfare, ["vipType"], static (r, s, a) =>
+        new(PlayerTaskCommands.ListWelfare, [], static (r, s, _) => s.Read(r, c => new JArray(Gifts.Select(id => Gift(id, Received(c, id, s.NowMs()), s.NowMs()))))),
+        new(PlayerTaskCommands.ReceiveWelfare, ["welfareId"], static (r, s, a) => Gifts.Contains(Int(a, "welfareId")) ? Collect(r, s, Int(a, "welfareId")) : Refuse(r, "福利不存在", "no such gift")),
+        new(PlayerTaskCommands.ReceiveVipWelfare, ["vipType"], static (r, s, a) =>
             Int(a, "vipType") is >= 1 and <= 4 ? CollectVip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type outside 1 to 4")),
-        new(TaskCommands.VipQuerySkipTaskRecord, [], static (r, s, _) => s.Read(r, c => new JArray(SkipRecords(c, s.NowMs())))),
-        new(TaskCommands.VipSkipTask, ["vipType"], static (r, s, a) => Int(a, "vipType") is 1 or 3 ? Skip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type other than 1 or 3")),
-        new(TaskCommands.ListTask, [], static (r, s, _) => s.Read(r, c => new JArray(Offered(c, s.Content, s.NowMs())))),
-        new(TaskCommands.DonateSect, ["taskId"], static (r, s, a) => Donate(r, s, Int(a, "taskId"))),
-        new(TaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, ["taskId", "targetId"], static (r, s, a) =>
+        new(PlayerTaskCommands.VipQuerySkipTaskRecord, [], static (r, s, _) => s.Read(r, c => new JArray(SkipRecords(c, s.NowMs())))),
+        new(PlayerTaskCommands.VipSkipTask, ["vipType"], static (r, s, a) => Int(a, "vipType") is 1 or 3 ? Skip(r, s, Int(a, "vipType")) : Refuse(r, "月卡类型错误", "a VIP type other than 1 or 3")),
+        new(PlayerTaskCommands.ListTask, [], static (r, s, _) => s.Read(r, c => new JArray(Offered(c, s.Content, s.NowMs())))),
+        new(PlayerTaskCommands.DonateSect, ["taskId"], static (r, s, a) => Donate(r, s, Int(a, "taskId"))),
+        new(PlayerTaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, ["taskId", "targetId"], static (r, s, a) =>
             Int(a, "targetId") > 0 ? TakeWithTarget(r, s, Int(a, "taskId"), CreateTeleportCategory, Int(a, "targetId")) : Refuse(r, "没有这个资源点", "no resource point")),
-        new(TaskCommands.ObtainDefendTask, ["taskId", "targetId"], static (r, s, a) => TakeDefence(r, s, Int(a, "taskId"), Int(a, "targetId"))),
-    ], TaskCommands.TaskStatusChangeNotice, TaskCommands.ObtainPlayerTask, TaskCommands.ListPlayerTask, TaskCommands.ReceiveTaskReward, TaskCommands.UpdatePlayerTask, TaskCommands.CreatePositionBlink);
+        new(PlayerTaskCommands.ObtainDefendTask, ["taskId", "targetId"], static (r, s, a) => TakeDefence(r, s, Int(a, "taskId"), Int(a, "targetId"))),
+    ], PlayerTaskCommands.TaskStatusChangeNotice, PlayerTaskCommands.ObtainPlayerTask, PlayerTaskCommands.ListPlayerTask, PlayerTaskCommands.ReceiveTaskReward, PlayerTaskCommands.UpdatePlayerTask, PlayerTaskCommands.CreatePositionBlink);
 
     /// <summary>The kind of the task to build a teleport point at a resource point.</summary>
     public const int CreateTeleportCategory = 12;

@@ -35,32 +35,32 @@ public static class TeacherHandlers
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.Teacher,
     [
-        new(1, [], static (r, s, _) => s.Change(r, c => BecomeMaster(s, c))),
-        new(2, ["open:b"], static (r, s, a) => s.Change(r, c =>
+        new(TeacherCommands.Apply2BeTeacher, [], static (r, s, _) => s.Change(r, c => BecomeMaster(s, c))),
+        new(TeacherCommands.Recruit, ["open:b"], static (r, s, a) => s.Change(r, c =>
         {
             var m = MasterOf(c) ?? throw NotAMaster();
             m["status"] = (bool)a["open"]! ? Enroll : Teaching;
             return MasterInfo(s, c);
         })),
-        new(3, ["teacherId"], static (r, s, a) => s.Read(r, _ => MasterInfoOf(s, Int(a, "teacherId")))),
-        new(4, ["id"], static (r, s, a) => s.Change(r, c => Fire(s, c, Int(a, "id")))),
-        new(5, ["pageNum", "pageSize"], static (r, s, a) => s.Read(r, c => Page(Applications(MasterOf(c) ?? throw NotAMaster(), s), Int(a, "pageNum"), Int(a, "pageSize")))),
-        new(6, ["id"], static (r, s, a) => s.Change(r, c => Answer(s, c, Int(a, "id"), true))),
-        new(7, ["id"], static (r, s, a) => s.Change(r, c => Answer(s, c, Int(a, "id"), false))),
-        new(8, [], static (r, s, _) => s.Change(r, c =>
+        new(TeacherCommands.QueryTeacherInfo, ["teacherId"], static (r, s, a) => s.Read(r, _ => MasterInfoOf(s, Int(a, "teacherId")))),
+        new(TeacherCommands.FireStudent, ["id"], static (r, s, a) => s.Change(r, c => Fire(s, c, Int(a, "id")))),
+        new(TeacherCommands.QueryStudentApplyList, ["pageNum", "pageSize"], static (r, s, a) => s.Read(r, c => Page(Applications(MasterOf(c) ?? throw NotAMaster(), s), Int(a, "pageNum"), Int(a, "pageSize")))),
+        new(TeacherCommands.AgreeStudentApply, ["id"], static (r, s, a) => s.Change(r, c => Answer(s, c, Int(a, "id"), true))),
+        new(TeacherCommands.RejectStudentApply, ["id"], static (r, s, a) => s.Change(r, c => Answer(s, c, Int(a, "id"), false))),
+        new(TeacherCommands.RemoveTeacher, [], static (r, s, _) => s.Change(r, c =>
         {
             var m = MasterOf(c) ?? throw NotAMaster();
             if (Disciples(m).Any()) throw new RefusedRequestException(Refused, "尚有徒弟，不可撤消");
             m["status"] = Closed;
             return true;
         })),
-        new(9, ["pageNum", "pageSize"], static (r, s, a) => s.Read(r, _ => Page(Recruiting(s), Int(a, "pageNum"), Int(a, "pageSize")))),
-        new(10, [], static (r, s, _) => s.Read(r, c => Relation(s, c))),
-        new(11, [], static (r, s, _) => s.Read(r, c => DiscipleInfo(s, c))),
-        new(12, ["id"], static (r, s, a) => s.Change(r, c => Apply(s, c, Int(a, "id")))),
-        new(13, [], static (r, s, _) => s.Read(r, c => new JArray(MyApplications(s, c.Id).ToArray()))),
-        new(14, [], static (r, s, _) => s.Change(r, c => Leave(s, c))),
-        new(15, ["notice:s", "title:s"], static (r, s, a) => s.Change(r, c =>
+        new(TeacherCommands.QueryTeacherList, ["pageNum", "pageSize"], static (r, s, a) => s.Read(r, _ => Page(Recruiting(s), Int(a, "pageNum"), Int(a, "pageSize")))),
+        new(TeacherCommands.QueryMyTeacherStudentInfo, [], static (r, s, _) => s.Read(r, c => Relation(s, c))),
+        new(TeacherCommands.StudentInfo, [], static (r, s, _) => s.Read(r, c => DiscipleInfo(s, c))),
+        new(TeacherCommands.Apply2BeStudent, ["id"], static (r, s, a) => s.Change(r, c => Apply(s, c, Int(a, "id")))),
+        new(TeacherCommands.QueryMyApply, [], static (r, s, _) => s.Read(r, c => new JArray(MyApplications(s, c.Id).ToArray()))),
+        new(TeacherCommands.BetrayTeacher, [], static (r, s, _) => s.Change(r, c => Leave(s, c))),
+        new(TeacherCommands.UpdateTeacherNotice, ["notice:s", "title:s"], static (r, s, a) => s.Change(r, c =>
         {
             var m = MasterOf(c) ?? throw NotAMaster();
             // shown to other players: trimmed, control and invisible characters removed (the notice keeps its line breaks)
@@ -70,11 +70,11 @@ public static class TeacherHandlers
             m["title"] = title;
             return MasterInfo(s, c);
         })),
-        new(16, ["id"], static (r, s, a) => s.Change(r, c => CancelApplication(s, c, Int(a, "id")))),
-        new(20, [], static (r, s, _) => s.Read(r, c => new JObject { ["id"] = c.Id, ["rewardList"] = Welfare(c).DeepClone() })),
-        new(21, ["type"], static (r, s, a) => s.Change(r, c => Consult(s, c, Int(a, "type")))),
-        new(22, ["studentId", "type", "graduation:b"], static (r, s, a) => s.Change(r, c => Settle(s, c, Int(a, "studentId"), Int(a, "type")))),
-        new(23, ["id", "type", "date"], static (r, s, a) => s.Change(r, c => Claim(s, c, Int(a, "id")))),
+        new(TeacherCommands.CancelApply2Student, ["id"], static (r, s, a) => s.Change(r, c => CancelApplication(s, c, Int(a, "id")))),
+        new(TeacherCommands.TeacherStudentRewardList, [], static (r, s, _) => s.Read(r, c => new JObject { ["id"] = c.Id, ["rewardList"] = Welfare(c).DeepClone() })),
+        new(TeacherCommands.GainTeach, ["type"], static (r, s, a) => s.Change(r, c => Consult(s, c, Int(a, "type")))),
+        new(TeacherCommands.SettleTeach, ["studentId", "type", "graduation:b"], static (r, s, a) => s.Change(r, c => Settle(s, c, Int(a, "studentId"), Int(a, "type")))),
+        new(TeacherCommands.GainTeachReward, ["id", "type", "date"], static (r, s, a) => s.Change(r, c => Claim(s, c, Int(a, "id")))),
     ]);
 
     private static RefusedRequestException NotAMaster() => new(Refused, "尚未成为师傅");

@@ -28,16 +28,16 @@ public static class WelfareHandlers
 
     public static void Register(HandlerTable table)
     {
-        ModuleHandlers.Register(table, ModuleIds.Advert,
+        ModuleHandlers.Register(table, ModuleIds.Ad,
         [
-            new(AdvertCommands.QueryRecord, [], static (r, s, _) => s.Read(r, c => AdvertRecord.Of(c, Today(s)).ToJson())),
-            new(AdvertCommands.Watch, ["adType?:s", "timeSs?", "hasFill?:b"], static (r, s, a) => Watch(r, s, Text(a, "adType") ?? "", Int(a, "timeSs"), a["hasFill"] is not JValue { Type: JTokenType.Boolean } fill || (bool)fill)),
+            new(AdCommands.QueryAdRecord, [], static (r, s, _) => s.Read(r, c => AdvertRecord.Of(c, Today(s)).ToJson())),
+            new(AdCommands.WatchAd, ["adType?:s", "timeSs?", "hasFill?:b"], static (r, s, a) => Watch(r, s, Text(a, "adType") ?? "", Int(a, "timeSs"), a["hasFill"] is not JValue { Type: JTokenType.Boolean } fill || (bool)fill)),
         ]);
     }
 
     /// <summary>The welfare code's command of the recharge module, which registers it with its own.</summary>
     public static ModuleCommand UseCodeCommand { get; } =
-        new(RechargeCommands.UseCode, ["code?:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim()));
+        new(RechargeCommands.ConsumeExchangeCode, ["code?:s"], static (r, s, a) => UseCode(r, s, (Text(a, "code") ?? "").Trim()));
 
     private static long Today(ServerState state) => state.NowMs() / DailyActivityHandlers.DayMs;
 

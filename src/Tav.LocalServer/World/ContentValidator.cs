@@ -30,18 +30,39 @@ public static class ContentValidator
         var problems = new List<string>();
         void Fault(string where, string what) => problems.Add(where + ": " + what);
 
-        // the table list
-        if (content.Tables.Count != ExpectedTables.Length) Fault("versions.json", $"{content.Tables.Count} tables instead of {ExpectedTables.Length}");
+        CheckTableList(content, Fault);
+        CheckKeys(content, Fault);
+        CheckTableReferences(content, Fault);
+        CheckWorld(content, Fault);
+        CheckSects(content, Fault);
+        CheckTeleports(content, Fault);
+        CheckAchievements(content, Fault);
+        CheckMagicalPlaces(content, Fault);
+        CheckShops(content, Fault);
+        CheckDrops(content, Fault);
+        CheckTasks(content, Fault);
+        CheckRecharge(content, Fault);
+        CheckStart(content, Fault);
+        return problems;
+    }
+
+    /// <summary>Checks the table list: the tables in their order with their version fields.</summary>
+    private static void CheckTableList(GameContent content, Action<string, string> fault)
+    {
+        if (content.Tables.Count != ExpectedTables.Length) fault("versions.json", $"{content.Tables.Count} tables instead of {ExpectedTables.Length}");
         for (var i = 0; i < Math.Min(content.Tables.Count, ExpectedTables.Length); i++)
         {
             var (cmd, name, field) = ExpectedTables[i];
             var t = content.Tables[i];
             if (t.Cmd != cmd || t.Name != name || t.VersionField != field)
-                Fault("versions.json", $"table {i + 1} is {t.Cmd} {t.Name} {t.VersionField}, expected {cmd} {name} {field}");
-            if (t.Version < 1) Fault("versions.json", $"{t.Name} has the version {t.Version}; versions start at 1");
+                fault("versions.json", $"table {i + 1} is {t.Cmd} {t.Name} {t.VersionField}, expected {cmd} {name} {field}");
+            if (t.Version < 1) fault("versions.json", $"{t.Name} has the version {t.Version}; versions start at 1");
         }
+    }
 
-        // keys
+    /// <summary>Checks unique keys.</summary>
+    private static void CheckKeys(GameContent content, Action<string, string> fault)
+    {
         foreach (var t in content.Tables)
         {
             var seen = new HashSet<int>();
@@ -49,101 +70,128 @@ public static class ContentValidator
             foreach (var row in content.Rows(t.Cmd))
             {
                 n++;
-                if (row is not JObject o || o["id"] is not JValue { Type: JTokenType.Integer } id) { Fault(t.File, $"record {n} has no int id"); continue; }
-                if (!seen.Add((int)id)) Fault(t.File, $"id {(int)id} appears twice");
+                if (row is not JObject o || o["id"] is not JValue { Type: JTokenType.Integer } id) { fault(t.File, $"record {n} has no int id"); continue; }
+                if (!seen.Add((int)id)) fault(t.File, $"id {(int)id} appears twice");
             }
-            if (n == 0) Fault(t.File, "the table is empty");
+            if (n == 0) fault(t.File, "the table is empty");
         }
-        UniqueIds(content.Shops, "shops.json", Fault);
-        UniqueIds(content.Tasks, "tasks.json", Fault);
+        UniqueIds(content.Shops, "shops.json", fault);
+        UniqueIds(content.Tasks, "tasks.json", fault);
         var keys = new HashSet<string>();
         foreach (var a in Each(content, TableCmd.Achievement))
-            if ((string?)a["Key"] is { } key && !keys.Add(key)) Fault("achievement.json", $"the key {key} appears twice");
+            if ((string?)a["Key"] is { } key && !keys.Add(key)) fault("achievement.json", $"the key {key} appears twice");
+    }
 
-        // references inside the tables
+    /// <summary>Checks the references inside the tables.</summary>
+    private static void CheckTableReferences(GameContent content, Action<string, string> fault)
+    {
         foreach (var cmd in new[] { TableCmd.Fabao, TableCmd.Medicine, TableCmd.XinFa, TableCmd.ZhanJi, TableCmd.ZhenFa })
             foreach (var row in Each(content, cmd))
                 foreach (var e in List(row, "EffectList"))
-                    Ref(content, TableCmd.Effect, (int?)e["id"], Where(content, cmd, row), "effect", Fault);
+                    Ref(content, TableCmd.Effect, (int?)e["id"], Where(content, cmd, row), "effect", fault);
         foreach (var row in Each(content, TableCmd.Fabao))
             foreach (var m in List(row, "MaterialList"))
-                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], Where(content, TableCmd.Fabao, row), "material", Fault);
+                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], Where(content, TableCmd.Fabao, row), "material", fault);
         foreach (var row in Each(content, TableCmd.SpiritObject))
             foreach (var m in List(row, "MaterialList"))
-                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], Where(content, TableCmd.SpiritObject, row), "material", Fault);
+                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], Where(content, TableCmd.SpiritObject, row), "material", fault);
         foreach (var row in Each(content, TableCmd.SpiritPlantSeed))
-            Ref(content, TableCmd.SpiritObjectMaterial, (int?)row["PlantId"], Where(content, TableCmd.SpiritPlantSeed, row), "plant", Fault);
+            Ref(content, TableCmd.SpiritObjectMaterial, (int?)row["PlantId"], Where(content, TableCmd.SpiritPlantSeed, row), "plant", fault);
         foreach (var row in Each(content, TableCmd.Monster))
         {
             foreach (var z in List(row, "ZhanJiIdList"))
-                Ref(content, TableCmd.ZhanJi, (int?)z, Where(content, TableCmd.Monster, row), "battle skill", Fault);
-            if (!List(row, "NameList").Any()) Fault(Where(content, TableCmd.Monster, row), "no names");
+                Ref(content, TableCmd.ZhanJi, (int?)z, Where(content, TableCmd.Monster, row), "battle skill", fault);
+            if (!List(row, "NameList").Any()) fault(Where(content, TableCmd.Monster, row), "no names");
         }
         foreach (var row in Each(content, TableCmd.ZhanJue))
             foreach (var z in List(row, "ZhanJiList"))
-                Ref(content, TableCmd.ZhanJi, (int?)z["ZhanJiId"], Where(content, TableCmd.ZhanJue, row), "battle skill", Fault);
+                Ref(content, TableCmd.ZhanJi, (int?)z["ZhanJiId"], Where(content, TableCmd.ZhanJue, row), "battle skill", fault);
         foreach (var row in Each(content, TableCmd.ZhenFa))
             foreach (var m in List(row, "MaterialList"))
-                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["MaterialId"], Where(content, TableCmd.ZhenFa, row), "material", Fault);
+                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["MaterialId"], Where(content, TableCmd.ZhenFa, row), "material", fault);
         foreach (var row in Each(content, TableCmd.MedicinePaper))
         {
             var where = Where(content, TableCmd.MedicinePaper, row);
             // a recipe makes the medicine (type 1) or the treasure (type 2) that has the recipe's own id
-            Ref(content, (int?)row["Type"] == 2 ? TableCmd.Fabao : TableCmd.Medicine, (int?)row["id"], where, "product", Fault);
+            Ref(content, (int?)row["Type"] == 2 ? TableCmd.Fabao : TableCmd.Medicine, (int?)row["id"], where, "product", fault);
             foreach (var m in List(row, "MaterialList"))
-                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], where, "ingredient", Fault);
-            if (!List(row, "MaterialList").Any()) Fault(where, "no ingredients");
+                Ref(content, TableCmd.SpiritObjectMaterial, (int?)m["SpiritObjectMaterialId"], where, "ingredient", fault);
+            if (!List(row, "MaterialList").Any()) fault(where, "no ingredients");
         }
+    }
 
-        CheckWorld(content, Fault);
-
+    /// <summary>Checks the sects: their world, hall, mental methods and battle arts.</summary>
+    private static void CheckSects(GameContent content, Action<string, string> fault)
+    {
         foreach (var row in Each(content, TableCmd.SectList))
         {
             var where = Where(content, TableCmd.SectList, row);
-            Ref(content, TableCmd.AllWorld, (int?)row["WorldId"], where, "world", Fault);
+            Ref(content, TableCmd.AllWorld, (int?)row["WorldId"], where, "world", fault);
             var area = (int?)row["AreaId"] ?? 0;
-            if (!content.Areas.ContainsKey(area)) Fault(where, $"the hall area {area} is on no map");
-            if (SectHalls.TryGetValue((int?)row["id"] ?? 0, out var hall) && hall != area) Fault(where, $"the hall stands at {area}, the client expects {hall}");
-            foreach (var x in List(row, "XinFaList")) Ref(content, TableCmd.XinFa, (int?)x, where, "mental method", Fault);
-            foreach (var z in List(row, "ZhanJueList")) Ref(content, TableCmd.ZhanJue, (int?)z, where, "battle art", Fault);
+            if (!content.Areas.ContainsKey(area)) fault(where, $"the hall area {area} is on no map");
+            if (SectHalls.TryGetValue((int?)row["id"] ?? 0, out var hall) && hall != area) fault(where, $"the hall stands at {area}, the client expects {hall}");
+            foreach (var x in List(row, "XinFaList")) Ref(content, TableCmd.XinFa, (int?)x, where, "mental method", fault);
+            foreach (var z in List(row, "ZhanJueList")) Ref(content, TableCmd.ZhanJue, (int?)z, where, "battle art", fault);
         }
         foreach (var (id, _) in SectHalls)
-            if (!content.Has(TableCmd.SectList, id)) Fault("sect.json", $"the sect {id} is missing");
-        CheckTeleports(content, Fault);
+            if (!content.Has(TableCmd.SectList, id)) fault("sect.json", $"the sect {id} is missing");
+    }
+
+    /// <summary>Checks the achievements' rewards.</summary>
+    private static void CheckAchievements(GameContent content, Action<string, string> fault)
+    {
         foreach (var row in Each(content, TableCmd.Achievement))
-            foreach (var r in List(row, "RewardList")) Reward(content, r, Where(content, TableCmd.Achievement, row), Fault);
+            foreach (var r in List(row, "RewardList")) Reward(content, r, Where(content, TableCmd.Achievement, row), fault);
+    }
+
+    /// <summary>Checks the secret realms: their areas, monsters and rewards.</summary>
+    private static void CheckMagicalPlaces(GameContent content, Action<string, string> fault)
+    {
         foreach (var row in Each(content, TableCmd.MagicalPlace))
         {
             var where = Where(content, TableCmd.MagicalPlace, row);
             foreach (var a in List(row, "AreaList"))
             {
                 var area = (int?)a["AreaId"] ?? 0;
-                if (!content.Areas.ContainsKey(area)) Fault(where, $"the area {area} is on no map");
-                foreach (var m in List(a, "MonsterList")) Ref(content, TableCmd.Monster, (int?)m["MonsterId"], where, "monster", Fault);
+                if (!content.Areas.ContainsKey(area)) fault(where, $"the area {area} is on no map");
+                foreach (var m in List(a, "MonsterList")) Ref(content, TableCmd.Monster, (int?)m["MonsterId"], where, "monster", fault);
             }
             var rewards = List(row, "RewardList").ToList();
-            foreach (var r in rewards) Reward(content, r["Reward"], where, Fault);
-            if (!rewards.Any(r => (int?)r["Reward"]?["Type"] == RewardType.FaBao)) Fault(where, "no treasure among the rewards");
+            foreach (var r in rewards) Reward(content, r["Reward"], where, fault);
+            if (!rewards.Any(r => (int?)r["Reward"]?["Type"] == RewardType.FaBao)) fault(where, "no treasure among the rewards");
         }
+    }
 
-        // the server's own content
+    /// <summary>Checks the server's own content: the shops.</summary>
+    private static void CheckShops(GameContent content, Action<string, string> fault)
+    {
         foreach (var shop in content.Shops.OfType<JObject>())
         {
             var where = "shops.json " + shop["id"];
             var sect = (int?)shop["SectId"] ?? 0;
-            if (sect != 0) Ref(content, TableCmd.SectList, sect, where, "sect", Fault);
-            Reward(content, shop["Reward"], where, Fault);
-            if (((long?)shop["Price"] ?? 0) <= 0) Fault(where, "no price");
+            if (sect != 0) Ref(content, TableCmd.SectList, sect, where, "sect", fault);
+            Reward(content, shop["Reward"], where, fault);
+            if (((long?)shop["Price"] ?? 0) <= 0) fault(where, "no price");
         }
+    }
+
+    /// <summary>Checks the monsters' drop lists.</summary>
+    private static void CheckDrops(GameContent content, Action<string, string> fault)
+    {
         var dropped = new HashSet<int>();
         foreach (var drop in content.Drops.OfType<JObject>())
         {
             var monster = (int?)drop["MonsterId"] ?? 0;
             var where = "drops.json " + monster;
-            Ref(content, TableCmd.Monster, monster, where, "monster", Fault);
-            if (!dropped.Add(monster)) Fault(where, "the monster has two drop lists");
-            foreach (var r in List(drop, "RewardList")) Reward(content, r["Reward"], where, Fault);
+            Ref(content, TableCmd.Monster, monster, where, "monster", fault);
+            if (!dropped.Add(monster)) fault(where, "the monster has two drop lists");
+            foreach (var r in List(drop, "RewardList")) Reward(content, r["Reward"], where, fault);
         }
+    }
+
+    /// <summary>Checks the tasks' targets and rewards.</summary>
+    private static void CheckTasks(GameContent content, Action<string, string> fault)
+    {
         foreach (var task in content.Tasks.OfType<JObject>())
         {
             var where = "tasks.json " + task["id"];
@@ -152,27 +200,30 @@ public static class ContentValidator
                 var target = (int?)c["targetId"] ?? 0;
                 switch ((int?)c["eventType"])
                 {
-                    case TaskEvent.Defeat: Ref(content, TableCmd.Monster, target, where, "monster", Fault); break;
+                    case TaskEvent.Defeat: Ref(content, TableCmd.Monster, target, where, "monster", fault); break;
                     case TaskEvent.Gather:
-                        if (!content.Has(TableCmd.SpiritObjectMaterial, target) && !content.Has(TableCmd.Medicine, target)) Fault(where, $"gathers {target}, which is neither a material nor a medicine");
+                        if (!content.Has(TableCmd.SpiritObjectMaterial, target) && !content.Has(TableCmd.Medicine, target)) fault(where, $"gathers {target}, which is neither a material nor a medicine");
                         break;
                 }
             }
-            foreach (var r in List(task, "RewardList")) Reward(content, r, where, Fault);
+            foreach (var r in List(task, "RewardList")) Reward(content, r, where, fault);
         }
+    }
+
+    /// <summary>Checks the recharge offers.</summary>
+    private static void CheckRecharge(GameContent content, Action<string, string> fault)
+    {
         var products = new HashSet<string>(StringComparer.Ordinal);
         foreach (var list in new[] { "Common", "Vip" })
             foreach (var offer in List(content.Recharge, list))
             {
                 var where = "recharge.json " + list + " " + offer["Title"];
-                if (((int?)offer["Fee"] ?? 0) <= 0) Fault(where, "no fee");
-                if ((string?)offer["ProductId"] is not { Length: > 0 } product || !products.Add(product)) Fault(where, "no product id, or one another offer has");
+                if (((int?)offer["Fee"] ?? 0) <= 0) fault(where, "no fee");
+                if ((string?)offer["ProductId"] is not { Length: > 0 } product || !products.Add(product)) fault(where, "no product id, or one another offer has");
                 var type = (int?)offer["Type"] ?? -1;
-                if (list == "Common" ? type != 0 : type is < 1 or > 4) Fault(where, $"the type {type} does not belong in {list}");
-                foreach (var r in List(offer, "CurrentRewardList").Concat(List(offer, "DelayRewardList"))) Reward(content, r, where, Fault);
+                if (list == "Common" ? type != 0 : type is < 1 or > 4) fault(where, $"the type {type} does not belong in {list}");
+                foreach (var r in List(offer, "CurrentRewardList").Concat(List(offer, "DelayRewardList"))) Reward(content, r, where, fault);
             }
-        CheckStart(content, Fault);
-        return problems;
     }
 
     private static void CheckWorld(GameContent content, Action<string, string> fault)

@@ -7,40 +7,40 @@ public static class ModuleIds
     public const byte User = 1;
     public const byte Player = 2;
     public const byte Home = 3;
-    public const byte Table = 4;
-    public const byte Store = 5;
+    public const byte Prop = 4;
+    public const byte Shop = 5;
     public const byte Event = 7;
     public const byte Sect = 8;
     public const byte Elevate = 9;
     public const byte Recharge = 10;
-    public const byte Task = 20;
-    public const byte FaBao = 21;
-    public const byte Package = 22;
-    public const byte Ability = 23;
+    public const byte PlayerTask = 20;
+    public const byte PlayerFaBao = 21;
+    public const byte PlayerPackage = 22;
+    public const byte PlayerAbility = 23;
     public const byte Notice = 24;
     public const byte Adventure = 25;
     public const byte Trade = 26;
     public const byte DailyActivity = 30;
     public const byte FightingTower = 31;
     public const byte Boss = 32;
-    public const byte Fighting = 40;
+    public const byte Fight = 40;
     public const byte Achievement = 41;
     public const byte MonsterPet = 42;
     public const byte MagicalPlace = 43;
-    public const byte Advert = 50;
+    public const byte Ad = 50;
     public const byte SectGrade = 51;
     public const byte Teacher = 53;
-    public const byte Job = 52;
+    public const byte Occupation = 52;
     public const byte Ranking = 54;
     public const byte Alliance = 55;
-    public const byte PvpRoom = 100;
+    public const byte Pvp = 100;
 }
 
 /// <summary>Commands of the configuration module.</summary>
 public static class ConfigCommands
 {
     /// <summary>The version record that tells the client which tables to fetch.</summary>
-    public const byte QueryVersion = 1;
+    public const byte Upgrade = 1;
 }
 
 /// <summary>Commands of the user module: the account.</summary>
@@ -49,17 +49,19 @@ public static class UserCommands
     public const byte EchoTime = 0;
     public const byte Login = 1;
     public const byte Register = 2;
-    public const byte AccountExists = 4;
+    /// <summary>Never sent by the client; answered by its fixture.</summary>
+    public const byte UpdatePwd = 3;
+    public const byte CheckUsername = 4;
     public const byte Logout = 5;
 }
 
 /// <summary>Commands of the player module: the account's characters and the selected character's own state.</summary>
 public static class PlayerCommands
 {
-    public const byte CreateRole = 1;
-    public const byte QueryRole = 2;
-    public const byte SelectRole = 3;
-    public const byte ListRoles = 4;
+    public const byte Create = 1;
+    public const byte Query = 2;
+    public const byte Select = 3;
+    public const byte List = 4;
     public const byte UpdatePosition = 5;
     public const byte StartPractice = 6;
     public const byte EndPractice = 7;
@@ -67,7 +69,7 @@ public static class PlayerCommands
     public const byte SettlePractice = 9;
     public const byte QueryPractice = 10;
     public const byte Suffer = 11;
-    public const byte RoleNameExists = 12;
+    public const byte CheckNameExist = 12;
     public const byte ConsumeMoney = 13;
     public const byte SettleBodyAndMaaExp = 14;
     public const byte EatMedicine = 15;
@@ -75,28 +77,44 @@ public static class PlayerCommands
     public const byte GetPhoneCode = 17;
     public const byte BindPhoneCode = 18;
     /// <summary>Takes every pill out of the practice.</summary>
-    public const byte ClearMedicine = 19;
+    public const byte ClearEatMedicine = 19;
 }
 
 /// <summary>Commands of the home module.</summary>
 public static class HomeCommands
 {
-    public const byte QueryHome = 1;
+    public const byte MyHome = 1;
     /// <summary>Lays out a formation at home (or none).</summary>
     public const byte SetZhenFa = 2;
     /// <summary>Renews the formation laid out at home.</summary>
-    public const byte RenewZhenFa = 3;
+    public const byte EnableZhenFa = 3;
 }
 
 /// <summary>Commands of the configuration-table module: each answers with one whole table.</summary>
-public static class TableCommands
+public static class PropCommands
 {
-    public const byte First = 1;
-    public const byte Last = 18;
+    public const byte FaBao = 1;
+    public const byte Medicine = 2;
+    public const byte SpiritObject = 3;
+    public const byte SpiritObjectMaterial = 4;
+    public const byte SpiritPlantSeed = 5;
+    public const byte Monster = 6;
+    public const byte Effect = 7;
+    public const byte XinFa = 8;
+    public const byte ZhanJi = 9;
+    public const byte ZhanJue = 10;
+    public const byte ZhenFa = 11;
+    public const byte AllWorld = 12;
+    public const byte WorldInfo = 13;
+    public const byte SectList = 14;
+    public const byte MedicinePaper = 15;
+    public const byte SpecialObject = 16;
+    public const byte Achievement = 17;
+    public const byte MagicalPlace = 18;
 }
 
 /// <summary>Commands of the shop module: the goods lists, the book room and purchases.</summary>
-public static class StoreCommands
+public static class ShopCommands
 {
     public const byte ListItem = 1;
     public const byte Buy = 2;
@@ -120,9 +138,9 @@ public static class SectCommands
 {
     public const byte SectList = 1;
     public const byte JoinSect = 2;
-    public const byte CreateTeleportPoint = 3;
-    public const byte DeleteTeleportPoint = 4;
-    public const byte ListTeleportPoints = 5;
+    public const byte CreatePositionBlink = 3;
+    public const byte DelPositionBlink = 4;
+    public const byte QueryPositionBlink = 5;
     /// <summary>The treasury of the sect or the alliance.</summary>
     public const byte QuerySectPackage = 6;
     /// <summary>The resource points of a world level still to be found.</summary>
@@ -149,23 +167,23 @@ public static class ElevateCommands
 public static class RechargeCommands
 {
     /// <summary>A welfare code given in for its rewards.</summary>
-    public const byte UseCode = 1;
-    public const byte Order = 2;
-    public const byte QueryOrder = 3;
-    public const byte QueryOffers = 4;
+    public const byte ConsumeExchangeCode = 1;
+    public const byte Recharge = 2;
+    public const byte QueryPayOrder = 3;
+    public const byte QueryPayConfig = 4;
     /// <summary>A store purchase's receipt, for the server to check with the store.</summary>
-    public const byte SaveReceipt = 5;
+    public const byte SaveIosReceipt = 5;
 }
 
 /// <summary>Commands of the advert module.</summary>
-public static class AdvertCommands
+public static class AdCommands
 {
-    public const byte Watch = 1;
-    public const byte QueryRecord = 2;
+    public const byte WatchAd = 1;
+    public const byte QueryAdRecord = 2;
 }
 
 /// <summary>Commands of the task module.</summary>
-public static class TaskCommands
+public static class PlayerTaskCommands
 {
     /// <summary>The server's notice of a task whose status changed.</summary>
     public const byte TaskStatusChangeNotice = 1;
@@ -188,7 +206,7 @@ public static class TaskCommands
 }
 
 /// <summary>Commands of the treasure module.</summary>
-public static class FaBaoCommands
+public static class PlayerFaBaoCommands
 {
     public const byte ListFaBao = 1;
     public const byte FaBaoDetail = 2;
@@ -206,19 +224,19 @@ public static class FaBaoCommands
 }
 
 /// <summary>Commands of the bag module.</summary>
-public static class PackageCommands
+public static class PlayerPackageCommands
 {
     public const byte PackageList = 1;
     public const byte PackageConsume = 2;
     /// <summary>Sells bag items to the sect.</summary>
     public const byte SalePackageItem = 3;
     /// <summary>Trades a material for another kind of material.</summary>
-    public const byte TradeYydToShort = 4;
+    public const byte TradeYyd2Short = 4;
     public const byte SpiritToPlant = 5;
 }
 
 /// <summary>Commands of the ability module: formations, mental methods and battle arts.</summary>
-public static class AbilityCommands
+public static class PlayerAbilityCommands
 {
     public const byte ListZhenFa = 10;
     public const byte ListXinFa = 20;
@@ -292,12 +310,47 @@ public static class FightingTowerCommands
 /// <summary>Commands of the boss-raid module.</summary>
 public static class BossCommands
 {
+    public const byte CreateTeam = 1;
+    public const byte QueryTeamList = 2;
+    public const byte ApplyForTeam = 3;
+    public const byte AgreeForApplyToTeam = 4;
+    public const byte QueryApplyList = 5;
+    public const byte QueryMyTeam = 6;
+    public const byte RejectApplyToTeam = 7;
+    public const byte CancelApply = 8;
+    /// <summary>Dissolves the captain's team.</summary>
+    public const byte RemoveTeam = 9;
+    public const byte QueryMyApply = 10;
+    /// <summary>Enters the boss place.</summary>
+    public const byte QueryBossMapInfo = 11;
+    public const byte QueryBossSimpleMapInfo = 12;
+    /// <summary>The camps of the boss place.</summary>
+    public const byte QueryBossInfo = 13;
+    /// <summary>The optional members offered to a system team's captain.</summary>
+    public const byte QueryRandomTeamMemberInfo = 14;
+    public const byte QueryForceRandomTeamMemberInfo = 15;
+    public const byte SelectRandomTeamMemberInfo = 16;
+    /// <summary>Teams of other camps to fight.</summary>
+    public const byte RandomEnemyInfo = 17;
+    public const byte DelRandomTeamMemberInfo = 18;
+    public const byte QueryMyPlayerDetailTeam = 19;
+    /// <summary>Donates spirit stones and jade to the camp.</summary>
+    public const byte UpLingShiLingYu = 20;
+    public const byte QueryLingShiRanking = 21;
+    public const byte QueryLingYuRanking = 22;
+    public const byte QueryFightingRanking = 23;
+    public const byte QueryMyRanking = 24;
     /// <summary>The upload of a boss fight's damage.</summary>
     public const byte UpFightingData = 30;
+    public const byte GetBossReward = 31;
+    public const byte QueryBossPoint = 32;
+    /// <summary>Exchanges boss points for a reward.</summary>
+    public const byte ChangeBossPointReward = 33;
+    public const byte QueryMonsterPointRanking = 128;
 }
 
 /// <summary>Commands of the fighting module.</summary>
-public static class FightingCommands
+public static class FightCommands
 {
     public const byte SettleFight = 1;
     public const byte OfflineSettleFight = 2;
@@ -358,8 +411,35 @@ public static class SectGradeCommands
     public const byte UpResult = 3;
 }
 
+/// <summary>Commands of the master-and-disciple module.</summary>
+public static class TeacherCommands
+{
+    public const byte Apply2BeTeacher = 1;
+    /// <summary>Opens or closes the master's enrolment.</summary>
+    public const byte Recruit = 2;
+    public const byte QueryTeacherInfo = 3;
+    public const byte FireStudent = 4;
+    public const byte QueryStudentApplyList = 5;
+    public const byte AgreeStudentApply = 6;
+    public const byte RejectStudentApply = 7;
+    /// <summary>Gives up being a master.</summary>
+    public const byte RemoveTeacher = 8;
+    public const byte QueryTeacherList = 9;
+    public const byte QueryMyTeacherStudentInfo = 10;
+    public const byte StudentInfo = 11;
+    public const byte Apply2BeStudent = 12;
+    public const byte QueryMyApply = 13;
+    public const byte BetrayTeacher = 14;
+    public const byte UpdateTeacherNotice = 15;
+    public const byte CancelApply2Student = 16;
+    public const byte TeacherStudentRewardList = 20;
+    public const byte GainTeach = 21;
+    public const byte SettleTeach = 22;
+    public const byte GainTeachReward = 23;
+}
+
 /// <summary>Commands of the occupation module.</summary>
-public static class JobCommands
+public static class OccupationCommands
 {
     public const byte QueryMyOccupation = 1;
     public const byte ApplyOccupationMaster = 2;
@@ -382,7 +462,7 @@ public static class RankingCommands
     public const byte My = 2;
 }
 
-/// <summary>Commands of the alliance module that this server answers itself (the others by their fixtures).</summary>
+/// <summary>Commands of the alliance module.</summary>
 public static class AllianceCommands
 {
     public const byte CreateAlliance = 1;
@@ -402,7 +482,7 @@ public static class AllianceCommands
     public const byte QueryMyAllianceInfo = 12;
     public const byte AllianceLevelUp = 13;
     /// <summary>Raises the alliance's spirit vein.</summary>
-    public const byte AlliancePlaceLevelUp = 14;
+    public const byte AllianceMainPlaceLevelUp = 14;
     public const byte KickOutAlliance = 15;
     public const byte AllianceMember = 16;
     /// <summary>Sets a member's rank, or names the welfare hall master.</summary>
@@ -421,6 +501,8 @@ public static class AllianceCommands
     /// <summary>One of the day's contributions to the alliance.</summary>
     public const byte Donate = 24;
     /// <summary>The character's work of today.</summary>
+    /// <summary>Answered by its fixture.</summary>
+    public const byte StartLingMaiPractice = 25;
     public const byte QueryPlayerTodayInfo = 26;
     /// <summary>Declares a stronghold war; joins another alliance's war on the same stronghold; joins a war as a member.</summary>
     public const byte FieldWarCreate = 40;
@@ -451,7 +533,7 @@ public static class AllianceCommands
 }
 
 /// <summary>Commands of the war rooms on the room endpoint.</summary>
-public static class PvpRoomCommands
+public static class PvpCommands
 {
     public const byte Login = 1;
     public const byte Logout = 2;
