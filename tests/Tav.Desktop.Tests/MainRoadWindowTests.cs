@@ -1795,11 +1795,18 @@ public static class MainRoadWindowTests
     }
 
     /// <summary>
-    /// A map encounter on the world tab (the idle battle, 120 s after the main page, where the character
-    /// stands away from its sect's places) and a realm's touch fight, each replayed on the battle page to its end.
+    /// A map encounter on the world tab (the idle battle, 20 s after the main page on the test server, where the
+    /// character stands away from its sect's places) and, in a start of its own (no idle battle comes there for
+    /// 120 s), a realm's touch fight, each replayed on the battle page to its end.
     /// </summary>
     private static void MapAndRealmStage(WindowRoad road)
     {
+        // the idle battles of the test server come every 20 s, three monsters each, which a character of the
+        // fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
         var main = ReachMainPage(road, "battles");
         var game = road.Playing;
         road.Step("the world tab");
@@ -1807,9 +1814,22 @@ public static class MainRoadWindowTests
         game.WaitForChange(main, "the world tab", PageArea);
         road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
         var mark = road.Mark();
-        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(200), WorldPanels);
+        WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(60), WorldPanels);
         // a won idle battle is reported for its spoils
         road.WaitFrames(40, 1, 1, "the map battle's settlement", mark, TimeSpan.FromSeconds(30));
+
+        // the next idle battle would come 20 s later, wherever the road is: the realm's fight gets a start of
+        // its own away from the test server, which signs in by itself
+        road.Step("the start for the realm");
+        road.Quit();
+        road.AsTheTestServer = false;
+        mark = road.Mark();
+        game = road.Start("battles");
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        main = CloseIdleReport(road, mark);
+        game.Tap(Tabs[0]);
+        game.WaitForChange(main, "the world tab", PageArea, still: true, stillRegion: WorldPanels);
 
         road.Step("the magical places page");
         mark = road.Mark();
@@ -2666,21 +2686,24 @@ public static class MainRoadWindowTests
     private static readonly DesignBox NoticeBox = new(40, 300, 560, 84);
     private static readonly Tav.Engine.Color NoticeGreen = new(0x2C, 0x7A, 0x65);
 
-    /// <summary>How long after its request the activity notice has surely gone: it stays 8 s after its reply.</summary>
-    private const long NoticeGoneMs = 9000;
+    /// <summary>The notice shows in the box's green at least this much.</summary>
+    private const double NoticeShown = 0.3;
 
     /// <summary>
     /// The main page asks for the activity notices a moment after it opens and shows the newest for 8 s
-    /// over the page, where a tap hides it instead of reaching what lies below: waits until it has gone,
-    /// so that no tap of the road lands on it.
+    /// over the page, where a tap hides it instead of reaching what lies below (the local server always has
+    /// one): once the notice asked for shows, the road taps it away, as a player would, and waits until it
+    /// has gone, so that no later tap of the road lands on it.
     /// </summary>
     private static WindowFrame WaitForActivityNotice(WindowRoad road, int mark)
     {
         var game = road.Playing;
         road.Step("the activity notice");
         WindowDriver.WaitUntil(() => road.Frames(30, 30, mark).Count > 0, "the activity notice asked for");
-        var asked = road.Frames(30, 30, mark)[0].Ms;
-        game.WaitForFrame(f => road.Now - asked > NoticeGoneMs && f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone", TimeSpan.FromSeconds(40));
+        game.WaitForFrame(f => f.ShareNear(NoticeGreen, 16, NoticeBox) > NoticeShown, "the activity notice shown");
+        road.Step("the activity notice tapped away");
+        game.Tap(NoticeBox);
+        game.WaitForFrame(f => f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone");
         return game.WaitForStill("the activity notice gone");
     }
 
