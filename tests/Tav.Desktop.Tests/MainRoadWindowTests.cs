@@ -1755,6 +1755,7 @@ public static class MainRoadWindowTests
 
         // the nearest monster stands 3 below the character
         road.Step("the touch fight");
+        var logged = road.LogMark();
         game.Tap(FirstMonster);
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
         // the fight took HP off a monster
@@ -1762,9 +1763,10 @@ public static class MainRoadWindowTests
         Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
         game.WaitForChange(realm, "the fight", PageArea);
         var fight = road.Shot("27-fight", game.WaitForStill("the fight"));
-        // the replay (an action a second) ends and the world page comes back: the screen is nearer the realm than the fight again
+        // the replay ends (the program logs it) and the world page comes back: the screen is nearer the realm than the fight again
         road.Step("the realm after the fight");
-        game.WaitForFrame(now => now.Difference(realm) < now.Difference(fight), "the realm after the fight", TimeSpan.FromSeconds(120));
+        road.WaitLogLine(WindowRoad.ReplayEnded, "the end of the replay logged", logged, TimeSpan.FromSeconds(90));
+        game.WaitForFrame(now => now.Difference(realm) < now.Difference(fight), "the realm after the fight");
         var after = road.Shot("28-after-fight", game.WaitForStill("the realm after the fight", RealmPanel, PanelTimerGap));
         road.Step("the way back to the big map");
         game.Tap(RealmCloseBtn);
@@ -1778,19 +1780,22 @@ public static class MainRoadWindowTests
 
     /// <summary>
     /// A battle replayed from its start to its end on the first tab: the battle page replaces the world page,
-    /// shows the fighters and the log and changes with every action (an action each 1.2 s), and the world page
-    /// comes back; screenshots at the start, in the middle and at the end, named after <paramref name="prefix"/>.
+    /// shows the fighters and the log and changes with every action (an action each 0.3 s at the road's replay
+    /// speed), the program logs the replay's end, and the world page comes back; screenshots at the start, in the
+    /// middle and at the end, named after <paramref name="prefix"/>.
     /// </summary>
     private static WindowFrame WatchBattle(WindowRoad road, string prefix, TimeSpan startTimeout, DesignBox stillAfter, TimeSpan? stillGap = null)
     {
         var game = road.Playing;
+        var logged = road.LogMark();
         road.Step("the battle's start (" + prefix + ")");
         var start = road.Shot(prefix + "-start", game.WaitForFrame(BattleShown, "the battle page", startTimeout));
         road.Step("the battle's middle (" + prefix + ")");
         var middle = game.WaitForFrame(f => !BattleShown(f) || f.Difference(start, BattleLog) > 0.01, "the next actions on the battle page", TimeSpan.FromSeconds(30));
         road.Shot(prefix + "-middle", middle);
         road.Step("the battle's end (" + prefix + ")");
-        var end = game.WaitForFrame(f => !BattleShown(f), "the end of the replay", TimeSpan.FromSeconds(180));
+        road.WaitLogLine(WindowRoad.ReplayEnded, "the end of the replay logged", logged, TimeSpan.FromSeconds(90));
+        game.WaitForFrame(f => !BattleShown(f), "the battle page gone after the replay");
         return road.Shot(prefix + "-end", game.WaitForStill("after the battle", stillAfter, stillGap));
     }
 
@@ -2783,13 +2788,14 @@ public static class MainRoadWindowTests
         var place = road.Shot("k7-boss-place", game.WaitForStill("the boss place", BossPanel, PanelTimerGap));
 
         road.Step("the fight");
+        var logged = road.LogMark();
         game.Tap(FirstMonster);
         game.WaitForChange(place, "the fight", PageArea);
-        var fight = road.Shot("k8-fight", game.WaitForStill("the fight"));
+        road.Shot("k8-fight", game.WaitForStill("the fight"));
         // a lost fight reports its damage at once and the game goes back to the big map; a won one is reported
-        // when the place is left by its close button
-        WindowDriver.WaitUntil(() => road.Frames(32, 30, mark).Count >= 1 || game.Capture().Difference(place) < game.Capture().Difference(fight),
-            "the fight's end", TimeSpan.FromSeconds(120));
+        // when the place is left by its close button, once its replay has ended (which the program logs)
+        WindowDriver.WaitUntil(() => road.Frames(32, 30, mark).Count >= 1 || road.LogLines(WindowRoad.ReplayEnded, logged) > 0,
+            "the fight's end", TimeSpan.FromSeconds(90));
         road.Step("the way back");
         if (road.Frames(32, 30, mark).Count == 0)
         {
@@ -2797,8 +2803,9 @@ public static class MainRoadWindowTests
             game.Tap(BossCloseBtn);
         }
         road.WaitFrames(32, 30, 1, "the damage report", mark, TimeSpan.FromSeconds(30));
-        // the replay plays to its end (an action a second) before the big map comes back
-        game.WaitForFrame(f => !BattleShown(f), "the replay's end", TimeSpan.FromSeconds(120));
+        // the replay plays to its end before the big map comes back
+        road.WaitLogLine(WindowRoad.ReplayEnded, "the end of the replay logged", logged, TimeSpan.FromSeconds(90));
+        game.WaitForFrame(f => !BattleShown(f), "the battle page gone after the replay");
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
 
@@ -3038,6 +3045,7 @@ public static class MainRoadWindowTests
         // the move goes to the room, the fight is allowed, fought here from both locked states and reported
         road.Step("the joystick toward the attacker");
         mark = road.Mark();
+        var fight = road.LogMark();
         var (cx, cy) = WarJoystick.Centre;
         game.Press(cx, cy);
         game.DragTo(cx - 70, cy);
@@ -3050,11 +3058,16 @@ public static class MainRoadWindowTests
         var fought = road.Shot("v8-fought", game.WaitForStill("after the fight"));
 
         road.Step("the exit");
+        var exit = road.LogMark();
         game.Tap(WarExit);
         var exited = road.Shot("v9-exit", game.WaitForChange(fought, "the overlay gone", WarFieldTitle, still: true));
-        // the fight's replay ends (a tick a second), then the map shows again with the character back where it
-        // entered: awaited as the map taking the panels' place, not as a still frame, which a replay has between ticks
-        road.Shot("v10-back-on-the-map", game.WaitForChange(exited, "the world map again", WorldPanels, share: 0.2, still: true));
+        // the field's world goes and the fight's replay ends (the program logs both), then the map shows again with
+        // the character back where it entered: its panels as they were before the field, the battle page gone
+        road.Step("the world map again");
+        road.WaitLogLine("TavSmallMapCtr OnDestroy", "the war field's world gone", exit, TimeSpan.FromSeconds(30));
+        road.WaitLogLine(WindowRoad.ReplayEnded, "the end of the fight's replay logged", fight, TimeSpan.FromSeconds(60));
+        game.WaitForFrame(f => !BattleShown(f) && f.Difference(world, WorldPanels) < 0.02, "the world map again, as on entering the field", TimeSpan.FromSeconds(30));
+        road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
         road.Quit();
     }
 

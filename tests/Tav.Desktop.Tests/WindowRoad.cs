@@ -205,6 +205,21 @@ public sealed class WindowRoad : IDisposable
         Place = "";
     }
 
+    // ---- what the program logged ----
+
+    /// <summary>How many lines the program running has logged: a mark to count from.</summary>
+    public int LogMark() => Playing.LogLines.Count;
+
+    /// <summary>The program's lines since the mark that hold <paramref name="part"/>.</summary>
+    public int LogLines(string part, int since) => Playing.LogLines.Skip(since).Count(l => l.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>Waits until the program running has logged a line that holds <paramref name="part"/> since the mark.</summary>
+    public void WaitLogLine(string part, string what, int since, TimeSpan? timeout = null) =>
+        WindowDriver.WaitUntil(() => LogLines(part, since) > 0, what, timeout ?? WindowDriver.StepTimeout);
+
+    /// <summary>The log line of a battle's replay ending on the battle page ("战斗结束: " and its outcome).</summary>
+    public const string ReplayEnded = "] 战斗结束: ";
+
     // ---- what the server received ----
 
     /// <summary>How many frames the server has received: a mark to count from.</summary>

@@ -517,6 +517,7 @@ public class TavFightingBaseCtr
     private void WriteResultLine(string line, bool single)
     {
         LastResultLine = line;
+        TavLog.Green(single ? "single " + line : line);
         TavMsgCtr.Instance.AddMsg(line, TavMsgEnum.Fighting, 0, single);
     }
 }
