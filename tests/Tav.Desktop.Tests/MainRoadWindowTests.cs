@@ -751,11 +751,11 @@ public static class MainRoadWindowTests
         game.Tap(TaskClose);
         var closed = game.WaitForStill("the task page closed");
 
-        // the half-hour task is near its end: twelve seconds are left of it
+        // the half-hour task is near its end: a few seconds are left of it
         road.Step("the task's time made short at the server");
         Assert.True(road.Server.State.Edit(id, c =>
         {
-            foreach (var condition in c.Tasks.Single(t => t.TaskId == 3001).ConditionList.OfType<JObject>()) condition["targetValue"] = 12_000;
+            foreach (var condition in c.Tasks.Single(t => t.TaskId == 3001).ConditionList.OfType<JObject>()) condition["targetValue"] = TaskLeftMs;
         }));
         road.Step("the taken tab with the new task");
         mark = road.Mark();
@@ -763,16 +763,17 @@ public static class MainRoadWindowTests
         road.WaitFrames(20, 3, 1, "the task list asked for again", mark);
         road.Shot("83-task-to-start", WaitForButton(game, TaskRowBtn(taken), "the task's start button"));
         road.Step("the task started");
+        var startedAt = road.Now;
         game.Tap(TaskRowBtn(taken));
         var started = road.Shot("84-task-started", game.WaitForStill("the task started", TaskRows));
         game.Tap(TaskClose);
         var world = game.WaitForStill("the task page closed");
 
-        // on the world page the running task counts its time
+        // on the world page the running task counts its time, until its time is up
         road.Step("the task running on the map");
         game.WaitForChange(world, "the task's time on the world page", WorldStatus);
         road.Shot("85-task-running", game.Capture());
-        Thread.Sleep(13_000);
+        WindowDriver.WaitUntil(() => road.Now - startedAt > TaskLeftMs + 1000, "the task's time up", TimeSpan.FromMilliseconds(TaskLeftMs + 2000));
         road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldStatus, TimeSpan.FromMilliseconds(200)));
 
         road.Step("the task stopped, its time reported");
@@ -847,6 +848,9 @@ public static class MainRoadWindowTests
     private static readonly TimeSpan HudGone = TimeSpan.FromSeconds(4.5);
 
     /// <summary>The server holds the achievement as complete, waiting at most <paramref name="within"/>.</summary>
+    /// <summary>What is left of the home task when the road starts it, ms: long enough to see it running on the map.</summary>
+    private const int TaskLeftMs = 6_000;
+
     private static bool Reported(WindowRoad road, int achievementId, TimeSpan within)
     {
         var until = DateTime.UtcNow + within;
@@ -3054,8 +3058,10 @@ public static class MainRoadWindowTests
         game.Release();
         road.WaitFrames(100, 6, 1, "the fight's result", mark, TimeSpan.FromSeconds(20));
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).WarEntries.Any(e => e.Kc > 0), "the kill in the war's entries");
-        Thread.Sleep(1500);
-        var fought = road.Shot("v8-fought", game.WaitForStill("after the fight"));
+        // the fight's long replay begins in the field (the program logs its start) and runs until the exit ends it:
+        // the field's overlay keeps still meanwhile
+        road.WaitLogLine("] 开始战斗...", "the fight's replay begun", fight);
+        var fought = road.Shot("v8-fought", game.WaitForStill("after the fight", WarFieldTitle));
 
         road.Step("the exit");
         var exit = road.LogMark();
