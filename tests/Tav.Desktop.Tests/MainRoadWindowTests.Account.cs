@@ -16,6 +16,7 @@ public static partial class MainRoadWindowTests
 {
     /// <summary>A new player: the account and the story, the main page and its tabs, the sect tab's hub pages.</summary>
     [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    [LongStretch]
     public sealed class NewPlayer(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact, RoadStage(1)]

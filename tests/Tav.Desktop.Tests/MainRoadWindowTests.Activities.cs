@@ -38,6 +38,7 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox GuideRows = Ui.Box("GuidePage", "RightList");
 
     /// <summary>Tasks, achievements and the guide: a sect task taken, run in the sect's hall and paid; a guide step and an achievement claimed.</summary>
+    [LongStretch]
     public sealed class TasksAndAchievements(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -45,6 +46,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The tower from the sect hub: entered, one floor climbed in a duel; the magical places by grade.</summary>
+    [LongStretch]
     public sealed class TowerAndPlaces(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -52,6 +54,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The welfare page from the sect hub: the day's gift collected, the month's first sign-in, a rewarded advert watched.</summary>
+    [LongStretch]
     public sealed class Welfare(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -59,6 +62,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The boss raid from the sect hub: a team created for a camp, the boss place entered, a fight, the ranking.</summary>
+    [LongStretch]
     public sealed class BossRaid(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -588,11 +592,9 @@ public static partial class MainRoadWindowTests
         // the boss points of the visit (the losing side's of place 1) are the character's at the server
         Assert.Equal(180L, road.Character().Extra[Tav.LocalServer.Modules.BossHandlers.RoleKey]["Scores"]!.Sum(x => (long)x["Score"]!));
         var raid = game.WaitForStill("the raid page again");
-        game.Tap(RaidTopTab(1));
-        road.WaitFrames(32, 24, 1, "the own rankings", again);
+        TapUntil(game, RaidTopTab(1), () => road.Frames(32, 24, again).Count > 0, "the own rankings");
         raid = road.Shot("k13-own-ranking", game.WaitForChange(raid, "the own rankings", RaidRows, still: true));
-        game.Tap(RaidLeftTab(1));
-        road.WaitFrames(32, 23, 1, "the fighting ranking", again);
+        TapUntil(game, RaidLeftTab(1), () => road.Frames(32, 23, again).Count > 0, "the fighting ranking");
         road.Shot("k14-fighting-ranking", game.WaitForChange(raid, "the fighting ranking", RaidRows, still: true));
         var team = Assert.Single(road.Server.State.Shared(Tav.LocalServer.Modules.BossHandlers.WorldKey)["Teams"]!);
         Assert.True((long)team["Damage"]! > 0, "the fight added no damage to the team");

@@ -15,6 +15,7 @@ namespace Tav.Desktop.Tests;
 public static partial class MainRoadWindowTests
 {
     /// <summary>The alliance panel from the sect hub: an alliance founded for jade at the server, the panel showing it, the members page.</summary>
+    [LongStretch]
     public sealed class Alliance(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]

@@ -16,6 +16,7 @@ public static partial class MainRoadWindowTests
 {
     /// <summary>Battles a player watches on the first tab: a map encounter and a realm's fight replayed to their ends; the abyss from the sect hub, one floor fought.</summary>
     [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
+    [LongStretch]
     public sealed class Battles(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact, RoadStage(1)]

@@ -37,6 +37,7 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox PoemBox = Ui.Box("PoemPage", "BGBox");
 
     /// <summary>The character's pages: a mental method on the status tab, practice from the home tab.</summary>
+    [LongStretch]
     public sealed class CharacterAndHome(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]

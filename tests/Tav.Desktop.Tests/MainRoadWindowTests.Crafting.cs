@@ -33,6 +33,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The treasure workshop from the sect hub: a smelting, a refining started and collected, a treasure raised a grade.</summary>
+    [LongStretch]
     public sealed class Workshop(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]

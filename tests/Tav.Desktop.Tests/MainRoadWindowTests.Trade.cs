@@ -15,6 +15,7 @@ namespace Tav.Desktop.Tests;
 public static partial class MainRoadWindowTests
 {
     /// <summary>The stores: the trading hub from the sect hub, one purchase in the store and one in the treasury, the tower store's one.</summary>
+    [LongStretch]
     public sealed class Stores(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]

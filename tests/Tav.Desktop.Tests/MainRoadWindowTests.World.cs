@@ -47,6 +47,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>A secret realm from the world tab: entered, one monster fought (its replay takes an action a second), left.</summary>
+    [LongStretch]
     public sealed class WorldAndRealmSecretRealm(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -106,12 +107,13 @@ public static partial class MainRoadWindowTests
         road.Step("the touch fight");
         var logged = road.LogMark();
         game.Tap(FirstMonster);
+        // the fight replays on the battle page, which takes the world page's place (a short fight at the road's
+        // replay speed: the screenshot is the first look of it)
+        var fight = road.Shot("27-fight", game.WaitForFrame(BattleShown, "the fight on the battle page", TimeSpan.FromSeconds(30)));
         WindowDriver.WaitUntil(() => road.Frames(43, 3, mark).Count >= 2, "the touch fight's report", TimeSpan.FromSeconds(60));
         // the fight took HP off a monster
         long Hp(int report, int monster) => (long)((JArray)road.Frames(43, 3, mark)[report].Frame.Data!["dataList"]!)[monster]["chp"]!;
         Assert.True(Hp(1, 0) < Hp(0, 0), "the touched monster lost no HP");
-        game.WaitForChange(realm, "the fight", PageArea);
-        var fight = road.Shot("27-fight", game.WaitForStill("the fight"));
         // the replay ends (the program logs it) and the world page comes back: the screen is nearer the realm than the fight again
         road.Step("the realm after the fight");
         road.WaitLogLine(WindowRoad.ReplayEnded, "the end of the replay logged", logged, TimeSpan.FromSeconds(90));

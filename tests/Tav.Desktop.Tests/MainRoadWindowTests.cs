@@ -222,6 +222,23 @@ public static partial class MainRoadWindowTests
         game.Type(text);
     }
 
+    /// <summary>
+    /// Taps a tab until what it asks of the server has been asked (<paramref name="asked"/>), as a player taps
+    /// again a tab that did not answer: on a busy machine a tap on a list laid out anew may be lost. Three taps
+    /// at most, 5 s apart.
+    /// </summary>
+    private static void TapUntil(WindowDriver game, DesignBox tab, Func<bool> asked, string what)
+    {
+        for (var tap = 1; ; tap++)
+        {
+            game.Tap(tab);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!asked() && clock.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(20);
+            if (asked()) return;
+            if (tap == 3) Assert.Fail("waited in vain, after three taps, for " + what);
+        }
+    }
+
     /// <summary>Waits until the light button at <paramref name="button"/> shows fully (its dialog's show transition ended).</summary>
     private static WindowFrame WaitForButton(WindowDriver game, DesignBox button, string what) =>
         game.WaitForFrame(f => f.ShareNear(LightButton, 12, button.Inset(8)) > 0.5, what);
