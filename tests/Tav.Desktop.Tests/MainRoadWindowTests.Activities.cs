@@ -99,12 +99,14 @@ public static partial class MainRoadWindowTests
         road.Shot("w1-welfare", WaitForButton(game, WelfareRowBtn(0), "the day's gift"));
         road.Step("the day's gift");
         var stones = road.Character().Player.LingShi;
+        var logged = road.LogMark();
         game.Tap(WelfareRowBtn(0));
         road.WaitFrames(20, 11, 1, "the gift collected", mark);
         WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "the gift's stones at the server");
         road.Shot("w2-gift-collected", game.WaitForStill("the gift collected", WelfareRows));
-        // two seconds later the guide page opens over the welfare page the first time
-        Thread.Sleep(3000);
+        // two seconds later the guide page opens over the welfare page the first time (the program logs the
+        // page's start; its first button lies where the welfare page has a button of its own)
+        road.WaitLogLine("page start: " + nameof(TavGuidePageCtr), "the guide page opened after the gift", logged);
         road.Shot("w3-guide", game.WaitForStill("the guide page"));
         game.Tap(GuideClose);
         game.WaitForStill("the guide page closed");

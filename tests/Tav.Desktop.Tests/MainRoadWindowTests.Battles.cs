@@ -106,7 +106,8 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(after, "the way back to the big map");
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         road.Shot("b05-left-realm", game.WaitForStill("the big map", WorldPanels));
-        road.Quit();
+        // the abyss goes on in this start (no idle battle comes in it for 120 s)
+        road.Place = OnTheMainPage;
     }
 
     /// <summary>
