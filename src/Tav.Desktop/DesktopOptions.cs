@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tav.Battle;
 
 namespace Tav.Desktop;
 
@@ -7,10 +8,13 @@ namespace Tav.Desktop;
 /// <c>--world</c> opens the world map with its page alone, without a server, for looking at the map;
 /// <c>--frame-socket PATH</c> serves the drawn frames on a Unix socket for a program that drives the
 /// window from outside (see <see cref="FrameProbe"/>); <c>--exit-when-ready</c> exits with 0 as soon as the
-/// game is ready for the player (the account page connected and answering taps), for timing the start-up.
+/// game is ready for the player (the account page connected and answering taps), for timing the start-up;
+/// <c>--replay-speed N</c> replays the battles N times faster than their pace (1, the default, to
+/// <see cref="TavFightingBaseCtr.MaxReplaySpeed"/>), for a program that watches many of them: only the
+/// showing is faster, each battle's outcome and what reaches the server stay the same.
 /// </summary>
 public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false,
-    string? FrameSocket = null, bool ExitWhenReady = false)
+    string? FrameSocket = null, bool ExitWhenReady = false, int ReplaySpeed = 1)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -26,6 +30,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
         var world = false;
         string? frameSocket = null;
         var exitWhenReady = false;
+        var replaySpeed = 1;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -55,8 +60,17 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
                 case "--frame-socket" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
                     frameSocket = args[++i];
                     break;
+                case "--replay-speed" when i + 1 < args.Count:
+                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out replaySpeed)
+                        || replaySpeed is < 1 or > TavFightingBaseCtr.MaxReplaySpeed)
+                    {
+                        error = $"--replay-speed needs a whole number from 1 to {TavFightingBaseCtr.MaxReplaySpeed}, not '{args[i]}'";
+                        return null;
+                    }
+                    break;
                 case "--screenshot":
                 case "--frames":
+                case "--replay-speed":
                 case "--ui-package":
                 case "--ui-show":
                 case "--frame-socket":
@@ -82,8 +96,8 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
             error = "--exit-when-ready waits for the game, not a preview";
             return null;
         }
-        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket, exitWhenReady);
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket, exitWhenReady, replaySpeed);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH] [--exit-when-ready]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH] [--exit-when-ready] [--replay-speed N]";
 }

@@ -39,6 +39,8 @@ public sealed class GameStart : IDesktopGame
         _package?.GetAwaiter().GetResult();
         var layer = GuiLayer.Install(host);
         var first = TavInitGame.StartUp(host.Runtime, layer.Root, PackageFolder);
+        TavFightingBaseCtr.ReplaySpeed = host.Options.ReplaySpeed;
+        if (host.Options.ReplaySpeed > 1) TavLog.Log($"battles replay {host.Options.ReplaySpeed} times faster than their pace (--replay-speed)");
         // the advert stand-in the program handed in with the platform draws its adverts over the pages
         if (TavPlatformServices.Current.Adverts is DesktopAdvertService adverts) AdvertOverlayLayer.Install(layer.Root, adverts);
         // the developers' overlay over everything: the frame time (F3, or the setting ShowFrameTime) in every scene

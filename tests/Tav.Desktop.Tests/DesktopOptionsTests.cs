@@ -31,6 +31,10 @@ public class DesktopOptionsTests
     [InlineData("--ui-show SampleDialog", "go together")]
     [InlineData("--ui-package", "--ui-package needs a value")]
     [InlineData("--frame-socket", "--frame-socket needs a value")]
+    [InlineData("--replay-speed", "--replay-speed needs a value")]
+    [InlineData("--replay-speed 0", "from 1 to 4, not '0'")]
+    [InlineData("--replay-speed 5", "from 1 to 4, not '5'")]
+    [InlineData("--replay-speed fast", "not 'fast'")]
     [InlineData("--world --ui-package ui/Sample --ui-show SampleDialog", "different things")]
     [InlineData("--world --exit-when-ready", "not a preview")]
     [InlineData("--ui-package ui/Sample --ui-show SampleDialog --exit-when-ready", "not a preview")]
@@ -81,6 +85,18 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal("/tmp/run/frames.sock", options!.FrameSocket);
         Assert.Null(DesktopOptions.Parse([], out _)!.FrameSocket);
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("--replay-speed 4", 4)]
+    [InlineData("--frame-socket f.sock --replay-speed 2", 2)]
+    public void ReadsTheReplaySpeed(string line, int speed)
+    {
+        var options = DesktopOptions.Parse(Split(line), out var error);
+
+        Assert.Null(error);
+        Assert.Equal(speed, options!.ReplaySpeed);
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

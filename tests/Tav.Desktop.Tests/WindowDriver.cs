@@ -71,11 +71,12 @@ public sealed class WindowDriver : IDisposable
 
     /// <summary>Starts the program with the environment, waits for its window and connects to its frames.</summary>
     /// <param name="socketFolder">a folder of the caller's for the frame socket (a short path: a socket's path has at most 107 bytes)</param>
-    public static WindowDriver Start(string display, IReadOnlyDictionary<string, string> environment, string socketFolder)
+    /// <param name="args">more of the program's arguments</param>
+    public static WindowDriver Start(string display, IReadOnlyDictionary<string, string> environment, string socketFolder, params string[] args)
     {
         Directory.CreateDirectory(socketFolder);
         var socket = Path.Combine(socketFolder, "frames-" + Guid.NewGuid().ToString("N")[..8] + ".sock");
-        var driver = new WindowDriver(Process.Start(ProgramStart(display, environment, "--frame-socket", socket))!, display, socket);
+        var driver = new WindowDriver(Process.Start(ProgramStart(display, environment, ["--frame-socket", socket, .. args]))!, display, socket);
         try
         {
             driver.Connect();

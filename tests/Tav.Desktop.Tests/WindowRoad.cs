@@ -168,6 +168,12 @@ public sealed class WindowRoad : IDisposable
     /// </summary>
     public bool AsTheTestServer { get; set; }
 
+    /// <summary>
+    /// How many times faster than their pace the program's starts replay battles (<c>--replay-speed</c>): the
+    /// road watches many battles, and their outcome and what reaches the server do not depend on it.
+    /// </summary>
+    public int ReplaySpeed { get; set; } = Tav.Battle.TavFightingBaseCtr.MaxReplaySpeed;
+
     /// <summary>More environment of the program's starts (a stretch's own settings, a stand-in program first on the path).</summary>
     public Dictionary<string, string> Environment { get; } = new(StringComparer.Ordinal);
 
@@ -185,7 +191,7 @@ public sealed class WindowRoad : IDisposable
         };
         if (AsTheTestServer) environment["TAV_TEST_SERVER_HOST"] = "127.0.0.1";
         foreach (var (name, value) in Environment) environment[name] = value;
-        Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName);
+        Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName, "--replay-speed", ReplaySpeed.ToString(CultureInfo.InvariantCulture));
         _stageLog.Add((Game, 0));
         return Game;
     }
@@ -198,6 +204,21 @@ public sealed class WindowRoad : IDisposable
         Game = null;
         Place = "";
     }
+
+    // ---- what the program logged ----
+
+    /// <summary>How many lines the program running has logged: a mark to count from.</summary>
+    public int LogMark() => Playing.LogLines.Count;
+
+    /// <summary>The program's lines since the mark that hold <paramref name="part"/>.</summary>
+    public int LogLines(string part, int since) => Playing.LogLines.Skip(since).Count(l => l.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>Waits until the program running has logged a line that holds <paramref name="part"/> since the mark.</summary>
+    public void WaitLogLine(string part, string what, int since, TimeSpan? timeout = null) =>
+        WindowDriver.WaitUntil(() => LogLines(part, since) > 0, what, timeout ?? WindowDriver.StepTimeout);
+
+    /// <summary>The log line of a battle's replay ending on the battle page ("战斗结束: " and its outcome).</summary>
+    public const string ReplayEnded = "] 战斗结束: ";
 
     // ---- what the server received ----
 

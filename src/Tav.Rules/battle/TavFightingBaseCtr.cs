@@ -22,6 +22,31 @@ public class TavFightingBaseCtr
     /// <summary>Replay pace of the tribulation.</summary>
     public const int DuJieReplayPeriod = 3000;
 
+    /// <summary>
+    /// The fastest replay: this many times the pace above. The event bus ticks its loops every 0.3 s, so at
+    /// this speed every tick shows an action; a higher one could show none faster.
+    /// </summary>
+    public const int MaxReplaySpeed = 4;
+
+    private sealed class ReplayPace
+    {
+        public int Speed = 1;
+    }
+
+    /// <summary>
+    /// How many times faster than the pace above the current session replays its battles (1, the default: at
+    /// that pace; at most <see cref="MaxReplaySpeed"/>). Only the showing is faster: every battle is fought
+    /// whole before its replay starts, so its outcome and what is reported of it stay the same.
+    /// </summary>
+    public static int ReplaySpeed
+    {
+        get => TavSessionValue<ReplayPace>.Current.Speed;
+        set => TavSessionValue<ReplayPace>.Current.Speed = Math.Clamp(value, 1, MaxReplaySpeed);
+    }
+
+    /// <summary>The replay's tick at the session's <see cref="ReplaySpeed"/>, ms.</summary>
+    public static int ReplayTickMs(bool isDuJie) => (isDuJie ? DuJieReplayPeriod : ReplayPeriod) / ReplaySpeed;
+
     /// <summary>The index that <see cref="SkipFighting"/> jumps to; no battle reaches it.</summary>
     public const int SkipShowIndex = 10000;
 
@@ -389,7 +414,7 @@ public class TavFightingBaseCtr
 
     /// <summary>
     /// Starts the replay of the battle just simulated: one action index per tick, 3000 ms a tick in the
-    /// tribulation. Its page's battle log starts empty, the lines of the battle before gone.
+    /// tribulation (both shorter at a faster <see cref="ReplaySpeed"/>). Its page's battle log starts empty, the lines of the battle before gone.
     /// </summary>
     public void FightingUILoop(bool IsDuJie, bool IsSinglePage, bool IsAbyss)
     {
@@ -404,7 +429,7 @@ public class TavFightingBaseCtr
         }
 
         TavEventManager.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
-        TavEventManager.AddLoopAction(replay.TAG, IsDuJie ? DuJieReplayPeriod : ReplayPeriod, () => ReplayTick(replay), IsDuJie);
+        TavEventManager.AddLoopAction(replay.TAG, ReplayTickMs(IsDuJie), () => ReplayTick(replay), IsDuJie);
     }
 
     /// <summary>Makes the next showing tick end the replay.</summary>
@@ -492,6 +517,7 @@ public class TavFightingBaseCtr
     private void WriteResultLine(string line, bool single)
     {
         LastResultLine = line;
+        TavLog.Green(single ? "single " + line : line);
         TavMsgCtr.Instance.AddMsg(line, TavMsgEnum.Fighting, 0, single);
     }
 }

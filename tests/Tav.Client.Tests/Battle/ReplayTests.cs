@@ -73,6 +73,38 @@ public class ReplayTests : BattleFixture
         Assert.Equal("渡劫结束: <font color='#FFCC02'>胜利</font>", ctr.LastResultLine);
     }
 
+    [Theory]
+    [InlineData(false, 1, 1.2)]
+    [InlineData(false, 4, 0.3)]
+    [InlineData(false, 9, 0.3)]
+    [InlineData(true, 4, 0.9)]
+    public void A_faster_replay_speed_shows_the_same_battle_with_shorter_ticks(bool duJie, int speed, double tick)
+    {
+        var (host, events) = ReplayScene();
+        TavFightingBaseCtr.ReplaySpeed = speed;
+        try
+        {
+            var ctr = Battle(5, [Fighter("P", hp: 1000, batk: 300, bdef: 0)], [Fighter("E", hp: 1000, batk: 10, index: 2)]);
+            if (duJie) ctr.LoopDuJieFighting();
+            else ctr.LoopFighting(false);
+            bool won = ctr.IsSelfWin;
+            int actions = ctr.FightingIndex;
+            ctr.FightingUILoop(duJie, false, false);
+            Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 10000, Frame));
+
+            // the battle was fought before its replay: the same actions and outcome, only shown sooner
+            var ticks = events.Where(x => x.Name == TavEventTAG.FightingAction).Select(x => x.At).ToList();
+            Assert.Equal(actions + 1, ticks.Count);
+            for (int i = 1; i < ticks.Count; i++)
+                Assert.InRange(ticks[i] - ticks[i - 1], tick - 0.01, tick + 0.05);
+            Assert.EndsWith(won ? "胜利</font>" : "失败</font>", ctr.LastResultLine);
+        }
+        finally
+        {
+            TavFightingBaseCtr.ReplaySpeed = 1;
+        }
+    }
+
     [Fact]
     public void An_action_without_records_is_passed_over_instead_of_ending_the_replay()
     {

@@ -1,0 +1,237 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Tav.LocalServer;
+using Tav.LocalServer.Modules;
+using Tav.Pages.Activities;
+using Tav.Pages.Items;
+using Tav.Pages.Sect;
+using Tav.World;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Tav.Desktop.Tests;
+
+// The main road's stretches and stages of the character: the status tab and practice, the tribulation.
+public static partial class MainRoadWindowTests
+{
+    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
+    // "融合" on the first method of the list window
+    private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
+    private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
+    private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
+    private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
+    private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+
+    // the home tab and the practice page
+    private static readonly DesignBox HomePractice = Ui.Box("MainView", "HomePage/PracticeBtn");
+    private static readonly DesignBox DuJie = Ui.Box("MainView", "HomePage/DuJieBtn");
+    private static readonly DesignBox StartPractice = Ui.Box("PracticePage", "PracticeBtn");
+    private static readonly DesignBox PracticeClose = Ui.Box("PracticePage", "CloseBtn");
+    private static readonly DesignBox PracticeQuestion = Ui.Box("PracticePage", "QuestionBtn");
+    private static readonly DesignBox InfoText = Ui.Box("TavInfoAlertView", "ContentField");
+
+    /// <summary>The map around the character, which the camera keeps at the middle of the design area: the tribulation's bolts strike there.</summary>
+    private static readonly DesignBox AroundTheCharacter = new(WindowFrame.Everything.Width / 2 - 100, WindowFrame.Everything.Height / 2 - 200, 200, 260);
+
+    // the poem of a new realm
+    private static readonly DesignBox PoemBox = Ui.Box("PoemPage", "BGBox");
+
+    /// <summary>The character's pages: a mental method on the status tab, practice from the home tab.</summary>
+    [LongStretch]
+    public sealed class CharacterAndHome(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Practice() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Practice), output, () => PracticeStage(road));
+    }
+
+    /// <summary>The realm's end: the tribulation from the home tab, its strikes on the map, the new realm's verse.</summary>
+    public sealed class CharacterAndHomeTribulation(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void Tribulation() => road.Stage(nameof(CharacterAndHome) + "." + nameof(Tribulation), output, () => TribulationStage(road));
+    }
+
+    /// <summary>
+    /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; the idle
+    /// fights meanwhile win spirit stones, which the next start shows; then, in the sect's seat, the home
+    /// tab's practice page starts practice and the home tab shows it going on; signed out and in again by
+    /// the system page, the home tab shows the same stones and bars.
+    /// </summary>
+    private static void PracticeStage(WindowRoad road)
+    {
+        // the idle battles of the test server come every 20 s, not every 120 s, three monsters each, which a
+        // character of the fourth realm beats in a short replay
+        road.Quit();
+        road.AsTheTestServer = true;
+        road.EnsureSect();
+        road.StrongForIdleBattles();
+        var main = ReachMainPage(road, "home");
+        var stones = road.Character().Player.LingShi;
+        var game = road.Playing;
+        road.Step("the status tab");
+        game.Tap(Tabs[2]);
+        game.WaitForChange(main, "the status tab", PageArea);
+        var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        // the tab's title opens the character's details, whose close button leads back
+        road.Step("the character's details");
+        game.Tap(StatusTitleBtn);
+        var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
+        road.Step("the character's details closed");
+        game.Tap(StatusDetailClose);
+        game.WaitForChange(details, "the character's details closed");
+        previous = game.WaitForStill("the character's details closed");
+        road.Step("the mental methods' slots");
+        game.Tap(XinFaTab);
+        game.WaitForChange(previous, "the mental methods' slots", PageArea);
+        previous = road.Shot("32-status-xinfa", game.WaitForStill("the mental methods' slots"));
+        road.Step("the choice of mental methods");
+        game.Tap(FirstMethodSlot);
+        road.Shot("33-xinfa-choice", WaitForButton(game, FuseFirst, "the choice of mental methods"));
+        road.Step("the mental method put on");
+        var mark = road.Mark();
+        game.Tap(FuseFirst);
+        WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
+            "the take-on request");
+        WaitForButtonGone(game, FuseFirst, "the choice closed");
+        // putting on a method was a guide step still to do: the guide page opens on it, reached
+        road.Shot("34-xinfa-on-guide", WaitForButton(game, GuideFirstBtn, "the guide page on the step done"));
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
+        var methodOn = road.Shot("34-xinfa-on", game.WaitForStill("the mental method put on"));
+
+        // where the character stands, away from its sect's places, an idle battle comes 20 s after the main
+        // page on the test server; its spirit stones reach the server and the top bar
+        road.Step("the idle fights");
+        WindowDriver.WaitUntil(() => road.Character().Player.LingShi > stones, "an idle battle won at the server", TimeSpan.FromSeconds(90));
+        // the game hands out the spoils when the battle's replay ends, an action a second
+        game.WaitForFrame(f => f.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fight on the top bar", TimeSpan.FromSeconds(90));
+        var fought = road.Shot("35-idle-fights", game.WaitForStill("the idle fights", Stones));
+        var stonesShown = road.Character().Player.LingShi;
+
+        // the character rests in its sect's seat, where practice may start; the next start signs in by itself
+        road.Step("the character moved to its sect's seat");
+        road.Quit();
+        var stonesKept = road.Character().Player.LingShi;
+        road.MoveToSectSeat();
+        // with some cultivation behind it, so that the home tab's bars show how far it has come
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.MainExp, c.Player.BodyExp, c.Player.MaaExp) = (41_000, 23_000, 57_000)));
+        mark = road.Mark();
+        game = road.Start("home");
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
+        // the top bar no longer shows the stones from before the fights (a later fight may have added more)
+        Assert.True(stonesKept >= stonesShown, "the server's spirit stones fell after the fights");
+        Assert.True(home.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fights are not there at the next start");
+
+        road.Step("the practice page");
+        game.Tap(HomePractice);
+        var practice = road.Shot("46-practice-page", WaitForButton(game, StartPractice, "the practice page"));
+        Assert.Empty(road.Frames(2, 6));
+        road.Step("the practice started");
+        game.Tap(StartPractice);
+        road.WaitFrames(2, 6, 1, "the start of practice");
+        game.WaitForChange(practice, "the practice started");
+        var started = road.Shot("47-practice-started", game.WaitForStill("the practice started"));
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        // the help, longer than its box, scrolls above its button by the wheel
+        road.Step("the practice help");
+        game.Tap(PracticeQuestion);
+        var help = road.Shot("47b-practice-help", WaitForButton(game, IdleOk, "the practice help"));
+        road.Step("the practice help scrolled");
+        game.Wheel(InfoText.Centre.X, InfoText.Centre.Y, -3);
+        game.WaitForChange(help, "the practice help scrolled", InfoText);
+        road.Shot("47c-practice-help-scrolled", game.WaitForStill("the practice help scrolled"));
+        Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
+        game.Tap(IdleOk);
+        game.WaitForStill("the practice help closed");
+        road.Step("the practice page closed");
+        game.Tap(PracticeClose);
+        game.WaitForChange(started, "the practice page closed");
+        var practising = road.Shot("48-home-practising", game.WaitForStill("the practice page closed"));
+        Assert.True(practising.Difference(home, HomePractice) > 0.01, "the home's practice button does not show the practice");
+
+        // signed out and in again, the game shows the stones and the bars it showed: the server keeps them
+        var again = ReachHomeTab(road, SignOutAndInAgain(road, practising), "49-home-after-sign-in-again");
+        Assert.True(again.Difference(practising, Stones) < 0.001, "the spirit stones changed with the sign-in again");
+        Assert.True(again.Difference(practising, HomeBars) < 0.001, "the home's bars changed with the sign-in again");
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+        road.Quit();
+    }
+
+    /// <summary>From a main page: the sect tab's system page, its sign-out, the sign-in again by the form that keeps the account, the main page with the idle report closed.</summary>
+    private static WindowFrame SignOutAndInAgain(WindowRoad road, WindowFrame main)
+    {
+        var game = road.Playing;
+        road.Step("the sect tab before the sign-out");
+        game.Tap(Tabs[3]);
+        game.WaitForChange(main, "the sect tab", PageArea);
+        var hub = game.WaitForStill("the sect tab");
+        road.Step("the system page");
+        game.Tap(SettingsBtn);
+        game.WaitForChange(hub, "the system page");
+        var system = game.WaitForStill("the system page");
+        road.Step("the sign-out");
+        var mark = road.Mark();
+        game.Tap(LogoutBtn);
+        road.WaitFrames(1, 5, 1, "the sign-out", mark);
+        game.WaitForChange(system, "the account page after signing out");
+        game.WaitForStill("the account page after signing out");
+        road.Step("the sign-in again");
+        game.Tap(LoginBtn);
+        road.WaitFrames(1, 1, 1, "the sign-in again", mark);
+        WaitForButton(game, FirstRoleBtn, "the role list after signing in again");
+        road.Step("the main page after signing in again");
+        game.Tap(FirstRole);
+        road.WaitMainPage(mark, "the main page after signing in again");
+        WaitForButton(game, IdleOk, "the idle report after signing in again");
+        return road.Shot("49-main-after-sign-in-again", CloseIdleReport(road, mark));
+    }
+
+    /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
+    private static void TribulationStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("the character at the realm's end, in its sect's seat");
+        road.EnsureSect();
+        road.MoveToSectSeat();
+        road.ReadyForTheTribulation();
+        var main = SignInByForm(road, "tribulation");
+        var game = road.Playing;
+        var ready = ReachHomeTab(road, main, "49-home-tribulation-ready");
+
+        road.Step("the tribulation's confirmation");
+        game.Tap(DuJie);
+        road.Shot("50-tribulation-confirm", WaitForButton(game, AlertYes, "the tribulation's confirmation"));
+        road.Step("the tribulation's outcome report");
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(2, 11, 1, "the tribulation's outcome report", mark);
+        var suffer = road.Frames(2, 11, mark).Single().Frame;
+        Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
+
+        // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
+        road.Step("the first strike");
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        static int Bolt(WindowFrame f) => f.CountNear(0xFF, 0xAA, 0x00, 24, AroundTheCharacter);
+        var strike = game.WaitForFrame(f => Bolt(f) >= 5, "a strike's lightning", TimeSpan.FromSeconds(15));
+        // the bolt grows from the cloud down to the character: the screenshot keeps its longest look of a few frames
+        for (var i = 0; i < 12; i++)
+            if (game.Capture() is var next && Bolt(next) > Bolt(strike)) strike = next;
+        road.Shot("51-tribulation-strike", strike);
+        // at its end the page asks the server for the player, then shows the note
+        road.Step("the tribulation's end");
+        var reported = road.Mark();
+        WindowDriver.WaitUntil(() => road.FramesSince(reported).Any(f => f is { Module: 2, Cmd: 2 }), "the player asked for at the tribulation's end", TimeSpan.FromSeconds(60));
+        road.Shot("52-tribulation-passed", WaitForButton(game, IdleOk, "the tribulation's note"));
+        Assert.Equal(11, road.Character().Player.MainLevel);
+        Assert.Equal(0, road.Character().Player.TianDaoExp);
+
+        // closing the note brings the new realm's verse, over the whole page
+        road.Step("the realm's verse");
+        game.Tap(IdleOk);
+        game.WaitForFrame(f => f.Difference(ready, BottomBar) > 0.5, "the realm's verse");
+        road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+        road.Quit();
+    }
+}
