@@ -24,9 +24,10 @@ public partial class DependencyDirectionTests : TavTestBase
         { "Tav.Platform", "" },
         { "Tav.Gui", "Tav.Engine" },
         { "Tav.Rules", "Tav.Engine Tav.Platform" },
-        { "Tav.Wire", "Tav.Rules Tav.Engine Tav.Platform" },
-        { "Tav.Game", "Tav.Wire Tav.Rules Tav.Engine Tav.Platform" },
-        { "Tav.Screens", "Tav.Game Tav.Wire Tav.Rules Tav.Engine Tav.Gui Tav.Platform" },
+        { "Tav.Core", "Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Wire", "Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Game", "Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Screens", "Tav.Game Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Gui Tav.Platform" },
         { "Tav.LocalServer", "" },
     };
 
@@ -102,6 +103,7 @@ public partial class DependencyDirectionTests : TavTestBase
 
     [Theory]
     [InlineData("src/Tav.Rules")]
+    [InlineData("src/Tav.Core")]
     [InlineData("src/Tav.Wire")]
     [InlineData("src/Tav.Game")]
     public void A_layer_below_the_screens_names_no_page_or_view(string folder)
