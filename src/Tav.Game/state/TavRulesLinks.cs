@@ -38,7 +38,7 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
 
     public void LeaveBossPlace() => TavSmallWorldTool.LeaveBossPlace();
 
-    public void SetDBManager(TavSQLManager? handle) => TavHangUpCtr.Instance.SetDBManager(handle);
+    public void SetDBManager(ITavStore? handle) => TavHangUpCtr.Instance.SetDBManager(handle as TavSQLManager);
 
     public void In(TavResponse response) => TavResponsePVPCtr.Instance.In(response);
 
