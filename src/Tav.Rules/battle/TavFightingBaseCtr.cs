@@ -403,8 +403,8 @@ public class TavFightingBaseCtr
             ShowIndex = 0;
         }
 
-        TavEventManager.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
-        TavEventManager.AddLoopAction(replay.TAG, IsDuJie ? DuJieReplayPeriod : ReplayPeriod, () => ReplayTick(replay), IsDuJie);
+        TavEventBus.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
+        TavEventBus.AddLoopAction(replay.TAG, IsDuJie ? DuJieReplayPeriod : ReplayPeriod, () => ReplayTick(replay), IsDuJie);
     }
 
     /// <summary>Makes the next showing tick end the replay.</summary>
@@ -436,13 +436,13 @@ public class TavFightingBaseCtr
 
         if (replay.IsSinglePage)
         {
-            TavEventManager.PostEvent(TavEventTAG.SingleFightingAction);
+            TavEventBus.PostEvent(TavEventTAG.SingleFightingAction);
         }
         else
         {
-            TavEventManager.PostEvent(TavEventTAG.FightingAction);
+            TavEventBus.PostEvent(TavEventTAG.FightingAction);
             if (replay.IsDuJie && !over)
-                TavEventManager.PostEvent(TavEventTAG.ActionDuJie);
+                TavEventBus.PostEvent(TavEventTAG.ActionDuJie);
         }
 
         if (!over)
@@ -462,16 +462,16 @@ public class TavFightingBaseCtr
         ShowIndex = -1;
         if (replay.IsSinglePage)
         {
-            TavEventManager.PostEvent(TavEventTAG.StopSingleFighting);
+            TavEventBus.PostEvent(TavEventTAG.StopSingleFighting);
         }
         else
         {
             if (replay.IsDuJie)
-                TavEventManager.PostEvent(TavEventTAG.EndDuJie);
-            TavEventManager.PostEvent(TavEventTAG.StopFighting, replay.IsAbyss);
+                TavEventBus.PostEvent(TavEventTAG.EndDuJie);
+            TavEventBus.PostEvent(TavEventTAG.StopFighting, replay.IsAbyss);
         }
 
-        TavEventManager.RemoveLoopAction(replay.TAG);
+        TavEventBus.RemoveLoopAction(replay.TAG);
         if (ReferenceEquals(Replay, replay))
             Replay = null;
         RemoveAll();

@@ -190,7 +190,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         set
         {
             playerHomeModel = value;
-            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+            TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
         }
     }
 
@@ -262,9 +262,9 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         ResetBeforePlaceXYAndToNewXY(1, -1);
         GameStyleToSmallWorld();
         SkipMapFighting?.Invoke();
-        TavEventManager.PostEvent(TavEventTAG.ChangeWorldStyle);
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
-        TavEventManager.PostEvent(TavEventTAG.ChangeMainPage, 0);
+        TavEventBus.PostEvent(TavEventTAG.ChangeWorldStyle);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.ChangeMainPage, 0);
     }
 
     /// <summary>The image of a sect's character on the map; none for a sect without one.</summary>

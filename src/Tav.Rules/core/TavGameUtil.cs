@@ -96,6 +96,6 @@ public static class TavGameUtil
         TavFightingCtr.SetNull();
         TavConfig.SetNull();
         TavAbilityCtr.SetNull();
-        TavEventManager.StopLoop();
+        TavEventBus.StopLoop();
     }
 }

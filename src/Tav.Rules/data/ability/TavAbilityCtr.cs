@@ -244,7 +244,7 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
             }
         }
 
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
     }
 
     /// <summary>
@@ -264,6 +264,6 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
             break;
         }
 
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
     }
 }
