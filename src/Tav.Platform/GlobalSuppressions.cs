@@ -2,12 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 // The analyzer findings the platform keeps on purpose, each with its reason.
 
-[assembly: SuppressMessage("Design", "CA1036:Override methods on comparable types",
-    Justification = "<, <=, > and >= come from the plain type through the implicit conversion, so a protected double compares as a double (NaN included)",
-    Scope = "type", Target = "~T:Tav.Platform.Protection.Protected`1")]
-[assembly: SuppressMessage("Design", "CA1036:Override methods on comparable types",
-    Justification = "<, <=, > and >= come from string through the implicit conversion",
-    Scope = "type", Target = "~T:Tav.Platform.Protection.ProtectedString")]
 [assembly: SuppressMessage("Usage", "CA2201:Do not raise reserved exception types",
     Justification = "nothing is raised: an unhandled object that is not an exception is wrapped as a plain exception for its report",
     Scope = "member", Target = "~M:Tav.Platform.Diagnostics.CrashReporter.OnUnhandledException(System.Object,System.UnhandledExceptionEventArgs)")]

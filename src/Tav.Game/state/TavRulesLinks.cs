@@ -13,7 +13,7 @@ namespace Tav.State;
 /// server, the load marks and the store reach the idle controller, leaving an activity reports the
 /// small world's fights, leaving the main scene resets the controllers above the rules.
 /// </summary>
-public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWorldExit, ITavIdleStore, ITavResponseModuleCtr
+public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWorldExit, ITavIdleStore, ITavResponseModuleCtr, ITavAccountScene
 {
     /// <summary>Installs the ports into the current session.</summary>
     public static void Install()
@@ -24,6 +24,7 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         links.Reset = own;
         links.SmallWorld = own;
         links.IdleStore = own;
+        links.AccountScene = own;
         links.RoomPvp = own;
     }
 
@@ -38,7 +39,9 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
 
     public void LeaveBossPlace() => TavSmallWorldTool.LeaveBossPlace();
 
-    public void SetDBManager(TavSQLManager? handle) => TavHangUpCtr.Instance.SetDBManager(handle);
+    public void SetDBManager(ITavStore? handle) => TavHangUpCtr.Instance.SetDBManager(handle as TavSQLManager);
+
+    public void LoadAccountScene() => TavLogShell.LoadAccountScene();
 
     public void In(TavResponse response) => TavResponsePVPCtr.Instance.In(response);
 

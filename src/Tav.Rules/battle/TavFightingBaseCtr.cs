@@ -428,8 +428,8 @@ public class TavFightingBaseCtr
             ShowIndex = 0;
         }
 
-        TavEventManager.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
-        TavEventManager.AddLoopAction(replay.TAG, ReplayTickMs(IsDuJie), () => ReplayTick(replay), IsDuJie);
+        TavEventBus.PostEvent(IsSinglePage ? TavEventTAG.StartSingleFighting : TavEventTAG.StartFighting);
+        TavEventBus.AddLoopAction(replay.TAG, ReplayTickMs(IsDuJie), () => ReplayTick(replay), IsDuJie);
     }
 
     /// <summary>Makes the next showing tick end the replay.</summary>
@@ -461,13 +461,13 @@ public class TavFightingBaseCtr
 
         if (replay.IsSinglePage)
         {
-            TavEventManager.PostEvent(TavEventTAG.SingleFightingAction);
+            TavEventBus.PostEvent(TavEventTAG.SingleFightingAction);
         }
         else
         {
-            TavEventManager.PostEvent(TavEventTAG.FightingAction);
+            TavEventBus.PostEvent(TavEventTAG.FightingAction);
             if (replay.IsDuJie && !over)
-                TavEventManager.PostEvent(TavEventTAG.ActionDuJie);
+                TavEventBus.PostEvent(TavEventTAG.ActionDuJie);
         }
 
         if (!over)
@@ -487,16 +487,16 @@ public class TavFightingBaseCtr
         ShowIndex = -1;
         if (replay.IsSinglePage)
         {
-            TavEventManager.PostEvent(TavEventTAG.StopSingleFighting);
+            TavEventBus.PostEvent(TavEventTAG.StopSingleFighting);
         }
         else
         {
             if (replay.IsDuJie)
-                TavEventManager.PostEvent(TavEventTAG.EndDuJie);
-            TavEventManager.PostEvent(TavEventTAG.StopFighting, replay.IsAbyss);
+                TavEventBus.PostEvent(TavEventTAG.EndDuJie);
+            TavEventBus.PostEvent(TavEventTAG.StopFighting, replay.IsAbyss);
         }
 
-        TavEventManager.RemoveLoopAction(replay.TAG);
+        TavEventBus.RemoveLoopAction(replay.TAG);
         if (ReferenceEquals(Replay, replay))
             Replay = null;
         RemoveAll();

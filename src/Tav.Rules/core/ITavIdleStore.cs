@@ -3,5 +3,5 @@ namespace Tav.Core;
 /// <summary>The idle controller's side of the store hand-over (<see cref="TavDBCtr.Init"/>).</summary>
 public interface ITavIdleStore
 {
-    void SetDBManager(TavSQLManager? handle);
+    void SetDBManager(ITavStore? handle);
 }

@@ -1,5 +1,3 @@
-using Tav.Engine;
-
 namespace Tav.Core;
 
 /// <summary>The palette of the game's rich texts; each operation gives its colour as "#RRGGBB".</summary>
@@ -42,10 +40,4 @@ public static class TavColor
     public static string FlatWhiteDarkHS() => "#BCC2C6";
     public static string FlatYellowHS() => "#FFCC02";
     public static string FlatYellowDarkHS() => "#FFAA00";
-
-    /// <summary>
-    /// The colour of an HTML colour text ("#RRGGBB", "#RRGGBBAA", "#RGB", with or without the #);
-    /// transparent black for anything else.
-    /// </summary>
-    public static Color HextToColor(string? text) => Color.TryParseHex(text, out var color) ? color : Color.Transparent;
 }

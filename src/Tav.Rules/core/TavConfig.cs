@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tav.Battle;
 using Tav.Data;
-using Tav.Engine;
 
 namespace Tav.Core;
 
@@ -191,7 +190,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         set
         {
             playerHomeModel = value;
-            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+            TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
         }
     }
 
@@ -263,9 +262,9 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         ResetBeforePlaceXYAndToNewXY(1, -1);
         GameStyleToSmallWorld();
         SkipMapFighting?.Invoke();
-        TavEventManager.PostEvent(TavEventTAG.ChangeWorldStyle);
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
-        TavEventManager.PostEvent(TavEventTAG.ChangeMainPage, 0);
+        TavEventBus.PostEvent(TavEventTAG.ChangeWorldStyle);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.ChangeMainPage, 0);
     }
 
     /// <summary>The image of a sect's character on the map; none for a sect without one.</summary>
@@ -276,31 +275,6 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         3 => "pic_wing",
         _ => null,
     };
-
-    /// <summary>
-    /// Takes <paramref name="sectId"/> as the character's sect when it is above 0, then shows the sect's
-    /// image on the map's character. A sect without an image, or an image that is missing from the
-    /// assets, keeps the image shown.
-    /// </summary>
-    public void ChangeSprite(int sectId)
-    {
-        var player = PlayerModel;
-        if (player == null)
-            return;
-        if (sectId > 0)
-            player.SectId = sectId;
-        if (player.SectId <= 0)
-            return;
-        var name = SectSpriteName(player.SectId);
-        if (name == null)
-            return;
-        var renderer = SceneObject.Find(MainPlayerName)?.GetComponent<SpriteRenderer>();
-        if (renderer == null)
-            return;
-        var image = Resources.LoadImage("images/" + name);
-        if (image != null)
-            renderer.Image = image;
-    }
 
     /// <summary>
     /// Forgets the places of the activity that ended and the fight lists prepared for it; damage of won

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tav.Engine;
 
 namespace Tav.Core;
 
@@ -45,25 +44,6 @@ public static class TavExtensions
         foreach (var v in values)
             if (EqualityComparer<T>.Default.Equals(value, v)) return true;
         return false;
-    }
-
-    /// <summary>Whether the two boxes overlap or touch.</summary>
-    public static bool TouchBounds2D(this RectF a, RectF b) =>
-        a.Right >= b.Left && a.Left <= b.Right && a.Top <= b.Bottom && a.Bottom >= b.Top;
-
-    /// <summary>Whether box <paramref name="a"/> contains box <paramref name="b"/> (edges may coincide).</summary>
-    public static bool ContainAllBounds2D(this RectF a, RectF b) =>
-        a.Left <= b.Left && a.Top <= b.Top && a.Right >= b.Right && a.Bottom >= b.Bottom;
-
-    /// <summary>Whether the world point lies within the main camera's view widened by a tenth on every side.</summary>
-    public static bool checkPoint(this Vector2 point)
-    {
-        var camera = SceneRuntime.Current?.Camera;
-        if (camera == null) return false;
-        var screen = camera.WorldToScreen(point);
-        var x = screen.X / camera.ViewportSize.X;
-        var y = screen.Y / camera.ViewportSize.Y;
-        return x >= -0.1f && x <= 1.1f && y >= -0.1f && y <= 1.1f;
     }
 
     private static DateTime ToUtc(DateTime date)

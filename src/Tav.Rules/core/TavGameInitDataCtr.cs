@@ -29,7 +29,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     private static readonly ConcurrentDictionary<Type, Func<object, int>?> IdReaders = new();
 
     /// <summary>The store of the current scene.</summary>
-    public TavSQLManager? dbManager { get; private set; }
+    public ITavStore? dbManager { get; private set; }
 
     /// <summary>
     /// Counts the changes of the stored tables (and of the store itself): readers that decode a whole
@@ -57,7 +57,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     public IReadOnlyCollection<PropCMD> FailedTables => failedTables;
 
     /// <summary>Keeps the store of the scene and creates the configuration table when it is missing.</summary>
-    public void SetDBManager(TavSQLManager? handle)
+    public void SetDBManager(ITavStore? handle)
     {
         dbManager = handle;
         Changes++;
@@ -264,7 +264,7 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     private List<TavKeyValueModel> Query(string sql, params object[] args) =>
         WithStore("reading the configuration table", store => store.Query<TavKeyValueModel>(sql, args), []);
 
-    private TResult WithStore<TResult>(string what, Func<TavSQLManager, TResult> operation, TResult failed = default!)
+    private TResult WithStore<TResult>(string what, Func<ITavStore, TResult> operation, TResult failed = default!)
     {
         var store = dbManager;
         if (store == null)
@@ -275,10 +275,10 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         return TavStoreCodec.Guard(what, failed, () => operation(store));
     }
 
-    private static void Write(TavSQLManager store, object record, string key, string className) =>
+    private static void Write(ITavStore store, object record, string key, string className) =>
         store.Execute(ReplaceRow, key, TavStoreCodec.Encode(record), className);
 
-    private static void WriteById(TavSQLManager store, object record)
+    private static void WriteById(ITavStore store, object record)
     {
         var type = record.GetType();
         var readId = IdReaders.GetOrAdd(type, FindIdReader)

@@ -11,6 +11,9 @@ public sealed class TavGameLinks
     public ITavSmallWorldExit? SmallWorld { get; set; }
     public ITavIdleStore? IdleStore { get; set; }
 
+    /// <summary>The scene loading behind the stand-in shell's return to the account scene.</summary>
+    public ITavAccountScene? AccountScene { get; set; }
+
     /// <summary>The tasks' answer whether a sect-home task runs (no task while none is installed).</summary>
     public ITavHomeTask? HomeTask { get; set; }
 

@@ -1,6 +1,5 @@
 using Tav.Battle;
 using Tav.Data;
-using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
 
@@ -97,20 +96,6 @@ public static class TavGameUtil
         TavFightingCtr.SetNull();
         TavConfig.SetNull();
         TavAbilityCtr.SetNull();
-        TavEventManager.StopLoop();
-    }
-
-    /// <summary>
-    /// Spins the object about its z axis without end: a full turn in two half-turns of 3 seconds,
-    /// linear, restarting, on unscaled time.
-    /// </summary>
-    public static Tween? RotateAlways(SceneObject target)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        var tweens = Tweens.Current;
-        if (tweens == null)
-            return null;
-        target.LocalRotation = 0;
-        return tweens.Rotate(target, 360f, 2 * HalfTurnSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUnscaled();
+        TavEventBus.StopLoop();
     }
 }

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Tav.Engine;
-using Tav.Platform;
 
 namespace Tav.Core;
 
@@ -176,14 +174,7 @@ public static partial class TavLog
         return masked;
     }
 
-    /// <summary>Sends the engine's and the platform's messages through this logger.</summary>
-    public static void RouteEngineAndPlatform()
-    {
-        EngineLog.Sink = static (level, message) => Write(level == "info" ? TavLogLevel.Log : level == "warn" ? TavLogLevel.Yellow : TavLogLevel.Red, "[engine] " + message);
-        PlatformLog.Sink = static (level, message) => Write(level == PlatformLog.Info ? TavLogLevel.Log : level == PlatformLog.Warning ? TavLogLevel.Yellow : TavLogLevel.Red, "[platform] " + message);
-    }
-
-    private static void Write(TavLogLevel level, object? message)
+    internal static void Write(TavLogLevel level, object? message)
     {
         var capture = FlowCapture.Value;
         var on = Volatile.Read(ref enabled);

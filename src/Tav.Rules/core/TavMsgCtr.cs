@@ -40,7 +40,7 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
         InsertFront(MsgList, msg);
         if (type == TavMsgEnum.Fighting)
             InsertFront(single ? SingleFightingDataMsgList : FightingDataMsgList, msg);
-        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 
     /// <summary>
@@ -72,14 +72,14 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
             added = true;
         }
         if (added)
-            TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+            TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 
     /// <summary>Empties the battle list of the single or the ordinary battle page: a shown battle begins on an empty log.</summary>
     public void ClearFightingDataMsg(bool single)
     {
         (single ? SingleFightingDataMsgList : FightingDataMsgList).Clear();
-        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 
     /// <summary>Empties the three message lists; the offline computations stay.</summary>

@@ -1,5 +1,3 @@
-using Tav.Platform.Settings;
-
 namespace Tav.Core;
 
 /// <summary>
@@ -9,8 +7,12 @@ namespace Tav.Core;
 /// reach a log line: printing the record masks them and <see cref="Apply"/> registers them with
 /// <see cref="TavLog"/>.
 /// </summary>
-public sealed class TavSettings : SettingsRecord
+public sealed class TavSettings
 {
+    /// <summary>What a secret value prints as.</summary>
+    private const string Masked = "********";
+
+    private static readonly string[] SecretMarks = ["Password", "Key", "Secret", "Token", "Salt", "Iv"];
     public const string DefaultDataKey = "3oYiX8S0pf8MB5+ilwgpnf5Sp8ppdXzam0xM3/k0tig=";
     public const string DefaultDesKey = "mKSArBCjZS0=";
     public const string DefaultDesIv = "InXC8KS/3co=";
@@ -142,35 +144,6 @@ public sealed class TavSettings : SettingsRecord
         Volatile.Write(ref TavSessionValue<InForce>.Current.Settings, CreateApplied(settings));
     }
 
-    /// <summary>
-    /// Reads the settings: defaults, then settings.json beside the executable, then the TAV_ environment
-    /// variables. A host that is blank or no host name or address, and a port outside 1 to 65535, could
-    /// make no server address: each is refused with a log line naming the setting, and its default stands.
-    /// </summary>
-    public static TavSettings Load(SettingsSource? source = null)
-    {
-        var settings = SettingsLoader.Load<TavSettings>(source);
-        var defaults = new TavSettings();
-        settings.ServerHost = UsableHost(nameof(ServerHost), settings.ServerHost, defaults.ServerHost);
-        // an empty test host is the default "none"; anything else must be a usable host
-        if (settings.TestServerHost.Length > 0)
-            settings.TestServerHost = UsableHost(nameof(TestServerHost), settings.TestServerHost, defaults.TestServerHost);
-        settings.ServerPort = UsablePort(nameof(ServerPort), settings.ServerPort, defaults.ServerPort);
-        settings.RoomPort = UsablePort(nameof(RoomPort), settings.RoomPort, defaults.RoomPort);
-        if (!string.Equals(settings.PackageTypeValue().ToString(), settings.PackageType, StringComparison.OrdinalIgnoreCase))
-        {
-            TavLog.Yellow("settings: PackageType \"" + settings.PackageType + "\" is no channel (TapTap, Google, iOS); the default " + defaults.PackageType + " is used");
-            settings.PackageType = defaults.PackageType;
-        }
-        if (Math.Abs(settings.ServerUtcOffsetMinutes) > MaxUtcOffsetMinutes)
-        {
-            TavLog.Yellow("settings: ServerUtcOffsetMinutes " + settings.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                + " is beyond 14 hours; the default " + defaults.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used");
-            settings.ServerUtcOffsetMinutes = defaults.ServerUtcOffsetMinutes;
-        }
-        return settings;
-    }
-
     /// <summary>True for a DNS host name, an IPv4 address or an IPv6 address (without brackets).</summary>
     public static bool IsHost(string? host) =>
         !string.IsNullOrWhiteSpace(host) && Uri.CheckHostName(host) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6;
@@ -178,22 +151,32 @@ public sealed class TavSettings : SettingsRecord
     /// <summary>True for a port from 1 to 65535.</summary>
     public static bool IsPort(int port) => port is >= 1 and <= 65535;
 
-    /// <summary>Reads the settings (<see cref="Load"/>) and puts them in force.</summary>
-    public static TavSettings LoadAndApply(SettingsSource? source = null)
+    /// <summary>One line "Name = value" per setting, in declaration order, secret values masked.</summary>
+    public override string ToString()
     {
-        var settings = Load(source);
-        Apply(settings);
-        return settings;
+        var lines = GetType().GetProperties(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0)
+            .Select(p => p.Name + " = " + (SecretMarks.Any(mark => p.Name.Contains(mark, StringComparison.OrdinalIgnoreCase)) ? Masked : Format(p.GetValue(this))));
+        return string.Join(Environment.NewLine, lines);
     }
 
-    private static string UsableHost(string name, string host, string fallback)
+    private static string Format(object? value) => value switch
+    {
+        null => "",
+        bool b => b ? "true" : "false",
+        double d => d.ToString("G15", System.Globalization.CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+
+    internal static string UsableHost(string name, string host, string fallback)
     {
         if (IsHost(host)) return host;
         TavLog.Yellow($"settings: {name} \"{host}\" is no host name or address; the default {(fallback.Length == 0 ? "(none)" : fallback)} is used");
         return fallback;
     }
 
-    private static int UsablePort(string name, int port, int fallback)
+    internal static int UsablePort(string name, int port, int fallback)
     {
         if (IsPort(port)) return port;
         TavLog.Yellow($"settings: {name} {port.ToString(System.Globalization.CultureInfo.InvariantCulture)} is outside 1 to 65535; the default {fallback.ToString(System.Globalization.CultureInfo.InvariantCulture)} is used");

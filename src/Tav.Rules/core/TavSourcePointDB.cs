@@ -78,7 +78,7 @@ public sealed class TavSourcePointDB
     public bool IsFindAll() => GetDictionary().Count >= FindAllCount;
 
     /// <summary>Creates the table when it is missing.</summary>
-    public static bool CreateTable(TavSQLManager store) => TavStoreCodec.Guard("creating the resource-point table", false, () =>
+    public static bool CreateTable(ITavStore store) => TavStoreCodec.Guard("creating the resource-point table", false, () =>
     {
         store.CreateTable<TavSourcePointDB>();
         return true;
@@ -90,7 +90,7 @@ public sealed class TavSourcePointDB
     /// they are. A key of the UI form never has a part from 1 to 9, so a rewritten row is never taken for
     /// one of the column form again. Returns the number of rows rewritten.
     /// </summary>
-    public static int RewriteIndexKeys(TavSQLManager store) => TavStoreCodec.Guard("rewriting the cells of the resource-point rows", 0, () =>
+    public static int RewriteIndexKeys(ITavStore store) => TavStoreCodec.Guard("rewriting the cells of the resource-point rows", 0, () =>
     {
         int rewritten = 0;
         foreach (var row in store.Query<TavSourcePointDB>(SelectAllSql))
@@ -141,11 +141,11 @@ public sealed class TavSourcePointDB
     }
 
     /// <summary>Deletes the rows whose expiry has passed.</summary>
-    public static int DeleteExpired(TavSQLManager store) =>
+    public static int DeleteExpired(ITavStore store) =>
         TavStoreCodec.Guard("deleting expired resource-point rows", 0, () => store.Execute(DeleteExpiredSql, TavExtensions.AllMilliSecond()));
 
     /// <summary>The row of the key that has not expired, or nothing.</summary>
-    public static TavSourcePointDB? Find(TavSQLManager store, string createKeyId)
+    public static TavSourcePointDB? Find(ITavStore store, string createKeyId)
     {
         var rows = TavStoreCodec.Guard("reading the resource-point table", [],
             () => store.Query<TavSourcePointDB>(SelectLiveSql, createKeyId, TavExtensions.AllMilliSecond()));
@@ -156,7 +156,7 @@ public sealed class TavSourcePointDB
     /// Writes the row after renewing its dictionary text and its expiry: a new row is stored in place of
     /// any expired one with the same key, a changed one rewritten whole.
     /// </summary>
-    public static bool Save(TavSQLManager store, TavSourcePointDB row) => TavStoreCodec.Guard("storing a resource-point row", false, () =>
+    public static bool Save(ITavStore store, TavSourcePointDB row) => TavStoreCodec.Guard("storing a resource-point row", false, () =>
     {
         row.ToDictString();
         row.DelayTime();

@@ -1,5 +1,4 @@
 using System.Net.Mail;
-using Tav.Engine;
 
 namespace Tav.Core;
 
@@ -61,7 +60,4 @@ public static class TavStringExtension
         var salt = TavSettings.Current.VerifySalt;
         return TavEncrypt.MD5(salt + text + salt);
     }
-
-    /// <summary>The colour of an HTML colour text; transparent black when it cannot be read.</summary>
-    public static Color HextToColor(this string? text) => TavColor.HextToColor(text);
 }

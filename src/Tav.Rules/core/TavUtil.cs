@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
-using Tav.Platform.Device;
 
 namespace Tav.Core;
 
@@ -89,18 +88,6 @@ public static class TavUtil
 
     /// <summary>The device-type code sent with the text actions.</summary>
     public static int DeviceType() => 2;
-
-    /// <summary>The first IPv4 address of the last wireless or ethernet interface that has one, or an empty text.</summary>
-    public static string getIP()
-    {
-        var found = "";
-        foreach (var nic in TavDeviceInfo.Source.GetNetworkInterfaces())
-        {
-            if (nic.Kind is not (NetworkInterfaceKind.Wireless or NetworkInterfaceKind.Ethernet)) continue;
-            if (nic.IPv4Addresses.Count > 0) found = nic.IPv4Addresses[0];
-        }
-        return found;
-    }
 
     // ---- hashes ----
 

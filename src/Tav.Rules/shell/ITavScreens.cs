@@ -34,7 +34,7 @@ public interface ITavScreens
     bool IsOverTouchable(Vector2 point);
 
     /// <summary>Puts the box of a resource point on <paramref name="host"/>; none when the page cannot show it.</summary>
-    ITavSourceBox? NewSourceBox(Tav.Engine.SceneObject host, Tav.Core.TavSourcePointDB row);
+    ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row);
 
     /// <summary>The purchase page is open.</summary>
     bool IsPurchasePageOpen { get; }

@@ -73,7 +73,7 @@ public interface ITavShell
     }
 
     /// <summary>Opens the detail page of a treasure the player owns on <paramref name="owner"/> (the calling page's scene object).</summary>
-    void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, Tav.Data.TavPlayerFaBaoModel treasure)
+    void ShowFaBaoDetail(object? owner, Tav.Data.TavPlayerFaBaoModel treasure)
     {
     }
 

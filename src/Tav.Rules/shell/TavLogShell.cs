@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tav.Core;
-using Tav.Engine;
 
 namespace Tav.Shell;
 
@@ -20,21 +19,13 @@ public sealed class TavLogShell : ITavShell
 
     public void ShowInfoAlert(string title, string text) => TavLog.Log("alert: " + title + ": " + text);
 
-    /// <summary>Loads the account scene unless it is the active one.</summary>
-    public static void LoadAccountScene()
-    {
-        var runtime = SceneRuntime.Current;
-        if (runtime == null || runtime.Scenes.ActiveScene == AccountScene) return;
-        if (runtime.Scenes.IsRegistered(AccountScene)) runtime.Scenes.Load(AccountScene);
-        else TavLog.Red("the account scene is not registered");
-    }
-
     public bool IsAccountPageShowing => TavConfig.IsLoginPage;
 
     public void ReturnToAccountScene()
     {
         TavLog.Red("sign-in lost: back to the account scene");
-        LoadAccountScene();
+        if (TavGameSession.Current.Links.AccountScene is { } scenes) scenes.LoadAccountScene();
+        else TavLog.Red("the account scene cannot be loaded: the game's ports are not installed");
     }
 
     public bool IsApplicationPaused => false;

@@ -33,7 +33,7 @@ public static class TavScreens
 
         public bool IsOverTouchable(Vector2 point) => false;
 
-        public ITavSourceBox? NewSourceBox(Tav.Engine.SceneObject host, Tav.Core.TavSourcePointDB row) => null;
+        public ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row) => null;
 
         public bool IsPurchasePageOpen => false;
 

@@ -5,6 +5,9 @@ namespace Tav.World;
 /// <summary>The big map's fixed tables: each map id's cell and each cell's map id.</summary>
 public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
 {
+    /// <summary>World units a cell of the big map spans on each side (the tiles' size, <c>TavMapInfo.CellSize</c>).</summary>
+    public const float CellSize = 32f;
+
     /// <summary>Map id → cell (cx, cy).</summary>
     public Dictionary<int, (int X, int Y)> IDToXY { get; } = new();
 
@@ -46,10 +49,10 @@ public sealed class TavMapDataCtr : TavSingleClass<TavMapDataCtr>
     /// <summary>The world rectangle the maps cover: the lowest x and y and the highest, in world units.</summary>
     public (float MinX, float MinY, float MaxX, float MaxY) WorldBounds()
     {
-        var minX = Cells.Min(c => c.X) * TavMapInfo.CellSize;
-        var maxX = (Cells.Max(c => c.X) + 1) * TavMapInfo.CellSize;
-        var minY = (Cells.Min(c => c.Y) - 1) * TavMapInfo.CellSize;
-        var maxY = Cells.Max(c => c.Y) * TavMapInfo.CellSize;
+        var minX = Cells.Min(c => c.X) * CellSize;
+        var maxX = (Cells.Max(c => c.X) + 1) * CellSize;
+        var minY = (Cells.Min(c => c.Y) - 1) * CellSize;
+        var maxY = Cells.Max(c => c.Y) * CellSize;
         return (minX, minY, maxX, maxY);
     }
 }

@@ -27,9 +27,10 @@ public sealed class TavUIScreens : ITavScreens
 
     public bool IsOverTouchable(Vector2 point) => UiRoot.Current?.IsOverTouchable(point) == true;
 
-    public ITavSourceBox? NewSourceBox(Tav.Engine.SceneObject host, Tav.Core.TavSourcePointDB row)
+    public ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row)
     {
-        var box = host.AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
+        if (host is not Tav.Engine.SceneObject scene) return null;
+        var box = scene.AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
         box.InitPage(TavMainPageCtr.GetMainView(Tav.Engine.SceneObject.Find(TavUIPanel.ObjectName))?.BoxContainerPage, row);
         return box;
     }

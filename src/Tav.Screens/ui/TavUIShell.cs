@@ -65,8 +65,8 @@ public sealed class TavUIShell : ITavShell
             if (row != null && i < rows.Count) row.SetText(rows[i].Title, rows[i].Detail);
         });
 
-    public void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, Tav.Data.TavPlayerFaBaoModel treasure)
+    public void ShowFaBaoDetail(object? owner, Tav.Data.TavPlayerFaBaoModel treasure)
     {
-        if (owner != null) Tav.Pages.Crafting.TavFaBaoDetailPageCtr.Show(owner, treasure);
+        if (owner is Tav.Engine.SceneObject host) Tav.Pages.Crafting.TavFaBaoDetailPageCtr.Show(host, treasure);
     }
 }

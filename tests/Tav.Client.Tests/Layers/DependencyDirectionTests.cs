@@ -9,8 +9,8 @@ namespace Tav.Client.Tests.Layers;
 
 /// <summary>
 /// The one-way directions between the layers: the project references of the assemblies and what each
-/// compiled assembly references, the <c>using</c> lines of the engine, the toolkit, the platform and the
-/// local server, and the names of screens below the screens (docs/architecture.md draws the same).
+/// compiled assembly references, the <c>using</c> lines of the engine, the toolkit, the platform, the
+/// rules and the local server, and the names of screens below the screens (docs/architecture.md draws the same).
 /// </summary>
 public partial class DependencyDirectionTests : TavTestBase
 {
@@ -23,10 +23,13 @@ public partial class DependencyDirectionTests : TavTestBase
         { "Tav.Engine", "" },
         { "Tav.Platform", "" },
         { "Tav.Gui", "Tav.Engine" },
-        { "Tav.Rules", "Tav.Engine Tav.Platform" },
-        { "Tav.Wire", "Tav.Rules Tav.Engine Tav.Platform" },
-        { "Tav.Game", "Tav.Wire Tav.Rules Tav.Engine Tav.Platform" },
-        { "Tav.Screens", "Tav.Game Tav.Wire Tav.Rules Tav.Engine Tav.Gui Tav.Platform" },
+        // the data model, the formulas and the battle: neither the engine nor the platform, so that the
+        // local server could take them
+        { "Tav.Rules", "" },
+        { "Tav.Core", "Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Wire", "Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Game", "Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
+        { "Tav.Screens", "Tav.Game Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Gui Tav.Platform" },
         { "Tav.LocalServer", "" },
     };
 
@@ -68,6 +71,7 @@ public partial class DependencyDirectionTests : TavTestBase
         { "src/Tav.Engine", Game + " Tav.Gui Tav.Platform" },
         { "src/Tav.Gui", Game + " Tav.Platform" },
         { "src/Tav.Platform", Game + " Tav.Engine Tav.Gui" },
+        { "src/Tav.Rules", "Tav.Engine Tav.Gui Tav.Platform Tav.UI Tav.Pages Tav.State Tav.Desktop Tav.LocalServer" },
         { "src/Tav.LocalServer", Game.Replace(" Tav.LocalServer", "", StringComparison.Ordinal) + " Tav.Engine Tav.Gui Tav.Platform" },
     };
 
@@ -102,6 +106,7 @@ public partial class DependencyDirectionTests : TavTestBase
 
     [Theory]
     [InlineData("src/Tav.Rules")]
+    [InlineData("src/Tav.Core")]
     [InlineData("src/Tav.Wire")]
     [InlineData("src/Tav.Game")]
     public void A_layer_below_the_screens_names_no_page_or_view(string folder)

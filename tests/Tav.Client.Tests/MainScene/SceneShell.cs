@@ -12,7 +12,7 @@ public sealed class SceneShell : ITavShell
     public readonly List<(string Title, IReadOnlyList<TavListRow> Rows, Func<int, bool> Select, Func<int, bool> Press)> Lists = new();
     public readonly List<TavMapArea> AreaInfos = new();
     public readonly List<(string Title, IReadOnlyList<TavListRow> Rows, Func<int, bool> Select)> DeepLists = new();
-    public readonly List<(Tav.Engine.SceneObject? Owner, TavPlayerFaBaoModel Treasure)> TreasureDetails = new();
+    public readonly List<(object? Owner, TavPlayerFaBaoModel Treasure)> TreasureDetails = new();
     public Action? Yes;
     public Action? AlertHidden;
     public int Loadings;
@@ -60,7 +60,7 @@ public sealed class SceneShell : ITavShell
     public void ShowListDeepTwoInLine(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select) =>
         DeepLists.Add((title, rows, select));
 
-    public void ShowFaBaoDetail(Tav.Engine.SceneObject? owner, TavPlayerFaBaoModel treasure) => TreasureDetails.Add((owner, treasure));
+    public void ShowFaBaoDetail(object? owner, TavPlayerFaBaoModel treasure) => TreasureDetails.Add((owner, treasure));
 
     public void ReturnToAccountScene()
     {

@@ -1,6 +1,5 @@
 using Tav.Battle;
 using Tav.Core;
-using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
 
@@ -128,7 +127,7 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
     /// group's best member, one row per group with its size; choosing a group closes the list and opens
     /// <see cref="SelectFabao"/> for it. No candidates: the HUD text "没有可选择法宝" for 3 seconds.
     /// </summary>
-    public static void ShowFabaoSelectView(List<TavPlayerFaBaoModel> list, SceneObject? owner, ShowFabaoSelectViewCallBack callback)
+    public static void ShowFabaoSelectView(List<TavPlayerFaBaoModel> list, object? owner, ShowFabaoSelectViewCallBack callback)
     {
         ArgumentNullException.ThrowIfNull(list);
         if (list.Count == 0)
@@ -154,7 +153,7 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
     /// treasure's detail page on <paramref name="owner"/> and keeps the list, its button "选择" hands the
     /// treasure to <paramref name="callback"/> and closes the list.
     /// </summary>
-    public static void SelectFabao(SceneObject? owner, List<TavPlayerFaBaoModel> list, ShowFabaoSelectViewCallBack callback)
+    public static void SelectFabao(object? owner, List<TavPlayerFaBaoModel> list, ShowFabaoSelectViewCallBack callback)
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(callback);
@@ -244,7 +243,7 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
             }
         }
 
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
     }
 
     /// <summary>
@@ -264,6 +263,6 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
             break;
         }
 
-        TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        TavEventBus.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
     }
 }

@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tav.Battle;
 using Tav.Core;
-using Tav.Platform.Protection;
 
 namespace Tav.Data;
 

@@ -167,12 +167,12 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
     /// </summary>
     public void LoopAction()
     {
-        TavEventManager.AddLoopAction(ElevateLoopName, ElevateLoopMs, () =>
+        TavEventBus.AddLoopAction(ElevateLoopName, ElevateLoopMs, () =>
         {
             if (TavConfig.Instance.GameStyleIsNormal())
                 UpdateElevate();
         }, false);
-        TavEventManager.AddLoopAction(PracticeLoopName, PracticeLoopMs, () =>
+        TavEventBus.AddLoopAction(PracticeLoopName, PracticeLoopMs, () =>
         {
             if (TavConfig.Instance.GameStyleIsNormal())
                 UpdatePractice();
@@ -182,8 +182,8 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
     /// <summary>Removes this controller's two loop actions from the event bus.</summary>
     public void RemoveLoop()
     {
-        TavEventManager.RemoveLoopAction(ElevateLoopName);
-        TavEventManager.RemoveLoopAction(PracticeLoopName);
+        TavEventBus.RemoveLoopAction(ElevateLoopName);
+        TavEventBus.RemoveLoopAction(PracticeLoopName);
     }
 
     /// <summary>
@@ -238,7 +238,7 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
         var player = TavConfig.Instance.PlayerModel;
         if (practice.IsPractice())
         {
-            TavEventManager.PostEvent(TavEventTAG.RefreshHomePageTAG);
+            TavEventBus.PostEvent(TavEventTAG.RefreshHomePageTAG);
             if (player != null)
             {
                 long need = TavEXPHelper.NextMainLevelNeedEXP(player.MainLevel);

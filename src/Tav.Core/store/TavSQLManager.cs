@@ -17,7 +17,7 @@ namespace Tav.Core;
 /// begun with the tables created so far; the operation that met the damage then runs on the new file,
 /// so nothing is ever written into a damaged file.
 /// </summary>
-public sealed class TavSQLManager : SceneComponent
+public sealed class TavSQLManager : SceneComponent, ITavStore
 {
     /// <summary>The file name of the database in the data folder.</summary>
     public const string DefaultDatabaseName = "TavLocalStore.db";

@@ -26,6 +26,9 @@ public sealed class TavEventManager : SceneComponent
     private readonly Dictionary<string, List<string>> tagEvents = new(StringComparer.Ordinal);
     private float tickCountdown = tickSeconds;
 
+    // the rules post through the bus's front; the first bus made routes it here
+    static TavEventManager() => TavEventBus.Route(PostEvent, AddLoopAction, RemoveLoopAction);
+
     /// <summary>True when the last search found no event bus component.</summary>
     public static bool IsMissing => Session.IsMissing;
 

@@ -1,0 +1,35 @@
+namespace Tav.Core;
+
+/// <summary>
+/// The local store as the rules' tables use it (<see cref="TavGameInitDataCtr"/>, <see cref="TavSourcePointDB"/>):
+/// the SQL and row operations of the encrypted store file. Every operation opens the file on first use.
+/// </summary>
+public interface ITavStore
+{
+    /// <summary>The file of the store.</summary>
+    string DatabasePath { get; set; }
+
+    /// <summary>Creates the table of the row class when it is missing.</summary>
+    void CreateTable<TRow>() where TRow : new();
+
+    /// <summary>Runs a CREATE TABLE statement.</summary>
+    void CreateTable(string createSql);
+
+    /// <summary>Runs a statement; the rows it changed.</summary>
+    int Execute(string sql, params object?[] args);
+
+    /// <summary>The rows of a query.</summary>
+    List<TRow> Query<TRow>(string sql, params object?[] args) where TRow : new();
+
+    /// <summary>Adds a row.</summary>
+    int Insert(object row);
+
+    /// <summary>Adds a row or replaces the one with the same primary key.</summary>
+    int InsertOrReplace(object row);
+
+    /// <summary>Rewrites all columns of the row with the same primary key.</summary>
+    int UpdateTable(object row);
+
+    /// <summary>Runs the action in one transaction: everything it wrote is undone when it throws, and the error is rethrown.</summary>
+    void RunInTransaction(Action action);
+}

@@ -1,0 +1,37 @@
+using Tav.Core;
+using Tav.Engine;
+using Tav.Shell;
+using Xunit;
+
+namespace Tav.Client.Tests.Core;
+
+/// <summary>The stand-in shell's return to the account scene goes through the game's ports to the scene runtime.</summary>
+public sealed class StandInShellTests : TavTestBase, IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public StandInShellTests()
+    {
+        TavTestState.ResetAll();
+        _host.Runtime.Scenes.Register(TavLogShell.AccountScene, _ => { });
+        _host.Runtime.Scenes.Register("GameMainScene", _ => { });
+        _host.Runtime.Scenes.LoadImmediately("GameMainScene");
+    }
+
+    public void Dispose() => TavTestState.ResetAll();
+
+    [Theory]
+    [InlineData(true, "AccountScene", "sign-in lost")]
+    [InlineData(false, "GameMainScene", "the game's ports are not installed")]
+    public void The_stand_in_shell_returns_to_the_account_scene_through_the_ports(bool installed, string scene, string logged)
+    {
+        if (!installed) TavGameSession.Current.Links.AccountScene = null;
+        using var log = TavLog.Capture();
+
+        new TavLogShell().ReturnToAccountScene();
+        _host.Step(0);
+
+        Assert.Equal(scene, _host.Runtime.Scenes.ActiveScene);
+        Assert.True(log.Has(logged, TavLogLevel.Red), string.Join("\n", log.Lines));
+    }
+}
