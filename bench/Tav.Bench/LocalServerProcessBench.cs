@@ -160,7 +160,8 @@ public class LocalServerMemoryBench
 
 /// <summary>
 /// The local game server as its own process, with its default options, meets <see cref="Tried"/> connections
-/// that send nothing: reports how many it accepted and refused (HTTP 503), how many it closed and how soon,
+/// that send nothing: reports how many it accepted and refused (HTTP 503), how many it cut as newer ones took
+/// their places, how many it closed and how soon,
 /// how many are still open after the silence limit and a margin, its resident memory, and whether a new
 /// client is served afterwards (the benchmark fails when not). Run on demand:
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerIdleBench*'
@@ -185,6 +186,7 @@ public class LocalServerIdleBench
         var before = _server.ResidentMb;
         var clock = Stopwatch.StartNew();
         var refused = 0;
+        var cut = 0;
         var closed = new List<double>();
         var opened = Enumerable.Range(0, Tried).Select(async _ =>
         {
@@ -218,14 +220,19 @@ public class LocalServerIdleBench
                 }
                 lock (closed) closed.Add(clock.Elapsed.TotalSeconds);
             }
-            catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+            catch (WebSocketException)
             {
-                // still open at the end, or cut
+                // cut: a newer connection took its place
+                Interlocked.Increment(ref cut);
+            }
+            catch (OperationCanceledException)
+            {
+                // still open at the end
             }
         });
         await Task.WhenAll(waits);
-        // a receive given up aborts its socket: what the server did not close in time counts as still open
-        var stillOpen = accepted.Count - closed.Count;
+        // a receive given up aborts its socket: what the server did not close or cut in time counts as still open
+        var stillOpen = accepted.Count - closed.Count - cut;
         foreach (var s in accepted) s.Dispose();
         var afterClose = _server.ResidentMb;
 
@@ -237,7 +244,7 @@ public class LocalServerIdleBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// idle: {Tried} silent connections tried in {openedIn.TotalSeconds:F1} s: {accepted.Count} accepted, {refused} refused (503), {Tried - accepted.Count - refused} failed otherwise"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// idle: closed by the server {closed.Count} (first after {(closed.Count > 0 ? closed[0] : 0):F1} s, last after {(closed.Count > 0 ? closed[^1] : 0):F1} s), still open after {limit.TotalSeconds:F0} s: {stillOpen}; a new client served: {(served ? "yes" : "no")}"));
+            $"// idle: cut as newer ones took their places {cut}, closed by the server {closed.Count} (first after {(closed.Count > 0 ? closed[0] : 0):F1} s, last after {(closed.Count > 0 ? closed[^1] : 0):F1} s), still open after {limit.TotalSeconds:F0} s: {stillOpen}; a new client served: {(served ? "yes" : "no")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// idle: resident {before:F0} MB before, {afterOpen:F0} MB with the connections open, {afterClose:F0} MB after they closed; {_server.LogLines} log lines"));
         if (!served) throw new InvalidOperationException("no new client was served after the idle connections");

@@ -44,7 +44,7 @@ public static class Program
         LocalGameServer server;
         try
         {
-            server = new LocalGameServer(new LocalServerOptions { DataPath = data, Fresh = fresh, Log = line => Console.Error.WriteLine(line) });
+            server = new LocalGameServer(new LocalServerOptions { DataPath = data, Fresh = fresh, Log = line => Console.Error.WriteLine(line), ReturnMemoryWhenQuiet = true });
         }
         catch (Exception e) when (e is ServerStoreException or ContentException)
         {

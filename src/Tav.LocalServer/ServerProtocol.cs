@@ -23,13 +23,17 @@ public sealed class ServerProtocol
     }
 
     /// <summary>XOR with the key, position i using key byte i mod 8.</summary>
-    public void Scramble(byte[] data)
+    public void Scramble(byte[] data) => Scramble(data.AsSpan());
+
+    private void Scramble(Span<byte> data)
     {
         for (var i = 0; i < data.Length; i++) data[i] = (byte)(data[i] ^ _key[i % 8]);
     }
 
     /// <summary>FNV-1a (32 bits) followed by the mixing steps of the modified FNV hash.</summary>
-    public static int Hash(byte[] data)
+    public static int Hash(byte[] data) => Hash(data.AsSpan());
+
+    private static int Hash(ReadOnlySpan<byte> data)
     {
         if (data.Length == 0) return 0;
         ulong h = 0x811C9DC5;
@@ -54,7 +58,7 @@ public sealed class ServerProtocol
         return shifted;
     }
 
-    private static int ReadInt(byte[] b, int at) => unchecked((int)(((uint)b[at] << 24) | ((uint)b[at + 1] << 16) | ((uint)b[at + 2] << 8) | b[at + 3]));
+    private static int ReadInt(ReadOnlySpan<byte> b, int at) => unchecked((int)(((uint)b[at] << 24) | ((uint)b[at + 1] << 16) | ((uint)b[at + 2] << 8) | b[at + 3]));
 
     private static void WriteInt(byte[] b, int at, int value)
     {
@@ -66,7 +70,10 @@ public sealed class ServerProtocol
     }
 
     /// <summary>Reads one request frame; on failure gives null and the reason.</summary>
-    public ReceivedFrame? ReadRequest(byte[] frame, out string? error)
+    public ReceivedFrame? ReadRequest(byte[] frame, out string? error) => ReadRequestInPlace((byte[])frame.Clone(), out error);
+
+    /// <summary>Reads one request frame from a buffer of the server's own, whose body it unscrambles where it stands; on failure gives null and the reason.</summary>
+    internal ReceivedFrame? ReadRequestInPlace(Span<byte> frame, out string? error)
     {
         error = null;
         if (frame.Length < RequestHeaderBytes)
@@ -80,9 +87,8 @@ public sealed class ServerProtocol
             error = $"length field {length} but {frame.Length - 4} bytes follow it";
             return null;
         }
-        var body = new byte[frame.Length - RequestHeaderBytes];
-        Array.Copy(frame, RequestHeaderBytes, body, 0, body.Length);
         var hash = ReadInt(frame, 4);
+        var body = frame[RequestHeaderBytes..];
         var expected = Hash(body);
         if (hash != expected)
         {

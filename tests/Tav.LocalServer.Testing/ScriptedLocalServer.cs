@@ -59,6 +59,8 @@ public sealed class ScriptedLocalServer : IServerScript, IAsyncDisposable
 
     public int ConnectionsClosedIdle => Server.ConnectionsClosedIdle;
 
+    public int ConnectionsReplaced => Server.ConnectionsReplaced;
+
     public int OpenConnections => Server.OpenConnections;
 
     public Task<int> StartAsync(int port = 0, int roomPort = 0) => Server.StartAsync(port, roomPort);

@@ -121,7 +121,7 @@ public sealed class PvpRoom
     private async Task TellReplacedAsync(ServerConnection connection)
     {
         await _send(connection, new ServerReply(Module, PvpRoomCommands.Logout, 0, ServerReply.Envelope(Replaced, ReplacedText))).ConfigureAwait(false);
-        connection.CloseDeadline ??= Environment.TickCount64 + (long)LocalGameServer.CloseGrace.TotalMilliseconds;
+        connection.BeginClose(Environment.TickCount64 + (long)LocalGameServer.CloseGrace.TotalMilliseconds);
         await connection.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation, ReplacedClose).ConfigureAwait(false);
     }
 
