@@ -4,6 +4,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Pages.Activities;
 using Tav.UI;
 

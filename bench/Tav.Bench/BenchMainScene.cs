@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.UI;
 
 namespace Tav.Bench;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tav.Engine;
+using Tav.Gui.Testing;
 
 namespace Tav.Bench;
 

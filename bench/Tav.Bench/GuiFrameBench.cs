@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 
 namespace Tav.Bench;
 

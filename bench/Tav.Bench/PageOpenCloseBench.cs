@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.UI;
 
 namespace Tav.Bench;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 
 namespace Tav.Bench;
 

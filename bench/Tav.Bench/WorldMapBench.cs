@@ -5,6 +5,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.World;
 
 namespace Tav.Bench;

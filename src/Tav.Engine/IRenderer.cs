@@ -4,7 +4,7 @@ namespace Tav.Engine;
 
 /// <summary>
 /// The drawing surface. Coordinates are in the space of the current transform, y pointing down.
-/// The desktop implements it on the GPU; tests use <see cref="RecordingRenderer"/>.
+/// The desktop implements it on the GPU; tests draw into a recording one of their own.
 /// </summary>
 public interface IRenderer
 {

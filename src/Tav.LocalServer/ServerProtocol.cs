@@ -128,21 +128,4 @@ public sealed class ServerProtocol
         body.CopyTo(frame, ReplyHeaderBytes);
         return frame;
     }
-
-    /// <summary>A request frame as a client would send it (for the server's own tests and tools).</summary>
-    public byte[] WriteRequest(byte module, byte cmd, int sn, int version, string? json)
-    {
-        var body = string.IsNullOrEmpty(json) ? Array.Empty<byte>() : Encoding.UTF8.GetBytes(json);
-        Scramble(body);
-        var frame = new byte[RequestHeaderBytes + body.Length];
-        WriteInt(frame, 0, frame.Length - 4);
-        WriteInt(frame, 4, Hash(body));
-        WriteInt(frame, 8, sn);
-        WriteInt(frame, 12, version);
-        frame[16] = 1;
-        frame[17] = module;
-        frame[18] = cmd;
-        body.CopyTo(frame, RequestHeaderBytes);
-        return frame;
-    }
 }

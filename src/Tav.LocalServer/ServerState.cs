@@ -335,12 +335,6 @@ public sealed class ServerState : IDisposable
         });
     }
 
-    /// <summary>A copy of a shared state (for tests and tools); empty when none was kept.</summary>
-    public JObject Shared(string key)
-    {
-        lock (_gate) return (JObject)SharedOf(key).DeepClone();
-    }
-
     private const string SharedPrefix = "shared.";
 
     private readonly Dictionary<string, JObject> _shared = new();
@@ -468,7 +462,7 @@ public sealed class ServerState : IDisposable
         }
     }
 
-    /// <summary>A copy of a character's state (for tests and tools), or none.</summary>
+    /// <summary>A copy of a character's state (one a request looks at besides its own; tests), or none.</summary>
     public CharacterState? Character(int id)
     {
         lock (_gate) return _characters.TryGetValue(id, out var c) ? Copy(c) : null;
@@ -481,7 +475,7 @@ public sealed class ServerState : IDisposable
         lock (_gate) return _characters.Values.OrderBy(c => c.Id).Select(read).ToList();
     }
 
-    /// <summary>Changes a character's state outside any request (tests and tools), saved as a request's change is; false without such a character.</summary>
+    /// <summary>Changes a character's state apart from a request's own (another one a request touches; tests), saved as a request's change is; false without such a character.</summary>
     public bool Edit(int id, Action<CharacterState> change)
     {
         ArgumentNullException.ThrowIfNull(change);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tav.Gui.Testing;
 using Xunit;
 
 namespace Tav.Engine.Tests;

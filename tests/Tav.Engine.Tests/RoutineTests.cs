@@ -1,4 +1,5 @@
 using System.Collections;
+using Tav.Gui.Testing;
 using Xunit;
 
 namespace Tav.Engine.Tests;

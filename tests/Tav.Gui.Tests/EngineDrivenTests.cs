@@ -1,4 +1,5 @@
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Xunit;
 
 namespace Tav.Gui.Tests;

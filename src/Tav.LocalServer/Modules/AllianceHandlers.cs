@@ -206,9 +206,6 @@ public static class AllianceHandlers
         foreach (var p in JObject.FromObject(book).Properties().ToList()) shared.Add(p.Name, p.Value);
     }
 
-    /// <summary>A copy of the alliances kept by <paramref name="s"/> (for tests and tools).</summary>
-    public static AllianceBook Book(ServerState s) => Read(s, book => book);
-
     private static AllianceBook Load(JObject shared) => shared.ToObject<AllianceBook>() ?? new AllianceBook();
 
     /// <summary>The number of the server's current week (UTC days since the epoch / 7), the span of a member's weekly score.</summary>

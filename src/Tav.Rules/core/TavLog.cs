@@ -16,8 +16,8 @@ namespace Tav.Core;
 ///   lines of every flow, warnings and errors in every build, every level in the debug build; written
 ///   by the file's own thread, so a line costs its writer no disk time. <see cref="Enabled"/> switches
 ///   it off too.
-/// - the captures of <see cref="Capture"/>: every line of every level in every build, but only the
-///   lines written by the flow that opened the capture (tests).
+/// - the listener of the writing flow (<see cref="FlowListener"/>): every line of every level in every
+///   build, but only the lines written by the flow that set it (tests collect their own lines so).
 /// </summary>
 public static partial class TavLog
 {
@@ -39,7 +39,7 @@ public static partial class TavLog
 #endif
 
     private static readonly object SecretsGate = new();
-    private static readonly AsyncLocal<TavLogCapture?> FlowCapture = new();
+    private static readonly AsyncLocal<ITavLogListener?> FlowListeners = new();
     private static string[] secrets = [];
     private static Action<TavLogLevel, string>? sink;
     private static TavLogFile? logFile;
@@ -47,7 +47,7 @@ public static partial class TavLog
 
     /// <summary>
     /// Whether lines go to standard error, the log file (and <see cref="Sink"/>): warnings and errors in
-    /// every build, every level in the debug build. True by default. Captures receive their lines either way.
+    /// every build, every level in the debug build. True by default. A flow's listener receives its lines either way.
     /// </summary>
     public static bool Enabled
     {
@@ -58,7 +58,7 @@ public static partial class TavLog
     /// <summary>
     /// A process-wide receiver of every (already masked) line, of every level and in every build, while
     /// <see cref="Enabled"/>; null (the default) for none. It sees the lines of every thread, so tests
-    /// use <see cref="Capture"/> instead.
+    /// listen to their own flow instead (<see cref="FlowListener"/>).
     /// </summary>
     [Obsolete("Process-wide: it sees the lines of every test running. Tests use TavLog.Capture(), which sees only their own.")]
     public static Action<TavLogLevel, string>? Sink
@@ -93,24 +93,16 @@ public static partial class TavLog
     internal static void Detach(TavLogFile closing) => Interlocked.CompareExchange(ref logFile, null, closing);
 
     /// <summary>
-    /// Starts collecting the lines written by the calling flow: this thread's code and whatever it
-    /// starts from now on (tasks, thread-pool work, timers, the main-thread queue drained here), until
-    /// the capture is disposed. Lines of other flows (other tests, threads begun before) never reach it.
-    /// Every level is collected in every build, masked as written. While a capture is open in a flow,
-    /// that flow's lines do not go to standard error (a capture opened with
-    /// <paramref name="echo"/> lets them through as well). Captures nest; each open one collects.
+    /// The receiver of the lines written by the calling flow: this thread's code and whatever it starts
+    /// from now on (tasks, thread-pool work, timers, the main-thread queue drained here); null (the
+    /// default) for none. Set in one flow, it never sees the lines of another (other tests, threads begun
+    /// before). It gets every level in every build, masked as written, whether or not <see cref="Enabled"/>;
+    /// while it is set, the flow's lines go to standard error only when it asks for them (<see cref="ITavLogListener.Echo"/>).
     /// </summary>
-    public static TavLogCapture Capture(bool echo = false)
+    public static ITavLogListener? FlowListener
     {
-        var capture = new TavLogCapture(FlowCapture.Value, echo);
-        FlowCapture.Value = capture;
-        return capture;
-    }
-
-    /// <summary>Ends a capture: the flow's capture becomes the one open before it (when it is the flow's current one).</summary>
-    internal static void EndCapture(TavLogCapture capture)
-    {
-        if (ReferenceEquals(FlowCapture.Value, capture)) FlowCapture.Value = capture.Outer;
+        get => FlowListeners.Value;
+        set => FlowListeners.Value = value;
     }
 
     public static void Log(object? message) => Write(TavLogLevel.Log, message);
@@ -148,12 +140,6 @@ public static partial class TavLog
         }
     }
 
-    /// <summary>Forgets every registered secret (tests).</summary>
-    public static void ClearSecrets()
-    {
-        lock (SecretsGate) secrets = [];
-    }
-
     /// <summary>
     /// The text with the secret values replaced by "***": those of secret JSON members (also in JSON
     /// written into a text, with escaped or single quotes), of secret names given a value in free text
@@ -176,15 +162,15 @@ public static partial class TavLog
 
     internal static void Write(TavLogLevel level, object? message)
     {
-        var capture = FlowCapture.Value;
+        var listener = FlowListeners.Value;
         var on = Volatile.Read(ref enabled);
-        var console = on && (capture == null || capture.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+        var console = on && (listener == null || listener.Echo) && (BuildWritesChatter || IsWarningOrError(level));
 #pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
         var extra = on ? Sink : null;
 #pragma warning restore CS0618
         var file = on ? Volatile.Read(ref logFile) : null;
         if (file != null && !file.EveryLevel && !IsWarningOrError(level)) file = null;
-        if (!console && capture == null && extra == null && file == null) return;
+        if (!console && listener == null && extra == null && file == null) return;
         string text;
         try
         {
@@ -194,10 +180,10 @@ public static partial class TavLog
         {
             return;
         }
-        for (var c = capture; c != null; c = c.Outer) c.Add(level, text);
         file?.Add(level, text);
         try
         {
+            listener?.Add(level, text);
             extra?.Invoke(level, text);
             if (console) Console.Error.WriteLine($"[#{ColorOf(level)} {level}] {text}");
         }
@@ -243,4 +229,14 @@ public static partial class TavLog
     // (The word is taken whole, and only one followed by = has its end checked: one pass over a line's words.)
     [GeneratedRegex("""(?<![A-Za-z0-9_.\-])(?<name>(?>[A-Za-z0-9_.\-]+)(?=[ \t]*=)(?<=(?:^|[^A-Za-z0-9_.\-])pass|_pass|(?-i:[a-z0-9]Pass)|password|passwd|pwd|token|key|secret|salt|credential|sign|signature|iv|mac))(?<sep>[ \t]*=[ \t]*)(?<value>"(?:[^"\\]|\\.)*"|'(?:[^'\\]|\\.)*'|[^\s&,;"'()\[\]{}<>]+)""", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex SecretAssignment();
+}
+
+/// <summary>A receiver of the lines one flow writes (<see cref="TavLog.FlowListener"/>).</summary>
+public interface ITavLogListener
+{
+    /// <summary>Whether the flow's lines still go to standard error while this receives them.</summary>
+    bool Echo { get; }
+
+    /// <summary>A line the flow wrote, masked; called on the writing thread.</summary>
+    void Add(TavLogLevel level, string text);
 }

@@ -24,12 +24,11 @@ namespace Tav.Client.Tests.Alliance;
 /// </summary>
 public class AlliancePagesTests : CharacterPageFixture
 {
-    private readonly FixedClock clock = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
     private readonly int allianceId;
 
     public AlliancePagesTests()
     {
-        TavClock.Provider = clock;
+        TavClock.Provider = Clock;
         EditRole(c => (c.Player.LingYu, c.Player.LingShi) = (20_000, 20_000));
         allianceId = (int)Ask(1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })!["id"]!;
         TavConfig.Instance.PlayerModel!.LingYu = Server.State.Character(RoleId)!.Player.LingYu;
@@ -57,13 +56,6 @@ public class AlliancePagesTests : CharacterPageFixture
         TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
         Wait(() => job.MyAllianceInfo != null, "the alliance");
         return (job.MyAllianceInfo!, job.PlayerAllianceInfo!);
-    }
-
-    private void Tap(UiObject target)
-    {
-        clock.Now = clock.Now.AddSeconds(1);
-        Driver.Click(target);
-        Step(0.3);
     }
 
     /// <summary>Fails with every fault of the shown component's layout: a text out of its box, over another, a child out of its panel.</summary>

@@ -4,6 +4,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 
 namespace Tav.Client.Tests.Battle;
 

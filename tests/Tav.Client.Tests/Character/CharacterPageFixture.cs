@@ -69,6 +69,25 @@ public abstract class CharacterPageFixture : IDisposable
 
     protected int RoleId { get; }
 
+    /// <summary>
+    /// A clock standing at 2027-03-01 08:00 UTC, moved by <see cref="Tap"/>; a test that taps installs it as the
+    /// game's clock (<c>TavClock.Provider = Clock</c>).
+    /// </summary>
+    protected Tav.Client.Tests.Core.FixedClock Clock { get; } = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+
+    /// <summary>
+    /// Taps <paramref name="target"/> a second after the tap before (past the shared tap guard, which refuses
+    /// taps that come faster), then runs 0.3 s of scene for the tap's request and its answer.
+    /// </summary>
+    protected void Tap(UiObject target)
+    {
+        if (!ReferenceEquals(TavClock.Provider, Clock))
+            throw new InvalidOperationException("Tap moves the fixture's clock: install it first (TavClock.Provider = Clock)");
+        Clock.Now = Clock.Now.AddSeconds(1);
+        Driver.Click(target);
+        Step(0.3);
+    }
+
     protected T Record<T>(int id) where T : class => (T)records[(typeof(T), id)];
 
     /// <summary>Steps the scene and the UI by <paramref name="seconds"/> in frames of 1/60 s.</summary>

@@ -111,9 +111,7 @@ public class ElevationLoopTests : LoopbackScene, IDisposable
     [Fact]
     public void The_local_servers_settle_of_a_fed_treasure_clears_the_record_and_the_asking_stops()
     {
-        var session = Server.Sessions.Single();
-        var role = (int)Server.State.CreateRole(Server.State.Register("lin", "pass-1234", session), "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, role);
+        var role = Server.SelectNewRole();
         Server.State.NowMs = () => Now;
         int added = 0, settled = 0;
         TavResponseElevateCtr.Instance.OnAddMaterialElevateHandler += (_, _) => added++;

@@ -18,19 +18,10 @@ public class PracticePageTests : CharacterPageFixture
 {
     private const int SectArea = 900616;
 
-    private readonly FixedClock clock = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
-
     public PracticePageTests()
     {
-        TavClock.Provider = clock;
-        Server.State.NowMs = () => clock.Now.ToUnixTimeMilliseconds();
-    }
-
-    private void Tap(UiObject target)
-    {
-        clock.Now = clock.Now.AddSeconds(1);
-        Driver.Click(target);
-        Step(0.3);
+        TavClock.Provider = Clock;
+        Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
     }
 
     /// <summary>The character in its sect's seat (or elsewhere), and the page open.</summary>
@@ -73,7 +64,7 @@ public class PracticePageTests : CharacterPageFixture
 
         // 100 seconds of practice, paid when it ends
         long exp = Server.State.Character(RoleId)!.Player.MainExp;
-        clock.Now = clock.Now.AddSeconds(99);
+        Clock.Now = Clock.Now.AddSeconds(99);
         Tap(ui.InPracticeBtn!);
         Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PracticeStatus == TavPracticeStatusEnum.DONE, "the end reply");
         Step(0.5);
@@ -144,7 +135,7 @@ public class PracticePageTests : CharacterPageFixture
 
         Tap(ui.PracticeBtn!);
         Wait(() => practice().IsPractice(), "the start reply");
-        clock.Now = clock.Now.AddSeconds(5);
+        Clock.Now = Clock.Now.AddSeconds(5);
         Step(1.1);
         Assert.Equal("0时9分55秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
         Assert.Equal(("[聚气丹]", "使用 [聚气丹] 中"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));

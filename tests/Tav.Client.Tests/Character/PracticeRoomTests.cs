@@ -16,18 +16,9 @@ namespace Tav.Client.Tests.Character;
 /// <summary>The practice room page against the loopback server: fight codes, a duel by code and the practice room.</summary>
 public class PracticeRoomTests : CharacterPageFixture
 {
-    private readonly FixedClock clock = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
-
     public PracticeRoomTests()
     {
-        TavClock.Provider = clock;
-    }
-
-    private void Tap(UiObject target)
-    {
-        clock.Now = clock.Now.AddSeconds(1);
-        Driver.Click(target);
-        Step(0.3);
+        TavClock.Provider = Clock;
     }
 
     private TavZhanFaRoomPageCtr Open()

@@ -3,6 +3,7 @@ using Tav.Battle;
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
 using Tav.Pages.Character;

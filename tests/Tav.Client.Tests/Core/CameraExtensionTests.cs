@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Xunit;
 
 namespace Tav.Client.Tests.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.Platform.Diagnostics;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Tav.Core;
+using Tav.Gui.Testing;
 using Tav.Platform.Http;
 using Xunit;
 
@@ -34,7 +35,7 @@ public class DownloadTests : TavTestBase
         var body = Enumerable.Range(0, 2000).Select(i => (byte)i).ToArray();
         var md5 = rightMd5 ? Convert.ToHexString(MD5.HashData(body)).ToLowerInvariant() : "00112233445566778899aabbccddeeff";
         var seen = new List<TavDownloadItem>();
-        var host = new Tav.Engine.HeadlessHost();
+        var host = new HeadlessHost();
         new Tav.Engine.SceneObject("TavEventManager").AddComponent<TavEventManager>();
         var ends = 0;
         // the progress and the end travel under one name: an item is progress, none the end

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Xunit;
 
 namespace Tav.Client.Tests.Core;

@@ -30,11 +30,7 @@ public class AlchemyPageTests : PageServerFixture
     {
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
         Server.State.Roll = () => 0.99;
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c =>
+        playerId = Server.SelectNewRole(edit: c =>
         {
             (c.Player.SectId, c.Player.MainLevel, c.Player.Prestige) = (2, 25, 100);
             c.Bag.Clear();

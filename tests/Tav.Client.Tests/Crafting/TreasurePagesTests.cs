@@ -30,11 +30,7 @@ public class TreasurePagesTests : PageServerFixture
     public TreasurePagesTests()
     {
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c =>
+        playerId = Server.SelectNewRole(edit: c =>
         {
             c.Treasures.Single(t => t.Id == 1).Level = 3;
             c.Treasures.Add(new TreasureRow { Id = 50, FaBaoId = Sword, PlayId = c.Id });

@@ -30,11 +30,7 @@ public class WorkshopPageTests : PageServerFixture
     public WorkshopPageTests()
     {
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c =>
+        playerId = Server.SelectNewRole(edit: c =>
         {
             (c.Player.SectId, c.Player.MainLevel, c.Player.Prestige, c.Player.LingShi, c.Player.LingYu) = (2, 25, 5000, 100_000, 1000);
             c.Bag.Clear();

@@ -71,10 +71,7 @@ public abstract class LoopbackScene : SceneFixture, IDisposable
     /// <summary>A character made at the server and selected on the client's connection, for commands that change a character; its id.</summary>
     protected int SelectAtServer()
     {
-        var session = Server.Sessions.Single();
-        var id = (int)Server.State.CreateRole(Server.State.Register("loop@tav.test", "pass-1234", session), "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
-        return id;
+        return Server.SelectNewRole("loop@tav.test");
     }
 
     public new void Dispose()

@@ -36,8 +36,7 @@ public abstract class PlayedCharacter : LoopbackScene
             foreach (var row in (System.Collections.IList)Newtonsoft.Json.JsonConvert.DeserializeObject(json, typeof(List<>).MakeGenericType(type), TavJsonHelper.ReadSettings)!)
                 records[(type, (int)type.GetField("id")!.GetValue(row)!)] = row;
         }
-        var maker = new ServerSession();
-        RoleId = (int)Server.State.CreateRole(Server.State.Register(Account, Password, maker), "云舒", 1)["id"]!;
+        RoleId = Server.State.NewRole(Account, select: false, password: Password);
         SignIn();
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.LocalServer;
 using Tav.Shell;

@@ -64,8 +64,7 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
 
         // the room takes the login of a character selected on a game connection, shown by its sign-in's token
         var session = _loop.Server.Sessions.Single();
-        var me = (int)_loop.Server.State.CreateRole(_loop.Server.State.Register("lin@tav.test", "pass-1234", session), "云舒", 1)["id"]!;
-        _loop.Server.State.SelectRole(session, me);
+        var me = _loop.Server.State.NewRole("lin@tav.test", session: session);
         sender.Login(me, 88, session.Token);
         _loop.Wait(() => order.Count == 1, "the login");
         sender.QueryMemberList();

@@ -20,11 +20,7 @@ public class AchievementPagesTests : PageServerFixture
 
     public AchievementPagesTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c => c.Player.SectId = 1);
+        playerId = Server.SelectNewRole(edit: c => c.Player.SectId = 1);
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, SectId = 1, MainLevel = 3 };
         var achievements = Server.State.Content.Rows(Tav.LocalServer.TableCmd.Achievement).ToObject<List<TavAchievementModel>>()!;
         TavConfigRecordListLookup.Loader = type => type == typeof(TavAchievementModel) ? achievements : [];

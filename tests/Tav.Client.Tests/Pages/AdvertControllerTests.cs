@@ -31,10 +31,7 @@ public class AdvertControllerTests : PageServerFixture
     [Fact]
     public void A_video_that_fails_to_load_is_reported_after_its_grace()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
+        var id = Server.SelectNewRole();
         var ads = new SceneObject("Main", Host.Runtime).AddComponent<TavADCtr>();
         Step(1 / 60.0);
         TavEventManager.PostEvent(TavADCtr.ShowReward3ADTAG);

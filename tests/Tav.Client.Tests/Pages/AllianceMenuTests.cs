@@ -19,10 +19,7 @@ public class AllianceMenuTests : PageServerFixture
     public AllianceMenuTests()
     {
         var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
+        playerId = Server.State.NewRole("lin", session: session, edit: c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, PositionInfo = new TavPositionInfo { AreaId = 900102, PX = 20, PY = -20 } };
         var frame = new Tav.LocalServer.ReceivedFrame(55, 1, 1, 1, 0, 0, "", new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 }) { Session = session };
         allianceId = (int)JObject.Parse(Server.Handlers.Answer(frame, Server.State)!.Json!)["Data"]!["id"]!;
@@ -121,7 +118,7 @@ public class AllianceMenuTests : PageServerFixture
             fieldId = field != null ? (int)field["id"]! : (int)book.SetField(playerId, allianceId, 900102, 20, -20, 20010101, 1, now - 3_600_000)["id"]!;
             if (!war)
                 return;
-            var other = (int)Server.State.CreateRole(Server.State.Register("he.ming", "pass-1234", new Tav.LocalServer.ServerSession()), "鹤鸣", 1)["id"]!;
+            var other = Server.State.NewRole("he.ming", "鹤鸣", select: false);
             var rich = Server.State.Character(other)!;
             rich.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade;
             var theirs = book.Create(rich, "赤霞盟", 900101, 9001, -3, -3, now);

@@ -26,10 +26,7 @@ public class AlliancePanelTests : PageServerFixture
     public AlliancePanelTests()
     {
         TavResponseAllianceCtr.Register();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
+        playerId = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel
         {
             id = playerId, PlayerName = "云舒", SectId = 1, PositionInfo = new TavPositionInfo { AreaId = Area, MapId = 9001, PX = 3.5f, PY = -4.5f, WorldLevel = 1 },
@@ -48,10 +45,7 @@ public class AlliancePanelTests : PageServerFixture
     private (ServerSession Session, int Id) Other(string account, string name)
     {
         var session = new ServerSession();
-        var user = Server.State.Register(account, "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, name, 1)["id"]!;
-        Server.State.SelectRole(session, id);
-        return (session, id);
+        return (session, Server.State.NewRole(account, name, session));
     }
 
     private JToken? Ask(ServerSession session, byte cmd, JObject args)

@@ -22,12 +22,8 @@ public class BagPageTests : PageServerFixture
 
     public BagPageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        // and 4 pieces of ore, which a new character lacks
-        Server.State.Edit(playerId, c => c.AddToBag((int)TavGameItemEnum.SPIRIT_MINE_MATERIAL, 20015101, 1, 4, "铁精石"));
+        // a new character, with 4 pieces of ore, which a new character lacks
+        playerId = Server.SelectNewRole(edit: c => c.AddToBag((int)TavGameItemEnum.SPIRIT_MINE_MATERIAL, 20015101, 1, 4, "铁精石"));
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, LingShi = 10000 };
         // the configuration records the client would hold: the server's own tables of the world
         var records = new Dictionary<(Type, int), object>();

@@ -29,10 +29,8 @@ public class FieldWarPagesTests : PageServerFixture
         var session = Server.Sessions.Single();
         var now = Clock.Now.ToUnixTimeMilliseconds();
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        myId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        otherId = (int)Server.State.CreateRole(Server.State.Register("yu", "pass-1234", new ServerSession()), "玉衡", 1)["id"]!;
-        Server.State.SelectRole(session, myId);
+        myId = Server.State.NewRole("lin", session: session);
+        otherId = Server.State.NewRole("yu", "玉衡", select: false);
         (myAlliance, otherAlliance, otherField, myField) = Server.State.ChangeShared(AllianceHandlers.WorldKey, shared =>
         {
             var book = shared.ToObject<AllianceBook>() ?? new AllianceBook();
@@ -149,7 +147,7 @@ public class FieldWarPagesTests : PageServerFixture
     public void The_master_joins_another_alliances_war_as_a_second_attacker()
     {
         // a third alliance declared a war on the other alliance's stronghold an hour ago
-        var thirdId = (int)Server.State.CreateRole(Server.State.Register("he", "pass-1234", new ServerSession()), "鹤鸣", 1)["id"]!;
+        var thirdId = Server.State.NewRole("he", "鹤鸣", select: false);
         var now = Clock.Now.ToUnixTimeMilliseconds();
         var roomId = Server.State.ChangeShared(AllianceHandlers.WorldKey, shared =>
         {

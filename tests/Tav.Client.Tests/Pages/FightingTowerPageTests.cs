@@ -20,10 +20,7 @@ public class FightingTowerPageTests : PageServerFixture
 
     public FightingTowerPageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        roleId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, roleId);
+        roleId = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = roleId, MainLevel = 1, Prestige = 500 };
         Assert.True(Server.State.Edit(roleId, c => c.Player.Prestige = 500));
     }

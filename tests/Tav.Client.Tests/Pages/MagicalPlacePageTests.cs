@@ -19,10 +19,7 @@ public class MagicalPlacePageTests : PageServerFixture
 
     public MagicalPlacePageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        roleId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, roleId);
+        roleId = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = roleId, PositionInfo = new TavPositionInfo { PX = 16, PY = -16 } };
         // the sample world's places 1 (grade 1), 2 (grade 3) and 5 (grade 6)
         var realms = new Dictionary<int, TavMagicalPlaceModel>

@@ -31,9 +31,8 @@ public class MarketPagesTests : PageServerFixture
         session = Server.Sessions.Single();
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
         TavConfigRecordLookup.Loader = static (type, id) => type == typeof(TavMedicineModel) && Equals(id, Pill) ? new TavMedicineModel { id = Pill, Star = 1, Name = "回血丹" } : null;
-        var user = Server.State.Register("lin", "pass-1234", session);
-        sellerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        buyerId = (int)Server.State.CreateRole(user, "石青", 1)["id"]!;
+        sellerId = Server.State.NewRole("lin", session: session, select: false);
+        buyerId = (int)Server.State.CreateRole(session.UserId, "石青", 1)["id"]!;
         Play(sellerId);
     }
 

@@ -31,10 +31,7 @@ public sealed class RechargePageTests : PageServerFixture, IDisposable
 
     public RechargePageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
+        playerId = Server.SelectNewRole();
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
         TavResponseIAPCtr.UrlOpener = opener;
         Directory.CreateDirectory(folder);

@@ -21,10 +21,7 @@ public class SectSourcePointPageTests : PageServerFixture
 {
     public SectSourcePointPageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
+        var id = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel
         {
             id = id, SectId = 1, MainLevel = 25, PositionInfo = new TavPositionInfo { PX = 16, PY = -16, WorldLevel = 1, MapId = 9001, AreaId = 900101 },

@@ -27,10 +27,7 @@ public class SectTeleportsPageTests : PageServerFixture
 
     public SectTeleportsPageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
+        playerId = Server.SelectNewRole();
         var hall = TavPositionBlinkCtr.Instance.GetSectTP(SectId)!;
         TavConfig.Instance.PlayerModel = new TavPlayerModel
         {

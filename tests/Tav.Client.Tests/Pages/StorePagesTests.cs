@@ -24,11 +24,7 @@ public class StorePagesTests : PageServerFixture
 
     public StorePagesTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
-        Server.State.Edit(playerId, c =>
+        playerId = Server.SelectNewRole(edit: c =>
         {
             c.Player.SectId = 2;
             c.Player.MainLevel = 25;

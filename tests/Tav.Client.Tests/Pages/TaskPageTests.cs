@@ -22,10 +22,7 @@ public class TaskPageTests : PageServerFixture, IDisposable
 
     public TaskPageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
+        playerId = Server.SelectNewRole();
         cardEnds = Clock.Now.ToUnixTimeMilliseconds() + 30L * 86_400_000;
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
         Server.State.Edit(playerId, c =>

@@ -22,10 +22,7 @@ public class WelfarePageTests : PageServerFixture
 
     public WelfarePageTests()
     {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        playerId = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, playerId);
+        playerId = Server.SelectNewRole();
         Server.State.NowMs = () => Clock.Now.ToUnixTimeMilliseconds();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, SectId = 1, MainLevel = 3 };
         TavHangUpCtr.Instance.HangUpInfo = new TavHangUpInfo { PlayerId = playerId };

@@ -2,6 +2,7 @@ using Tav.Client.Tests.Formulas;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 
 namespace Tav.Client.Tests.Records;
 

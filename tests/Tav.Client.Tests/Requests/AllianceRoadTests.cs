@@ -73,8 +73,7 @@ public class AllianceRoadTests : TavTestBase
         var table = new Tav.LocalServer.HandlerTable(Path.Combine(AppContext.BaseDirectory, "Fixtures"));
         using var state = new Tav.LocalServer.ServerState();
         var session = new Tav.LocalServer.ServerSession();
-        var user = state.Register("lin", "pass-1234", session);
-        state.SelectRole(session, (int)state.CreateRole(user, "云舒", 1)["id"]!);
+        state.NewRole("lin", session: session);
         var reply = table.Answer(new Tav.LocalServer.ReceivedFrame(module, cmd, 1, 21102, 1, 0, "{}", new Newtonsoft.Json.Linq.JObject()) { Session = session }, state)!;
         Assert.Equal(0, reply.Status);
         Assert.NotNull(Newtonsoft.Json.JsonConvert.DeserializeObject<TavCommonVO>(reply.Json!));

@@ -49,14 +49,7 @@ public sealed class RequestFixture : IDisposable
     /// Registers <paramref name="account"/> with the character <paramref name="name"/> and selects it on the
     /// client's connection, as the sign-in road would; returns the character's id.
     /// </summary>
-    public int SelectNewRole(string account, string name)
-    {
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register(account, Password, session);
-        var id = (int)Server.State.CreateRole(user, name, 1)["id"]!;
-        Server.State.SelectRole(session, id);
-        return id;
-    }
+    public int SelectNewRole(string account, string name) => Server.SelectNewRole(account, name);
 
     /// <summary>Signs <paramref name="account"/> in on the client's connection and selects its character <paramref name="roleId"/>.</summary>
     public void SwitchTo(string account, int roleId)
@@ -66,7 +59,7 @@ public sealed class RequestFixture : IDisposable
         Server.State.SelectRole(session, roleId);
     }
 
-    public const string Password = "pass-1234";
+    public const string Password = TestRoles.Password;
 
     public void Wait(Func<bool> condition, string what) => Loop.Wait(condition, what);
 

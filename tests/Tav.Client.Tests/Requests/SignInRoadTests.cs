@@ -67,9 +67,7 @@ public class SignInRoadTests : TavTestBase
     public void RepeatedSignIn_WithAutomaticSignIn_SelectsTheSavedCharacterWithoutTheAccountPage()
     {
         using var f = new RequestFixture();
-        var user = f.Server.State.Register("lin", "pass-1234");
-        var role = f.Server.State.CreateRole(user, "云舒", 1);
-        var roleId = (int)role["id"]!;
+        var roleId = f.Server.State.NewRole("lin", select: false);
         f.Server.State.NowMs = () => 1_800_000_123_000;
         f.HangUp.IsAutoLogin = true;
         f.HangUp.PlayerId = roleId;

@@ -17,18 +17,9 @@ namespace Tav.Client.Tests.Sect;
 /// <summary>The sect ranks page and the jobs page against the loopback server: the ladder's rows, a duel for the next level, the entry study.</summary>
 public class SectRanksPageTests : CharacterPageFixture
 {
-    private readonly FixedClock clock = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
-
     public SectRanksPageTests()
     {
-        TavClock.Provider = clock;
-    }
-
-    private void Tap(UiObject target)
-    {
-        clock.Now = clock.Now.AddSeconds(1);
-        Driver.Click(target);
-        Step(0.3);
+        TavClock.Provider = Clock;
     }
 
     private void InSect(int big, int level, long qc = 1000, long prestige = 100_000, long stones = 100_000) => EditRole(c =>

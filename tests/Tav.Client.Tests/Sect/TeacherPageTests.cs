@@ -12,18 +12,9 @@ namespace Tav.Client.Tests.Sect;
 /// <summary>The master-and-disciple page against the loopback server: becoming a master, recruiting, the masters' pages.</summary>
 public class TeacherPageTests : CharacterPageFixture
 {
-    private readonly FixedClock clock = new(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
-
     public TeacherPageTests()
     {
-        TavClock.Provider = clock;
-    }
-
-    private void Tap(UiObject target)
-    {
-        clock.Now = clock.Now.AddSeconds(1);
-        Driver.Click(target);
-        Step(0.3);
+        TavClock.Provider = Clock;
     }
 
     private TavTeacherPageCtr Open()

@@ -2,6 +2,7 @@ using SQLite;
 using Tav.Client.Tests.Core;
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 
 namespace Tav.Client.Tests.Store;
 

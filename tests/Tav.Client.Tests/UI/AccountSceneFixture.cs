@@ -141,11 +141,9 @@ public abstract class AccountSceneFixture : IDisposable
     protected int AccountWithRole(string account, string role, int sectId, string password = Password)
     {
         var session = new ServerSession();
-        var user = Server.State.Register(account, password, session);
-        var id = (int)Server.State.CreateRole(user, role, 1)["id"]!;
+        var id = Server.State.NewRole(account, role, session, select: sectId > 0, password: password);
         if (sectId > 0)
         {
-            Server.State.SelectRole(session, id);
             var frame = new ReceivedFrame(8, 2, 1, 1, 0, 0, "", new JObject { ["sectId"] = sectId }) { Session = session };
             Assert.NotNull(Server.Handlers.Answer(frame, Server.State));
         }

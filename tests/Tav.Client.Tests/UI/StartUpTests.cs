@@ -1,6 +1,7 @@
 using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Platform.Settings;
 using Tav.Shell;
 using Tav.State;

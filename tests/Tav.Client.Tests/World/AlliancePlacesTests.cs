@@ -125,11 +125,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
     public void The_alliance_and_its_strongholds_load_from_the_server_and_the_place_stood_on_names_the_centre_item_and_its_idling()
     {
         TavResponseAllianceCtr.Register();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
-        Server.State.Edit(id, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
+        var id = Server.SelectNewRole(edit: c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
         TavConfig.Instance.PlayerModel!.id = id;
         // the player leads an alliance with a stronghold
         var aid = (int)Answer(1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;

@@ -1,3 +1,4 @@
+using Tav.Gui.Testing;
 using Xunit;
 using Tav.Battle;
 using Tav.Client.Tests.Core;

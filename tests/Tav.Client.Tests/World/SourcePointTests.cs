@@ -27,10 +27,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         store.DatabasePath = Path.Combine(folder, "store.db");
         new SceneObject("UIPanel");
         TavResponseSectCtr.Register();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
+        var id = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, PlayerName = "云舒", SectId = 2, PositionInfo = new TavPositionInfo { MapId = 9001, WorldLevel = 1 } };
         Ctr.AddHandler();
         TavResponseSectCtr.Instance.OnQuerySourcePointHandler += (_, _) => replies++;

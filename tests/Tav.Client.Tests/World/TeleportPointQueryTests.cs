@@ -13,10 +13,7 @@ public sealed class TeleportPointQueryTests : LoopbackScene
     public TeleportPointQueryTests()
     {
         TavResponseSectCtr.Register();
-        var session = Server.Sessions.Single();
-        var user = Server.State.Register("lin", "pass-1234", session);
-        var id = (int)Server.State.CreateRole(user, "云舒", 1)["id"]!;
-        Server.State.SelectRole(session, id);
+        var id = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, SectId = 1, PositionInfo = new TavPositionInfo { WorldLevel = 1 } };
         Blink.AddHandler();
         TavResponseSectCtr.Instance.OnQueryTPHandler += (_, _) => answers++;

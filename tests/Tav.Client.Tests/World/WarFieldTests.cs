@@ -31,8 +31,8 @@ public sealed class WarFieldTests : LoopbackScene
     {
         TavResponseUserCtr.Register();
         Loop.CaptureLog();
-        Me = (int)Server.State.CreateRole(Server.State.Register("me@tav.test", "pass-1234", new ServerSession()), "云舒", 1)["id"]!;
-        Peer = (int)Server.State.CreateRole(Server.State.Register("peer@tav.test", "pass-1234", new ServerSession()), PeerName, 1)["id"]!;
+        Me = Server.State.NewRole("me@tav.test", select: false);
+        Peer = Server.State.NewRole("peer@tav.test", PeerName, select: false);
         TavNetSendUserHelper.Instance.Login("me@tav.test", "pass-1234");
         Loop.Wait(() => TavConfig.Instance.UserToken.Length > 0, "the sign-in's token");
         TavNetSendPlayerHelper.Instance.Select(Me);

@@ -3,6 +3,7 @@ using Tav.Client.Tests.MainScene;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.World;
 
 namespace Tav.Client.Tests.World;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tav.Engine;
 
-namespace Tav.Engine;
+namespace Tav.Gui.Testing;
 
 /// <summary>
 /// A renderer that draws nothing and records every command with its rectangle in target space,

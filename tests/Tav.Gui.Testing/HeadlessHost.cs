@@ -1,7 +1,9 @@
-namespace Tav.Engine;
+using Tav.Engine;
+
+namespace Tav.Gui.Testing;
 
 /// <summary>
-/// A host without a window for tests and tools: time moves only when <see cref="Step"/> is called,
+/// A host without a window for tests and benchmarks: time moves only when <see cref="Step"/> is called,
 /// by exactly the amount given.
 /// </summary>
 public sealed class HeadlessHost : Host
