@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Engine;
+using Tav.Gui.Testing;
 using Tav.Shell;
 using Xunit;
 
