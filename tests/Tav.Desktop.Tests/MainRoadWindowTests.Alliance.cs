@@ -372,6 +372,8 @@ public static partial class MainRoadWindowTests
         road.WaitFrames(55, 31, 1, "the own bundles", mark);
         WaitForButton(game, WelfareFirstBtn, "the claim button");
         var stones = road.Character().Player.LingShi;
+        // the claim and the assignment before it share the tap guard, which reads whole seconds
+        Thread.Sleep(1100);
         mark = road.Mark();
         game.Tap(WelfareFirstBtn);
         road.WaitFrames(55, 33, 1, "the claim", mark);
