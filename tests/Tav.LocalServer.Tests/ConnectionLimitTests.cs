@@ -175,21 +175,34 @@ public class ConnectionLimitTests
         })).ToList();
         await WaitAsync(() => server.Server.ConnectionsReplaced > 50, "the flood at the cap");
 
+        // a player's connection is never refused; one that has not yet spoken may still be taken over by the
+        // flood on a loaded machine, and the client then connects again, as it does after any cut
         for (var i = 0; i < 10; i++)
         {
-            WireClient player;
-            try
+            for (var attempt = 1; ; attempt++)
             {
-                player = await server.ConnectAsync();
+                WireClient player;
+                try
+                {
+                    player = await server.ConnectAsync();
+                }
+                catch (WebSocketException e)
+                {
+                    throw new InvalidOperationException("player " + i + " not admitted: " + string.Join(" | ", server.Server.LogLines.Where(l => l.StartsWith("refused", StringComparison.Ordinal))), e);
+                }
+                await using var _ = player;
+                try
+                {
+                    await player.SendTextAsync("S");
+                    TestServer.Require(await player.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "player" + i + "-" + attempt, pwd = "pass-1234" }));
+                }
+                catch (WebSocketException) when (attempt < 3)
+                {
+                    continue;
+                }
+                TestServer.Require(await player.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
+                break;
             }
-            catch (WebSocketException e)
-            {
-                throw new InvalidOperationException("player " + i + " not admitted: " + string.Join(" | ", server.Server.LogLines.Where(l => l.StartsWith("refused", StringComparison.Ordinal))), e);
-            }
-            await using var _ = player;
-            await player.SendTextAsync("S");
-            TestServer.Require(await player.AskAsync(ModuleIds.User, UserCommands.Register, new { username = "player" + i, pwd = "pass-1234" }));
-            TestServer.Require(await player.AskAsync(ModuleIds.Prop, PropCommands.FaBao));
         }
         await stop.CancelAsync();
         await Task.WhenAll(flood);

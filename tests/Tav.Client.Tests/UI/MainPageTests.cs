@@ -95,6 +95,10 @@ public sealed class MainPageTests : AccountSceneFixture
     {
         var main = EnterMainPage(1);
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        // the alliance places' late replies set the map-centre item from what the character stands on (nothing
+        // here): they are all in before the stronghold's item is set
+        Wait(() => Tav.Net.TavResponseCtr.Instance.CallbackCount == 0, "the main page's replies");
+        Settle();
         static string Red(string text) => TavUtil.CustomString(text, TavColor.FlatRedHS(), 0, false);
         var title = joined
             ? Red(TavAllianceActorCtr.JoinedWarTitle) + "|" + Red(TavAllianceActorCtr.EnemyTitle)
