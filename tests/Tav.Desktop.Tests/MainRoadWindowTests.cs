@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 /// <summary>
