@@ -49,10 +49,7 @@ public static partial class MainRoadWindowTests
         road.Step("the story's first step");
         game.Tap(FirstRole);
         var story = road.Shot("04-story-1", WaitForButton(game, StoryNext, "the story's first step"));
-        road.Step("the story's second step");
-        game.Tap(StoryNext);
-        game.WaitForChange(story, "the story's second step", StoryText);
-        story = road.Shot("05-story-2", game.WaitForStill("the story's second step"));
+        story = TapAndSettle(road, StoryNext, story, "the story's second step", "05-story-2", region: StoryText);
         road.Step("the story's last step");
         game.Tap(StoryNext);
         game.WaitForChange(story, "the story's last step", StoryText);
@@ -79,10 +76,7 @@ public static partial class MainRoadWindowTests
         road.AssertLoadChainInOrder(mark);
 
         // without a sect only the sect tab opens: the world tab is refused with the server's hint
-        road.Step("the refusal of the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the refusal of the world tab");
-        var refused = road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        var refused = TapAndSettle(road, Tabs[0], main, "the refusal of the world tab", "09-no-sect-refused");
         Assert.Single(road.Frames(8, 1, mark));
 
         // the sect chosen in the hub: the confirmation, the join, the hall of the sect, the hub's title
@@ -199,20 +193,11 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "hub");
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("39-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "39-sect-hub", region: PageArea);
 
         // the alliance button shows the alliance area, whose sect button leads back to the hub
-        road.Step("the alliance area");
-        game.Tap(AllianceBtn);
-        game.WaitForChange(hub, "the alliance area", SectArea);
-        var alliance = road.Shot("39b-alliance-area", game.WaitForStill("the alliance area"));
-        road.Step("back to the sect area");
-        game.Tap(AllianceSectBtn);
-        game.WaitForChange(alliance, "back to the sect area", SectArea);
-        hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+        var alliance = TapAndSettle(road, AllianceBtn, hub, "the alliance area", "39b-alliance-area", region: SectArea);
+        hub = TapAndSettle(road, AllianceSectBtn, alliance, "back to the sect area", "39c-sect-area-again", region: SectArea);
 
         // a grey hall answers a tap: the reason shows, then goes, and the hub stays
         road.Step("a closed hall says why");
@@ -228,32 +213,14 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
-        road.Step("the manual");
-        game.Tap(BookOtherBtn);
-        game.WaitForChange(books, "the manual", ManualText);
-        var manual = road.Shot("39e-manual", game.WaitForStill("the manual"));
-        road.Step("the manual closed");
-        game.Tap(ManualClose);
-        game.WaitForChange(manual, "the manual closed");
-        game.WaitForStill("the manual closed");
-        road.Step("the book room closed");
-        game.Tap(BookClose);
-        game.WaitForChange(books, "the book room closed");
-        game.WaitForStill("the book room closed");
+        var manual = TapAndSettle(road, BookOtherBtn, books, "the manual", "39e-manual", region: ManualText);
+        TapAndSettle(road, ManualClose, manual, "the manual closed");
+        TapAndSettle(road, BookClose, books, "the book room closed");
 
-        road.Step("the ranking page");
-        game.Tap(RankingBtn);
-        game.WaitForChange(hub, "the ranking page");
-        var ranking = road.Shot("40-ranking", game.WaitForStill("the ranking page"));
-        road.Step("the ranking page closed");
-        game.Tap(RankingClose);
-        game.WaitForChange(ranking, "the ranking page closed");
-        game.WaitForStill("the ranking page closed");
+        var ranking = TapAndSettle(road, RankingBtn, hub, "the ranking page", "40-ranking");
+        TapAndSettle(road, RankingClose, ranking, "the ranking page closed");
 
-        road.Step("the system page");
-        game.Tap(SettingsBtn);
-        game.WaitForChange(hub, "the system page");
-        var system = road.Shot("41-system", game.WaitForStill("the system page"));
+        var system = TapAndSettle(road, SettingsBtn, hub, "the system page", "41-system");
 
         // sign out: the account page; sign in again by the form: the role list, the main page
         road.Step("the sign-out");

@@ -77,9 +77,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "welfare");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        ReachSectHub(road, main);
         road.Step("the welfare page");
         var mark = road.Mark();
         game.Tap(HubWelfareBtn);
@@ -287,10 +285,7 @@ public static partial class MainRoadWindowTests
         var back = game.WaitForStill("the task page closed");
 
         // the sect hub's achievements: the first achievement of the sect is reached by joining
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(back, "the sect tab", PageArea);
-        var hub = road.Shot("90-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], back, "the sect tab", "90-sect-hub", region: PageArea);
         road.Step("the achievement page");
         mark = road.Mark();
         game.Tap(AchievementBtn);
@@ -373,9 +368,7 @@ public static partial class MainRoadWindowTests
         }));
         var main = ReachMainPage(road, "tower");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        ReachSectHub(road, main);
 
         road.Step("the tower page");
         var mark = road.Mark();
@@ -509,9 +502,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "boss");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        ReachSectHub(road, main);
         road.Step("the boss raid page");
         var mark = road.Mark();
         game.Tap(HubRaidBtn);
@@ -563,9 +554,7 @@ public static partial class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
 
-        road.Step("the ranking");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(world, "the sect hub", PageArea, still: true);
+        ReachSectHub(road, world, "the ranking");
         var again = road.Mark();
         game.Tap(HubRaidBtn);
         WindowDriver.WaitUntil(() => road.Frames(32, 32, again).Count >= 1, "the raid page again");

@@ -52,9 +52,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "alliance");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main);
         road.Step("the alliance panel without an alliance");
         // the panel asked for the alliance and then the own applications when the main page began
         road.WaitFrames(55, 4, 1, "the own applications");
@@ -120,8 +118,7 @@ public static partial class MainRoadWindowTests
         main = SignInByForm(road, "alliance-again");
         road.Place = OnTheMainPage;
         game = road.Playing;
-        game.Tap(Tabs[3]);
-        hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        hub = ReachSectHub(road, main, step: null);
         game.Tap(AllianceBtn);
         var again = road.Shot("n12-signed-in-again", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
         Assert.True(again.Difference(shown, AlliancePanel) < 0.002, "the panel after signing in again is not the one before: it differs in " + again.DifferingBounds(shown));
@@ -184,9 +181,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "war");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the alliance panel");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main, "the alliance panel");
         game.Tap(AllianceBtn);
         var panel = road.Shot("v1-panel", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
 
@@ -288,9 +283,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "alliance-life");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the alliance panel");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main, "the alliance panel");
         game.Tap(AllianceBtn);
         // the panel asked for the alliance and its members when the main page was built
         road.WaitFrames(55, 16, 1, "the member list", 0, TimeSpan.FromSeconds(15));

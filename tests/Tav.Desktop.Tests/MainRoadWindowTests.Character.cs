@@ -57,22 +57,13 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
-        road.Step("the status tab");
-        game.Tap(Tabs[2]);
-        game.WaitForChange(main, "the status tab", PageArea);
-        var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        var previous = TapAndSettle(road, Tabs[2], main, "the status tab", "31-status", region: PageArea);
         // the tab's title opens the character's details, whose close button leads back
         road.Step("the character's details");
         game.Tap(StatusTitleBtn);
         var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
-        road.Step("the character's details closed");
-        game.Tap(StatusDetailClose);
-        game.WaitForChange(details, "the character's details closed");
-        previous = game.WaitForStill("the character's details closed");
-        road.Step("the mental methods' slots");
-        game.Tap(XinFaTab);
-        game.WaitForChange(previous, "the mental methods' slots", PageArea);
-        previous = road.Shot("32-status-xinfa", game.WaitForStill("the mental methods' slots"));
+        previous = TapAndSettle(road, StatusDetailClose, details, "the character's details closed");
+        previous = TapAndSettle(road, XinFaTab, previous, "the mental methods' slots", "32-status-xinfa", region: PageArea);
         road.Step("the choice of mental methods");
         game.Tap(FirstMethodSlot);
         road.Shot("33-xinfa-choice", WaitForButton(game, FuseFirst, "the choice of mental methods"));
@@ -134,10 +125,7 @@ public static partial class MainRoadWindowTests
         Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
         game.Tap(IdleOk);
         game.WaitForStill("the practice help closed");
-        road.Step("the practice page closed");
-        game.Tap(PracticeClose);
-        game.WaitForChange(started, "the practice page closed");
-        var practising = road.Shot("48-home-practising", game.WaitForStill("the practice page closed"));
+        var practising = TapAndSettle(road, PracticeClose, started, "the practice page closed", "48-home-practising");
         Assert.True(practising.Difference(home, HomePractice) > 0.01, "the home's practice button does not show the practice");
 
         // signed out and in again, the game shows the stones and the bars it showed: the server keeps them
@@ -156,10 +144,7 @@ public static partial class MainRoadWindowTests
         game.Tap(Tabs[3]);
         game.WaitForChange(main, "the sect tab", PageArea);
         var hub = game.WaitForStill("the sect tab");
-        road.Step("the system page");
-        game.Tap(SettingsBtn);
-        game.WaitForChange(hub, "the system page");
-        var system = game.WaitForStill("the system page");
+        var system = TapAndSettle(road, SettingsBtn, hub, "the system page");
         road.Step("the sign-out");
         var mark = road.Mark();
         game.Tap(LogoutBtn);

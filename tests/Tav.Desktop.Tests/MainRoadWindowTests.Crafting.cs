@@ -59,10 +59,7 @@ public static partial class MainRoadWindowTests
         }));
         var main = ReachMainPage(road, "alchemy");
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = game.WaitForStill("the sect tab");
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
 
         road.Step("the pill room");
         var mark = road.Mark();
@@ -117,10 +114,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, data);
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = game.WaitForStill("the sect tab");
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
         road.Step("the workshop");
         var mark = road.Mark();
         game.Tap(FaBaoBtn);

@@ -53,9 +53,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "sectlife");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main);
         road.Step("the master page");
         var mark = road.Mark();
         game.Tap(HubTeacherBtn);

@@ -120,10 +120,7 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "stores");
         var game = road.Playing;
         var before = road.Character().Player;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("80-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "80-sect-hub", region: PageArea);
 
         road.Step("the trading hub on the store");
         var mark = road.Mark();
@@ -249,10 +246,7 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "market");
         var game = road.Playing;
         var pillsBefore = road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity);
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        game.WaitForStill("the sect tab");
+        TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
 
         road.Step("the trading hub's market tab");
         game.Tap(TradingBtn);
@@ -264,10 +258,7 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(store, "the market");
         var market = road.Shot("95-market-own", game.WaitForStill("the market's own listings"));
 
-        road.Step("the sale list");
-        game.Tap(MarketSale);
-        game.WaitForChange(market, "the sale list");
-        var kinds = road.Shot("96-market-sale-kinds", game.WaitForStill("the sale list"));
+        var kinds = TapAndSettle(road, MarketSale, market, "the sale list", "96-market-sale-kinds");
         road.Step("the bag picker's medicines");
         game.Tap(SaleKinds);
         game.WaitForChange(kinds, "the picker");
@@ -332,15 +323,9 @@ public static partial class MainRoadWindowTests
         road.Place = OnTheMainPage;
         var game = road.Playing;
 
-        road.Step("the bag tab");
-        game.Tap(Tabs[1]);
-        game.WaitForChange(main, "the bag tab", PageArea);
-        var bag = road.Shot("91-bag", game.WaitForStill("the bag tab"));
+        var bag = TapAndSettle(road, Tabs[1], main, "the bag tab", "91-bag", region: PageArea);
 
-        road.Step("the medicines");
-        game.Tap(BagKind(4));
-        game.WaitForChange(bag, "the medicines", BagRows);
-        var medicines = road.Shot("92-bag-medicines", game.WaitForStill("the medicines"));
+        var medicines = TapAndSettle(road, BagKind(4), bag, "the medicines", "92-bag-medicines", region: BagRows);
 
         road.Step("the pill's dialog");
         game.Tap(BagRow(1));

@@ -243,10 +243,7 @@ public static partial class MainRoadWindowTests
         road.Step("the game map page");
         game.Tap(MapBtn);
         var list = road.Shot("67-map-list", WaitForButton(game, MapRowBtn, "the game map page"));
-        road.Step("the drawn map");
-        game.Tap(MapTitle);
-        game.WaitForChange(list, "the drawn map", MapArea);
-        var drawn = road.Shot("68-map-drawn", game.WaitForStill("the drawn map"));
+        var drawn = TapAndSettle(road, MapTitle, list, "the drawn map", "68-map-drawn", region: MapArea);
         road.Step("the list again");
         game.Tap(MapTitle);
         game.WaitForChange(drawn, "the list again", MapArea);
@@ -341,10 +338,7 @@ public static partial class MainRoadWindowTests
         WaitForButton(game, IdleOk, "the idle report");
         var main = road.Shot("85-main", CloseIdleReport(road, mark));
 
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("86-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "86-sect-hub", region: PageArea);
 
         road.Step("the long ranking");
         mark = road.Mark();

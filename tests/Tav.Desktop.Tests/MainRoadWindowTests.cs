@@ -290,6 +290,30 @@ public static partial class MainRoadWindowTests
         return game.WaitForStill("the activity notice gone");
     }
 
+    /// <summary>
+    /// Taps <paramref name="button"/> as the step <paramref name="what"/> and waits until the window has changed
+    /// from <paramref name="from"/> (in <paramref name="region"/>, else anywhere) and is still again; that look,
+    /// kept as the screenshot <paramref name="shot"/> when one is named.
+    /// </summary>
+    private static WindowFrame TapAndSettle(WindowRoad road, DesignBox button, WindowFrame from, string what, string? shot = null, DesignBox? region = null)
+    {
+        var game = road.Playing;
+        road.Step(what);
+        game.Tap(button);
+        game.WaitForChange(from, what, region);
+        var settled = game.WaitForStill(what);
+        return shot == null ? settled : road.Shot(shot, settled);
+    }
+
+    /// <summary>From a main page to the sect tab's hub, changed and still; <paramref name="step"/> names the step, if any.</summary>
+    private static WindowFrame ReachSectHub(WindowRoad road, WindowFrame from, string? step = "the sect hub")
+    {
+        var game = road.Playing;
+        if (step != null) road.Step(step);
+        game.Tap(Tabs[3]);
+        return game.WaitForChange(from, "the sect hub", PageArea, still: true);
+    }
+
     /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
     private static WindowFrame ReachHomeTab(WindowRoad road, WindowFrame main, string shot)
     {
