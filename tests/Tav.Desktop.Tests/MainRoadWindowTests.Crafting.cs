@@ -57,16 +57,8 @@ public static partial class MainRoadWindowTests
             c.Bag.RemoveAll(b => b.TargetType == 1 && b.Level == 1 && herbs.Contains(b.TargetId));
             foreach (var herb in herbs) c.AddToBag(1, herb, 1, 3, null);
         }));
-        var main = ReachMainPage(road, "alchemy");
+        var room = OpenFromSectHub(road, "alchemy", MedicineBtn, "the pill room", (52, 4, "the making asked for"), "95-alchemy");
         var game = road.Playing;
-        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
-
-        road.Step("the pill room");
-        var mark = road.Mark();
-        game.Tap(MedicineBtn);
-        road.WaitFrames(52, 4, 1, "the making asked for", mark);
-        var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
-        room = game.WaitForStill("the pill room");
 
         road.Step("the closed sect post button");
         game.Tap(AlchemyPost);
@@ -94,7 +86,7 @@ public static partial class MainRoadWindowTests
         road.Step("the making confirmed");
         game.Tap(AlchemyStart);
         road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
-        mark = road.Mark();
+        var mark = road.Mark();
         game.Tap(AlertYes);
         road.WaitFrames(52, 5, 1, "the making started", mark);
         WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
@@ -110,17 +102,24 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The workshop from the hub's "法宝" button, on the sect tab of a fresh main page.</summary>
-    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot)
+    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot) =>
+        OpenFromSectHub(road, data, FaBaoBtn, "the workshop", (9, 2, "the elevation list"), shot);
+
+    /// <summary>
+    /// A page of the sect hub's <paramref name="button"/>, on the sect tab of a fresh main page: the request the
+    /// page makes as it opens (<paramref name="asked"/>) received, the page shown (screenshot <paramref name="shot"/>) and still.
+    /// </summary>
+    private static WindowFrame OpenFromSectHub(WindowRoad road, string data, DesignBox button, string page, (byte Module, byte Cmd, string What) asked, string shot)
     {
         var main = ReachMainPage(road, data);
         var game = road.Playing;
         var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
-        road.Step("the workshop");
+        road.Step(page);
         var mark = road.Mark();
-        game.Tap(FaBaoBtn);
-        road.WaitFrames(9, 2, 1, "the elevation list", mark);
-        road.Shot(shot, game.WaitForChange(hub, "the workshop"));
-        return game.WaitForStill("the workshop");
+        game.Tap(button);
+        road.WaitFrames(asked.Module, asked.Cmd, 1, asked.What, mark);
+        road.Shot(shot, game.WaitForChange(hub, page));
+        return game.WaitForStill(page);
     }
 
     /// <summary>Takes <paramref name="count"/> pieces of the picker's row <paramref name="row"/> through its number page.</summary>
