@@ -84,13 +84,7 @@ public static partial class MainRoadWindowTests
         Assert.True(chosen.Difference(room, AlchemyRows) > 0.01, "the recipe's materials are not listed");
 
         road.Step("the making confirmed");
-        game.Tap(AlchemyStart);
-        road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
-        var mark = road.Mark();
-        game.Tap(AlertYes);
-        road.WaitFrames(52, 5, 1, "the making started", mark);
-        WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
-        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        StartConfirmed(road, AlchemyStart, "98-alchemy-confirm", (52, 5, "the making started"), () => road.Character().MakeMedicine != null, "the making at the server");
         var making = road.Shot("99-alchemy-making", game.WaitForStill("the time left"));
         Assert.True(making.Difference(chosen, AlchemyStart) > 0.01, "the start button does not show the time left");
         var character = road.Character();
@@ -119,6 +113,30 @@ public static partial class MainRoadWindowTests
         game.Tap(button);
         road.WaitFrames(asked.Module, asked.Cmd, 1, asked.What, mark);
         road.Shot(shot, game.WaitForChange(hub, page));
+        return game.WaitForStill(page);
+    }
+
+    /// <summary>
+    /// A making started by <paramref name="start"/>: its confirmation (screenshot <paramref name="shot"/>) confirmed,
+    /// the request <paramref name="sent"/> received, the making at the server (<paramref name="atServer"/>), the confirmation closed.
+    /// </summary>
+    private static void StartConfirmed(WindowRoad road, DesignBox start, string shot, (byte Module, byte Cmd, string What) sent, Func<bool> atServer, string serverWhat)
+    {
+        var game = road.Playing;
+        game.Tap(start);
+        road.Shot(shot, WaitForButton(game, AlertYes, "the confirmation"));
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(sent.Module, sent.Cmd, 1, sent.What, mark);
+        WindowDriver.WaitUntil(atServer, serverWhat);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+    }
+
+    /// <summary>Closes a result dialog by its "确定"; the page under it, still.</summary>
+    private static WindowFrame CloseResult(WindowDriver game, string closed, string page)
+    {
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, closed);
         return game.WaitForStill(page);
     }
 
@@ -186,9 +204,7 @@ public static partial class MainRoadWindowTests
         var character = road.Character();
         Assert.Equal((9L, 9L), (character.BagRow(5, ores[0], 1)?.Quantity ?? 0, character.BagRow(5, ores[1], 1)?.Quantity ?? 0));
         Assert.Contains(character.Bag, b => b.TargetType == 5 && b.Level == 1 && b.TargetId / 10000 == 2002);
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the smelting's result closed");
-        var smelted = game.WaitForStill("the workshop again");
+        var smelted = CloseResult(game, "the smelting's result closed", "the workshop again");
 
         road.Step("the refining tab");
         game.Tap(WorkshopTab(1));
@@ -201,13 +217,7 @@ public static partial class MainRoadWindowTests
         var chosen = road.Shot("B3-blueprint-chosen", game.WaitForChange(refining, "the blueprint's materials", RefineRows, still: true));
         road.Step("the refining started");
         var prestige = road.Character().Player.Prestige;
-        game.Tap(RefineStart);
-        road.Shot("B4-refining-confirm", WaitForButton(game, AlertYes, "the confirmation"));
-        mark = road.Mark();
-        game.Tap(AlertYes);
-        road.WaitFrames(52, 8, 1, "the refining started", mark);
-        WindowDriver.WaitUntil(() => road.Character().MakeWeapon != null, "the refining at the server");
-        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        StartConfirmed(road, RefineStart, "B4-refining-confirm", (52, 8, "the refining started"), () => road.Character().MakeWeapon != null, "the refining at the server");
         road.Shot("B5-refining-under-way", game.WaitForChange(chosen, "the time left", RefineStart, still: true));
         Assert.Equal(prestige - 100, road.Character().Player.Prestige);
 
@@ -231,9 +241,7 @@ public static partial class MainRoadWindowTests
         road.Shot("B8-refining-harvest", WaitForButton(game, IdleOk, "the harvest"));
         Assert.Equal(treasures + 1, road.Character().Treasures.Count);
         Assert.Null(road.Character().MakeWeapon);
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the harvest closed");
-        var collected = game.WaitForStill("the workshop after the harvest");
+        var collected = CloseResult(game, "the harvest closed", "the workshop after the harvest");
 
         road.Step("the grade tab");
         game.Tap(WorkshopTab(2));
