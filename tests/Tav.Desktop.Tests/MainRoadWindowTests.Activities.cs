@@ -15,7 +15,6 @@ public static partial class MainRoadWindowTests
     }
     private static readonly DesignBox TaskRows = Ui.Box("TaskPage", "RightList");
     private static readonly DesignBox TaskClose = Ui.Box("TaskPage", "CloseBtn");
-    private static readonly DesignBox WorldStatus = Ui.Box("MainView", "WorldPage");
     private static readonly DesignBox AchievementBtn = Ui.Box("MainView", "SectPage/SectMainPage/AchievementBtn");
     private static readonly DesignBox AchievementGuideBtn = Ui.Box("AchievementPage", "GuideBtn");
     private static readonly DesignBox AchievementRows = Ui.Box("AchievementPage", "ListContainer");
@@ -255,10 +254,10 @@ public static partial class MainRoadWindowTests
 
         // on the world page the running task counts its time, until its time is up
         road.Step("the task running on the map");
-        game.WaitForChange(world, "the task's time on the world page", WorldStatus);
+        game.WaitForChange(world, "the task's time on the world page", WorldPage);
         road.Shot("85-task-running", game.Capture());
         WindowDriver.WaitUntil(() => road.Now - startedAt > TaskLeftMs + 1000, "the task's time up", TimeSpan.FromMilliseconds(TaskLeftMs + 2000));
-        road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldStatus, TimeSpan.FromMilliseconds(200)));
+        road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldPage, TimeSpan.FromMilliseconds(200)));
 
         road.Step("the task stopped, its time reported");
         mark = road.Mark();
@@ -488,7 +487,6 @@ public static partial class MainRoadWindowTests
         return new DesignBox(top.X + i * top.Width / 5, top.Y, top.Width / 5, top.Height);
     }
     private static DesignBox RaidLeftTab(int i) => Ui.Row("BossPage", "LeftList", i, rowHeight: Ui.Box("BossPage", "LeftList").Width);
-    private static readonly DesignBox CampFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
     private static readonly DesignBox FightOrderOk = Ui.Box("TavListBtnView", "OKBtn");
     private static readonly DesignBox BossPanel = Ui.Box("MainView", "WorldPage/WorldBossPlaceView");
     private static readonly DesignBox BossCloseBtn = Ui.Box("MainView", "WorldPage/WorldBossPlaceView/CloseBtn");
@@ -514,8 +512,8 @@ public static partial class MainRoadWindowTests
         road.Shot("k2-team-name", WaitForButton(game, NameYes, "the team's name"));
         game.Tap(NameYes);
         road.WaitFrames(32, 13, 1, "the camps", mark);
-        road.Shot("k3-camps", WaitForButton(game, CampFirst, "the camp choice"));
-        game.Tap(CampFirst);
+        road.Shot("k3-camps", WaitForButton(game, ChooserFirst, "the camp choice"));
+        game.Tap(ChooserFirst);
         road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
         game.Tap(EnterFirst);
         road.WaitFrames(32, 1, 1, "the team's creation", mark);

@@ -27,12 +27,10 @@ public static partial class MainRoadWindowTests
 
     private static readonly DesignBox AlliancePanel = Ui.Box("MainView", "SectPage/AlliancePage");
     private static readonly DesignBox AllianceCtrBtn = Ui.Box("MainView", "SectPage/AlliancePage/CtrBtn");
-    private static readonly DesignBox NameInputField = Ui.Box("TavInputAlertView", "InputTextField");
     private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
     private static readonly DesignBox MemberRows = Ui.Box("AllianceMemberPage", "RightList");
     private static readonly DesignBox AllianceTitle = Ui.Box("MainView", "SectPage/AlliancePage/TitleLabelBG");
     private static readonly DesignBox OperationsOther = Ui.Box("TavAlertView3", "YesBtn3");
-    private static readonly DesignBox NoticeKindFirst = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox NoticeInput = Ui.Box("TavInputBigAlertView", "InputTextField");
     private static readonly DesignBox NoticeYes = Ui.Box("TavInputBigAlertView", "YesBtn");
     private static readonly DesignBox NoticeTitle = Ui.Box("TavInputBigAlertView", "TitleLabel");
@@ -65,7 +63,7 @@ public static partial class MainRoadWindowTests
         road.Step("the name");
         game.Tap(EnterFirst);
         WaitForButton(game, NameYes, "the name input");
-        TapAndType(game, NameInputField, "Qinglan");
+        TapAndType(game, NameInput, "Qinglan");
         road.Shot("n3-name", game.WaitForStill("the name typed"));
         road.Step("the confirmation");
         game.Tap(NameYes);
@@ -99,8 +97,8 @@ public static partial class MainRoadWindowTests
         var operations = road.Shot("n8-operations", WaitForButton(game, OperationsOther, "the operations dialog"));
         road.Step("the notice choice");
         game.Tap(OperationsOther);
-        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", NoticeKindFirst, still: true));
-        game.Tap(NoticeKindFirst);
+        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", ListWindowFirstOne, still: true));
+        game.Tap(ListWindowFirstOne);
         WaitForButton(game, NoticeYes, "the notice input");
         TapAndType(game, NoticeInput, "<b>Tonight</b> & all");
         var typed = road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));

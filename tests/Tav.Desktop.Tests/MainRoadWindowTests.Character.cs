@@ -3,13 +3,12 @@ namespace Tav.Desktop.Tests;
 // The main road's stretches and stages of the character: the status tab and practice, the tribulation.
 public static partial class MainRoadWindowTests
 {
-    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
-    // "融合" on the first method of the list window
+    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]"
+    // (its methods come in a list window, "融合" on the first)
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
     private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
     private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
-    private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
     // the home tab and the practice page
     private static readonly DesignBox HomePractice = Ui.Box("MainView", "HomePage/PracticeBtn");
@@ -66,13 +65,13 @@ public static partial class MainRoadWindowTests
         previous = TapAndSettle(road, XinFaTab, previous, "the mental methods' slots", "32-status-xinfa", region: PageArea);
         road.Step("the choice of mental methods");
         game.Tap(FirstMethodSlot);
-        road.Shot("33-xinfa-choice", WaitForButton(game, FuseFirst, "the choice of mental methods"));
+        road.Shot("33-xinfa-choice", WaitForButton(game, ChooserFirst, "the choice of mental methods"));
         road.Step("the mental method put on");
         var mark = road.Mark();
-        game.Tap(FuseFirst);
+        game.Tap(ChooserFirst);
         WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
             "the take-on request");
-        WaitForButtonGone(game, FuseFirst, "the choice closed");
+        WaitForButtonGone(game, ChooserFirst, "the choice closed");
         // putting on a method was a guide step still to do: the guide page opens on it, reached
         road.Shot("34-xinfa-on-guide", WaitForButton(game, GuideFirstBtn, "the guide page on the step done"));
         game.Tap(GuideClose);

@@ -147,14 +147,14 @@ public static partial class MainRoadWindowTests
         game.Tap(FusionAdd);
         var picker = road.Shot(shot, game.WaitForChange(before, "the ore picker", still: true));
         game.Tap(OreRow(row));
-        WaitForButton(game, NumberOk, "the number page");
+        WaitForButton(game, CountOk, "the number page");
         for (var i = 1; i < count; i++)
         {
             game.Tap(CountMore);
             game.AfterFrames(3);
         }
-        game.Tap(NumberOk);
-        WaitForButtonGone(game, NumberOk, "the number page closed");
+        game.Tap(CountOk);
+        WaitForButtonGone(game, CountOk, "the number page closed");
         return game.WaitForChange(picker, "the ore taken", still: true);
     }
 
@@ -256,8 +256,8 @@ public static partial class MainRoadWindowTests
         var picked = road.Shot("C4-treasure-chosen", game.WaitForChange(groups, "the treasure chosen", GradeTreasure, still: true));
         road.Step("the grade raised for spirit stones and jade");
         game.Tap(GradeUp);
-        road.Shot("C5-grade-ways", WaitForButton(game, WayOne, "the ways of the upgrade"));
-        game.Tap(WayOne);
+        road.Shot("C5-grade-ways", WaitForButton(game, Alert3First, "the ways of the upgrade"));
+        game.Tap(Alert3First);
         road.Shot("C6-grade-confirm", WaitForButton(game, AlertYes, "the upgrade's confirmation"));
         var raisedId = road.Character().Treasures.Where(t => t.FaBaoId == 101001).Select(t => t.Id).ToList();
         mark = road.Mark();
@@ -356,8 +356,8 @@ public static partial class MainRoadWindowTests
         road.Shot("t4-ore-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
         road.Step("one piece");
         game.Tap(TreasureOreRowBtn);
-        road.Shot("t5-ore-count", WaitForButton(game, NumberOk, "the number page"));
-        game.Tap(NumberOk);
+        road.Shot("t5-ore-count", WaitForButton(game, CountOk, "the number page"));
+        game.Tap(CountOk);
         road.Shot("t6-fill-confirm", WaitForButton(game, AlertYes, "the fill's confirmation"));
         var mark = road.Mark();
         game.Tap(AlertYes);
@@ -392,8 +392,8 @@ public static partial class MainRoadWindowTests
         game.Tap(PickerLevel(0));
         road.Shot("t9-smelt-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
         game.Tap(TreasureOreRowBtn);
-        WaitForButton(game, NumberOk, "the number page");
-        game.Tap(NumberOk);
+        WaitForButton(game, CountOk, "the number page");
+        game.Tap(CountOk);
         road.Shot("t10-smelt-confirm", WaitForButton(game, AlertYes, "the smelting's confirmation"));
         mark = road.Mark();
         game.Tap(AlertYes);

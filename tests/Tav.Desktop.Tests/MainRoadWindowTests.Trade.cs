@@ -229,7 +229,6 @@ public static partial class MainRoadWindowTests
     private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
     private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
     private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
-    private static readonly DesignBox SaleKinds = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
     private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
     private static readonly DesignBox SaleOk = Ui.Box("UserStoreSalePage", "OKBtn");
@@ -260,7 +259,7 @@ public static partial class MainRoadWindowTests
 
         var kinds = TapAndSettle(road, MarketSale, market, "the sale list", "96-market-sale-kinds");
         road.Step("the bag picker's medicines");
-        game.Tap(SaleKinds);
+        game.Tap(ListWindowFirstOne);
         game.WaitForChange(kinds, "the picker");
         road.Shot("97-market-picker", game.WaitForStill("the picker"));
         road.Step("one pill");
@@ -350,11 +349,11 @@ public static partial class MainRoadWindowTests
         game.Tap(BagRow(1));
         WaitForButton(game, SellBtn, "the plant's dialog");
         game.Tap(SellBtn);
-        road.Shot("96-bag-sale-count", WaitForButton(game, NumberOk, "the number page"));
+        road.Shot("96-bag-sale-count", WaitForButton(game, CountOk, "the number page"));
         road.Step("the plant sold");
         var stones = road.Character().Player.LingShi;
         mark = road.Mark();
-        game.Tap(NumberOk);
+        game.Tap(CountOk);
         road.WaitFrames(22, 3, 1, "the sale", mark);
         WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
         game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");

@@ -3,9 +3,9 @@ namespace Tav.Desktop.Tests;
 // The main road's stretches and stages of the world tab: the walk, the secret realm, the sect's travel, the desktop's habits.
 public static partial class MainRoadWindowTests
 {
-    // the joystick's ring, which the steering puts on the world page at its own place
-    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
-    private static readonly (float X, float Y) Joystick = Ui.Box("RockingCicle", "RockingCicleCenter")
+    // the joystick's ring, which the steering puts on the world page at its own place (a property: the world
+    // page's box lies in the shared part)
+    private static (float X, float Y) Joystick => Ui.Box("RockingCicle", "RockingCicleCenter")
         .Offset(WorldPage.X + TavActorSteerCtr.JoystickX, WorldPage.Y + TavActorSteerCtr.JoystickY).Centre;
 
     // the content view's teleport and map buttons; the teleports page's rows (the page makes them 120 high);

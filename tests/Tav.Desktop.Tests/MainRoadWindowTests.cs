@@ -53,8 +53,9 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
     private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
 
-    // the world tab: its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
+    // the world tab: the world page, its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
     // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
+    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
     private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
@@ -130,14 +131,15 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
     // the tower page: its store, enter and close buttons, the challenge button of a floor's row (floors
-    // highest first, so row 3 is the band's second floor) and the first occupant of the chooser
+    // highest first, so row 3 is the band's second floor); the first row's button of a list window (a chooser's
+    // first occupant, the first camp, the first method to fuse)
     private static readonly DesignBox TowerPageStore = Ui.Box("FightingTowerPage", "TowerStoreBtn");
     private static readonly DesignBox TowerPageEnter = Ui.Box("FightingTowerPage", "InTowerBtn");
     private static readonly DesignBox TowerPageClose = Ui.Box("FightingTowerPage", "CloseBtn");
     private static readonly DesignBox TowerPageFloor = Ui.Box("FightingTowerPage", "Label1");
     private static DesignBox TowerFloorBtn(int row) =>
         Ui.Box("TavListItemViewTwoBtn", Ui.Row("FightingTowerPage", "RightList", row, rowHeight: TavFightingTowerPageCtr.RowHeight, lineGap: 4), "Btn");
-    private static readonly DesignBox ChooserFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox ChooserFirst = ListWindowBtn(0);
 
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
@@ -177,7 +179,6 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox GradeTreasure = Ui.Box("FaBaoCreatePage", "UpLevelOneLabel");
     private static readonly DesignBox GradeUp = Ui.Box("FaBaoCreatePage", "UpLevelBtn");
     private static readonly DesignBox TreasureGroupRow = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewDeepTwoInLine");
-    private static readonly DesignBox WayOne = Ui.Box("TavAlertView3", "YesBtn");
     private static readonly DesignBox WorkshopClose = Ui.Box("FaBaoCreatePage", "CloseBtn");
     private static readonly DesignBox TreasureDetailClose = Ui.Box("FaBaoDetailPage", "CloseBtn");
 
@@ -189,7 +190,6 @@ public static partial class MainRoadWindowTests
     private static DesignBox BagRow(int index) => BagRows.Row(index, TavPackagePageCtr.RowHeight, 6);
     private static readonly DesignBox UseBtn = Ui.Box("TavAlertView2", "YesBtn2");
     private static readonly DesignBox SellBtn = Ui.Box("TavAlertView2", "YesBtn");
-    private static readonly DesignBox NumberOk = Ui.Box("NumChangePage", "OKBtn");
 
     // ---- steps shared by the stages ----
 
@@ -336,7 +336,9 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox ResearchClose = Ui.Box("AllianceFabaoPage", "CloseBtn");
     private static readonly DesignBox ResearchFirstBtn = Ui.Box("TavListItemViewTwoBtn",
         Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6), "Btn");
+    // the first choices of the dialogs of two and of three (the upgrade's ways, a statue's menu)
     private static readonly DesignBox Alert2First = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox Alert3First = Ui.Box("TavAlertView3", "YesBtn");
     private static DesignBox AllianceWelfareTab(int i) => Ui.Row("AllianceWelfarePage", "LeftList", i, rowHeight: Ui.Box("AllianceWelfarePage", "LeftList").Width, lineGap: 6);
     private static readonly DesignBox WelfareFirstBtn = Ui.Box("TavListItemViewTwoBtn",
         Ui.Row("AllianceWelfarePage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceWelfarePageCtr.RowHeight, lineGap: 6), "Btn");
