@@ -28,10 +28,7 @@ public static partial class MainRoadWindowTests
         road.Quit();
         Assert.Null(road.RoleId());
         var mark = road.Mark();
-        var game = road.Start("first");
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        var account = road.Shot("01-account", game.WaitForStill("the account page"));
+        var (game, account) = StartAtAccountPage(road, "first", mark, "01-account");
 
         road.Step("the typed account");
         TapAndType(game, EmailInput, WindowRoad.Account);
@@ -108,10 +105,7 @@ public static partial class MainRoadWindowTests
         var hub = road.Shot("13-sect-hub", game.WaitForStill("the hub with its title"));
 
         // the other tabs open now: the world tab shows the character in the sect's hall
-        road.Step("the world tab after the join");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(hub, "the world tab after the join", PageArea);
-        road.Shot("14-world-after-join", game.WaitForStill("the world tab after the join", WorldPanels));
+        TapAndSettle(road, Tabs[0], hub, "the world tab after the join", "14-world-after-join", region: PageArea, stillRegion: WorldPanels);
         road.Quit();
     }
 
@@ -127,10 +121,7 @@ public static partial class MainRoadWindowTests
         road.Step("the character in its sect");
         road.EnsureSect();
         var mark = road.Mark();
-        var game = road.Start("second");
-        road.Step("the second version check");
-        road.WaitFrames(0, 1, 1, "the second version check", mark);
-        var form = road.Shot("10-account-again", game.WaitForStill("the account page"));
+        var (game, form) = StartAtAccountPage(road, "second", mark, "10-account-again", "the second version check");
 
         road.Step("the second role list");
         TapAndType(game, EmailInput, WindowRoad.Account);

@@ -205,10 +205,7 @@ public static partial class MainRoadWindowTests
         var game = road.Playing;
         var id = road.RoleId()!.Value;
         // in the sect's seat the main page opens on the home tab; the content bar is the world tab's
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        road.Shot("79-world", game.WaitForStill("the world tab", WorldPanels));
+        TapAndSettle(road, Tabs[0], main, "the world tab", "79-world", region: PageArea, stillRegion: WorldPanels);
 
         road.Step("the task page");
         var mark = road.Mark();

@@ -95,10 +95,8 @@ public static partial class MainRoadWindowTests
         // with some cultivation behind it, so that the home tab's bars show how far it has come
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.MainExp, c.Player.BodyExp, c.Player.MaaExp) = (41_000, 23_000, 57_000)));
         mark = road.Mark();
-        game = road.Start("home");
-        road.WaitMainPage(mark);
-        WaitForButton(game, IdleOk, "the idle report");
-        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
+        var home = ReachHomeTab(road, StartSignedIn(road, "home", mark), "45-home-in-sect");
+        game = road.Playing;
         // the top bar no longer shows the stones from before the fights (a later fight may have added more)
         Assert.True(stonesKept >= stonesShown, "the server's spirit stones fell after the fights");
         Assert.True(home.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fights are not there at the next start");

@@ -62,10 +62,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "realm");
         var game = road.Playing;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
+        TapAndSettle(road, Tabs[0], main, "the world tab", "19-world", region: PageArea, stillRegion: WorldPanels);
 
         road.Step("the magical places page");
         var mark = road.Mark();
@@ -127,10 +124,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "walk");
         var game = road.Playing;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        var world = road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
+        var world = TapAndSettle(road, Tabs[0], main, "the world tab", "19-world", region: PageArea, stillRegion: WorldPanels);
 
         // the position panel's X and Y follow the walk
         road.Step("the walk on the map");
@@ -193,10 +187,7 @@ public static partial class MainRoadWindowTests
         Assert.Equal(900101, start.PositionInfo.AreaId);
         var talismans = TalismansAtTheServer(road);
         var prestige = start.Prestige;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        var world = road.Shot("60-world-far-from-the-sect", game.WaitForStill("the world tab", WorldPanels));
+        var world = TapAndSettle(road, Tabs[0], main, "the world tab", "60-world-far-from-the-sect", region: PageArea, stillRegion: WorldPanels);
 
         // the permanent points of the sect, its hall first; the server is asked for the sect's points
         road.Step("the teleports page");
@@ -308,10 +299,7 @@ public static partial class MainRoadWindowTests
             ["bdLv"] = 1, ["maaLv"] = 1, ["clz"] = 0, ["expired"] = 0, ["rank"] = i,
         }))));
         var mark = road.Mark();
-        var game = road.Start("habits");
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        road.Shot("80-account", game.WaitForStill("the account page"));
+        var game = StartAtAccountPage(road, "habits", mark, "80-account").Game;
 
         road.Step("the typed account");
         TapAndType(game, EmailInput, WindowRoad.Account);

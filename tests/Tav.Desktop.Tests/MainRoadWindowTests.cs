@@ -292,16 +292,16 @@ public static partial class MainRoadWindowTests
 
     /// <summary>
     /// Taps <paramref name="button"/> as the step <paramref name="what"/> and waits until the window has changed
-    /// from <paramref name="from"/> (in <paramref name="region"/>, else anywhere) and is still again; that look,
-    /// kept as the screenshot <paramref name="shot"/> when one is named.
+    /// from <paramref name="from"/> (in <paramref name="region"/>, else anywhere) and is still again (in
+    /// <paramref name="stillRegion"/>, else everywhere); that look, kept as the screenshot <paramref name="shot"/> when one is named.
     /// </summary>
-    private static WindowFrame TapAndSettle(WindowRoad road, DesignBox button, WindowFrame from, string what, string? shot = null, DesignBox? region = null)
+    private static WindowFrame TapAndSettle(WindowRoad road, DesignBox button, WindowFrame from, string what, string? shot = null, DesignBox? region = null, DesignBox? stillRegion = null)
     {
         var game = road.Playing;
         road.Step(what);
         game.Tap(button);
         game.WaitForChange(from, what, region);
-        var settled = game.WaitForStill(what);
+        var settled = game.WaitForStill(what, stillRegion);
         return shot == null ? settled : road.Shot(shot, settled);
     }
 
@@ -361,14 +361,29 @@ public static partial class MainRoadWindowTests
         return main;
     }
 
+    /// <summary>A start from the data folder of <paramref name="data"/>: the version check (<paramref name="check"/>), the account page still and its screenshot.</summary>
+    private static (WindowDriver Game, WindowFrame Page) StartAtAccountPage(WindowRoad road, string data, int mark, string shot, string check = "the version check")
+    {
+        var game = road.Start(data);
+        road.Step(check);
+        road.WaitFrames(0, 1, 1, check, mark);
+        return (game, road.Shot(shot, game.WaitForStill("the account page")));
+    }
+
+    /// <summary>A start from the data folder of <paramref name="data"/> that signs in by itself: its main page, the idle report closed.</summary>
+    private static WindowFrame StartSignedIn(WindowRoad road, string data, int mark)
+    {
+        var game = road.Start(data);
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        return CloseIdleReport(road, mark);
+    }
+
     /// <summary>A start from a data folder of its own: the form, the role list, the first role, its main page and the idle report closed.</summary>
     private static WindowFrame SignInByForm(WindowRoad road, string data)
     {
         var mark = road.Mark();
-        var game = road.Start(data);
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        road.Shot("00-account", game.WaitForStill("the account page"));
+        var game = StartAtAccountPage(road, data, mark, "00-account").Game;
         road.Step("the sign-in by the form");
         TapAndType(game, EmailInput, WindowRoad.Account);
         TapAndType(game, PwdInput, WindowRoad.Password);
