@@ -74,9 +74,8 @@ public static partial class MainRoadWindowTests
     /// </summary>
     private static void WelfareStage(WindowRoad road)
     {
-        var main = ReachMainPage(road, "welfare");
+        ReachSectHub(road, "welfare");
         var game = road.Playing;
-        ReachSectHub(road, main);
         road.Step("the welfare page");
         var mark = road.Mark();
         game.Tap(HubWelfareBtn);
@@ -362,9 +361,8 @@ public static partial class MainRoadWindowTests
             first.ChallengeCount = 1;
             first.SaveTo(c);
         }));
-        var main = ReachMainPage(road, "tower");
+        ReachSectHub(road, "tower");
         var game = road.Playing;
-        ReachSectHub(road, main);
 
         road.Step("the tower page");
         var mark = road.Mark();
@@ -495,9 +493,8 @@ public static partial class MainRoadWindowTests
     /// </summary>
     private static void BossRaidStage(WindowRoad road)
     {
-        var main = ReachMainPage(road, "boss");
+        ReachSectHub(road, "boss");
         var game = road.Playing;
-        ReachSectHub(road, main);
         road.Step("the boss raid page");
         var mark = road.Mark();
         game.Tap(HubRaidBtn);

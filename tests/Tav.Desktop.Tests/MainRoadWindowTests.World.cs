@@ -115,6 +115,18 @@ public static partial class MainRoadWindowTests
         road.Quit();
     }
 
+    /// <summary>The walk-to dialog of <paramref name="place"/> from <paramref name="from"/> (screenshot <paramref name="shot"/>), confirmed and closed.</summary>
+    private static void WalkTo(WindowRoad road, DesignBox from, string place, string shot)
+    {
+        var game = road.Playing;
+        road.Step("the walk-to dialog of " + place);
+        game.Tap(from);
+        road.Shot(shot, WaitForButton(game, WalkToYes, "the walk-to dialog of " + place));
+        road.Step("the walk to " + place);
+        game.Tap(WalkToYes);
+        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+    }
+
     /// <summary>
     /// The world tab: a tap on the map walks the character there and the camera follows; the walk to the
     /// nearest teleport point; the joystick, which first offers to stop that walk, pushed up and to the
@@ -133,12 +145,7 @@ public static partial class MainRoadWindowTests
         var further = road.Shot("21-world-walked-further", game.WaitForFrame(f => f.Difference(walked, Position) > 0.002, "the walk to go on"));
 
         // the nearest teleport point of the list; "开始前往": the walk target shows on the position panel's button
-        road.Step("the walk-to dialog of the teleport point");
-        game.Tap(NearestTeleportPoint);
-        road.Shot("22-world-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the teleport point"));
-        road.Step("the walk to the teleport point");
-        game.Tap(WalkToYes);
-        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        WalkTo(road, NearestTeleportPoint, "the teleport point", "22-world-walk-to");
         var going = road.Shot("23-world-walking-to", game.WaitForStill("the walk target on the position panel", ToBtn));
         Assert.True(going.Difference(further, ToBtn) > 0.01, "the walk target is not shown");
 
@@ -241,12 +248,7 @@ public static partial class MainRoadWindowTests
         road.Shot("69-map-list-again", WaitForButton(game, MapRowBtn, "the list again"));
 
         // "前往" on the first area: the walk-to dialog with its place; confirmed, the character sets out
-        road.Step("the walk-to dialog of the area");
-        game.Tap(MapRowBtn);
-        road.Shot("70-map-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the area"));
-        road.Step("the walk to the area");
-        game.Tap(WalkToYes);
-        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        WalkTo(road, MapRowBtn, "the area", "70-map-walk-to");
         // the dialog's hide transition ends before the page takes taps again (the world walks on behind the page's backdrop)
         var walking = game.WaitForStill("the walk-to dialog closed", MapArea);
 

@@ -305,6 +305,9 @@ public static partial class MainRoadWindowTests
         return shot == null ? settled : road.Shot(shot, settled);
     }
 
+    /// <summary>The sect hub of the main page where the stage before left it, else of a fresh one (<see cref="ReachMainPage"/>).</summary>
+    private static WindowFrame ReachSectHub(WindowRoad road, string data) => ReachSectHub(road, ReachMainPage(road, data));
+
     /// <summary>From a main page to the sect tab's hub, changed and still; <paramref name="step"/> names the step, if any.</summary>
     private static WindowFrame ReachSectHub(WindowRoad road, WindowFrame from, string? step = "the sect hub")
     {
