@@ -19,7 +19,7 @@ namespace Tav.Bench;
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerSlowReaderBench*'
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
-public class LocalServerSlowReaderBench
+public class LocalServerSlowReaderBench : LocalServerProcessBenchmark
 {
     public const int Readers = 10;
     public const int RequestsEach = 4000;
@@ -27,26 +27,18 @@ public class LocalServerSlowReaderBench
     public const double ReturnGoal = 0.2;
     public static readonly TimeSpan After = TimeSpan.FromSeconds(30);
 
-    private LocalServerProcess _server = null!;
-
-    [GlobalSetup]
-    public void Setup() => _server = LocalServerProcess.Start();
-
-    [GlobalCleanup]
-    public void Cleanup() => _server.Dispose();
-
     [Benchmark]
     public async Task RepliesNobodyReads_AreBounded()
     {
-        var (cold, before) = await WarmUpAsync(_server);
-        using var peak = new ResidentPeak(_server);
-        var frame = _server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
+        var (cold, before) = await WarmUpAsync(Server);
+        using var peak = new ResidentPeak(Server);
+        var frame = Server.Protocol.WriteRequest(ModuleIds.Prop, PropCommands.FaBao, 7, 21102, "{}");
         long sent = 0;
         var readers = new List<ClientWebSocket>();
         for (var i = 0; i < Readers; i++)
         {
             var socket = new ClientWebSocket();
-            await socket.ConnectAsync(_server.Url, CancellationToken.None);
+            await socket.ConnectAsync(Server.Url, CancellationToken.None);
             readers.Add(socket);
         }
         var flood = readers.Select(async socket =>
@@ -67,20 +59,20 @@ public class LocalServerSlowReaderBench
             }
         }).ToList();
         await Task.WhenAll(flood);
-        var served = await ServedAsync(_server, "reader");
+        var served = await ServedAsync(Server, "reader");
         // the replies pile up (or are refused) while nobody reads them
         await Task.Delay(TimeSpan.FromSeconds(5));
-        var during = _server.ResidentMb;
+        var during = Server.ResidentMb;
         foreach (var s in readers)
         {
             s.Abort();
             s.Dispose();
         }
         await Task.Delay(After);
-        var after = _server.ResidentMb;
+        var after = Server.ResidentMb;
         var top = peak.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// slow readers: {Readers} connections that never read sent {sent} of {Readers * RequestsEach} table requests ({sent * frame.Length / 1e6:F1} MB); a new client's sign-up and 18 tables: {served}; {_server.LogLines} log lines"));
+            $"// slow readers: {Readers} connections that never read sent {sent} of {Readers * RequestsEach} table requests ({sent * frame.Length / 1e6:F1} MB); a new client's sign-up and 18 tables: {served}; {Server.LogLines} log lines"));
         Report("slow readers", cold, before, during, top, after);
     }
 
@@ -134,28 +126,20 @@ public class LocalServerSlowReaderBench
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerLargeRequestBench*'
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
-public class LocalServerLargeRequestBench
+public class LocalServerLargeRequestBench : LocalServerProcessBenchmark
 {
     public const int Clients = 40;
     public const long TotalMb = 860;
-
-    private LocalServerProcess _server = null!;
 
     /// <summary>A request of a megabyte, beyond what any request of the game needs, and one of 60 KB, within it.</summary>
     [Params(1024, 60)]
     public int RequestKb { get; set; }
 
-    [GlobalSetup]
-    public void Setup() => _server = LocalServerProcess.Start();
-
-    [GlobalCleanup]
-    public void Cleanup() => _server.Dispose();
-
     [Benchmark]
     public async Task LargeRequests_MemoryIsReturned()
     {
-        var (cold, before) = await LocalServerSlowReaderBench.WarmUpAsync(_server);
-        using var peak = new ResidentPeak(_server);
+        var (cold, before) = await LocalServerSlowReaderBench.WarmUpAsync(Server);
+        using var peak = new ResidentPeak(Server);
         var pad = new string('a', RequestKb * 1024 - 80);
         var json = "{\"patchVer\":21102,\"terminalType\":2,\"ver\":21102,\"note\":\"" + pad + "\"}";
         var requestBytes = ServerProtocol.RequestHeaderBytes + Encoding.UTF8.GetByteCount(json);
@@ -170,7 +154,7 @@ public class LocalServerLargeRequestBench
                 WireClient? client = null;
                 try
                 {
-                    client = await _server.ConnectAsync();
+                    client = await Server.ConnectAsync();
                     await client.SendTextAsync("S");
                     while (mine < share)
                     {
@@ -192,19 +176,19 @@ public class LocalServerLargeRequestBench
         });
         await Task.WhenAll(runs);
         var served = await others;
-        var during = _server.ResidentMb;
+        var during = Server.ResidentMb;
         await Task.Delay(LocalServerSlowReaderBench.After);
-        var after = _server.ResidentMb;
+        var after = Server.ResidentMb;
         var top = peak.Stop();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// large requests: {Clients} connections sent {bytes / 1e6:F0} MB in requests of {requestBytes / 1024.0:F0} KB: {answered} answered, {refused} refused with the connection closed; a new client's sign-up and 18 tables: {served}; {_server.LogLines} log lines"));
+            $"// large requests: {Clients} connections sent {bytes / 1e6:F0} MB in requests of {requestBytes / 1024.0:F0} KB: {answered} answered, {refused} refused with the connection closed; a new client's sign-up and 18 tables: {served}; {Server.LogLines} log lines"));
         LocalServerSlowReaderBench.Report("large requests of " + RequestKb.ToString(CultureInfo.InvariantCulture) + " KB", cold, before, during, top, after);
     }
 
     private async Task<string> ServedLaterAsync()
     {
         await Task.Delay(TimeSpan.FromSeconds(1));
-        return await LocalServerSlowReaderBench.ServedAsync(_server, "large");
+        return await LocalServerSlowReaderBench.ServedAsync(Server, "large");
     }
 }
 
@@ -252,24 +236,16 @@ internal sealed class ResidentPeak : IDisposable
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerSilentFloodBench*'
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
-public class LocalServerSilentFloodBench
+public class LocalServerSilentFloodBench : LocalServerProcessBenchmark
 {
     public const int Silent = 400;
     public const int Seconds = 50;
-
-    private LocalServerProcess _server = null!;
-
-    [GlobalSetup]
-    public void Setup() => _server = LocalServerProcess.Start();
-
-    [GlobalCleanup]
-    public void Cleanup() => _server.Dispose();
 
     [Benchmark]
     public async Task SilentFlood_PlayersAreServed()
     {
         await Task.Delay(TimeSpan.FromSeconds(2));
-        var before = _server.ResidentMb;
+        var before = Server.ResidentMb;
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(Seconds));
         long opened = 0, tcp = 0;
         var flood = Enumerable.Range(0, Silent).Select(async _ =>
@@ -279,7 +255,7 @@ public class LocalServerSilentFloodBench
                 using var socket = new ClientWebSocket();
                 try
                 {
-                    await socket.ConnectAsync(_server.Url, stop.Token);
+                    await socket.ConnectAsync(Server.Url, stop.Token);
                     Interlocked.Increment(ref opened);
                     // hold it, silent, until the server closes it
                     await socket.ReceiveAsync(new byte[64], stop.Token);
@@ -298,7 +274,7 @@ public class LocalServerSilentFloodBench
                 using var socket = new System.Net.Sockets.TcpClient();
                 try
                 {
-                    await socket.ConnectAsync(System.Net.IPAddress.Loopback, _server.Port, stop.Token);
+                    await socket.ConnectAsync(System.Net.IPAddress.Loopback, Server.Port, stop.Token);
                     Interlocked.Increment(ref tcp);
                     // never a byte: held until the server closes it
                     while (await socket.GetStream().ReadAsync(buffer, stop.Token) > 0)
@@ -322,7 +298,7 @@ public class LocalServerSilentFloodBench
             try
             {
                 using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-                await using var client = await _server.ConnectAsync();
+                await using var client = await Server.ConnectAsync();
                 await client.SendTextAsync("S");
                 if ((await client.AskAsync(1, 2, new { username = "flood-" + players.ToString(CultureInfo.InvariantCulture), pwd = "pass-1234" })).Ok)
                 {
@@ -337,8 +313,8 @@ public class LocalServerSilentFloodBench
             await Task.Delay(500).ContinueWith(static _ => { }, TaskScheduler.Default);
         }
         await Task.WhenAll(flood.Concat(bare));
-        var during = _server.ResidentMb;
+        var during = Server.ResidentMb;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// silent flood: {Seconds} s, {opened} silent WebSocket and {tcp} bare TCP connections opened; players served {served} of {players} (slowest {slowest:F0} ms); resident {before:F0} MB before, {during:F0} MB at the end; {_server.LogLines} log lines"));
+            $"// silent flood: {Seconds} s, {opened} silent WebSocket and {tcp} bare TCP connections opened; players served {served} of {players} (slowest {slowest:F0} ms); resident {before:F0} MB before, {during:F0} MB at the end; {Server.LogLines} log lines"));
     }
 }

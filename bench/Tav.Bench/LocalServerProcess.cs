@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using BenchmarkDotNet.Attributes;
 using Tav.LocalServer;
 using Tav.LocalServer.Testing;
 
@@ -102,4 +103,37 @@ public sealed partial class LocalServerProcess : IDisposable
 
     [GeneratedRegex(@"^test server listening on ws://127\.0\.0\.1:(\d+)/ws")]
     private static partial Regex Listening();
+}
+
+/// <summary>
+/// A benchmark of the local game server run as its own process: the process started before the run (then
+/// <see cref="Started"/>), stopped after it (after <see cref="Stopping"/>).
+/// </summary>
+public abstract class LocalServerProcessBenchmark
+{
+    protected LocalServerProcess Server { get; private set; } = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Server = LocalServerProcess.Start();
+        Started();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Stopping();
+        Server.Dispose();
+    }
+
+    /// <summary>What the benchmark prepares once the server listens.</summary>
+    protected virtual void Started()
+    {
+    }
+
+    /// <summary>What the benchmark lets go before the server stops.</summary>
+    protected virtual void Stopping()
+    {
+    }
 }

@@ -21,14 +21,13 @@ namespace Tav.Bench;
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerMemoryBench*'
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
-public class LocalServerMemoryBench
+public class LocalServerMemoryBench : LocalServerProcessBenchmark
 {
     public const int Clients = 32;
     public const double GoalMb = 50;
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(10);
     public static readonly TimeSpan Idle = TimeSpan.FromSeconds(15);
 
-    private LocalServerProcess _server = null!;
     private readonly List<WireClient> _clients = new();
 
     [ParamsSource(nameof(Durations))]
@@ -37,46 +36,42 @@ public class LocalServerMemoryBench
     public static IEnumerable<int> Durations() =>
         [int.TryParse(Environment.GetEnvironmentVariable("TAV_BENCH_SECONDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 30];
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void Started()
     {
-        _server = LocalServerProcess.Start();
-        _clients.AddRange(SignedInClients(_server, Clients, "mem").GetAwaiter().GetResult());
+        _clients.AddRange(SignedInClients(Server, Clients, "mem").GetAwaiter().GetResult());
         Load(_clients, WarmUp).GetAwaiter().GetResult();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
+    protected override void Stopping()
     {
         foreach (var c in _clients) c.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        _server.Dispose();
     }
 
     [Benchmark]
     public async Task SustainedLoad_MemoryStaysFlat()
     {
         await Task.Delay(TimeSpan.FromSeconds(2));
-        var before = _server.ResidentMb;
+        var before = Server.ResidentMb;
         var peak = before;
         using var sampling = new CancellationTokenSource();
         var sampler = Task.Run(async () =>
         {
             while (!sampling.IsCancellationRequested)
             {
-                peak = Math.Max(peak, _server.ResidentMb);
+                peak = Math.Max(peak, Server.ResidentMb);
                 await Task.Delay(1000).ContinueWith(static _ => { }, TaskScheduler.Default);
             }
         });
         var result = await Load(_clients, TimeSpan.FromSeconds(Seconds));
         await sampling.CancelAsync();
         await sampler;
-        var afterLoad = _server.ResidentMb;
+        var afterLoad = Server.ResidentMb;
         // idle as signed-in players are: they only beat
         await Beat(_clients, Idle);
-        var afterIdle = _server.ResidentMb;
+        var afterIdle = Server.ResidentMb;
         var growth = Math.Max(afterLoad, afterIdle) - before;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// memory: {Clients} clients, {Seconds} s: {result.Requests} requests ({result.Bytes / 1e6:F1} MB sent, {result.Requests / (double)Seconds:F0}/s), {result.Lost} lost, {_server.LogLines} log lines"));
+            $"// memory: {Clients} clients, {Seconds} s: {result.Requests} requests ({result.Bytes / 1e6:F1} MB sent, {result.Requests / (double)Seconds:F0}/s), {result.Lost} lost, {Server.LogLines} log lines"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// memory: resident {before:F0} MB after the warm-up, peak {peak:F0} MB, {afterLoad:F0} MB after the load, {afterIdle:F0} MB after {Idle.TotalSeconds:F0} s idle: {growth:+0;-0;0} MB ({(growth <= GoalMb ? "within" : "beyond")} the goal of {GoalMb:F0} MB)"));
         if (result.Lost > 0) throw new InvalidOperationException($"{result.Lost} replies lost");
@@ -167,23 +162,15 @@ public class LocalServerMemoryBench
 /// dotnet run -c Release --project bench/Tav.Bench -- --filter '*LocalServerIdleBench*'
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
-public class LocalServerIdleBench
+public class LocalServerIdleBench : LocalServerProcessBenchmark
 {
     public const int Tried = 1000;
     public static readonly TimeSpan Margin = TimeSpan.FromSeconds(5);
 
-    private LocalServerProcess _server = null!;
-
-    [GlobalSetup]
-    public void Setup() => _server = LocalServerProcess.Start();
-
-    [GlobalCleanup]
-    public void Cleanup() => _server.Dispose();
-
     [Benchmark]
     public async Task SilentConnections_AreRefusedOrClosed()
     {
-        var before = _server.ResidentMb;
+        var before = Server.ResidentMb;
         var clock = Stopwatch.StartNew();
         var refused = 0;
         var cut = 0;
@@ -193,7 +180,7 @@ public class LocalServerIdleBench
             var socket = new ClientWebSocket { Options = { CollectHttpResponseDetails = true } };
             try
             {
-                await socket.ConnectAsync(_server.Url, CancellationToken.None);
+                await socket.ConnectAsync(Server.Url, CancellationToken.None);
             }
             catch (WebSocketException)
             {
@@ -205,7 +192,7 @@ public class LocalServerIdleBench
         }).ToArray();
         var accepted = (await Task.WhenAll(opened)).OfType<ClientWebSocket>().ToList();
         var openedIn = clock.Elapsed;
-        var afterOpen = _server.ResidentMb;
+        var afterOpen = Server.ResidentMb;
 
         // read each connection until the server closes it, or until the silence limit and a margin are over
         var limit = new LocalServerOptions().SilenceLimit + Margin;
@@ -234,10 +221,10 @@ public class LocalServerIdleBench
         // a receive given up aborts its socket: what the server did not close or cut in time counts as still open
         var stillOpen = accepted.Count - closed.Count - cut;
         foreach (var s in accepted) s.Dispose();
-        var afterClose = _server.ResidentMb;
+        var afterClose = Server.ResidentMb;
 
         // a new client is served once the places are free
-        await using var fresh = await _server.ConnectAsync();
+        await using var fresh = await Server.ConnectAsync();
         var served = (await fresh.AskAsync(1, 2, new { username = "after-" + Guid.NewGuid().ToString("N")[..8], pwd = "pass-1234" })).Ok;
 
         closed.Sort();
@@ -246,7 +233,7 @@ public class LocalServerIdleBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// idle: cut as newer ones took their places {cut}, closed by the server {closed.Count} (first after {(closed.Count > 0 ? closed[0] : 0):F1} s, last after {(closed.Count > 0 ? closed[^1] : 0):F1} s), still open after {limit.TotalSeconds:F0} s: {stillOpen}; a new client served: {(served ? "yes" : "no")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"// idle: resident {before:F0} MB before, {afterOpen:F0} MB with the connections open, {afterClose:F0} MB after they closed; {_server.LogLines} log lines"));
+            $"// idle: resident {before:F0} MB before, {afterOpen:F0} MB with the connections open, {afterClose:F0} MB after they closed; {Server.LogLines} log lines"));
         if (!served) throw new InvalidOperationException("no new client was served after the idle connections");
     }
 }

@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of a new player: the account and the story, the main page and its tabs, the sect tab's hub pages.
@@ -39,10 +28,7 @@ public static partial class MainRoadWindowTests
         road.Quit();
         Assert.Null(road.RoleId());
         var mark = road.Mark();
-        var game = road.Start("first");
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        var account = road.Shot("01-account", game.WaitForStill("the account page"));
+        var (game, account) = StartAtAccountPage(road, "first", mark, "01-account");
 
         road.Step("the typed account");
         TapAndType(game, EmailInput, WindowRoad.Account);
@@ -60,10 +46,7 @@ public static partial class MainRoadWindowTests
         road.Step("the story's first step");
         game.Tap(FirstRole);
         var story = road.Shot("04-story-1", WaitForButton(game, StoryNext, "the story's first step"));
-        road.Step("the story's second step");
-        game.Tap(StoryNext);
-        game.WaitForChange(story, "the story's second step", StoryText);
-        story = road.Shot("05-story-2", game.WaitForStill("the story's second step"));
+        story = TapAndSettle(road, StoryNext, story, "the story's second step", "05-story-2", region: StoryText);
         road.Step("the story's last step");
         game.Tap(StoryNext);
         game.WaitForChange(story, "the story's last step", StoryText);
@@ -90,10 +73,7 @@ public static partial class MainRoadWindowTests
         road.AssertLoadChainInOrder(mark);
 
         // without a sect only the sect tab opens: the world tab is refused with the server's hint
-        road.Step("the refusal of the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the refusal of the world tab");
-        var refused = road.Shot("09-no-sect-refused", game.WaitForStill("the refusal of the world tab"));
+        var refused = TapAndSettle(road, Tabs[0], main, "the refusal of the world tab", "09-no-sect-refused");
         Assert.Single(road.Frames(8, 1, mark));
 
         // the sect chosen in the hub: the confirmation, the join, the hall of the sect, the hub's title
@@ -125,10 +105,7 @@ public static partial class MainRoadWindowTests
         var hub = road.Shot("13-sect-hub", game.WaitForStill("the hub with its title"));
 
         // the other tabs open now: the world tab shows the character in the sect's hall
-        road.Step("the world tab after the join");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(hub, "the world tab after the join", PageArea);
-        road.Shot("14-world-after-join", game.WaitForStill("the world tab after the join", WorldPanels));
+        TapAndSettle(road, Tabs[0], hub, "the world tab after the join", "14-world-after-join", region: PageArea, stillRegion: WorldPanels);
         road.Quit();
     }
 
@@ -144,10 +121,7 @@ public static partial class MainRoadWindowTests
         road.Step("the character in its sect");
         road.EnsureSect();
         var mark = road.Mark();
-        var game = road.Start("second");
-        road.Step("the second version check");
-        road.WaitFrames(0, 1, 1, "the second version check", mark);
-        var form = road.Shot("10-account-again", game.WaitForStill("the account page"));
+        var (game, form) = StartAtAccountPage(road, "second", mark, "10-account-again", "the second version check");
 
         road.Step("the second role list");
         TapAndType(game, EmailInput, WindowRoad.Account);
@@ -210,20 +184,11 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "hub");
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("39-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "39-sect-hub", region: PageArea);
 
         // the alliance button shows the alliance area, whose sect button leads back to the hub
-        road.Step("the alliance area");
-        game.Tap(AllianceBtn);
-        game.WaitForChange(hub, "the alliance area", SectArea);
-        var alliance = road.Shot("39b-alliance-area", game.WaitForStill("the alliance area"));
-        road.Step("back to the sect area");
-        game.Tap(AllianceSectBtn);
-        game.WaitForChange(alliance, "back to the sect area", SectArea);
-        hub = road.Shot("39c-sect-area-again", game.WaitForStill("back to the sect area"));
+        var alliance = TapAndSettle(road, AllianceBtn, hub, "the alliance area", "39b-alliance-area", region: SectArea);
+        hub = TapAndSettle(road, AllianceSectBtn, alliance, "back to the sect area", "39c-sect-area-again", region: SectArea);
 
         // a grey hall answers a tap: the reason shows, then goes, and the hub stays
         road.Step("a closed hall says why");
@@ -239,32 +204,14 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
-        road.Step("the manual");
-        game.Tap(BookOtherBtn);
-        game.WaitForChange(books, "the manual", ManualText);
-        var manual = road.Shot("39e-manual", game.WaitForStill("the manual"));
-        road.Step("the manual closed");
-        game.Tap(ManualClose);
-        game.WaitForChange(manual, "the manual closed");
-        game.WaitForStill("the manual closed");
-        road.Step("the book room closed");
-        game.Tap(BookClose);
-        game.WaitForChange(books, "the book room closed");
-        game.WaitForStill("the book room closed");
+        var manual = TapAndSettle(road, BookOtherBtn, books, "the manual", "39e-manual", region: ManualText);
+        TapAndSettle(road, ManualClose, manual, "the manual closed");
+        TapAndSettle(road, BookClose, books, "the book room closed");
 
-        road.Step("the ranking page");
-        game.Tap(RankingBtn);
-        game.WaitForChange(hub, "the ranking page");
-        var ranking = road.Shot("40-ranking", game.WaitForStill("the ranking page"));
-        road.Step("the ranking page closed");
-        game.Tap(RankingClose);
-        game.WaitForChange(ranking, "the ranking page closed");
-        game.WaitForStill("the ranking page closed");
+        var ranking = TapAndSettle(road, RankingBtn, hub, "the ranking page", "40-ranking");
+        TapAndSettle(road, RankingClose, ranking, "the ranking page closed");
 
-        road.Step("the system page");
-        game.Tap(SettingsBtn);
-        game.WaitForChange(hub, "the system page");
-        var system = road.Shot("41-system", game.WaitForStill("the system page"));
+        var system = TapAndSettle(road, SettingsBtn, hub, "the system page", "41-system");
 
         // sign out: the account page; sign in again by the form: the role list, the main page
         road.Step("the sign-out");

@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the activities: tasks and achievements, welfare, the tower and the magical places, the boss raid.
@@ -26,7 +15,6 @@ public static partial class MainRoadWindowTests
     }
     private static readonly DesignBox TaskRows = Ui.Box("TaskPage", "RightList");
     private static readonly DesignBox TaskClose = Ui.Box("TaskPage", "CloseBtn");
-    private static readonly DesignBox WorldStatus = Ui.Box("MainView", "WorldPage");
     private static readonly DesignBox AchievementBtn = Ui.Box("MainView", "SectPage/SectMainPage/AchievementBtn");
     private static readonly DesignBox AchievementGuideBtn = Ui.Box("AchievementPage", "GuideBtn");
     private static readonly DesignBox AchievementRows = Ui.Box("AchievementPage", "ListContainer");
@@ -86,11 +74,8 @@ public static partial class MainRoadWindowTests
     /// </summary>
     private static void WelfareStage(WindowRoad road)
     {
-        var main = ReachMainPage(road, "welfare");
+        ReachSectHub(road, "welfare");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
         road.Step("the welfare page");
         var mark = road.Mark();
         game.Tap(HubWelfareBtn);
@@ -219,10 +204,7 @@ public static partial class MainRoadWindowTests
         var game = road.Playing;
         var id = road.RoleId()!.Value;
         // in the sect's seat the main page opens on the home tab; the content bar is the world tab's
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        road.Shot("79-world", game.WaitForStill("the world tab", WorldPanels));
+        TapAndSettle(road, Tabs[0], main, "the world tab", "79-world", region: PageArea, stillRegion: WorldPanels);
 
         road.Step("the task page");
         var mark = road.Mark();
@@ -268,10 +250,10 @@ public static partial class MainRoadWindowTests
 
         // on the world page the running task counts its time, until its time is up
         road.Step("the task running on the map");
-        game.WaitForChange(world, "the task's time on the world page", WorldStatus);
+        game.WaitForChange(world, "the task's time on the world page", WorldPage);
         road.Shot("85-task-running", game.Capture());
         WindowDriver.WaitUntil(() => road.Now - startedAt > TaskLeftMs + 1000, "the task's time up", TimeSpan.FromMilliseconds(TaskLeftMs + 2000));
-        road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldStatus, TimeSpan.FromMilliseconds(200)));
+        road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldPage, TimeSpan.FromMilliseconds(200)));
 
         road.Step("the task stopped, its time reported");
         mark = road.Mark();
@@ -298,10 +280,7 @@ public static partial class MainRoadWindowTests
         var back = game.WaitForStill("the task page closed");
 
         // the sect hub's achievements: the first achievement of the sect is reached by joining
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(back, "the sect tab", PageArea);
-        var hub = road.Shot("90-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], back, "the sect tab", "90-sect-hub", region: PageArea);
         road.Step("the achievement page");
         mark = road.Mark();
         game.Tap(AchievementBtn);
@@ -382,11 +361,8 @@ public static partial class MainRoadWindowTests
             first.ChallengeCount = 1;
             first.SaveTo(c);
         }));
-        var main = ReachMainPage(road, "tower");
+        ReachSectHub(road, "tower");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
 
         road.Step("the tower page");
         var mark = road.Mark();
@@ -506,7 +482,6 @@ public static partial class MainRoadWindowTests
         return new DesignBox(top.X + i * top.Width / 5, top.Y, top.Width / 5, top.Height);
     }
     private static DesignBox RaidLeftTab(int i) => Ui.Row("BossPage", "LeftList", i, rowHeight: Ui.Box("BossPage", "LeftList").Width);
-    private static readonly DesignBox CampFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
     private static readonly DesignBox FightOrderOk = Ui.Box("TavListBtnView", "OKBtn");
     private static readonly DesignBox BossPanel = Ui.Box("MainView", "WorldPage/WorldBossPlaceView");
     private static readonly DesignBox BossCloseBtn = Ui.Box("MainView", "WorldPage/WorldBossPlaceView/CloseBtn");
@@ -518,11 +493,8 @@ public static partial class MainRoadWindowTests
     /// </summary>
     private static void BossRaidStage(WindowRoad road)
     {
-        var main = ReachMainPage(road, "boss");
+        ReachSectHub(road, "boss");
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect hub", PageArea, still: true);
         road.Step("the boss raid page");
         var mark = road.Mark();
         game.Tap(HubRaidBtn);
@@ -534,8 +506,8 @@ public static partial class MainRoadWindowTests
         road.Shot("k2-team-name", WaitForButton(game, NameYes, "the team's name"));
         game.Tap(NameYes);
         road.WaitFrames(32, 13, 1, "the camps", mark);
-        road.Shot("k3-camps", WaitForButton(game, CampFirst, "the camp choice"));
-        game.Tap(CampFirst);
+        road.Shot("k3-camps", WaitForButton(game, ChooserFirst, "the camp choice"));
+        game.Tap(ChooserFirst);
         road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
         game.Tap(EnterFirst);
         road.WaitFrames(32, 1, 1, "the team's creation", mark);
@@ -574,9 +546,7 @@ public static partial class MainRoadWindowTests
         game.WaitForFrame(f => f.ShareNear(Tav.Engine.Color.Black, 12, LeftOfTheCharacter) < 0.3, "the big map's tiles");
         var world = road.Shot("k10-left", game.WaitForStill("the big map", WorldPanels));
 
-        road.Step("the ranking");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(world, "the sect hub", PageArea, still: true);
+        ReachSectHub(road, world, "the ranking");
         var again = road.Mark();
         game.Tap(HubRaidBtn);
         WindowDriver.WaitUntil(() => road.Frames(32, 32, again).Count >= 1, "the raid page again");

@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the alliance, its life and the stronghold war.
@@ -38,12 +27,10 @@ public static partial class MainRoadWindowTests
 
     private static readonly DesignBox AlliancePanel = Ui.Box("MainView", "SectPage/AlliancePage");
     private static readonly DesignBox AllianceCtrBtn = Ui.Box("MainView", "SectPage/AlliancePage/CtrBtn");
-    private static readonly DesignBox NameInputField = Ui.Box("TavInputAlertView", "InputTextField");
     private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
     private static readonly DesignBox MemberRows = Ui.Box("AllianceMemberPage", "RightList");
     private static readonly DesignBox AllianceTitle = Ui.Box("MainView", "SectPage/AlliancePage/TitleLabelBG");
     private static readonly DesignBox OperationsOther = Ui.Box("TavAlertView3", "YesBtn3");
-    private static readonly DesignBox NoticeKindFirst = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox NoticeInput = Ui.Box("TavInputBigAlertView", "InputTextField");
     private static readonly DesignBox NoticeYes = Ui.Box("TavInputBigAlertView", "YesBtn");
     private static readonly DesignBox NoticeTitle = Ui.Box("TavInputBigAlertView", "TitleLabel");
@@ -63,9 +50,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "alliance");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main);
         road.Step("the alliance panel without an alliance");
         // the panel asked for the alliance and then the own applications when the main page began
         road.WaitFrames(55, 4, 1, "the own applications");
@@ -78,7 +63,7 @@ public static partial class MainRoadWindowTests
         road.Step("the name");
         game.Tap(EnterFirst);
         WaitForButton(game, NameYes, "the name input");
-        TapAndType(game, NameInputField, "Qinglan");
+        TapAndType(game, NameInput, "Qinglan");
         road.Shot("n3-name", game.WaitForStill("the name typed"));
         road.Step("the confirmation");
         game.Tap(NameYes);
@@ -112,8 +97,8 @@ public static partial class MainRoadWindowTests
         var operations = road.Shot("n8-operations", WaitForButton(game, OperationsOther, "the operations dialog"));
         road.Step("the notice choice");
         game.Tap(OperationsOther);
-        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", NoticeKindFirst, still: true));
-        game.Tap(NoticeKindFirst);
+        road.Shot("n9-notice-kinds", game.WaitForChange(operations, "the notice choice", ListWindowFirstOne, still: true));
+        game.Tap(ListWindowFirstOne);
         WaitForButton(game, NoticeYes, "the notice input");
         TapAndType(game, NoticeInput, "<b>Tonight</b> & all");
         var typed = road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
@@ -131,8 +116,7 @@ public static partial class MainRoadWindowTests
         main = SignInByForm(road, "alliance-again");
         road.Place = OnTheMainPage;
         game = road.Playing;
-        game.Tap(Tabs[3]);
-        hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        hub = ReachSectHub(road, main, step: null);
         game.Tap(AllianceBtn);
         var again = road.Shot("n12-signed-in-again", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
         Assert.True(again.Difference(shown, AlliancePanel) < 0.002, "the panel after signing in again is not the one before: it differs in " + again.DifferingBounds(shown));
@@ -195,9 +179,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "war");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the alliance panel");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main, "the alliance panel");
         game.Tap(AllianceBtn);
         var panel = road.Shot("v1-panel", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
 
@@ -299,9 +281,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "alliance-life");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the alliance panel");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main, "the alliance panel");
         game.Tap(AllianceBtn);
         // the panel asked for the alliance and its members when the main page was built
         road.WaitFrames(55, 16, 1, "the member list", 0, TimeSpan.FromSeconds(15));

@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the battles replayed on the first tab: the map's and the realm's, the abyss.
@@ -62,10 +51,7 @@ public static partial class MainRoadWindowTests
         road.StrongForIdleBattles();
         var main = ReachMainPage(road, "battles");
         var game = road.Playing;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        road.Shot("b00-world", game.WaitForStill("the world tab", WorldPanels));
+        TapAndSettle(road, Tabs[0], main, "the world tab", "b00-world", region: PageArea, stillRegion: WorldPanels);
         var mark = road.Mark();
         WatchBattle(road, "b01-map-battle", TimeSpan.FromSeconds(60), WorldPanels);
         // a won idle battle is reported for its spoils
@@ -77,10 +63,8 @@ public static partial class MainRoadWindowTests
         road.Quit();
         road.AsTheTestServer = false;
         mark = road.Mark();
-        game = road.Start("battles");
-        road.WaitMainPage(mark);
-        WaitForButton(game, IdleOk, "the idle report");
-        main = CloseIdleReport(road, mark);
+        main = StartSignedIn(road, "battles", mark);
+        game = road.Playing;
         game.Tap(Tabs[0]);
         game.WaitForChange(main, "the world tab", PageArea, still: true, stillRegion: WorldPanels);
 

@@ -1,26 +1,14 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the character: the status tab and practice, the tribulation.
 public static partial class MainRoadWindowTests
 {
-    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]";
-    // "融合" on the first method of the list window
+    // the status tab's lists (the page makes its rows 60 high): "心法" on the left, the first slot "一 [添加]"
+    // (its methods come in a list window, "融合" on the first)
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
     private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
     private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
-    private static readonly DesignBox FuseFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
 
     // the home tab and the practice page
     private static readonly DesignBox HomePractice = Ui.Box("MainView", "HomePage/PracticeBtn");
@@ -68,31 +56,22 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
-        road.Step("the status tab");
-        game.Tap(Tabs[2]);
-        game.WaitForChange(main, "the status tab", PageArea);
-        var previous = road.Shot("31-status", game.WaitForStill("the status tab"));
+        var previous = TapAndSettle(road, Tabs[2], main, "the status tab", "31-status", region: PageArea);
         // the tab's title opens the character's details, whose close button leads back
         road.Step("the character's details");
         game.Tap(StatusTitleBtn);
         var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
-        road.Step("the character's details closed");
-        game.Tap(StatusDetailClose);
-        game.WaitForChange(details, "the character's details closed");
-        previous = game.WaitForStill("the character's details closed");
-        road.Step("the mental methods' slots");
-        game.Tap(XinFaTab);
-        game.WaitForChange(previous, "the mental methods' slots", PageArea);
-        previous = road.Shot("32-status-xinfa", game.WaitForStill("the mental methods' slots"));
+        previous = TapAndSettle(road, StatusDetailClose, details, "the character's details closed");
+        previous = TapAndSettle(road, XinFaTab, previous, "the mental methods' slots", "32-status-xinfa", region: PageArea);
         road.Step("the choice of mental methods");
         game.Tap(FirstMethodSlot);
-        road.Shot("33-xinfa-choice", WaitForButton(game, FuseFirst, "the choice of mental methods"));
+        road.Shot("33-xinfa-choice", WaitForButton(game, ChooserFirst, "the choice of mental methods"));
         road.Step("the mental method put on");
         var mark = road.Mark();
-        game.Tap(FuseFirst);
+        game.Tap(ChooserFirst);
         WindowDriver.WaitUntil(() => road.FramesSince(mark).Any(f => f.Module == 23 && f.Data?["xinFaId"] != null && f.Data?["sequence"] != null),
             "the take-on request");
-        WaitForButtonGone(game, FuseFirst, "the choice closed");
+        WaitForButtonGone(game, ChooserFirst, "the choice closed");
         // putting on a method was a guide step still to do: the guide page opens on it, reached
         road.Shot("34-xinfa-on-guide", WaitForButton(game, GuideFirstBtn, "the guide page on the step done"));
         game.Tap(GuideClose);
@@ -116,10 +95,8 @@ public static partial class MainRoadWindowTests
         // with some cultivation behind it, so that the home tab's bars show how far it has come
         Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c => (c.Player.MainExp, c.Player.BodyExp, c.Player.MaaExp) = (41_000, 23_000, 57_000)));
         mark = road.Mark();
-        game = road.Start("home");
-        road.WaitMainPage(mark);
-        WaitForButton(game, IdleOk, "the idle report");
-        var home = ReachHomeTab(road, CloseIdleReport(road, mark), "45-home-in-sect");
+        var home = ReachHomeTab(road, StartSignedIn(road, "home", mark), "45-home-in-sect");
+        game = road.Playing;
         // the top bar no longer shows the stones from before the fights (a later fight may have added more)
         Assert.True(stonesKept >= stonesShown, "the server's spirit stones fell after the fights");
         Assert.True(home.Difference(methodOn, Stones) > 0.002, "the spirit stones of the idle fights are not there at the next start");
@@ -145,10 +122,7 @@ public static partial class MainRoadWindowTests
         Assert.True(game.Capture().Difference(help, IdleOk) < 0.01, "the help's button moved or was drawn over");
         game.Tap(IdleOk);
         game.WaitForStill("the practice help closed");
-        road.Step("the practice page closed");
-        game.Tap(PracticeClose);
-        game.WaitForChange(started, "the practice page closed");
-        var practising = road.Shot("48-home-practising", game.WaitForStill("the practice page closed"));
+        var practising = TapAndSettle(road, PracticeClose, started, "the practice page closed", "48-home-practising");
         Assert.True(practising.Difference(home, HomePractice) > 0.01, "the home's practice button does not show the practice");
 
         // signed out and in again, the game shows the stones and the bars it showed: the server keeps them
@@ -167,10 +141,7 @@ public static partial class MainRoadWindowTests
         game.Tap(Tabs[3]);
         game.WaitForChange(main, "the sect tab", PageArea);
         var hub = game.WaitForStill("the sect tab");
-        road.Step("the system page");
-        game.Tap(SettingsBtn);
-        game.WaitForChange(hub, "the system page");
-        var system = game.WaitForStill("the system page");
+        var system = TapAndSettle(road, SettingsBtn, hub, "the system page");
         road.Step("the sign-out");
         var mark = road.Mark();
         game.Tap(LogoutBtn);

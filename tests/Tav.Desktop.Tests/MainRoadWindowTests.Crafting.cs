@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of crafting: alchemy, the treasure workshop, the treasure detail.
@@ -68,19 +57,8 @@ public static partial class MainRoadWindowTests
             c.Bag.RemoveAll(b => b.TargetType == 1 && b.Level == 1 && herbs.Contains(b.TargetId));
             foreach (var herb in herbs) c.AddToBag(1, herb, 1, 3, null);
         }));
-        var main = ReachMainPage(road, "alchemy");
+        var room = OpenFromSectHub(road, "alchemy", MedicineBtn, "the pill room", (52, 4, "the making asked for"), "95-alchemy");
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = game.WaitForStill("the sect tab");
-
-        road.Step("the pill room");
-        var mark = road.Mark();
-        game.Tap(MedicineBtn);
-        road.WaitFrames(52, 4, 1, "the making asked for", mark);
-        var room = road.Shot("95-alchemy", game.WaitForChange(hub, "the pill room"));
-        room = game.WaitForStill("the pill room");
 
         road.Step("the closed sect post button");
         game.Tap(AlchemyPost);
@@ -106,13 +84,7 @@ public static partial class MainRoadWindowTests
         Assert.True(chosen.Difference(room, AlchemyRows) > 0.01, "the recipe's materials are not listed");
 
         road.Step("the making confirmed");
-        game.Tap(AlchemyStart);
-        road.Shot("98-alchemy-confirm", WaitForButton(game, AlertYes, "the confirmation"));
-        mark = road.Mark();
-        game.Tap(AlertYes);
-        road.WaitFrames(52, 5, 1, "the making started", mark);
-        WindowDriver.WaitUntil(() => road.Character().MakeMedicine != null, "the making at the server");
-        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        StartConfirmed(road, AlchemyStart, "98-alchemy-confirm", (52, 5, "the making started"), () => road.Character().MakeMedicine != null, "the making at the server");
         var making = road.Shot("99-alchemy-making", game.WaitForStill("the time left"));
         Assert.True(making.Difference(chosen, AlchemyStart) > 0.01, "the start button does not show the time left");
         var character = road.Character();
@@ -124,20 +96,48 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The workshop from the hub's "法宝" button, on the sect tab of a fresh main page.</summary>
-    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot)
+    private static WindowFrame OpenWorkshop(WindowRoad road, string data, string shot) =>
+        OpenFromSectHub(road, data, FaBaoBtn, "the workshop", (9, 2, "the elevation list"), shot);
+
+    /// <summary>
+    /// A page of the sect hub's <paramref name="button"/>, on the sect tab of a fresh main page: the request the
+    /// page makes as it opens (<paramref name="asked"/>) received, the page shown (screenshot <paramref name="shot"/>) and still.
+    /// </summary>
+    private static WindowFrame OpenFromSectHub(WindowRoad road, string data, DesignBox button, string page, (byte Module, byte Cmd, string What) asked, string shot)
     {
         var main = ReachMainPage(road, data);
         var game = road.Playing;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = game.WaitForStill("the sect tab");
-        road.Step("the workshop");
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
+        road.Step(page);
         var mark = road.Mark();
-        game.Tap(FaBaoBtn);
-        road.WaitFrames(9, 2, 1, "the elevation list", mark);
-        road.Shot(shot, game.WaitForChange(hub, "the workshop"));
-        return game.WaitForStill("the workshop");
+        game.Tap(button);
+        road.WaitFrames(asked.Module, asked.Cmd, 1, asked.What, mark);
+        road.Shot(shot, game.WaitForChange(hub, page));
+        return game.WaitForStill(page);
+    }
+
+    /// <summary>
+    /// A making started by <paramref name="start"/>: its confirmation (screenshot <paramref name="shot"/>) confirmed,
+    /// the request <paramref name="sent"/> received, the making at the server (<paramref name="atServer"/>), the confirmation closed.
+    /// </summary>
+    private static void StartConfirmed(WindowRoad road, DesignBox start, string shot, (byte Module, byte Cmd, string What) sent, Func<bool> atServer, string serverWhat)
+    {
+        var game = road.Playing;
+        game.Tap(start);
+        road.Shot(shot, WaitForButton(game, AlertYes, "the confirmation"));
+        var mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(sent.Module, sent.Cmd, 1, sent.What, mark);
+        WindowDriver.WaitUntil(atServer, serverWhat);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+    }
+
+    /// <summary>Closes a result dialog by its "确定"; the page under it, still.</summary>
+    private static WindowFrame CloseResult(WindowDriver game, string closed, string page)
+    {
+        game.Tap(IdleOk);
+        WaitForButtonGone(game, IdleOk, closed);
+        return game.WaitForStill(page);
     }
 
     /// <summary>Takes <paramref name="count"/> pieces of the picker's row <paramref name="row"/> through its number page.</summary>
@@ -147,14 +147,14 @@ public static partial class MainRoadWindowTests
         game.Tap(FusionAdd);
         var picker = road.Shot(shot, game.WaitForChange(before, "the ore picker", still: true));
         game.Tap(OreRow(row));
-        WaitForButton(game, NumberOk, "the number page");
+        WaitForButton(game, CountOk, "the number page");
         for (var i = 1; i < count; i++)
         {
             game.Tap(CountMore);
             game.AfterFrames(3);
         }
-        game.Tap(NumberOk);
-        WaitForButtonGone(game, NumberOk, "the number page closed");
+        game.Tap(CountOk);
+        WaitForButtonGone(game, CountOk, "the number page closed");
         return game.WaitForChange(picker, "the ore taken", still: true);
     }
 
@@ -204,9 +204,7 @@ public static partial class MainRoadWindowTests
         var character = road.Character();
         Assert.Equal((9L, 9L), (character.BagRow(5, ores[0], 1)?.Quantity ?? 0, character.BagRow(5, ores[1], 1)?.Quantity ?? 0));
         Assert.Contains(character.Bag, b => b.TargetType == 5 && b.Level == 1 && b.TargetId / 10000 == 2002);
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the smelting's result closed");
-        var smelted = game.WaitForStill("the workshop again");
+        var smelted = CloseResult(game, "the smelting's result closed", "the workshop again");
 
         road.Step("the refining tab");
         game.Tap(WorkshopTab(1));
@@ -219,13 +217,7 @@ public static partial class MainRoadWindowTests
         var chosen = road.Shot("B3-blueprint-chosen", game.WaitForChange(refining, "the blueprint's materials", RefineRows, still: true));
         road.Step("the refining started");
         var prestige = road.Character().Player.Prestige;
-        game.Tap(RefineStart);
-        road.Shot("B4-refining-confirm", WaitForButton(game, AlertYes, "the confirmation"));
-        mark = road.Mark();
-        game.Tap(AlertYes);
-        road.WaitFrames(52, 8, 1, "the refining started", mark);
-        WindowDriver.WaitUntil(() => road.Character().MakeWeapon != null, "the refining at the server");
-        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        StartConfirmed(road, RefineStart, "B4-refining-confirm", (52, 8, "the refining started"), () => road.Character().MakeWeapon != null, "the refining at the server");
         road.Shot("B5-refining-under-way", game.WaitForChange(chosen, "the time left", RefineStart, still: true));
         Assert.Equal(prestige - 100, road.Character().Player.Prestige);
 
@@ -249,9 +241,7 @@ public static partial class MainRoadWindowTests
         road.Shot("B8-refining-harvest", WaitForButton(game, IdleOk, "the harvest"));
         Assert.Equal(treasures + 1, road.Character().Treasures.Count);
         Assert.Null(road.Character().MakeWeapon);
-        game.Tap(IdleOk);
-        WaitForButtonGone(game, IdleOk, "the harvest closed");
-        var collected = game.WaitForStill("the workshop after the harvest");
+        var collected = CloseResult(game, "the harvest closed", "the workshop after the harvest");
 
         road.Step("the grade tab");
         game.Tap(WorkshopTab(2));
@@ -266,8 +256,8 @@ public static partial class MainRoadWindowTests
         var picked = road.Shot("C4-treasure-chosen", game.WaitForChange(groups, "the treasure chosen", GradeTreasure, still: true));
         road.Step("the grade raised for spirit stones and jade");
         game.Tap(GradeUp);
-        road.Shot("C5-grade-ways", WaitForButton(game, WayOne, "the ways of the upgrade"));
-        game.Tap(WayOne);
+        road.Shot("C5-grade-ways", WaitForButton(game, Alert3First, "the ways of the upgrade"));
+        game.Tap(Alert3First);
         road.Shot("C6-grade-confirm", WaitForButton(game, AlertYes, "the upgrade's confirmation"));
         var raisedId = road.Character().Treasures.Where(t => t.FaBaoId == 101001).Select(t => t.Id).ToList();
         mark = road.Mark();
@@ -366,8 +356,8 @@ public static partial class MainRoadWindowTests
         road.Shot("t4-ore-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
         road.Step("one piece");
         game.Tap(TreasureOreRowBtn);
-        road.Shot("t5-ore-count", WaitForButton(game, NumberOk, "the number page"));
-        game.Tap(NumberOk);
+        road.Shot("t5-ore-count", WaitForButton(game, CountOk, "the number page"));
+        game.Tap(CountOk);
         road.Shot("t6-fill-confirm", WaitForButton(game, AlertYes, "the fill's confirmation"));
         var mark = road.Mark();
         game.Tap(AlertYes);
@@ -402,8 +392,8 @@ public static partial class MainRoadWindowTests
         game.Tap(PickerLevel(0));
         road.Shot("t9-smelt-picker", WaitForButton(game, TreasureOreRowBtn, "the ore row"));
         game.Tap(TreasureOreRowBtn);
-        WaitForButton(game, NumberOk, "the number page");
-        game.Tap(NumberOk);
+        WaitForButton(game, CountOk, "the number page");
+        game.Tap(CountOk);
         road.Shot("t10-smelt-confirm", WaitForButton(game, AlertYes, "the smelting's confirmation"));
         mark = road.Mark();
         game.Tap(AlertYes);

@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of sect life: the grade duel, the beasts and the plants.
@@ -64,9 +53,7 @@ public static partial class MainRoadWindowTests
         var main = SignInByForm(road, "sectlife");
         road.Place = OnTheMainPage;
         var game = road.Playing;
-        road.Step("the sect hub");
-        game.Tap(Tabs[3]);
-        var hub = game.WaitForChange(main, "the sect hub", PageArea, still: true);
+        var hub = ReachSectHub(road, main);
         road.Step("the master page");
         var mark = road.Mark();
         game.Tap(HubTeacherBtn);
@@ -107,7 +94,6 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox PlantRoomClose = Ui.Box("PlantRoomPage", "CloseBtn");
     private static readonly DesignBox SeedRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: 50, lineGap: 6);
     private static readonly DesignBox StatueBtn = Ui.Box("ListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
-    private static readonly DesignBox MenuSummon = Ui.Box("TavAlertView3", "YesBtn");
     private static readonly DesignBox SummonStart = Ui.Box("SummonPage", "StartBtn");
 
     /// <summary>
@@ -141,10 +127,10 @@ public static partial class MainRoadWindowTests
         var picker = road.Shot("A3-seed-picker", game.WaitForChange(room, "the seed picker", still: true));
         road.Step("the seed's number");
         game.Tap(SeedRow);
-        road.Shot("A4-seed-number", WaitForButton(game, NumberOk, "the number page"));
+        road.Shot("A4-seed-number", WaitForButton(game, CountOk, "the number page"));
         road.Step("the seed planted");
         var mark = road.Mark();
-        game.Tap(NumberOk);
+        game.Tap(CountOk);
         road.WaitFrames(9, 3, 1, "the planting", mark);
         WindowDriver.WaitUntil(() => road.Character().Elevations.Any(e => (int?)e["TargetType"] == 4 && e["MaterialList"]?.Count() == 1), "the seed planted at the server");
         road.Shot("A5-seed-planted", game.WaitForChange(picker, "the seed planted", still: true));
@@ -156,9 +142,9 @@ public static partial class MainRoadWindowTests
         road.Shot("A6-relation", WaitForButton(game, StatueBtn, "the relation page"));
         road.Step("the statue's operations");
         game.Tap(StatueBtn);
-        road.Shot("A7-statue-menu", WaitForButton(game, MenuSummon, "the operation menu"));
+        road.Shot("A7-statue-menu", WaitForButton(game, Alert3First, "the operation menu"));
         road.Step("the summon page");
-        game.Tap(MenuSummon);
+        game.Tap(Alert3First);
         var summon = road.Shot("A8-summon", WaitForButton(game, SummonStart, "the summon page"));
         road.Step("the summon");
         mark = road.Mark();

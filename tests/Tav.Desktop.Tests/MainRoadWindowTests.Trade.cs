@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the stores, the market, the recharge page and the bag.
@@ -131,10 +120,7 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "stores");
         var game = road.Playing;
         var before = road.Character().Player;
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("80-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "80-sect-hub", region: PageArea);
 
         road.Step("the trading hub on the store");
         var mark = road.Mark();
@@ -243,7 +229,6 @@ public static partial class MainRoadWindowTests
     private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
     private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
     private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
-    private static readonly DesignBox SaleKinds = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewOne");
     private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
     private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
     private static readonly DesignBox SaleOk = Ui.Box("UserStoreSalePage", "OKBtn");
@@ -260,10 +245,7 @@ public static partial class MainRoadWindowTests
         var main = ReachMainPage(road, "market");
         var game = road.Playing;
         var pillsBefore = road.Character().Bag.Where(b => b.TargetType == 3).Sum(b => b.Quantity);
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        game.WaitForStill("the sect tab");
+        TapAndSettle(road, Tabs[3], main, "the sect tab", region: PageArea);
 
         road.Step("the trading hub's market tab");
         game.Tap(TradingBtn);
@@ -275,12 +257,9 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(store, "the market");
         var market = road.Shot("95-market-own", game.WaitForStill("the market's own listings"));
 
-        road.Step("the sale list");
-        game.Tap(MarketSale);
-        game.WaitForChange(market, "the sale list");
-        var kinds = road.Shot("96-market-sale-kinds", game.WaitForStill("the sale list"));
+        var kinds = TapAndSettle(road, MarketSale, market, "the sale list", "96-market-sale-kinds");
         road.Step("the bag picker's medicines");
-        game.Tap(SaleKinds);
+        game.Tap(ListWindowFirstOne);
         game.WaitForChange(kinds, "the picker");
         road.Shot("97-market-picker", game.WaitForStill("the picker"));
         road.Step("one pill");
@@ -343,15 +322,9 @@ public static partial class MainRoadWindowTests
         road.Place = OnTheMainPage;
         var game = road.Playing;
 
-        road.Step("the bag tab");
-        game.Tap(Tabs[1]);
-        game.WaitForChange(main, "the bag tab", PageArea);
-        var bag = road.Shot("91-bag", game.WaitForStill("the bag tab"));
+        var bag = TapAndSettle(road, Tabs[1], main, "the bag tab", "91-bag", region: PageArea);
 
-        road.Step("the medicines");
-        game.Tap(BagKind(4));
-        game.WaitForChange(bag, "the medicines", BagRows);
-        var medicines = road.Shot("92-bag-medicines", game.WaitForStill("the medicines"));
+        var medicines = TapAndSettle(road, BagKind(4), bag, "the medicines", "92-bag-medicines", region: BagRows);
 
         road.Step("the pill's dialog");
         game.Tap(BagRow(1));
@@ -376,11 +349,11 @@ public static partial class MainRoadWindowTests
         game.Tap(BagRow(1));
         WaitForButton(game, SellBtn, "the plant's dialog");
         game.Tap(SellBtn);
-        road.Shot("96-bag-sale-count", WaitForButton(game, NumberOk, "the number page"));
+        road.Shot("96-bag-sale-count", WaitForButton(game, CountOk, "the number page"));
         road.Step("the plant sold");
         var stones = road.Character().Player.LingShi;
         mark = road.Mark();
-        game.Tap(NumberOk);
+        game.Tap(CountOk);
         road.WaitFrames(22, 3, 1, "the sale", mark);
         WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
         game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");

@@ -1,22 +1,11 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 // The main road's stretches and stages of the world tab: the walk, the secret realm, the sect's travel, the desktop's habits.
 public static partial class MainRoadWindowTests
 {
-    // the joystick's ring, which the steering puts on the world page at its own place
-    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
-    private static readonly (float X, float Y) Joystick = Ui.Box("RockingCicle", "RockingCicleCenter")
+    // the joystick's ring, which the steering puts on the world page at its own place (a property: the world
+    // page's box lies in the shared part)
+    private static (float X, float Y) Joystick => Ui.Box("RockingCicle", "RockingCicleCenter")
         .Offset(WorldPage.X + TavActorSteerCtr.JoystickX, WorldPage.Y + TavActorSteerCtr.JoystickY).Centre;
 
     // the content view's teleport and map buttons; the teleports page's rows (the page makes them 120 high);
@@ -73,10 +62,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "realm");
         var game = road.Playing;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
+        TapAndSettle(road, Tabs[0], main, "the world tab", "19-world", region: PageArea, stillRegion: WorldPanels);
 
         road.Step("the magical places page");
         var mark = road.Mark();
@@ -129,6 +115,18 @@ public static partial class MainRoadWindowTests
         road.Quit();
     }
 
+    /// <summary>The walk-to dialog of <paramref name="place"/> from <paramref name="from"/> (screenshot <paramref name="shot"/>), confirmed and closed.</summary>
+    private static void WalkTo(WindowRoad road, DesignBox from, string place, string shot)
+    {
+        var game = road.Playing;
+        road.Step("the walk-to dialog of " + place);
+        game.Tap(from);
+        road.Shot(shot, WaitForButton(game, WalkToYes, "the walk-to dialog of " + place));
+        road.Step("the walk to " + place);
+        game.Tap(WalkToYes);
+        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+    }
+
     /// <summary>
     /// The world tab: a tap on the map walks the character there and the camera follows; the walk to the
     /// nearest teleport point; the joystick, which first offers to stop that walk, pushed up and to the
@@ -138,10 +136,7 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "walk");
         var game = road.Playing;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        var world = road.Shot("19-world", game.WaitForStill("the world tab", WorldPanels));
+        var world = TapAndSettle(road, Tabs[0], main, "the world tab", "19-world", region: PageArea, stillRegion: WorldPanels);
 
         // the position panel's X and Y follow the walk
         road.Step("the walk on the map");
@@ -150,12 +145,7 @@ public static partial class MainRoadWindowTests
         var further = road.Shot("21-world-walked-further", game.WaitForFrame(f => f.Difference(walked, Position) > 0.002, "the walk to go on"));
 
         // the nearest teleport point of the list; "开始前往": the walk target shows on the position panel's button
-        road.Step("the walk-to dialog of the teleport point");
-        game.Tap(NearestTeleportPoint);
-        road.Shot("22-world-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the teleport point"));
-        road.Step("the walk to the teleport point");
-        game.Tap(WalkToYes);
-        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        WalkTo(road, NearestTeleportPoint, "the teleport point", "22-world-walk-to");
         var going = road.Shot("23-world-walking-to", game.WaitForStill("the walk target on the position panel", ToBtn));
         Assert.True(going.Difference(further, ToBtn) > 0.01, "the walk target is not shown");
 
@@ -204,10 +194,7 @@ public static partial class MainRoadWindowTests
         Assert.Equal(900101, start.PositionInfo.AreaId);
         var talismans = TalismansAtTheServer(road);
         var prestige = start.Prestige;
-        road.Step("the world tab");
-        game.Tap(Tabs[0]);
-        game.WaitForChange(main, "the world tab", PageArea);
-        var world = road.Shot("60-world-far-from-the-sect", game.WaitForStill("the world tab", WorldPanels));
+        var world = TapAndSettle(road, Tabs[0], main, "the world tab", "60-world-far-from-the-sect", region: PageArea, stillRegion: WorldPanels);
 
         // the permanent points of the sect, its hall first; the server is asked for the sect's points
         road.Step("the teleports page");
@@ -254,22 +241,14 @@ public static partial class MainRoadWindowTests
         road.Step("the game map page");
         game.Tap(MapBtn);
         var list = road.Shot("67-map-list", WaitForButton(game, MapRowBtn, "the game map page"));
-        road.Step("the drawn map");
-        game.Tap(MapTitle);
-        game.WaitForChange(list, "the drawn map", MapArea);
-        var drawn = road.Shot("68-map-drawn", game.WaitForStill("the drawn map"));
+        var drawn = TapAndSettle(road, MapTitle, list, "the drawn map", "68-map-drawn", region: MapArea);
         road.Step("the list again");
         game.Tap(MapTitle);
         game.WaitForChange(drawn, "the list again", MapArea);
         road.Shot("69-map-list-again", WaitForButton(game, MapRowBtn, "the list again"));
 
         // "前往" on the first area: the walk-to dialog with its place; confirmed, the character sets out
-        road.Step("the walk-to dialog of the area");
-        game.Tap(MapRowBtn);
-        road.Shot("70-map-walk-to", WaitForButton(game, WalkToYes, "the walk-to dialog of the area"));
-        road.Step("the walk to the area");
-        game.Tap(WalkToYes);
-        WaitForButtonGone(game, WalkToYes, "the walk-to dialog closed");
+        WalkTo(road, MapRowBtn, "the area", "70-map-walk-to");
         // the dialog's hide transition ends before the page takes taps again (the world walks on behind the page's backdrop)
         var walking = game.WaitForStill("the walk-to dialog closed", MapArea);
 
@@ -322,10 +301,7 @@ public static partial class MainRoadWindowTests
             ["bdLv"] = 1, ["maaLv"] = 1, ["clz"] = 0, ["expired"] = 0, ["rank"] = i,
         }))));
         var mark = road.Mark();
-        var game = road.Start("habits");
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        road.Shot("80-account", game.WaitForStill("the account page"));
+        var game = StartAtAccountPage(road, "habits", mark, "80-account").Game;
 
         road.Step("the typed account");
         TapAndType(game, EmailInput, WindowRoad.Account);
@@ -352,10 +328,7 @@ public static partial class MainRoadWindowTests
         WaitForButton(game, IdleOk, "the idle report");
         var main = road.Shot("85-main", CloseIdleReport(road, mark));
 
-        road.Step("the sect tab");
-        game.Tap(Tabs[3]);
-        game.WaitForChange(main, "the sect tab", PageArea);
-        var hub = road.Shot("86-sect-hub", game.WaitForStill("the sect tab"));
+        var hub = TapAndSettle(road, Tabs[3], main, "the sect tab", "86-sect-hub", region: PageArea);
 
         road.Step("the long ranking");
         mark = road.Mark();

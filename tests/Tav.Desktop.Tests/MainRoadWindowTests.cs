@@ -1,14 +1,3 @@
-using System.Globalization;
-using Newtonsoft.Json.Linq;
-using Tav.LocalServer;
-using Tav.LocalServer.Modules;
-using Tav.Pages.Activities;
-using Tav.Pages.Items;
-using Tav.Pages.Sect;
-using Tav.World;
-using Xunit;
-using Xunit.Abstractions;
-
 namespace Tav.Desktop.Tests;
 
 /// <summary>
@@ -64,8 +53,9 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox AlertYes = Ui.Box("TavAlertView", "YesBtn");
     private static readonly DesignBox AlertPanel = Ui.Box("TavAlertView", "frame_panel");
 
-    // the world tab: its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
+    // the world tab: the world page, its position panel, the nearest teleport point (the page makes its rows TPRowHeight high), the
     // walk-to dialog, the shortcut "秘境" of the message view, the realm panel's close button
+    private static readonly DesignBox WorldPage = Ui.Box("MainView", "WorldPage");
     private static readonly DesignBox Position = Ui.Box("MainView", "WorldPage/SubView1/PosXLabel").Union(Ui.Box("MainView", "WorldPage/SubView1/PosYLabel"));
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
@@ -141,14 +131,15 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox TowerStoreClose = Ui.Box("TowerStorePage", "CloseBtn");
 
     // the tower page: its store, enter and close buttons, the challenge button of a floor's row (floors
-    // highest first, so row 3 is the band's second floor) and the first occupant of the chooser
+    // highest first, so row 3 is the band's second floor); the first row's button of a list window (a chooser's
+    // first occupant, the first camp, the first method to fuse)
     private static readonly DesignBox TowerPageStore = Ui.Box("FightingTowerPage", "TowerStoreBtn");
     private static readonly DesignBox TowerPageEnter = Ui.Box("FightingTowerPage", "InTowerBtn");
     private static readonly DesignBox TowerPageClose = Ui.Box("FightingTowerPage", "CloseBtn");
     private static readonly DesignBox TowerPageFloor = Ui.Box("FightingTowerPage", "Label1");
     private static DesignBox TowerFloorBtn(int row) =>
         Ui.Box("TavListItemViewTwoBtn", Ui.Row("FightingTowerPage", "RightList", row, rowHeight: TavFightingTowerPageCtr.RowHeight, lineGap: 4), "Btn");
-    private static readonly DesignBox ChooserFirst = Ui.Box("TavListItemViewTwoBtn", Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn"), "Btn");
+    private static readonly DesignBox ChooserFirst = ListWindowBtn(0);
 
     // the battle page on the first tab: the enemy grid's background (drawn with a red stroke), the abyss
     // panel's start, the sect hub's "深渊" and the abyss page's start
@@ -188,7 +179,6 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox GradeTreasure = Ui.Box("FaBaoCreatePage", "UpLevelOneLabel");
     private static readonly DesignBox GradeUp = Ui.Box("FaBaoCreatePage", "UpLevelBtn");
     private static readonly DesignBox TreasureGroupRow = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewDeepTwoInLine");
-    private static readonly DesignBox WayOne = Ui.Box("TavAlertView3", "YesBtn");
     private static readonly DesignBox WorkshopClose = Ui.Box("FaBaoCreatePage", "CloseBtn");
     private static readonly DesignBox TreasureDetailClose = Ui.Box("FaBaoDetailPage", "CloseBtn");
 
@@ -200,7 +190,6 @@ public static partial class MainRoadWindowTests
     private static DesignBox BagRow(int index) => BagRows.Row(index, TavPackagePageCtr.RowHeight, 6);
     private static readonly DesignBox UseBtn = Ui.Box("TavAlertView2", "YesBtn2");
     private static readonly DesignBox SellBtn = Ui.Box("TavAlertView2", "YesBtn");
-    private static readonly DesignBox NumberOk = Ui.Box("NumChangePage", "OKBtn");
 
     // ---- steps shared by the stages ----
 
@@ -301,6 +290,33 @@ public static partial class MainRoadWindowTests
         return game.WaitForStill("the activity notice gone");
     }
 
+    /// <summary>
+    /// Taps <paramref name="button"/> as the step <paramref name="what"/> and waits until the window has changed
+    /// from <paramref name="from"/> (in <paramref name="region"/>, else anywhere) and is still again (in
+    /// <paramref name="stillRegion"/>, else everywhere); that look, kept as the screenshot <paramref name="shot"/> when one is named.
+    /// </summary>
+    private static WindowFrame TapAndSettle(WindowRoad road, DesignBox button, WindowFrame from, string what, string? shot = null, DesignBox? region = null, DesignBox? stillRegion = null)
+    {
+        var game = road.Playing;
+        road.Step(what);
+        game.Tap(button);
+        game.WaitForChange(from, what, region);
+        var settled = game.WaitForStill(what, stillRegion);
+        return shot == null ? settled : road.Shot(shot, settled);
+    }
+
+    /// <summary>The sect hub of the main page where the stage before left it, else of a fresh one (<see cref="ReachMainPage"/>).</summary>
+    private static WindowFrame ReachSectHub(WindowRoad road, string data) => ReachSectHub(road, ReachMainPage(road, data));
+
+    /// <summary>From a main page to the sect tab's hub, changed and still; <paramref name="step"/> names the step, if any.</summary>
+    private static WindowFrame ReachSectHub(WindowRoad road, WindowFrame from, string? step = "the sect hub")
+    {
+        var game = road.Playing;
+        if (step != null) road.Step(step);
+        game.Tap(Tabs[3]);
+        return game.WaitForChange(from, "the sect hub", PageArea, still: true);
+    }
+
     /// <summary>From a main page to the home tab (through the world tab, whichever tab the page shows); its screenshot.</summary>
     private static WindowFrame ReachHomeTab(WindowRoad road, WindowFrame main, string shot)
     {
@@ -323,7 +339,9 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox ResearchClose = Ui.Box("AllianceFabaoPage", "CloseBtn");
     private static readonly DesignBox ResearchFirstBtn = Ui.Box("TavListItemViewTwoBtn",
         Ui.Row("AllianceFabaoPage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceFabaoPageCtr.RowHeight, lineGap: 6), "Btn");
+    // the first choices of the dialogs of two and of three (the upgrade's ways, a statue's menu)
     private static readonly DesignBox Alert2First = Ui.Box("TavAlertView2", "YesBtn");
+    private static readonly DesignBox Alert3First = Ui.Box("TavAlertView3", "YesBtn");
     private static DesignBox AllianceWelfareTab(int i) => Ui.Row("AllianceWelfarePage", "LeftList", i, rowHeight: Ui.Box("AllianceWelfarePage", "LeftList").Width, lineGap: 6);
     private static readonly DesignBox WelfareFirstBtn = Ui.Box("TavListItemViewTwoBtn",
         Ui.Row("AllianceWelfarePage", "RightList", 0, rowHeight: Tav.Pages.Alliance.TavAllianceWelfarePageCtr.RowHeight, lineGap: 6), "Btn");
@@ -346,14 +364,29 @@ public static partial class MainRoadWindowTests
         return main;
     }
 
+    /// <summary>A start from the data folder of <paramref name="data"/>: the version check (<paramref name="check"/>), the account page still and its screenshot.</summary>
+    private static (WindowDriver Game, WindowFrame Page) StartAtAccountPage(WindowRoad road, string data, int mark, string shot, string check = "the version check")
+    {
+        var game = road.Start(data);
+        road.Step(check);
+        road.WaitFrames(0, 1, 1, check, mark);
+        return (game, road.Shot(shot, game.WaitForStill("the account page")));
+    }
+
+    /// <summary>A start from the data folder of <paramref name="data"/> that signs in by itself: its main page, the idle report closed.</summary>
+    private static WindowFrame StartSignedIn(WindowRoad road, string data, int mark)
+    {
+        var game = road.Start(data);
+        road.WaitMainPage(mark);
+        WaitForButton(game, IdleOk, "the idle report");
+        return CloseIdleReport(road, mark);
+    }
+
     /// <summary>A start from a data folder of its own: the form, the role list, the first role, its main page and the idle report closed.</summary>
     private static WindowFrame SignInByForm(WindowRoad road, string data)
     {
         var mark = road.Mark();
-        var game = road.Start(data);
-        road.Step("the version check");
-        road.WaitFrames(0, 1, 1, "the version check", mark);
-        road.Shot("00-account", game.WaitForStill("the account page"));
+        var game = StartAtAccountPage(road, data, mark, "00-account").Game;
         road.Step("the sign-in by the form");
         TapAndType(game, EmailInput, WindowRoad.Account);
         TapAndType(game, PwdInput, WindowRoad.Password);
