@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using static Tav.LocalServer.AllianceHandlers;
+using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
 
@@ -14,7 +15,7 @@ namespace Tav.LocalServer.Modules;
 public static class AllianceLifeHandlers
 {
     /// <summary>The base score of a treasure type's research step by star 1 to 5.</summary>
-    public static readonly int[] StarScores = [100, 200, 400, 800, 1600];
+    public static readonly int[] StarScores = TavAllianceTables.FabaoStarScores;
 
     /// <summary>The deepest research, in whole percent.</summary>
     public const int MaxDepth = 100;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Tav.LocalServer.Modules;
 using static Tav.LocalServer.AllianceHandlers;
+using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -32,7 +33,7 @@ public static class FieldWars
     public const long MaxJoinHp = 1_000_000_000;
 
     /// <summary>Material piled up per whole hour without a war, by the material's star 1 to 5; a hundred hours at most.</summary>
-    public static readonly int[] MaterialRate = [10, 8, 6, 4, 2];
+    public static readonly int[] MaterialRate = TavAllianceTables.WarMaterialRates;
 
     public static void Register(HandlerTable table)
     {

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using static Tav.LocalServer.Modules.ModuleHandlers;
+using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
 
@@ -92,7 +93,7 @@ public static class MonsterPetHandlers
     /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
     public static long UpgradeCost(int level, int star) => (long)((star * 0.5 + 0.5) * LingYuLevelUp[Math.Clamp(level, 1, LingYuLevelUp.Length) - 1]);
 
-    private static readonly int[] LingYuLevelUp = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
+    private static readonly int[] LingYuLevelUp = TavFaBaoHelper.LingYuLevelUpList;
 
     /// <summary>Gives the character a statue of the monster (degree 0, big level 1) unless it has one already.</summary>
     public static void AddStatue(CharacterState c, ServerState state, int monster)

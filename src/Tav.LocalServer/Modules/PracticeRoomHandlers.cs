@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
 
@@ -13,9 +14,9 @@ public static class PracticeRoomHandlers
     public const int TimesPerDay = 3;
 
     /// <summary>Prestige cost and base experience of one practice by grade 1 to 9.</summary>
-    public static readonly int[] PrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
+    public static readonly int[] PrestigeCost = TavSectTables.PracticePrestigeCost;
 
-    public static readonly int[] BaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+    public static readonly int[] BaseExp = TavSectTables.PracticeBaseExp;
 
     /// <summary>The server's day starts at midnight of UTC+8.</summary>
     private const long DayMs = 86_400_000, DayOffsetMs = 8 * 3_600_000;

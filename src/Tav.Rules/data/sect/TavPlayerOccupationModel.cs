@@ -26,17 +26,17 @@ public class TavPlayerOccupationModel
 
     private static readonly long[] MedicineStepExpList = { 20, 50, 100, 800, 2000 };
 
-    private static readonly double[] MaterialBaseList = { 0.36, 0.32, 0.24, 0.08 };
+    public static readonly double[] MaterialBaseList = { 0.36, 0.32, 0.24, 0.08 };
 
     private static readonly string[] StarNames = { "一星", "二星", "三星", "四星" };
 
     private static readonly string[] GradeNames = { "下品", "中品", "上品", "极品", "神品" };
 
-    private static readonly double[] MedicineGradeRates = { 2, 1.6, 1.4, 1.2, 1.0 };
+    public static readonly double[] MedicineGradeRates = { 2, 1.6, 1.4, 1.2, 1.0 };
 
     private static readonly double[] WeaponGradeRates = { 0.08, 0.04, 0.02, 0.01, 0.01 };
 
-    private static readonly double[] ExamRates = { 0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64, 1, 1, 1, 1, 1, 1 };
+    public static readonly double[] ExamRates = { 0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64, 1, 1, 1, 1, 1, 1 };
 
     private static readonly string[] MedicineExamLines =
     {

@@ -21,9 +21,9 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     public static readonly string[] LeftTitles = ["我", "全体", "宗门"];
 
     /// <summary>Prestige cost and base experience of one practice, by grade 1 to 9.</summary>
-    public static readonly int[] PrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
+    public static readonly int[] PrestigeCost = TavSectTables.PracticePrestigeCost;
 
-    public static readonly int[] BaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+    public static readonly int[] BaseExp = TavSectTables.PracticeBaseExp;
 
     public const int MaxCodeLength = 5;
 

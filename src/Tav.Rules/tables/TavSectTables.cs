@@ -1,0 +1,20 @@
+namespace Tav.Data;
+
+/// <summary>
+/// The sect's number tables, the same for the sect pages and the server: what a won challenge of the
+/// sect ranks costs, and what a practice in the practice room costs and gives.
+/// </summary>
+public static class TavSectTables
+{
+    /// <summary>The prestige a won challenge costs, by grade (index = grade - 1); a lost one costs a tenth.</summary>
+    public static readonly int[] FightingUsePrestigeList = [200, 2000, 10000, 20000, 50000, 100000, 180000, 300000, 500000];
+
+    /// <summary>The seniority a won challenge costs, by grade.</summary>
+    public static readonly int[] FightingUseQCList = [5, 20, 30, 40, 50, 60, 70, 80, 90];
+
+    /// <summary>Prestige cost of one practice, by grade 1 to 9.</summary>
+    public static readonly int[] PracticePrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
+
+    /// <summary>Base experience of one practice, by grade 1 to 9.</summary>
+    public static readonly int[] PracticeBaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+}
