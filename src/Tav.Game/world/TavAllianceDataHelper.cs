@@ -37,7 +37,7 @@ public static class TavAllianceDataHelper
 
     public const string NearCityText = "离城太近";
 
-    public static int AllianceMemberNum(int lv) => lv * 5 + 25;
+    public static int AllianceMemberNum(int lv) => TavAllianceTables.AllianceMemberNum(lv);
 
     public static int AllianceLevelUpScroe(int lv) => TavTableRange.At(AllianceLevelUpScores, lv - 1, "alliance level");
 

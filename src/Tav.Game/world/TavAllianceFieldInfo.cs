@@ -14,7 +14,7 @@ public sealed class TavAllianceFieldInfo
     public static readonly int[] WarMaterialRates = TavAllianceTables.WarMaterialRates;
 
     /// <summary>War material stops growing after this many hours' worth.</summary>
-    public const int WarMaterialHours = 100;
+    public const int WarMaterialHours = TavAllianceTables.WarMaterialHours;
 
     public const long HourMs = 3600000;
 

@@ -62,7 +62,7 @@ public sealed class AllianceBook
     public int NextRoomId { get; set; } = 6000;
 
     /// <summary>The member limit of an alliance level.</summary>
-    public static int MaxMembers(int level) => level * 5 + 25;
+    public static int MaxMembers(int level) => TavAllianceTables.AllianceMemberNum(level);
 
     public AllianceRecord? Find(int allianceId) => Alliances.FirstOrDefault(a => a.Id == allianceId);
 

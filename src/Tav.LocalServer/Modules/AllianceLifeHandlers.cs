@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
-using static Tav.LocalServer.AllianceHandlers;
 using Tav.Data;
+using static Tav.LocalServer.AllianceHandlers;
 
 namespace Tav.LocalServer.Modules;
 

@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using Tav.LocalServer.Modules;
 using static Tav.LocalServer.AllianceHandlers;
-using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -223,7 +223,7 @@ public static class FieldWars
         if (star is < 1 or > 5) return 0;
         var rate = MaterialRate[star - 1];
         var hours = Math.Max(0, now - ((long?)field["warTime"] ?? now)) / 3_600_000;
-        return (int)Math.Min(rate * hours, rate * 100L);
+        return (int)Math.Min(rate * hours, (long)rate * TavAllianceTables.WarMaterialHours);
     }
 
     private static JObject Field(AllianceBook book, int fieldId, long now) =>

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
-using static Tav.LocalServer.Modules.ModuleHandlers;
 using Tav.Data;
+using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
 

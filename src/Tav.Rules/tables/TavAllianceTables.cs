@@ -24,4 +24,10 @@ public static class TavAllianceTables
 
     /// <summary>War material a stronghold piles up per whole hour without a war, by material star 1 to 5.</summary>
     public static readonly int[] WarMaterialRates = [10, 8, 6, 4, 2];
+
+    /// <summary>War material stops growing after this many hours' worth.</summary>
+    public const int WarMaterialHours = 100;
+
+    /// <summary>The member limit of an alliance level.</summary>
+    public static int AllianceMemberNum(int lv) => lv * 5 + 25;
 }

@@ -2,7 +2,8 @@ namespace Tav.Data;
 
 /// <summary>
 /// The sect's number tables, the same for the sect pages and the server: what a won challenge of the
-/// sect ranks costs, and what a practice in the practice room costs and gives.
+/// sect ranks costs, what a practice in the practice room costs and gives, and the price of a change of
+/// sect.
 /// </summary>
 public static class TavSectTables
 {
@@ -17,4 +18,10 @@ public static class TavSectTables
 
     /// <summary>Base experience of one practice, by grade 1 to 9.</summary>
     public static readonly int[] PracticeBaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+
+    /// <summary>The spirit stones of joining another sect, by big main level 1 to 11.</summary>
+    public static readonly int[] ChangeSectPrices = [5000, 50000, 100000, 200000, 500000, 1000000, 1000000, 1000000, 1000000, 1000000, 1000000];
+
+    /// <summary>The price of joining another sect at a big main level; 0 for levels without a price.</summary>
+    public static int ChangeSectPrice(int bigLevel) => bigLevel >= 1 && bigLevel <= ChangeSectPrices.Length ? ChangeSectPrices[bigLevel - 1] : 0;
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Tav.Core;
 using Tav.Data;
 using Tav.Gui;
