@@ -13,7 +13,7 @@ public static class RoleNames
     public const int MaxLength = TavNameRule.MaxNameLength;
 
     /// <summary>What a refused name is told.</summary>
-    public const string Rule = "道号2-8字符,不能有特殊符号";
+    public const string Rule = TavNameRule.RuleText;
 
     public static bool IsValid(string? name) => TavNameRule.IsAllowedName(name);
 }

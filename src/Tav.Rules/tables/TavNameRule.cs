@@ -14,6 +14,9 @@ public static class TavNameRule
     public const int MinNameLength = 2;
     public const int MaxNameLength = 8;
 
+    /// <summary>The rule as the name input's hint and the server's refusal state it.</summary>
+    public const string RuleText = "道号2-8字符,不能有特殊符号";
+
     public static bool IsAllowedName(string? text)
     {
         if (string.IsNullOrEmpty(text)) return false;

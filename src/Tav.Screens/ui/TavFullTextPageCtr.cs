@@ -17,7 +17,7 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
 {
     public const string ComponentName = "TavFullTextPage";
     public const string NameTitle = "道号";
-    public const string NameHint = "点击输入,道号2-8字符,不能有特殊符号";
+    public const string NameHint = "点击输入," + TavNameRule.RuleText;
     public const string NameTakenText = "名字不可用";
     public const string ChooseGenderText = "请先选择性别";
     public const int MinNameLength = TavNameRule.MinNameLength;
