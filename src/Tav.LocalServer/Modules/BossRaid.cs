@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 // the wire's member names are the client's, written out beside the stored names
 #pragma warning disable CA1507
@@ -152,11 +153,7 @@ public sealed class BossPoints
 public static class BossRules
 {
     /// <summary>Boss points of the winning and the losing side for a place of the fighting ranking (1 is the best).</summary>
-    public static (int Winner, int Loser) FightingScore(int rank) => rank switch
-    {
-        <= 1 => (220, 180), <= 3 => (210, 170), <= 10 => (200, 160), <= 20 => (190, 150), <= 40 => (180, 140),
-        <= 70 => (170, 130), <= 100 => (160, 120), <= 150 => (130, 90), <= 200 => (100, 60), <= 300 => (70, 50), _ => (50, 50),
-    };
+    public static (int Winner, int Loser) FightingScore(int rank) => TavBossHelper.FightingScore(rank);
 
     /// <summary>The contracts of the boss store: id and price; a contract's grade is chosen up to the big realm.</summary>
     public static readonly IReadOnlyDictionary<int, int> ContractPrices = new Dictionary<int, int>

@@ -19,6 +19,16 @@ public static class TavSectTables
     /// <summary>Base experience of one practice, by grade 1 to 9.</summary>
     public static readonly int[] PracticeBaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
 
+    /// <summary>
+    /// The prestige cost and experience gain of one practice at level <paramref name="level"/> of sect grade
+    /// <paramref name="bigLevel"/>: the grade's cost, and its base experience times (level / 10 + 0.9); none
+    /// outside grades 1 to 9.
+    /// </summary>
+    public static (int Cost, double Gain)? PracticeOffer(int bigLevel, int level) =>
+        bigLevel >= 1 && bigLevel <= PracticePrestigeCost.Length
+            ? (PracticePrestigeCost[bigLevel - 1], (level / 10.0 + 0.9) * PracticeBaseExp[bigLevel - 1])
+            : null;
+
     /// <summary>The spirit stones of joining another sect, by big main level 1 to 11.</summary>
     public static readonly int[] ChangeSectPrices = [5000, 50000, 100000, 200000, 500000, 1000000, 1000000, 1000000, 1000000, 1000000, 1000000];
 

@@ -35,19 +35,21 @@ public static class TavBossHelper
         return realm + " 1组 基础奖励:\n" + items.AddYellowColor();
     }
 
-    public static string BaseFightingScore(int rank)
+    /// <summary>The boss points of the winning and the losing side for a place of the fighting ranking.</summary>
+    public static (int Winner, int Loser) FightingScore(int rank)
     {
-        int winner = 50, loser = 50;
         foreach (var band in FightingScoreList)
         {
             if (rank <= band.Upto)
-            {
-                winner = band.Winner;
-                loser = band.Loser;
-                break;
-            }
+                return (band.Winner, band.Loser);
         }
 
+        return (50, 50);
+    }
+
+    public static string BaseFightingScore(int rank)
+    {
+        var (winner, loser) = FightingScore(rank);
         return "胜方:" + TavNumberText.Of(winner) + " 败方:" + TavNumberText.Of(loser);
     }
 

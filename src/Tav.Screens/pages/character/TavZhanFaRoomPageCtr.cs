@@ -46,11 +46,8 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     public static TavZhanFaRoomPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavZhanFaRoomPageCtr>(owner);
 
     /// <summary>The prestige cost and experience gain of one practice for <paramref name="grade"/>; none without a grade of 1 to 9.</summary>
-    public static (int Cost, double Gain)? PracticeOffer(TavPlayerGradeModel? grade)
-    {
-        if (grade == null || grade.BigLevel < 1 || grade.BigLevel > PrestigeCost.Length) return null;
-        return (PrestigeCost[grade.BigLevel - 1], (grade.Level / 10.0 + 0.9) * BaseExp[grade.BigLevel - 1]);
-    }
+    public static (int Cost, double Gain)? PracticeOffer(TavPlayerGradeModel? grade) =>
+        grade == null ? null : TavSectTables.PracticeOffer(grade.BigLevel, grade.Level);
 
     protected override TavZhanFaRoomPageUICtr? CreateUI() => TavZhanFaRoomPageUICtr.Create();
 
