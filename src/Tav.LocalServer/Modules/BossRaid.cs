@@ -156,13 +156,10 @@ public static class BossRules
     public static (int Winner, int Loser) FightingScore(int rank) => TavBossHelper.FightingScore(rank);
 
     /// <summary>The contracts of the boss store: id and price; a contract's grade is chosen up to the big realm.</summary>
-    public static readonly IReadOnlyDictionary<int, int> ContractPrices = new Dictionary<int, int>
-    {
-        [1300201] = 50, [1300202] = 150, [1300203] = 250, [1300204] = 350, [1300205] = 450,
-    };
+    public static readonly IReadOnlyDictionary<int, int> ContractPrices = TavBossHelper.StoreContracts.ToDictionary(c => c.Id, c => c.Price);
 
     /// <summary>A statue's price by its monster's star; none outside one to five stars.</summary>
-    public static int? StatuePrice(int star) => star is >= 1 and <= 5 ? 200 + (star - 1) * 400 : null;
+    public static int? StatuePrice(int star) => TavBossHelper.StatuePrice(star);
 
     /// <summary>
     /// The HP a report adds to a monster entry: the reported total of the visit is held to the entry's HP, what

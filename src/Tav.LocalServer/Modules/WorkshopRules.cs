@@ -22,12 +22,6 @@ public static class WorkshopRules
     /// <summary>Spirit stones per material level of a smelting, by the star of the pieces 1 to 4.</summary>
     public static IReadOnlyList<int> SmeltCostByStar => TavCraftingTables.SmeltCostList;
 
-    /// <summary>The success base of a smelting by the star made, 2 to 5.</summary>
-    private static readonly double[] SmeltBaseByTargetStar = TavPlayerOccupationModel.MaterialBaseList;
-
-    /// <summary>Spirit stones and jade of raising a treasure of grade 1 to 8 by one grade, before the star's factor.</summary>
-    private static readonly int[] LevelUpLingShi = TavFaBaoHelper.LingShiLevelUpList;
-    private static readonly int[] LevelUpLingYu = TavFaBaoHelper.LingYuLevelUpList;
 
     /// <summary>The share of the jade paid for grades that a clearing gives back.</summary>
     public const double ClearReturnShare = 0.5;
@@ -39,9 +33,8 @@ public static class WorkshopRules
     /// <summary>The cost of raising a treasure of <paramref name="grade"/> and configuration star <paramref name="star"/>; none past grade 8.</summary>
     public static (long LingShi, long LingYu)? LevelUpCost(int grade, int star)
     {
-        if (grade < 1 || grade > LevelUpLingShi.Length) return null;
-        var factor = 0.5 * star + 0.5;
-        return ((long)(LevelUpLingShi[grade - 1] * factor), (long)(LevelUpLingYu[grade - 1] * factor));
+        if (grade < 1 || grade > TavFaBaoHelper.LingShiLevelUpList.Length) return null;
+        return (TavFaBaoHelper.FabaoLevelUpCostLingShi(grade, star), TavFaBaoHelper.FabaoLevelUpCostLingYu(grade, star));
     }
 
     public static JObject? Smith(CharacterState c) => c.Occupations.FirstOrDefault(o => (int?)o["Type"] == WeaponMaster);
@@ -122,8 +115,7 @@ public static class WorkshopRules
     public static double SmeltChance(JObject smith, int targetStar, int level)
     {
         int rank = (int?)smith["BigLevel"] ?? 1, step = (int?)smith["Level"] ?? 1;
-        var x = level < rank ? 0.27 : level == rank ? step * 0.03 : 0.03;
-        return targetStar is >= 2 and <= 5 ? Math.Clamp(x + SmeltBaseByTargetStar[targetStar - 2], 0, 1) : 0;
+        return targetStar is >= 2 and <= 5 ? Math.Clamp(TavPlayerOccupationModel.MaterialProbability(rank, step, targetStar, level), 0, 1) : 0;
     }
 
     /// <summary>
