@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Core;
 using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
@@ -101,14 +102,19 @@ public static class WorkshopRules
     /// </summary>
     public static List<(JObject Record, double Share)> SmeltCandidates(GameContent content, double[] average, int star)
     {
-        var near = content.Rows(TableCmd.SpiritObjectMaterial).OfType<JObject>()
-            .Where(r => (int?)r["MaterialType"] == OreMaterialType && (int?)r["Star"] == star)
-            .Select(r => (Record: r, Distance: Elements(r).Zip(average, (x, y) => (x - y) * (x - y)).Sum()))
-            .OrderBy(x => x.Distance).Take(3).ToList();
-        var s = average.Sum(x => x * x);
-        var weights = near.Select(x => Math.Max(0, s - x.Distance)).ToList();
-        var total = weights.Sum();
-        return near.Select((x, i) => (x.Record, total > 0 ? weights[i] / total : 1.0 / near.Count)).ToList();
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(average);
+        // the workshop page's rule over the server's records, read into the models the page reads
+        var models = new List<TavSpiritObjectMaterialModel>();
+        var records = new Dictionary<TavSpiritObjectMaterialModel, JObject>(ReferenceEqualityComparer.Instance);
+        foreach (var row in content.Rows(TableCmd.SpiritObjectMaterial).OfType<JObject>())
+        {
+            if (TavJsonHelper.ObjectToObject<TavSpiritObjectMaterialModel>(row) is not { } model) continue;
+            models.Add(model);
+            records.Add(model, row);
+        }
+        var wanted = new TavWXPropertyInfoDouble { WXJin = average[0], WXMu = average[1], WXShui = average[2], WXHuo = average[3], WXTu = average[4] };
+        return TavSmeltCandidate.Of(models, wanted, star).Select(c => (records[c.Material], c.Share)).ToList();
     }
 
     /// <summary>The chance (0 to 1) that a smith smelts pieces of <paramref name="level"/> into <paramref name="targetStar"/>.</summary>
