@@ -49,13 +49,9 @@ public static class TavAllianceDataHelper
     public static int CreateFieldUseScore(int star) => TavTableRange.At(CreateFieldScores, star - 1, "stronghold star");
 
     /// <summary>The star's base score times 2 to the power of the depth, held to the range of an int.</summary>
-    public static int StarFabaoAllianceUseScore(int star, int lvl)
-    {
-        var score = TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * Math.Pow(2, lvl);
-        return score >= int.MaxValue ? int.MaxValue : (int)score;
-    }
+    public static int StarFabaoAllianceUseScore(int star, int lvl) => TavAllianceTables.StarFabaoAllianceUseScore(star, lvl);
 
-    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * (lvl + 1);
+    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavAllianceTables.StarFabaoPlayerUseScore(star, lvl);
 
     public static int FieldMaxNum(int n) => n;
 

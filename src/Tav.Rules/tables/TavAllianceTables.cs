@@ -28,6 +28,16 @@ public static class TavAllianceTables
     /// <summary>War material stops growing after this many hours' worth.</summary>
     public const int WarMaterialHours = 100;
 
+    /// <summary>The alliance's next research step of a treasure of the star at a depth: the star's base score times 2 to the power of the depth, held to the range of an int.</summary>
+    public static int StarFabaoAllianceUseScore(int star, int lvl)
+    {
+        var score = TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * Math.Pow(2, lvl);
+        return score >= int.MaxValue ? int.MaxValue : (int)score;
+    }
+
+    /// <summary>A member's next learning step of a treasure of the star at a depth: the star's base score times the depth + 1.</summary>
+    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * (lvl + 1);
+
     /// <summary>The member limit of an alliance level.</summary>
     public static int AllianceMemberNum(int lv) => lv * 5 + 25;
 }
