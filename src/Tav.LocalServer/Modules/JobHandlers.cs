@@ -108,21 +108,15 @@ public static class JobHandlers
     private static readonly double[] GradeRates = TavPlayerOccupationModel.MedicineGradeRates;
 
     /// <summary>The help materials of a pill making and what the first piece adds; each further piece adds half of the one before, three at most.</summary>
-    public static readonly IReadOnlyDictionary<int, double> HelpMaterials = new Dictionary<int, double> { [20030401] = 0.1, [20040701] = 0.15, [20050501] = 0.2 };
+    public static IReadOnlyDictionary<int, double> HelpMaterials => TavCraftingTables.HelpMaterials;
 
-    public const int MostHelpPieces = 3;
+    public const int MostHelpPieces = TavCraftingTables.MostHelpPieces;
     private const int MedicineMaster = 1;
     private const int RecipeKind = 15;
     private const int MedicineRewardType = 5;
 
     /// <summary>The rate <paramref name="count"/> pieces of a help material add (0 for anything else).</summary>
-    public static double HelpRate(int materialId, int count)
-    {
-        if (!HelpMaterials.TryGetValue(materialId, out var bonus)) return 0;
-        var sum = 0.0;
-        for (var i = 0; i < Math.Min(MostHelpPieces, count); i++, bonus *= 0.5) sum += bonus;
-        return sum;
-    }
+    public static double HelpRate(int materialId, int count) => TavCraftingTables.HelpRate(materialId, count);
 
     /// <summary>
     /// The chance (0 to 1) that an exam making reaches the grade above the alchemist's rank: the rate of
