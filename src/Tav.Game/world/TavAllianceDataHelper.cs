@@ -13,19 +13,19 @@ namespace Tav.World;
 public static class TavAllianceDataHelper
 {
     /// <summary>Alliance level-up score by level 1 to 12.</summary>
-    public static readonly int[] AllianceLevelUpScores = [1, 10, 50, 100, 200, 300, 400, 500, 600, 700, 800, 900];
+    public static readonly int[] AllianceLevelUpScores = TavAllianceTables.AllianceLevelUpScores;
 
     /// <summary>Spirit-vein level-up score by level 0 to 9.</summary>
-    public static readonly int[] PlaceLevelUpScores = [10, 50, 100, 150, 200, 250, 300, 350, 400, 450];
+    public static readonly int[] PlaceLevelUpScores = TavAllianceTables.PlaceLevelUpScores;
 
     /// <summary>Idle hours of a stronghold by star 1 to 5.</summary>
-    public static readonly int[] FieldStarHours = [1, 2, 3, 5, 8];
+    public static readonly int[] FieldStarHours = TavAllianceTables.FieldStarHours;
 
     /// <summary>Stronghold creation score by star 1 to 5.</summary>
-    public static readonly int[] CreateFieldScores = [1000, 2000, 4000, 8000, 16000];
+    public static readonly int[] CreateFieldScores = TavAllianceTables.CreateFieldScores;
 
     /// <summary>Treasure star base score by star 1 to 5.</summary>
-    public static readonly int[] FabaoStarScores = [100, 200, 400, 800, 1600];
+    public static readonly int[] FabaoStarScores = TavAllianceTables.FabaoStarScores;
 
     /// <summary>Areas of this star or more take no seat and no stronghold.</summary>
     public const int NoCreateStar = 6;
@@ -37,7 +37,7 @@ public static class TavAllianceDataHelper
 
     public const string NearCityText = "离城太近";
 
-    public static int AllianceMemberNum(int lv) => lv * 5 + 25;
+    public static int AllianceMemberNum(int lv) => TavAllianceTables.AllianceMemberNum(lv);
 
     public static int AllianceLevelUpScroe(int lv) => TavTableRange.At(AllianceLevelUpScores, lv - 1, "alliance level");
 
@@ -49,13 +49,9 @@ public static class TavAllianceDataHelper
     public static int CreateFieldUseScore(int star) => TavTableRange.At(CreateFieldScores, star - 1, "stronghold star");
 
     /// <summary>The star's base score times 2 to the power of the depth, held to the range of an int.</summary>
-    public static int StarFabaoAllianceUseScore(int star, int lvl)
-    {
-        var score = TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * Math.Pow(2, lvl);
-        return score >= int.MaxValue ? int.MaxValue : (int)score;
-    }
+    public static int StarFabaoAllianceUseScore(int star, int lvl) => TavAllianceTables.StarFabaoAllianceUseScore(star, lvl);
 
-    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavTableRange.At(FabaoStarScores, star - 1, "treasure star") * (lvl + 1);
+    public static int StarFabaoPlayerUseScore(int star, int lvl) => TavAllianceTables.StarFabaoPlayerUseScore(star, lvl);
 
     public static int FieldMaxNum(int n) => n;
 

@@ -11,10 +11,10 @@ namespace Tav.World;
 public sealed class TavAllianceFieldInfo
 {
     /// <summary>War material gained per whole hour by material star 1 to 5.</summary>
-    public static readonly int[] WarMaterialRates = [10, 8, 6, 4, 2];
+    public static readonly int[] WarMaterialRates = TavAllianceTables.WarMaterialRates;
 
     /// <summary>War material stops growing after this many hours' worth.</summary>
-    public const int WarMaterialHours = 100;
+    public const int WarMaterialHours = TavAllianceTables.WarMaterialHours;
 
     public const long HourMs = 3600000;
 

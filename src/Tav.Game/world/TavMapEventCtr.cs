@@ -85,16 +85,7 @@ public sealed class TavMapEventCtr : TavSingleClass<TavMapEventCtr>
     }
 
     /// <summary>The price of joining another sect, spirit stones by big main level; 0 for levels without a price.</summary>
-    public static int ChangeSectPrice(int bigLevel) => bigLevel switch
-    {
-        1 => 5000,
-        2 => 50000,
-        3 => 100000,
-        4 => 200000,
-        5 => 500000,
-        >= 6 and <= 11 => 1000000,
-        _ => 0,
-    };
+    public static int ChangeSectPrice(int bigLevel) => TavSectTables.ChangeSectPrice(bigLevel);
 
     /// <summary>The sect action on the actor's object: practice in the own sect's grounds, joining in another's.</summary>
     public void MapEventCtrAction(SceneObject actor)

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -14,7 +15,7 @@ namespace Tav.LocalServer;
 public sealed class AllianceBook
 {
     /// <summary>Hours of one idle round at a stronghold, by star 1 to 5.</summary>
-    public static readonly int[] FieldStarHours = [1, 2, 3, 5, 8];
+    public static readonly int[] FieldStarHours = TavAllianceTables.FieldStarHours;
 
     /// <summary>A stronghold lasts this long after it is set, ms.</summary>
     public const long FieldLifeMs = 7L * 86_400_000;
@@ -29,10 +30,10 @@ public sealed class AllianceBook
     public const int MaxNoticeLength = 128;
 
     /// <summary>The ten-thousands of alliance score that raise the alliance from level 1, 2, … 12 to the next.</summary>
-    public static readonly int[] LevelUpScore = [1, 10, 50, 100, 200, 300, 400, 500, 600, 700, 800, 900];
+    public static readonly int[] LevelUpScore = TavAllianceTables.AllianceLevelUpScores;
 
     /// <summary>The ten-thousands of alliance score that raise the spirit vein from level 0, 1, … 9 to the next.</summary>
-    public static readonly int[] PlaceLevelUpScore = [10, 50, 100, 150, 200, 250, 300, 350, 400, 450];
+    public static readonly int[] PlaceLevelUpScore = TavAllianceTables.PlaceLevelUpScores;
 
     public int NextAllianceId { get; set; } = 900;
     public int NextApplyId { get; set; } = 7000;
@@ -61,7 +62,7 @@ public sealed class AllianceBook
     public int NextRoomId { get; set; } = 6000;
 
     /// <summary>The member limit of an alliance level.</summary>
-    public static int MaxMembers(int level) => level * 5 + 25;
+    public static int MaxMembers(int level) => TavAllianceTables.AllianceMemberNum(level);
 
     public AllianceRecord? Find(int allianceId) => Alliances.FirstOrDefault(a => a.Id == allianceId);
 
@@ -268,7 +269,7 @@ public sealed class AllianceBook
     // ---- the strongholds ----
 
     /// <summary>What founding a stronghold takes of the alliance's score, by the star of its material 1 to 5.</summary>
-    public static readonly long[] FieldCreateScore = [1000, 2000, 4000, 8000, 16000];
+    public static readonly int[] FieldCreateScore = TavAllianceTables.CreateFieldScores;
 
     /// <summary>
     /// Founds a stronghold as the map's dialog offers it: for <see cref="FieldCreateScore"/> of the alliance's score
@@ -278,7 +279,7 @@ public sealed class AllianceBook
     {
         var (alliance, _) = Ruling(leaderId, allianceId, AllianceGrade.Master, AllianceGrade.ViceMaster);
         if (star is < 1 or > 5) throw Refused("无权创建据点");
-        var cost = FieldCreateScore[star - 1];
+        long cost = FieldCreateScore[star - 1];
         if (alliance.Score < cost) throw Refused("仙盟积分不足" + cost);
         var field = SetField(leaderId, allianceId, areaId, px, py, materialId, star, now);
         alliance.Score -= cost;
@@ -567,15 +568,6 @@ public static class PlayerText
         return kept.ToString().Trim();
     }
 
-    /// <summary>
-    /// A character that shows nothing of its own (Unicode's default-ignorable code points): the direction
-    /// marks, embeddings, overrides and isolates (U+061C, U+200E, U+200F, U+202A–U+202E, U+2066–U+2069),
-    /// the zero-width space and joiners (U+200B–U+200D), the word joiner and invisible operators
-    /// (U+2060–U+2064), the byte order mark (U+FEFF), the soft hyphen, the combining grapheme joiner, the
-    /// fillers, the variation selectors and the tags.
-    /// </summary>
-    public static bool IsInvisible(int codePoint) => codePoint is 0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5
-        or (>= 0x180B and <= 0x180F) or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F)
-        or 0x3164 or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or 0xFFA0 or (>= 0xFFF0 and <= 0xFFF8)
-        or (>= 0x1BCA0 and <= 0x1BCA3) or (>= 0x1D173 and <= 0x1D17A) or (>= 0xE0000 and <= 0xE0FFF);
+    /// <summary>A character that shows nothing of its own (Unicode's default-ignorable code points: <see cref="TavNameRule.IsInvisible"/>).</summary>
+    public static bool IsInvisible(int codePoint) => TavNameRule.IsInvisible(codePoint);
 }

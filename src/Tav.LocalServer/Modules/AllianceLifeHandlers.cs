@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.AllianceHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -13,9 +14,6 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class AllianceLifeHandlers
 {
-    /// <summary>The base score of a treasure type's research step by star 1 to 5.</summary>
-    public static readonly int[] StarScores = [100, 200, 400, 800, 1600];
-
     /// <summary>The deepest research, in whole percent.</summary>
     public const int MaxDepth = 100;
 
@@ -114,10 +112,10 @@ public static class AllianceLifeHandlers
     // ---- research ----
 
     /// <summary>The alliance's next step of a type at <paramref name="depth"/> percent: the star's score times 2 to that power, held to an int.</summary>
-    public static long AllianceCost(int star, int depth) => (long)Math.Min(int.MaxValue, StarScores[star - 1] * Math.Pow(2, depth));
+    public static long AllianceCost(int star, int depth) => TavAllianceTables.StarFabaoAllianceUseScore(star, depth);
 
     /// <summary>A member's next learning step at <paramref name="depth"/> percent: the star's score times the depth + 1.</summary>
-    public static long PersonalCost(int star, int depth) => (long)StarScores[star - 1] * (depth + 1);
+    public static long PersonalCost(int star, int depth) => TavAllianceTables.StarFabaoPlayerUseScore(star, depth);
 
     /// <summary>The star of the request's treasure type ("tid"); refused for another research kind or a type the tables do not hold.</summary>
     private static int TreasureStar(ReceivedFrame r, ServerState s)

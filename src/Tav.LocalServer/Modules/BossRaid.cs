@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 // the wire's member names are the client's, written out beside the stored names
 #pragma warning disable CA1507
@@ -152,20 +153,13 @@ public sealed class BossPoints
 public static class BossRules
 {
     /// <summary>Boss points of the winning and the losing side for a place of the fighting ranking (1 is the best).</summary>
-    public static (int Winner, int Loser) FightingScore(int rank) => rank switch
-    {
-        <= 1 => (220, 180), <= 3 => (210, 170), <= 10 => (200, 160), <= 20 => (190, 150), <= 40 => (180, 140),
-        <= 70 => (170, 130), <= 100 => (160, 120), <= 150 => (130, 90), <= 200 => (100, 60), <= 300 => (70, 50), _ => (50, 50),
-    };
+    public static (int Winner, int Loser) FightingScore(int rank) => TavBossHelper.FightingScore(rank);
 
     /// <summary>The contracts of the boss store: id and price; a contract's grade is chosen up to the big realm.</summary>
-    public static readonly IReadOnlyDictionary<int, int> ContractPrices = new Dictionary<int, int>
-    {
-        [1300201] = 50, [1300202] = 150, [1300203] = 250, [1300204] = 350, [1300205] = 450,
-    };
+    public static readonly IReadOnlyDictionary<int, int> ContractPrices = TavBossHelper.StoreContracts.ToDictionary(c => c.Id, c => c.Price);
 
     /// <summary>A statue's price by its monster's star; none outside one to five stars.</summary>
-    public static int? StatuePrice(int star) => star is >= 1 and <= 5 ? 200 + (star - 1) * 400 : null;
+    public static int? StatuePrice(int star) => TavBossHelper.StatuePrice(star);
 
     /// <summary>
     /// The HP a report adds to a monster entry: the reported total of the visit is held to the entry's HP, what

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using Tav.LocalServer.Modules;
 using static Tav.LocalServer.AllianceHandlers;
 
@@ -32,7 +33,7 @@ public static class FieldWars
     public const long MaxJoinHp = 1_000_000_000;
 
     /// <summary>Material piled up per whole hour without a war, by the material's star 1 to 5; a hundred hours at most.</summary>
-    public static readonly int[] MaterialRate = [10, 8, 6, 4, 2];
+    public static readonly int[] MaterialRate = TavAllianceTables.WarMaterialRates;
 
     public static void Register(HandlerTable table)
     {
@@ -222,7 +223,7 @@ public static class FieldWars
         if (star is < 1 or > 5) return 0;
         var rate = MaterialRate[star - 1];
         var hours = Math.Max(0, now - ((long?)field["warTime"] ?? now)) / 3_600_000;
-        return (int)Math.Min(rate * hours, rate * 100L);
+        return (int)Math.Min(rate * hours, (long)rate * TavAllianceTables.WarMaterialHours);
     }
 
     private static JObject Field(AllianceBook book, int fieldId, long now) =>

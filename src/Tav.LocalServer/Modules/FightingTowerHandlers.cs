@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -142,8 +143,8 @@ public static class FightingTowerHandlers
         return list;
     }
 
-    // Opens a challenge of the occupant: the character must be in the tower and below it, and pay 50 prestige
-    // a major realm; the reply is the occupant's battle data with the opened challenge.
+    // Opens a challenge of the occupant: the character must be in the tower and below it, and pay the tower's
+    // prestige of its major realm (50 a realm); the reply is the occupant's battle data with the opened challenge.
     private static JObject Challenge(ServerState s, CharacterState c, int targetId)
     {
         long now = s.NowMs();
@@ -168,7 +169,7 @@ public static class FightingTowerHandlers
         if (target == null) throw new RefusedRequestException(ServerCodes.NoSuchThing, "对手不在塔内");
         int towerLevel = target.Value<int>("Level");
         if (towerLevel <= level) throw new RefusedRequestException(Refused, "只能挑战高层玩家");
-        long cost = 50L * StoreHandlers.BigLevel(c.Player.MainLevel);
+        long cost = TavTowerTables.ChallengePrestige(StoreHandlers.BigLevel(c.Player.MainLevel));
         if (c.Player.Prestige < cost) throw new RefusedRequestException(Refused, "声望不足");
         c.Player.Prestige -= cost;
         int challengeId = (entry.Value<int?>("NextId") ?? 0) + 1;

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -29,23 +30,26 @@ public static class JobHandlers
     private static bool Kind(JObject a) => Int(a, "type") is 1 or 2;
 
     /// <summary>The sect grade an entry study asks for: level 3 of the first grade (入门3级).</summary>
-    public const int EntryGradeLevel = 3;
+    public const int EntryGradeLevel = TavPlayerOccupationModel.EntryGradeLevel;
 
     /// <summary>What an entry study takes: seniority, prestige and spirit stones (10资历 + 1000声望 + 10000灵石).</summary>
-    public static readonly ExamCost EntryCost = new(10, 1000, 10000);
+    public static readonly ExamCost EntryCost =
+        new(TavPlayerOccupationModel.EntryQC, TavPlayerOccupationModel.EntryPrestige, TavPlayerOccupationModel.EntryLingShi);
 
     /// <summary>
     /// What passing a pill maker's exam takes by rank 1 to 4: the stones go when the exam making starts (and
     /// stay gone on a failure), the seniority and prestige when it passes.
     /// </summary>
-    public static readonly ExamCost[] MedicineExamCosts = [new(10, 1000, 50000), new(100, 20000, 100000), new(200, 60000, 150000), new(300, 180000, 200000)];
+    public static readonly ExamCost[] MedicineExamCosts =
+        Costs(TavPlayerOccupationModel.MedicineQCList, TavPlayerOccupationModel.MedicinePrestigeList, TavPlayerOccupationModel.MedicineLingShiList);
 
     /// <summary>What passing a smith's exam takes by rank 1 to 9, taken as a pill maker's is.</summary>
     public static readonly ExamCost[] WeaponExamCosts =
-    [
-        new(10, 1000, 10000), new(50, 20000, 20000), new(150, 40000, 40000), new(300, 80000, 80000), new(500, 160000, 160000),
-        new(750, 320000, 320000), new(1050, 480000, 480000), new(1400, 640000, 640000), new(1800, 800000, 800000),
-    ];
+        Costs(TavPlayerOccupationModel.WeaponQCList, TavPlayerOccupationModel.WeaponPrestigeList, TavPlayerOccupationModel.WeaponLingShiList);
+
+    /// <summary>The exam costs of the ranks the seniority list names, out of the occupation's three tables.</summary>
+    private static ExamCost[] Costs(long[] seniority, long[] prestige, long[] lingShi) =>
+        seniority.Select((qc, i) => new ExamCost(qc, prestige[i], lingShi[i])).ToArray();
 
     /// <summary>The cost of the exam that lifts an occupation of <paramref name="type"/> out of <paramref name="rank"/>; none at the top.</summary>
     public static ExamCost? ExamCostOf(int type, int rank)
@@ -98,27 +102,21 @@ public static class JobHandlers
     });
 
     /// <summary>Prestige a pill making or a refining costs by recipe or blueprint level 1 to 10 (the sect lends its pill or refining room).</summary>
-    public static readonly long[] PrestigeByLevel = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
+    public static IReadOnlyList<int> PrestigeByLevel => TavCraftingTables.PrestigeList;
 
     /// <summary>The grade rates of the pills by grade (下品 to 神品), per step of the alchemist's rank, in per cent.</summary>
-    private static readonly double[] GradeRates = [2, 1.6, 1.4, 1.2, 1.0];
+    private static readonly double[] GradeRates = TavPlayerOccupationModel.MedicineGradeRates;
 
     /// <summary>The help materials of a pill making and what the first piece adds; each further piece adds half of the one before, three at most.</summary>
-    public static readonly IReadOnlyDictionary<int, double> HelpMaterials = new Dictionary<int, double> { [20030401] = 0.1, [20040701] = 0.15, [20050501] = 0.2 };
+    public static IReadOnlyDictionary<int, double> HelpMaterials => TavCraftingTables.HelpMaterials;
 
-    public const int MostHelpPieces = 3;
+    public const int MostHelpPieces = TavCraftingTables.MostHelpPieces;
     private const int MedicineMaster = 1;
     private const int RecipeKind = 15;
     private const int MedicineRewardType = 5;
 
     /// <summary>The rate <paramref name="count"/> pieces of a help material add (0 for anything else).</summary>
-    public static double HelpRate(int materialId, int count)
-    {
-        if (!HelpMaterials.TryGetValue(materialId, out var bonus)) return 0;
-        var sum = 0.0;
-        for (var i = 0; i < Math.Min(MostHelpPieces, count); i++, bonus *= 0.5) sum += bonus;
-        return sum;
-    }
+    public static double HelpRate(int materialId, int count) => TavCraftingTables.HelpRate(materialId, count);
 
     /// <summary>
     /// The chance (0 to 1) that an exam making reaches the grade above the alchemist's rank: the rate of
@@ -165,7 +163,7 @@ public static class JobHandlers
         int paperId = Int(a, "paperId"), level = Int(a, "level");
         var paper = content.Record(TableCmd.MedicinePaper, paperId);
         if (paper == null || (int?)paper["Type"] != 1) throw new RefusedRequestException(ServerCodes.NoSuchThing, "丹方错误");
-        if (level > PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "丹方等级错误");
+        if (level > PrestigeByLevel.Count) throw new RefusedRequestException(ServerCodes.BadArguments, "丹方等级错误");
         if (c.BagRow(RecipeKind, paperId, level) is not { Quantity: > 0 }) throw new RefusedRequestException(ServerCodes.NotEnough, "没有这个丹方");
         int helpId = Int(a, "extraMaterialId"), helpCount = Int(a, "extraMaterialQuantity");
         if (helpId != 0 && (!HelpMaterials.ContainsKey(helpId) || helpCount is < 1 or > MostHelpPieces))

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -90,9 +91,8 @@ public static class MonsterPetHandlers
     }
 
     /// <summary>The spirit jade a statue's next big level costs (as the client shows it).</summary>
-    public static long UpgradeCost(int level, int star) => (long)((star * 0.5 + 0.5) * LingYuLevelUp[Math.Clamp(level, 1, LingYuLevelUp.Length) - 1]);
-
-    private static readonly int[] LingYuLevelUp = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
+    public static long UpgradeCost(int level, int star) =>
+        TavMonsterHelper.MonsterLevelUpCostLingYu(Math.Clamp(level, 1, TavFaBaoHelper.LingYuLevelUpList.Length), star);
 
     /// <summary>Gives the character a statue of the monster (degree 0, big level 1) unless it has one already.</summary>
     public static void AddStatue(CharacterState c, ServerState state, int monster)

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -13,7 +14,7 @@ public static class PackageHandlers
 {
     public const int LongIncenseId = 500501;
     public const int ShortIncenseId = 500502;
-    public const int ShortIncensePerLong = 5;
+    public const int ShortIncensePerLong = TavPackageTables.ShortIncensePerLong;
 
     private const int MedicineKind = 3;
     private const int PlantMaterialKind = 1;
@@ -21,8 +22,7 @@ public static class PackageHandlers
     private const int ConsumableKind = 32;
 
     /// <summary>The plant materials that may be turned into mine materials.</summary>
-    public static readonly int[] ConvertiblePlants =
-        [10010601, 10020601, 10030601, 10030701, 10031901, 10040601, 10040701, 10040801, 10050601, 10050901, 10050701, 10050801];
+    public static readonly int[] ConvertiblePlants = TavPackageTables.ConvertiblePlantIds;
 
     public static void Register(HandlerTable table) => ModuleHandlers.Register(table, ModuleIds.PlayerPackage,
     [

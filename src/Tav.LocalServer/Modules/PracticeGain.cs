@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -141,19 +142,7 @@ public static class PracticeGain
     }
 
     /// <summary>The main-level experience that level needs to rise (0 for a number that is no level).</summary>
-    public static long MainLevelNeed(int level) => level switch
-    {
-        >= 1 and <= 9 => 100_000L + 50_000L * (level - 1),
-        >= 11 and <= 19 => 1_000_000L + 200_000L * (level - 11),
-        >= 21 and <= 29 => 5_000_000L + 1_000_000L * (level - 21),
-        >= 31 and <= 39 => 20_000_000L + 3_000_000L * (level - 31),
-        >= 41 and <= 49 => 60_000_000L + 8_000_000L * (level - 41),
-        >= 51 and <= 59 => 150_000_000L + 20_000_000L * (level - 51),
-        >= 61 and <= 69 => 400_000_000L + 50_000_000L * (level - 61),
-        >= 71 and <= 79 => 1_200_000_000L + 200_000_000L * (level - 71),
-        >= 81 and <= 89 => 4_000_000_000L + 500_000_000L * (level - 81),
-        _ => 0,
-    };
+    public static long MainLevelNeed(int level) => TavEXPHelper.NextMainLevelNeedEXP(level);
 
     /// <summary>Raises the main level a stage for each stage's need of experience (the need is spent), up to the ninth stage of its realm, whose end the tribulation passes.</summary>
     public static void RaiseMainLevel(PlayerRecord p)

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
 
@@ -11,11 +12,6 @@ public static class PracticeRoomHandlers
     public const string TodayKey = "practiceRoom.today";
 
     public const int TimesPerDay = 3;
-
-    /// <summary>Prestige cost and base experience of one practice by grade 1 to 9.</summary>
-    public static readonly int[] PrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
-
-    public static readonly int[] BaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
 
     /// <summary>The server's day starts at midnight of UTC+8.</summary>
     private const long DayMs = 86_400_000, DayOffsetMs = 8 * 3_600_000;
@@ -32,14 +28,14 @@ public static class PracticeRoomHandlers
             return ServerReply.Ok(r, s.Change(r, c =>
             {
                 if (c.Player.SectId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "尚未加入宗门");
-                var grade = c.SectGrade.BigLevel;
-                if (grade < 1 || grade > PrestigeCost.Length) throw new RefusedRequestException(ServerCodes.NotAllowed, "弟子等级不符");
+                var (cost, gain) = TavSectTables.PracticeOffer(c.SectGrade.BigLevel, c.SectGrade.Level)
+                    ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "弟子等级不符");
                 var row = c.XinFa.FirstOrDefault(x => x.XinFaId == xinFaId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个心法");
                 var today = Today(c, s.NowMs());
                 var done = (int?)today["practice"] ?? 0;
                 if (done >= TimesPerDay) throw new RefusedRequestException(ServerCodes.NotAllowed, "今日练功次数已用完");
-                c.Spend(0, 0, PrestigeCost[grade - 1], 0);
-                row.Exp += (long)((c.SectGrade.Level / 10.0 + 0.9) * BaseExp[grade - 1]);
+                c.Spend(0, 0, cost, 0);
+                row.Exp += (long)gain;
                 today["practice"] = done + 1;
                 c.Extra[TodayKey] = today;
                 return JObject.FromObject(row);

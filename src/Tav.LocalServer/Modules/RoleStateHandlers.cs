@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -13,7 +14,7 @@ public static class RoleStateHandlers
     public const int XinFaSlots = 4;
 
     /// <summary>The spirit stones a change of sect costs by the big main level (1 to 11).</summary>
-    public static readonly long[] ChangeSectPrice = [5000, 50000, 100000, 200000, 500000, 1000000, 1000000, 1000000, 1000000, 1000000, 1000000];
+    public static readonly int[] ChangeSectPrice = TavSectTables.ChangeSectPrices;
 
     public static void Register(HandlerTable table)
     {

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -12,10 +13,10 @@ namespace Tav.LocalServer.Modules;
 public static class SectGradeHandlers
 {
     /// <summary>The prestige a won challenge costs, by grade (index = grade - 1); a lost one costs a tenth.</summary>
-    public static readonly int[] PrestigeCost = [200, 2000, 10000, 20000, 50000, 100000, 180000, 300000, 500000];
+    public static readonly int[] PrestigeCost = TavSectTables.FightingUsePrestigeList;
 
     /// <summary>The seniority a won challenge costs, by grade.</summary>
-    public static readonly int[] SeniorityCost = [5, 20, 30, 40, 50, 60, 70, 80, 90];
+    public static readonly int[] SeniorityCost = TavSectTables.FightingUseQCList;
 
     public const int TopGrade = 9;
 

@@ -1,4 +1,6 @@
 using Newtonsoft.Json.Linq;
+using Tav.Core;
+using Tav.Data;
 
 namespace Tav.LocalServer.Modules;
 
@@ -15,33 +17,25 @@ public static class WorkshopRules
     public const int OreMaterialType = 3;
     public const int SpecialKind = 18;
     public const int LevelUpStoneId = 1700119;
-    public const int PiecesPerSmelting = 10;
-    public const int MostSmeltingEntries = 2;
-
-    /// <summary>The chance of a smith's exam by the number of exams failed before; from the eighth on it passes.</summary>
-    public static readonly double[] ExamChanceByCount = [0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64];
+    public const int PiecesPerSmelting = TavCraftingTables.FusionNeedNum;
+    public const int MostSmeltingEntries = TavCraftingTables.MostFusionEntries;
 
     /// <summary>Spirit stones per material level of a smelting, by the star of the pieces 1 to 4.</summary>
-    public static readonly long[] SmeltCostByStar = [100, 200, 400, 1600];
+    public static IReadOnlyList<int> SmeltCostByStar => TavCraftingTables.SmeltCostList;
 
-    /// <summary>The success base of a smelting by the star made, 2 to 5.</summary>
-    private static readonly double[] SmeltBaseByTargetStar = [0.36, 0.32, 0.24, 0.08];
-
-    /// <summary>Spirit stones and jade of raising a treasure of grade 1 to 8 by one grade, before the star's factor.</summary>
-    private static readonly long[] LevelUpLingShi = [2000, 6000, 12000, 20000, 30000, 42000, 56000, 72000];
-    private static readonly long[] LevelUpLingYu = [200, 600, 1200, 1400, 1600, 1800, 2000, 2200];
 
     /// <summary>The share of the jade paid for grades that a clearing gives back.</summary>
     public const double ClearReturnShare = 0.5;
 
-    public static double ExamChance(int examCount) => examCount < 0 ? 0 : examCount < ExamChanceByCount.Length ? ExamChanceByCount[examCount] : 1;
+    /// <summary>The chance of a smith's exam by the number of exams failed before; it doubles with each failure, and past the table it passes.</summary>
+    public static double ExamChance(int examCount) =>
+        examCount < 0 ? 0 : examCount < TavPlayerOccupationModel.ExamRates.Length ? TavPlayerOccupationModel.ExamRates[examCount] : 1;
 
     /// <summary>The cost of raising a treasure of <paramref name="grade"/> and configuration star <paramref name="star"/>; none past grade 8.</summary>
     public static (long LingShi, long LingYu)? LevelUpCost(int grade, int star)
     {
-        if (grade < 1 || grade > LevelUpLingShi.Length) return null;
-        var factor = 0.5 * star + 0.5;
-        return ((long)(LevelUpLingShi[grade - 1] * factor), (long)(LevelUpLingYu[grade - 1] * factor));
+        if (grade < 1 || grade > TavFaBaoHelper.LingShiLevelUpList.Length) return null;
+        return (TavFaBaoHelper.FabaoLevelUpCostLingShi(grade, star), TavFaBaoHelper.FabaoLevelUpCostLingYu(grade, star));
     }
 
     public static JObject? Smith(CharacterState c) => c.Occupations.FirstOrDefault(o => (int?)o["Type"] == WeaponMaster);
@@ -55,7 +49,7 @@ public static class WorkshopRules
     {
         var paper = content.Record(TableCmd.MedicinePaper, paperId);
         if (paper == null || (int?)paper["Type"] != 2) throw new RefusedRequestException(ServerCodes.NoSuchThing, "器谱错误");
-        if (level > JobHandlers.PrestigeByLevel.Length) throw new RefusedRequestException(ServerCodes.BadArguments, "器谱等级错误");
+        if (level > JobHandlers.PrestigeByLevel.Count) throw new RefusedRequestException(ServerCodes.BadArguments, "器谱等级错误");
         if (c.BagRow(BlueprintKind, paperId, level) is not { Quantity: > 0 }) throw new RefusedRequestException(ServerCodes.NotEnough, "没有这个器谱");
         long stones = 0;
         if (exam)
@@ -108,22 +102,26 @@ public static class WorkshopRules
     /// </summary>
     public static List<(JObject Record, double Share)> SmeltCandidates(GameContent content, double[] average, int star)
     {
-        var near = content.Rows(TableCmd.SpiritObjectMaterial).OfType<JObject>()
-            .Where(r => (int?)r["MaterialType"] == OreMaterialType && (int?)r["Star"] == star)
-            .Select(r => (Record: r, Distance: Elements(r).Zip(average, (x, y) => (x - y) * (x - y)).Sum()))
-            .OrderBy(x => x.Distance).Take(3).ToList();
-        var s = average.Sum(x => x * x);
-        var weights = near.Select(x => Math.Max(0, s - x.Distance)).ToList();
-        var total = weights.Sum();
-        return near.Select((x, i) => (x.Record, total > 0 ? weights[i] / total : 1.0 / near.Count)).ToList();
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(average);
+        // the workshop page's rule over the server's records, read into the models the page reads
+        var models = new List<TavSpiritObjectMaterialModel>();
+        var records = new Dictionary<TavSpiritObjectMaterialModel, JObject>(ReferenceEqualityComparer.Instance);
+        foreach (var row in content.Rows(TableCmd.SpiritObjectMaterial).OfType<JObject>())
+        {
+            if (TavJsonHelper.ObjectToObject<TavSpiritObjectMaterialModel>(row) is not { } model) continue;
+            models.Add(model);
+            records.Add(model, row);
+        }
+        var wanted = new TavWXPropertyInfoDouble { WXJin = average[0], WXMu = average[1], WXShui = average[2], WXHuo = average[3], WXTu = average[4] };
+        return TavSmeltCandidate.Of(models, wanted, star).Select(c => (records[c.Material], c.Share)).ToList();
     }
 
     /// <summary>The chance (0 to 1) that a smith smelts pieces of <paramref name="level"/> into <paramref name="targetStar"/>.</summary>
     public static double SmeltChance(JObject smith, int targetStar, int level)
     {
         int rank = (int?)smith["BigLevel"] ?? 1, step = (int?)smith["Level"] ?? 1;
-        var x = level < rank ? 0.27 : level == rank ? step * 0.03 : 0.03;
-        return targetStar is >= 2 and <= 5 ? Math.Clamp(x + SmeltBaseByTargetStar[targetStar - 2], 0, 1) : 0;
+        return targetStar is >= 2 and <= 5 ? Math.Clamp(TavPlayerOccupationModel.MaterialProbability(rank, step, targetStar, level), 0, 1) : 0;
     }
 
     /// <summary>
@@ -153,7 +151,7 @@ public static class WorkshopRules
         }
         if (!SmeltCandidates(state.Content, average, star).Any(x => (int?)x.Record["id"] == tid && x.Share > 0))
             throw new RefusedRequestException(ServerCodes.BadArguments, "熔炼目标错误");
-        var cost = level * SmeltCostByStar[from - 1];
+        var cost = (long)level * SmeltCostByStar[from - 1];
         if (c.Player.LingShi < cost) throw new RefusedRequestException(ServerCodes.NotEnough, "灵石不足");
         var success = state.Roll() < SmeltChance(smith, star, level);
         c.Spend(cost, 0, 0, 0);

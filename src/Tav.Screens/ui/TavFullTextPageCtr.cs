@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Tav.Core;
+using Tav.Data;
 using Tav.Gui;
 using Tav.Net;
 using Tav.UI.Bindings;
@@ -17,11 +17,11 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
 {
     public const string ComponentName = "TavFullTextPage";
     public const string NameTitle = "道号";
-    public const string NameHint = "点击输入,道号2-8字符,不能有特殊符号";
+    public const string NameHint = "点击输入," + TavNameRule.RuleText;
     public const string NameTakenText = "名字不可用";
     public const string ChooseGenderText = "请先选择性别";
-    public const int MinNameLength = 2;
-    public const int MaxNameLength = 8;
+    public const int MinNameLength = TavNameRule.MinNameLength;
+    public const int MaxNameLength = TavNameRule.MaxNameLength;
 
     public static readonly string[] StoryOne =
     [
@@ -164,55 +164,11 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         TavNetSendPlayerHelper.Instance.CheckNameExist(PlayerName, -1);
     }
 
-    /// <summary>
-    /// The rule the hint names: 2 to 8 characters (a letter with its combining marks counts once), each a
-    /// letter of any script or a digit; punctuation, symbols (emoji among them), spaces, control and
-    /// format characters, invisible characters (<see cref="IsInvisible"/>) and the markup's own characters
-    /// are special symbols. The server keeps the same rule.
-    /// </summary>
-    public static bool IsAllowedName(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return false;
-        var length = 0;
-        var elements = StringInfo.GetTextElementEnumerator(text);
-        while (elements.MoveNext())
-        {
-            if (++length > MaxNameLength || !IsNameCharacter(elements.GetTextElement())) return false;
-        }
-        return length >= MinNameLength;
-    }
+    /// <summary>The rule the hint names (<see cref="TavNameRule"/>); the server keeps the same rule.</summary>
+    public static bool IsAllowedName(string? text) => TavNameRule.IsAllowedName(text);
 
-    /// <summary>A letter or digit, followed only by the marks that combine with it.</summary>
-    private static bool IsNameCharacter(string element)
-    {
-        var first = true;
-        var index = 0;
-        while (index < element.Length)
-        {
-            if (Rune.DecodeFromUtf16(element.AsSpan(index), out var rune, out var used) != System.Buffers.OperationStatus.Done) return false;
-            index += used;
-            if (IsInvisible(rune.Value)) return false;
-            var category = Rune.GetUnicodeCategory(rune);
-            var allowed = first
-                ? category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter
-                    or UnicodeCategory.ModifierLetter or UnicodeCategory.OtherLetter or UnicodeCategory.DecimalDigitNumber or UnicodeCategory.LetterNumber
-                : category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark;
-            if (!allowed) return false;
-            first = false;
-        }
-        return !first;
-    }
-
-    /// <summary>
-    /// A character that shows nothing of its own (Unicode's default-ignorable code points), which could
-    /// disguise a name: the direction marks, embeddings, overrides and isolates, the zero-width space and
-    /// joiners, the byte order mark, the soft hyphen, the combining grapheme joiner, the fillers, the
-    /// variation selectors and the tags.
-    /// </summary>
-    public static bool IsInvisible(int codePoint) => codePoint is 0x00AD or 0x034F or 0x061C or 0x115F or 0x1160 or 0x17B4 or 0x17B5
-        or (>= 0x180B and <= 0x180F) or (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F)
-        or 0x3164 or (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or 0xFFA0 or (>= 0xFFF0 and <= 0xFFF8)
-        or (>= 0x1BCA0 and <= 0x1BCA3) or (>= 0x1D173 and <= 0x1D17A) or (>= 0xE0000 and <= 0xE0FFF);
+    /// <summary>A character that shows nothing of its own (<see cref="TavNameRule.IsInvisible"/>).</summary>
+    public static bool IsInvisible(int codePoint) => TavNameRule.IsInvisible(codePoint);
 
     private void OnCheckNameExist(object? sender, TavResponse response)
     {

@@ -24,13 +24,14 @@ public partial class DependencyDirectionTests : TavTestBase
         { "Tav.Platform", "" },
         { "Tav.Gui", "Tav.Engine" },
         // the data model, the formulas and the battle: neither the engine nor the platform, so that the
-        // local server could take them
+        // local server takes its tables and formulas from there too
         { "Tav.Rules", "" },
         { "Tav.Core", "Tav.Rules Tav.Engine Tav.Platform" },
         { "Tav.Wire", "Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
         { "Tav.Game", "Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Platform" },
         { "Tav.Screens", "Tav.Game Tav.Wire Tav.Core Tav.Rules Tav.Engine Tav.Gui Tav.Platform" },
-        { "Tav.LocalServer", "" },
+        // the local server: of the client only the rules
+        { "Tav.LocalServer", "Tav.Rules" },
     };
 
     [Theory]
@@ -66,13 +67,16 @@ public partial class DependencyDirectionTests : TavTestBase
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<ns>[A-Za-z_][\w.]*)\s*;", RegexOptions.Multiline)]
     private static partial Regex UsingLine();
 
+    /// <summary>What the rules must not use; the local server, which references only the rules of the client, neither.</summary>
+    private const string AboveTheRules = "Tav.Engine Tav.Gui Tav.Platform Tav.UI Tav.Pages Tav.State Tav.Desktop";
+
     public static TheoryData<string, string> Rules => new()
     {
         { "src/Tav.Engine", Game + " Tav.Gui Tav.Platform" },
         { "src/Tav.Gui", Game + " Tav.Platform" },
         { "src/Tav.Platform", Game + " Tav.Engine Tav.Gui" },
-        { "src/Tav.Rules", "Tav.Engine Tav.Gui Tav.Platform Tav.UI Tav.Pages Tav.State Tav.Desktop Tav.LocalServer" },
-        { "src/Tav.LocalServer", Game.Replace(" Tav.LocalServer", "", StringComparison.Ordinal) + " Tav.Engine Tav.Gui Tav.Platform" },
+        { "src/Tav.Rules", AboveTheRules + " Tav.LocalServer" },
+        { "src/Tav.LocalServer", AboveTheRules },
     };
 
     [Theory]

@@ -204,16 +204,11 @@ public class SectRanksPageTests : CharacterPageFixture
     [Fact]
     public void The_dialogs_state_the_costs_the_server_takes()
     {
-        var server = Tav.LocalServer.Modules.JobHandlers.EntryCost;
-        Assert.Equal((server.Seniority, server.Prestige, server.LingShi),
-            (TavPlayerOccupationModel.EntryQC, TavPlayerOccupationModel.EntryPrestige, TavPlayerOccupationModel.EntryLingShi));
-        Assert.Equal(Tav.LocalServer.Modules.JobHandlers.EntryGradeLevel, TavPlayerOccupationModel.EntryGradeLevel);
-        var medicine = Tav.LocalServer.Modules.JobHandlers.MedicineExamCosts;
-        Assert.Equal(medicine.Select(c => (c.Seniority, c.Prestige, c.LingShi)),
-            TavPlayerOccupationModel.MedicineQCList.Select((qc, i) => (qc, TavPlayerOccupationModel.MedicinePrestigeList[i], TavPlayerOccupationModel.MedicineLingShiList[i])));
-        var weapon = Tav.LocalServer.Modules.JobHandlers.WeaponExamCosts;
-        Assert.Equal(weapon.Select(c => (c.Seniority, c.Prestige, c.LingShi)),
-            TavPlayerOccupationModel.WeaponQCList.Select((qc, i) => (qc, TavPlayerOccupationModel.WeaponPrestigeList[i], TavPlayerOccupationModel.WeaponLingShiList[i])));
+        // the server's costs are the occupation's tables the dialogs read
+        Assert.Equal("10资历 + 1000声望 + 10000灵石", TavPlayerOccupationModel.OutputEntryUse());
+        Assert.Equal((4, 9), (Tav.LocalServer.Modules.JobHandlers.MedicineExamCosts.Length, Tav.LocalServer.Modules.JobHandlers.WeaponExamCosts.Length));
+        Assert.Equal(new Tav.LocalServer.Modules.ExamCost(1800, 800000, 800000), Tav.LocalServer.Modules.JobHandlers.ExamCostOf(2, 9));
+        Assert.Null(Tav.LocalServer.Modules.JobHandlers.ExamCostOf(1, 5));
         var rankOne = new TavPlayerOccupationModel { Type = OccupationTypeEnum.MEDICINE_MASTER, BigLevel = 1, Level = 9 };
         Assert.Equal("单次考核: 炼出一颗中品丹药\n成功扣除: 10资历 + 1000声望 + 50000灵石\n失败扣除: 50000灵石", rankOne.OuputMedicineNextBigLevelUse());
     }

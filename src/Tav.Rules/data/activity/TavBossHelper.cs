@@ -18,6 +18,16 @@ public static class TavBossHelper
         (1, 120), (3, 110), (10, 100), (20, 90), (40, 80), (70, 70), (100, 60), (150, 40), (200, 20),
     };
 
+    /// <summary>The contracts of the boss store in the order shown: id, name and price in boss points.</summary>
+    public static readonly IReadOnlyList<(int Id, string Name, int Price)> StoreContracts =
+    [
+        (1300201, "一星天妖契约", 50), (1300202, "二星天妖契约", 150), (1300203, "三星天妖契约", 250),
+        (1300204, "四星天妖契约", 350), (1300205, "五星天妖契约", 450),
+    ];
+
+    /// <summary>A statue's price in boss points by its monster's star; none outside one to five stars.</summary>
+    public static int? StatuePrice(int star) => star switch { 1 => 200, 2 => 600, 3 => 1000, 4 => 1400, 5 => 1800, _ => null };
+
     public static long BaseQC(int bigLevel) => bigLevel + 1;
 
     public static long BaseLingShi(int bigLevel) => unchecked(2000 * bigLevel + 2000);
@@ -35,19 +45,21 @@ public static class TavBossHelper
         return realm + " 1组 基础奖励:\n" + items.AddYellowColor();
     }
 
-    public static string BaseFightingScore(int rank)
+    /// <summary>The boss points of the winning and the losing side for a place of the fighting ranking.</summary>
+    public static (int Winner, int Loser) FightingScore(int rank)
     {
-        int winner = 50, loser = 50;
         foreach (var band in FightingScoreList)
         {
             if (rank <= band.Upto)
-            {
-                winner = band.Winner;
-                loser = band.Loser;
-                break;
-            }
+                return (band.Winner, band.Loser);
         }
 
+        return (50, 50);
+    }
+
+    public static string BaseFightingScore(int rank)
+    {
+        var (winner, loser) = FightingScore(rank);
         return "胜方:" + TavNumberText.Of(winner) + " 败方:" + TavNumberText.Of(loser);
     }
 

@@ -26,17 +26,17 @@ public class TavPlayerOccupationModel
 
     private static readonly long[] MedicineStepExpList = { 20, 50, 100, 800, 2000 };
 
-    private static readonly double[] MaterialBaseList = { 0.36, 0.32, 0.24, 0.08 };
+    public static readonly double[] MaterialBaseList = { 0.36, 0.32, 0.24, 0.08 };
 
     private static readonly string[] StarNames = { "一星", "二星", "三星", "四星" };
 
     private static readonly string[] GradeNames = { "下品", "中品", "上品", "极品", "神品" };
 
-    private static readonly double[] MedicineGradeRates = { 2, 1.6, 1.4, 1.2, 1.0 };
+    public static readonly double[] MedicineGradeRates = { 2, 1.6, 1.4, 1.2, 1.0 };
 
     private static readonly double[] WeaponGradeRates = { 0.08, 0.04, 0.02, 0.01, 0.01 };
 
-    private static readonly double[] ExamRates = { 0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64, 1, 1, 1, 1, 1, 1 };
+    public static readonly double[] ExamRates = { 0.01, 0.02, 0.04, 0.08, 0.16, 0.32, 0.64, 1, 1, 1, 1, 1, 1 };
 
     private static readonly string[] MedicineExamLines =
     {
@@ -118,9 +118,16 @@ public class TavPlayerOccupationModel
         BigLevel >= 1 && BigLevel <= 5 ? MedicineBaseExpList[BigLevel - 1] + MedicineStepExpList[BigLevel - 1] * (Level - 1) : 1000000000;
 
     /// <summary>The success chance of fusing a material of a star (2 to 5) at a level against the rank.</summary>
-    public double OutputMaterialProbability(int star, int level)
+    public double OutputMaterialProbability(int star, int level) => MaterialProbability(BigLevel, Level, star, level);
+
+    /// <summary>
+    /// The success chance of fusing a material of a star (2 to 5) at a level by a smith of rank
+    /// <paramref name="bigLevel"/> and step <paramref name="step"/>: 0.27 below the rank, 0.03 a step at it,
+    /// 0.03 above, plus the star's base.
+    /// </summary>
+    public static double MaterialProbability(int bigLevel, int step, int star, int level)
     {
-        double x = level < BigLevel ? 0.27 : level == BigLevel ? Level * 0.03 : 0.03;
+        double x = level < bigLevel ? 0.27 : level == bigLevel ? step * 0.03 : 0.03;
         return x + TavTableRange.At(MaterialBaseList, star - 2, "material success star");
     }
 

@@ -76,10 +76,17 @@ public static class TavFaBaoHelper
     }
 
     /// <summary>The ores of the star, nearest to the wanted element mix first, with their squared distances.</summary>
-    public static List<(TavSpiritObjectMaterialModel Material, double Distance)> InOutSpiritObjectMaterial(TavWXPropertyInfoDouble wanted, int star)
+    public static List<(TavSpiritObjectMaterialModel Material, double Distance)> InOutSpiritObjectMaterial(TavWXPropertyInfoDouble wanted, int star) =>
+        InOutSpiritObjectMaterial(TavConfigRecordListLookup.LoadAllData<TavSpiritObjectMaterialModel>(), wanted, star);
+
+    /// <summary>The ores of the star among <paramref name="materials"/>, nearest to the wanted element mix first (ties in their order), with their squared distances.</summary>
+    public static List<(TavSpiritObjectMaterialModel Material, double Distance)> InOutSpiritObjectMaterial(
+        IEnumerable<TavSpiritObjectMaterialModel> materials, TavWXPropertyInfoDouble wanted, int star)
     {
+        ArgumentNullException.ThrowIfNull(materials);
+        ArgumentNullException.ThrowIfNull(wanted);
         var list = new List<(TavSpiritObjectMaterialModel, double)>();
-        foreach (var m in TavConfigRecordListLookup.LoadAllData<TavSpiritObjectMaterialModel>())
+        foreach (var m in materials)
         {
             if (m.MaterialType != SpiritObjectMaterialTypeEnum.MINE_MATERIAL || m.Star != star)
                 continue;

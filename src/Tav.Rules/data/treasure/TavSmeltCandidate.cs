@@ -18,10 +18,14 @@ public readonly record struct TavSmeltCandidate(TavSpiritObjectMaterialModel Mat
     /// distance (S the squared length of the average) but never below 0, the weights made shares of 1 and
     /// laid end to end from 0. When none of the three is near enough for a weight they share equally.
     /// </summary>
-    public static List<TavSmeltCandidate> Of(TavWXPropertyInfoDouble average, int star)
+    public static List<TavSmeltCandidate> Of(TavWXPropertyInfoDouble average, int star) =>
+        Of(TavConfigRecordListLookup.LoadAllData<TavSpiritObjectMaterialModel>(), average, star);
+
+    /// <summary>The outcomes of a smelting (<see cref="Of(TavWXPropertyInfoDouble, int)"/>) among the ores of <paramref name="materials"/>.</summary>
+    public static List<TavSmeltCandidate> Of(IEnumerable<TavSpiritObjectMaterialModel> materials, TavWXPropertyInfoDouble average, int star)
     {
         ArgumentNullException.ThrowIfNull(average);
-        var near = TavFaBaoHelper.InOutSpiritObjectMaterial(average, star).Take(Most).ToList();
+        var near = TavFaBaoHelper.InOutSpiritObjectMaterial(materials, average, star).Take(Most).ToList();
         double s = average.WXJin * average.WXJin + average.WXMu * average.WXMu + average.WXShui * average.WXShui
                    + average.WXHuo * average.WXHuo + average.WXTu * average.WXTu;
         var weights = near.Select(x => Math.Max(0, s - x.Distance)).ToList();

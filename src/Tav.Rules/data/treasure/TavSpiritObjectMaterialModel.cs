@@ -15,15 +15,6 @@ public class TavSpiritObjectMaterialModel
 
     public SpiritObjectMaterialTypeEnum MaterialType;
 
-    /// <summary>The booster materials of medicine making and what the first piece adds to the chance of a high-grade pill.</summary>
-    private static double FirstPieceBonus(int id) => id switch
-    {
-        20030401 => 0.1,
-        20040701 => 0.15,
-        20050501 => 0.2,
-        _ => 0,
-    };
-
     /// <summary>What the material adds to medicine making, piece by piece.</summary>
     public string OutputMakeMedicineSpecial()
     {
@@ -38,15 +29,5 @@ public class TavSpiritObjectMaterialModel
     }
 
     /// <summary>The chance bonus of <paramref name="count"/> pieces: each piece adds half of the one before, at most three count.</summary>
-    public double OutputMedicineProbability(int count)
-    {
-        var bonus = FirstPieceBonus(id);
-        var sum = 0.0;
-        for (var i = 0; i < Math.Min(3, count); i++)
-        {
-            sum += bonus;
-            bonus *= 0.5;
-        }
-        return sum;
-    }
+    public double OutputMedicineProbability(int count) => TavCraftingTables.HelpRate(id, count);
 }

@@ -28,14 +28,10 @@ public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
     public List<TavBossStoreItemInfo> Items { get; } = new();
 
     /// <summary>The contracts in the order shown: id, name and price in boss points.</summary>
-    public static readonly IReadOnlyList<(int Id, string Name, int Price)> Contracts =
-    [
-        (1300201, "一星天妖契约", 50), (1300202, "二星天妖契约", 150), (1300203, "三星天妖契约", 250),
-        (1300204, "四星天妖契约", 350), (1300205, "五星天妖契约", 450),
-    ];
+    public static readonly IReadOnlyList<(int Id, string Name, int Price)> Contracts = TavBossHelper.StoreContracts;
 
     /// <summary>A statue's price by its monster's star; none outside one to five stars (such a statue is not offered).</summary>
-    public static int? StatuePrice(int star) => star switch { 1 => 200, 2 => 600, 3 => 1000, 4 => 1400, 5 => 1800, _ => null };
+    public static int? StatuePrice(int star) => TavBossHelper.StatuePrice(star);
 
     public int LeftIndex { get; set; }
 

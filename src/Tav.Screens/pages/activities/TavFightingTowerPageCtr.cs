@@ -27,7 +27,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     public const float GuideAlertDelaySeconds = 0.2f;
 
     /// <summary>The prestige a challenge costs, by major realm 1 to 9.</summary>
-    public static readonly int[] List = [50, 100, 150, 200, 250, 300, 350, 400, 450];
+    public static readonly int[] List = TavTowerTables.ChallengePrestigeList;
 
     public static readonly string[] LeftList = ["塔", "记录"];
 
@@ -136,7 +136,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     }
 
     /// <summary>The prestige a challenge costs at the player's major realm.</summary>
-    public static int UsePrestige() => List[Math.Clamp((TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 1) - 1, 0, List.Length - 1)];
+    public static int UsePrestige() => TavTowerTables.ChallengePrestige(TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 1);
 
     public override void ResetUI()
     {

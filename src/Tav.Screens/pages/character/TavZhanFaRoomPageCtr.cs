@@ -21,9 +21,9 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     public static readonly string[] LeftTitles = ["我", "全体", "宗门"];
 
     /// <summary>Prestige cost and base experience of one practice, by grade 1 to 9.</summary>
-    public static readonly int[] PrestigeCost = [100, 500, 1000, 2000, 3000, 4000, 5000, 6000, 7000];
+    public static readonly int[] PrestigeCost = TavSectTables.PracticePrestigeCost;
 
-    public static readonly int[] BaseExp = [1000, 2000, 4000, 8000, 16000, 24000, 32000, 40000, 48000];
+    public static readonly int[] BaseExp = TavSectTables.PracticeBaseExp;
 
     public const int MaxCodeLength = 5;
 
@@ -46,11 +46,8 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     public static TavZhanFaRoomPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavZhanFaRoomPageCtr>(owner);
 
     /// <summary>The prestige cost and experience gain of one practice for <paramref name="grade"/>; none without a grade of 1 to 9.</summary>
-    public static (int Cost, double Gain)? PracticeOffer(TavPlayerGradeModel? grade)
-    {
-        if (grade == null || grade.BigLevel < 1 || grade.BigLevel > PrestigeCost.Length) return null;
-        return (PrestigeCost[grade.BigLevel - 1], (grade.Level / 10.0 + 0.9) * BaseExp[grade.BigLevel - 1]);
-    }
+    public static (int Cost, double Gain)? PracticeOffer(TavPlayerGradeModel? grade) =>
+        grade == null ? null : TavSectTables.PracticeOffer(grade.BigLevel, grade.Level);
 
     protected override TavZhanFaRoomPageUICtr? CreateUI() => TavZhanFaRoomPageUICtr.Create();
 

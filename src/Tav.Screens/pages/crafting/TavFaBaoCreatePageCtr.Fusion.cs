@@ -13,7 +13,7 @@ namespace Tav.Pages.Crafting;
 public sealed partial class TavFaBaoCreatePageCtr
 {
     public const int FusionRowHeight = 100;
-    public const int MostFusionEntries = 2;
+    public const int MostFusionEntries = TavCraftingTables.MostFusionEntries;
     public const int MostPiecesPerChoice = 9;
     public const string NoSmithText = "需要在[宗门]>[职能]学习炼器能力";
 

@@ -33,7 +33,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
     public static readonly IReadOnlyList<string> PhraseList = ["加火", "加水", "加灵", "加压", "翻转", "渡金", "精炼", "融合"];
 
     /// <summary>Spirit stones per material level of a smelting, by the pieces' star minus 1.</summary>
-    public static readonly IReadOnlyList<int> SmeltCostList = [100, 200, 400, 1600];
+    public static readonly IReadOnlyList<int> SmeltCostList = TavCraftingTables.SmeltCostList;
 
     public static readonly string[] TabTitleList = ["熔炼材料", "炼器", "法宝升阶", "法宝清阶"];
 
@@ -51,7 +51,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
 
     public List<TavFaBaoCreatePageTemp> FusionList { get; } = new();
 
-    public int FusionNeedNum { get; } = 10;
+    public int FusionNeedNum { get; } = TavCraftingTables.FusionNeedNum;
 
     public bool IsExam { get; set; }
 

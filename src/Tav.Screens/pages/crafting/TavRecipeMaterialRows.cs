@@ -16,10 +16,10 @@ public static class TavRecipeMaterialRows
     public const int RowHeight = 80;
 
     /// <summary>The prestige a making costs in either room, by recipe or blueprint level minus 1.</summary>
-    public static readonly IReadOnlyList<int> PrestigeList = [100, 500, 1000, 1500, 2000, 2500, 3000, 3500, 4000, 4500];
+    public static readonly IReadOnlyList<int> PrestigeList = TavCraftingTables.PrestigeList;
 
     /// <summary>The prestige of a recipe or blueprint level; 0 for a level outside the table (the server refuses those).</summary>
-    public static int GetUsePrestige(int level) => level >= 1 && level <= PrestigeList.Count ? PrestigeList[level - 1] : 0;
+    public static int GetUsePrestige(int level) => TavCraftingTables.GetUsePrestige(level);
 
     /// <summary>
     /// Row <paramref name="index"/> of <paramref name="paper"/>'s materials: with <paramref name="madeAtLevel"/>

@@ -27,8 +27,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
     public static readonly string[] StarTitles = ["一星", "二星", "三星", "四星", "五星"];
 
     /// <summary>The plant materials that may be turned into spirit objects.</summary>
-    public static readonly int[] ConvertiblePlantIds =
-        [10010601, 10020601, 10030601, 10030701, 10031901, 10040601, 10040701, 10040801, 10050601, 10050901, 10050701, 10050801];
+    public static readonly int[] ConvertiblePlantIds = TavPackageTables.ConvertiblePlantIds;
 
     public const string EmptyText = "数量为空";
     public const string ConvertText = "转换成5根有效时间4小时短引妖香";
@@ -335,7 +334,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
         page.ChangeCallBack = (v, first, second) =>
         {
             first.SetShownText("选择转换数量");
-            second.SetShownText("获得: " + ((v * 5).ToString("G15", System.Globalization.CultureInfo.InvariantCulture) + "根 短引妖香").AddYellowColor());
+            second.SetShownText("获得: " + ((v * TavPackageTables.ShortIncensePerLong).ToString("G15", System.Globalization.CultureInfo.InvariantCulture) + "根 短引妖香").AddYellowColor());
         };
         page.OKCallBack = v =>
         {

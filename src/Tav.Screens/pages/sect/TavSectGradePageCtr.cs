@@ -30,10 +30,10 @@ public sealed class TavSectGradePageCtr : TavPageCtr<TavSectGradePageUICtr>
     public List<string> LeftList { get; } = ["入门", "外门", "内门", "亲传"];
 
     /// <summary>The prestige a won challenge costs, by grade (index = grade - 1); a lost one costs a tenth.</summary>
-    public static readonly int[] FightingUsePrestigeList = [200, 2000, 10000, 20000, 50000, 100000, 180000, 300000, 500000];
+    public static readonly int[] FightingUsePrestigeList = TavSectTables.FightingUsePrestigeList;
 
     /// <summary>The seniority a won challenge costs, by grade.</summary>
-    public static readonly int[] FightingUseQCList = [5, 20, 30, 40, 50, 60, 70, 80, 90];
+    public static readonly int[] FightingUseQCList = TavSectTables.FightingUseQCList;
 
     /// <summary>The grade the right list shows (from 0).</summary>
     public int LeftIndex { get; set; }
