@@ -20,9 +20,9 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     public static TheoryData<string, string> Orders => new()
     {
-        { "Tav.Rules", "protection core net shell data data/ability data/activity data/config data/monster data/player data/practice data/sect data/store data/treasure data/world battle battle/action battle/fighters world" },
-        { "Tav.Game", "core state net net/requests net/responses battle battle/idle world" },
-        { "Tav.Screens", "ui ui/bindings ui/views pages pages/activities pages/alliance pages/character pages/crafting pages/items pages/periphery pages/sect world" },
+        { "Tav.Rules", "protection core net shell data tables battle" },
+        { "Tav.Game", "core net state battle world" },
+        { "Tav.Screens", "ui pages world" },
     };
 
     private sealed record Folder(string Path, int Rank);
