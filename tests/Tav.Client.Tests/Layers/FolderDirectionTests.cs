@@ -20,8 +20,8 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     public static TheoryData<string, string> Orders => new()
     {
-        { "Tav.Rules", "protection core net shell data tables battle" },
-        { "Tav.Game", "core net state battle world" },
+        { "Tav.Rules", "protection core shell net data tables battle" },
+        { "Tav.Game", "core state net battle world" },
         { "Tav.Screens", "ui pages world" },
     };
 
@@ -100,29 +100,6 @@ public partial class FolderDirectionTests : TavTestBase
             }
         }
         Assert.True(faults.Count == 0, assembly + " has folders that name folders above them:\n" + string.Join("\n", faults));
-    }
-
-    [Theory]
-    [MemberData(nameof(Orders))]
-    public void TmpMatrix(string assembly, string order)
-    {
-        var layout = Read(assembly, order);
-        var asm = Assembly.Load(assembly);
-        var pairs = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var type in asm.GetTypes())
-        {
-            if (type.Namespace is null || !type.Namespace.StartsWith("Tav.", StringComparison.Ordinal)) continue;
-            var from = layout.FolderOf(type);
-            if (from is null) { pairs.Add("NOFOLDER " + type.FullName); continue; }
-            foreach (var used in TypesNamedBy(type))
-            {
-                if (used.Assembly != asm) continue;
-                var to = layout.FolderOf(used);
-                if (to is null || to == from) continue;
-                pairs.Add(from.Path + " -> " + to.Path + ": " + Outer(type).FullName + " -> " + Outer(used).FullName);
-            }
-        }
-        File.WriteAllLines("/tmp/i57m-" + assembly + ".txt", pairs);
     }
 
     private static Type Outer(Type t)
