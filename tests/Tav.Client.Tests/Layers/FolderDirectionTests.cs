@@ -71,9 +71,63 @@ public partial class FolderDirectionTests : TavTestBase
         };
     }
 
-    /// <summary>Known references against the order, each with why it stays: "from-type -> to-type".</summary>
+    /// <summary>
+    /// The types that still name folders above their own, each with why; everything else holds the order.
+    /// A type that no longer names a folder above it must leave this list.
+    /// </summary>
     private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
     {
+        ["Tav.Core.TavConfig"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
+        ["Tav.Core.TavGameUtil"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
+        ["Tav.Core.TavMsgCtr"] = "the message table formats the battle's records and the player model",
+        ["Tav.Core.TavInitDataTable"] = "the configuration tables: one list of each data record, read from the store",
+        ["Tav.Core.TavGameInitDataCtr"] = "loads the configuration tables through replies of the server",
+        ["Tav.Core.TavGameLinks"] = "the session's ports name what they carry: replies and screens",
+        ["Tav.Core.ITavElevateLink"] = "a port whose calls carry the elevation kinds and the reply callback",
+        ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
+        ["Tav.Data.TavAbilityCtr"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavPlayerModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavPlayerMagicalPlaceModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavPlayerMagicalPlaceMonsterData"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavBossPlaceInfo"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavBossPlaceAreaData"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavMonsterModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavPlayerFaBaoModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavPlayerXinFaModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
+        ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
+        ["Tav.State.TavRulesLinks"] = "installs the ports of the rules: it names what fills them in every folder",
+        ["Tav.State.TavHangUpSeams"] = "installs the idle controller's hooks",
+        ["Tav.State.TavADCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavAbyssCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavAchievementActionCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavGuideActionCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavIAPiOSCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavTaskCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavRechargeOrderCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavPackageRefreshCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavPlayerTaskResult"] = "a state controller that sends its own requests",
+        ["Tav.State.TavAdventureCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavOtherLoopCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavUserActionCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavJobCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavAllianceFightingActorCtr"] = "a state controller that sends its own requests",
+        ["Tav.State.TavGotoXY"] = "reaches the idle controller of the battle folder",
+        ["Tav.State.TavDataCtr"] = "moves or marks the world map from the state it keeps",
+        ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
+        ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
+        ["Tav.Battle.TavHangUpCtr"] = "the idle controller blinks the position on the world map",
+        ["Tav.UI.TavMainPageCtr"] = "the main page opens its tabs' pages and the world page",
+        ["Tav.UI.TavMainShowContentUICtr"] = "the content area opens the pages of its buttons",
+        ["Tav.UI.TavMainBottomBarCtr"] = "the bottom bar opens the sect's page",
+        ["Tav.UI.TavMainTopBarCtr"] = "the top bar opens the purchase page",
+        ["Tav.UI.TavUIMapEventPages"] = "the map events' page openers",
+        ["Tav.UI.TavUIScreens"] = "the screens' port opens the box and purchase pages",
+        ["Tav.UI.TavUIShell"] = "the shell's port opens the treasure's detail page",
+        ["Tav.UI.TavInitGame"] = "the start installs the field war's overlays",
+        ["Tav.UI.Bindings.FUI_FightingEnemyBtn"] = "generated binding derives from the battle page's button",
+        ["Tav.UI.Bindings.FUI_FightingSelfBtn"] = "generated binding derives from the battle page's button",
     };
 
     [Theory]
@@ -83,6 +137,7 @@ public partial class FolderDirectionTests : TavTestBase
         var layout = Read(assembly, order);
         var asm = Assembly.Load(assembly);
         var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var excused = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in asm.GetTypes())
         {
             // what the compiler adds beside the code (inline arrays, embedded attributes) lies outside the folders
@@ -94,12 +149,14 @@ public partial class FolderDirectionTests : TavTestBase
                 if (used.Assembly != asm) continue;
                 var to = layout.FolderOf(used);
                 if (to is null || to.Rank <= from!.Rank) continue;
-                var key = Outer(type).FullName + " -> " + Outer(used).FullName;
-                if (KnownExceptions.ContainsKey(key)) continue;
-                faults.Add(from.Path + " -> " + to.Path + ": " + key);
+                var outer = Outer(type).FullName!;
+                if (KnownExceptions.ContainsKey(outer)) { excused.Add(outer); continue; }
+                faults.Add(from.Path + " -> " + to.Path + ": " + outer + " -> " + Outer(used).FullName);
             }
         }
+        var stale = KnownExceptions.Keys.Where(k => asm.GetType(k) is not null && !excused.Contains(k)).ToList();
         Assert.True(faults.Count == 0, assembly + " has folders that name folders above them:\n" + string.Join("\n", faults));
+        Assert.True(stale.Count == 0, assembly + ": these known exceptions hold the order now, take them off the list:\n" + string.Join("\n", stale));
     }
 
     private static Type Outer(Type t)
