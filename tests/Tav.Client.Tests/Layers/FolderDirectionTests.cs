@@ -98,7 +98,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
         ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
         ["Tav.State.TavRulesLinks"] = "installs the ports of the rules: it names what fills them in every folder",
-        ["Tav.State.TavHangUpSeams"] = "installs the idle controller's hooks",
         ["Tav.State.TavADCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavAbyssCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavAchievementActionCtr"] = "a state controller that sends its own requests",
@@ -113,7 +112,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.State.TavUserActionCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavJobCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavAllianceFightingActorCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavGotoXY"] = "reaches the idle controller of the battle folder",
         ["Tav.State.TavDataCtr"] = "moves or marks the world map from the state it keeps",
         ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
@@ -126,8 +124,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.UI.TavUIScreens"] = "the screens' port opens the box and purchase pages",
         ["Tav.UI.TavUIShell"] = "the shell's port opens the treasure's detail page",
         ["Tav.UI.TavInitGame"] = "the start installs the field war's overlays",
-        ["Tav.UI.Bindings.FUI_FightingEnemyBtn"] = "generated binding derives from the battle page's button",
-        ["Tav.UI.Bindings.FUI_FightingSelfBtn"] = "generated binding derives from the battle page's button",
     };
 
     [Theory]
