@@ -97,6 +97,7 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
         ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
+        ["Tav.State.TavHangUpSeams"] = "installs the idle controller's hooks; the net's start calls it",
         ["Tav.State.TavRulesLinks"] = "installs the ports of the rules: it names what fills them in every folder",
         ["Tav.State.TavADCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavAbyssCtr"] = "a state controller that sends its own requests",
