@@ -1,9 +1,5 @@
 using Tav.Core;
 using Tav.Gui;
-using Tav.Pages.Character;
-using Tav.Pages.Crafting;
-using Tav.Pages.Items;
-using Tav.Pages.Periphery;
 using Tav.UI.Bindings;
 
 namespace Tav.UI;
@@ -37,6 +33,7 @@ public static class TavUIUtil
         AlertUI();
         ListItemUI();
         OncePage();
+        RegisterPageFolders();
         Other();
     }
 
@@ -64,79 +61,25 @@ public static class TavUIUtil
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
     }
 
-    /// <summary>The feature pages: each page's UI controller is registered here as its page lands.</summary>
+    /// <summary>The shell's own pages; each folder of the feature pages registers its own (<see cref="ITavPageRegistration"/>).</summary>
     public static void OncePage()
     {
         Reg<TavPlayerSelectListItemView>(TavPlayerSelectListItemView.ComponentName);
         Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
         Reg<TavMainShowContentUICtr>("MainShowContentView");
-        Reg<TavSystemPageUICtr>(TavSystemPageUICtr.ComponentName);
-        Reg<TavNoticePageUICtr>(TavNoticePageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavMagicalPlacePageUICtr>(Tav.Pages.Activities.TavMagicalPlacePageUICtr.ComponentName);
-        Reg<TavRankingPageUICtr>(TavRankingPageUICtr.ComponentName);
-        Reg<TavPoemPageUICtr>(TavPoemPageUICtr.ComponentName);
-        Reg<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
-        Reg<TavXinFaDetailPageUICtr>(TavXinFaDetailPageUICtr.ComponentName);
-        Reg<TavZhanJueDetailPageUICtr>(TavZhanJueDetailPageUICtr.ComponentName);
-        Reg<TavZhanFaPageUICtr>(TavZhanFaPageUICtr.ComponentName);
-        Reg<TavFaBaoDetailPageUICtr>(TavFaBaoDetailPageUICtr.ComponentName);
-        Reg<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
-        Reg<TavFaBaoPropertyPageUICtr>(TavFaBaoPropertyPageUICtr.ComponentName);
-        Reg<TavMonsterPetDetailPageUICtr>(TavMonsterPetDetailPageUICtr.ComponentName);
-        Reg<TavPlantRoomPageUICtr>(TavPlantRoomPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavRelationPageUICtr>(Tav.Pages.Sect.TavRelationPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectMonsterRoomPageUICtr>(Tav.Pages.Sect.TavSectMonsterRoomPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectPlantRoomPageUICtr>(Tav.Pages.Sect.TavSectPlantRoomPageUICtr.ComponentName);
-        Reg<TavBookRoomPageUICtr>(TavBookRoomPageUICtr.ComponentName);
-        Reg<TavOtherBookPageUICtr>(TavOtherBookPageUICtr.ComponentName);
-        Reg<TavZhanFaRoomPageUICtr>(TavZhanFaRoomPageUICtr.ComponentName);
-        Reg<TavSummonPageUICtr>(TavSummonPageUICtr.ComponentName);
-        Reg<TavSacrificePageUICtr>(TavSacrificePageUICtr.ComponentName);
-        Reg<TavPackageMutiSelectPageUICtr>(TavPackageMutiSelectPageUICtr.ComponentName);
-        Reg<TavPackageSingleSelectPageUICtr>(TavPackageSingleSelectPageUICtr.ComponentName);
-        Reg<TavPracticePageUICtr>(TavPracticePageUICtr.ComponentName);
-        Reg<TavStatusDetailPageUICtr>(TavStatusDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSelectSectPageUICtr>(Tav.Pages.Sect.TavSelectSectPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavGuidePageUICtr>(Tav.Pages.Activities.TavGuidePageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavTaskPageUICtr>(Tav.Pages.Activities.TavTaskPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavWelfarePageUICtr>(Tav.Pages.Activities.TavWelfarePageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavIAPPageUICtr>(Tav.Pages.Items.TavIAPPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavMarkGamePageUICtr>(Tav.Pages.Activities.TavMarkGamePageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavAchievementPageUICtr>(Tav.Pages.Activities.TavAchievementPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavGuidePageListItemView>(Tav.Pages.Activities.TavGuidePageListItemView.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectTPPageUICtr>(Tav.Pages.Sect.TavSectTPPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectSourcePointPageUICtr>(Tav.Pages.Sect.TavSectSourcePointPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectGradePageUICtr>(Tav.Pages.Sect.TavSectGradePageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectJobPageUICtr>(Tav.Pages.Sect.TavSectJobPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavTeacherPageUICtr>(Tav.Pages.Sect.TavTeacherPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavGameMapPageUICtr>(Tav.Pages.Activities.TavGameMapPageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavStorePageUICtr>(Tav.Pages.Items.TavStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavFightingTowerPageUICtr>(Tav.Pages.Activities.TavFightingTowerPageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavBoxPageUICtr>(Tav.Pages.Items.TavBoxPageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavTowerStorePageUICtr>(Tav.Pages.Items.TavTowerStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavUserStorePageUICtr>(Tav.Pages.Items.TavUserStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavUserStoreDetailPageUICtr>(Tav.Pages.Items.TavUserStoreDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavUserStoreSalePageUICtr>(Tav.Pages.Items.TavUserStoreSalePageUICtr.ComponentName);
-        Reg<Tav.Pages.Items.TavTradingPageUICtr>(Tav.Pages.Items.TavTradingPageUICtr.ComponentName);
-        Reg<Tav.Pages.Sect.TavSectStorePageUICtr>(Tav.Pages.Sect.TavSectStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Crafting.TavMedicineCreatePageUICtr>(Tav.Pages.Crafting.TavMedicineCreatePageUICtr.ComponentName);
-        Reg<Tav.Pages.Crafting.TavFaBaoCreatePageUICtr>(Tav.Pages.Crafting.TavFaBaoCreatePageUICtr.ComponentName);
-        Reg<Tav.Pages.Crafting.TavMedicineDetailPageUICtr>(Tav.Pages.Crafting.TavMedicineDetailPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavFightingSelfBtn>(Tav.Pages.Activities.TavFightingSelfBtn.ComponentName);
-        Reg<Tav.Pages.Activities.TavFightingEnemyBtn>(Tav.Pages.Activities.TavFightingEnemyBtn.ComponentName);
-        Reg<Tav.Pages.Activities.TavFightingUpTextLabel>(Tav.Pages.Activities.TavFightingUpTextLabel.ComponentName);
-        Reg<Tav.Pages.Activities.TavFightingSinglePageUICtr>(Tav.Pages.Activities.TavFightingSinglePageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavAbyssPageUICtr>(Tav.Pages.Activities.TavAbyssPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavBossPageUICtr>(Tav.Pages.Activities.TavBossPageUICtr.ComponentName);
-        Reg<Tav.Pages.Activities.TavBossStorePageUICtr>(Tav.Pages.Activities.TavBossStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceFabaoPageUICtr>(Tav.Pages.Alliance.TavAllianceFabaoPageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceWelfarePageUICtr>(Tav.Pages.Alliance.TavAllianceWelfarePageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceStorePageUICtr>(Tav.Pages.Alliance.TavAllianceStorePageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAlliancePracticePageUICtr>(Tav.Pages.Alliance.TavAlliancePracticePageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceFightingActorUICtr>(Tav.Pages.Alliance.TavAllianceFightingActorUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceFieldPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldPageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr>(Tav.Pages.Alliance.TavAllianceFieldFightingPageUICtr.ComponentName);
-        Reg<Tav.Pages.Alliance.TavAllianceMemberPageUICtr>(Tav.Pages.Alliance.TavAllianceMemberPageUICtr.ComponentName);
+    }
+
+    /// <summary>
+    /// Runs the registration of every folder of pages: each folder holds one <see cref="ITavPageRegistration"/>,
+    /// found in this assembly, so the shell names none of its pages.
+    /// </summary>
+    private static void RegisterPageFolders()
+    {
+        var folders = typeof(TavUIUtil).Assembly.GetTypes()
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(ITavPageRegistration).IsAssignableFrom(t))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var folder in folders)
+            ((ITavPageRegistration)Activator.CreateInstance(folder, nonPublic: true)!).Register();
     }
 
     public static void Other()
@@ -144,7 +87,10 @@ public static class TavUIUtil
         Reg<TavTipsShowView>("TipsShowView");
     }
 
-    private static void Reg<T>(string component) where T : UiObject, new() => UiObjectFactory.Register<T>(UIURLPrefix + component);
+    private static void Reg<T>(string component) where T : UiObject, new() => RegisterItem<T>(component);
+
+    /// <summary>Builds the package's component <paramref name="component"/> as <typeparamref name="T"/> wherever the toolkit creates it.</summary>
+    internal static void RegisterItem<T>(string component) where T : UiObject, new() => UiObjectFactory.Register<T>(UIURLPrefix + component);
 
     /// <summary>
     /// Creates the component <paramref name="name"/> of the package as <typeparamref name="T"/> and adds it

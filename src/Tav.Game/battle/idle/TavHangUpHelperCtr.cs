@@ -132,7 +132,6 @@ public sealed class TavHangUpHelperCtr
             return "";
         }
 
-        var text = "";
         bool practising = config.IsPractice();
         bool inSect = TavDataCtr.Instance.IsInMySect();
         var candidates = taken
@@ -142,11 +141,34 @@ public sealed class TavHangUpHelperCtr
         if (candidates.Count == 0)
         {
             log.TempContent += "\n没有可以开始的任务";
+            return NotInSect(inSect);
+        }
+
+        var text = AdvanceStartedTasks(candidates, offsetMs, practising, out bool anyStarted, out long maxLeft);
+        if (!anyStarted)
+        {
+            log.TempContent += "\n没有可以开始的任务";
             return text + NotInSect(inSect);
         }
 
-        long maxLeft = 0;
-        bool anyStarted = false;
+        if (!inSect || practising)
+            return text + NotInSect(inSect);
+
+        long rest = offsetMs - maxLeft;
+        if (rest > OtherTasksMs)
+            text += ShareRestAmongOtherTasks(candidates, ref rest);
+        if (rest >= 0)
+            text += StartNextSectHomeTask(candidates, rest);
+        return text + NotInSect(inSect);
+    }
+
+    // The started tasks, at most MaxStartedTasks looked at: each takes the idle time it still needs and
+    // leaves the candidates; the others stay for the rest. maxLeft is the longest need among them.
+    private static string AdvanceStartedTasks(List<TavPlayerTaskResult> candidates, long offsetMs, bool practising, out bool anyStarted, out long maxLeft)
+    {
+        var text = "";
+        maxLeft = 0;
+        anyStarted = false;
         int looked = 0;
         for (int i = 0; i < candidates.Count && looked < MaxStartedTasks; looked++)
         {
@@ -159,104 +181,108 @@ public sealed class TavHangUpHelperCtr
 
             anyStarted = true;
             long left = task.GetHangUpLeftNeedDoTime();
-            long spent;
-            if (left < 1)
-            {
-                spent = 0;
-            }
-            else if (offsetMs < left)
-            {
-                spent = task.GetHangUpNewDoTime(offsetMs) + offsetMs;
-                text += "\n任务: [" + task.Title + " " + (spent + task.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
-                if (task.IsSectHomeTask() && practising)
-                    task.SetIsStart(false);
-                else
-                    task.HungUpAddTime(TavTaskToStartStatus.None, spent);
+            text += AdvanceStartedTask(task, offsetMs, practising, left, out long spent);
+            if (left >= 1)
                 maxLeft = Math.Max(maxLeft, left);
+            TavMsgCtr.Instance.TempContent += "\n起点任务-" + task.Title + " 任务增加 :" + spent.ToMMSecondExpiredStr(true);
+            candidates.RemoveAt(i);
+        }
+        return text;
+    }
+
+    // One started task: it takes the whole idle time when that is shorter than its need, else it is done.
+    // A sect-home task stops instead while the player practises.
+    private static string AdvanceStartedTask(TavPlayerTaskResult task, long offsetMs, bool practising, long left, out long spent)
+    {
+        if (left < 1)
+        {
+            spent = 0;
+            return "";
+        }
+
+        bool stops = task.IsSectHomeTask() && practising;
+        if (offsetMs < left)
+        {
+            spent = task.GetHangUpNewDoTime(offsetMs) + offsetMs;
+            var text = "\n任务: [" + task.Title + " " + (spent + task.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
+            if (stops)
+                task.SetIsStart(false);
+            else
+                task.HungUpAddTime(TavTaskToStartStatus.None, spent);
+            return text;
+        }
+
+        if (stops)
+            task.SetIsStart(false);
+        else
+            task.HungUpAddTime(TavTaskToStartStatus.Tofalse, left + FinishMarginMs);
+        spent = left;
+        return "\n任务: [" + task.Title + " 完成] ";
+    }
+
+    // The waiting tasks of the own sect share what the started ones left, in order, until it is spent.
+    private static string ShareRestAmongOtherTasks(List<TavPlayerTaskResult> candidates, ref long rest)
+    {
+        var log = TavMsgCtr.Instance;
+        var text = "";
+        while (candidates.Count > 0)
+        {
+            var task = candidates[0];
+            candidates.RemoveAt(0);
+            long left = task.GetHangUpLeftNeedDoTime();
+            if (!task.IsSectHomeTask())
+            {
+                log.TempContent += "\n非宗门内任务: " + task.Title;
+            }
+            else if (left < 1)
+            {
+                log.TempContent += "\n其它任务-" + task.Title + " 任务不需要消耗时间";
             }
             else
             {
-                if (task.IsSectHomeTask() && practising)
-                    task.SetIsStart(false);
-                else
-                    task.HungUpAddTime(TavTaskToStartStatus.Tofalse, left + FinishMarginMs);
-                text += "\n任务: [" + task.Title + " 完成] ";
-                spent = left;
-                maxLeft = Math.Max(maxLeft, left);
+                text += AdvanceOtherTask(task, rest, left, out long added);
+                rest -= left;
+                log.TempContent += "\n其它任务-" + task.Title + " 任务增加: " + added.ToMMSecondExpiredStr(true);
             }
 
-            log.TempContent += "\n起点任务-" + task.Title + " 任务增加 :" + spent.ToMMSecondExpiredStr(true);
-            candidates.RemoveAt(i);
-        }
-
-        if (!anyStarted)
-        {
-            log.TempContent += "\n没有可以开始的任务";
-            return text + NotInSect(inSect);
-        }
-
-        if (!inSect || practising)
-            return text + NotInSect(inSect);
-
-        long rest = offsetMs - maxLeft;
-        if (rest > OtherTasksMs)
-        {
-            while (candidates.Count > 0)
+            if (rest <= 0)
             {
-                var task = candidates[0];
-                candidates.RemoveAt(0);
-                long left = task.GetHangUpLeftNeedDoTime();
-                if (!task.IsSectHomeTask())
-                {
-                    log.TempContent += "\n非宗门内任务: " + task.Title;
-                }
-                else if (left < 1)
-                {
-                    log.TempContent += "\n其它任务-" + task.Title + " 任务不需要消耗时间";
-                }
-                else
-                {
-                    long added;
-                    if (rest < left)
-                    {
-                        text += "[" + task.Title + " " + (rest + task.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
-                        task.HungUpAddTime(TavTaskToStartStatus.ToTrue, rest);
-                        added = rest;
-                    }
-                    else
-                    {
-                        task.HungUpAddTime(TavTaskToStartStatus.Tofalse, left + FinishMarginMs);
-                        text += "[" + task.Title + " 完成] ";
-                        added = left;
-                    }
-
-                    rest -= left;
-                    log.TempContent += "\n其它任务-" + task.Title + " 任务增加: " + added.ToMMSecondExpiredStr(true);
-                }
-
-                if (rest <= 0)
-                {
-                    log.TempContent += "\n挂机时间-消耗完";
-                    break;
-                }
+                log.TempContent += "\n挂机时间-消耗完";
+                break;
             }
         }
+        return text;
+    }
 
-        if (rest >= 0)
+    // One waiting sect-home task: it starts with the rest when that is shorter than its need, else it is done.
+    private static string AdvanceOtherTask(TavPlayerTaskResult task, long rest, long left, out long added)
+    {
+        if (rest < left)
         {
-            // what is left of the idle time starts the first waiting sect-home task
-            string label = rest == 0 ? "挂机时间-为0" : "挂机时间-剩余" + rest.ToMMSecondExpiredStr(true);
-            log.TempContent += "\n" + label;
-            var next = candidates.FirstOrDefault(static t => t.IsSectHomeTask());
-            if (next != null)
-            {
-                text += "[" + next.Title + " " + (rest + next.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
-                next.SetIsStart(true);
-                log.TempContent += "\n" + label + ": 开始此任务 " + next.Title;
-            }
+            var text = "[" + task.Title + " " + (rest + task.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
+            task.HungUpAddTime(TavTaskToStartStatus.ToTrue, rest);
+            added = rest;
+            return text;
         }
 
-        return text + NotInSect(inSect);
+        task.HungUpAddTime(TavTaskToStartStatus.Tofalse, left + FinishMarginMs);
+        added = left;
+        return "[" + task.Title + " 完成] ";
+    }
+
+    // What is left of the idle time starts the first waiting sect-home task.
+    private static string StartNextSectHomeTask(List<TavPlayerTaskResult> candidates, long rest)
+    {
+        var log = TavMsgCtr.Instance;
+        string label = rest == 0 ? "挂机时间-为0" : "挂机时间-剩余" + rest.ToMMSecondExpiredStr(true);
+        log.TempContent += "\n" + label;
+        var next = candidates.FirstOrDefault(static t => t.IsSectHomeTask());
+        if (next == null)
+            return "";
+        var text = "[" + next.Title + " " + (rest + next.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
+        next.SetIsStart(true);
+        log.TempContent += "\n" + label + ": 开始此任务 " + next.Title;
+        return text;
     }
 
     // The record's last line when the player is away from the own sect; nothing to the summary.

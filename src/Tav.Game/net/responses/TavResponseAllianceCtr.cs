@@ -96,136 +96,68 @@ public sealed class TavResponseAllianceCtr : TavSingleClass<TavResponseAllianceC
     /// <summary>Enters this controller in the response router.</summary>
     public static void Register() => TavResponseCtr.RegisterModule(ModuleEnum.ALLIANCE, () => Instance);
 
+    /// <summary>The handler of each command's reply; a command without one raises nothing.</summary>
+    private readonly Dictionary<AllianceCMD, Action<TavResponse>> _handlers;
+
+    public TavResponseAllianceCtr()
+    {
+        _handlers = new()
+        {
+            [AllianceCMD.CREATE_ALLIANCE] = r => OnCreateAllianceHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_ALLIANCE_LIST] = r => OnAllAllianceListHandler?.Invoke(this, r),
+            [AllianceCMD.APPLY_JOIN_ALLIANCE] = r => OnApplyToJoinHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_MY_APPLY] = r => OnQueryMyApplyHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_APPLY_LIST] = r => OnQueryAllApplyHandler?.Invoke(this, r),
+            [AllianceCMD.ACCEPT_APPLY] = r => OnAcceptApplyHandler?.Invoke(this, r),
+            [AllianceCMD.REJECT_APPLY] = r => OnRejectApplyHandler?.Invoke(this, r),
+            [AllianceCMD.REMOVE_APPLY] = r => OnDelApplyHandler?.Invoke(this, r),
+            [AllianceCMD.LEAVE_ALLIANCE] = r => OnLeaveAllianceHandler?.Invoke(this, r),
+            [AllianceCMD.ALLIANCE_RESEARCH] = r => OnResearchHandler?.Invoke(this, r),
+            [AllianceCMD.PLAYER_LEARN_RESEARCH] = r => OnLearnResearchHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_MY_ALLIANCE_INFO] = OnMyAllianceReply,
+            [AllianceCMD.ALLIANCE_LEVEL_UP] = r => OnAllianceLevelUpHandler?.Invoke(this, r),
+            [AllianceCMD.ALLIANCE_MainPlace_LEVEL_UP] = r => OnAllianceMainPlaceLevelUpHandler?.Invoke(this, r),
+            [AllianceCMD.KICK_OUT_ALLIANCE] = r => OnKickOutAllianceHandler?.Invoke(this, r),
+            [AllianceCMD.ALLIANCE_MEMBER] = r => OnAllianceMemberHandler?.Invoke(this, r),
+            [AllianceCMD.SET_GRADE] = r => OnSetGradeHandler?.Invoke(this, r),
+            [AllianceCMD.SET_Field] = r => OnSetFieldHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_MY_FIELD_LIST] = r => OnQueryMyFieldDataListHandler?.Invoke(this, r),
+            [AllianceCMD.Start_Field_Fighting] = r => OnStartFieldFightingHandler?.Invoke(this, r),
+            [AllianceCMD.End_Field_Fighting] = r => OnEndFieldFightingHandler?.Invoke(this, r),
+            [AllianceCMD.Get_Field_Reward] = r => OnGetFieldRewardHandler?.Invoke(this, r),
+            [AllianceCMD.Query_Field_List] = r => OnQueryMyAllianceFieldListHandler?.Invoke(this, r),
+            [AllianceCMD.DONATE] = r => OnDonateHandler?.Invoke(this, r),
+            [AllianceCMD.START_LING_MAI_PRACTICE] = r => OnStartLingMaiPracticeHandler?.Invoke(this, r),
+            [AllianceCMD.QUERY_Player_Today_INFO] = r => OnQueryPlayerTodayInfoHandler?.Invoke(this, r),
+            [AllianceCMD.Add_XinFa] = r => OnAddXinFaHandler?.Invoke(this, r),
+            [AllianceCMD.Out_Notice] = r => OnOutNoticeFaHandler?.Invoke(this, r),
+            [AllianceCMD.In_Notice] = r => OnInNoticeFaHandler?.Invoke(this, r),
+            [AllianceCMD.Welfare_Query] = r => OnWelfareQueryHandler?.Invoke(this, r),
+            [AllianceCMD.Welfare_Query_My] = r => OnWelfareQueryMyHandler?.Invoke(this, r),
+            [AllianceCMD.Welfare_Set] = r => OnWelfareSetHandler?.Invoke(this, r),
+            [AllianceCMD.Welfare_Get] = r => OnWelfareGetHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_Create] = r => OnFieldWarCreateHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_Create_Old] = r => OnFieldWarCreateOldHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_Join] = r => OnFieldWarJoinHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_Query_Member] = r => OnFieldWarQueryMemberHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_Up_Result] = r => OnFieldWarUpResultHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_List] = r => OnFieldWarListHandler?.Invoke(this, r),
+            [AllianceCMD.Field_All_List] = r => OnFieldAllListHandler?.Invoke(this, r),
+            [AllianceCMD.Field_War_FightingData] = r => OnFieldWarFightingDataHandler?.Invoke(this, r),
+        };
+    }
+
     public void In(TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        switch ((AllianceCMD)response.cmd)
-        {
-            case AllianceCMD.CREATE_ALLIANCE:
-                OnCreateAllianceHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_ALLIANCE_LIST:
-                OnAllAllianceListHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.APPLY_JOIN_ALLIANCE:
-                OnApplyToJoinHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_MY_APPLY:
-                OnQueryMyApplyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_APPLY_LIST:
-                OnQueryAllApplyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.ACCEPT_APPLY:
-                OnAcceptApplyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.REJECT_APPLY:
-                OnRejectApplyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.REMOVE_APPLY:
-                OnDelApplyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.LEAVE_ALLIANCE:
-                OnLeaveAllianceHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.ALLIANCE_RESEARCH:
-                OnResearchHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.PLAYER_LEARN_RESEARCH:
-                OnLearnResearchHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_MY_ALLIANCE_INFO:
-                StoreMyAlliance(response);
-                OnMyAllianceHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.ALLIANCE_LEVEL_UP:
-                OnAllianceLevelUpHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.ALLIANCE_MainPlace_LEVEL_UP:
-                OnAllianceMainPlaceLevelUpHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.KICK_OUT_ALLIANCE:
-                OnKickOutAllianceHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.ALLIANCE_MEMBER:
-                OnAllianceMemberHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.SET_GRADE:
-                OnSetGradeHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.SET_Field:
-                OnSetFieldHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_MY_FIELD_LIST:
-                OnQueryMyFieldDataListHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Start_Field_Fighting:
-                OnStartFieldFightingHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.End_Field_Fighting:
-                OnEndFieldFightingHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Get_Field_Reward:
-                OnGetFieldRewardHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Query_Field_List:
-                OnQueryMyAllianceFieldListHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.DONATE:
-                OnDonateHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.START_LING_MAI_PRACTICE:
-                OnStartLingMaiPracticeHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.QUERY_Player_Today_INFO:
-                OnQueryPlayerTodayInfoHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Add_XinFa:
-                OnAddXinFaHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Out_Notice:
-                OnOutNoticeFaHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.In_Notice:
-                OnInNoticeFaHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Welfare_Query:
-                OnWelfareQueryHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Welfare_Query_My:
-                OnWelfareQueryMyHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Welfare_Set:
-                OnWelfareSetHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Welfare_Get:
-                OnWelfareGetHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_Create:
-                OnFieldWarCreateHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_Create_Old:
-                OnFieldWarCreateOldHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_Join:
-                OnFieldWarJoinHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_Query_Member:
-                OnFieldWarQueryMemberHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_Up_Result:
-                OnFieldWarUpResultHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_List:
-                OnFieldWarListHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_All_List:
-                OnFieldAllListHandler?.Invoke(this, response);
-                break;
-            case AllianceCMD.Field_War_FightingData:
-                OnFieldWarFightingDataHandler?.Invoke(this, response);
-                break;
-        }
+        if (_handlers.TryGetValue((AllianceCMD)response.cmd, out var handle)) handle(response);
+    }
+
+    /// <summary>The player's own alliance: stored in the job state before the event is raised.</summary>
+    private void OnMyAllianceReply(TavResponse response)
+    {
+        StoreMyAlliance(response);
+        OnMyAllianceHandler?.Invoke(this, response);
     }
 
     /// <summary>

@@ -54,114 +54,150 @@ public class TavRewardInfo
 
     public TavFaBaoModel? GetFaBaoModel() => TavConfigRecordLookup.LoadData<TavFaBaoModel>(TargetId);
 
-    private (string Name, int Level, int Star) Resolve()
+    /// <summary>The rewards that are a bare amount of a currency, a score or an experience: their names.</summary>
+    private static readonly Dictionary<TavRewardTypeEnum, string> AmountNames = new()
     {
-        switch (Type)
-        {
-            case TavRewardTypeEnum.LING_SHI: return ("灵石", 0, 0);
-            case TavRewardTypeEnum.LING_YU: return ("灵玉", 0, 0);
-            case TavRewardTypeEnum.PRESTIGE: return ("声望", 0, 0);
-            case TavRewardTypeEnum.EXP_MAIN: return ("境界经验", 0, 0);
-            case TavRewardTypeEnum.EXP_BODY: return ("肉身经验", 0, 0);
-            case TavRewardTypeEnum.EXP_MAA: return ("灵海经验", 0, 0);
-            case TavRewardTypeEnum.TIAN_DAO: return ("天道", 0, 0);
-            case TavRewardTypeEnum.QC: return ("资历", 0, 0);
-            case TavRewardTypeEnum.SECT_SCORE: return ("塔分", 0, 0);
-            case TavRewardTypeEnum.BOSS_SCORE: return ("天妖积分", 0, 0);
-            case TavRewardTypeEnum.BOSS_MONSTER_STATUE: return ("增加可兑换天妖祖像", 0, 0);
-            case TavRewardTypeEnum.STONE_SCORE: return ("宝库积点", 0, 0);
-            case TavRewardTypeEnum.PERSONAL_ALLIANCE_SCORE: return ("仙盟积分", 0, 0);
-            case TavRewardTypeEnum.ACHIEVEMENT: return ("", TargetLevel, 0);
-            case TavRewardTypeEnum.SPIRIT_PLANT_MATERIAL:
-            case TavRewardTypeEnum.SPIRIT_MINE_MATERIAL:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(TargetId);
-                return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.MEDICINE:
-            case TavRewardTypeEnum.CONSUMABLE:
-            {
-                var m = GetMedicineModel();
-                var tag = Type == TavRewardTypeEnum.MEDICINE ? "[丹药]" : "[器物]";
-                return (m == null ? "" : tag + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.SPIRIT_PLANT_SEED:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavSpiritPlantSeedModel>(TargetId);
-                return (m == null ? "" : "[种子]" + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.ZHAN_FA:
-            case TavRewardTypeEnum.ZHEN_FA:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavZhenFaModel>(TargetId);
-                return (m == null ? "" : "[阵法]" + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.ZHAN_JUE:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavZhanJueModel>(TargetId);
-                return (m == null ? "" : "[战诀]" + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.XIN_FA:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavXinFaModel>(TargetId);
-                return (m == null ? "" : "[心法]" + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.FA_BAO:
-            {
-                var m = GetFaBaoModel();
-                return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.SPECIAL_OBJECT:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavSpecialObjectModel>(TargetId);
-                var level = TavSpecialObjectModel.ShouldHideLevel(TargetId) ? 0 : TargetLevel;
-                return (m?.Name ?? "", level, 0);
-            }
-            case TavRewardTypeEnum.MEDICINE_PAPER:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavMedicinePaperModel>(TargetId);
-                var tag = m?.Type == MedicinePaperType.MEDICINE ? "[丹方]" : "[器谱]";
-                return (m == null ? "" : tag + m.Name, TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.MONSTER_STATUE:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
-                return (m == null ? "" : m.GetName(TargetLevel) + " [天妖祖像]，与此族建立联系", 0, 0);
-            }
-            case TavRewardTypeEnum.MONSTER_PET:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
-                return (m == null ? "" : m.GetName(TargetLevel) + " 伴妖", TargetLevel, 0);
-            }
-            case TavRewardTypeEnum.MONSTER_STATUE_DEGREE:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
-                var big = TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 0;
-                return (m == null ? "" : "增加 " + m.GetName(big) + " [天妖祖像]，好感度", 0, 0);
-            }
-            case TavRewardTypeEnum.VIP_CARD:
-                return (TargetValue switch { 1 => "月卡", 2 => "季卡", 3 => "年卡", 4 => "永恒卡", _ => "" }, 0, 0);
-            case TavRewardTypeEnum.MAGICAL_PLACE:
-                return ("获得秘境线索", TargetLevel, GetMagicalPlaceModel()?.Star ?? 0);
-            case TavRewardTypeEnum.REFRESH_MAGICAL_PLACE:
-            {
-                var m = GetMagicalPlaceModel();
-                return ("刷新秘境 " + (m?.OutputReward(0, false) ?? ""), TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.ZHEN_QI:
-            {
-                var m = TavConfigRecordLookup.LoadData<TavSpiritObjectModel>(TargetId);
-                return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
-            }
-            case TavRewardTypeEnum.MONSTER_PET_EXP:
-            {
-                var pets = TavAbilityCtr.Instance.MonsterPetModelDict;
-                return (pets.TryGetValue(TargetId, out var pet) && pet != null
-                    ? pet.OutputLevelStr() + " " + pet.GetName(-1) + " 经验"
-                    : "", 0, 0);
-            }
-            default:
-                return ("", 0, 0);
-        }
+        [TavRewardTypeEnum.LING_SHI] = "灵石",
+        [TavRewardTypeEnum.LING_YU] = "灵玉",
+        [TavRewardTypeEnum.PRESTIGE] = "声望",
+        [TavRewardTypeEnum.EXP_MAIN] = "境界经验",
+        [TavRewardTypeEnum.EXP_BODY] = "肉身经验",
+        [TavRewardTypeEnum.EXP_MAA] = "灵海经验",
+        [TavRewardTypeEnum.TIAN_DAO] = "天道",
+        [TavRewardTypeEnum.QC] = "资历",
+        [TavRewardTypeEnum.SECT_SCORE] = "塔分",
+        [TavRewardTypeEnum.BOSS_SCORE] = "天妖积分",
+        [TavRewardTypeEnum.BOSS_MONSTER_STATUE] = "增加可兑换天妖祖像",
+        [TavRewardTypeEnum.STONE_SCORE] = "宝库积点",
+        [TavRewardTypeEnum.PERSONAL_ALLIANCE_SCORE] = "仙盟积分",
+    };
+
+    /// <summary>The rewards of an item or a record: the rule that names each kind, with its level and stars.</summary>
+    private static readonly Dictionary<TavRewardTypeEnum, Func<TavRewardInfo, (string Name, int Level, int Star)>> Resolvers = new()
+    {
+        [TavRewardTypeEnum.ACHIEVEMENT] = static r => ("", r.TargetLevel, 0),
+        [TavRewardTypeEnum.SPIRIT_PLANT_MATERIAL] = static r => r.ResolveMaterial(),
+        [TavRewardTypeEnum.SPIRIT_MINE_MATERIAL] = static r => r.ResolveMaterial(),
+        [TavRewardTypeEnum.MEDICINE] = static r => r.ResolveMedicine("[丹药]"),
+        [TavRewardTypeEnum.CONSUMABLE] = static r => r.ResolveMedicine("[器物]"),
+        [TavRewardTypeEnum.SPIRIT_PLANT_SEED] = static r => r.ResolveSeed(),
+        [TavRewardTypeEnum.ZHAN_FA] = static r => r.ResolveZhenFa(),
+        [TavRewardTypeEnum.ZHEN_FA] = static r => r.ResolveZhenFa(),
+        [TavRewardTypeEnum.ZHAN_JUE] = static r => r.ResolveZhanJue(),
+        [TavRewardTypeEnum.XIN_FA] = static r => r.ResolveXinFa(),
+        [TavRewardTypeEnum.FA_BAO] = static r => r.ResolveFaBao(),
+        [TavRewardTypeEnum.SPECIAL_OBJECT] = static r => r.ResolveSpecialObject(),
+        [TavRewardTypeEnum.MEDICINE_PAPER] = static r => r.ResolveMedicinePaper(),
+        [TavRewardTypeEnum.MONSTER_STATUE] = static r => r.ResolveMonsterStatue(),
+        [TavRewardTypeEnum.MONSTER_PET] = static r => r.ResolveMonsterPet(),
+        [TavRewardTypeEnum.MONSTER_STATUE_DEGREE] = static r => r.ResolveMonsterStatueDegree(),
+        [TavRewardTypeEnum.VIP_CARD] = static r => r.ResolveVipCard(),
+        [TavRewardTypeEnum.MAGICAL_PLACE] = static r => ("获得秘境线索", r.TargetLevel, r.GetMagicalPlaceModel()?.Star ?? 0),
+        [TavRewardTypeEnum.REFRESH_MAGICAL_PLACE] = static r => r.ResolveMagicalPlaceRefresh(),
+        [TavRewardTypeEnum.ZHEN_QI] = static r => r.ResolveZhenQi(),
+        [TavRewardTypeEnum.MONSTER_PET_EXP] = static r => r.ResolveMonsterPetExp(),
+    };
+
+    private (string Name, int Level, int Star) Resolve() =>
+        AmountNames.TryGetValue(Type, out var name) ? (name, 0, 0)
+        : Resolvers.TryGetValue(Type, out var resolve) ? resolve(this)
+        : ("", 0, 0);
+
+    private (string, int, int) ResolveMaterial()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(TargetId);
+        return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveMedicine(string tag)
+    {
+        var m = GetMedicineModel();
+        return (m == null ? "" : tag + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveSeed()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavSpiritPlantSeedModel>(TargetId);
+        return (m == null ? "" : "[种子]" + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveZhenFa()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavZhenFaModel>(TargetId);
+        return (m == null ? "" : "[阵法]" + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveZhanJue()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavZhanJueModel>(TargetId);
+        return (m == null ? "" : "[战诀]" + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveXinFa()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavXinFaModel>(TargetId);
+        return (m == null ? "" : "[心法]" + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveFaBao()
+    {
+        var m = GetFaBaoModel();
+        return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveSpecialObject()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavSpecialObjectModel>(TargetId);
+        var level = TavSpecialObjectModel.ShouldHideLevel(TargetId) ? 0 : TargetLevel;
+        return (m?.Name ?? "", level, 0);
+    }
+
+    private (string, int, int) ResolveMedicinePaper()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavMedicinePaperModel>(TargetId);
+        var tag = m?.Type == MedicinePaperType.MEDICINE ? "[丹方]" : "[器谱]";
+        return (m == null ? "" : tag + m.Name, TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveMonsterStatue()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
+        return (m == null ? "" : m.GetName(TargetLevel) + " [天妖祖像]，与此族建立联系", 0, 0);
+    }
+
+    private (string, int, int) ResolveMonsterPet()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
+        return (m == null ? "" : m.GetName(TargetLevel) + " 伴妖", TargetLevel, 0);
+    }
+
+    private (string, int, int) ResolveMonsterStatueDegree()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavMonsterModel>(TargetId);
+        var big = TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 0;
+        return (m == null ? "" : "增加 " + m.GetName(big) + " [天妖祖像]，好感度", 0, 0);
+    }
+
+    private (string, int, int) ResolveVipCard() =>
+        (TargetValue switch { 1 => "月卡", 2 => "季卡", 3 => "年卡", 4 => "永恒卡", _ => "" }, 0, 0);
+
+    private (string, int, int) ResolveMagicalPlaceRefresh()
+    {
+        var m = GetMagicalPlaceModel();
+        return ("刷新秘境 " + (m?.OutputReward(0, false) ?? ""), TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveZhenQi()
+    {
+        var m = TavConfigRecordLookup.LoadData<TavSpiritObjectModel>(TargetId);
+        return (m?.Name ?? "", TargetLevel, m?.Star ?? 0);
+    }
+
+    private (string, int, int) ResolveMonsterPetExp()
+    {
+        var pets = TavAbilityCtr.Instance.MonsterPetModelDict;
+        return (pets.TryGetValue(TargetId, out var pet) && pet != null
+            ? pet.OutputLevelStr() + " " + pet.GetName(-1) + " 经验"
+            : "", 0, 0);
     }
 }

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 
 namespace Tav.Data;
 
 /// <summary>The reply envelope: result code, message for the player, success flag and payload.</summary>
+[SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
+    Justification = "The reply's JSON fields, read and written as they are named.")]
 public class TavCommonVO
 {
     public const string DefaultErrorMsg = "返回错误";
