@@ -20,7 +20,7 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     public static TheoryData<string, string> Orders => new()
     {
-        { "Tav.Rules", "protection core shell net data tables battle" },
+        { "Tav.Rules", "protection core shell net tables data battle" },
         { "Tav.Game", "core state net battle world" },
         { "Tav.Screens", "ui pages world" },
     };
