@@ -95,8 +95,12 @@ public sealed class MainPageTests : AccountSceneFixture
     {
         var main = EnterMainPage(1);
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.WorldTabIndex]);
-        // the alliance places' late replies set the map-centre item from what the character stands on (nothing
-        // here): they are all in before the stronghold's item is set
+        // the map's first report of the character's area sets the map-centre item from the area, and the alliance
+        // places' replies set it from what the character stands on (nothing here): both are in before the
+        // stronghold's item is set
+        var map = Loop.Host.Runtime.FindComponent<Tav.World.TavMapCtr>()!;
+        var lastArea = typeof(Tav.World.TavMapCtr).GetField("LastAreaId", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        Wait(() => (int)lastArea.GetValue(map)! != 0, "the map's report of the character's area");
         Wait(() => Tav.Net.TavResponseCtr.Instance.CallbackCount == 0, "the main page's replies");
         Settle();
         static string Red(string text) => TavUtil.CustomString(text, TavColor.FlatRedHS(), 0, false);
