@@ -8,7 +8,9 @@ namespace Tav.Bench;
 /// <summary>
 /// Writes a configuration table of 10,000 records and reads it back: through the configuration store
 /// (every value in the encrypted envelope), against the same records as plain JSON in a table of the
-/// same shape, with the same statements in one transaction.
+/// same shape, with the same statements in one transaction. The store writes a table through one
+/// prepared statement and reads values from their columns' bytes; <see cref="PlainPrepared"/> gives
+/// the plain table the same prepared write and raw read, so that the envelope's own cost shows apart.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBench
@@ -19,6 +21,7 @@ public class StoreBench
     private const string PlainDelete = "DELETE FROM PlainKeyValue WHERE Class = ?";
     private const string PlainReplace = "REPLACE INTO PlainKeyValue (Key, Value, Class) VALUES (?, ?, ?)";
     private const string PlainSelect = "SELECT * FROM PlainKeyValue where Class = ?";
+    private const string PlainSelectValues = "SELECT Value FROM PlainKeyValue where Class = ?";
 
     public class TavBenchMonsterModel
     {
@@ -99,5 +102,25 @@ public class StoreBench
         foreach (var row in plainStore.Query<TavKeyValueModel>(PlainSelect, name))
             if (TavJsonHelper.StringToObject<TavBenchMonsterModel>(row.Value) != null) read++;
         return read;
+    }
+
+    [Benchmark]
+    public int PlainPrepared()
+    {
+        const string name = nameof(TavBenchMonsterModel);
+        plainStore.RunInTransaction(() =>
+        {
+            plainStore.Execute(PlainDelete, name);
+            using var replace = plainStore.Prepare(PlainReplace);
+            foreach (var record in records)
+            {
+                replace.BindText(1, name + record.id);
+                replace.BindText(2, TavJsonHelper.ObjectToJsonString(record));
+                replace.BindText(3, name);
+                replace.Run();
+            }
+        });
+        return plainStore.ReadRows(PlainSelectValues, [name],
+            static row => TavJsonHelper.StringToObject<TavBenchMonsterModel>(row.ColumnText(0) ?? "null")).Count;
     }
 }

@@ -1,4 +1,5 @@
 using SQLite;
+using SQLitePCL;
 using Tav.Engine;
 using Tav.Platform;
 
@@ -110,6 +111,24 @@ public sealed class TavSQLManager : SceneComponent, ITavStore
         }
         return 0;
     });
+
+    /// <summary>
+    /// Prepares a statement on the open file for many runs inside <see cref="RunInTransaction"/>; an
+    /// error of the file while it runs is a <see cref="SQLiteException"/> as with <see cref="Execute"/>.
+    /// </summary>
+    public ITavStatement Prepare(string sql) => new Statement(Connection, sql);
+
+    /// <summary>The rows of a query read where they lie; met damage renews the file and reads again from the start.</summary>
+    public List<TResult> ReadRows<TResult>(string sql, object?[] args, Func<ITavStatement, TResult?> read) where TResult : class =>
+        Run(c =>
+        {
+            var results = new List<TResult>();
+            using var statement = new Statement(c, sql);
+            for (var i = 0; i < args.Length; i++) statement.Bind(i + 1, args[i]);
+            while (statement.Step())
+                if (read(statement) is { } result) results.Add(result);
+            return results;
+        });
 
     /// <summary>Closes the connection; the next use opens the file again.</summary>
     public void Close()
@@ -233,4 +252,86 @@ public sealed class TavSQLManager : SceneComponent, ITavStore
 
     private TavStoreException Unavailable() =>
         new("the local store is unavailable: " + unavailable) { AlreadyReported = true };
+
+    // A statement prepared once on the connection: each run binds, steps and resets it.
+    private sealed class Statement : ITavStatement
+    {
+        private readonly SQLiteConnection connection;
+        private sqlite3_stmt? statement;
+
+        public Statement(SQLiteConnection connection, string sql)
+        {
+            this.connection = connection;
+            var result = raw.sqlite3_prepare_v2(connection.Handle, sql, out var prepared);
+            if (result != raw.SQLITE_OK)
+            {
+                prepared?.Dispose();
+                throw Error(result);
+            }
+            statement = prepared;
+        }
+
+        private sqlite3_stmt Handle => statement ?? throw new ObjectDisposedException(nameof(ITavStatement));
+
+        public void BindText(int index, string? text) =>
+            Check(text == null ? raw.sqlite3_bind_null(Handle, index) : raw.sqlite3_bind_text(Handle, index, text));
+
+        public void BindUtf8(int index, ReadOnlySpan<byte> text) => Check(raw.sqlite3_bind_text(Handle, index, text));
+
+        public void Bind(int index, object? value)
+        {
+            switch (value)
+            {
+                case null:
+                    Check(raw.sqlite3_bind_null(Handle, index));
+                    break;
+                case string text:
+                    BindText(index, text);
+                    break;
+                case int or long or short or byte or bool:
+                    Check(raw.sqlite3_bind_int64(Handle, index, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)));
+                    break;
+                default:
+                    throw new ArgumentException($"a {value.GetType().Name} is no argument of a prepared statement", nameof(value));
+            }
+        }
+
+        public int Run()
+        {
+            var result = raw.sqlite3_step(Handle);
+            raw.sqlite3_reset(Handle);
+            if (result is not (raw.SQLITE_DONE or raw.SQLITE_ROW)) throw Error(result);
+            return raw.sqlite3_changes(connection.Handle);
+        }
+
+        // the next row; false after the last one
+        public bool Step()
+        {
+            var result = raw.sqlite3_step(Handle);
+            if (result == raw.SQLITE_ROW) return true;
+            raw.sqlite3_reset(Handle);
+            if (result != raw.SQLITE_DONE) throw Error(result);
+            return false;
+        }
+
+        public string? ColumnText(int column) =>
+            raw.sqlite3_column_type(Handle, column) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(Handle, column).utf8_to_string();
+
+        public ReadOnlySpan<byte> ColumnUtf8(int column) => raw.sqlite3_column_blob(Handle, column);
+
+        public void Dispose()
+        {
+            var open = statement;
+            statement = null;
+            open?.Dispose();
+        }
+
+        private void Check(int result)
+        {
+            if (result != raw.SQLITE_OK) throw Error(result);
+        }
+
+        private SQLiteException Error(int result) =>
+            SQLiteException.New((SQLite3.Result)result, raw.sqlite3_errmsg(connection.Handle).utf8_to_string());
+    }
 }

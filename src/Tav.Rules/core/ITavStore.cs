@@ -32,4 +32,17 @@ public interface ITavStore
 
     /// <summary>Runs the action in one transaction: everything it wrote is undone when it throws, and the error is rethrown.</summary>
     void RunInTransaction(Action action);
+
+    /// <summary>
+    /// Prepares a statement to be run many times, each time with new arguments, inside
+    /// <see cref="RunInTransaction"/> (damage of the file met by it goes up to the transaction, which
+    /// begins again on a new file). Disposing it releases it.
+    /// </summary>
+    ITavStatement Prepare(string sql);
+
+    /// <summary>
+    /// The rows of a query read one at a time where they lie: <paramref name="read"/> is given the
+    /// statement on each row and its results (but nothing) are kept, in the order of the rows.
+    /// </summary>
+    List<TResult> ReadRows<TResult>(string sql, object?[] args, Func<ITavStatement, TResult?> read) where TResult : class;
 }

@@ -70,28 +70,67 @@ public static class TavDataUtil
     /// </summary>
     internal static string? CreateEnvelope(string text, byte[] key, ReadOnlySpan<byte> iv)
     {
-        var plainLength = TavEncrypt.Utf8Length(text);
-        var cipherLength = TavEncrypt.CipherLength(plainLength);
-        var valueStart = IvHead.Length + IvBase64Length + ValueHead.Length;
-        var valueLength = (cipherLength + 2) / 3 * 4;
-        var jsonLength = valueStart + valueLength + EnvelopeTail.Length;
-        var buffer = ArrayPool<byte>.Shared.Rent(jsonLength);
+        var buffer = RentEnvelope(text, key, iv, out var length);
+        if (buffer == null) return null;
         try
         {
-            var json = buffer.AsSpan(0, jsonLength);
-            IvHead.CopyTo(json);
-            Base64.EncodeToUtf8(iv, json[IvHead.Length..], out _, out _);
-            ValueHead.CopyTo(json[(IvHead.Length + IvBase64Length)..]);
-            var value = json.Slice(valueStart, valueLength);
-            if (TavEncrypt.EncryptInto(text, plainLength, key, iv, value) != cipherLength) return null;
-            if (Base64.EncodeToUtf8InPlace(value, cipherLength, out _) != OperationStatus.Done) return null;
-            EnvelopeTail.CopyTo(json[(valueStart + valueLength)..]);
-            return Convert.ToBase64String(json);
+            return Encoding.ASCII.GetString(buffer, 0, length);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// Hands the value envelope of the text under the current data key, as its ASCII bytes, to
+    /// <paramref name="use"/> (the bytes lie in a pooled buffer and are valid only during the call);
+    /// false when encryption fails.
+    /// </summary>
+    internal static bool UseAESBytes<TState>(string text, TState state, ReadOnlySpanAction<byte, TState> use)
+    {
+        var key = DataKey;
+        if (key == null) return false;
+        Span<byte> iv = stackalloc byte[16];
+        RandomNumberGenerator.Fill(iv);
+        var buffer = RentEnvelope(text, key, iv, out var length);
+        if (buffer == null) return false;
+        try
+        {
+            use(buffer.AsSpan(0, length), state);
+            return true;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    // The envelope's ASCII bytes at the start of a pooled buffer that the caller returns; nothing
+    // (the buffer returned) when encryption fails. The JSON is written first and then turned into
+    // Base64 where it lies.
+    private static byte[]? RentEnvelope(string text, byte[] key, ReadOnlySpan<byte> iv, out int length)
+    {
+        var plainLength = TavEncrypt.Utf8Length(text);
+        var cipherLength = TavEncrypt.CipherLength(plainLength);
+        var valueStart = IvHead.Length + IvBase64Length + ValueHead.Length;
+        var valueLength = (cipherLength + 2) / 3 * 4;
+        var jsonLength = valueStart + valueLength + EnvelopeTail.Length;
+        length = (jsonLength + 2) / 3 * 4;
+        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        var json = buffer.AsSpan(0, jsonLength);
+        IvHead.CopyTo(json);
+        Base64.EncodeToUtf8(iv, json[IvHead.Length..], out _, out _);
+        ValueHead.CopyTo(json[(IvHead.Length + IvBase64Length)..]);
+        var value = json.Slice(valueStart, valueLength);
+        if (TavEncrypt.EncryptInto(text, plainLength, key, iv, value) == cipherLength
+            && Base64.EncodeToUtf8InPlace(value, cipherLength, out _) == OperationStatus.Done)
+        {
+            EnvelopeTail.CopyTo(json[(valueStart + valueLength)..]);
+            if (Base64.EncodeToUtf8InPlace(buffer.AsSpan(0, length), jsonLength, out _) == OperationStatus.Done) return buffer;
+        }
+        ArrayPool<byte>.Shared.Return(buffer);
+        return null;
     }
 
     /// <summary>The text of a value envelope; nothing when it is not an envelope or does not open with the data key.</summary>
@@ -108,6 +147,28 @@ public static class TavDataUtil
                 return null;
             }
             return TryReadWrittenEnvelope(buffer.AsSpan(0, length), key, out var text) ? text : ReadEnvelope(envelope, key);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// The text of a value envelope given as its ASCII bytes, as <see cref="GetAESString(string)"/> reads
+    /// it: the Base64 is decoded from the bytes without a string between.
+    /// </summary>
+    internal static string? GetAESString(ReadOnlySpan<byte> envelope)
+    {
+        var key = DataKey;
+        if (envelope.IsEmpty || key == null) return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(envelope.Length / 4 * 3 + 3);
+        try
+        {
+            // anything the bytes' decoder does not take (white space, a broken text) goes the way of the text
+            if (Base64.DecodeFromUtf8(envelope, buffer, out _, out var length) != OperationStatus.Done)
+                return GetAESString(Encoding.UTF8.GetString(envelope));
+            return TryReadWrittenEnvelope(buffer.AsSpan(0, length), key, out var text) ? text : ReadEnvelope(Encoding.ASCII.GetString(envelope), key);
         }
         finally
         {

@@ -20,6 +20,16 @@ public static class TavEncrypt
     [ThreadStatic] private static Aes? threadCipher;
     [ThreadStatic] private static byte[]? threadCipherKey;
 
+    // The same thread's CBC transforms of that key with a zero IV and no padding, made once and reset
+    // after each value: a value's own IV is folded into its first block (CBC XORs the IV into the first
+    // plain block before encryption and into the first decrypted block after decryption), and the
+    // PKCS#7 padding is added and checked here. This spares making a native cipher context per value.
+    [ThreadStatic] private static ICryptoTransform? threadEncryptor;
+    [ThreadStatic] private static ICryptoTransform? threadDecryptor;
+
+    private const int BlockSize = 16;
+    private const string BadPadding = "Padding is invalid and cannot be removed.";
+
     /// <summary>The Base64 ciphertext of the text's UTF-8 bytes under the key and IV; nothing when encryption fails.</summary>
     public static string? EncryptString(string? plainText, byte[]? key, byte[]? iv)
     {
@@ -110,12 +120,19 @@ public static class TavEncrypt
     /// </summary>
     internal static int EncryptInto(string plainText, int plainLength, byte[] key, ReadOnlySpan<byte> iv, Span<byte> destination)
     {
-        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(plainLength, 1));
-        var length = 0;
+        var total = CipherLength(plainLength);
+        var plain = ArrayPool<byte>.Shared.Rent(total);
+        var cipher = ArrayPool<byte>.Shared.Rent(total);
         try
         {
-            length = Utf8.GetBytes(plainText, plain);
-            return CipherFor(key).EncryptCbc(plain.AsSpan(0, length), iv, destination, PaddingMode.PKCS7);
+            if (iv.Length != BlockSize || destination.Length < total)
+                return CipherFor(key).EncryptCbc(plain.AsSpan(0, Utf8.GetBytes(plainText, plain)), iv, destination, PaddingMode.PKCS7);
+            var length = Utf8.GetBytes(plainText, plain);
+            plain.AsSpan(length, total - length).Fill((byte)(total - length));
+            for (var i = 0; i < BlockSize; i++) plain[i] ^= iv[i];
+            if (Chained(key, encrypt: true, plain, total, cipher) != total) return -1;
+            cipher.AsSpan(0, total).CopyTo(destination);
+            return total;
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
         {
@@ -124,19 +141,32 @@ public static class TavEncrypt
         }
         finally
         {
-            plain.AsSpan(0, length).Clear();
+            plain.AsSpan(0, total).Clear();
             ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(cipher);
         }
     }
 
     /// <summary>The text of an AES-256-CBC ciphertext (PKCS#7) under the key and IV, as <see cref="Decrypt"/> reads it; nothing (logged) when it does not open.</summary>
     internal static string? DecryptToText(ReadOnlySpan<byte> cipherBytes, byte[] key, ReadOnlySpan<byte> iv)
     {
-        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(cipherBytes.Length, 16));
+        var total = cipherBytes.Length;
+        var input = ArrayPool<byte>.Shared.Rent(Math.Max(total, BlockSize));
+        var plain = ArrayPool<byte>.Shared.Rent(Math.Max(total, BlockSize));
         try
         {
-            var length = CipherFor(key).DecryptCbc(cipherBytes, iv, plain, PaddingMode.PKCS7);
-            return DecodeUtf8(plain.AsSpan(0, length));
+            if (total == 0 || total % BlockSize != 0 || iv.Length != BlockSize)
+            {
+                var opened = CipherFor(key).DecryptCbc(cipherBytes, iv, plain, PaddingMode.PKCS7);
+                return DecodeUtf8(plain.AsSpan(0, opened));
+            }
+            cipherBytes.CopyTo(input);
+            if (Chained(key, encrypt: false, input, total, plain) != total) return null;
+            for (var i = 0; i < BlockSize; i++) plain[i] ^= iv[i];
+            var pad = plain[total - 1];
+            if (pad is 0 or > BlockSize || plain.AsSpan(total - pad, pad).IndexOfAnyExcept(pad) >= 0)
+                throw new CryptographicException(BadPadding);
+            return DecodeUtf8(plain.AsSpan(0, total - pad));
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException)
         {
@@ -145,9 +175,38 @@ public static class TavEncrypt
         }
         finally
         {
-            plain.AsSpan(0, Math.Min(cipherBytes.Length, plain.Length)).Clear();
+            plain.AsSpan(0, Math.Min(Math.Max(total, BlockSize), plain.Length)).Clear();
+            ArrayPool<byte>.Shared.Return(input);
             ArrayPool<byte>.Shared.Return(plain);
         }
+    }
+
+    // Runs whole blocks through the thread's zero-IV CBC transform of the key and resets it for the next
+    // value; the bytes written. A transform that fails is dropped and made again at the next use.
+    private static int Chained(byte[] key, bool encrypt, byte[] input, int count, byte[] output)
+    {
+        var cipher = CipherFor(key);
+        var transform = encrypt
+            ? threadEncryptor ??= cipher.CreateEncryptor()
+            : threadDecryptor ??= cipher.CreateDecryptor();
+        try
+        {
+            var written = transform.TransformBlock(input, 0, count, output, 0);
+            transform.TransformFinalBlock([], 0, 0);
+            return written;
+        }
+        catch
+        {
+            DropTransforms();
+            throw;
+        }
+    }
+
+    private static void DropTransforms()
+    {
+        threadEncryptor?.Dispose();
+        threadDecryptor?.Dispose();
+        threadEncryptor = threadDecryptor = null;
     }
 
     /// <summary>The length of the CBC ciphertext with PKCS#7 padding of so many plain bytes.</summary>
@@ -163,12 +222,16 @@ public static class TavEncrypt
         try
         {
             made.Key = key;
+            made.IV = new byte[BlockSize];
+            made.Mode = CipherMode.CBC;
+            made.Padding = PaddingMode.None;
         }
         catch
         {
             made.Dispose();
             throw;
         }
+        DropTransforms();
         threadCipher?.Dispose();
         threadCipher = made;
         threadCipherKey = (byte[])key.Clone();

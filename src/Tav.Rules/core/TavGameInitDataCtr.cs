@@ -17,8 +17,8 @@ namespace Tav.Core;
 /// </summary>
 public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
 {
-    private const string SelectByKey = "SELECT * FROM TavKeyValueModel where Key = ? and Class = ?";
-    private const string SelectByClass = "SELECT * FROM TavKeyValueModel where Class = ?";
+    private const string SelectByKey = "SELECT Key, Value FROM TavKeyValueModel where Key = ? and Class = ?";
+    private const string SelectByClass = "SELECT Key, Value FROM TavKeyValueModel where Class = ?";
     private const string DeleteByClass = "DELETE FROM TavKeyValueModel WHERE Class = ?";
     private const string ReplaceRow = "REPLACE INTO TavKeyValueModel (Key, Value, Class) VALUES (?, ?, ?)";
 
@@ -81,23 +81,14 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         LoadRow(type, type.Name + id.ToString(CultureInfo.InvariantCulture), type.Name);
 
     /// <summary>Every readable stored record of the class, in the order the query returns them; unreadable rows are logged and left out.</summary>
-    public List<T> LoadAllData<T>() where T : class
-    {
-        var name = typeof(T).Name;
-        var records = new List<T>();
-        foreach (var row in Query(SelectByClass, name))
-            if (TavStoreCodec.Decode<T>(row.Value, row.Key) is { } record) records.Add(record);
-        return records;
-    }
+    public List<T> LoadAllData<T>() where T : class =>
+        ReadAll(SelectByClass, [typeof(T).Name], static row => (T?)DecodeRow(typeof(T), row));
 
     /// <summary>Every readable stored record of the class, in the order the query returns them; unreadable rows are logged and left out.</summary>
     public List<object> LoadAllData(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
-        var records = new List<object>();
-        foreach (var row in Query(SelectByClass, type.Name))
-            if (TavStoreCodec.Decode(type, row.Value, row.Key) is { } record) records.Add(record);
-        return records;
+        return ReadAll(SelectByClass, [type.Name], row => DecodeRow(type, row));
     }
 
     /// <summary>Deletes every stored record of the class.</summary>
@@ -132,13 +123,14 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
             store.RunInTransaction(() =>
             {
                 store.Execute(DeleteByClass, name);
+                using var replace = store.Prepare(ReplaceRow);
                 foreach (var record in records)
                 {
                     if (record == null) throw new TavStoreException($"the download of {name} holds an empty record");
-                    WriteById(store, record);
+                    WriteById(replace, record);
                     if (children?.Invoke(record) is { } kids)
                         foreach (var child in kids)
-                            if (child != null) WriteById(store, child);
+                            if (child != null) WriteById(replace, child);
                 }
             });
             Changes++;
@@ -247,22 +239,21 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         }
     }
 
-    private List<JObject> LoadAllJson(string className)
-    {
-        var records = new List<JObject>();
-        foreach (var row in Query(SelectByClass, className))
-            if (TavStoreCodec.Decode<JObject>(row.Value, row.Key) is { } record) records.Add(record);
-        return records;
-    }
+    private List<JObject> LoadAllJson(string className) =>
+        ReadAll(SelectByClass, [className], static row => (JObject?)DecodeRow(typeof(JObject), row));
 
     private object? LoadRow(Type type, string key, string className)
     {
-        var rows = Query(SelectByKey, key, className);
-        return rows.Count == 0 ? null : TavStoreCodec.Decode(type, rows[0].Value, key);
+        var rows = ReadAll(SelectByKey, [key, className], row => new[] { DecodeRow(type, row) });
+        return rows.Count == 0 ? null : rows[0][0];
     }
 
-    private List<TavKeyValueModel> Query(string sql, params object[] args) =>
-        WithStore("reading the configuration table", store => store.Query<TavKeyValueModel>(sql, args), []);
+    // The rows of a query (Key, Value) read where they lie: each value is opened from its column's bytes.
+    private List<TResult> ReadAll<TResult>(string sql, object?[] args, Func<ITavStatement, TResult?> read) where TResult : class =>
+        WithStore("reading the configuration table", store => store.ReadRows(sql, args, read), []);
+
+    private static object? DecodeRow(Type type, ITavStatement row) =>
+        TavStoreCodec.Decode(type, row.ColumnUtf8(1), row, static row => row.ColumnText(0));
 
     private TResult WithStore<TResult>(string what, Func<ITavStore, TResult> operation, TResult failed = default!)
     {
@@ -278,12 +269,16 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
     private static void Write(ITavStore store, object record, string key, string className) =>
         store.Execute(ReplaceRow, key, TavStoreCodec.Encode(record), className);
 
-    private static void WriteById(ITavStore store, object record)
+    // One record of a table being replaced, through the transaction's prepared REPLACE.
+    private static void WriteById(ITavStatement replace, object record)
     {
         var type = record.GetType();
         var readId = IdReaders.GetOrAdd(type, FindIdReader)
             ?? throw new TavStoreException($"{type.Name} has no int member id or AreaId to key it by");
-        Write(store, record, type.Name + readId(record).ToString(CultureInfo.InvariantCulture), type.Name);
+        replace.BindText(1, type.Name + readId(record).ToString(CultureInfo.InvariantCulture));
+        TavStoreCodec.BindEncoded(replace, 2, record);
+        replace.BindText(3, type.Name);
+        replace.Run();
     }
 
     // The id of a configuration record: its "id" (areas: "AreaId"), an int field or property, or an

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Newtonsoft.Json;
 using SQLite;
 
@@ -11,19 +12,31 @@ namespace Tav.Core;
 public static class TavStoreCodec
 {
     /// <summary>The envelope of the record's JSON.</summary>
-    public static string Encode(object? record)
+    public static string Encode(object? record) =>
+        TavDataUtil.CreateAESString(Json(record))
+            ?? throw new TavStoreException($"a {record?.GetType().Name} could not be encrypted");
+
+    /// <summary>Binds the envelope of the record's JSON to the statement's argument, as bytes that never become a string.</summary>
+    public static void BindEncoded(ITavStatement statement, int index, object? record)
     {
-        string json;
+        ArgumentNullException.ThrowIfNull(statement);
+        if (!TavDataUtil.UseAESBytes(Json(record), (statement, index), BindEnvelope))
+            throw new TavStoreException($"a {record?.GetType().Name} could not be encrypted");
+    }
+
+    private static readonly ReadOnlySpanAction<byte, (ITavStatement Statement, int Index)> BindEnvelope =
+        static (envelope, target) => target.Statement.BindUtf8(target.Index, envelope);
+
+    private static string Json(object? record)
+    {
         try
         {
-            json = TavJsonHelper.ObjectToJsonString(record);
+            return TavJsonHelper.ObjectToJsonString(record);
         }
         catch (JsonException e)
         {
             throw new TavStoreException($"a {record?.GetType().Name} cannot be written as JSON: {e.Message}", e);
         }
-        return TavDataUtil.CreateAESString(json)
-            ?? throw new TavStoreException($"a {record?.GetType().Name} could not be encrypted");
     }
 
     /// <summary>The record of an envelope, or nothing (logged with <paramref name="where"/>) when it does not open or parse.</summary>
@@ -31,23 +44,33 @@ public static class TavStoreCodec
         (T?)Decode(typeof(T), envelope, where);
 
     /// <summary>The record of an envelope read as <paramref name="type"/>, or nothing when it does not open or parse.</summary>
-    public static object? Decode(Type type, string? envelope, string where)
+    public static object? Decode(Type type, string? envelope, string where) =>
+        Read(type, TavDataUtil.GetAESString(envelope), where, static where => where);
+
+    /// <summary>
+    /// The record of an envelope given as its bytes (a column read where it lies), read as
+    /// <paramref name="type"/>; nothing when it does not open or parse, logged with the name
+    /// <paramref name="where"/> gives of <paramref name="state"/> (asked only then).
+    /// </summary>
+    public static object? Decode<TState>(Type type, ReadOnlySpan<byte> envelope, TState state, Func<TState, string?> where) =>
+        Read(type, TavDataUtil.GetAESString(envelope), state, where);
+
+    private static object? Read<TState>(Type type, string? json, TState state, Func<TState, string?> where)
     {
-        var json = TavDataUtil.GetAESString(envelope);
         if (json == null)
         {
-            TavLog.Red($"local store: the value of {where} does not open; read as missing");
+            TavLog.Red($"local store: the value of {where(state)} does not open; read as missing");
             return null;
         }
         try
         {
             var record = JsonConvert.DeserializeObject(json, type, TavJsonHelper.ReadSettings);
-            if (record == null) TavLog.Red($"local store: the value of {where} is empty; read as missing");
+            if (record == null) TavLog.Red($"local store: the value of {where(state)} is empty; read as missing");
             return record;
         }
         catch (JsonException e)
         {
-            TavLog.Red($"local store: the value of {where} is not a {type.Name}: {e.Message}; read as missing");
+            TavLog.Red($"local store: the value of {where(state)} is not a {type.Name}: {e.Message}; read as missing");
             return null;
         }
     }

@@ -98,15 +98,35 @@ public class EncryptionTests : CoreFixture
     [InlineData(null)]
     public void UnreadableEnvelopesGiveNothing(string? envelope) => Assert.Null(TavDataUtil.GetAESString(envelope));
 
-    [Fact]
-    public void ATamperedCiphertextGivesNothing()
+    /// <summary>A ciphertext spoilt in its padding or its length gives nothing, with the cipher's complaint logged.</summary>
+    [Theory]
+    [InlineData("the last byte changed", 0)]
+    [InlineData("a padding of 0", 1)]
+    [InlineData("a padding longer than a block", 2)]
+    [InlineData("padding bytes that differ", 3)]
+    [InlineData("a part of a block", 4)]
+    public void ATamperedCiphertextGivesNothing(string kind, int how)
     {
-        var json = Encoding.UTF8.GetString(Convert.FromBase64String(TavDataUtil.CreateAESString(Record)!));
-        var dict = TavJsonHelper.StringToDict(json);
-        var cipher = Convert.FromBase64String((string)dict["value"]!);
-        cipher[^1] ^= 0x55; // breaks the padding of the last block
-        var bad = $"{{\"iv\":\"{dict["iv"]}\",\"value\":\"{Convert.ToBase64String(cipher)}\"}}";
+        using var log = TavLog.Capture();
+        var key = Convert.FromBase64String(TavSettings.Current.DataKey);
+        var iv = Enumerable.Range(1, 16).Select(i => (byte)i).ToArray(); // fixed, so the spoilt block always reads the same
+        using var aes = Aes.Create();
+        aes.Key = key;
+        // "0123456789abc" leaves three bytes of padding in its one block
+        var plain = Encoding.UTF8.GetBytes("0123456789abc");
+        var padded = plain.Concat(new byte[] { 3, 3, 3 }).ToArray();
+        var cipher = how switch
+        {
+            0 => aes.EncryptCbc(plain, iv, PaddingMode.PKCS7),
+            1 => aes.EncryptCbc(padded[..^1].Append((byte)0).ToArray(), iv, PaddingMode.None),
+            2 => aes.EncryptCbc(padded[..^1].Append((byte)17).ToArray(), iv, PaddingMode.None),
+            3 => aes.EncryptCbc(padded[..^2].Append((byte)2).Append((byte)3).ToArray(), iv, PaddingMode.None),
+            _ => aes.EncryptCbc(plain, iv, PaddingMode.PKCS7)[..15],
+        };
+        if (how == 0) cipher[^1] ^= 0x55;
+        var bad = $"{{\"iv\":\"{Convert.ToBase64String(iv)}\",\"value\":\"{Convert.ToBase64String(cipher)}\"}}";
         Assert.Null(TavDataUtil.GetAESString(Convert.ToBase64String(Encoding.UTF8.GetBytes(bad))));
+        Assert.True(log.Has("A Cryptographic error occurred", TavLogLevel.Red), kind);
     }
 
     [Theory]

@@ -97,6 +97,8 @@ public class ConfigStoreTests : StoreFixture
         { "an envelope of JSON of the wrong shape", () => TavDataUtil.CreateAESString("{\"id\":\"two\"}")! },
         { "an envelope of text that is not JSON", () => TavDataUtil.CreateAESString("{id: 2,")! },
         { "an empty value", () => "" },
+        { "no value", () => null! },
+        { "Base64 cut short", () => TavDataUtil.CreateAESString(TavJsonHelper.ObjectToJsonString(Monster(2)))![..^3] },
     };
 
     [Theory]
