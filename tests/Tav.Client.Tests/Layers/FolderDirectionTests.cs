@@ -21,7 +21,7 @@ public partial class FolderDirectionTests : TavTestBase
     public static TheoryData<string, string> Orders => new()
     {
         { "Tav.Rules", "protection core shell net tables data battle" },
-        { "Tav.Game", "core state net battle world" },
+        { "Tav.Game", "core state net battle world start" },
         { "Tav.Screens", "ui pages world" },
     };
 
@@ -97,8 +97,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
         ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
-        ["Tav.State.TavHangUpSeams"] = "installs the idle controller's hooks; the net's start calls it",
-        ["Tav.State.TavRulesLinks"] = "installs the ports of the rules: it names what fills them in every folder",
         ["Tav.State.TavAbyssCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavAchievementActionCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavGuideActionCtr"] = "a state controller that sends its own requests",
