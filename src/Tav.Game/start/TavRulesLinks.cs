@@ -26,6 +26,7 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         links.IdleStore = own;
         links.AccountScene = own;
         links.RoomPvp = own;
+        TavAchievementCtr.KeyCheck = TavAchievementActionCtr.Check;
     }
 
     public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) =>
