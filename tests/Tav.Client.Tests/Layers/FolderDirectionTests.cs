@@ -96,7 +96,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Data.TavPlayerXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
         ["Tav.State.TavRechargeOrderCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavPackageRefreshCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavPlayerTaskResult"] = "a state controller that sends its own requests",
