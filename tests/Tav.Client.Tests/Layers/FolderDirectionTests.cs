@@ -103,7 +103,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.State.TavOtherLoopCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavUserActionCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavJobCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavDataCtr"] = "moves or marks the world map from the state it keeps",
         ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Battle.TavHangUpCtr"] = "the idle controller blinks the position on the world map",
