@@ -143,6 +143,12 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
             TavShell.Current.ShowHudText(RecordAreaHintText, TavHudColour.Normal, 3);
             return;
         }
-        TavAchievementActionCtr.Check(item, true);
+        KeyCheck?.Invoke(item, true);
     }
+
+    /// <summary>
+    /// The condition check of an achievement's key, reporting to the server when the flag is set; the
+    /// start-up sets it to the achievement actions (<see cref="TavRulesLinks.Install"/>).
+    /// </summary>
+    public static Action<TavAchievementClass, bool>? KeyCheck { get; set; }
 }

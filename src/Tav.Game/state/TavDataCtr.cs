@@ -15,6 +15,9 @@ namespace Tav.State;
 /// </summary>
 public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
 {
+    /// <summary>The world map's side of the place questions; the start-up sets it.</summary>
+    public static ITavMapPlaces? Map { get; set; }
+
     private List<TavMapArea>? areas;
     private int areasChanges = -1;
 
@@ -29,7 +32,7 @@ public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
         var player = TavConfig.Instance.PlayerModel;
         var position = player?.PositionInfo;
         return position != null
-            && TavPositionBlinkCtr.Instance.SectPosIdDict.TryGetValue(player!.SectId, out var areaId)
+            && Map is { } map && map.TryGetSectAreaId(player!.SectId, out var areaId)
             && areaId == position.AreaId;
     }
 
@@ -39,7 +42,7 @@ public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
         var position = TavConfig.Instance.GetPlayerPositionInfo();
         if (position == null)
             return false;
-        foreach (var point in TavPositionBlinkCtr.Instance.GetMyCityTPList())
+        foreach (var point in Map?.MyCities() ?? [])
         {
             if (point.GetArea() is { } area && area.AreaId == position.AreaId)
                 return true;
@@ -93,7 +96,7 @@ public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
             return false;
         }, index =>
         {
-            TavPositionBlinkCtr.Instance.MoveToAction((float)origins[index].PosX, (float)origins[index].PosY);
+            Map?.MoveTo((float)origins[index].PosX, (float)origins[index].PosY);
             return true;
         });
     }

@@ -21,7 +21,7 @@ public partial class FolderDirectionTests : TavTestBase
     public static TheoryData<string, string> Orders => new()
     {
         { "Tav.Rules", "protection core shell net tables data battle" },
-        { "Tav.Game", "core state net battle world" },
+        { "Tav.Game", "core state net battle world start" },
         { "Tav.Screens", "ui pages world" },
     };
 
@@ -96,15 +96,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Data.TavPlayerXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
         ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.State.TavLoadStep"] = "the loading steps send the first requests and wait for their replies",
-        ["Tav.State.TavHangUpSeams"] = "installs the idle controller's hooks; the net's start calls it",
-        ["Tav.State.TavRulesLinks"] = "installs the ports of the rules: it names what fills them in every folder",
-        ["Tav.State.TavADCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavAbyssCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavAchievementActionCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavGuideActionCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavIAPiOSCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavTaskCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavRechargeOrderCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavPackageRefreshCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavPlayerTaskResult"] = "a state controller that sends its own requests",
@@ -112,8 +103,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.State.TavOtherLoopCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavUserActionCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavJobCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavAllianceFightingActorCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavDataCtr"] = "moves or marks the world map from the state it keeps",
         ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Battle.TavHangUpCtr"] = "the idle controller blinks the position on the world map",

@@ -26,6 +26,8 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         links.IdleStore = own;
         links.AccountScene = own;
         links.RoomPvp = own;
+        TavAchievementCtr.KeyCheck = TavAchievementActionCtr.Check;
+        TavDataCtr.Map = new MapPlaces();
     }
 
     public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) =>
@@ -44,6 +46,17 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
     public void LoadAccountScene() => TavLogShell.LoadAccountScene();
 
     public void In(TavResponse response) => TavResponsePVPCtr.Instance.In(response);
+
+    /// <summary>The place questions' view of the map: the blink controller's seats, cities and walk.</summary>
+    private sealed class MapPlaces : ITavMapPlaces
+    {
+        public bool TryGetSectAreaId(int sectId, out int areaId) =>
+            TavPositionBlinkCtr.Instance.SectPosIdDict.TryGetValue(sectId, out areaId);
+
+        public List<TavPositionBlinkInfo> MyCities() => TavPositionBlinkCtr.Instance.GetMyCityTPList();
+
+        public void MoveTo(float x, float y) => TavPositionBlinkCtr.Instance.MoveToAction(x, y);
+    }
 
     public void ClearData()
     {
