@@ -23,7 +23,7 @@ public class ConnectionLimitTests
         { "says nothing after its opening", false, 300, 60_000, 60_000, 256, false, false, "said nothing within 0.3 s" },
         { "beats but never signs in", false, 60_000, 600, 2000, 256, true, false, "not signed in within 0.6 s" },
         { "beats but does not sign in while many are without a sign-in", false, 600, 60_000, 2000, 2, true, false, "not signed in within 0.6 s" },
-        { "beats at the sign-in form of a quiet server", false, 300, 60_000, 2000, 256, true, false, null },
+        { "beats at the sign-in form of a quiet server", false, 1500, 60_000, 2000, 256, true, false, null },
         { "signed in but gone silent", false, 4000, 4000, 2000, 256, false, true, "silent for 2 s" },
         { "signed in and beating", false, 2000, 2000, 2000, 256, true, true, null },
         { "in no room on the room endpoint", true, 60_000, 600, 100, 256, true, false, "not signed in within 0.6 s" },

@@ -94,6 +94,19 @@ public abstract class AccountSceneFixture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Settles, then sends a marker and waits until its reply is handled: the replies to whatever the client
+    /// asked before it (in their order) are handled too, however busy the machine.
+    /// </summary>
+    protected void SettleReplies()
+    {
+        Settle();
+        var answered = false;
+        TavNetSendUserHelper.Instance.NetTime(4242, _ => answered = true);
+        Wait(() => answered, "the marker's reply");
+        Settle();
+    }
+
     protected int Frames(byte module, byte cmd) => Server.Frames.Count(f => f.Module == module && f.Cmd == cmd);
 
     protected ReceivedFrame LastFrame(byte module, byte cmd) => Server.Frames.Last(f => f.Module == module && f.Cmd == cmd);

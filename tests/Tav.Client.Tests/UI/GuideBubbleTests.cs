@@ -75,7 +75,8 @@ public sealed class GuideBubbleTests : AccountSceneFixture
             Click(bar[TavMainPageCtr.SectTabIndex]);
             Click(Driver.Find(Hub + page));
         }
-        Settle();
+        // the page redraws (and takes a bubble down) once its data are in: they are in before the walk
+        SettleReplies();
         UiComponent target;
         if (targetPath == "first gift")
         {
