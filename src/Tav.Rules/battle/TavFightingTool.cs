@@ -44,7 +44,7 @@ public static class TavFightingTool
         else
             AddToPool(pool, ref sum, area.MonsterList);
 
-        if (TavGameInitDataCtr.Instance.AreaToWorldMap.TryGetValue(areaId, out var worldMap))
+        if (TavAreaWorldIndex.Instance.Areas.TryGetValue(areaId, out var worldMap))
         {
             var map = TavConfigRecordLookup.LoadData<TavMapModel>(worldMap.MapId);
             if (map == null)
