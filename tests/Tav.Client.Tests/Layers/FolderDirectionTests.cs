@@ -22,7 +22,7 @@ public partial class FolderDirectionTests : TavTestBase
     {
         { "Tav.Rules", "protection core shell net tables data battle" },
         { "Tav.Game", "core state net battle world start" },
-        { "Tav.Screens", "ui pages world" },
+        { "Tav.Screens", "ui pages world start" },
     };
 
     private sealed record Folder(string Path, int Rank);
@@ -104,14 +104,6 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
         ["Tav.Battle.TavHangUpCtr"] = "the idle controller blinks the position on the world map",
-        ["Tav.UI.TavMainPageCtr"] = "the main page opens its tabs' pages and the world page",
-        ["Tav.UI.TavMainShowContentUICtr"] = "the content area opens the pages of its buttons",
-        ["Tav.UI.TavMainBottomBarCtr"] = "the bottom bar opens the sect's page",
-        ["Tav.UI.TavMainTopBarCtr"] = "the top bar opens the purchase page",
-        ["Tav.UI.TavUIMapEventPages"] = "the map events' page openers",
-        ["Tav.UI.TavUIScreens"] = "the screens' port opens the box and purchase pages",
-        ["Tav.UI.TavUIShell"] = "the shell's port opens the treasure's detail page",
-        ["Tav.UI.TavInitGame"] = "the start installs the field war's overlays",
     };
 
     [Theory]
