@@ -100,14 +100,16 @@ public class MagicalPlaceMonsterListTests : RecordTestBase
         var alive = list[0];
         Assert.Equal((long)(2 * p.HP + 500), alive.AllHP);
         Assert.Equal(100, alive.CurrentHp);
-        Assert.Equal(100, alive.FightingInfo!.FightingProperties.HP.NowValue);
-        Assert.False(alive.FightingInfo.IsFail);
+        var aliveFighter = alive.FightingInfo!;
+        Assert.Equal(100, aliveFighter.FightingProperties.HP.NowValue);
+        Assert.False(aliveFighter.IsFail);
         Assert.Equal(20, alive.TrueX);
 
         var dead = list[1];
         Assert.Equal(40, dead.CurrentHp);
-        Assert.True(dead.FightingInfo!.IsFail);
-        Assert.Equal(0, dead.FightingInfo.FightingProperties.HP.NowValue);
+        var deadFighter = dead.FightingInfo!;
+        Assert.True(deadFighter.IsFail);
+        Assert.Equal(0, deadFighter.FightingProperties.HP.NowValue);
     }
 
     [Fact]
