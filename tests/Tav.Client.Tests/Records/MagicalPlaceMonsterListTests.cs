@@ -150,4 +150,25 @@ public class MagicalPlaceMonsterListTests : RecordTestBase
         Assert.NotNull(realm.MonsterList);
         Assert.Contains(Logged, line => line.Contains("404"));
     }
+
+    [Fact]
+    public void A_built_fighter_stays_beside_its_row_and_out_of_the_rows_json()
+    {
+        var realm = new TavPlayerMagicalPlaceModel { MagicalId = 6 };
+        var entry = realm.OutputMonsterList()[0];
+        var boss = new TavBossPlaceMonsterData { id = 1, MonsterId = 7, BigLevel = 1, Level = 5, MaxHp = 500, Chp = 500 };
+        var place = new TavBossPlaceInfo { AreaList = [new TavBossPlaceAreaData { Belong = 7, AreaId = 1, MonsterList = [boss] }] };
+        place.InitData(new TavWarriorTeamInfo { CampId = 8, MemberList = [] }, []);
+        Assert.NotNull(entry.FightingInfo);
+        Assert.Same(boss, boss.FightingInfo!.BossPlaceMonsterData);
+
+        foreach (var json in new[] { TavJsonHelper.ObjectToJsonString(realm), TavJsonHelper.ObjectToJsonString(place) })
+            Assert.DoesNotContain("FightingInfo", json, StringComparison.Ordinal);
+        var readBack = TavJsonHelper.StringToObject<TavPlayerMagicalPlaceModel>(TavJsonHelper.ObjectToJsonString(realm))!;
+        Assert.Null(readBack.MonsterList![0].FightingInfo);
+        Assert.Equal(entry.CurrentHp, readBack.MonsterList[0].CurrentHp);
+
+        boss.FightingInfo = null;
+        Assert.Null(boss.FightingInfo);
+    }
 }
