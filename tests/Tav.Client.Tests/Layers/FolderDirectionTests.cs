@@ -77,7 +77,6 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
     {
-        ["Tav.Core.TavConfig"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
         ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
         ["Tav.State.TavRechargeOrderCtr"] = "a state controller that sends its own requests",
         ["Tav.State.TavPackageRefreshCtr"] = "a state controller that sends its own requests",
