@@ -46,8 +46,9 @@ public static partial class TavLog
     private static bool enabled = true;
 
     /// <summary>
-    /// Whether lines go to standard error, the log file (<see cref="Writer"/>, and <see cref="Sink"/>): warnings and errors in
-    /// every build, every level in the debug build. True by default. A flow's listener receives its lines either way.
+    /// Whether lines go to standard error, the log file (<see cref="Writer"/>, and <see cref="Sink"/>):
+    /// warnings and errors in every build, every level in the debug build. True by default. A flow's
+    /// listener receives its lines either way.
     /// </summary>
     public static bool Enabled
     {
