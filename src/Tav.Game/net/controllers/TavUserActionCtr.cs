@@ -88,7 +88,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
             return false;
         }
         if (stopWalk)
-            TavHangUpCtr.Instance.HangUpInfo?.LoadGotoXY().StopToXY();
+            TavIdleRecordLink.Current.StopWalk();
         action();
         return true;
     }
@@ -191,7 +191,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     private void PauseTask(TavPlayerTaskResult task, Action action)
     {
-        TavOtherLoopCtr.Instance.FightingLoopClass.ResetLastTime();
+        TavIdleRecordLink.Current.ResetFightingLoop();
         if (task.GetNewDoTime() <= PauseWithoutReportMs)
         {
             task.SetIsStart(false);
@@ -205,7 +205,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     private void EndPractice(Action action)
     {
-        TavOtherLoopCtr.Instance.FightingLoopClass.ResetLastTime();
+        TavIdleRecordLink.Current.ResetFightingLoop();
         Hold(action);
         TavResponsePlayerCtr.Instance.OnEndPracticeHandler += onActionTask;
         TavNetSendPlayerHelper.Instance.EndPractice();

@@ -173,7 +173,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         {
             if (!TavDataCtr.Instance.IsInMySect() || TavConfig.Instance.IsPractice())
                 return;
-            if (TavActorCtr.FindPlayer()?.GetMoveCount() > 0)
+            if (TavDataCtr.Map?.IsMoving() == true)
             {
                 TavShell.Current.ShowHudText("移动中...", TavHudColour.Normal, 3);
                 return;
@@ -265,7 +265,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
 
     private static string DefendCity(TavConditionInfo condition)
     {
-        foreach (var point in TavPositionBlinkCtr.Instance.GetMyCityTPList())
+        foreach (var point in TavDataCtr.Map?.MyCities() ?? [])
         {
             if (point.GameMapAreaId != condition.targetId)
                 continue;
