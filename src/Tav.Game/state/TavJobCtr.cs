@@ -1,4 +1,3 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;

@@ -4,7 +4,6 @@ using Tav.Data;
 using Tav.Net;
 using Tav.Shell;
 using Tav.State;
-using Tav.World;
 
 namespace Tav.Battle;
 

@@ -1,10 +1,8 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 

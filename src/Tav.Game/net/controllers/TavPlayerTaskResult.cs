@@ -1,12 +1,10 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;

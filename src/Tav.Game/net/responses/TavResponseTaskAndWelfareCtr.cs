@@ -1,7 +1,6 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.State;
-using Tav.World;
 
 namespace Tav.Net;
 
