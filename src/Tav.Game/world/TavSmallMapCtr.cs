@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;

@@ -80,7 +80,7 @@ public static class TavSmallWorldTool
         ArgumentNullException.ThrowIfNull(row);
         var place = TavConfig.Instance.InPlayerMagicalPlace;
         var player = TavConfig.Instance.PlayerFightingInfo;
-        if (place == null || player == null || row.FightingInfo == null)
+        if (place == null || player == null || row.FightingInfo is not { } fighter)
         {
             TavLog.Yellow("magical place touch fight without a place, an own side or the monster's fighter");
             return (false, null, null);
@@ -97,11 +97,11 @@ public static class TavSmallWorldTool
                 enemies.Add(m.FightingInfo!);
             }
 
-            enemies.Add(row.FightingInfo);
+            enemies.Add(fighter);
         }
         else
         {
-            enemies.Add(row.FightingInfo);
+            enemies.Add(fighter);
             TavFightingInfo? lastBoss = null;
             foreach (var m in others)
             {
@@ -137,11 +137,11 @@ public static class TavSmallWorldTool
         {
             if (enemies.Count >= QuickEnemies)
                 break;
-            if (m is not { Alive: true, FightingInfo: not null })
+            if (m is not { Alive: true, FightingInfo: { } fighter })
                 continue;
-            enemies.Add(m.FightingInfo);
+            enemies.Add(fighter);
             if (m.Boss)
-                lastBoss = m.FightingInfo;
+                lastBoss = fighter;
         }
 
         if (enemies.Count == 0 || player == null)
@@ -178,14 +178,14 @@ public static class TavSmallWorldTool
     public static (bool Win, List<TavFightingInfo>? Self, List<TavFightingInfo>? Enemy) InBossPlaceMapTouchFighting(TavBossPlaceMonsterData row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        if (row.FightingInfo == null)
+        if (row.FightingInfo is not { } fighter)
         {
             TavLog.Yellow("boss place touch fight without the monster's fighter");
             return (false, null, null);
         }
 
         var own = new List<TavFightingInfo>(TavConfig.Instance.SelfFightingList);
-        var enemies = new List<TavFightingInfo> { row.FightingInfo };
+        var enemies = new List<TavFightingInfo> { fighter };
         var env = TavFightingEnvironment.FromGame();
         AddTargets(enemies, env);
 

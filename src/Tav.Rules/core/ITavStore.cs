@@ -1,8 +1,9 @@
 namespace Tav.Core;
 
 /// <summary>
-/// The local store as the rules' tables use it (<see cref="TavGameInitDataCtr"/>, <see cref="TavSourcePointDB"/>):
-/// the SQL and row operations of the encrypted store file. Every operation opens the file on first use.
+/// The local store as the rules' ports hand it over (<see cref="ITavIdleStore"/>) and its tables use it
+/// (the configuration tables, the resource-point rows): the SQL and row operations of the encrypted
+/// store file. Every operation opens the file on first use.
 /// </summary>
 public interface ITavStore
 {

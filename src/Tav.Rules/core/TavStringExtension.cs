@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Mail;
+using System.Text;
 
 namespace Tav.Core;
 
@@ -48,7 +50,10 @@ public static class TavStringExtension
     }
 
     /// <summary>Lowercase hexadecimal MD5 of the UTF-8 bytes; nothing for an empty text.</summary>
-    public static string? MD5(this string? text) => TavEncrypt.MD5(text);
+    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms",
+        Justification = "the verification codes the server checks are MD5 digests: the protocol dictates the algorithm")]
+    public static string? MD5(this string? text) =>
+        string.IsNullOrEmpty(text) ? null : Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>
     /// The verification code of a text: the MD5 of the verification salt (a setting), the text and the
@@ -58,6 +63,6 @@ public static class TavStringExtension
     {
         if (string.IsNullOrEmpty(text)) return null;
         var salt = TavSettings.Current.VerifySalt;
-        return TavEncrypt.MD5(salt + text + salt);
+        return MD5(salt + text + salt);
     }
 }

@@ -61,17 +61,16 @@ public static class TavUIUtil
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
     }
 
-    /// <summary>The shell's own pages; each folder of the feature pages registers its own (<see cref="ITavPageRegistration"/>).</summary>
+    /// <summary>The shell's own pages; each folder of the feature pages (and the main page's) registers its own (<see cref="ITavPageRegistration"/>).</summary>
     public static void OncePage()
     {
         Reg<TavPlayerSelectListItemView>(TavPlayerSelectListItemView.ComponentName);
         Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
-        Reg<TavMainShowContentUICtr>("MainShowContentView");
     }
 
     /// <summary>
-    /// Runs the registration of every folder of pages: each folder holds one <see cref="ITavPageRegistration"/>,
-    /// found in this assembly, so the shell names none of its pages.
+    /// Runs the registration of every folder of pages and of the world: each folder holds one
+    /// <see cref="ITavPageRegistration"/>, found in this assembly, so the shell names none of its pages.
     /// </summary>
     private static void RegisterPageFolders()
     {

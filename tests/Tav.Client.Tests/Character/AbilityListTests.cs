@@ -1,5 +1,6 @@
 using Tav.Client.Tests.MainScene;
 using Tav.Client.Tests.Records;
+using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;

@@ -22,7 +22,7 @@ public partial class FolderDirectionTests : TavTestBase
     {
         { "Tav.Rules", "protection core shell net tables data battle" },
         { "Tav.Game", "core state net battle world start" },
-        { "Tav.Screens", "ui pages world" },
+        { "Tav.Screens", "ui pages world start" },
     };
 
     private sealed record Folder(string Path, int Rank);
@@ -80,30 +80,9 @@ public partial class FolderDirectionTests : TavTestBase
         ["Tav.Core.TavConfig"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
         ["Tav.Core.TavGameUtil"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
         ["Tav.Core.TavMsgCtr"] = "the message table formats the battle's records and the player model",
-        ["Tav.Core.TavInitDataTable"] = "the configuration tables: one list of each data record, read from the store",
-        ["Tav.Core.TavGameInitDataCtr"] = "loads the configuration tables through replies of the server",
         ["Tav.Core.TavGameLinks"] = "the session's ports name what they carry: replies and screens",
         ["Tav.Core.ITavElevateLink"] = "a port whose calls carry the elevation kinds and the reply callback",
         ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
-        ["Tav.Data.TavAbilityCtr"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavPlayerModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavPlayerMagicalPlaceModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavPlayerMagicalPlaceMonsterData"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavBossPlaceInfo"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavBossPlaceAreaData"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavMonsterModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavPlayerFaBaoModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavPlayerXinFaModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavXinFaModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.Data.TavZhanJueModel"] = "builds the battle's fighter records from the data record",
-        ["Tav.UI.TavMainPageCtr"] = "the main page opens its tabs' pages and the world page",
-        ["Tav.UI.TavMainShowContentUICtr"] = "the content area opens the pages of its buttons",
-        ["Tav.UI.TavMainBottomBarCtr"] = "the bottom bar opens the sect's page",
-        ["Tav.UI.TavMainTopBarCtr"] = "the top bar opens the purchase page",
-        ["Tav.UI.TavUIMapEventPages"] = "the map events' page openers",
-        ["Tav.UI.TavUIScreens"] = "the screens' port opens the box and purchase pages",
-        ["Tav.UI.TavUIShell"] = "the shell's port opens the treasure's detail page",
-        ["Tav.UI.TavInitGame"] = "the start installs the field war's overlays",
     };
 
     [Theory]

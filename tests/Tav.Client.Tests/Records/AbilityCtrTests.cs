@@ -1,4 +1,5 @@
 using System.Text;
+using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;

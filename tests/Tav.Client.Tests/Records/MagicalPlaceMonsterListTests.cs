@@ -100,14 +100,16 @@ public class MagicalPlaceMonsterListTests : RecordTestBase
         var alive = list[0];
         Assert.Equal((long)(2 * p.HP + 500), alive.AllHP);
         Assert.Equal(100, alive.CurrentHp);
-        Assert.Equal(100, alive.FightingInfo!.FightingProperties.HP.NowValue);
-        Assert.False(alive.FightingInfo.IsFail);
+        var aliveFighter = alive.FightingInfo!;
+        Assert.Equal(100, aliveFighter.FightingProperties.HP.NowValue);
+        Assert.False(aliveFighter.IsFail);
         Assert.Equal(20, alive.TrueX);
 
         var dead = list[1];
         Assert.Equal(40, dead.CurrentHp);
-        Assert.True(dead.FightingInfo!.IsFail);
-        Assert.Equal(0, dead.FightingInfo.FightingProperties.HP.NowValue);
+        var deadFighter = dead.FightingInfo!;
+        Assert.True(deadFighter.IsFail);
+        Assert.Equal(0, deadFighter.FightingProperties.HP.NowValue);
     }
 
     [Fact]
@@ -147,5 +149,26 @@ public class MagicalPlaceMonsterListTests : RecordTestBase
         Assert.Empty(realm.OutputMonsterList());
         Assert.NotNull(realm.MonsterList);
         Assert.Contains(Logged, line => line.Contains("404"));
+    }
+
+    [Fact]
+    public void A_built_fighter_stays_beside_its_row_and_out_of_the_rows_json()
+    {
+        var realm = new TavPlayerMagicalPlaceModel { MagicalId = 6 };
+        var entry = realm.OutputMonsterList()[0];
+        var boss = new TavBossPlaceMonsterData { id = 1, MonsterId = 7, BigLevel = 1, Level = 5, MaxHp = 500, Chp = 500 };
+        var place = new TavBossPlaceInfo { AreaList = [new TavBossPlaceAreaData { Belong = 7, AreaId = 1, MonsterList = [boss] }] };
+        place.InitData(new TavWarriorTeamInfo { CampId = 8, MemberList = [] }, []);
+        Assert.NotNull(entry.FightingInfo);
+        Assert.Same(boss, boss.FightingInfo!.BossPlaceMonsterData);
+
+        foreach (var json in new[] { TavJsonHelper.ObjectToJsonString(realm), TavJsonHelper.ObjectToJsonString(place) })
+            Assert.DoesNotContain("FightingInfo", json, StringComparison.Ordinal);
+        var readBack = TavJsonHelper.StringToObject<TavPlayerMagicalPlaceModel>(TavJsonHelper.ObjectToJsonString(realm))!;
+        Assert.Null(readBack.MonsterList![0].FightingInfo);
+        Assert.Equal(entry.CurrentHp, readBack.MonsterList[0].CurrentHp);
+
+        boss.FightingInfo = null;
+        Assert.Null(boss.FightingInfo);
     }
 }

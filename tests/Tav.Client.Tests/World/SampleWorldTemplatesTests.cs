@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;

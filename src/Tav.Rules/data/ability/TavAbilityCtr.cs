@@ -1,4 +1,3 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Net;
 using Tav.Shell;
@@ -93,14 +92,6 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
     /// <summary>The mental methods not equipped, in table order.</summary>
     public List<TavPlayerXinFaModel> GetOutXinFaModelList() => GetStatusXinFaModelList(false);
 
-    /// <summary>One battle form per worn treasure, by wearing slot.</summary>
-    public List<TavFightingFaBaoInfo> GetFightingFaBaoList() =>
-        TavFightingCtrHelper.CreateFightingFaBaoList(GetStatusFaoBaoModelList(true, FabaoCategoryEnum.NONE));
-
-    /// <summary>One battle form per equipped mental method, in table order.</summary>
-    public List<TavFightingXinFaInfo> GetFightingXinFaList() =>
-        TavFightingCtrHelper.CreateFightingXinFaList(GetStatusXinFaModelList(true));
-
     /// <summary>
     /// A new list of the companion beasts taken along (<see cref="TavMonsterPetModel.HasTaskOn"/>), by their
     /// place in the line-up (<see cref="TavMonsterPetModel.Sequence"/>) ascending, then by id.
@@ -117,9 +108,6 @@ public class TavAbilityCtr : TavSingleClass<TavAbilityCtr>
         list.Sort(static (a, b) => a.Sequence != b.Sequence ? a.Sequence.CompareTo(b.Sequence) : a.id.CompareTo(b.id));
         return list;
     }
-
-    /// <summary>A new, empty list: formations never enter a battle on the phone.</summary>
-    public List<TavFightingZhenFaInfo> GetFightingZhenFaList() => TavFightingCtrHelper.CreateFightingZhenFaList();
 
     /// <summary>
     /// The two-step treasure selection: the candidates, best first (level, then the slot experience of

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -71,7 +70,7 @@ public class TavPlayerXinFaModel
         var properties = GetXinFaModel()?.Properties;
         if (properties == null)
             return new TavBasePropertiesInfo();
-        return new TavBasePropertiesInfo(properties, TavFightingTool.XinFaPercent(Level) * OutputProficiencyForCalcul(), 0);
+        return new TavBasePropertiesInfo(properties, TavLevelScale.XinFaPercent(Level) * OutputProficiencyForCalcul(), 0);
     }
 
     /// <summary>Milliseconds since the server's last change, 0 when that lies ahead.</summary>

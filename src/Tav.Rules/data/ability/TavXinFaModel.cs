@@ -1,4 +1,3 @@
-using Tav.Battle;
 
 namespace Tav.Data;
 
@@ -26,5 +25,5 @@ public class TavXinFaModel
 
     /// <summary>A new set: the mental method's properties scaled by its level's percentage, attack factor 0.</summary>
     public TavBasePropertiesInfo GetProperties(int level) =>
-        new(Properties ?? new TavBasePropertiesInfo(), TavFightingTool.XinFaPercent(level), 0);
+        new(Properties ?? new TavBasePropertiesInfo(), TavLevelScale.XinFaPercent(level), 0);
 }

@@ -1,4 +1,3 @@
-using Tav.Battle;
 
 namespace Tav.Data;
 
@@ -42,5 +41,5 @@ public class TavZhanJueModel
 
     /// <summary>A new set: the battle art's properties scaled by its level's percentage, attack factor 0.</summary>
     public TavBasePropertiesInfo GetProperties(int level) =>
-        new(Properties ?? new TavBasePropertiesInfo(), TavFightingTool.ZhanJuePercent(level), 0);
+        new(Properties ?? new TavBasePropertiesInfo(), TavLevelScale.ZhanJuePercent(level), 0);
 }

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -41,8 +40,8 @@ public class TavMonsterModel
     public TavBasePropertiesInfo GetMonsterProperties(int bigLevel, int smallLevel, int playerMainLevel, bool magicalPlace)
     {
         double v = magicalPlace
-            ? TavFightingTool.MagicalPlaceMonsterDoubleValue(bigLevel, smallLevel, Star)
-            : TavFightingTool.MonsterDoubleValue(bigLevel, smallLevel, Star);
+            ? TavLevelScale.MagicalPlaceMonsterDoubleValue(bigLevel, smallLevel, Star)
+            : TavLevelScale.MonsterDoubleValue(bigLevel, smallLevel, Star);
         if (playerMainLevel <= 3 && Star <= 2)
             v = 0;
         return CreateMonsterProperties(bigLevel, smallLevel, v, null, magicalPlace);
@@ -89,7 +88,7 @@ public class TavMonsterModel
 
     public TavBasePropertiesInfo GetMonsterPetProperties(TavMonsterPetModel pet)
     {
-        double v = TavFightingTool.MonsterDoubleValue(pet.BigLevel, pet.Level, Star);
+        double v = TavLevelScale.MonsterDoubleValue(pet.BigLevel, pet.Level, Star);
         return CreateMonsterProperties(pet.BigLevel, pet.Level, v, pet, false);
     }
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -203,34 +202,6 @@ public class TavPlayerModel
 
         return false;
     }
-
-    /// <summary>
-    /// The character's battle properties with the given technique forms; an absent list or combat art is taken
-    /// from the ability controller (its mental methods in use, its worn treasures, no formations, its combat art).
-    /// <paramref name="isGameDayTime"/> is the time of day the set is built for; the set is written into
-    /// <paramref name="into"/> (a new set's state) when given, else into a new one.
-    /// </summary>
-    public TavFightingPropertiesInfo OutputFightingPropertiesInfo(
-        List<TavFightingXinFaInfo>? xinFaList,
-        List<TavFightingFaBaoInfo>? faBaoList,
-        List<TavFightingZhenFaInfo>? zhenFaList,
-        TavFightingZhanFaInfo? zhanFa,
-        bool isGameDayTime,
-        TavFightingPropertiesInfo? into = null)
-    {
-        var ability = TavAbilityCtr.Instance;
-        xinFaList ??= ability.GetFightingXinFaList();
-        faBaoList ??= ability.GetFightingFaBaoList();
-        zhenFaList ??= ability.GetFightingZhenFaList();
-        if (zhanFa == null && ability.PlayerZhanFaModel?.zhanJiSeqSetList is { } sets)
-            zhanFa = new TavFightingZhanFaInfo(sets, ability.ZhanJueModelDict, ability.ZhanJiModelDict);
-        return TavFightingCtrHelper.OutputFightingPropertiesInfo(
-            MainLevel, BodyLevel, MaaLevel, WXProperty, IsBadDuJie(), xinFaList, faBaoList, zhenFaList, zhanFa, isGameDayTime, into);
-    }
-
-    /// <summary>The character's battle properties with its own technique forms, for the game's time of day now.</summary>
-    public TavFightingPropertiesInfo OutputFightingPropertiesInfo() =>
-        OutputFightingPropertiesInfo(null, null, null, null, TavConfig.IsGameDayTime());
 
     /// <summary>End of the last failed-tribulation penalty in the list, whether still running or not; 0 without one.</summary>
     public long BadDuJieTime()

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -97,7 +96,7 @@ public class TavPlayerFaBaoModel
             list.AddRange(PropertyGrowthList);
         list.Add(SlotPropertiesInfo);
         list.Add(GetGradeProperty());
-        return TavFaBaoHelper.FaBaoProperties(record.Properties, list, TavFightingTool.FaBaoPercent(Level), ResearchInfo);
+        return TavFaBaoHelper.FaBaoProperties(record.Properties, list, TavLevelScale.FaBaoPercent(Level), ResearchInfo);
     }
 
     /// <summary>Rebuilds the slot sum and the slot count, once, or again when forced.</summary>

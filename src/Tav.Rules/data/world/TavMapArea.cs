@@ -29,7 +29,7 @@ public class TavMapArea
 
     /// <summary>The map that holds the area, or none when the worlds do not list it.</summary>
     public TavMapModel? GetMapModel() =>
-        TavGameInitDataCtr.Instance.AreaToWorldMap.TryGetValue(AreaId, out var place)
+        TavAreaWorldIndex.Instance.Areas.TryGetValue(AreaId, out var place)
             ? TavConfigRecordLookup.LoadData<TavMapModel>(place.MapId)
             : null;
 
@@ -38,7 +38,7 @@ public class TavMapArea
     {
         PX = (float)PosX,
         PY = (float)PosY,
-        MapId = TavGameInitDataCtr.Instance.AreaToWorldMap.TryGetValue(AreaId, out var place) ? place.MapId : 0,
+        MapId = TavAreaWorldIndex.Instance.Areas.TryGetValue(AreaId, out var place) ? place.MapId : 0,
         AreaId = AreaId,
         WorldLevel = TavConfig.Instance.GetPlayerPositionInfo()?.WorldLevel ?? 0,
     };

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 
 namespace Tav.Data;
@@ -49,84 +48,6 @@ public class TavPlayerMagicalPlaceModel
     public int Rpt;
 
     public TavMagicalPlaceModel? GetMagicalPlaceModel() => TavConfigRecordCache.Lookup(ref _MagicalPlaceModel, MagicalId, r => r.id);
-
-    /// <summary>
-    /// The realm's monster entries, each linked to its area and configured monster, placed on the map and
-    /// carrying a new fighter. A realm not yet fought gets one live entry per configured monster at full
-    /// HP; otherwise the server's entries keep their progress: the fighter's HP is lowered to the entry's
-    /// current HP, and a dead entry's fighter is defeated with HP 0. A configured monster without an
-    /// entry is logged and left out.
-    /// </summary>
-    public List<TavPlayerMagicalPlaceMonsterData> OutputMonsterList()
-    {
-        MonsterList ??= new List<TavPlayerMagicalPlaceMonsterData>();
-        var record = GetMagicalPlaceModel();
-        if (record == null)
-        {
-            TavLog.Yellow($"secret realm row {TavNumberText.Of(id)}: realm {TavNumberText.Of(MagicalId)} has no record; its monsters stay as they are");
-            return MonsterList;
-        }
-
-        bool fresh = MonsterList.Count == 0;
-        var byId = new Dictionary<int, TavPlayerMagicalPlaceMonsterData>();
-        foreach (var entry in MonsterList)
-        {
-            if (entry != null)
-                byId.TryAdd(entry.id, entry);
-        }
-
-        foreach (var area in record.AreaList ?? [])
-        {
-            if (area == null)
-                continue;
-            foreach (var configured in area.MonsterList ?? [])
-            {
-                if (configured == null)
-                    continue;
-                TavPlayerMagicalPlaceMonsterData? entry;
-                if (fresh)
-                {
-                    entry = new TavPlayerMagicalPlaceMonsterData
-                    {
-                        id = configured.id,
-                        MonsterId = configured.MonsterId,
-                        Boss = configured.Boss,
-                        Alive = true,
-                    };
-                    MonsterList.Add(entry);
-                }
-                else if (!byId.TryGetValue(configured.id, out entry))
-                {
-                    TavLog.Red($"secret realm row {TavNumberText.Of(id)}: configured monster {TavNumberText.Of(configured.id)} has no entry from the server");
-                    continue;
-                }
-
-                entry.MagicalPlaceAreaData = area;
-                entry.MonsterData = configured;
-                var fighter = new TavFightingInfo(entry);
-                entry.FightingInfo = fighter;
-                entry.TrueX = (float)area.Apx * 8f + (float)configured.Px;
-                entry.TrueY = (float)area.Apy * 8f + (float)configured.Py;
-                var hp = fighter.FightingProperties.HP;
-                entry.AllHP = (long)hp.BaseValue;
-                if (fresh)
-                {
-                    entry.CurrentHp = entry.AllHP;
-                    continue;
-                }
-
-                if (hp.BaseValue > entry.CurrentHp)
-                    hp.NowValue = entry.CurrentHp;
-                if (!entry.Alive)
-                {
-                    fighter.IsFail = true;
-                    hp.NowValue = 0;
-                }
-            }
-        }
-
-        return MonsterList;
-    }
 
     /// <summary>(monsters, monsters alive); (0, 0) without a list.</summary>
     public (int All, int Alive) RemainEnemy() => MonsterList == null ? (0, 0) : (MonsterList.Count, MonsterList.Count(m => m != null && m.Alive));

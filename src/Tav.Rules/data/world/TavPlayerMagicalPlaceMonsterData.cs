@@ -1,9 +1,9 @@
-using Newtonsoft.Json;
-using Tav.Battle;
-
 namespace Tav.Data;
 
-/// <summary>A monster of a secret realm as the server last saw it.</summary>
+/// <summary>
+/// A monster of a secret realm as the server last saw it. Its fighter while a battle runs is kept beside it
+/// by the battle engine, never part of the reply.
+/// </summary>
 public class TavPlayerMagicalPlaceMonsterData
 {
     public int id;
@@ -25,8 +25,4 @@ public class TavPlayerMagicalPlaceMonsterData
     public TavMagicalPlaceAreaData? MagicalPlaceAreaData;
 
     public TavMagicalPlaceMonsterData? MonsterData;
-
-    /// <summary>The monster's fighter while a battle runs; not part of the reply.</summary>
-    [JsonIgnore]
-    public TavFightingInfo? FightingInfo;
 }

@@ -1,3 +1,4 @@
+using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;

@@ -49,6 +49,7 @@ public sealed class TavMainPageCtr : SceneComponent
         public float MoveTouchAreaLowerLimit = MoveTouchAreaRatio;
         public TavMainPageCtr? Current;
         public Action<TavMainPageCtr>? OnStarted;
+        public Func<SceneObject, FUI_WorldPage, ITavMainTabPage>? WorldTabOpener;
     }
 
     private static SessionState Session => TavSessionValue<SessionState>.Current;
@@ -72,6 +73,16 @@ public sealed class TavMainPageCtr : SceneComponent
     {
         get => Session.MoveTouchAreaLowerLimit;
         set => Session.MoveTouchAreaLowerLimit = value;
+    }
+
+    /// <summary>
+    /// Opens the world tab's content on the main page's object in the main view's world part; the world
+    /// registers it at start-up (<see cref="TavUIUtil.InitUI"/>), as the world lies above the pages.
+    /// </summary>
+    public static Func<SceneObject, FUI_WorldPage, ITavMainTabPage>? WorldTabOpener
+    {
+        get => Session.WorldTabOpener;
+        set => Session.WorldTabOpener = value;
     }
 
     /// <summary>The page of the main scene, or none.</summary>
@@ -141,9 +152,12 @@ public sealed class TavMainPageCtr : SceneComponent
     {
         if (GetMainView(SceneObject)?.WorldPage is not { } view)
             return Missing(nameof(FUI_MainView.WorldPage));
-        var page = TavWorldPageCtr.Show(SceneObject, view);
-        page.CanShowBox = CanShowBox;
-        return TavMainTabOfPage.Of(page, () => page.ResetUI(), view);
+        if (WorldTabOpener is not { } open)
+        {
+            TavLog.Red("no world page is registered: the world tab shows nothing");
+            return null;
+        }
+        return open(SceneObject, view);
     }
 
     /// <summary>A tab whose part the main view lacks has no content: logged, none.</summary>

@@ -3,7 +3,10 @@ using Tav.Data;
 
 namespace Tav.Battle;
 
-/// <summary>A monster of a boss place, keeping its fighter between battles.</summary>
+/// <summary>
+/// A monster of a boss place as the boss map reply sends it. The fighter built for it between battles is
+/// kept beside it by the battle engine.
+/// </summary>
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
     Justification = "a row of the boss place's reply record: the members are the server's JSON names")]
 public class TavBossPlaceMonsterData
@@ -34,9 +37,6 @@ public class TavBossPlaceMonsterData
 
     /// <summary>Alive while HP is left.</summary>
     public bool Alive => Chp > 0;
-
-    /// <summary>The fighter built for it.</summary>
-    public TavFightingInfo? FightingInfo;
 
     private TavMonsterModel? monsterModel;
 

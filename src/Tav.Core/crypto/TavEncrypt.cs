@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -83,11 +82,8 @@ public static class TavEncrypt
     /// <summary>HMAC-SHA256 of the text's UTF-8 bytes under the key, the 32 raw bytes.</summary>
     public static byte[] HmacSHA256Bytes(string? text, byte[] key) => HMACSHA256.HashData(key, Utf8.GetBytes(text ?? ""));
 
-    /// <summary>Lowercase hexadecimal MD5 of the text's UTF-8 bytes; nothing for an empty text.</summary>
-    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms",
-        Justification = "the verification codes the server checks are MD5 digests: the protocol dictates the algorithm")]
-    public static string? MD5(string? text) =>
-        string.IsNullOrEmpty(text) ? null : Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Utf8.GetBytes(text)));
+    /// <summary>Lowercase hexadecimal MD5 of the text's UTF-8 bytes; nothing for an empty text (the rules' <see cref="TavStringExtension.MD5"/>).</summary>
+    public static string? MD5(string? text) => TavStringExtension.MD5(text);
 
     /// <summary>The bytes of standard Base64 text, or nothing when the text is not Base64.</summary>
     internal static byte[]? FromBase64(string text)

@@ -39,8 +39,15 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
 
     public int Index { get; set; }
 
-    /// <summary>Area id → (world id, map id), built by <see cref="LoadGameInitData"/>.</summary>
-    public Dictionary<int, (int WorldId, int MapId)> AreaToWorldMap { get; set; } = new();
+    /// <summary>
+    /// Area id → (world id, map id), built by <see cref="LoadGameInitData"/>: the session's
+    /// <see cref="TavAreaWorldIndex"/>, which the areas and the battle read.
+    /// </summary>
+    public Dictionary<int, (int WorldId, int MapId)> AreaToWorldMap
+    {
+        get => TavAreaWorldIndex.Instance.Areas;
+        set => TavAreaWorldIndex.Instance.Areas = value;
+    }
 
     /// <summary>The server's version record of the current sign-in.</summary>
     public TavUpgradeVO? RemoteUpgradeVO { get; set; }
