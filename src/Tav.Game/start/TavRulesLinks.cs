@@ -28,6 +28,9 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         links.RoomPvp = own;
         TavAchievementCtr.KeyCheck = TavAchievementActionCtr.Check;
         TavDataCtr.Map = new MapPlaces();
+        TavIdleRecordLink.Current = new IdleRecord();
+        TavPackageRefreshCtr.Reloads = new BagReloads();
+        TavJobCtr.EndFieldWork = static fieldId => TavNetSendAllianceHelper.Instance.EndFieldFighting(fieldId, -1);
     }
 
     public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) =>
@@ -47,7 +50,10 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
 
     public void In(TavResponse response) => TavResponsePVPCtr.Instance.In(response);
 
-    /// <summary>The place questions' view of the map: the blink controller's seats, cities and walk.</summary>
+    /// <summary>
+    /// The lower folders' view of the map: the blink controller's seats, cities, walk, teleports and
+    /// teleport table, the map event's current place, the player's actor and the resource points.
+    /// </summary>
     private sealed class MapPlaces : ITavMapPlaces
     {
         public bool TryGetSectAreaId(int sectId, out int areaId) =>
@@ -55,7 +61,69 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
 
         public List<TavPositionBlinkInfo> MyCities() => TavPositionBlinkCtr.Instance.GetMyCityTPList();
 
+        public bool IsAtAllianceMain() => TavMapEventCtr.Instance.CurItem is { Type: TavMapEventType.AllianceMain };
+
+        public bool IsMoving() => TavActorCtr.FindPlayer()?.GetMoveCount() > 0;
+
         public void MoveTo(float x, float y) => TavPositionBlinkCtr.Instance.MoveToAction(x, y);
+
+        public void ToPosition(TavPositionInfo position, bool direct, bool isOwner) =>
+            TavPositionBlinkCtr.Instance.ToPosition(position, direct, isOwner);
+
+        public void SetTeleportPoints(List<TavPositionBlinkInfo>? points) => TavPositionBlinkCtr.Instance.AddList(points);
+
+        public void AddTeleportPoint(TavPositionBlinkInfo point) => TavPositionBlinkCtr.Instance.AddItem(point);
+
+        public IReadOnlyDictionary<int, TavSectSourcePointInfo> SectSourcePoints() => TavSourcePointCtr.Instance.SectSourcePointInfoDict;
+    }
+
+    /// <summary>The idle record's side of the controllers below the idle controller: the current idle controller's record and loops.</summary>
+    private sealed class IdleRecord : ITavIdleRecord
+    {
+        private static TavHangUpCtr Ctr => TavHangUpCtr.Instance;
+
+        public double AdventureValue
+        {
+            get => Ctr.HangUpInfo?.AddAdventureValue ?? 0;
+            set
+            {
+                if (Ctr.HangUpInfo is { } info)
+                    info.AddAdventureValue = value;
+            }
+        }
+
+        public List<TavRechargeOrder>? RechargeOrders(bool make)
+        {
+            if (Ctr.HangUpInfo is not { } info)
+                return null;
+            return make ? info.RechargeOrders ??= new List<TavRechargeOrder>() : info.RechargeOrders;
+        }
+
+        public void SaveData(bool resetRecordTime) => Ctr.SaveData(resetRecordTime);
+
+        public void SaveHangUpInfo() => Ctr.SaveHangUpInfo(Ctr.HangUpInfo);
+
+        public void StopWalk() => Ctr.HangUpInfo?.LoadGotoXY().StopToXY();
+
+        public void ResetFightingLoop() => TavOtherLoopCtr.Instance.FightingLoopClass.ResetLastTime();
+    }
+
+    /// <summary>The bag refresh's reloads: the list requests of the treasures, the bag, the arts, the pets and the player, serial -1.</summary>
+    private sealed class BagReloads : ITavBagReloads
+    {
+        public void ListFaBao() => TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
+
+        public void ListBag() => TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
+
+        public void ListZhanJue() => TavNetSendAbilityHelper.Instance.ListZhanJue(-1);
+
+        public void ListZhenFa() => TavNetSendAbilityHelper.Instance.ListZhenFa(-1);
+
+        public void ListXinFa() => TavNetSendAbilityHelper.Instance.ListXinFa(-1);
+
+        public void QueryMyMonsterPet() => TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(-1);
+
+        public void QueryCurPlayer() => TavNetSendPlayerHelper.Instance.QueryCurPlayer(-1, null);
     }
 
     public void ClearData()

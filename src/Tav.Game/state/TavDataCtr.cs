@@ -15,7 +15,7 @@ namespace Tav.State;
 /// </summary>
 public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
 {
-    /// <summary>The world map's side of the place questions; the start-up sets it.</summary>
+    /// <summary>The world map as the place questions and the folders below the map reach it; the start-up sets it.</summary>
     public static ITavMapPlaces? Map { get; set; }
 
     private List<TavMapArea>? areas;

@@ -1,4 +1,3 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
@@ -29,14 +28,28 @@ public sealed class TavJobCtr : TavSingleClass<TavJobCtr>
 
     public List<TavAllianceFieldInfo>? AllianceFieldInfoList { get; set; }
 
+    /// <summary>
+    /// Sends the end of the work at the stronghold of the id (serial -1), of the current game session; none
+    /// until the start-up installs the alliance requests.
+    /// </summary>
+    public static Action<int>? EndFieldWork
+    {
+        get => TavSessionValue<EndFieldWorkHolder>.Current.Send;
+        set => TavSessionValue<EndFieldWorkHolder>.Current.Send = value;
+    }
+
+    private sealed class EndFieldWorkHolder
+    {
+        public Action<int>? Send;
+    }
+
     /// <summary>An alliance record with an id above 0 is held.</summary>
     public bool HasAlliance() => MyAllianceInfo is { id: > 0 };
 
     public bool AllianceMasterIsMe() => HasAlliance() && MyAllianceInfo!.MasterIsMe();
 
     /// <summary>The character stands in the alliance base.</summary>
-    public bool IsInAllianceMain() =>
-        HasAlliance() && TavMapEventCtr.Instance.CurItem is { Type: TavMapEventType.AllianceMain };
+    public bool IsInAllianceMain() => HasAlliance() && TavDataCtr.Map?.IsAtAllianceMain() == true;
 
     /// <summary>The daily tower score of the rank; 0 before the rank is known.</summary>
     public int GradeGetTowerScore() =>
@@ -58,8 +71,9 @@ public sealed class TavJobCtr : TavSingleClass<TavJobCtr>
     /// <summary>Asks the server to end the work at every stronghold worked; the records change with the replies.</summary>
     public void StopAllianceFieldWorking()
     {
+        var send = EndFieldWork;
         foreach (var record in WorkedFields().ToList())
-            TavNetSendAllianceHelper.Instance.EndFieldFighting(record.fId, -1);
+            send?.Invoke(record.fId);
     }
 
     /// <summary>Every stronghold with the record's id gets the record as the player's work record.</summary>

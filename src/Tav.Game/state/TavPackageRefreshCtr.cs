@@ -1,4 +1,3 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;
@@ -52,10 +51,10 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     /// request and comes back in its reply. Each stays until its own reply is finished, so a second
     /// request does not lose the first grant.
     /// </summary>
-    public Dictionary<int, TavPlayerTaskResult> PendingTaskWelfare { get; } = new();
+    public Dictionary<int, TavPlayerTaskModel> PendingTaskWelfare { get; } = new();
 
     /// <summary>The task whose reward was asked for last, or none.</summary>
-    public TavPlayerTaskResult? GetTaskWelfareModel { get; private set; }
+    public TavPlayerTaskModel? GetTaskWelfareModel { get; private set; }
 
     /// <summary>The time (UTC ms, whole seconds) from which the next whole-bag reload is due; 0 at creation, so the first check reloads the bag.</summary>
     public long LastTimeGetOther { get; set; }
@@ -74,12 +73,24 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     public bool ShouldLoadPlayer { get; set; }
     public bool ShouldLoadMonsterPet { get; set; }
 
+    /// <summary>The reload requests of <see cref="CheckRefreshPackage"/>, of the current game session; none until the start-up installs them.</summary>
+    public static ITavBagReloads? Reloads
+    {
+        get => TavSessionValue<ReloadsHolder>.Current.Reloads;
+        set => TavSessionValue<ReloadsHolder>.Current.Reloads = value;
+    }
+
+    private sealed class ReloadsHolder
+    {
+        public ITavBagReloads? Reloads;
+    }
+
     private static long Now() => TavExtensions.AllMilliSecond();
 
     // ---- pending records ----
 
     /// <summary>Keeps a task whose reward is being collected until its reply.</summary>
-    public void AddTaskWelfare(TavPlayerTaskResult task)
+    public void AddTaskWelfare(TavPlayerTaskModel task)
     {
         ArgumentNullException.ThrowIfNull(task);
         PendingTaskWelfare[task.id] = task;
@@ -185,40 +196,41 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     public void CheckRefreshPackage(bool pullForward)
     {
         if (pullForward) LastTimeGetOther -= PullForwardMs;
+        var reloads = Reloads;
         if (ShouldLoadFaBao)
         {
-            TavNetSendFaBaoHelper.Instance.ListFaBao(-1);
+            reloads?.ListFaBao();
             ShouldLoadFaBao = false;
         }
         if (ShouldReloadOther())
         {
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
-            TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
+            reloads?.ListBag();
             DelayReloadOther(ReloadOtherSeconds);
         }
         if (ShouldLoadZhanJue)
         {
-            TavNetSendAbilityHelper.Instance.ListZhanJue(-1);
+            reloads?.ListZhanJue();
             ShouldLoadZhanJue = false;
         }
         if (ShouldLoadZhenFa)
         {
-            TavNetSendAbilityHelper.Instance.ListZhenFa(-1);
+            reloads?.ListZhenFa();
             ShouldLoadZhenFa = false;
         }
         if (ShouldLoadXinFa)
         {
-            TavNetSendAbilityHelper.Instance.ListXinFa(-1);
+            reloads?.ListXinFa();
             ShouldLoadXinFa = false;
         }
         if (ShouldLoadMonsterPet)
         {
-            TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(-1);
+            reloads?.QueryMyMonsterPet();
             ShouldLoadMonsterPet = false;
         }
         if (ShouldLoadPlayer)
         {
-            TavNetSendPlayerHelper.Instance.QueryCurPlayer(-1, null);
+            reloads?.QueryCurPlayer();
             ShouldLoadPlayer = false;
         }
     }

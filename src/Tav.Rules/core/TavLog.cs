@@ -12,10 +12,10 @@ namespace Tav.Core;
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
 ///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
 ///   debug build. <see cref="Enabled"/> switches this output off.
-/// - the log file (<see cref="OpenFile"/>, the program opens tav.log in the user's data folder): the
-///   lines of every flow, warnings and errors in every build, every level in the debug build; written
-///   by the file's own thread, so a line costs its writer no disk time. <see cref="Enabled"/> switches
-///   it off too.
+/// - the log file, which attaches as the log's <see cref="ITavLogWriter"/> (the program opens tav.log in
+///   the user's data folder, with <c>TavLog.OpenFile</c> of Tav.Core): the lines of every flow, warnings
+///   and errors in every build, every level in the debug build; written by the file's own thread, so a
+///   line costs its writer no disk time. <see cref="Enabled"/> switches it off too.
 /// - the listener of the writing flow (<see cref="FlowListener"/>): every line of every level in every
 ///   build, but only the lines written by the flow that set it (tests collect their own lines so).
 /// </summary>
@@ -42,12 +42,13 @@ public static partial class TavLog
     private static readonly AsyncLocal<ITavLogListener?> FlowListeners = new();
     private static string[] secrets = [];
     private static Action<TavLogLevel, string>? sink;
-    private static TavLogFile? logFile;
+    private static ITavLogWriter? writer;
     private static bool enabled = true;
 
     /// <summary>
-    /// Whether lines go to standard error, the log file (and <see cref="Sink"/>): warnings and errors in
-    /// every build, every level in the debug build. True by default. A flow's listener receives its lines either way.
+    /// Whether lines go to standard error, the log file (<see cref="Writer"/>, and <see cref="Sink"/>):
+    /// warnings and errors in every build, every level in the debug build. True by default. A flow's
+    /// listener receives its lines either way.
     /// </summary>
     public static bool Enabled
     {
@@ -68,29 +69,24 @@ public static partial class TavLog
     }
 
     /// <summary>
-    /// The log file lines go to, when one is open (<see cref="OpenFile"/>); null for none. Setting it
-    /// neither opens nor closes a file; a file taken out of use by its <see cref="TavLogFile.Dispose"/> leaves it null.
+    /// The writer the lines of every flow go to while <see cref="Enabled"/> (the log file attaches here);
+    /// null for none: warnings and errors, and every level when it asks for them (<see cref="ITavLogWriter.EveryLevel"/>).
+    /// Setting it neither opens nor closes anything.
     /// </summary>
-    public static TavLogFile? File
+    internal static ITavLogWriter? Writer
     {
-        get => Volatile.Read(ref logFile);
-        set => Volatile.Write(ref logFile, value);
+        get => Volatile.Read(ref writer);
+        set => Volatile.Write(ref writer, value);
     }
 
-    /// <summary>
-    /// Opens the log file <see cref="TavLogFile.FileName"/> in <paramref name="folder"/> and sends the lines
-    /// there from now on: warnings and errors, and every level in the debug build. The file open before
-    /// is closed. A folder that cannot be written costs one line on standard error, and the game goes on.
-    /// </summary>
-    public static TavLogFile OpenFile(string folder)
-    {
-        var opened = new TavLogFile(folder, everyLevel: BuildWritesChatter);
-        Interlocked.Exchange(ref logFile, opened)?.Dispose();
-        return opened;
-    }
+    /// <summary>Whether this build sends every level to the log file (the debug build), or only warnings and errors.</summary>
+    internal static bool BuildWritesEveryLevel => BuildWritesChatter;
 
-    /// <summary>A closing file stops being the one lines go to.</summary>
-    internal static void Detach(TavLogFile closing) => Interlocked.CompareExchange(ref logFile, null, closing);
+    /// <summary>Makes <paramref name="next"/> the writer lines go to and hands back the one before.</summary>
+    internal static ITavLogWriter? ExchangeWriter(ITavLogWriter? next) => Interlocked.Exchange(ref writer, next);
+
+    /// <summary>A closing writer stops being the one lines go to.</summary>
+    internal static void Detach(ITavLogWriter closing) => Interlocked.CompareExchange(ref writer, null, closing);
 
     /// <summary>
     /// The receiver of the lines written by the calling flow: this thread's code and whatever it starts
@@ -168,7 +164,7 @@ public static partial class TavLog
 #pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
         var extra = on ? Sink : null;
 #pragma warning restore CS0618
-        var file = on ? Volatile.Read(ref logFile) : null;
+        var file = on ? Volatile.Read(ref writer) : null;
         if (file != null && !file.EveryLevel && !IsWarningOrError(level)) file = null;
         if (!console && listener == null && extra == null && file == null) return;
         string text;
@@ -238,5 +234,18 @@ public interface ITavLogListener
     bool Echo { get; }
 
     /// <summary>A line the flow wrote, masked; called on the writing thread.</summary>
+    void Add(TavLogLevel level, string text);
+}
+
+/// <summary>
+/// The receiver of the lines of every flow that the log file is (<see cref="TavLog.Writer"/>): warnings
+/// and errors, and every level when <see cref="EveryLevel"/>; each line masked as every line is.
+/// </summary>
+internal interface ITavLogWriter
+{
+    /// <summary>True when it takes every level, false when only warnings and errors.</summary>
+    bool EveryLevel { get; }
+
+    /// <summary>A masked line; called on the writing thread, so it never blocks on the disk and never throws.</summary>
     void Add(TavLogLevel level, string text);
 }

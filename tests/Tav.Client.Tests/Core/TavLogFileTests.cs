@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tav.Client.Tests.Core;
 
-/// <summary>The log file: the levels it takes, its size limit and the files it keeps, a folder that cannot be written, the flush.</summary>
+/// <summary>The log file: its opening as the log's file, the levels it takes, its size limit and the files it keeps, a folder that cannot be written, the flush.</summary>
 [Collection(ProcessWideCollection.Name)]
 public sealed partial class TavLogFileTests : TavTestBase, IDisposable
 {
@@ -48,6 +48,43 @@ public sealed partial class TavLogFileTests : TavTestBase, IDisposable
         Assert.Contains("[Red] from another thread", text);
         Assert.DoesNotContain("after the close", text);
         Assert.Equal(everyLevel, text.Contains("[Log] request sent: token=***", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OpenFile_MakesTavLogTheFileOfEveryLine_AtTheBuildsLevels_ClosesTheOneBefore_AndEnabledSwitchesItOff()
+    {
+        var first = TavLog.OpenFile(Path.Combine(folder, "first"));
+        var file = TavLog.OpenFile(folder);
+        Assert.Same(file, TavLog.File);
+        Assert.Equal(Path.Combine(folder, TavLogFile.FileName), file.FilePath);
+        Assert.Equal("tav.log", Path.GetFileName(file.FilePath));
+#if DEBUG
+        Assert.True(file.EveryLevel);
+        string[] levels = ["Log", "Red", "Yellow", "Green", "Bule"];
+#else
+        Assert.False(file.EveryLevel);
+        string[] levels = ["Red", "Yellow"];
+#endif
+        TavLog.Log("chatter password=hunter22");
+        TavLog.Red("an error token=t0k3n");
+        TavLog.Yellow("a warning");
+        TavLog.Green("green");
+        TavLog.Bule("blue");
+        TavLog.Enabled = false;
+        TavLog.Red("while the log is off");
+        TavLog.Enabled = true;
+        file.Dispose();
+        Assert.Null(TavLog.File);
+
+        var lines = Lines(file.FilePath);
+        Assert.Equal(levels, lines.Skip(1).Select(l => LineShape().Match(l).Groups["level"].Value));
+        var text = string.Join("\n", lines);
+        Assert.Contains("[Red] an error token=***", text);
+        Assert.DoesNotContain("t0k3n", text);
+        Assert.DoesNotContain("hunter22", text);
+        Assert.DoesNotContain("while the log is off", text);
+        // the file opened before was closed by the next one and took none of these lines
+        Assert.Single(Lines(first.FilePath));
     }
 
     [Fact]

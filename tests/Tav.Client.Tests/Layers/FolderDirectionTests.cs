@@ -78,16 +78,6 @@ public partial class FolderDirectionTests : TavTestBase
     private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
     {
         ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
-        ["Tav.State.TavRechargeOrderCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavPackageRefreshCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavPlayerTaskResult"] = "a state controller that sends its own requests",
-        ["Tav.State.TavAdventureCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavOtherLoopCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavUserActionCtr"] = "a state controller that sends its own requests",
-        ["Tav.State.TavJobCtr"] = "a state controller that sends its own requests",
-        ["Tav.Net.TavResponseSectCtr"] = "a reply marks the world map (the resource points, the blink)",
-        ["Tav.Net.TavResponseTaskAndWelfareCtr"] = "a reply marks the world map (the resource points, the blink)",
-        ["Tav.Battle.TavHangUpCtr"] = "the idle controller blinks the position on the world map",
     };
 
     [Theory]

@@ -4,7 +4,6 @@ using Tav.Data;
 using Tav.Net;
 using Tav.Shell;
 using Tav.State;
-using Tav.World;
 
 namespace Tav.Battle;
 
@@ -509,7 +508,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var step = (target - cur) / steps;
         var move = seconds * 60 > steps ? step * steps : step * (seconds * 60);
         var next = cur + move;
-        TavPositionBlinkCtr.Instance.ToPosition(new TavPositionInfo { PX = next.X, PY = next.Y }, true, false);
+        TavDataCtr.Map?.ToPosition(new TavPositionInfo { PX = next.X, PY = next.Y }, true, false);
         walk.ResetLastSaveTime();
         if (Vector2.Distance(target, next) <= 0.01f)
             walk.StopToXY();

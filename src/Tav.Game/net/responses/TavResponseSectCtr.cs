@@ -1,6 +1,6 @@
 using Tav.Core;
 using Tav.Data;
-using Tav.World;
+using Tav.State;
 
 namespace Tav.Net;
 
@@ -26,7 +26,7 @@ public sealed class TavResponseSectCtr : TavSingleClass<TavResponseSectCtr>, ITa
     {
         ArgumentNullException.ThrowIfNull(response);
         if (response.cmd == (byte)SectCMD.QUERY_POSITION_BLINK && response.IsAllOK())
-            TavPositionBlinkCtr.Instance.AddList(TavReplyData.ReadList<TavPositionBlinkInfo>(response, "teleport points"));
+            TavDataCtr.Map?.SetTeleportPoints(TavReplyData.ReadList<TavPositionBlinkInfo>(response, "teleport points"));
         var handler = (SectCMD)response.cmd switch
         {
             SectCMD.SECT_LIST => OnAllSectHandler,

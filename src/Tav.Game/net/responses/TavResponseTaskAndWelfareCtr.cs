@@ -1,7 +1,6 @@
 using Tav.Core;
 using Tav.Data;
 using Tav.State;
-using Tav.World;
 
 namespace Tav.Net;
 
@@ -77,12 +76,15 @@ public sealed class TavResponseTaskAndWelfareCtr : TavSingleClass<TavResponseTas
     private static void TaskTeleportPoint(TavResponse response)
     {
         if (TavReplyData.Read<TavPositionBlinkInfo>(response, "teleport point") is not { } point) return;
-        TavPositionBlinkCtr.Instance.AddItem(point);
+        var map = TavDataCtr.Map;
+        map?.AddTeleportPoint(point);
         if (!TavTaskCtr.Instance.TakePlayerTaskDict.TryGetValue(response.sn, out var task)) return;
         task.Status = PlayerTaskStatusEnum.COMPLETE;
+        if (map == null) return;
+        var sources = map.SectSourcePoints();
         foreach (var condition in task.ConditionList ?? [])
         {
-            if (condition?.GetSectSourcePointInfo(TavSourcePointCtr.Instance.SectSourcePointInfoDict) is { } source)
+            if (condition?.GetSectSourcePointInfo(sources) is { } source)
                 source.BlinkPositionId = point.id;
         }
     }

@@ -5,7 +5,8 @@ namespace Tav.Core;
 
 /// <summary>
 /// The game's log file, <see cref="FileName"/> in a folder (the user's data folder in the program),
-/// that <see cref="TavLog"/> writes its lines to once the file is made current (<see cref="TavLog.OpenFile"/>):
+/// that <see cref="TavLog"/> writes its lines to once the file is made current (<c>TavLog.OpenFile</c>
+/// of <see cref="TavLogFiles"/>; it attaches as the log's writer, so the rules below know no file):
 /// warnings and errors always, every level when opened with <c>everyLevel</c> (the debug build's
 /// default). Lines arrive masked as every line is.
 /// <para>
@@ -20,7 +21,7 @@ namespace Tav.Core;
 /// written costs one line on standard error; the game goes on and the file writes nothing more.
 /// </para>
 /// </summary>
-public sealed class TavLogFile : IDisposable
+public sealed class TavLogFile : ITavLogWriter, IDisposable
 {
     public const string FileName = "tav.log";
 
@@ -138,7 +139,7 @@ public sealed class TavLogFile : IDisposable
     }
 
     /// <summary>Queues one masked line; never blocks on the disk and never throws.</summary>
-    internal void Add(TavLogLevel level, string text)
+    void ITavLogWriter.Add(TavLogLevel level, string text)
     {
         if (failed) return;
         var entry = new Entry(DateTime.UtcNow.Ticks, level, text);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Net;
@@ -45,10 +44,10 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
     /// <summary>Raised after a status reply with its order and what it did.</summary>
     public event Action<TavRechargeOrder?, Outcome>? Settled;
 
-    private static TavHangUpInfo? Idle => TavHangUpCtr.Instance.HangUpInfo;
+    private static ITavIdleRecord Idle => TavIdleRecordLink.Current;
 
     /// <summary>The kept orders, oldest first (empty without an idle record).</summary>
-    public IReadOnlyList<TavRechargeOrder> Pending => Idle?.RechargeOrders ?? (IReadOnlyList<TavRechargeOrder>)[];
+    public IReadOnlyList<TavRechargeOrder> Pending => Idle.RechargeOrders(false) ?? (IReadOnlyList<TavRechargeOrder>)[];
 
     /// <summary>Subscribes the status replies exactly once.</summary>
     public void AddHandler()
@@ -67,8 +66,7 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
     /// <summary>Keeps a placed order with the offer it buys; false when the order carries no number.</summary>
     public bool Hold(TavBuyIAPVO? order, TavPayItemConfigVO? offer, string payType)
     {
-        if (order?.orderNo is not { Length: > 0 } no || offer == null || Idle is not { } idle) return false;
-        var orders = idle.RechargeOrders ??= new List<TavRechargeOrder>();
+        if (order?.orderNo is not { Length: > 0 } no || offer == null || Idle.RechargeOrders(true) is not { } orders) return false;
         orders.RemoveAll(o => o.OrderNo == no);
         orders.Add(new TavRechargeOrder { OrderNo = no, Offer = offer, PayType = payType, CreateTime = TavConfig.NetTime() });
         while (orders.Count > MaxKept)
@@ -76,7 +74,7 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
             TavLog.Yellow("recharge: the order " + orders[0].OrderNo + " is no longer asked about: " + MaxKept.ToString(CultureInfo.InvariantCulture) + " newer orders wait");
             orders.RemoveAt(0);
         }
-        TavHangUpCtr.Instance.SaveHangUpInfo(idle);
+        Idle.SaveHangUpInfo();
         return true;
     }
 
@@ -149,8 +147,8 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
 
     private static void Forget(TavRechargeOrder order)
     {
-        if (Idle is not { RechargeOrders: { } orders } idle) return;
-        if (orders.Remove(order)) TavHangUpCtr.Instance.SaveHangUpInfo(idle);
+        if (Idle.RechargeOrders(false) is not { } orders) return;
+        if (orders.Remove(order)) Idle.SaveHangUpInfo();
     }
 
     /// <summary>Shows the waiting text for an order still waiting.</summary>

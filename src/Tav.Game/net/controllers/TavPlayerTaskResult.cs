@@ -1,12 +1,10 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 
@@ -173,7 +171,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         {
             if (!TavDataCtr.Instance.IsInMySect() || TavConfig.Instance.IsPractice())
                 return;
-            if (TavActorCtr.FindPlayer()?.GetMoveCount() > 0)
+            if (TavDataCtr.Map?.IsMoving() == true)
             {
                 TavShell.Current.ShowHudText("移动中...", TavHudColour.Normal, 3);
                 return;
@@ -265,7 +263,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
 
     private static string DefendCity(TavConditionInfo condition)
     {
-        foreach (var point in TavPositionBlinkCtr.Instance.GetMyCityTPList())
+        foreach (var point in TavDataCtr.Map?.MyCities() ?? [])
         {
             if (point.GameMapAreaId != condition.targetId)
                 continue;

@@ -4,7 +4,6 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 
@@ -88,7 +86,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
             return false;
         }
         if (stopWalk)
-            TavHangUpCtr.Instance.HangUpInfo?.LoadGotoXY().StopToXY();
+            TavIdleRecordLink.Current.StopWalk();
         action();
         return true;
     }
@@ -191,7 +189,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     private void PauseTask(TavPlayerTaskResult task, Action action)
     {
-        TavOtherLoopCtr.Instance.FightingLoopClass.ResetLastTime();
+        TavIdleRecordLink.Current.ResetFightingLoop();
         if (task.GetNewDoTime() <= PauseWithoutReportMs)
         {
             task.SetIsStart(false);
@@ -205,7 +203,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     private void EndPractice(Action action)
     {
-        TavOtherLoopCtr.Instance.FightingLoopClass.ResetLastTime();
+        TavIdleRecordLink.Current.ResetFightingLoop();
         Hold(action);
         TavResponsePlayerCtr.Instance.OnEndPracticeHandler += onActionTask;
         TavNetSendPlayerHelper.Instance.EndPractice();

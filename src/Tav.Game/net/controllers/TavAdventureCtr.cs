@@ -1,10 +1,8 @@
-using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Net;
 using Tav.Shell;
-using Tav.World;
 
 namespace Tav.State;
 
@@ -29,12 +27,8 @@ public sealed class TavAdventureCtr : TavSingleClass<TavAdventureCtr>
     /// <summary>The luck gathered so far, kept in the idle record (0 without one).</summary>
     private static double Luck
     {
-        get => TavHangUpCtr.Instance.HangUpInfo?.AddAdventureValue ?? 0;
-        set
-        {
-            if (TavHangUpCtr.Instance.HangUpInfo is { } info)
-                info.AddAdventureValue = value;
-        }
+        get => TavIdleRecordLink.Current.AdventureValue;
+        set => TavIdleRecordLink.Current.AdventureValue = value;
     }
 
     /// <summary>
@@ -80,7 +74,7 @@ public sealed class TavAdventureCtr : TavSingleClass<TavAdventureCtr>
     public void HasGetAdventure()
     {
         Luck = 0;
-        TavHangUpCtr.Instance.SaveData(true);
+        TavIdleRecordLink.Current.SaveData(true);
     }
 
     public bool IsExist() => MyAdventure != null;
