@@ -19,7 +19,7 @@ public sealed class TavLogShell : ITavShell
 
     public void ShowInfoAlert(string title, string text) => TavLog.Log("alert: " + title + ": " + text);
 
-    public bool IsAccountPageShowing => TavConfig.IsLoginPage;
+    public bool IsAccountPageShowing => TavConfigPhase.Current.IsLoginPage;
 
     public void ReturnToAccountScene()
     {

@@ -11,6 +11,16 @@ public static class TavScreens
         set => Tav.Core.TavGameSession.Current.Links.Screens = value;
     }
 
+    extension(Tav.Core.TavGameLinks links)
+    {
+        /// <summary>The screens' port among the session's, none until installed.</summary>
+        public ITavScreens? Screens
+        {
+            get => links.Port<ITavScreens>();
+            set => links.SetPort(value);
+        }
+    }
+
     private sealed class None : ITavScreens
     {
         public static readonly None Instance = new();

@@ -77,11 +77,6 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
     {
-        ["Tav.Core.TavConfig"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
-        ["Tav.Core.TavGameUtil"] = "the configuration hub of the rules: its lookups hand out the data records and the battle's results",
-        ["Tav.Core.TavMsgCtr"] = "the message table formats the battle's records and the player model",
-        ["Tav.Core.TavGameLinks"] = "the session's ports name what they carry: replies and screens",
-        ["Tav.Core.ITavElevateLink"] = "a port whose calls carry the elevation kinds and the reply callback",
         ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
     };
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tav.Battle;
 using Tav.Data;
 
 namespace Tav.Core;
@@ -8,29 +7,14 @@ namespace Tav.Core;
 /// The state the whole client shares: build constants, flags of the application's phase (static),
 /// the current character and its home, the game style, the player's activity status, the places and
 /// fight lists of the activity in progress, and the server-corrected time with day and night.
-/// Main thread only.
+/// The player's fighters of the activity and their reset (<c>PlayerFightingInfo</c>, <c>SelfFightingList</c>,
+/// <c>ClearTempData</c>) are the battle's (<c>TavConfigFighters</c>). Main thread only.
 /// </summary>
 public sealed class TavConfig : TavSingleClass<TavConfig>
 {
-    /// <summary>
-    /// The game session's build and phase flags and installed hooks (the static members forward here):
-    /// they outlive the instance, which leaving the main scene replaces.
-    /// </summary>
-    private sealed class Phase
-    {
-        public TavPackageType PackageType = TavPackageType.TapTap;
-        public int GameVersion = 21102;
-        public bool IsIOS;
-        public bool IsAndroid;
-        public TerminalTypeEnum TerminalType = TerminalTypeEnum.ANDROID;
-        public bool IsLoginPage;
-        public bool IsQuit;
-        public bool HasSelectPlayer;
-        public Func<long?>? HangUpNetTime;
-        public Action? SkipMapFighting;
-    }
-
-    private static Phase Flags => TavSessionValue<Phase>.Current;
+    // the game session's build and phase flags and installed hooks (the static members forward there):
+    // they outlive the instance, which leaving the main scene replaces
+    private static TavConfigPhase Flags => TavConfigPhase.Current;
 
     /// <summary>The distribution channel of the build.</summary>
     public static TavPackageType PackageType
@@ -137,12 +121,6 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
 
     /// <summary>The alliance field war being entered or fought.</summary>
     public TavFieldWarInfo? InFieldWarInfo { get; set; }
-
-    /// <summary>The player's fighter in the small world.</summary>
-    public TavFightingInfo? PlayerFightingInfo { get; set; }
-
-    /// <summary>The player's side of the battle being prepared.</summary>
-    public List<TavFightingInfo> SelfFightingList { get; set; } = new();
 
     /// <summary>The opponents of the battle being prepared.</summary>
     public List<TavFightTargetVO> TargetFightTargetList { get; set; } = new();
@@ -275,18 +253,4 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
         3 => "pic_wing",
         _ => null,
     };
-
-    /// <summary>
-    /// Forgets the places of the activity that ended and the fight lists prepared for it; damage of won
-    /// boss-place fights that no report carried yet is reported first.
-    /// </summary>
-    public void ClearTempData()
-    {
-        TavGameSession.Current.Links.SmallWorld?.LeaveBossPlace();
-        InBossPlaceInfo = null;
-        InPlayerMagicalPlace = null;
-        InFieldWarInfo = null;
-        SelfFightingList.Clear();
-        TargetFightTargetList.Clear();
-    }
 }

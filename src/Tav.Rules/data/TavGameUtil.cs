@@ -1,11 +1,10 @@
-using Tav.Battle;
 using Tav.Data;
 using Tav.Net;
 using Tav.Shell;
 
 namespace Tav.Core;
 
-/// <summary>Static game utilities shared by the pages.</summary>
+/// <summary>Static game utilities shared by the pages; leaving the main scene's reset (<c>ClearData</c>) is the battle's.</summary>
 public static class TavGameUtil
 {
     /// <summary>How many reward names one display line holds.</summary>
@@ -77,25 +76,4 @@ public static class TavGameUtil
 
     /// <summary>The day number of the current UTC date.</summary>
     public static int TodayNO() => DayNO(TavClock.UtcNow);
-
-    /// <summary>
-    /// Resets every per-player controller when the player leaves the main scene, so that nothing of the
-    /// character reaches the next one: first what the layers above keep (map points, tasks, the loops,
-    /// the idle controller, achievements, the bag, the abyss, encounters, the small world, jobs and
-    /// alliance, map events, the place checks and the gate's held action, through
-    /// <see cref="ITavGameReset"/>), then the message log, the elevation records, the battle controller,
-    /// the global state and the abilities with the battle plan; then the event bus's loops stop.
-    /// </summary>
-    public static void ClearData()
-    {
-        TavGameSession.Current.Links.Reset?.ClearData();
-        TavMsgCtr.Instance.Clear();
-        TavMsgCtr.SetNull();
-        TavElevatePropRecordDataCtr.Instance.RemoveLoop();
-        TavElevatePropRecordDataCtr.SetNull();
-        TavFightingCtr.SetNull();
-        TavConfig.SetNull();
-        TavAbilityCtr.SetNull();
-        TavEventBus.StopLoop();
-    }
 }
