@@ -71,14 +71,4 @@ public interface ITavShell
     void ShowListDeepTwoInLine(string title, IReadOnlyList<TavListRow> rows, Func<int, bool> select)
     {
     }
-
-    /// <summary>Opens the detail page of a treasure the player owns on <paramref name="owner"/> (the calling page's scene object).</summary>
-    void ShowFaBaoDetail(object? owner, Tav.Data.TavPlayerFaBaoModel treasure)
-    {
-    }
-
-    /// <summary>Shows the details of a map area in the information dialog.</summary>
-    void ShowAreaInfo(Tav.Data.TavMapArea area)
-    {
-    }
 }

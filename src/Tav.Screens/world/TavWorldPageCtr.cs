@@ -6,6 +6,7 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.Shell;
 using Tav.State;
 using Tav.UI;
 using Tav.UI.Bindings;

@@ -77,7 +77,6 @@ public partial class FolderDirectionTests : TavTestBase
     /// </summary>
     private static readonly Dictionary<string, string> KnownExceptions = new(StringComparer.Ordinal)
     {
-        ["Tav.Shell.ITavShell"] = "the shell's port hands over the map area and the treasure records it shows",
     };
 
     [Theory]

@@ -4,7 +4,7 @@ using Tav.Shell;
 namespace Tav.Client.Tests.MainScene;
 
 /// <summary>A shell that records everything the rules ask of the screen; the confirmation dialog keeps its yes action.</summary>
-public sealed class SceneShell : ITavShell
+public sealed class SceneShell : ITavShell, ITavRecordShell
 {
     public readonly List<string> Hud = new();
     public readonly List<(string Title, string Text)> Alerts = new();

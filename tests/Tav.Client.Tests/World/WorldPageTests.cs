@@ -54,6 +54,17 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Fact]
+    public void The_game_shell_shows_an_areas_details_in_the_information_dialog()
+    {
+        // the way of a material's origins list and of the page's title: the shell asked as the rules hold it
+        ITavShell shell = TavShell.Current;
+        shell.ShowAreaInfo(new TavMapArea { AreaId = 900414, Name = "仙剑山", Star = 2 });
+        Settle();
+        var details = Root.Children.OfType<TavInfoAlertView>().Last(v => !v.IsDisposed);
+        Assert.Equal("区域信息", details.TitleLabel.ShownText());
+    }
+
+    [Fact]
     public void The_nearby_points_are_the_sects_halls_and_cities_nearest_first_and_a_tap_opens_the_walk_dialog_on_one()
     {
         page.UpdateTPList();

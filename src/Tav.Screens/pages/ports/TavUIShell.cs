@@ -4,7 +4,7 @@ using Tav.Shell;
 namespace Tav.UI;
 
 /// <summary>The screen seam of the connection and the rules, drawn by the shell's views.</summary>
-public sealed class TavUIShell : ITavShell
+public sealed class TavUIShell : ITavShell, ITavRecordShell
 {
     private readonly TavLogShell scenes = new();
 
@@ -69,4 +69,6 @@ public sealed class TavUIShell : ITavShell
     {
         if (owner is Tav.Engine.SceneObject host) Tav.Pages.Crafting.TavFaBaoDetailPageCtr.Show(host, treasure);
     }
+
+    public void ShowAreaInfo(Tav.Data.TavMapArea area) => TavInfoAlertView.ShowAreaInfo(area);
 }
