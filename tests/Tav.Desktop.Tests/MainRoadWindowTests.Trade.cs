@@ -18,7 +18,7 @@ public static partial class MainRoadWindowTests
         public void SellAndSeeItListed() => road.Stage(nameof(Market), output, () => MarketStage(road));
     }
 
-    /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server.</summary>
+    /// <summary>The bag tab from a new character: the kinds and stars, a medicine used and gone from the bag and the server, a material sold, its origins and an area's details.</summary>
     public sealed class BagTab(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
     {
         [Fact]
@@ -310,7 +310,7 @@ public static partial class MainRoadWindowTests
     /// <summary>
     /// The bag tab of a new character whose bag holds one recovery pill (prepared at the server): the kinds
     /// with their counts, the medicines, the pill's dialog, the pill used: gone from the list, the tab's
-    /// count and the server's bag.
+    /// count and the server's bag; a plant material sold; a material's origins and an origin's area details.
     /// </summary>
     private static void BagStage(WindowRoad road)
     {
@@ -359,6 +359,18 @@ public static partial class MainRoadWindowTests
         game.WaitForFrame(f => f.Difference(plants, Stones) > 0.002, "the spirit stones of the sale on the top bar");
         var sold = road.Shot("97-bag-plant-sold", game.WaitForStill("the plant sold", BagRows));
         Assert.True(sold.Difference(plants, BagRow(1)) > 0.001, "the sold plant's quantity did not change");
+
+        // the herb's origins (the plant sold, 青灵草, grows in the first-star areas): the areas that yield
+        // it, and a row's tap shows its area's details
+        road.Step("the material's origins");
+        game.Tap(BagRow(1));
+        WaitForButton(game, UseBtn, "the material's dialog");
+        game.Tap(UseBtn);
+        road.Shot("98-bag-origins", WaitForButton(game, ListWindowBtn(0), "the origins list"));
+        road.Step("an origin's area details");
+        var origin = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn");
+        game.Tap(new DesignBox(origin.X, origin.Y, origin.Width / 3, origin.Height));
+        road.Shot("99-bag-origin-area", WaitForButton(game, IdleOk, "the area's details"));
         road.Quit();
     }
 }
