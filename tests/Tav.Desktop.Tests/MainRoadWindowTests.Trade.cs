@@ -292,8 +292,8 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(listed, "the medicines", MarketLists);
         var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
         mark = road.Mark();
-        game.Tap(MarketProduct);
-        road.WaitFrames(26, 1, 1, "the offers asked for", mark);
+        // the product list was laid out anew: on a busy machine the first tap on it may be lost
+        TapUntil(game, MarketProduct, () => road.Frames(26, 1, mark).Count > 0, "the offers asked for");
         game.WaitForChange(medicines, "the offers");
         var offers = road.Shot("103-market-offers", game.WaitForStill("the offers"));
         game.Tap(OffersClose);
@@ -353,6 +353,7 @@ public static partial class MainRoadWindowTests
         road.Step("the plant sold");
         var stones = road.Character().Player.LingShi;
         mark = road.Mark();
+        var logMark = road.LogMark();
         game.Tap(CountOk);
         road.WaitFrames(22, 3, 1, "the sale", mark);
         WindowDriver.WaitUntil(() => road.Character().Player.LingShi == stones + 40, "the sect's 40 spirit stones at the server");
@@ -363,6 +364,9 @@ public static partial class MainRoadWindowTests
         // the herb's origins (the plant sold, 青灵草, grows in the first-star areas): the areas that yield
         // it, and a row's tap shows its area's details
         road.Step("the material's origins");
+        // the sale reloads the bag, which lays its rows out anew: the tap waits for that
+        road.WaitLogLine("packageModelList: ", "the bag reloaded after the sale", logMark);
+        game.WaitForStill("the bag's rows again", BagRows);
         game.Tap(BagRow(1));
         WaitForButton(game, UseBtn, "the material's dialog");
         game.Tap(UseBtn);
