@@ -68,7 +68,9 @@ public class PlantRoomTests : CharacterPageFixture
 
         // a harvest before they ripen gives nothing; once the server's clock has passed it gives the plants
         Driver.Click(ui.GetBtn!);
-        Step(0.5);
+        // the loading view covers the page until the answer is in
+        Wait(() => !TavLoadingView.IsLoading, "the early harvest's answer");
+        Step(0.2);
         Assert.Equal(5, InBag(Herb));
         now += 24 * 3600_000L;
         Driver.Click(ui.GetBtn!);
