@@ -11,10 +11,12 @@ namespace Tav.Desktop;
 /// game is ready for the player (the account page connected and answering taps), for timing the start-up;
 /// <c>--replay-speed N</c> replays the battles N times faster than their pace (1, the default, to
 /// <see cref="TavFightingBaseCtr.MaxReplaySpeed"/>), for a program that watches many of them: only the
-/// showing is faster, each battle's outcome and what reaches the server stay the same.
+/// showing is faster, each battle's outcome and what reaches the server stay the same;
+/// <c>--log-every-level</c> writes every level of the log to standard error and the log file in any build
+/// (the release build writes only warnings and errors), for a program that follows the game by its lines.
 /// </summary>
 public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? UiPackage = null, string? UiShow = null, bool World = false,
-    string? FrameSocket = null, bool ExitWhenReady = false, int ReplaySpeed = 1)
+    string? FrameSocket = null, bool ExitWhenReady = false, int ReplaySpeed = 1, bool LogEveryLevel = false)
 {
     public const int DefaultScreenshotFrames = 30;
 
@@ -31,6 +33,7 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
         string? frameSocket = null;
         var exitWhenReady = false;
         var replaySpeed = 1;
+        var logEveryLevel = false;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -56,6 +59,9 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
                     break;
                 case "--exit-when-ready":
                     exitWhenReady = true;
+                    break;
+                case "--log-every-level":
+                    logEveryLevel = true;
                     break;
                 case "--frame-socket" when i + 1 < args.Count && !string.IsNullOrWhiteSpace(args[i + 1]):
                     frameSocket = args[++i];
@@ -96,8 +102,8 @@ public sealed record DesktopOptions(string? ScreenshotPath, int Frames, string? 
             error = "--exit-when-ready waits for the game, not a preview";
             return null;
         }
-        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket, exitWhenReady, replaySpeed);
+        return new DesktopOptions(screenshot, frames, uiPackage, uiShow, world, frameSocket, exitWhenReady, replaySpeed, logEveryLevel);
     }
 
-    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH] [--exit-when-ready] [--replay-speed N]";
+    public const string Usage = "usage: Tav.Desktop [--screenshot FILE.png [--frames N]] [--ui-package DIR --ui-show COMPONENT | --world] [--frame-socket PATH] [--exit-when-ready] [--replay-speed N] [--log-every-level]";
 }

@@ -9,7 +9,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        using var diagnostics = DesktopDiagnostics.Start();
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -17,6 +16,9 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        // before the log file opens, which takes the levels in force then
+        if (options.LogEveryLevel) TavLog.EveryLevel = true;
+        using var diagnostics = DesktopDiagnostics.Start();
         try
         {
             IDesktopGame game = options.UiPackage != null && options.UiShow != null

@@ -88,15 +88,16 @@ public class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData("", 1)]
-    [InlineData("--replay-speed 4", 4)]
-    [InlineData("--frame-socket f.sock --replay-speed 2", 2)]
-    public void ReadsTheReplaySpeed(string line, int speed)
+    [InlineData("", 1, false)]
+    [InlineData("--replay-speed 4", 4, false)]
+    [InlineData("--frame-socket f.sock --replay-speed 2", 2, false)]
+    [InlineData("--replay-speed 4 --log-every-level", 4, true)]
+    public void ReadsTheReplaySpeedAndTheLogLevels(string line, int speed, bool everyLevel)
     {
         var options = DesktopOptions.Parse(Split(line), out var error);
 
         Assert.Null(error);
-        Assert.Equal(speed, options!.ReplaySpeed);
+        Assert.Equal((speed, everyLevel), (options!.ReplaySpeed, options.LogEveryLevel));
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -191,7 +191,8 @@ public sealed class WindowRoad : IDisposable
         };
         if (AsTheTestServer) environment["TAV_TEST_SERVER_HOST"] = "127.0.0.1";
         foreach (var (name, value) in Environment) environment[name] = value;
-        Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName, "--replay-speed", ReplaySpeed.ToString(CultureInfo.InvariantCulture));
+        // the stages follow the program by its log lines, which the release build writes only when asked
+        Game = WindowDriver.Start(_display!.Name, environment, _temp.FullName, "--replay-speed", ReplaySpeed.ToString(CultureInfo.InvariantCulture), "--log-every-level");
         _stageLog.Add((Game, 0));
         return Game;
     }

@@ -17,12 +17,13 @@ public static class TavLogFiles
 
         /// <summary>
         /// Opens the log file <see cref="TavLogFile.FileName"/> in <paramref name="folder"/> and sends the lines
-        /// there from now on: warnings and errors, and every level in the debug build. The file open before
+        /// there from now on: warnings and errors, and every level while <see cref="TavLog.EveryLevel"/>
+        /// (the debug build, or the program's <c>--log-every-level</c>). The file open before
         /// is closed. A folder that cannot be written costs one line on standard error, and the game goes on.
         /// </summary>
         public static TavLogFile OpenFile(string folder)
         {
-            var opened = new TavLogFile(folder, everyLevel: TavLog.BuildWritesEveryLevel);
+            var opened = new TavLogFile(folder, everyLevel: TavLog.EveryLevel);
             (TavLog.ExchangeWriter(opened) as IDisposable)?.Dispose();
             return opened;
         }

@@ -10,11 +10,11 @@ namespace Tav.Core;
 /// and a phone number (the JSON member tel) keeps only its first three and last four digits, as the
 /// server logs it (<see cref="Mask"/>). Where lines go:
 /// - standard error: warnings and errors (<see cref="TavLogLevel.Red"/>, <see cref="TavLogLevel.Yellow"/>)
-///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only in the
-///   debug build. <see cref="Enabled"/> switches this output off.
+///   in every build; the chatty levels (log, blue, green, among them whole reply bodies) only while
+///   <see cref="EveryLevel"/> (the debug build, or when asked). <see cref="Enabled"/> switches this output off.
 /// - the log file, which attaches as the log's <see cref="ITavLogWriter"/> (the program opens tav.log in
 ///   the user's data folder, with <c>TavLog.OpenFile</c> of Tav.Core): the lines of every flow, warnings
-///   and errors in every build, every level in the debug build; written by the file's own thread, so a
+///   and errors in every build, every level while <see cref="EveryLevel"/>; written by the file's own thread, so a
 ///   line costs its writer no disk time. <see cref="Enabled"/> switches it off too.
 /// - the listener of the writing flow (<see cref="FlowListener"/>): every line of every level in every
 ///   build, but only the lines written by the flow that set it (tests collect their own lines so).
@@ -43,6 +43,7 @@ public static partial class TavLog
     private static string[] secrets = [];
     private static Action<TavLogLevel, string>? sink;
     private static ITavLogWriter? writer;
+    private static bool everyLevel = BuildWritesChatter;
     private static bool enabled = true;
 
     /// <summary>
@@ -79,8 +80,16 @@ public static partial class TavLog
         set => Volatile.Write(ref writer, value);
     }
 
-    /// <summary>Whether this build sends every level to the log file (the debug build), or only warnings and errors.</summary>
-    internal static bool BuildWritesEveryLevel => BuildWritesChatter;
+    /// <summary>
+    /// Whether standard error and a log file opened from now on take every level, or only warnings and
+    /// errors: every level in the debug build by default, only warnings and errors in the release build;
+    /// the program's <c>--log-every-level</c> turns it on in any build.
+    /// </summary>
+    public static bool EveryLevel
+    {
+        get => Volatile.Read(ref everyLevel);
+        set => Volatile.Write(ref everyLevel, value);
+    }
 
     /// <summary>Makes <paramref name="next"/> the writer lines go to and hands back the one before.</summary>
     internal static ITavLogWriter? ExchangeWriter(ITavLogWriter? next) => Interlocked.Exchange(ref writer, next);
@@ -160,7 +169,7 @@ public static partial class TavLog
     {
         var listener = FlowListeners.Value;
         var on = Volatile.Read(ref enabled);
-        var console = on && (listener == null || listener.Echo) && (BuildWritesChatter || IsWarningOrError(level));
+        var console = on && (listener == null || listener.Echo) && (Volatile.Read(ref everyLevel) || IsWarningOrError(level));
 #pragma warning disable CS0618 // the process-wide sink stays for the callers that still set it
         var extra = on ? Sink : null;
 #pragma warning restore CS0618

@@ -88,6 +88,27 @@ public sealed partial class TavLogFileTests : TavTestBase, IDisposable
     }
 
     [Fact]
+    public void Asked_for_every_level_a_file_opened_then_takes_the_chatter_in_any_build()
+    {
+        var before = TavLog.EveryLevel;
+        try
+        {
+            TavLog.EveryLevel = true;
+            var file = TavLog.OpenFile(folder);
+            Assert.True(file.EveryLevel);
+            TavLog.Log("chatter pwd=hunter22");
+            file.Dispose();
+            var text = string.Join("\n", Lines(file.FilePath));
+            Assert.Contains("[Log] chatter pwd=***", text);
+            Assert.DoesNotContain("hunter22", text);
+        }
+        finally
+        {
+            TavLog.EveryLevel = before;
+        }
+    }
+
+    [Fact]
     public void PastItsSize_TheFileMovesAside_AndTheNewestFilesAreKept()
     {
         var file = Open(true, maxBytes: 2000, keptFiles: 2);
