@@ -104,9 +104,12 @@ public static partial class MainRoadWindowTests
         var typed = road.Shot("n10-notice-typed", game.WaitForStill("the notice typed"));
         road.Step("the notice saved");
         mark = road.Mark();
+        var answered = road.LogMark();
         game.Tap(NoticeYes);
         road.WaitFrames(55, 29, 1, "the notice", mark);
         WindowDriver.WaitUntil(() => Tav.LocalServer.AllianceHandlers.Book(road.Server.State).Alliances.Single().Tips == "<b>Tonight</b> & all", "the notice at the server");
+        // the answer carries the alliance the panel redraws from
+        road.WaitLogLine("模块：ALLIANCE,cmd:29,", "the notice's answer", answered);
         // the dialog's title gives way to the panel; its buttons' box is no test, as the panel's "其他" lies partly under it
         var shown = road.Shot("n11-notice-shown", game.WaitForChange(typed, "the notice input closed", NoticeTitle, still: true));
 
