@@ -374,7 +374,12 @@ public static partial class MainRoadWindowTests
         road.Step("an origin's area details");
         var origin = Ui.Row("TavListView", "ListContainer", 0, item: "TavListItemViewTwoBtn");
         game.Tap(new DesignBox(origin.X, origin.Y, origin.Width / 3, origin.Height));
-        road.Shot("99-bag-origin-area", WaitForButton(game, IdleOk, "the area's details"));
+        var area = road.Shot("99-bag-origin-area", WaitForButton(game, IdleOk, "the area's details"));
+        // the details, longer than their box, scroll by the wheel to the area's plants
+        road.Step("the area's details scrolled");
+        game.Wheel(InfoText.Centre.X, InfoText.Centre.Y, -3);
+        game.WaitForChange(area, "the area's details scrolled", InfoText);
+        road.Shot("99b-bag-origin-area-scrolled", game.WaitForStill("the area's details scrolled"));
         road.Quit();
     }
 }
