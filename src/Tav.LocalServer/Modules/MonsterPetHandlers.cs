@@ -7,7 +7,8 @@ namespace Tav.LocalServer.Modules;
 /// <summary>
 /// Statues, pets and sacrifices (module 42) other than the pet list, which is answered with the
 /// character's pets elsewhere. A character's first statue query gives it the sample world's first
-/// statues. A summon spends relation degree and makes a pet of the statue's monster and big level; ending a
+/// statues. A summon spends relation degree and makes a pet of the statue's monster and big level, at the
+/// character's small level (as the summon page names it); ending a
 /// contract removes the pet; a sacrifice takes its materials out of the bag and, once its time has run,
 /// is settled into the statue's relation degree (what each material gives by <see cref="SacrificeRules"/>).
 /// A summon takes one demon-clan contract of the monster's star at the big level summoned (sold in the
@@ -201,7 +202,7 @@ public static class MonsterPetHandlers
     public const int ContractBagKind = 18;
 
     /// <summary>
-    /// A pet of the statue's monster at the big level joins the character's pets; the statue loses the
+    /// A pet of the statue's monster at the big level and the character's small level joins the character's pets; the statue loses the
     /// summon's degree and the bag one contract of the monster's star at that big level.
     /// </summary>
     private static JToken Summon(ReceivedFrame request, ServerState state, int monsterId, int bigLevel)
@@ -218,6 +219,8 @@ public static class MonsterPetHandlers
             statue["Degree"] = degree - SummonDegree;
             var pet = Pet(c.NextId(), monsterId);
             pet["BigLevel"] = bigLevel;
+            // the summon page and the statue's menu name the pet at the character's own small level
+            pet["Level"] = TavPropertyHelper.MainSmallLevel(c.Player.MainLevel);
             c.MonsterPets.Add(pet);
             return pet.DeepClone();
         });

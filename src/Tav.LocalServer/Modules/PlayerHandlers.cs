@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Tav.Data;
 
 namespace Tav.LocalServer;
 
@@ -195,12 +196,22 @@ public static class PlayerHandlers
         }));
     }
 
+    /// <summary>
+    /// The upkeep of the home's formation, as its dialog states it: the formation's level × 200 spirit stones
+    /// (<see cref="TavEXPHelper.KeepZhenFaCostLingShi"/>) for <see cref="TavEXPHelper.KeepZhenFaHours"/> hours more
+    /// of formation time, added to what is left of it; refused, taking nothing, without a formation or the stones.
+    /// </summary>
     private static ServerReply EnableZhenFa(ReceivedFrame request, ServerState state) => ServerReply.Ok(request, state.Change(request, c =>
     {
-        if (c.Home.PlayerZhenFaId == 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
-        c.Home.RemainZhenFaTimeMs = 3_600_000;
-        c.Home.ExpiredTime = state.NowMs() + 3_600_000;
-        return JObject.FromObject(c.Home);
+        var home = c.Home;
+        var formation = c.ZhenFa.FirstOrDefault(z => home.PlayerZhenFaId != 0 && z.Id == home.PlayerZhenFaId)
+            ?? throw new RefusedRequestException(ServerCodes.NotAllowed, "家中没有布置阵法");
+        c.Spend(TavEXPHelper.KeepZhenFaCostLingShi(formation.Level), 0, 0, 0);
+        var now = state.NowMs();
+        var left = Math.Max(0, Math.Min(home.ExpiredTime - now, home.RemainZhenFaTimeMs));
+        home.RemainZhenFaTimeMs = left + TavEXPHelper.KeepZhenFaMs;
+        home.ExpiredTime = now + home.RemainZhenFaTimeMs;
+        return JObject.FromObject(home);
     }));
 
     /// <summary>The energy a body or sea level needs to rise: the level times 100000.</summary>

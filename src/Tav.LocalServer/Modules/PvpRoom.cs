@@ -29,8 +29,9 @@ public interface IPvpSeats
 /// room when its connection goes (absent members are fought passively) and a new login of the same player
 /// takes the seat back as it was, so a reconnection resumes the member. Moves and fight outcomes go to
 /// every connection in the room: a move's broadcast carries the record {"id","x","y"} as its body, a fight
-/// outcome's the record {"sid","shp","schp","tid","thp","tchp","win"}; the other commands answer the
-/// sender with the reply envelope.
+/// outcome's the record {"sid","shp","schp","tid","thp","tchp","win"}, each with the envelope's "Code" 0 and
+/// "Success" true beside it (the move or fight is done, and a body read as an envelope says so); the other
+/// commands answer the sender with the reply envelope.
 /// A fight is allowed by a request of the attacker and reported by that attacker once: a result without
 /// its request, a second one, or one for a fighter already dead is refused, so no member is killed twice.
 /// A login proves who it is: beside the player id it carries the "token" that the sign-in on a game
@@ -170,7 +171,7 @@ public sealed class PvpRoom
             case PvpCommands.Move:
                 me.X = Float(r, "x");
                 me.Y = Float(r, "y");
-                Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y }), sends);
+                Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new { id = me.Id, x = me.X, y = me.Y, Code = 0, Success = true }), sends);
                 break;
             case PvpCommands.FightRequest:
                 room.TryGetValue(Int(r, "pid"), out var target);
@@ -293,7 +294,7 @@ public sealed class PvpRoom
         changed.Add(defender);
         Broadcast(me.RoomId, r, JsonConvert.SerializeObject(new
         {
-            sid = (long)me.Id, shp, schp, tid = (long)defender.Id, thp, tchp, win = (long)win,
+            sid = (long)me.Id, shp, schp, tid = (long)defender.Id, thp, tchp, win = (long)win, Code = 0, Success = true,
         }), sends);
     }
 

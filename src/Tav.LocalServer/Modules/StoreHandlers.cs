@@ -59,8 +59,7 @@ public static class StoreHandlers
                 if (item != 0 && (int?)g["id"] != item) continue;
                 var storeLevel = (int?)g["StoreLevel"] ?? 0;
                 if (level != 0 && storeLevel != 0 && storeLevel != level) continue;
-                var sect = (int?)g["SectId"] ?? 0;
-                if (sect != 0 && c.Player.SectId != sect) continue;
+                if (!ForSect(g, c)) continue;
                 var row = (JObject)g.DeepClone();
                 var count = BoughtOf(bought, (int?)g["id"] ?? 0);
                 var total = (long?)g["TotalCount"] ?? 0;
@@ -74,6 +73,9 @@ public static class StoreHandlers
             return rows;
         });
     }
+
+    /// <summary>Whether a row is for the character: a shared one (no sect) or one of its own sect.</summary>
+    private static bool ForSect(JObject row, CharacterState c) => (int?)row["SectId"] is null or 0 || (int?)row["SectId"] == c.Player.SectId;
 
     private static JObject Bought(CharacterState c) =>
         c.Extra.TryGetValue(BoughtKey, out var stored) && stored is JObject o ? o : new JObject();
@@ -91,17 +93,22 @@ public static class StoreHandlers
     private static readonly (string Shelf, int Type)[] Shelves = [("XinFa", 3), ("ZhanJue", 4), ("Paper", 5), ("WeaponPaper", 12), ("ZhenFa", 6), ("MagicalPlace", PlaceOffers)];
 
     /// <summary>
-    /// Every book as "List", and the same books on their shelves; a book the character has learned is
+    /// Every book of the character's sect and every shared one as "List", and the same books on their
+    /// shelves (another sect's books are not the character's to see); a book the character has learned is
     /// marked, bought here or not (a mental method or battle art it holds already). Asked for the offers of
     /// places, those alone.
     /// </summary>
     private static JObject Books(ReceivedFrame request, ServerState state, int only = 0)
     {
-        var books = Rows(state, true).Where(b => only != 0 ? (int?)b["ShopType"] == only : (int?)b["ShopType"] != PlaceOffers).ToList();
-        var learned = state.Read(request, c =>
+        var (books, learned) = state.Read(request, c =>
         {
+            // the character's sect's shelves and the shared ones (a row without a sect)
+            var shelf = Rows(state, true)
+                .Where(b => only != 0 ? (int?)b["ShopType"] == only : (int?)b["ShopType"] != PlaceOffers)
+                .Where(b => ForSect(b, c))
+                .ToList();
             var bought = Bought(c);
-            return books.Select(b => BoughtOf(bought, (int?)b["id"] ?? 0) > 0 || Holds(c, b)).ToList();
+            return (shelf, shelf.Select(b => BoughtOf(bought, (int?)b["id"] ?? 0) > 0 || Holds(c, b)).ToList());
         });
         var rows = books.Select((b, i) =>
         {
@@ -162,8 +169,7 @@ public static class StoreHandlers
 
         void Sell(CharacterState c, Action<long> pay)
         {
-            var sect = (int?)goods["SectId"] ?? 0;
-            if (sect != 0 && c.Player.SectId != sect) throw new RefusedRequestException(Refused, "不是本宗弟子");
+            if (!ForSect(goods, c)) throw new RefusedRequestException(Refused, "不是本宗弟子");
             if (book)
             {
                 // a book's level is its shelf's: the realm must reach it

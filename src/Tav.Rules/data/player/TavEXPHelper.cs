@@ -38,6 +38,12 @@ public static class TavEXPHelper
 
     public static long KeepZhenFaCostLingShi(int level) => unchecked(level * 200);
 
+    /// <summary>The hours of formation time one upkeep (its <see cref="KeepZhenFaCostLingShi"/>) adds.</summary>
+    public const int KeepZhenFaHours = 8;
+
+    /// <summary><see cref="KeepZhenFaHours"/> in milliseconds.</summary>
+    public const long KeepZhenFaMs = KeepZhenFaHours * 3_600_000L;
+
     public static int CurrentPlantSize(int level) => unchecked(2 * level + 4);
 
     public static long PlantSeedCostMM(int level) => unchecked((long)(300 * level + 300) * 1000L);

@@ -167,7 +167,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     {
         var formation = TavConfig.Instance.PlayerHomeModel?.GetPlayerZhenFaModel();
         if (formation == null) return;
-        var alert = TavAlertView.Show("维持聚灵阵", "消耗 " + (TavNumberText.Of(TavEXPHelper.KeepZhenFaCostLingShi(formation.Level)) + "灵石").AddYellowColor() + ", 增加聚灵阵8小时消耗", 1);
+        var alert = TavAlertView.Show("维持聚灵阵", "消耗 " + (TavNumberText.Of(TavEXPHelper.KeepZhenFaCostLingShi(formation.Level)) + "灵石").AddYellowColor() + ", 增加聚灵阵" + TavNumberText.Of(TavEXPHelper.KeepZhenFaHours) + "小时消耗", 1);
         if (alert == null) return;
         alert.YesAction = _ =>
         {
