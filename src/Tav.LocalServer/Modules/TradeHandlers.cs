@@ -1,5 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Tav.Core;
+using Tav.Data;
 using static Tav.LocalServer.Modules.ModuleHandlers;
 
 namespace Tav.LocalServer.Modules;
@@ -10,7 +12,9 @@ namespace Tav.LocalServer.Modules;
 /// (status 81, code 3). A sale takes the goods out of the seller's bag at a total price within 80 % to
 /// 120 % of the base price; a purchase takes the price from the buyer and gives the goods in the same
 /// transaction, and the money waits in the offer until its seller collects it less the tax; a withdrawal
-/// gives the goods back. An offer belongs to the character that posted it: only it may withdraw or settle
+/// gives the goods back. A sale and a purchase each take the exchange points their dialogs state
+/// (<see cref="TavTradePoints"/>), kept with the character, and are refused when it holds fewer; a
+/// withdrawal gives none back. An offer belongs to the character that posted it: only it may withdraw or settle
 /// it. A guarded offer (type 3) needs its trade password to be bought; the server keeps the password as a
 /// salted hash, never logs it or sends it back, and an anonymous offer does not name its seller to others.
 /// </summary>
@@ -22,8 +26,27 @@ public static class TradeHandlers
     /// <summary>The tax in percent on the price of a sold offer.</summary>
     public const int TaxPercent = 5;
 
-    /// <summary>Exchange points the configuration tells every character (the local server counts none).</summary>
-    public const long TradePoints = 100;
+    /// <summary>Where a character's exchange points are kept (<see cref="CharacterState.Extra"/>); one that has none yet holds <see cref="TavTradePoints.StartPoints"/>.</summary>
+    public const string PointsKey = "trade.points";
+
+    /// <summary>The character's exchange points.</summary>
+    public static long PointsOf(CharacterState c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        return c.Extra.TryGetValue(PointsKey, out var held) && held.Type == JTokenType.Integer ? (long)held : TavTradePoints.StartPoints;
+    }
+
+    /// <summary>Takes <paramref name="points"/> exchange points from the character; refused, taking nothing, when it holds fewer.</summary>
+    private static void TakePoints(CharacterState c, long points)
+    {
+        var held = PointsOf(c);
+        if (held < points) throw new RefusedRequestException(Refused, "交换点不足");
+        c.Extra[PointsKey] = held - points;
+    }
+
+    /// <summary>Whether the character holds a month or a year card that runs at <paramref name="now"/> (what a purchase in jade asks).</summary>
+    private static bool HasCard(CharacterState c, long now) =>
+        c.Player.VipList.OfType<JObject>().Any(v => (int?)v["Type"] is (int)VipTypeEnum.MONTH_VIP or (int)VipTypeEnum.YEAR_VIP && ((long?)v["ExpiredTime"] ?? 0) > now);
 
     public const int LingShi = 1;
     public const int LingYu = 2;
@@ -47,10 +70,10 @@ public static class TradeHandlers
         new(TradeCommands.DrawBackTrade, ["id"], DrawBack),
         new(TradeCommands.TradeConfig, [], static (r, s, _) =>
         {
-            var me = Character(r, s);
+            var (me, points) = s.Read(r, c => (c.Id, PointsOf(c)));
             return new JObject
             {
-                ["id"] = me, ["No"] = 0, ["TradePoint"] = TradePoints, ["YearVip"] = false, ["MonthVip"] = false, ["Tax"] = TaxPercent, ["FrozeNo"] = 0,
+                ["id"] = me, ["No"] = 0, ["TradePoint"] = points, ["YearVip"] = false, ["MonthVip"] = false, ["Tax"] = TaxPercent, ["FrozeNo"] = 0,
                 ["CanTrade"] = true, ["TradeValue"] = 60, ["CanSetPwd"] = true, ["MaxCount"] = MaxOffersPerSeller,
             };
         }),
@@ -145,6 +168,7 @@ public static class TradeHandlers
             var seller = t.Me;
             if (t.Offers().Count(o => o.SellerId == seller.Id && (o.Status == TradeOffer.Online || (o.Status == TradeOffer.Sold && !o.DrawReward))) >= MaxOffersPerSeller)
                 throw Refusal("交易数量已达上限");
+            TakePoints(seller, TavTradePoints.SalePoints((TradeItemTypeEnum)type, star, (PriceUnitEnum)unit, quantity));
             seller.TakeFromBag(Rewards.BagKindOf(type), id, level, quantity);
             var offer = t.Post(new TradeOffer
             {
@@ -169,6 +193,7 @@ public static class TradeHandlers
             if (t.Offer(tradeId) is not { Status: TradeOffer.Online } offer || before == null || offer.PasswordHash != before.PasswordHash)
                 throw Refusal("交易不存在");
             if (offer.SellerId == buyer.Id) throw Refusal("不能购买自己的物品");
+            TakePoints(buyer, TavTradePoints.BuyPoints((TradeItemTypeEnum)offer.TradeItemType, offer.Star, (PriceUnitEnum)offer.PriceUnit, offer.Quantity, HasCard(buyer, t.Now)));
             buyer.Spend(offer.PriceUnit == LingShi ? offer.Price : 0, offer.PriceUnit == LingYu ? offer.Price : 0, 0, 0);
             if (!Rewards.Grant(buyer, offer.Goods(), state.Content, t.Now)) throw Refusal("物品不能交易");
             offer.Status = TradeOffer.Sold;

@@ -151,7 +151,9 @@ public class MarketPagesTests : PageServerFixture
         Assert.Equal(offer.id, Received(ModuleEnum.TRADE, (byte)TradeCMD.BUY_TRADE_ITEM).Single().Sn);
         Assert.Equal((buyerStones - 41, buyerPills + 2), (Stones, InBag(Pill)));
         Assert.Equal(buyerStones - 41, AtServer(buyerId));
-        Assert.Equal(Tav.LocalServer.Modules.TradeHandlers.TradePoints - 6, market.TradeConfig!.TradePoint);
+        // the page lowers what it shows as the server takes it
+        Assert.Equal(TavTradePoints.StartPoints - 6, market.TradeConfig!.TradePoint);
+        Assert.Equal(TavTradePoints.StartPoints - 6, Tav.LocalServer.Modules.TradeHandlers.PointsOf(Server.State.Character(buyerId)!));
         // the offers are asked for again once the purchase's reply is in
         Wait(() => detail.LingShiList.Count == 0, "the offers without the one bought");
         detail.Close();

@@ -30,7 +30,7 @@ public class MarketRulesTests : TavTestBase
     [Theory]
     [MemberData(nameof(Points))]
     public void Exchange_points(string because, bool buy, TradeItemTypeEnum type, int star, PriceUnitEnum unit, long quantity, bool card, long points) =>
-        Assert.True(points == (buy ? TavMarketRules.BuyPoints(type, star, unit, quantity, card) : TavMarketRules.SalePoints(type, star, unit, quantity)), because);
+        Assert.True(points == (buy ? TavTradePoints.BuyPoints(type, star, unit, quantity, card) : TavTradePoints.SalePoints(type, star, unit, quantity)), because);
 
     [Theory]
     [InlineData(90_000, " [公示期: 0时1分30秒]")]

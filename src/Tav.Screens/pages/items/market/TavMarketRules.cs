@@ -4,7 +4,7 @@ using Tav.Data;
 namespace Tav.Pages.Items;
 
 /// <summary>
-/// The player market's sums: the exchange points a purchase or a sale costs, the price bounds of a sale,
+/// The player market's sums: the price bounds of a sale (the exchange points are <see cref="TavTradePoints"/>'s),
 /// and the categories of a sale (what the price query and the bag picker are asked for).
 /// </summary>
 public static class TavMarketRules
@@ -31,30 +31,6 @@ public static class TavMarketRules
         4 => TradeItemTypeEnum.CONSUMABLE,
         _ => TradeItemTypeEnum.MEDICINE,
     };
-
-    /// <summary>The star's part of the exchange points: materials +1 at four stars, +2 at five; medicines star − 1.</summary>
-    public static long StarPoints(TradeItemTypeEnum type, int star) => type switch
-    {
-        TradeItemTypeEnum.SPIRIT_PLANT_MATERIAL or TradeItemTypeEnum.SPIRIT_MINE_MATERIAL => star == 4 ? 1 : star == 5 ? 2 : 0,
-        TradeItemTypeEnum.MEDICINE => star - 1,
-        _ => 0,
-    };
-
-    /// <summary>The exchange points of buying <paramref name="quantity"/> pieces: jade costs 3 more with a year or month card, else 100 more.</summary>
-    public static long BuyPoints(TradeItemTypeEnum type, int star, PriceUnitEnum unit, long quantity, bool hasCard)
-    {
-        long each = type is TradeItemTypeEnum.MEDICINE or TradeItemTypeEnum.CONSUMABLE ? 3 : 1;
-        if (unit == PriceUnitEnum.LING_YU) each += hasCard ? 3 : 100;
-        return quantity * (each + StarPoints(type, star));
-    }
-
-    /// <summary>The exchange points of selling <paramref name="quantity"/> pieces: jade costs 3 more, whatever the cards.</summary>
-    public static long SalePoints(TradeItemTypeEnum type, int star, PriceUnitEnum unit, long quantity)
-    {
-        long each = type is TradeItemTypeEnum.MEDICINE or TradeItemTypeEnum.CONSUMABLE ? 2 : 1;
-        if (unit == PriceUnitEnum.LING_YU) each += 3;
-        return quantity * (each + StarPoints(type, star));
-    }
 
     /// <summary>The total price of <paramref name="quantity"/> pieces at <paramref name="piece"/> a piece, its bounds (80 % and 120 %, rounded up) and its step (2 %, at least 1).</summary>
     public static (long Price, long Min, long Max, long Step) Prices(long piece, long quantity)

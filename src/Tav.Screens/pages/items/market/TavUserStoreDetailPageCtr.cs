@@ -229,7 +229,7 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
         ArgumentNullException.ThrowIfNull(offer);
         var player = TavConfig.Instance.PlayerModel;
         var hasCard = player != null && (player.HasYearCard() || player.HasMonthCard());
-        return TavMarketRules.BuyPoints(TargetType, Container?.GetStar() ?? 0, offer.Price?.PriceUnit ?? PriceUnitEnum.LING_SHI, offer.TargetValue, hasCard);
+        return TavTradePoints.BuyPoints(TargetType, Container?.GetStar() ?? 0, offer.Price?.PriceUnit ?? PriceUnitEnum.LING_SHI, offer.TargetValue, hasCard);
     }
 
     /// <summary>The confirmation of a purchase; nothing for an own offer or one no longer on sale.</summary>

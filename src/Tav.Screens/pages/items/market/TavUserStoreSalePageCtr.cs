@@ -184,7 +184,7 @@ public sealed class TavUserStoreSalePageCtr : TavPageCtr<TavUserStoreSalePageUIC
             + (TavNumberText.Of(TradeConfig?.TradePoint ?? 0) + " [本次 -" + TavNumberText.Of(UsePoint()) + "]").AddYellowColor());
     }
 
-    public long UsePoint() => TavMarketRules.SalePoints(TradeItemType, Star, PriceUnit, Quantity);
+    public long UsePoint() => TavTradePoints.SalePoints(TradeItemType, Star, PriceUnit, Quantity);
 
     /// <summary>"N阶 " + the goods' star and name + " [数量 n]".</summary>
     public string ShowProduct() =>
