@@ -134,6 +134,7 @@ public class FieldWarTests
             TestServer.Require(await r1.AskAsync(ModuleIds.Pvp, PvpCommands.FightRequest, new { pid = ids["bmaster"] }));
             var outcome = await r1.AskAsync(ModuleIds.Pvp, PvpCommands.FightResult, new { sid = ids["member"], shp = 700, sps = Array.Empty<object>(), tid = ids["bmaster"], thp = 99999, tps = Array.Empty<object>(), win = 1 });
             Assert.Equal((4300L, 3000L, 0L), ((long)outcome.Envelope!["schp"]!, (long)outcome.Envelope["thp"]!, (long)outcome.Envelope["tchp"]!));
+            Assert.Equal((0, true), ((int)outcome.Envelope["Code"]!, (bool)outcome.Envelope["Success"]!));
             var target = TestServer.Require(await defender.AskAsync(ModuleIds.Alliance, AllianceCommands.FieldWarFightingData, new { targetPlayerId = ids["member"], roomId })).Data!;
             Assert.Equal((4300L, true, "苏岚"), ((long)target["hp"]!, (bool)target["IsWithHP"]!, (string)target["Player"]!["PlayerName"]!));
             Assert.Equal(400L, (long)target["petHpList"]!.Single()["hp"]!);

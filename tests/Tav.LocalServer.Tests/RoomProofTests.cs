@@ -124,6 +124,8 @@ public class RoomProofTests
         // B still sits where it sat, as it was, and its own connection still acts for it
         var moved = await own.AskAsync(ModuleIds.Pvp, PvpCommands.Move, new { x = -1.0, y = 0.5 });
         Assert.Equal(f.B.Id, (int)moved.Envelope!["id"]!);
+        // the push of a done move says it is done
+        Assert.Equal((0, true), ((int)moved.Envelope["Code"]!, (bool)moved.Envelope["Success"]!));
         var members = TestServer.Require(await own.AskAsync(ModuleIds.Pvp, PvpCommands.QueryRoomMemberList)).Data!.ToDictionary(m => (int)m["id"]!, m => (long)m["hp"]!);
         Assert.Equal(war ? WarHp : PvpRoom.StartHp, members[f.B.Id]);
         Assert.Equal(2, members.Count);

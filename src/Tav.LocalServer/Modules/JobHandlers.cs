@@ -202,6 +202,45 @@ public static class JobHandlers
         }
     }
 
+    /// <summary>The experience a settled pill making gives the alchemist, per level of its recipe.</summary>
+    public const long PillMakingExp = 50;
+
+    /// <summary>The experience a settled refining gives the smith, per level of its blueprint.</summary>
+    public const long RefiningExp = 50;
+
+    /// <summary>The experience a smelting gives the smith, per level of its ore, whether it succeeds or not.</summary>
+    public const long SmeltingExp = 40;
+
+    /// <summary>The highest rank whose steps have an experience need: the alchemist's 5, the smith's 9.</summary>
+    private static int TopRank(int type) => type == MedicineMaster ? 5 : 9;
+
+    /// <summary>
+    /// Adds experience to the character's occupation of <paramref name="type"/> (none without it): a full
+    /// step rises by itself, the experience beyond the need carried into the next, as the jobs page's
+    /// experience line counts it (<see cref="TavPlayerOccupationModel.NextMedicineLevelNeedExp"/>,
+    /// <see cref="TavPlayerOccupationModel.NextWeaponLevelNeedExp"/>); at step 9 the experience stops at the
+    /// step's need, and the rank above is the exam's to give.
+    /// </summary>
+    internal static void AddExp(CharacterState c, int type, long amount)
+    {
+        if (amount <= 0 || c.Occupations.FirstOrDefault(o => (int?)o["Type"] == type) is not { } job) return;
+        var model = new TavPlayerOccupationModel
+        {
+            Type = (OccupationTypeEnum)type, BigLevel = (int?)job["BigLevel"] ?? 1, Level = Math.Clamp((int?)job["Level"] ?? 1, 1, 9), Exp = Math.Max(0, (long?)job["Exp"] ?? 0),
+        };
+        if (model.BigLevel < 1 || model.BigLevel > TopRank(type)) return;
+        long Need() => type == MedicineMaster ? model.NextMedicineLevelNeedExp() : model.NextWeaponLevelNeedExp();
+        model.Exp += amount;
+        while (model.Level < 9 && model.Exp >= Need())
+        {
+            model.Exp -= Need();
+            model.Level++;
+        }
+        if (model.Level == 9) model.Exp = Math.Min(model.Exp, Need());
+        job["Level"] = model.Level;
+        job["Exp"] = model.Exp;
+    }
+
     /// <summary>
     /// The outcome of an occupation's exam: a pass takes the seniority and prestige of the rank's exam (what
     /// the character still holds of them; the application found them held), raises its rank, starts the rank
@@ -252,6 +291,7 @@ public static class JobHandlers
                 var reward = new JObject { ["Type"] = MedicineRewardType, ["TargetId"] = paperId, ["TargetLevel"] = level, ["TargetValue"] = count };
                 if (Rewards.Grant(c, reward, state.Content, state.NowMs())) rewards.Add(reward);
             }
+            AddExp(c, MedicineMaster, PillMakingExp * level);
             var exam = (bool?)making["Exam"] == true;
             var passed = false;
             if (exam && c.Occupations.FirstOrDefault(o => (int?)o["Type"] == MedicineMaster) is { } job)

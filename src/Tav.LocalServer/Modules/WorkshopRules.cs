@@ -66,7 +66,8 @@ public static class WorkshopRules
     }
 
     /// <summary>
-    /// Collects a refining whose time has run out: the blueprint's treasure at the blueprint's level; an
+    /// Collects a refining whose time has run out: the blueprint's treasure at the blueprint's level and the
+    /// smith's experience (<see cref="JobHandlers.RefiningExp"/> a level); an
     /// exam passes when the roll falls within its chance (the smith rises a rank), else it counts.
     /// </summary>
     public static JObject SettleRefining(CharacterState c, ServerState state, JObject making)
@@ -77,6 +78,7 @@ public static class WorkshopRules
         var rewards = new JArray();
         var reward = new JObject { ["Type"] = RewardType.FaBao, ["TargetId"] = paperId, ["TargetLevel"] = level, ["TargetValue"] = 1 };
         if (Rewards.Grant(c, reward, state.Content, state.NowMs())) rewards.Add(reward);
+        JobHandlers.AddExp(c, WeaponMaster, JobHandlers.RefiningExp * level);
         var exam = (bool?)making["Exam"] == true;
         var passed = false;
         if (exam && Smith(c) is { } job)
@@ -128,7 +130,8 @@ public static class WorkshopRules
     /// A smelting: ten ore pieces of one star (1 to 4) and one level, in one or two entries, into the asked
     /// material, which must be one of the outcomes with a share. An accepted smelting takes the pieces and
     /// the spirit stones whether it succeeds or not: a success gives one piece of the material, a failure
-    /// gives back half of each entry's pieces (rounded down); the reply lists what it gave.
+    /// gives back half of each entry's pieces (rounded down); either gives the smith experience
+    /// (<see cref="JobHandlers.SmeltingExp"/> a level of the ore); the reply lists what it gave.
     /// </summary>
     public static JObject Smelt(CharacterState c, ServerState state, int tid, int star, int level, IReadOnlyList<(int Id, int Count)> pieces)
     {
@@ -156,6 +159,7 @@ public static class WorkshopRules
         var success = state.Roll() < SmeltChance(smith, star, level);
         c.Spend(cost, 0, 0, 0);
         foreach (var (id, count) in pieces) c.TakeFromBag(OreKind, id, level, count);
+        JobHandlers.AddExp(c, WeaponMaster, JobHandlers.SmeltingExp * level);
         List<(int Id, int Count)> given = success
             ? [(tid, 1)]
             : pieces.GroupBy(p => p.Id).Select(g => (g.Key, g.Sum(p => p.Count / 2))).Where(g => g.Item2 > 0).ToList();
