@@ -39,7 +39,8 @@ public class ModuleRoundTripTests
         { "welfare gifts", ModuleIds.PlayerTask, PlayerTaskCommands.ListWelfare, "{}", "$[1].Received", "False" },
         { "the abyss record", ModuleIds.DailyActivity, DailyActivityCommands.MyAbyss, "{}", "$.CurrentValue", "1" },
         { "a shop's goods", ModuleIds.Shop, ShopCommands.ListItem, """{"shopType":2}""", "$[0].Title", "聚气丹" },
-        { "the book room", ModuleIds.Shop, ShopCommands.SectBook, "{}", "$.List[0].PriceList[0].Price", "5000" },
+        // a character of no sect: the shared books alone, a recipe first
+        { "the book room", ModuleIds.Shop, ShopCommands.SectBook, "{}", "$.List[0].Title", "聚气丹丹方" },
     };
 
     [Theory]

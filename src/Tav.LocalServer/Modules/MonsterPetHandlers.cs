@@ -220,7 +220,7 @@ public static class MonsterPetHandlers
             var pet = Pet(c.NextId(), monsterId);
             pet["BigLevel"] = bigLevel;
             // the summon page and the statue's menu name the pet at the character's own small level
-            pet["Level"] = TavPropertyHelper.MainSmallLevel(c.Player.MainLevel);
+            pet["Level"] = Math.Clamp(TavPropertyHelper.MainSmallLevel(c.Player.MainLevel), 1, 9);
             c.MonsterPets.Add(pet);
             return pet.DeepClone();
         });
