@@ -27,15 +27,23 @@ public class OccupationExperienceTests
         return model.OutputTitleName() + " 升级经验: " + need + "/" + model.Exp;
     }
 
+    /// <summary>A server on a clock of the test's own and the given dice, with a player.</summary>
+    private static async Task<(TestServer Server, WireClient Client, int Role, Action<long> Clock)> PlayerAsync(double roll)
+    {
+        var server = await TestServer.StartAsync();
+        long now = Start;
+        server.State.NowMs = () => now;
+        server.State.Roll = () => roll;
+        var (client, role) = await server.PlayerAsync();
+        return (server, client, role, d => now += d);
+    }
+
     [Fact]
     public async Task PillMakings_ReachTheFirstExamInAnEvening_AndTheExamTakesWhatItsDialogStates()
     {
-        await using var server = await TestServer.StartAsync();
-        long now = Start;
-        server.State.NowMs = () => now;
-        server.State.Roll = () => 0;
-        var (client, role) = await server.PlayerAsync();
-        await using var _ = client;
+        var (server, client, role, clock) = await PlayerAsync(0);
+        await using var _s = server;
+        await using var _c = client;
         // a sect member of 入门3级 with a recipe and the herbs of twenty makings
         Assert.True(server.State.Edit(role, c =>
         {
@@ -56,7 +64,7 @@ public class OccupationExperienceTests
                 Assert.Equal("需要小级满才可申请下一大阶考核", early.Msg);
             }
             TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, new { paperId = Recipe, exam = false, level = 1 }));
-            now += 600_000;
+            clock(600_000);
             TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine));
             lines.Add(Line(Job(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMyOccupation), 1)));
         }
@@ -75,7 +83,7 @@ public class OccupationExperienceTests
         var p = server.State.Character(role)!.Player;
         var before = (p.QC, p.Prestige, p.LingShi);
         TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeMedicine, new { paperId = Recipe, exam = true, level = 1 }));
-        now += 600_000;
+        clock(600_000);
         Assert.True((bool)TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine)).Data!["ExamResult"]!);
         p = server.State.Character(role)!.Player;
         // the exam making's own prestige of 100 besides
@@ -86,12 +94,9 @@ public class OccupationExperienceTests
     [Fact]
     public async Task ASmeltingAndARefining_GiveTheSmithExperience()
     {
-        await using var server = await TestServer.StartAsync();
-        long now = Start;
-        server.State.NowMs = () => now;
-        server.State.Roll = () => 0.99;
-        var (client, role) = await server.PlayerAsync();
-        await using var _ = client;
+        var (server, client, role, clock) = await PlayerAsync(0.99);
+        await using var _s = server;
+        await using var _c = client;
         const int blueprint = 101001, iron = 20015101, bronze = 20015201, herb = 20010101, coldIron = 20025101;
         Assert.True(server.State.Edit(role, c =>
         {
@@ -111,7 +116,7 @@ public class OccupationExperienceTests
 
         // a refining of level 1, collected: 50 more
         TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.StartMakeWeapon, new { paperId = blueprint, exam = false, level = 1 }));
-        now += 600_000;
+        clock(600_000);
         TestServer.Require(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeWeapon));
         Assert.Equal("一阶3级 升级经验: 60/30", Line(Job(await client.AskAsync(ModuleIds.Occupation, OccupationCommands.QueryMyOccupation), 2)));
     }

@@ -74,7 +74,7 @@ public sealed class RoomConnectionTests : TavTestBase, IDisposable
         sender.FightingRequest(me, 2345678, r => order.Add("fight callback " + r.sn));
         _loop.Wait(() => order.Count == 5, "the fight request");
 
-        Assert.Equal(["login 0", "members 1", "move {\"id\":" + me + ",\"x\":12.5,\"y\":-3.0}", "fight event 1302", "fight callback 2345678"], order);
+        Assert.Equal(["login 0", "members 1", "move {\"id\":" + me + ",\"x\":12.5,\"y\":-3.0,\"Code\":0,\"Success\":true}", "fight event 1302", "fight callback 2345678"], order);
         Assert.False(TavResponseRoomCtr.Instance.HasCallback("100_2345678"));
         var move = _loop.Server.Frames.Single(f => f.Module == 100 && f.Cmd == 4);
         Assert.Equal("""{"x":12.5,"y":-3.0}""", move.BodyText);

@@ -146,7 +146,7 @@ public sealed class WarFieldTests : LoopbackScene
         _player.Position = new Vector3(3, 4, 5);
         var moved = NextAsync(peer.Room, 4);
         Loop.Wait(() => moved.IsCompleted, "the player's move at the peer");
-        Assert.Equal("""{"id":""" + Me + ""","x":3.0,"y":4.0}""", moved.Result.Envelope!.ToString(Newtonsoft.Json.Formatting.None));
+        Assert.Equal("""{"id":""" + Me + ""","x":3.0,"y":4.0,"Code":0,"Success":true}""", moved.Result.Envelope!.ToString(Newtonsoft.Json.Formatting.None));
 
         // the peer's move glides its figure there
         Assert.Equal(Peer, (int)(await peer.AskAsync(100, 4, new { x = -2.5, y = 1.5 })).Envelope!["id"]!);
