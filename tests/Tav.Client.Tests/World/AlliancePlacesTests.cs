@@ -97,6 +97,33 @@ public sealed class AlliancePlacesTests : LoopbackScene
     }
 
     [Fact]
+    public void The_seat_and_a_stronghold_draw_over_the_map_tile_they_stand_on_and_under_the_character()
+    {
+        var tile = SceneObject.Instantiate(Resources.LoadTemplate(TavMapCtr.TilePathPrefix + TavMapCtr.SeaTileName)!);
+        tile.LocalPosition = new System.Numerics.Vector3(0, 0, tile.LocalPosition.Z);
+        var player = SceneObject.Find("MainPlayer")!;
+        player.LocalPosition = new System.Numerics.Vector3(3, -3, TavWorldScene.ActorDepth);
+        player.AddComponent<SpriteRenderer>().Image = Resources.LoadImage(TavWorldScene.ActorImage);
+        ctr.ActionMainItem(new TavAllianceInfo { id = 3, px = 3, py = -3 });
+        ctr.ActionFieldItem(Field(5));
+        Loop.Host.Step(0);
+
+        var renderer = new Tav.Gui.Testing.RecordingRenderer();
+        Loop.Host.Runtime.DrawWorld(renderer);
+        // the pictures by their paths under the assets, without the extension
+        var drawn = renderer.Commands.Where(c => c.Kind == "image")
+            .Select(c => Path.ChangeExtension(Path.GetRelativePath(Resources.AssetsRoot, c.Text!), null).Replace('\\', '/')).ToList();
+        int At(string image) => drawn.IndexOf(image);
+        var sea = At("images/map/main_all_sea");
+        Assert.True(sea >= 0, "the tile is drawn: " + string.Join(", ", drawn));
+        // two rings, the seat's and the stronghold's, each under its picture
+        Assert.Equal(2, drawn.Count(i => i == "images/world/alliance_ring"));
+        Assert.All(new[] { At("images/world/alliance_ring"), At("images/world/alliance_seat"), At("images/world/alliance_field") },
+            place => Assert.InRange(place, sea + 1, At(TavWorldScene.ActorImage) - 1));
+        Assert.True(At("images/world/alliance_ring") < At("images/world/alliance_seat"));
+    }
+
+    [Fact]
     public void War_material_and_idle_progress_run_on_the_server_clock()
     {
         TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavSpiritObjectMaterialModel) ? new TavSpiritObjectMaterialModel { id = id, Star = 1 } : null;
