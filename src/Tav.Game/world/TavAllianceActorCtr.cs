@@ -576,7 +576,10 @@ public sealed class TavAllianceActorCtr : SceneComponent
         });
     }
 
-    /// <summary>The materials of type 1 or 3 of the area's spirit objects, in order.</summary>
+    /// <summary>
+    /// The materials of type 1 or 3 of the area's spirit objects, in order, each once: two spirit objects that
+    /// yield the same material would otherwise offer two rows founding the same stronghold.
+    /// </summary>
     public static List<TavSpiritObjectMaterialModel> CandidateMaterials(TavMapArea? area)
     {
         var list = new List<TavSpiritObjectMaterialModel>();
@@ -585,7 +588,8 @@ public sealed class TavAllianceActorCtr : SceneComponent
             foreach (var entry in spirit?.GetSpiritObjectModel()?.MaterialList ?? [])
             {
                 if (entry is { Type: SpiritObjectMaterialTypeEnum.PLANT_MATERIAL or SpiritObjectMaterialTypeEnum.MINE_MATERIAL }
-                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material)
+                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material
+                    && !list.Any(m => m.id == material.id))
                     list.Add(material);
             }
         }
