@@ -256,6 +256,67 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(playerId));
     }
 
+    private int Asked(AllianceCMD cmd) => Received(ModuleEnum.ALLIANCE, (byte)cmd).Count;
+
+    [Fact]
+    public void An_applicant_accepted_and_a_member_expelled_see_it_at_the_servers_notice_or_at_the_next_refusal()
+    {
+        var (master, masterId) = Other("qin", "石青");
+        var aid = FoundAtServer(master, masterId, "青岚");
+        var (panel, view) = Open();
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo() != null, "the application");
+        Settle();
+        Assert.Equal("正在申请: 青岚", Plain(view.TitleLabel));
+
+        // the master accepts: the server tells the applicant's connection at once, unasked
+        var asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        Wait(() => panel.ExistAlliance(), "the alliance joined");
+        Settle();
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+        Assert.Null(panel.GetMyApplyInfo());
+
+        // expelled: the same
+        Ask(master, 15, new JObject { ["id"] = playerId });
+        Wait(() => !panel.ExistAlliance(), "the alliance left behind");
+        Settle();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+
+        // without the server's word (the player was away when it came): accepted while the panel shows the
+        // application, the dialog's answer shows the alliance and its "取消申请" withdraws nothing
+        var notice = Server.State.PushToCharacter;
+        Server.State.PushToCharacter = null;
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo() != null, "the second application");
+        Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        Settle();
+        Assert.Equal("正在申请: 青岚", Plain(view.TitleLabel));
+        Tap(view.CtrBtn!);
+        Wait(() => panel.ExistAlliance(), "the alliance joined, by the dialog's answer");
+        Settle();
+        Assert.Equal("❷ 取消申请", Shown<TavAlertView2>().YesBtn2!.Title);
+        Tap(Shown<TavAlertView2>().YesBtn2!);
+        Settle();
+        Assert.Equal(0, Asked(AllianceCMD.REMOVE_APPLY));
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+
+        // expelled unheard: the leave's refusal says so, and the panel asks again
+        Ask(master, 15, new JObject { ["id"] = playerId });
+        Settle();
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+        asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        Tap(view.TitleLabelBG!);
+        Settle();
+        Tap(Shown<TavAlertView>().YesBtn!);
+        Wait(() => !panel.ExistAlliance(), "the alliance left behind, by the refusal");
+        Settle();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(asked + 1, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+        Server.State.PushToCharacter = notice;
+    }
+
     [Fact]
     public void The_master_edits_the_members_notice_shown_as_typed_and_expels_a_member_from_the_members_page()
     {
