@@ -258,6 +258,32 @@ public class AlliancePanelTests : PageServerFixture
 
     private int Asked(AllianceCMD cmd) => Received(ModuleEnum.ALLIANCE, (byte)cmd).Count;
 
+    /// <summary>The contrast of two colours by their relative luminance: 1 for the same, 21 for black on white.</summary>
+    private static double Contrast(Tav.Engine.Color a, Tav.Engine.Color b)
+    {
+        static double Channel(byte c) => c / 255.0 is var v && v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        static double Luminance(Tav.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
+
+    [Fact]
+    public void The_grey_title_without_an_alliance_reads_clearly_on_the_face_it_is_drawn_on()
+    {
+        var (_, view) = Open();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        var drawn = Driver.Render().Commands;
+        var title = drawn.FindIndex(c => c.Kind == "text" && c.Text == "未加入仙盟");
+        Assert.True(title >= 0, "the title is drawn");
+        var text = drawn[title];
+        Assert.Equal(TavColor.FlatWhiteDarkHS(), "#" + Convert.ToHexString([text.Color.R, text.Color.G, text.Color.B]));
+        var centre = new System.Numerics.Vector2(text.Bounds.X + text.Bounds.Width / 2, text.Bounds.Y + text.Bounds.Height / 2);
+        var face = drawn.Take(title).Last(c => c.Kind is "fill" or "fillRound" && c.Color.A > 0 && c.Bounds.Contains(centre));
+        // the large bold title wants at least 3 to 1
+        Assert.True(Contrast(text.Color, face.Color) >= 3, "the title's grey on " + face.Color + ": " + Contrast(text.Color, face.Color).ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+
     [Fact]
     public void An_applicant_accepted_and_a_member_expelled_see_it_at_the_servers_notice_or_at_the_next_refusal()
     {
