@@ -182,4 +182,34 @@ public sealed class AlliancePlacesTests : LoopbackScene
         Loop.Wait(() => { Loop.Host.Step(0); return record.PlayerFieldRecordInfo is { working: false }; }, "the end of idling");
         Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting));
     }
+
+    [Fact]
+    public void An_applicant_accepted_sees_the_alliances_places_laid_and_expelled_sees_them_go_at_the_servers_word()
+    {
+        TavResponseAllianceCtr.Register();
+        var id = Server.SelectNewRole();
+        TavConfig.Instance.PlayerModel!.id = id;
+        var master = new Tav.LocalServer.ServerSession();
+        var masterId = Server.State.NewRole("qin", "石青", master, edit: c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
+        JToken? Ask(Tav.LocalServer.ServerSession session, byte cmd, JObject args) =>
+            JObject.Parse(Server.Handlers.Answer(new Tav.LocalServer.ReceivedFrame(55, cmd, 1, 1, 0, 0, "", args) { Session = session }, Server.State)!.Json!)["Data"];
+        var aid = (int)Ask(master, 1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;
+        Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(aid)!.Score = Tav.LocalServer.AllianceBook.FieldCreateScore[0]);
+        var fid = (int)Ask(master, 18, new JObject { ["aid"] = aid, ["areaId"] = 900102, ["px"] = 12.5, ["py"] = -3.0, ["mid"] = 20010101 })!["id"]!;
+
+        var places = new SceneObject("MainPlayer").AddComponent<TavAllianceActorCtr>();
+        WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.QUERY_MY_ALLIANCE_INFO, 2);
+        Settle();
+        Assert.Empty(places.PlaceObjects);
+
+        var apply = (int)Answer(3, new JObject { ["targetId"] = aid, ["type"] = 1 })!["id"]!;
+        Ask(master, 6, new JObject { ["id"] = apply, ["targetId"] = aid, ["type"] = 1 });
+        Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 2; }, "the new alliance's seat and stronghold");
+        Assert.Equal(["Field_" + fid, "Main_" + aid], places.PlaceObjects.Keys.Order());
+
+        var seat = places.PlaceObjects["Main_" + aid];
+        Ask(master, 15, new JObject { ["id"] = id });
+        Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 0; }, "the places of the alliance left behind");
+        Assert.True(seat.IsDestroyed);
+    }
 }
