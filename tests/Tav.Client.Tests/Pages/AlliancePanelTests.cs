@@ -304,10 +304,12 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Null(panel.GetMyApplyInfo());
 
         // expelled: the same
+        Wait(() => view.TwoBtn!.Title != TavAlliancePageCtr.ContributionCaption, "the day's contributions");
         Ask(master, 15, new JObject { ["id"] = playerId });
         Wait(() => !panel.ExistAlliance(), "the alliance left behind");
         Settle();
         Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(TavAlliancePageCtr.ContributionCaption, view.TwoBtn!.Title);
         Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
 
         // without the server's word (the player was away when it came): accepted while the panel shows the

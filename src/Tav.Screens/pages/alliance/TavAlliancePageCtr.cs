@@ -150,6 +150,8 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
                 : "未加入仙盟".AddGrayColor());
             foreach (var label in new[] { view.OneLabel, view.TwoLabel, view.ThreeLabel, view.FourLabel }) label.SetShownText("");
             if (view.CtrBtn != null) view.CtrBtn.Title = CreateOrJoinCaption;
+            // the day's progress of an alliance left behind goes with it
+            if (view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption;
             view.InNoticeTextField.SetShownText(EmptyNotice);
         }
         // with an alliance the spare buttons have nothing to offer: they look closed
