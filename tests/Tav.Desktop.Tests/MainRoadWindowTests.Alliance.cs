@@ -90,10 +90,7 @@ public static partial class MainRoadWindowTests
         panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
         // the world map lays the core where the character stands
         road.Step("the core on the world map");
-        game.Tap(Tabs[0]);
-        var world = road.Shot("n5b-core-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
-        game.Tap(Tabs[3]);
-        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
+        (_, panel) = WorldTabAndBack(road, panel, "n5b-core-on-the-map");
 
         road.Step("the members page");
         game.Tap(AllianceCtrBtn);
@@ -332,10 +329,7 @@ public static partial class MainRoadWindowTests
         panel = road.Shot("m2-accepted", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
 
         road.Step("the seat and the stronghold on the world map");
-        game.Tap(Tabs[0]);
-        var world = road.Shot("m3-places-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
-        game.Tap(Tabs[3]);
-        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
+        (var world, panel) = WorldTabAndBack(road, panel, "m3-places-on-the-map");
 
         road.Step("expelled by the master");
         mark = road.Mark();
@@ -348,6 +342,16 @@ public static partial class MainRoadWindowTests
         var after = road.Shot("m5-map-without-places", game.WaitForChange(panel, "the world tab", PageArea, still: true));
         Assert.True(after.Difference(world, PageArea) > 0, "the places are still on the map");
         road.Quit();
+    }
+
+    /// <summary>From the alliance panel the world tab, shot as <paramref name="shot"/>, and back to the panel: both frames.</summary>
+    private static (WindowFrame World, WindowFrame Panel) WorldTabAndBack(WindowRoad road, WindowFrame panel, string shot)
+    {
+        var game = road.Playing;
+        game.Tap(Tabs[0]);
+        var world = road.Shot(shot, game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        game.Tap(Tabs[3]);
+        return (world, game.WaitForChange(world, "the alliance panel again", PageArea, still: true));
     }
 
     /// <summary>Answers an alliance command for the road's character at the server, as the setting of a stage; no game may be signed in.</summary>
