@@ -104,6 +104,12 @@ public sealed class LocalGameServer : IAsyncDisposable
             // a room connection proves who it is by the token of a sign-in on a game connection that is open
             Identify = token => State.SelectedByToken(_connections.Values.Where(c => !c.IsRoom).Select(c => c.Session), token),
         };
+        State.PushToCharacter = (characterId, reply) =>
+        {
+            var bytes = _protocol.WriteReply(reply.Module, reply.Cmd, reply.Sn, reply.Version ?? State.Version, reply.Status, reply.Json);
+            foreach (var c in _connections.Values)
+                if (!c.IsRoom && c.Session.RoleId == characterId) c.Enqueue(bytes, WebSocketMessageType.Binary);
+        };
     }
 
     /// <summary>

@@ -110,6 +110,15 @@ public sealed class ServerState : IDisposable
 
     public void Log(string line) => LogSink?.Invoke(line);
 
+    /// <summary>
+    /// Sends a reply that no request of its own asked for to the character's open game connections: what another
+    /// player's request changed for it (the server installs it; with none installed, or the character on no
+    /// connection, nothing is sent).
+    /// </summary>
+    public Action<int, ServerReply>? PushToCharacter { get; set; }
+
+    public void Push(int characterId, ServerReply reply) => PushToCharacter?.Invoke(characterId, reply);
+
     // ---- accounts ----
 
     /// <summary>Creates an account and signs it in on <paramref name="session"/> when given; 0 when the name is taken.</summary>

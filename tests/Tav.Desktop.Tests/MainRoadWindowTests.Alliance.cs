@@ -25,6 +25,16 @@ public static partial class MainRoadWindowTests
         public void WarPageStrongholdsAndField() => road.Stage(nameof(StrongholdWar), output, () => StrongholdWarStage(road));
     }
 
+    /// <summary>
+    /// The alliance panel of an applicant whom another alliance's master, on a connection of his own, accepts and
+    /// then expels: the panel and the world map follow the server's word without a tap.
+    /// </summary>
+    public sealed class AllianceMembership(WindowRoad road, ITestOutputHelper output) : IClassFixture<WindowRoad>
+    {
+        [Fact]
+        public void AcceptedThenExpelled() => road.Stage(nameof(AllianceMembership), output, () => AllianceMembershipStage(road));
+    }
+
     private static readonly DesignBox AlliancePanel = Ui.Box("MainView", "SectPage/AlliancePage");
     private static readonly DesignBox AllianceCtrBtn = Ui.Box("MainView", "SectPage/AlliancePage/CtrBtn");
     private static readonly DesignBox MembersClose = Ui.Box("AllianceMemberPage", "CloseBtn");
@@ -80,10 +90,7 @@ public static partial class MainRoadWindowTests
         panel = road.Shot("n5-alliance", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
         // the world map lays the core where the character stands
         road.Step("the core on the world map");
-        game.Tap(Tabs[0]);
-        var world = road.Shot("n5b-core-on-the-map", game.WaitForChange(panel, "the world tab", PageArea, still: true));
-        game.Tap(Tabs[3]);
-        panel = game.WaitForChange(world, "the alliance panel again", PageArea, still: true);
+        (_, panel) = WorldTabAndBack(road, panel, "n5b-core-on-the-map");
 
         road.Step("the members page");
         game.Tap(AllianceCtrBtn);
@@ -252,6 +259,99 @@ public static partial class MainRoadWindowTests
         game.WaitForFrame(f => !BattleShown(f) && f.Difference(world, WorldPanels) < 0.02, "the world map again, as on entering the field", TimeSpan.FromSeconds(30));
         road.Shot("v10-back-on-the-map", game.WaitForStill("the world map again", WorldPanels));
         road.Quit();
+    }
+
+    /// <summary>
+    /// Another player, 石青, masters an alliance whose seat and stronghold lie near the character, who has applied to
+    /// it: the panel shows the application; the master accepts on a wire connection of his own, and the panel shows
+    /// the alliance unasked, the world map its seat and stronghold; he expels the character, and the panel is
+    /// without an alliance again, the map without its places.
+    /// </summary>
+    private static void AllianceMembershipStage(WindowRoad road)
+    {
+        road.Quit();
+        road.Step("an alliance of another player near the character, and the character's application to it, made at the server");
+        road.EnsureSect();
+        var me = road.RoleId()!.Value;
+        var state = road.Server.State;
+        const string masterAccount = "shi.qing@tav.test", masterPassword = "pass-1234";
+        var master = (int)state.CreateRole(state.Register(masterAccount, masterPassword, new Tav.LocalServer.ServerSession()), "Shiqing", 1)["id"]!;
+        var now = state.NowMs();
+        var at = road.Character().Player.PositionInfo;
+        var (aid, apply) = (0, 0);
+        Tav.LocalServer.AllianceHandlers.Edit(state, book =>
+        {
+            var founder = state.Character(master)!;
+            founder.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade;
+            // above the character, clear of its idle label and of the world page's panels
+            aid = book.Create(founder, "Qingyun", at.AreaId, at.MapId, at.PX + 3, at.PY + 4, now).Id;
+            book.SetField(master, aid, at.AreaId, at.PX - 3, at.PY + 4, 20010101, 1, now);
+            apply = book.Apply(state.Character(me)!, aid, now).Id;
+        });
+        var main = SignInByForm(road, "membership");
+        road.Place = OnTheMainPage;
+        var game = road.Playing;
+        var hub = ReachSectHub(road, main, "the alliance panel");
+        // the panel asked for the alliance and then the own applications when the main page began
+        road.WaitFrames(55, 4, 1, "the own applications");
+        game.Tap(AllianceBtn);
+        var panel = road.Shot("m1-applied", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
+
+        // the master acts on a connection of his own, signed in for each request (a silent connection is closed)
+        void AsMaster(byte cmd, object data)
+        {
+            var wire = Tav.LocalServer.Testing.WireClient.ConnectAsync(road.Server).GetAwaiter().GetResult();
+            try
+            {
+                Tav.LocalServer.Testing.WireClient.Reply Ask(byte module, byte command, object args)
+                {
+                    var reply = wire.AskAsync(module, command, args).GetAwaiter().GetResult();
+                    Assert.True(reply.Ok, module + "/" + command + ": " + reply.Msg);
+                    return reply;
+                }
+                Ask(ModuleIds.User, UserCommands.Login, new { username = masterAccount, pwd = masterPassword });
+                Ask(ModuleIds.Player, PlayerCommands.Select, new { id = master });
+                Ask(55, cmd, data);
+            }
+            finally
+            {
+                wire.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
+        }
+
+        road.Step("accepted by the master on his own connection");
+        var mark = road.Mark();
+        AsMaster(6, new { id = apply, targetId = aid, type = 1 });
+        // the panel and the map follow the server's answer of the own alliance: the member list, the strongholds
+        road.WaitFrames(55, 16, 1, "the member list", mark, TimeSpan.FromSeconds(15));
+        road.WaitFrames(55, 23, 1, "the alliance's strongholds", mark);
+        Assert.Empty(road.Frames(55, 12, mark));
+        panel = road.Shot("m2-accepted", game.WaitForChange(panel, "the alliance on the panel", AlliancePanel, still: true));
+
+        road.Step("the seat and the stronghold on the world map");
+        (var world, panel) = WorldTabAndBack(road, panel, "m3-places-on-the-map");
+
+        road.Step("expelled by the master");
+        mark = road.Mark();
+        AsMaster(15, new { id = me });
+        road.WaitFrames(55, 4, 1, "the own applications", mark, TimeSpan.FromSeconds(15));
+        Assert.Empty(road.Frames(55, 12, mark));
+        panel = road.Shot("m4-expelled", game.WaitForChange(panel, "the panel without an alliance", AlliancePanel, still: true));
+        road.Step("the world map without the alliance's places");
+        game.Tap(Tabs[0]);
+        var after = road.Shot("m5-map-without-places", game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        Assert.True(after.Difference(world, PageArea) > 0, "the places are still on the map");
+        road.Quit();
+    }
+
+    /// <summary>From the alliance panel the world tab, shot as <paramref name="shot"/>, and back to the panel: both frames.</summary>
+    private static (WindowFrame World, WindowFrame Panel) WorldTabAndBack(WindowRoad road, WindowFrame panel, string shot)
+    {
+        var game = road.Playing;
+        game.Tap(Tabs[0]);
+        var world = road.Shot(shot, game.WaitForChange(panel, "the world tab", PageArea, still: true));
+        game.Tap(Tabs[3]);
+        return (world, game.WaitForChange(world, "the alliance panel again", PageArea, still: true));
     }
 
     /// <summary>Answers an alliance command for the road's character at the server, as the setting of a stage; no game may be signed in.</summary>

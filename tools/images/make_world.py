@@ -11,8 +11,9 @@ writes
                                              area's polygon (relative to the tile) as a trigger and
                                              its id and name
 
-and the sea tile (main_all_sea) for cells without a map, the actor, its ring and its arrow, and the
-fog overlay template. The client reads the areas' polygons only from these templates: the server's
+and the sea tile (main_all_sea) for cells without a map, the actor, its ring and its arrow, the
+alliance places' pictures and templates (the place's ground ring, the alliance's seat, a stronghold),
+and the fog overlay template. The client reads the areas' polygons only from these templates: the server's
 tables carry no polygons. Run it again after a change of the content:
 
     /usr/bin/python3 tools/images/make_world.py [--content path/to/world_info.json]
@@ -396,6 +397,70 @@ def actor_arrow():
     save(img.resize((w, h), Image.LANCZOS), "images/world/actor_arrow")
 
 
+def place_ring():
+    """The ground of an alliance place: a translucent jade disc in a gold ring, which the character steps on."""
+    w = 128
+    img = Image.new("RGBA", (w * SS, w * SS), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img, "RGBA")
+    c = w * SS / 2
+    r = 60 * SS
+    d.ellipse([c - r, c - r, c + r, c + r], fill=JADE_DEEP + (120,), outline=GOLD + (240,), width=5 * SS)
+    r2 = 50 * SS
+    d.ellipse([c - r2, c - r2, c + r2, c + r2], outline=JADE_LIGHT + (200,), width=2 * SS)
+    save(img.resize((w, w), Image.LANCZOS), "images/world/alliance_ring")
+
+
+def banner(d, x, top, h, colour):
+    """A pole with a swallow-tailed pennant, from top down h pixels."""
+    d.line([(x, top), (x, top + h)], fill=INK, width=4 * SS)
+    d.polygon([(x + 2 * SS, top + 2 * SS), (x + 26 * SS, top + 8 * SS), (x + 18 * SS, top + 14 * SS), (x + 26 * SS, top + 20 * SS), (x + 2 * SS, top + 24 * SS)],
+              fill=colour, outline=INK)
+
+
+def alliance_seat():
+    """The alliance's seat seen from above: a walled hall with a gold roof and a red pennant."""
+    w = 96
+    img = Image.new("RGBA", (w * SS, w * SS), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img, "RGBA")
+    u = SS
+    d.rectangle([14 * u, 40 * u, 82 * u, 86 * u], fill=INK_LIGHT, outline=GOLD, width=4 * u)
+    d.rectangle([26 * u, 52 * u, 70 * u, 86 * u], fill=(120, 40, 34), outline=INK, width=3 * u)
+    d.polygon([(8 * u, 54 * u), (48 * u, 28 * u), (88 * u, 54 * u)], fill=GOLD, outline=INK)
+    d.rectangle([42 * u, 66 * u, 54 * u, 86 * u], fill=INK)
+    banner(d, 48 * u, 2 * u, 30 * u, RED)
+    save(img.resize((w, w), Image.LANCZOS), "images/world/alliance_seat")
+
+
+def alliance_field():
+    """A stronghold: a ring of stakes round a jade banner."""
+    w = 96
+    img = Image.new("RGBA", (w * SS, w * SS), (0, 0, 0, 0))
+    d = ImageDraw.Draw(img, "RGBA")
+    u = SS
+    c = 48 * u
+    for i in range(10):
+        a = math.radians(i * 36)
+        x, y = c + math.cos(a) * 32 * u, 58 * u + math.sin(a) * 22 * u
+        d.rectangle([x - 4 * u, y - 10 * u, x + 4 * u, y + 4 * u], fill=GOLD_LIGHT, outline=INK, width=2 * u)
+    d.ellipse([c - 16 * u, 50 * u, c + 16 * u, 66 * u], fill=JADE_DEEP, outline=JADE_LIGHT, width=2 * u)
+    banner(d, c, 8 * u, 52 * u, JADE)
+    save(img.resize((w, w), Image.LANCZOS), "images/world/alliance_field")
+
+
+def alliance_places():
+    """The alliance places' pictures and templates: above the tiles (depth 0) and under the actor (depth 5)."""
+    place_ring()
+    alliance_seat()
+    alliance_field()
+    write_json(os.path.join(ASSETS, "Prefabs", "AllianceCicle.json"),
+               {"name": "AllianceCicle", "tag": "MapCicleTag", "z": 1, "sprite": {"image": "images/world/alliance_ring", "size": [2, 2]},
+                "collider": {"type": "circle", "radius": 1, "trigger": True}})
+    write_json(os.path.join(ASSETS, "Prefabs", "AllianceMainActor.json"),
+               {"name": "AllianceMainActor", "z": 0.5, "sprite": {"image": "images/world/alliance_seat", "size": [1.2, 1.2]}})
+    write_json(os.path.join(ASSETS, "Prefabs", "AlliancePlaceActor.json"),
+               {"name": "AlliancePlaceActor", "z": 0.5, "sprite": {"image": "images/world/alliance_field", "size": [1.6, 1.6]}})
+
+
 def main():
     parser = argparse.ArgumentParser(description=__doc__.split("\n")[0])
     parser.add_argument("--content", default=CONTENT, help="the world content (world_info.json)")
@@ -416,6 +481,7 @@ def main():
     actor()
     actor_ring()
     actor_arrow()
+    alliance_places()
     write_json(os.path.join(ASSETS, "Prefabs", "AlliancePlayerActorBG.json"),
                {"name": "AlliancePlayerActorBG", "z": -0.5, "sprite": {"image": "images/world/actor_ring", "size": [3, 3]}})
     write_json(os.path.join(ASSETS, "Prefabs", "箭头.json"),

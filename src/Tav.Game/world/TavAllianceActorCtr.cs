@@ -14,7 +14,9 @@ namespace Tav.World;
 /// exists and removed when it goes; which place the character stands on, with the map-centre menu for it
 /// (practise at the seat, idle and harvest at a stronghold, enter its war, found a stronghold); and the end
 /// of idling when the character has walked off the stronghold it idles at (one request, asked again only
-/// when no reply came within <see cref="StopRetryMs"/>).
+/// when no reply came within <see cref="StopRetryMs"/>). When a later answer of the own alliance names another
+/// one (the player founded, joined, left or was expelled), the places follow: the old ones go, the new
+/// alliance's are laid.
 /// </summary>
 public sealed class TavAllianceActorCtr : SceneComponent
 {
@@ -43,11 +45,12 @@ public sealed class TavAllianceActorCtr : SceneComponent
     public const string MovingText = "移动中...";
     public const int HarvestAfterEndSerial = 101;
 
-    private readonly EventHandler<TavResponse> onSetField, onQueryMyFieldDataList, onStartFieldFighting, onEndFieldFighting,
+    private readonly EventHandler<TavResponse> onMyAlliance, onSetField, onQueryMyFieldDataList, onStartFieldFighting, onEndFieldFighting,
         onGetFieldReward, onFieldWarList, onFieldWarQueryMember;
 
     public TavAllianceActorCtr()
     {
+        onMyAlliance = OnMyAlliance;
         onSetField = OnSetField;
         onQueryMyFieldDataList = OnQueryMyFieldDataList;
         onStartFieldFighting = OnStartFieldFighting;
@@ -67,6 +70,9 @@ public sealed class TavAllianceActorCtr : SceneComponent
 
     private bool subscribed;
 
+    /// <summary>The alliance whose places are laid (0: none), or -1 before the first answer of the own alliance.</summary>
+    private int placesOf = -1;
+
     public static string CreateKey(AllianceActorType type, int id) => type + "_" + TavNumberText.Of(id);
 
     public override void Start()
@@ -81,6 +87,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
             return;
         subscribed = true;
         var r = TavResponseAllianceCtr.Instance;
+        r.OnMyAllianceHandler += onMyAlliance;
         r.OnSetFieldHandler += onSetField;
         r.OnQueryMyFieldDataListHandler += onQueryMyFieldDataList;
         r.OnStartFieldFightingHandler += onStartFieldFighting;
@@ -99,19 +106,52 @@ public sealed class TavAllianceActorCtr : SceneComponent
         TavNetSendAllianceHelper.Instance.MyAlliance(TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>
             {
-                if (!Job.HasAlliance())
-                    return;
-                ActionMainItem(Job.MyAllianceInfo);
-                TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(MyAllianceId, -1, TavUtil.RandomBigNum(), fields =>
-                {
-                    ApplyFieldList(fields, MyAllianceId);
-                    if (fields.IsAllOK())
-                    {
-                        TavNetSendAllianceHelper.Instance.QueryMyFieldDataList(-1);
-                        TavNetSendAllianceHelper.Instance.FieldWarList(-1, null, false);
-                    }
-                }, true);
+                placesOf = MyAllianceId;
+                if (Job.HasAlliance())
+                    LayAlliance();
             }, null, null, true), true);
+
+    /// <summary>The own alliance's seat, then its strongholds, then the idle records and the wars.</summary>
+    private void LayAlliance()
+    {
+        ActionMainItem(Job.MyAllianceInfo);
+        TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(MyAllianceId, -1, TavUtil.RandomBigNum(), fields =>
+        {
+            ApplyFieldList(fields, MyAllianceId);
+            if (fields.IsAllOK())
+            {
+                TavNetSendAllianceHelper.Instance.QueryMyFieldDataList(-1);
+                TavNetSendAllianceHelper.Instance.FieldWarList(-1, null, false);
+            }
+        }, true);
+    }
+
+    /// <summary>
+    /// An answer of the own alliance (asked by a page, or sent by the server when another member expelled or
+    /// accepted the player) that names another alliance than the one laid: every place goes, with the strongholds
+    /// and wars known, and the new alliance's are laid. Before the map's own first answer it waits for that one;
+    /// a failed answer changes nothing (its page shows the message).
+    /// </summary>
+    private void OnMyAlliance(object? sender, TavResponse response)
+    {
+        if (placesOf < 0 || !response.IsAllOK() || MyAllianceId == placesOf)
+            return;
+        placesOf = MyAllianceId;
+        var stoodOn = TouchObject != null;
+        foreach (var key in PlaceObjects.Keys.ToList())
+            RemovePlace(key);
+        Job.AllianceFieldInfoList = null;
+        MyFieldWarInfoList.Clear();
+        if (stoodOn)
+        {
+            // as when walking off it: the founding item for a master, else none
+            TavMapEventCtr.Instance.CreateField();
+            TavEventManager.PostEvent(TavEventTAG.MapEventMapCenterTitle);
+        }
+
+        if (Job.HasAlliance())
+            LayAlliance();
+    }
 
     public override void OnDisable()
     {
@@ -119,6 +159,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         if (subscribed)
         {
             var r = TavResponseAllianceCtr.Instance;
+            r.OnMyAllianceHandler -= onMyAlliance;
             r.OnSetFieldHandler -= onSetField;
             r.OnQueryMyFieldDataListHandler -= onQueryMyFieldDataList;
             r.OnStartFieldFightingHandler -= onStartFieldFighting;
@@ -576,7 +617,10 @@ public sealed class TavAllianceActorCtr : SceneComponent
         });
     }
 
-    /// <summary>The materials of type 1 or 3 of the area's spirit objects, in order.</summary>
+    /// <summary>
+    /// The materials of type 1 or 3 of the area's spirit objects, in order, each once: two spirit objects that
+    /// yield the same material would otherwise offer two rows founding the same stronghold.
+    /// </summary>
     public static List<TavSpiritObjectMaterialModel> CandidateMaterials(TavMapArea? area)
     {
         var list = new List<TavSpiritObjectMaterialModel>();
@@ -585,7 +629,8 @@ public sealed class TavAllianceActorCtr : SceneComponent
             foreach (var entry in spirit?.GetSpiritObjectModel()?.MaterialList ?? [])
             {
                 if (entry is { Type: SpiritObjectMaterialTypeEnum.PLANT_MATERIAL or SpiritObjectMaterialTypeEnum.MINE_MATERIAL }
-                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material)
+                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material
+                    && !list.Any(m => m.id == material.id))
                     list.Add(material);
             }
         }

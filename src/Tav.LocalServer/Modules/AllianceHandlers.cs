@@ -27,7 +27,7 @@ public static class AllianceHandlers
         table.Add(Module, AllianceCommands.ApplyJoinAlliance, ApplyJoinAlliance);
         table.Add(Module, AllianceCommands.QueryMyApply, QueryMyApply);
         table.Add(Module, AllianceCommands.QueryApplyList, QueryApplyList);
-        table.Add(Module, AllianceCommands.AcceptApply, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.Decide(c.Id, Int(r, "id"), true, s.NowMs()).View(book))));
+        table.Add(Module, AllianceCommands.AcceptApply, AcceptApply);
         table.Add(Module, AllianceCommands.RejectApply, (r, s) => Change(r, s, (book, c) => ServerReply.Ok(r, book.Decide(c.Id, Int(r, "id"), false, s.NowMs()).View(book))));
         table.Add(Module, AllianceCommands.RemoveApply, RemoveApply);
         table.Add(Module, AllianceCommands.LeaveAlliance, LeaveAlliance);
@@ -92,11 +92,42 @@ public static class AllianceHandlers
         return ServerReply.Ok(r);
     });
 
-    private static ServerReply KickOutAlliance(ReceivedFrame r, ServerState s) => Change(r, s, (book, c) =>
+    private static ServerReply KickOutAlliance(ReceivedFrame r, ServerState s)
     {
-        var gone = book.Kick(c.Id, Int(r, "id"));
-        return ServerReply.Ok(r, new JObject { ["id"] = gone.Id });
-    });
+        var gone = 0;
+        var reply = Change(r, s, (book, c) =>
+        {
+            gone = book.Kick(c.Id, Int(r, "id")).Id;
+            return ServerReply.Ok(r, new JObject { ["id"] = gone });
+        });
+        TellMembership(s, gone);
+        return reply;
+    }
+
+    private static ServerReply AcceptApply(ReceivedFrame r, ServerState s)
+    {
+        var joined = 0;
+        var reply = Change(r, s, (book, c) =>
+        {
+            var apply = book.Decide(c.Id, Int(r, "id"), true, s.NowMs());
+            joined = apply.PlayerId;
+            return ServerReply.Ok(r, apply.View(book));
+        });
+        TellMembership(s, joined);
+        return reply;
+    }
+
+    /// <summary>
+    /// Tells a character whose membership another member changed (expelled, or accepted) at once, on the connections
+    /// it has open: the answer of its own alliance as it now stands, unasked (serial 0), which a client takes as it
+    /// takes its own request's answer. A character on no connection learns it from its next request.
+    /// </summary>
+    private static void TellMembership(ServerState s, int characterId)
+    {
+        if (characterId <= 0 || s.Character(characterId) is not { } character) return;
+        var view = Read(s, book => MyAllianceView(book, character));
+        s.Push(characterId, new ServerReply(Module, AllianceCommands.QueryMyAllianceInfo, 0, ServerReply.Envelope(0, "", view)));
+    }
 
     private static ServerReply SetGrade(ReceivedFrame r, ServerState s) => Change(r, s, (book, c) =>
     {
@@ -106,8 +137,11 @@ public static class AllianceHandlers
 
     // a character of no alliance gets both records empty (alliance id 0): a client keeps the records it holds
     // when a reply lacks them, so one who has left or was expelled would still see the alliance
-    private static ServerReply QueryMyAllianceInfo(ReceivedFrame r, ServerState s) => Read(r, s, (book, c) =>
-        ServerReply.Ok(r, book.MembershipOf(c.Id) is { } m
+    private static ServerReply QueryMyAllianceInfo(ReceivedFrame r, ServerState s) => Read(r, s, (book, c) => ServerReply.Ok(r, MyAllianceView(book, c)));
+
+    /// <summary>The character's alliance ("alc") and membership ("my"), both empty (alliance id 0) outside any alliance.</summary>
+    private static JObject MyAllianceView(AllianceBook book, CharacterState c) =>
+        book.MembershipOf(c.Id) is { } m
             ? new JObject { ["alc"] = m.Alliance.MemberView(), ["my"] = m.Member.OwnView(m.Alliance) }
             : new JObject
             {
@@ -117,7 +151,7 @@ public static class AllianceHandlers
                     ["id"] = c.Id, ["name"] = c.Player.PlayerName, ["aliId"] = 0, ["grade"] = 0,
                     ["score"] = book.KeptScores.GetValueOrDefault(c.Id), ["researchList"] = new JArray(),
                 },
-            }));
+            };
 
     private static ServerReply AllianceMember(ReceivedFrame r, ServerState s) => Read(r, s, (book, c) =>
     {

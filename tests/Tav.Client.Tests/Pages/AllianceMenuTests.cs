@@ -27,13 +27,21 @@ public class AllianceMenuTests : PageServerFixture
         Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(allianceId)!.Score = 1180);
         var records = new Dictionary<(Type, int), object>
         {
-            [(typeof(TavMapArea), 900102)] = new TavMapArea { AreaId = 900102, Name = "青玄原", Star = 1, PosX = 3, PosY = -1, SpiritObjectList = [new TavMapAreaSpiritObjectData { SpiritObjectId = 3001 }] },
+            [(typeof(TavMapArea), 900102)] = new TavMapArea { AreaId = 900102, Name = "青玄原", Star = 1, PosX = 3, PosY = -1, SpiritObjectList = [new TavMapAreaSpiritObjectData { SpiritObjectId = 3001 }, new TavMapAreaSpiritObjectData { SpiritObjectId = 3002 }] },
             [(typeof(TavSpiritObjectModel), 3001)] = new TavSpiritObjectModel
             {
                 id = 3001,
                 MaterialList = [new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010101, Type = SpiritObjectMaterialTypeEnum.PLANT_MATERIAL },
                                 new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010102, Type = SpiritObjectMaterialTypeEnum.SEED }],
             },
+            // a second spirit object of the area yields the first one's herb too
+            [(typeof(TavSpiritObjectModel), 3002)] = new TavSpiritObjectModel
+            {
+                id = 3002,
+                MaterialList = [new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010201, Type = SpiritObjectMaterialTypeEnum.PLANT_MATERIAL },
+                                new SpiritObjectMaterialData { SpiritObjectMaterialId = 20010101, Type = SpiritObjectMaterialTypeEnum.PLANT_MATERIAL }],
+            },
+            [(typeof(TavSpiritObjectMaterialModel), 20010201)] = new TavSpiritObjectMaterialModel { id = 20010201, Star = 1, Name = "露凝花" },
             [(typeof(TavSpiritObjectMaterialModel), 20010101)] = new TavSpiritObjectMaterialModel { id = 20010101, Star = 1, Name = "青灵草" },
             [(typeof(TavSpiritObjectMaterialModel), 20010102)] = new TavSpiritObjectMaterialModel { id = 20010102, Star = 1, Name = "灵草种" },
         };
@@ -61,9 +69,11 @@ public class AllianceMenuTests : PageServerFixture
         places.MapEventCtrAction();
         Settle();
         var list = Last<TavListView>();
-        Assert.Equal(1, list.ListContainer!.NumItems); // the seed is no stronghold material
-        var row = (TavListItemViewTwoBtn)list.ListContainer.GetChildAt(0);
-        Assert.Contains("1星 青灵草", row.TitleLabel!.Text);
+        // the seed is no stronghold material, and the herb both spirit objects yield is one row
+        Assert.Equal(2, list.ListContainer!.NumItems);
+        var rows = Enumerable.Range(0, 2).Select(i => (TavListItemViewTwoBtn)list.ListContainer.GetChildAt(i)).ToList();
+        Assert.Equal(["1星 青灵草", "1星 露凝花"], rows.Select(r => r.TitleLabel!.Text));
+        var row = rows[0];
         Driver.Click(row.Btn!);
         Settle();
         var confirm = Last<TavAlertView>();

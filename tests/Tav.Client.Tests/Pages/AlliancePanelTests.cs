@@ -256,6 +256,95 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Null(AllianceHandlers.Book(Server.State).MembershipOf(playerId));
     }
 
+    private int Asked(AllianceCMD cmd) => Received(ModuleEnum.ALLIANCE, (byte)cmd).Count;
+
+    /// <summary>The contrast of two colours by their relative luminance: 1 for the same, 21 for black on white.</summary>
+    private static double Contrast(Tav.Engine.Color a, Tav.Engine.Color b)
+    {
+        static double Channel(byte c) => c / 255.0 is var v && v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        static double Luminance(Tav.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (light, dark) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05) / (dark + 0.05);
+    }
+
+    [Fact]
+    public void The_grey_title_without_an_alliance_reads_clearly_on_the_face_it_is_drawn_on()
+    {
+        var (_, view) = Open();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        var drawn = Driver.Render().Commands;
+        var title = drawn.FindIndex(c => c.Kind == "text" && c.Text == "未加入仙盟");
+        Assert.True(title >= 0, "the title is drawn");
+        var text = drawn[title];
+        Assert.Equal(TavColor.FlatWhiteDarkHS(), "#" + Convert.ToHexString([text.Color.R, text.Color.G, text.Color.B]));
+        var centre = new System.Numerics.Vector2(text.Bounds.X + text.Bounds.Width / 2, text.Bounds.Y + text.Bounds.Height / 2);
+        var face = drawn.Take(title).Last(c => c.Kind is "fill" or "fillRound" && c.Color.A > 0 && c.Bounds.Contains(centre));
+        // the large bold title wants at least 3 to 1
+        Assert.True(Contrast(text.Color, face.Color) >= 3, "the title's grey on " + face.Color + ": " + Contrast(text.Color, face.Color).ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+
+    [Fact]
+    public void An_applicant_accepted_and_a_member_expelled_see_it_at_the_servers_notice_or_at_the_next_refusal()
+    {
+        var (master, masterId) = Other("qin", "石青");
+        var aid = FoundAtServer(master, masterId, "青岚");
+        var (panel, view) = Open();
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo() != null, "the application");
+        Settle();
+        Assert.Equal("正在申请: 青岚", Plain(view.TitleLabel));
+
+        // the master accepts: the server tells the applicant's connection at once, unasked
+        var asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        Wait(() => panel.ExistAlliance(), "the alliance joined");
+        Settle();
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+        Assert.Null(panel.GetMyApplyInfo());
+
+        // expelled: the same
+        Wait(() => view.TwoBtn!.Title != TavAlliancePageCtr.ContributionCaption, "the day's contributions");
+        Ask(master, 15, new JObject { ["id"] = playerId });
+        Wait(() => !panel.ExistAlliance(), "the alliance left behind");
+        Settle();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(TavAlliancePageCtr.ContributionCaption, view.TwoBtn!.Title);
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+
+        // without the server's word (the player was away when it came): accepted while the panel shows the
+        // application, the dialog's answer shows the alliance and its "取消申请" withdraws nothing
+        var notice = Server.State.PushToCharacter;
+        Server.State.PushToCharacter = null;
+        TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
+        Wait(() => panel.GetMyApplyInfo() != null, "the second application");
+        Ask(master, 6, new JObject { ["id"] = (int)panel.GetMyApplyInfo()!.id, ["targetId"] = aid, ["type"] = 1 });
+        Settle();
+        Assert.Equal("正在申请: 青岚", Plain(view.TitleLabel));
+        Tap(view.CtrBtn!);
+        Wait(() => panel.ExistAlliance(), "the alliance joined, by the dialog's answer");
+        Settle();
+        Assert.Equal("❷ 取消申请", Shown<TavAlertView2>().YesBtn2!.Title);
+        Tap(Shown<TavAlertView2>().YesBtn2!);
+        Settle();
+        Assert.Equal(0, Asked(AllianceCMD.REMOVE_APPLY));
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+
+        // expelled unheard: the leave's refusal says so, and the panel asks again
+        Ask(master, 15, new JObject { ["id"] = playerId });
+        Settle();
+        Assert.Equal("青岚", Plain(view.TitleLabel));
+        asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        Tap(view.TitleLabelBG!);
+        Settle();
+        Tap(Shown<TavAlertView>().YesBtn!);
+        Wait(() => !panel.ExistAlliance(), "the alliance left behind, by the refusal");
+        Settle();
+        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
+        Assert.Equal(asked + 1, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+        Server.State.PushToCharacter = notice;
+    }
+
     [Fact]
     public void The_master_edits_the_members_notice_shown_as_typed_and_expels_a_member_from_the_members_page()
     {

@@ -97,6 +97,33 @@ public sealed class AlliancePlacesTests : LoopbackScene
     }
 
     [Fact]
+    public void The_seat_and_a_stronghold_draw_over_the_map_tile_they_stand_on_and_under_the_character()
+    {
+        var tile = SceneObject.Instantiate(Resources.LoadTemplate(TavMapCtr.TilePathPrefix + TavMapCtr.SeaTileName)!);
+        tile.LocalPosition = new System.Numerics.Vector3(0, 0, tile.LocalPosition.Z);
+        var player = SceneObject.Find("MainPlayer")!;
+        player.LocalPosition = new System.Numerics.Vector3(3, -3, TavWorldScene.ActorDepth);
+        player.AddComponent<SpriteRenderer>().Image = Resources.LoadImage(TavWorldScene.ActorImage);
+        ctr.ActionMainItem(new TavAllianceInfo { id = 3, px = 3, py = -3 });
+        ctr.ActionFieldItem(Field(5));
+        Loop.Host.Step(0);
+
+        var renderer = new Tav.Gui.Testing.RecordingRenderer();
+        Loop.Host.Runtime.DrawWorld(renderer);
+        // the pictures by their paths under the assets, without the extension
+        var drawn = renderer.Commands.Where(c => c.Kind == "image")
+            .Select(c => Path.ChangeExtension(Path.GetRelativePath(Resources.AssetsRoot, c.Text!), null).Replace('\\', '/')).ToList();
+        int At(string image) => drawn.IndexOf(image);
+        var sea = At("images/map/main_all_sea");
+        Assert.True(sea >= 0, "the tile is drawn: " + string.Join(", ", drawn));
+        // two rings, the seat's and the stronghold's, each under its picture
+        Assert.Equal(2, drawn.Count(i => i == "images/world/alliance_ring"));
+        Assert.All(new[] { At("images/world/alliance_ring"), At("images/world/alliance_seat"), At("images/world/alliance_field") },
+            place => Assert.InRange(place, sea + 1, At(TavWorldScene.ActorImage) - 1));
+        Assert.True(At("images/world/alliance_ring") < At("images/world/alliance_seat"));
+    }
+
+    [Fact]
     public void War_material_and_idle_progress_run_on_the_server_clock()
     {
         TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavSpiritObjectMaterialModel) ? new TavSpiritObjectMaterialModel { id = id, Star = 1 } : null;
@@ -154,5 +181,35 @@ public sealed class AlliancePlacesTests : LoopbackScene
         var record = field.GetComponent<TavAllianceActor>()!;
         Loop.Wait(() => { Loop.Host.Step(0); return record.PlayerFieldRecordInfo is { working: false }; }, "the end of idling");
         Assert.Single(Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting));
+    }
+
+    [Fact]
+    public void An_applicant_accepted_sees_the_alliances_places_laid_and_expelled_sees_them_go_at_the_servers_word()
+    {
+        TavResponseAllianceCtr.Register();
+        var id = Server.SelectNewRole();
+        TavConfig.Instance.PlayerModel!.id = id;
+        var master = new Tav.LocalServer.ServerSession();
+        var masterId = Server.State.NewRole("qin", "石青", master, edit: c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade);
+        JToken? Ask(Tav.LocalServer.ServerSession session, byte cmd, JObject args) =>
+            JObject.Parse(Server.Handlers.Answer(new Tav.LocalServer.ReceivedFrame(55, cmd, 1, 1, 0, 0, "", args) { Session = session }, Server.State)!.Json!)["Data"];
+        var aid = (int)Ask(master, 1, new JObject { ["name"] = "青岚盟", ["areaId"] = 900101, ["mapId"] = 9001, ["px"] = 3.5, ["py"] = -4.5 })!["id"]!;
+        Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(aid)!.Score = Tav.LocalServer.AllianceBook.FieldCreateScore[0]);
+        var fid = (int)Ask(master, 18, new JObject { ["aid"] = aid, ["areaId"] = 900102, ["px"] = 12.5, ["py"] = -3.0, ["mid"] = 20010101 })!["id"]!;
+
+        var places = new SceneObject("MainPlayer").AddComponent<TavAllianceActorCtr>();
+        WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.QUERY_MY_ALLIANCE_INFO, 2);
+        Settle();
+        Assert.Empty(places.PlaceObjects);
+
+        var apply = (int)Answer(3, new JObject { ["targetId"] = aid, ["type"] = 1 })!["id"]!;
+        Ask(master, 6, new JObject { ["id"] = apply, ["targetId"] = aid, ["type"] = 1 });
+        Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 2; }, "the new alliance's seat and stronghold");
+        Assert.Equal(["Field_" + fid, "Main_" + aid], places.PlaceObjects.Keys.Order());
+
+        var seat = places.PlaceObjects["Main_" + aid];
+        Ask(master, 15, new JObject { ["id"] = id });
+        Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 0; }, "the places of the alliance left behind");
+        Assert.True(seat.IsDestroyed);
     }
 }

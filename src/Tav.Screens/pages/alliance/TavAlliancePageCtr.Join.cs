@@ -52,7 +52,8 @@ public sealed partial class TavAlliancePageCtr
         alert.YesAction = _ => TavDelay.AddEvent(0, _ => StartCreation());
         alert.YesAction2 = _ =>
         {
-            if (TavAllianceRows.Blocked()) return;
+            // the answer asked for on opening may have shown the application accepted: nothing is left to withdraw
+            if (TavAllianceRows.Blocked() || (apply != null && ExistAlliance())) return;
             if (apply == null) TavNetSendAllianceHelper.Instance.AllAllianceList(1, ListPageSize, -1, null);
             else TavNetSendAllianceHelper.Instance.DelApply((int)apply.id, ApplyTypeEnum.ALLIANCE, -1);
         };
@@ -171,10 +172,14 @@ public sealed partial class TavAlliancePageCtr
         ResetUI();
     }
 
-    /// <summary>The answer of withdrawing: the applications again (their answer redraws).</summary>
+    /// <summary>
+    /// The answer of withdrawing: the applications again (their answer redraws). A refusal means the application
+    /// is no longer there to withdraw (accepted meanwhile, or decided): the alliance is asked for again, whose
+    /// answer shows the alliance joined or asks for the applications.
+    /// </summary>
     public void DelApply(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        TavGameUtil.ActionHandlerResult(response, () => TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1), null, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1), AskAgain, null, true);
     }
 }

@@ -150,6 +150,8 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
                 : "未加入仙盟".AddGrayColor());
             foreach (var label in new[] { view.OneLabel, view.TwoLabel, view.ThreeLabel, view.FourLabel }) label.SetShownText("");
             if (view.CtrBtn != null) view.CtrBtn.Title = CreateOrJoinCaption;
+            // the day's progress of an alliance left behind goes with it
+            if (view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption;
             view.InNoticeTextField.SetShownText(EmptyNotice);
         }
         // with an alliance the spare buttons have nothing to offer: they look closed
@@ -350,11 +352,17 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         ResetUI();
     }
 
+    /// <summary>
+    /// Left: the alliance is asked for again (its answer redraws). A refusal asks too: it says the panel's alliance is
+    /// not the server's (the member was expelled meanwhile, or the alliance is gone), so the panel catches up.
+    /// </summary>
     public void OnLeaveAllianceHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        TavGameUtil.ActionHandlerResult(response, () => TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false), null, null, true);
+        TavGameUtil.ActionHandlerResult(response, AskAgain, AskAgain, null, true);
     }
+
+    private static void AskAgain() => TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
 
     /// <summary>The answers of the level-ups and of both notices carry the alliance as it now stands.</summary>
     public void OnAllianceResetHandler(object? sender, TavResponse response)
