@@ -445,12 +445,9 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
         ResetUI();
     }
 
-    /// <summary>A reply the page reads: answered (status 0) or refused by the server with its reason (status 80).</summary>
-    private static bool Answered(TavResponse response) => response.IsOK() || TavGameUtil.IsRefusal(response);
-
     private void OnGetWelfare(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         TavPackageRefreshCtr.Instance.FinishGetWelfare(!Refused(response, true));
         ResetUI();
@@ -458,7 +455,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnReceiveVipWelfare(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (TavGameUtil.IsRefusal(response))
         {
@@ -487,7 +484,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnWatchAD(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {
@@ -503,7 +500,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnQueryADRecord(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true)) ADRecord = TavReplyData.Read<TavADRecord>(response, "advert record");
         ResetUI();
