@@ -76,7 +76,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     private void LoadData()
     {
         UICtr?.View.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
-        UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open());
+        UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open(SceneObject));
         UICtr?.View.DetailStatusBtn?.OnClick.Set(ShowStatusDetail);
         InitList();
     }
