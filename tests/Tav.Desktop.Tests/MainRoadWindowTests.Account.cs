@@ -3,6 +3,10 @@ namespace Tav.Desktop.Tests;
 // The main road's stretches and stages of a new player: the account and the story, the main page and its tabs, the sect tab's hub pages.
 public static partial class MainRoadWindowTests
 {
+    // the book room's rows (the page makes them 120 high) and the learn button at a row's right end
+    private static readonly DesignBox BookRows = Ui.Box("BookRoomPage", "ListContainer");
+    private static DesignBox BookLearnBtn(int i) => Ui.Box("TavListItemViewTwoBtn", Ui.Row("BookRoomPage", "ListContainer", i, rowHeight: 120), "Btn");
+
     /// <summary>A new player: the account and the story, the main page and its tabs, the sect tab's hub pages.</summary>
     [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
     [LongStretch]

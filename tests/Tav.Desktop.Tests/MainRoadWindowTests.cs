@@ -109,9 +109,6 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox BookBtn = Ui.Box("MainView", "SectPage/SectMainPage/BookBtn");
     private static readonly DesignBox MonsterBtn = Ui.Box("MainView", "SectPage/SectMainPage/MonsterBtn");
     private static readonly DesignBox BookClose = Ui.Box("BookRoomPage", "CloseBtn");
-    // the book room's rows (the page makes them 120 high) and the learn button at a row's right end
-    private static readonly DesignBox BookRows = Ui.Box("BookRoomPage", "ListContainer");
-    private static DesignBox BookLearnBtn(int i) => Ui.Box("TavListItemViewTwoBtn", Ui.Row("BookRoomPage", "ListContainer", i, rowHeight: 120), "Btn");
     // the manual behind the book room's "其他": its text beside its topics
     private static readonly DesignBox BookOtherBtn = Ui.Box("BookRoomPage", "OtherBtn");
     private static readonly DesignBox ManualText = Ui.Box("OtherBookPage", "ContentText");
