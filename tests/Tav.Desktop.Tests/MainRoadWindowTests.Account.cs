@@ -3,6 +3,10 @@ namespace Tav.Desktop.Tests;
 // The main road's stretches and stages of a new player: the account and the story, the main page and its tabs, the sect tab's hub pages.
 public static partial class MainRoadWindowTests
 {
+    // the book room's rows (the page makes them 120 high) and the learn button at a row's right end
+    private static readonly DesignBox BookRows = Ui.Box("BookRoomPage", "ListContainer");
+    private static DesignBox BookLearnBtn(int i) => Ui.Box("TavListItemViewTwoBtn", Ui.Row("BookRoomPage", "ListContainer", i, rowHeight: 120), "Btn");
+
     /// <summary>A new player: the account and the story, the main page and its tabs, the sect tab's hub pages.</summary>
     [TestCaseOrderer(RoadStageOrderer.TypeName, RoadStageOrderer.AssemblyName)]
     [LongStretch]
@@ -204,6 +208,15 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(hub, "the book room");
         road.WaitFrames(5, 3, 1, "the book list", bookMark);
         var books = road.Shot("39d-book-room", game.WaitForStill("the book room"));
+        // a book beyond the character's prestige: the server refuses it, and the room says why
+        road.Step("a book the prestige does not pay");
+        var prestige = road.Character().Player.Prestige;
+        var learnMark = road.Mark();
+        game.Tap(BookLearnBtn(1));
+        road.WaitFrames(5, 4, 1, "the learning asked for", learnMark);
+        road.Shot("39d2-book-refused-says-why", game.WaitForChange(books, "the refusal's message", still: true));
+        Assert.Equal(prestige, road.Character().Player.Prestige);
+        books = game.WaitForStill("the book room after the message", BookRows);
         var manual = TapAndSettle(road, BookOtherBtn, books, "the manual", "39e-manual", region: ManualText);
         TapAndSettle(road, ManualClose, manual, "the manual closed");
         TapAndSettle(road, BookClose, books, "the book room closed");

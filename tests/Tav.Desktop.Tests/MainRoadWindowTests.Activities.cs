@@ -58,7 +58,7 @@ public static partial class MainRoadWindowTests
     }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
-    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 6);
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: TavWelfarePageCtr.TabHeight, lineGap: 25);
     private static DesignBox WelfareRowBtn(int i)
     {
         var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
@@ -94,8 +94,12 @@ public static partial class MainRoadWindowTests
         road.WaitLogLine("page start: " + nameof(TavGuidePageCtr), "the guide page opened after the gift", logged);
         road.Shot("w3-guide", game.WaitForStill("the guide page"));
         game.Tap(GuideClose);
-        game.WaitForStill("the guide page closed");
+        var closed = game.WaitForStill("the guide page closed");
         Thread.Sleep(HudGone);
+        // the gift was the guide's first step: another tab's redraw shows the next, the sign-in's, at the "每日" tab
+        road.Step("the guide's sign-in bubble");
+        game.Tap(WelfareTab(1));
+        road.Shot("w3b-sign-in-bubble", game.WaitForChange(closed, "the tab of all gifts", still: true));
         road.Step("the sign-in tab");
         game.Tap(WelfareTab(4));
         road.Shot("w4-sign-in", WaitForButton(game, WelfareRowBtn(0), "the first day's sign-in"));

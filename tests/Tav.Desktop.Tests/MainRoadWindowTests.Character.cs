@@ -8,6 +8,17 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox XinFaTab = Ui.Row("MainView", "PlayerStatusPage/LeftList", 1, rowHeight: 60);
     private static readonly DesignBox StatusTitleBtn = Ui.Box("MainView", "PlayerStatusPage/TitleBtn");
     private static readonly DesignBox StatusDetailClose = Ui.Box("StatusDetailPage", "CloseBtn");
+    // the details' select bar ("出战" and "列表"), the list's first row (the page makes its rows 44 high, 16 apart)
+    // and the mental method's detail page it opens
+    private static readonly DesignBox StatusDetailLoadout = Ui.Box("StatusDetailPage", "SelectBar/Btn2");
+    private static readonly DesignBox StatusDetailLists = Ui.Box("StatusDetailPage", "SelectBar/Btn3");
+    private static readonly DesignBox StatusDetailFirstRow = Ui.Row("StatusDetailPage", "ContentList", 0, rowHeight: 44, lineGap: 16);
+    private static readonly DesignBox StatusDetailEmptySlot = Ui.Box("StatusDetailPage", "GongFaBtn7");
+    private static readonly DesignBox XinFaDetailClose = Ui.Box("XinFaDetailPage", "CloseBtn");
+
+    // the guide's steps of the welfare gift and the sign-in (the sample world's achievements), and a treasure of its table
+    private static readonly int[] GuideStepsBeforeTreasure = [101, 102];
+    private const int HeldTreasure = 101001;
     private static readonly DesignBox FirstMethodSlot = Ui.Row("MainView", "PlayerStatusPage/ContentList", 0, rowHeight: 60);
 
     // the home tab and the practice page
@@ -53,6 +64,14 @@ public static partial class MainRoadWindowTests
         road.AsTheTestServer = true;
         road.EnsureSect();
         road.StrongForIdleBattles();
+        // the guide's first two steps done and a treasure held, none worn: the status tab's bubble points at "法宝"
+        Assert.True(road.Server.State.Edit(road.RoleId()!.Value, c =>
+        {
+            foreach (var step in GuideStepsBeforeTreasure)
+                if (!c.Achievements.Any(a => a.AchievementId == step))
+                    c.Achievements.Add(new Tav.LocalServer.AchievementRow { Id = c.NextId(), PlayerId = c.Id, AchievementId = step, Status = 1, DrawReward = true });
+            if (c.Treasures.Count == 0) c.Treasures.Add(new Tav.LocalServer.TreasureRow { Id = c.NextId(), PlayId = c.Id, FaBaoId = HeldTreasure });
+        }));
         var main = ReachMainPage(road, "home");
         var stones = road.Character().Player.LingShi;
         var game = road.Playing;
@@ -61,6 +80,14 @@ public static partial class MainRoadWindowTests
         road.Step("the character's details");
         game.Tap(StatusTitleBtn);
         var details = road.Shot("31b-status-details", game.WaitForChange(previous, "the character's details", still: true));
+        // the list tab: the mental methods held, the first opening its detail over the details
+        var lists = TapAndSettle(road, StatusDetailLists, details, "the character's lists", "31c-status-details-lists");
+        // the detail's close button lies where the details have their own: its opening is told by the page's change
+        var method = TapAndSettle(road, StatusDetailFirstRow, lists, "a held mental method's detail", "31d-status-details-method");
+        lists = TapAndSettle(road, XinFaDetailClose, method, "the mental method's detail closed");
+        // what fights with the character: an empty slot says where it is set
+        var loadout = TapAndSettle(road, StatusDetailLoadout, lists, "the character's loadout", "31e-status-details-loadout");
+        details = TapAndSettle(road, StatusDetailEmptySlot, loadout, "an empty slot says where it is set", "31f-empty-slot-says-where");
         previous = TapAndSettle(road, StatusDetailClose, details, "the character's details closed");
         previous = TapAndSettle(road, XinFaTab, previous, "the mental methods' slots", "32-status-xinfa", region: PageArea);
         road.Step("the choice of mental methods");

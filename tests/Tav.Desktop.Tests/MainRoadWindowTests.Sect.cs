@@ -92,6 +92,11 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox HomeRelationBtn = Ui.Box("MainView", "HomePage/FriendOtherBtn");
     private static readonly DesignBox PlantRoomPlant = Ui.Box("PlantRoomPage", "PlantBtn");
     private static readonly DesignBox PlantRoomClose = Ui.Box("PlantRoomPage", "CloseBtn");
+    private static readonly DesignBox PlantRoomHarvest = Ui.Box("PlantRoomPage", "GetBtn");
+    // the statue's row left of its button (a tap there opens the statue's pet), the pet's detail page
+    private static readonly DesignBox StatueRow = Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6) with { Width = 200 };
+    private static readonly DesignBox PetDetailClose = Ui.Box("MonsterPetDetailPage", "CloseBtn");
+    private static readonly DesignBox PetDetailList = Ui.Box("MonsterPetDetailPage", "List");
     private static readonly DesignBox SeedRow = Ui.Row("PackageMutiSelectPage", "ListContainer", 0, rowHeight: 50, lineGap: 6);
     private static readonly DesignBox StatueBtn = Ui.Box("ListItemViewThreeBtn", Ui.Row("RelationPage", "ListContainer", 0, rowHeight: 130, lineGap: 6), "Btn");
     private static readonly DesignBox SummonStart = Ui.Box("SummonPage", "StartBtn");
@@ -122,6 +127,13 @@ public static partial class MainRoadWindowTests
         road.Step("the plant room");
         game.Tap(HomePlantBtn);
         var room = road.Shot("A2-plant-room", WaitForButton(game, PlantRoomPlant, "the plant room"));
+        // a harvest with nothing planted: the server refuses it, and the room says why
+        road.Step("a harvest of nothing");
+        var harvestMark = road.Mark();
+        game.Tap(PlantRoomHarvest);
+        road.WaitFrames(9, 4, 1, "the harvest asked for", harvestMark);
+        road.Shot("A2b-harvest-refused-says-why", game.WaitForChange(room, "the refusal's message", still: true));
+        room = game.WaitForChange(game.Capture(), "the message gone", still: true);
         road.Step("the seed picker");
         game.Tap(PlantRoomPlant);
         var picker = road.Shot("A3-seed-picker", game.WaitForChange(room, "the seed picker", still: true));
@@ -151,7 +163,14 @@ public static partial class MainRoadWindowTests
         game.Tap(SummonStart);
         road.WaitFrames(42, 3, 1, "the summon", mark);
         WindowDriver.WaitUntil(() => road.Character().MonsterPets.Count == 1, "the summoned pet at the server");
-        road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
+        var summoned = road.Shot("A9-summoned", game.WaitForChange(summon, "the summon page closed", still: true));
+        // the statue's row opens its one pet: the detail page, its properties two to a line
+        road.Step("the pet's detail");
+        game.Tap(StatueRow);
+        // its close button lies where the relation page has its own: the page is told by its properties
+        var pet = road.Shot("A10-pet-detail", game.WaitForChange(summoned, "the pet's detail page", PetDetailList, still: true));
+        game.Tap(PetDetailClose);
+        game.WaitForChange(pet, "the pet's detail page closed", PetDetailList, still: true);
         Assert.Equal(Tav.LocalServer.Modules.MonsterPetHandlers.FirstDegree - 5, (double)road.Character().MonsterStatues[0]["Degree"]!);
         Assert.Null(road.Character().BagRow(Tav.LocalServer.Modules.MonsterPetHandlers.ContractBagKind, contract, 1));
     }

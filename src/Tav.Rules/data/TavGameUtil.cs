@@ -53,6 +53,13 @@ public static class TavGameUtil
     public static bool IsRefusal(TavResponse response) =>
         response is { status: (byte)ResponseStatusEnum.FAIL, CommonVO.Code: not 0 };
 
+    /// <summary>
+    /// A reply a page reads and tells the player about itself: status 0, or a refusal, whose message the
+    /// page shows as it shows an envelope's failure (the router shows nothing of a refusal; it has shown
+    /// the error of any other status).
+    /// </summary>
+    public static bool IsAnswered(TavResponse response) => response.IsOK() || IsRefusal(response);
+
     /// <summary>The rewards' display names in order, joined by " | ", at most three to a line.</summary>
     public static List<string> RewardListToStringList(IReadOnlyList<TavRewardInfo>? list)
     {

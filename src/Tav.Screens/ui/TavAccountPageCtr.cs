@@ -370,7 +370,7 @@ public sealed class TavAccountPageCtr : SceneComponent
     public void OnUserNameExistHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavUserExistVO? vo = null;
         try
         {

@@ -269,7 +269,7 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void OnCreateSourcePointTPHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsOK())
+        if (!TavGameUtil.IsAnswered(response))
             return;
         Tav.Shell.TavShell.Current.ShowHudText(response.CommonVO is { } vo && !vo.IsOK() ? vo.ShowMsg() : "任务完成", Tav.Shell.TavHudColour.Normal, HudSeconds);
         ResetUI();
@@ -278,8 +278,11 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void OnCreateTPHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsOK())
+        if (!response.IsAllOK())
+        {
+            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
             return;
+        }
         TavPositionBlinkCtr.Instance.LoadNetData(true);
         ResetUI();
     }

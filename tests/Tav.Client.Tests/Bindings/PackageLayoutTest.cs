@@ -64,6 +64,8 @@ public class PackageLayoutTest : ToolkitState
                   "children": [ { "name": "Inner", "type": "text", "xy": [50, 50], "size": [100, 30] } ] },
                 { "name": "Wide", "type": "graph", "xy": [600, 600], "size": [100, 30] },
                 { "name": "Covered", "type": "button", "xy": [0, 700], "size": [200, 60] },
+                { "name": "Face", "type": "button", "xy": [400, 300], "size": [200, 60], "touchable": false },
+                { "name": "OnFace", "type": "button", "xy": [400, 300], "size": [200, 60] },
                 { "name": "Log", "type": "list", "xy": [0, 650], "size": [640, 200] } ] }
             """);
         var package = UiPackage.AddPackage(dir.Path);
@@ -76,6 +78,8 @@ public class PackageLayoutTest : ToolkitState
         Assert.Contains(faults, f => f.StartsWith("Page.Flat:") && f.Contains("list"));
         Assert.Contains(faults, f => f.StartsWith("Page.Tiny:") && f.Contains("40x30"));
         Assert.Contains(faults, f => f.StartsWith("Page.A:") && f.Contains("overlaps B") && f.Contains("c=b"));
+        // a face that takes no touches under the button over it is meant
+        Assert.DoesNotContain(faults, f => f.Contains("Face"));
         Assert.Contains(faults, f => f.StartsWith("Page.Small:") && f.Contains("font 14"));
         Assert.Contains(faults, f => f.StartsWith("Page.Box.Inner:") && f.Contains("outside"));
         Assert.Contains(faults, f => f.StartsWith("Page.Covered:") && f.Contains("under Log"));
@@ -145,14 +149,14 @@ public class PackageLayoutTest : ToolkitState
         }
     }
 
-    /// <summary>Buttons of the component that overlap while both are shown, on the default pages and on
-    /// every page of each controller.</summary>
+    /// <summary>Buttons of the component that overlap while both are shown and take touches, on the default
+    /// pages and on every page of each controller (a button that takes none is a face another lies over).</summary>
     private static void CheckOverlaps(string name, UiComponent comp, List<string> faults)
     {
         var seen = new HashSet<(string, string)>();
         void Check(string state)
         {
-            var shown = comp.Children.Where(c => c is UiButton && c.IsVisibleSelf).ToList();
+            var shown = comp.Children.Where(c => c is UiButton && c.IsVisibleSelf && c.Touchable).ToList();
             for (var i = 0; i < shown.Count; i++)
                 for (var j = i + 1; j < shown.Count; j++)
                 {

@@ -103,7 +103,16 @@ public class BookRoomTests : CharacterPageFixture
         Tap(() => Driver.Click(((TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(0)).Btn!));
         Assert.Equal(learns, Server.Frames.Count(f => f.Module == (byte)ModuleEnum.SHOP && f.Cmd == 4));
 
+        // short of prestige the server refuses the book, and the page says why
+        EditRole(c => c.Player.Prestige = 100);
         var row = (TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(1);
+        Tap(() => Driver.Click(row.Btn!));
+        Wait(() => Driver.DrawnTexts().Contains("声望不足"), "the refusal's message");
+        Assert.True(page.HasListAnswer);
+        Assert.Null(Tav.State.TavPackageRefreshCtr.Instance.TempBookBuy);
+        Assert.Equal(100, Server.State.Character(RoleId)!.Player.Prestige);
+
+        EditRole(c => c.Player.Prestige = 10000);
         Tap(() => Driver.Click(row.Btn!));
         Wait(() => !page.HasListAnswer, "the learn reply");
         Assert.Equal(0, Server.State.Character(RoleId)!.Player.Prestige);

@@ -33,6 +33,11 @@ public class MonsterPetDetailTests : CharacterPageFixture
         Assert.StartsWith("[物 " + monster.BAtkDefStr() + "]", UiRichText.StripTags(ui.OneLabel!.Text), StringComparison.Ordinal);
         Assert.False(ui.Bar!.Visible || ui.BreakBtn!.Visible);
         Assert.Equal(page.PropList.Count, ui.List!.NumItems);
+        // the properties sit two to a line across the list, not in one half-width column
+        var (first, second) = (ui.List.GetChildAt(0), ui.List.GetChildAt(1));
+        Assert.Equal(first.Y, second.Y);
+        Assert.True(second.X >= first.X + first.Width, "the second property beside the first: " + second.X);
+        Assert.True(ui.List.GetChildAt(2).Y > first.Y, "the third property on the next line");
         // the tabs and the bare number of the body size say what they are, and the page holds its layout
         Assert.Equal(("属性", "学习"), (UiRichText.StripTags(ui.TabBtn1!.Title), UiRichText.StripTags(ui.TabBtn2!.Title)));
         Assert.Contains("体型", Driver.DrawnTexts());

@@ -76,6 +76,12 @@ public class PlantRoomTests : CharacterPageFixture
         Driver.Click(ui.GetBtn!);
         Wait(() => InBag(Herb) == 7, "the harvest");
         Assert.Equal(0, TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() ?? 0);
+
+        // with nothing left planted the server refuses a second harvest, and the room says why
+        Step(3.5);
+        Driver.Click(ui.GetBtn!);
+        Wait(() => Driver.DrawnTexts().Contains("没有进行中的记录"), "the second harvest's refusal");
+        Assert.Equal(7, InBag(Herb));
     }
 
     [Fact]

@@ -61,9 +61,58 @@ public class StatusDetailPageTests : CharacterPageFixture
         Step(0.5);
         Assert.True(page.IsDisposed);
     }
+    [Fact]
+    public void The_lists_show_what_the_character_holds_by_kind_and_slots_rows_and_the_question_open_their_details()
+    {
+        LoadAbilities();
+        var owner = new Tav.Engine.SceneObject("Main", Host.Runtime);
+        var page = TavStatusDetailPageUICtr.Open(owner)!;
+        Step(0.1);
+        var ability = TavAbilityCtr.Instance;
+        Assert.NotEmpty(ability.XinFaModelDict);
+        // one method put on: the loadout's first method slot holds it
+        ability.XinFaModelDict.Values.First().HasTaskOn = true;
+        page.FillLoadout(ability);
+
+        // the list sub-page opens on the mental methods the character has learned, each row opening its detail
+        Driver.Click(page.SelectButtons[2]!);
+        Step(0.1);
+        Assert.Equal(ability.XinFaModelDict.Count, page.ContentList!.NumItems);
+        Assert.Equal(4, page.TopList!.NumItems);
+        var method = ability.XinFaModelDict.Values.OrderByDescending(m => m.Level).ThenBy(m => m.XinFaId).First();
+        Assert.Equal(method.Level.ToCN() + "阶 " + method.GetXinFaModel()?.Name, UiRichText.StripTags(((TavPreTitleBtn)page.ContentList.GetChildAt(0)).Title));
+        Driver.ClickItem(page.ContentList, 0);
+        Step(0.2);
+        Assert.Same(method, owner.GetComponent<TavXinFaDetailPageCtr>()!.PlayerXinFaModel);
+        owner.GetComponent<TavXinFaDetailPageCtr>()!.Close();
+        Step(0.5);
+        // another kind's tab: the treasures held, in their order
+        Driver.ClickItem(page.TopList, 2);
+        Step(0.1);
+        Assert.Equal((2, ability.GetAllFaoBaoList().Count), (page.ListIndex, page.ContentList.NumItems));
+
+        // a filled slot of the loadout opens its detail, an empty one says where it is set
+        Driver.Click(page.SelectButtons[1]!);
+        Step(0.1);
+        var worn = ability.GetInXinFaModelList();
+        Driver.Click(page.GongFaBtn1!);
+        Step(0.2);
+        Assert.Same(worn[0], owner.GetComponent<TavXinFaDetailPageCtr>()!.PlayerXinFaModel);
+        owner.GetComponent<TavXinFaDetailPageCtr>()!.Close();
+        Step(0.5);
+        Driver.Click(page.GongFaBtn7!);
+        Step(0.1);
+        Assert.Contains(TavStatusDetailPageUICtr.EmptySlotTapText, Driver.DrawnTexts());
+
+        Driver.Click(page.QuestionBtn!);
+        Step(0.2);
+        Assert.Contains(Root.Children.OfType<TavInfoAlertView>(), v => !v.IsDisposed);
+    }
+
     [Theory]
     [InlineData(1, new[] { "物攻", "体魄" }, new[] { "战法", "心法", "法宝", "伴妖" })]
     [InlineData(2, new[] { "战法", "心法", "法宝", "伴妖", "一", "[空]" }, new[] { "物攻", "体魄" })]
+    [InlineData(3, new[] { "心法", "战诀", "法宝", "伴妖", "一" }, new[] { "物攻", "战法", "[空]" })]
     public void Each_sub_page_shows_its_own_rows_apart_and_none_of_the_others(int tab, string[] shown, string[] hidden)
     {
         LoadAbilities();

@@ -58,6 +58,8 @@ public class AchievementPagesTests : PageServerFixture
         Assert.Equal(3, ui.LeftList!.NumItems);
         Assert.Equal(["SectGradeLevel1", "SectReocrdArea", "SectFirstClearSourcePoint", "SectGradeLevel2"], page.Rows.Select(a => a.AchievementModel.Key));
         Assert.Equal(TavAchievementPageCtr.CheckTitle, Row(ui.ListContainer, 0).Btn!.Title);
+        // one guide button: its face and the button over it read once
+        Assert.Single(Driver.DrawnTexts(), t => t == "指引");
 
         // without the sect grade loaded the condition fails on the phone and nothing is sent
         Driver.Click(Row(ui.ListContainer, 0).Btn!);
@@ -89,6 +91,11 @@ public class AchievementPagesTests : PageServerFixture
         Assert.Equal((AchievementTypeEnum.MONSTER, 1), (page.AchievementType, page.Level));
         Driver.Click(Row(ui.ListContainer, 0).Btn!);
         Assert.Equal(TavAchievementActionCtr.NoPetText, HudText());
+
+        // a tap on the guide button's face reaches the button over it, which opens the guide
+        Driver.Click(ui.GuideBGBtn!);
+        Step(0.2);
+        Assert.NotNull(page.SceneObject.GetComponent<TavGuidePageCtr>());
     }
 
     [Fact]

@@ -222,6 +222,18 @@ public class StorePagesTests : PageServerFixture
         Assert.Equal((herb + 3, 5 + 3L), (InBag(20010101), AtServer.Bag(1, 20010101)));
         Assert.Equal(17, page.Items[0].PurchaseLimit);
         Assert.Equal("灵玉: 50 | 灵石: 9820", UiRichText.StripTags(ui.SubTitleLabel.Text));
+
+        // the phone's stones pay, the server holds fewer: it refuses the purchase, and the store says why
+        Assert.True(Server.State.Edit(playerId, c => c.Player.LingShi = 10));
+        Clock.Now = Clock.Now.AddSeconds(2);
+        Driver.Click(((TavListItemViewTwoBtn)ui.RightList!.GetChildAt(0)).Btn!);
+        Step(1 / 60.0);
+        Driver.Click(Children(Root).OfType<TavNumChangePageUICtr>().Last().OKBtn!);
+        ServerHasAll();
+        Settle();
+        Assert.Contains("灵石不足", Driver.DrawnTexts().Select(UiRichText.StripTags));
+        Assert.Null(TavPackageRefreshCtr.Instance.TempNormalBuy);
+        Assert.Equal((herb + 3, 10L), (InBag(20010101), AtServer.LingShi));
     }
 
     [Fact]

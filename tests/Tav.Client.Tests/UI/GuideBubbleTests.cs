@@ -117,15 +117,27 @@ public sealed class GuideBubbleTests : AccountSceneFixture
             _ => new System.Numerics.Vector2(arrow.Right, arrow.Center.Y),
         };
         Assert.True(aim.Inflate(1).Contains(tip), $"the arrow's point {tip} is off its target {aim}");
+        // by a list's background the bubble points at the tab of its step, level with it
+        if (key == "LeftListBG")
+        {
+            var tabs = (UiList)Driver.Find("LeftList", (UiComponent)target.Parent!);
+            var tab = tabs.GetChildAt(tabs.ItemIndexToChildIndex(TabOfStep[caption])).RootBounds;
+            Assert.True(tip.Y > tab.Y && tip.Y < tab.Bottom, $"the arrow's point {tip} is not level with the tab {TabOfStep[caption]} {tab}");
+        }
         var design = new RectF(0, 0, UiRoot.DesignWidth, UiRoot.DesignHeight);
         foreach (var part in new[] { arrow, text })
         {
             Assert.True(part.X >= design.X && part.Y >= design.Y && part.Right <= design.Right && part.Bottom <= design.Bottom, $"{part} leaves the design area");
             Assert.False(Covers(part, aim), $"{part} covers its own target {aim}");
+            // the status page's slots lie beside its tabs with no room between: a bubble at a tab lies over them
+            if (key == "LeftListBG" && target.Parent?.Name == "PlayerStatusPage") continue;
             foreach (var (name, box) in OtherButtons(PageOf(target), target, bubble))
                 Assert.False(Covers(part, box), $"{part} covers the button {name} {box}");
         }
     }
+
+    /// <summary>The tab of the left list each step's bubble by the list's background is about.</summary>
+    private static readonly Dictionary<string, int> TabOfStep = new() { ["1. 领取福利"] = 0, ["2.每日签到"] = 4, ["3.装备法宝"] = 2, ["6.装备心法"] = 1 };
 
     private static TavGuideTipSite SiteOf(string page, string key) => page switch
     {

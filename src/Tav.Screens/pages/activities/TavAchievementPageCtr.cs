@@ -76,11 +76,6 @@ public sealed class TavAchievementPageCtr : TavPageCtr<TavAchievementPageUICtr>
             TavTipsShowView.Remove();
             TavGuidePageCtr.Show(SceneObject);
         });
-        ui.GuideBGBtn?.OnClick.Set(() =>
-        {
-            TavTipsShowView.Remove();
-            TavGuidePageCtr.Show(SceneObject);
-        });
         if (ui.TopList is { } top)
         {
             top.DefaultItem = TopItem;

@@ -47,6 +47,9 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     public List<string> LeftList { get; }
 
+    /// <summary>The height of a left tab; with the list's gap of 25 the tabs lie 95 apart.</summary>
+    public const float TabHeight = 70;
+
     public List<TavPlayerWelfareResult> UnclaimedGifts { get; } = new();
 
     public List<TavPlayerWelfareResult> AllGifts { get; } = new();
@@ -204,6 +207,8 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
     {
         TavLeftTabs.Render(UICtr?.LeftList, row, LeftList, index, LeftIndex);
         if (row is not TavDeepTabLeftBoxBtn tab) return;
+        // low tabs, one a guide step's pitch apart: the guide's bubbles point at the first and the fifth by their place
+        tab.SetSize(tab.Width, TabHeight);
         var due = index switch
         {
             4 => MarkRecord != null && MarkRecord.TodayNO() != MarkRecord.LastNO,
@@ -445,12 +450,9 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
         ResetUI();
     }
 
-    /// <summary>A reply the page reads: answered (status 0) or refused by the server with its reason (status 80).</summary>
-    private static bool Answered(TavResponse response) => response.IsOK() || TavGameUtil.IsRefusal(response);
-
     private void OnGetWelfare(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         TavPackageRefreshCtr.Instance.FinishGetWelfare(!Refused(response, true));
         ResetUI();
@@ -458,7 +460,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnReceiveVipWelfare(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (TavGameUtil.IsRefusal(response))
         {
@@ -487,7 +489,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnWatchAD(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {
@@ -503,7 +505,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnQueryADRecord(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true)) ADRecord = TavReplyData.Read<TavADRecord>(response, "advert record");
         ResetUI();

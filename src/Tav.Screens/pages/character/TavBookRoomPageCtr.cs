@@ -227,7 +227,7 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
     public void BookStoreListHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         if (response.CommonVO is not { } vo || !vo.IsOK())
         {
             TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
@@ -255,7 +255,7 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
     {
         TavLoadingView.Hide();
         bool success = response.IsAllOK();
-        if (response.IsOK() && !success)
+        if (TavGameUtil.IsAnswered(response) && !success)
             TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
         TavPackageRefreshCtr.Instance.FinishBookBuy(success);
         // what was learned changes the shelves: the next visit of an empty shelf asks again

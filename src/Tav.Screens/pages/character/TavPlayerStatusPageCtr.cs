@@ -76,7 +76,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     private void LoadData()
     {
         UICtr?.View.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
-        UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open());
+        UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open(SceneObject));
         UICtr?.View.DetailStatusBtn?.OnClick.Set(ShowStatusDetail);
         InitList();
     }
@@ -566,7 +566,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(response);
-        if (response.IsOK())
+        if (TavGameUtil.IsAnswered(response))
         {
             if (response.CommonVO is { } vo && vo.IsOK())
             {

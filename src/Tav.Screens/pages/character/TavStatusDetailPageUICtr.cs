@@ -1,7 +1,9 @@
 using Tav.Battle;
 using Tav.Core;
 using Tav.Data;
+using Tav.Engine;
 using Tav.Gui;
+using Tav.Pages.Crafting;
 using Tav.UI;
 using Tav.UI.Bindings;
 
@@ -11,7 +13,9 @@ namespace Tav.Pages.Character;
 /// The component "StatusDetailPage": the player's status on four sub-pages chosen on a select bar, the
 /// group of base values (the five elements and five base attributes), the twelve battle-property rows
 /// and the named buttons of the battle-formation rules, mental methods, treasures and companion beasts.
-/// It binds its children and switches its sub-pages; the status tab's title opens it filled from the player's properties.
+/// It binds its children and switches its sub-pages; the status tab's title opens it filled from the player's
+/// properties, what fights with the character (a filled slot opens its detail) and the lists of what the
+/// character holds by kind (a row opens its detail).
 /// </summary>
 public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
 {
@@ -60,6 +64,25 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
         if (n == SelectCount) TavHUDView.ShowText(LockedText, 3);
     }
 
+    /// <summary>The list sub-page's kinds, on its top tabs.</summary>
+    public static readonly string[] ListTitles = ["心法", "战诀", "法宝", "伴妖"];
+
+    /// <summary>What the question button explains.</summary>
+    public const string HelpText = "❶ 属性: 五行、根骨与战斗属性\n❷ 出战: 战法、心法、法宝与伴妖的出战位，点开可看详情\n❸ 列表: 已有的心法、战诀、法宝与伴妖，点开可看详情";
+
+    /// <summary>What a tap on an empty loadout slot says.</summary>
+    public const string EmptySlotTapText = "空位: 在角色页设置";
+
+    /// <summary>The kind the list sub-page shows (an index of <see cref="ListTitles"/>).</summary>
+    public int ListIndex { get; private set; }
+
+    /// <summary>The rows of the list sub-page: their titles and what a tap on each opens.</summary>
+    public List<(string Title, Action Open)> ListRows { get; } = new();
+
+    // the scene object the detail pages open on; none leaves the slots and rows without details
+    private SceneObject? _owner;
+    private TavAbilityCtr? _ability;
+
     /// <summary>Creates the page on the UI root, sized to it and following its size.</summary>
     public static TavStatusDetailPageUICtr? Create() => Create<TavStatusDetailPageUICtr>(ComponentName);
 
@@ -67,14 +90,17 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
     /// The player's status in detail, opened from the status tab's title: the page filled from the
     /// player's battle properties, its close button closing it; none without a player.
     /// </summary>
-    public static TavStatusDetailPageUICtr? Open()
+    public static TavStatusDetailPageUICtr? Open(SceneObject? owner = null)
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return null;
         var page = Create();
         if (page == null) return null;
+        page._owner = owner;
         page.Fill(player.OutputFightingPropertiesInfo());
         page.FillLoadout(TavAbilityCtr.Instance);
+        page.FillLists(TavAbilityCtr.Instance);
+        page.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", HelpText, 0));
         page.AddClose(page.Dispose, true);
         return page;
     }
@@ -95,20 +121,125 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
         var rules = ability.PlayerZhanFaModel?.zhanJiSeqSetList ?? [];
         TavPreTitleBtn?[] ruleSlots = [ZhanFaBtn1, ZhanFaBtn2, ZhanFaBtn3, ZhanFaBtn4, ZhanFaBtn5, ZhanFaBtn6];
         Slots(ruleSlots, rules.Where(r => r != null).OrderBy(r => r.index)
-            .Select(r => string.IsNullOrEmpty(r.title) ? "未命名" : TavMarkup.Escape(r.title)).ToList());
+            .Select(r => (string.IsNullOrEmpty(r.title) ? "未命名" : TavMarkup.Escape(r.title), Rule(r.index))).ToList());
         TavPreTitleBtn?[] methodSlots = [GongFaBtn1, GongFaBtn2, GongFaBtn3, GongFaBtn4, GongFaBtn5, GongFaBtn6, GongFaBtn7];
-        Slots(methodSlots, ability.GetInXinFaModelList().Select(m => m.Level.ToCN() + "阶 " + TavMarkup.Escape(m.GetXinFaModel()?.Name)).ToList());
+        Slots(methodSlots, ability.GetInXinFaModelList().Select(m => (MethodTitle(m), Method(m))).ToList());
         TavPreTitleBtn?[] treasureSlots = [FaBaoBtn1, FaBaoBtn2, FaBaoBtn3, FaBaoBtn4, FaBaoBtn5];
-        Slots(treasureSlots, ability.GetInFaoBaoModelList().Select(t => t.Level.ToCN() + "阶 " + TavMarkup.Escape(t.GetFaBaoModel()?.Name)).ToList());
+        Slots(treasureSlots, ability.GetInFaoBaoModelList().Select(t => (TreasureTitle(t), Treasure(t))).ToList());
         TavPreTitleBtn?[] beastSlots = [MonsterBtn1, MonsterBtn2, MonsterBtn3];
-        Slots(beastSlots, ability.GetInMonsterPetList().Select(b => TavMarkup.Escape(b.GetName(-1))).ToList());
+        Slots(beastSlots, ability.GetInMonsterPetList().Select(b => (TavMarkup.Escape(b.GetName(-1)), Beast(b))).ToList());
     }
 
-    private static void Slots(TavPreTitleBtn?[] slots, List<string> titles)
+    private static void Slots(TavPreTitleBtn?[] slots, List<(string Title, Action Open)> filled)
     {
         for (int i = 0; i < slots.Length; i++)
-            slots[i]?.SetAllTitle((i + 1).ToCN(), i < titles.Count ? titles[i] : EmptySlotText);
+        {
+            if (slots[i] is not { } slot) continue;
+            slot.SetAllTitle((i + 1).ToCN(), i < filled.Count ? filled[i].Title : EmptySlotText);
+            var open = i < filled.Count ? filled[i].Open : static () => TavHUDView.ShowText(EmptySlotTapText, 3);
+            slot.OnClick.Set(open);
+        }
     }
+
+    /// <summary>
+    /// The list sub-page: its top tabs the kinds of <see cref="ListTitles"/>, its rows what the character
+    /// holds of the chosen kind (mental methods and battle arts by their level, treasures in their order,
+    /// the beasts), each row opening its detail.
+    /// </summary>
+    public void FillLists(TavAbilityCtr ability)
+    {
+        ArgumentNullException.ThrowIfNull(ability);
+        _ability = ability;
+        if (TopList is { } tabs)
+        {
+            tabs.ItemRenderer = RenderListTab;
+            tabs.OnClickItem.Set(context =>
+            {
+                int index = tabs.TavGetClickIndex(context);
+                if (index >= 0 && index < ListTitles.Length) ShowList(index);
+            });
+        }
+        if (ContentList is { } rows)
+        {
+            rows.ItemRenderer = RenderListRow;
+            rows.OnClickItem.Set(context =>
+            {
+                int index = rows.TavGetClickIndex(context);
+                if (index >= 0 && index < ListRows.Count) ListRows[index].Open();
+            });
+        }
+        ShowList(ListIndex);
+    }
+
+    /// <summary>Chooses the kind <paramref name="index"/> of the list sub-page and draws its rows.</summary>
+    public void ShowList(int index)
+    {
+        ListIndex = index;
+        ListRows.Clear();
+        if (_ability is { } ability)
+        {
+            switch (index)
+            {
+                case 0:
+                    ListRows.AddRange(ability.XinFaModelDict.Values.Where(m => m != null).OrderByDescending(m => m.Level).ThenBy(m => m.XinFaId)
+                        .Select(m => (MethodTitle(m), Method(m))));
+                    break;
+                case 1:
+                    ListRows.AddRange(ability.ZhanJueModelDict.Values.Where(a => a != null).OrderByDescending(a => a.Level).ThenBy(a => a.ZhanJueId)
+                        .Select(a => (a.Level.ToCN() + "阶 " + TavMarkup.Escape(a.GetZhanJueModel()?.Name), Art(a))));
+                    break;
+                case 2:
+                    ListRows.AddRange(ability.GetAllFaoBaoList().Where(t => t != null).Select(t => (TreasureTitle(t), Treasure(t))));
+                    break;
+                case 3:
+                    ListRows.AddRange(ability.MonsterPetModelDict.Values.Where(b => b != null)
+                        .Select(b => (TavMarkup.Escape(b.GetName(-1)) + " " + b.OutputLevelStr(), Beast(b))));
+                    break;
+            }
+        }
+        if (TopList != null) TopList.NumItems = ListTitles.Length;
+        if (ContentList != null) ContentList.NumItems = ListRows.Count;
+    }
+
+    private void RenderListTab(int index, UiObject item)
+    {
+        if (item is not UiButton tab || TopList is not { } list || index >= ListTitles.Length) return;
+        tab.SetSize((list.Width - list.ColumnGap * (ListTitles.Length - 1)) / ListTitles.Length, list.Height);
+        tab.Title = ListTitles[index];
+        tab.Selected = index == ListIndex;
+    }
+
+    private void RenderListRow(int index, UiObject item)
+    {
+        if (item is not TavPreTitleBtn row || ContentList is not { } list || index >= ListRows.Count) return;
+        row.SetSize(list.Width, 44);
+        if (row.PreBtn != null) row.PreBtn.Touchable = false;
+        row.SetAllTitle((index + 1).ToCN(), ListRows[index].Title);
+    }
+
+    private static string MethodTitle(TavPlayerXinFaModel m) => m.Level.ToCN() + "阶 " + TavMarkup.Escape(m.GetXinFaModel()?.Name);
+
+    private static string TreasureTitle(TavPlayerFaBaoModel t) => t.Level.ToCN() + "阶 " + TavMarkup.Escape(t.GetFaBaoModel()?.Name);
+
+    // what a filled slot or a row opens: the detail of its rule, method, art, treasure or beast on the owner
+    private Action Rule(int index) => () =>
+    {
+        if (_owner != null) TavZhanFaPageCtr.Show(_owner, index);
+    };
+
+    private Action Method(TavPlayerXinFaModel row) => () => _owner?.AddComponent<TavXinFaDetailPageCtr>().InitPlayerXinFa(row);
+
+    private Action Art(TavPlayerZhanJueModel row) => () => _owner?.AddComponent<TavZhanJueDetailPageCtr>().InitPlayerZhanJue(row);
+
+    private Action Treasure(TavPlayerFaBaoModel row) => () =>
+    {
+        if (_owner != null) TavFaBaoDetailPageCtr.Show(_owner, row);
+    };
+
+    private Action Beast(TavMonsterPetModel row) => () =>
+    {
+        if (_owner != null) TavMonsterPetDetailPageCtr.Show(_owner, row);
+    };
 
     /// <summary>Writes the five elements, the five base values and the twelve battle properties into their labels.</summary>
     public void Fill(TavFightingPropertiesInfo p)

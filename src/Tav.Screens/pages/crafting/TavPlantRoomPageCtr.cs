@@ -148,7 +148,7 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
     public void OnAddMaterialElevateHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         if (IsDestroying || IsDestroyed) return;
         ResetUI();
         if (!response.IsAllOK()) TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
@@ -180,7 +180,13 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
     {
         if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.PLANT_SEED)) return;
         TavLoadingView.Hide();
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsAllOK())
+        {
+            TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
+            ResetUI();
+            return;
+        }
         var settled = TavReplyData.Read<TavElevateVO>(response, "elevation settlement");
         if (TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "harvest settlement") is { Count: > 0 } rewards)
         {

@@ -258,7 +258,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
 
     private void OnBuyIAP(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response) && TavReplyData.Read<TavBuyIAPVO>(response, "recharge order") is { } order)
         {
@@ -285,7 +285,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
 
     private void OnUseIAPCode(object? sender, TavResponse response)
     {
-        if (!response.IsOK()) return;
+        if (!TavGameUtil.IsAnswered(response)) return;
         if (!Refused(response)) TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "welfare code"), true, false, "获得");
         ResetUI();
     }

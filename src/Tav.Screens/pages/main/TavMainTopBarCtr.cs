@@ -130,7 +130,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
 
     public void OnUseMedicineHandler(TavResponse response)
     {
-        if (response.IsOK())
+        if (TavGameUtil.IsAnswered(response))
         {
             if (response.CommonVO?.IsOK() == true)
             {

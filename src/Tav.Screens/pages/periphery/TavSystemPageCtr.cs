@@ -165,7 +165,11 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     private void OnLogout(object? sender, TavResponse response)
     {
         TavShell.Current.HideLoading();
-        if (!response.IsAllOK()) return;
+        if (!response.IsAllOK())
+        {
+            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
+            return;
+        }
         var ui = UICtr;
         if (ui == null)
         {

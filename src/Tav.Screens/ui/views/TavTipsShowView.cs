@@ -13,6 +13,9 @@ namespace Tav.UI;
 /// with it and goes when the target goes. Its arrow touches the target's side and points at it, its caption
 /// lies beyond the arrow or beside it, and the whole bubble stays in the design area and off every other
 /// button of the page; the direction asked for is tried first, then the opposite side, then the other two.
+/// A bubble asked for at a point along the target's side (a tab of a list by the list's background) keeps
+/// its arrow on that point, on the side asked for (the opposite one when it has no room there); only its
+/// caption looks for the least covering place.
 /// </summary>
 public class TavTipsShowView : FUI_TipsShowView, IUiTickable
 {
@@ -23,6 +26,12 @@ public class TavTipsShowView : FUI_TipsShowView, IUiTickable
 
     /// <summary>The arrow's side.</summary>
     public const float ArrowSize = 24;
+
+    /// <summary>
+    /// How far along the target's side the arrow points past the offset a page's rule names: the rules name
+    /// where their bubble began, and its arrow pointed this much further on.
+    /// </summary>
+    public const float HintToArrow = 95;
 
     /// <summary>The caption's height and font size; its width follows its text.</summary>
     public const float CaptionHeight = 48;
@@ -63,7 +72,7 @@ public class TavTipsShowView : FUI_TipsShowView, IUiTickable
     /// Shows a new bubble on <paramref name="target"/> in <paramref name="direction"/> when it finds room there.
     /// An <paramref name="x"/> (above or below the target) or <paramref name="y"/> (beside it) other than
     /// <see cref="Auto"/> is where along the target's side the bubble was laid out to begin, in the target's
-    /// coordinates: the arrow points there first.
+    /// coordinates: the arrow points <see cref="HintToArrow"/> further on, and stays there.
     /// </summary>
     public static TavTipsShowView? Show(UiComponent target, TavTipsShowViewDirect direction, string? text, float y = Auto, float x = Auto)
     {
@@ -78,8 +87,8 @@ public class TavTipsShowView : FUI_TipsShowView, IUiTickable
         view._direction = direction;
         var vertical = direction is TavTipsShowViewDirect.Left or TavTipsShowViewDirect.Right;
         var hint = vertical ? y : x;
-        // the offset names where the bubble begins along the side: the arrow points at the caption's middle there
-        if (hint != Auto) view._aimHint = hint + (vertical ? CaptionHeight : view.TitleBtn?.Width ?? 0) / 2;
+        // the offset names where the bubble begins along the side: the arrow points a bubble's reach further on
+        if (hint != Auto) view._aimHint = hint + (vertical ? HintToArrow : (view.TitleBtn?.Width ?? 0) / 2);
         view._host = HostOf(target);
         view._host.AddChild(view);
         view.Place();
@@ -185,16 +194,22 @@ public class TavTipsShowView : FUI_TipsShowView, IUiTickable
 
     private readonly record struct Candidate(TavTipsShowViewDirect Direction, RectF Arrow, RectF? Caption, float Cost = 0);
 
-    /// <summary>The places to try, in order: the asked direction first, the arrow at the hinted point first, the caption beyond the arrow before beside it.</summary>
+    /// <summary>
+    /// The places to try, in order: the asked direction first, the caption beyond the arrow before beside it.
+    /// With a hinted point the arrow points there alone, from the asked side or the opposite one; else it
+    /// tries points along each side from the middle out.
+    /// </summary>
     private IEnumerable<Candidate> Candidates(RectF target, Vector2 caption)
     {
-        foreach (var direction in Directions(_direction))
+        var hinted = _aimHint != Auto;
+        var directions = Directions(_direction);
+        foreach (var direction in hinted ? directions[..2] : directions)
         {
             var vertical = direction is TavTipsShowViewDirect.Left or TavTipsShowViewDirect.Right;
             var side = vertical ? target.Height : target.Width;
             var aims = new List<float>();
-            if (_aimHint != Auto && direction == _direction) aims.Add(Math.Clamp(_aimHint, ArrowSize / 2, MathF.Max(ArrowSize / 2, side - ArrowSize / 2)));
-            foreach (var share in AimShares) aims.Add(side * share);
+            if (hinted) aims.Add(Math.Clamp(_aimHint, ArrowSize / 2, MathF.Max(ArrowSize / 2, side - ArrowSize / 2)));
+            else foreach (var share in AimShares) aims.Add(side * share);
             foreach (var aim in aims)
             {
                 var arrow = ArrowAt(direction, target, aim);
