@@ -92,7 +92,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
             });
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RenderRow;
         }
     }
