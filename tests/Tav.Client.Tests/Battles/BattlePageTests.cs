@@ -141,7 +141,8 @@ public sealed class BattlePageTests : AccountSceneFixture
         Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
         Assert.Equal(2, log.Count(m => m.Msg.Contains("开始战斗", StringComparison.Ordinal)));
         Wait(() => !TavConfig.Instance.IsFighting(), "the end of the second replay");
-        Assert.Equal(1, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
+        // the first battle's end line (written when the second one cut it short) and the second's
+        Assert.Equal(2, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
         Assert.Empty(Buttons(ui.EnemyContainer));
     }
 
