@@ -21,6 +21,7 @@ public static class KeyMap
         Keys.Home => KeyCode.Home,
         Keys.End => KeyCode.End,
         Keys.F3 => KeyCode.F3,
+        Keys.Space => KeyCode.Space,
         Keys.V when control => KeyCode.Paste,
         Keys.C when control => KeyCode.Copy,
         Keys.A when control => KeyCode.SelectAll,

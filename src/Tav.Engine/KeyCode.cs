@@ -1,6 +1,6 @@
 namespace Tav.Engine;
 
-/// <summary>The keys that text editing and the desktop shortcuts use.</summary>
+/// <summary>The keys that text editing, the desktop shortcuts and the game's own keys use.</summary>
 public enum KeyCode
 {
     None,
@@ -21,4 +21,6 @@ public enum KeyCode
     Cut,
     /// <summary>A function key, free for a program's own shortcut.</summary>
     F3,
+    /// <summary>The space bar, as a key (its character still comes as typed text).</summary>
+    Space,
 }

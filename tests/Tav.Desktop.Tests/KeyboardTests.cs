@@ -20,6 +20,7 @@ public class KeyboardTests
     [InlineData(Keys.Home, false, KeyCode.Home)]
     [InlineData(Keys.End, false, KeyCode.End)]
     [InlineData(Keys.F3, false, KeyCode.F3)] // shows and hides the frame-time overlay
+    [InlineData(Keys.Space, false, KeyCode.Space)] // calls a bolt in the tribulation
     [InlineData(Keys.V, true, KeyCode.Paste)]
     [InlineData(Keys.C, true, KeyCode.Copy)]
     [InlineData(Keys.A, true, KeyCode.SelectAll)]

@@ -53,7 +53,8 @@ public static partial class MainRoadWindowTests
     /// <summary>
     /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; the idle
     /// fights meanwhile win spirit stones, which the next start shows; then, in the sect's seat, the home
-    /// tab's practice page starts practice and the home tab shows it going on; signed out and in again by
+    /// tab's practice page (the guide opening over it, as starting practice is its step still to do) starts
+    /// practice and the home tab shows it going on; signed out and in again by
     /// the system page, the home tab shows the same stones and bars.
     /// </summary>
     private static void PracticeStage(WindowRoad road)
@@ -130,6 +131,10 @@ public static partial class MainRoadWindowTests
 
         road.Step("the practice page");
         game.Tap(HomePractice);
+        // starting practice is the guide's step still to do: the guide page opens over the practice page
+        road.Shot("46a-practice-guide", WaitForButton(game, GuideFirstBtn, "the guide page over the practice page"));
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideFirstBtn, "the guide page closed");
         var practice = road.Shot("46-practice-page", WaitForButton(game, StartPractice, "the practice page"));
         Assert.Empty(road.Frames(2, 6));
         road.Step("the practice started");
@@ -186,7 +191,7 @@ public static partial class MainRoadWindowTests
         return road.Shot("49-main-after-sign-in-again", CloseIdleReport(road, mark));
     }
 
-    /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map; the note; the new realm's verse.</summary>
+    /// <summary>The realm's end: the home tab offers the tribulation; its cloud and lightning strike over the character on the map (and a bolt at once for the space bar); the note; the new realm's verse.</summary>
     private static void TribulationStage(WindowRoad road)
     {
         road.Quit();
@@ -208,10 +213,15 @@ public static partial class MainRoadWindowTests
         var suffer = road.Frames(2, 11, mark).Single().Frame;
         Assert.True((bool?)suffer.Data?["success"], "the tribulation of a strong heaven-way value was lost");
 
-        // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s
-        road.Step("the first strike");
+        // the first strike shows 6 s after the start, the next every 3 s, each bolt for 0.8 to 1.2 s; the space
+        // bar calls one at once, before the first strike
+        road.Step("a bolt called by the space bar");
         WaitForButtonGone(game, AlertYes, "the confirmation closed");
         static int Bolt(WindowFrame f) => f.CountNear(0xFF, 0xAA, 0x00, 24, AroundTheCharacter);
+        game.Key("space");
+        road.Shot("50b-tribulation-space-bolt", game.WaitForFrame(f => Bolt(f) >= 5, "the space bar's lightning", TimeSpan.FromSeconds(3)));
+        road.Step("the first strike");
+        game.WaitForFrame(f => Bolt(f) < 5, "the space bar's bolt gone", TimeSpan.FromSeconds(3));
         var strike = game.WaitForFrame(f => Bolt(f) >= 5, "a strike's lightning", TimeSpan.FromSeconds(15));
         // the bolt grows from the cloud down to the character: the screenshot keeps its longest look of a few frames
         for (var i = 0; i < 12; i++)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using Tav.Engine;
 
@@ -17,7 +18,10 @@ public sealed class TavDelay : SceneComponent
         public TavDelayEventType type { get; set; }
         public string uuid { get; set; } = "";
         public float delay { get; set; }
-        public object? arg { get; set; }
+        /// <summary>What the callback is given; never set, so nothing.</summary>
+        [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+            Justification = "the event's argument field under the name the timer's callers know it by")]
+        public object? _object { get; set; }
         public bool forceInMainThread { get; set; }
         public TavDelayEventCallBack? callBack { get; set; }
     }
@@ -110,7 +114,7 @@ public sealed class TavDelay : SceneComponent
         if (!eventDict.TryGetValue(id, out var ev)) yield break;
         try
         {
-            ev.callBack?.Invoke(ev.arg);
+            ev.callBack?.Invoke(ev._object);
         }
         finally
         {

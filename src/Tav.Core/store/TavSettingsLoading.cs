@@ -27,12 +27,6 @@ public static class TavSettingsLoading
                 TavLog.Yellow("settings: PackageType \"" + settings.PackageType + "\" is no channel (TapTap, Google, iOS); the default " + defaults.PackageType + " is used");
                 settings.PackageType = defaults.PackageType;
             }
-            if (Math.Abs(settings.ServerUtcOffsetMinutes) > TavSettings.MaxUtcOffsetMinutes)
-            {
-                TavLog.Yellow("settings: ServerUtcOffsetMinutes " + settings.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                    + " is beyond 14 hours; the default " + defaults.ServerUtcOffsetMinutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is used");
-                settings.ServerUtcOffsetMinutes = defaults.ServerUtcOffsetMinutes;
-            }
             return settings;
         }
 

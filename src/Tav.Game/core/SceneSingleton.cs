@@ -67,4 +67,7 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
     public virtual void Init() { }
 
     public virtual void Dispose() { }
+
+    /// <summary>A start-up hook for a subclass; it does nothing here and nothing here calls it.</summary>
+    public virtual void Startup() { }
 }

@@ -126,7 +126,7 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         public void QueryCurPlayer() => TavNetSendPlayerHelper.Instance.QueryCurPlayer(-1, null);
     }
 
-    public void ClearData()
+    public void ClearPointsAndTasks()
     {
         TavSourcePointCtr.Instance.RemoveHandler();
         TavSourcePointCtr.SetNull();
@@ -134,12 +134,25 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         TavPositionBlinkCtr.SetNull();
         TavTaskCtr.Instance.RemoveHandler();
         TavTaskCtr.SetNull();
+    }
+
+    public void ClearLoops()
+    {
         TavOtherLoopCtr.Instance.RemoveLoop();
         TavOtherLoopCtr.SetNull();
-        TavHangUpCtr.SetNull();
+    }
+
+    public void ClearIdle() => TavHangUpCtr.SetNull();
+
+    public void ClearAchievementsAndBag()
+    {
         TavAchievementCtr.SetNull();
         TavPackageCtr.SetNull();
         TavPackageRefreshCtr.SetNull();
+    }
+
+    public void ClearActivities()
+    {
         TavAbyssCtr.SetNull();
         TavAdventureCtr.SetNull();
         TavSmallWorldCtr.SetNull();

@@ -45,9 +45,9 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// <summary>The revealers of one game session: those at work, and those added and removed since the worker's last update.</summary>
     private sealed class Revealers
     {
-        public readonly List<IFOWRevealer> All = new();
-        public readonly List<IFOWRevealer> Added = new();
-        public readonly List<IFOWRevealer> Removed = new();
+        public readonly BetterList<IFOWRevealer> All = new();
+        public readonly BetterList<IFOWRevealer> Added = new();
+        public readonly BetterList<IFOWRevealer> Removed = new();
     }
 
     // taken when the system is made, so the worker thread needs no session of its own

@@ -286,21 +286,13 @@ public sealed class TavSmallMapCtr : SceneComponent
     /// <summary>Whether the character's picture overlaps or touches at least one tile (walls do not count).</summary>
     public bool IsInSmallBox()
     {
-        var sprite = actor?.GetComponent<SpriteRenderer>();
         if (actor == null)
             return false;
-        var size = sprite?.DrawSize ?? Vector2.Zero;
-        var p = actor.Position;
-        var pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-        var me = new RectF(p.X - size.X * pivot.X * actor.LocalScale.X, p.Y - size.Y * pivot.Y * actor.LocalScale.Y, size.X * actor.LocalScale.X, size.Y * actor.LocalScale.Y);
+        var sprite = actor.GetComponent<SpriteRenderer>();
+        var me = sprite != null ? TavExtensions.GetBounds(sprite) : new RectF(actor.Position.X, actor.Position.Y, 0, 0);
         foreach (var info in MapInfoDict.Values)
         {
-            if (info.MapGameObject is not { } tile)
-                continue;
-            var (w, h) = TavSmallTile.Size(tile);
-            var t = tile.Position;
-            var bounds = new RectF(t.X, t.Y - h, w, h);
-            if (me.X <= bounds.X + bounds.Width && bounds.X <= me.X + me.Width && me.Y <= bounds.Y + bounds.Height && bounds.Y <= me.Y + me.Height)
+            if (info.MapGameObject is { } tile && me.TouchBounds2D(TavExtensions.GetBounds(tile)))
                 return true;
         }
 

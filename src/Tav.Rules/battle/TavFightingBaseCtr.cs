@@ -414,13 +414,12 @@ public class TavFightingBaseCtr
 
     /// <summary>
     /// Starts the replay of the battle just simulated: one action index per tick, 3000 ms a tick in the
-    /// tribulation (both shorter at a faster <see cref="ReplaySpeed"/>). Its page's battle log starts empty, the lines of the battle before gone.
+    /// tribulation (both shorter at a faster <see cref="ReplaySpeed"/>). Its page's battle log goes on below the lines of the battles before.
     /// </summary>
     public void FightingUILoop(bool IsDuJie, bool IsSinglePage, bool IsAbyss)
     {
         var replay = new TavFightingReplayInfo(IsDuJie, IsSinglePage, IsAbyss, IsSelfWin, FightingIndex);
         Replay = replay;
-        TavMsgCtr.Instance.ClearFightingDataMsg(IsSinglePage);
         if (AllFightingList.Count > 0)
         {
             if (!IsSinglePage)

@@ -4,15 +4,16 @@ namespace Tav.Core;
 
 /// <summary>
 /// The message log of the main page and the battle pages: all messages, battle lines of ordinary
-/// battles and battle lines of single battles, each newest first and at most <see cref="MaxCount"/>
-/// long, plus the offline computations since the game started. Nothing of it is stored.
+/// battles and battle lines of single battles, each newest first, plus the offline computations since
+/// the game started. A list that holds more than <see cref="KeepCount"/> loses its oldest before the
+/// next message goes in (the battle lists only when a battle record adds to them). Nothing of it is stored.
 /// </summary>
 public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
 {
     /// <summary>A list holding more than this many messages loses its oldest before a new one goes in.</summary>
     public const int KeepCount = 200;
 
-    /// <summary>The longest a list gets.</summary>
+    /// <summary>The longest the message log gets.</summary>
     public const int MaxCount = KeepCount + 1;
 
     public List<TavMsgInfo> MsgList { get; set; } = new();
@@ -31,54 +32,41 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
     public long TempEndTime { get; set; }
 
     /// <summary>
-    /// Adds a message at the front of the log; a battle line (type <see cref="TavMsgEnum.Fighting"/>) also
-    /// at the front of the single or the ordinary battle list. Then asks the message views to redraw.
+    /// Adds a message at the front of the log (which loses its oldest first when it holds more than
+    /// <see cref="KeepCount"/>); a battle line (type <see cref="TavMsgEnum.Fighting"/>) also at the front of
+    /// the single or the ordinary battle list. Then asks the message views to redraw.
     /// </summary>
     public void AddMsg(string? text, TavMsgEnum type, int targetId, bool single)
     {
         var msg = new TavMsgInfo { Type = type, TargetId = targetId, Msg = text ?? "" };
-        InsertFront(MsgList, msg);
+        DropOldest(MsgList);
+        MsgList.Insert(0, msg);
         if (type == TavMsgEnum.Fighting)
-            InsertFront(single ? SingleFightingDataMsgList : FightingDataMsgList, msg);
+            (single ? SingleFightingDataMsgList : FightingDataMsgList).Insert(0, msg);
         TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 
     /// <summary>
-    /// Adds the lines of one battle record to the single or the ordinary battle list (not to the log):
-    /// the record's text, then its extra text in front of it. Only a hit (1) and a lightning strike (2)
-    /// have a text; the other records (the attack, the assist, the starting values) add no line of their
-    /// own, so the log never shows an empty one.
+    /// Adds the lines of one battle record to the single or the ordinary battle list (not to the log), which
+    /// first loses its oldest when it holds more than <see cref="KeepCount"/>: the record's line (a hit's and a
+    /// lightning strike's text, an empty line for the other kinds), then its extra text in front of it.
+    /// An attack record (−1) adds nothing. The lists go on from battle to battle.
     /// </summary>
     public void AddFightingDataMsg(TavFightingRecordInfo? record, bool single)
     {
-        if (record == null)
+        if (record == null || (int)record.ActionType == -1)
             return;
         var list = single ? SingleFightingDataMsgList : FightingDataMsgList;
+        DropOldest(list);
         string text = (int)record.ActionType switch
         {
             2 => record.OutputLeiJieMsg(),
             1 => record.OutputBeATKMsg(),
             _ => "",
         };
-        bool added = false;
-        if (text.Length > 0)
-        {
-            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = text });
-            added = true;
-        }
-        if ((int)record.ActionType != -1 && record.ExtraMsg != null && record.OutputBeATKExtraMsg() is { Length: > 0 } extra)
-        {
-            InsertFront(list, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = extra });
-            added = true;
-        }
-        if (added)
-            TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
-    }
-
-    /// <summary>Empties the battle list of the single or the ordinary battle page: a shown battle begins on an empty log.</summary>
-    public void ClearFightingDataMsg(bool single)
-    {
-        (single ? SingleFightingDataMsgList : FightingDataMsgList).Clear();
+        list.Insert(0, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = text });
+        if (record.ExtraMsg != null)
+            list.Insert(0, new TavMsgInfo { Type = TavMsgEnum.Fighting, Msg = record.OutputBeATKExtraMsg() });
         TavEventBus.PostEvent(TavEventTAG.RefreshMsgTAG);
     }
 
@@ -105,10 +93,9 @@ public sealed class TavMsgCtr : TavSingleClass<TavMsgCtr>
         NowOpenTime = TavExtensions.AllMilliSecond(),
     });
 
-    private static void InsertFront(List<TavMsgInfo> list, TavMsgInfo msg)
+    private static void DropOldest(List<TavMsgInfo> list)
     {
         if (list.Count > KeepCount)
             list.RemoveAt(list.Count - 1);
-        list.Insert(0, msg);
     }
 }

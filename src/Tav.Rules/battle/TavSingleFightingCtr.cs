@@ -22,7 +22,8 @@ public class TavSingleFightingCtr : TavFightingBaseCtr
 
     /// <summary>
     /// A duel against the player of the reply: the own player and pets against the other player and its pets, each
-    /// single-target attacker striking a random living enemy. With calculation only nothing is replayed or logged.
+    /// single-target attacker striking a random living enemy. With calculation only the simulation writes no
+    /// records and nothing is logged, but the replay still starts and the start line is written.
     /// </summary>
     public (bool Win, List<TavFightingInfo> Self, List<TavFightingInfo> Enemy) StartFighting(TavFightTargetVO target, bool calculationOnly, TavFightingEnvironment env)
     {
@@ -49,11 +50,9 @@ public class TavSingleFightingCtr : TavFightingBaseCtr
 
         LoopFighting(calculationOnly);
         ShowWaitCount = 1;
-        if (!calculationOnly)
-        {
-            FightingUILoop(false, true, false);
-            WriteStartLine("与 [" + TavMarkup.Escape(target.Player?.PlayerName) + "], 开始战斗...", true);
-        }
+        // a calculation writes no records, but its replay starts (and ends at its first showing tick) and its start line is written
+        FightingUILoop(false, true, false);
+        WriteStartLine("与 [" + TavMarkup.Escape(target.Player?.PlayerName) + "], 开始战斗...", true);
 
         return (IsSelfWin, SelfFightingList, EnemyFightingList);
     }
@@ -83,8 +82,8 @@ public class TavSingleFightingCtr : TavFightingBaseCtr
         LoopFighting(false);
         ShowWaitCount = 1;
         FightingUILoop(false, true, false);
-        // The trial is shown on the duel page: its start line goes to the duel's log with its end line.
-        WriteStartLine("[" + monster.GetName(major * 10 - 10 + minor) + "], 开始战斗...", true);
+        // the trial's start line goes to the shared battle log; its end line, as every duel's, to the duel's log
+        WriteStartLine("[" + monster.GetName(major * 10 - 10 + minor) + "], 开始战斗...", false);
         return (IsSelfWin, SelfFightingList, EnemyFightingList);
     }
 }

@@ -37,19 +37,6 @@ public static class TavNumberExtension
         return hour >= 7 && hour <= 17;
     }
 
-    /// <summary>
-    /// Whether the hour of the stamp on the server's clock (UTC plus <see cref="TavSettings.ServerUtcOffsetMinutes"/>)
-    /// is from 7 to 17 inclusive (game day). The device's time zone plays no part.
-    /// </summary>
-    public static bool IsServerDayHour(this long milliseconds)
-    {
-        long local = milliseconds + TavSettings.Current.ServerUtcOffsetMinutes * 60000L;
-        long hours = Math.DivRem(local, 3600000L, out var rest);
-        if (rest < 0) hours--;
-        long hour = (hours % 24 + 24) % 24;
-        return hour >= 7 && hour <= 17;
-    }
-
     public static string ToFormatTime(this long milliseconds, string format) =>
         ToDateTime(milliseconds).ToString(format, CultureInfo.InvariantCulture);
 

@@ -23,9 +23,6 @@ public sealed class TavSettings
     public const string DefaultTestUserName = "tester@tav.test";
     public const string DefaultTestUserPassword = "tav123";
 
-    /// <summary>No zone lies further from UTC than this, minutes.</summary>
-    public const int MaxUtcOffsetMinutes = 14 * 60;
-
     /// <summary>The game session's settings in force; read from any thread of its flow.</summary>
     private sealed class InForce
     {
@@ -93,12 +90,6 @@ public sealed class TavSettings
 
     /// <summary>The 8-byte key that scrambles frame bodies, as 16 hexadecimal digits, shared with the server (TAV_FRAME_KEY). Secret.</summary>
     public string FrameKey { get; set; } = DefaultFrameKey;
-
-    /// <summary>
-    /// The server's offset from UTC in minutes (TAV_SERVER_UTC_OFFSET_MINUTES): game day and night follow the
-    /// server's hours, whatever the device's time zone. 480 is UTC+8, the zone of the game's servers.
-    /// </summary>
-    public int ServerUtcOffsetMinutes { get; set; } = 480;
 
     /// <summary>
     /// Losing the window's focus counts as a pause of the game (TAV_PAUSE_ON_FOCUS_LOSS). Off on the

@@ -184,8 +184,8 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     /// </summary>
     public static long NetTime() => Flags.HangUpNetTime?.Invoke() ?? TavExtensions.AllMilliSecond();
 
-    /// <summary>Whether the server's hour of <see cref="NetTime"/> is from 7 to 17 inclusive.</summary>
-    public static bool IsGameDayTime() => NetTime().IsServerDayHour();
+    /// <summary>Whether the hour of <see cref="NetTime"/> in the device's local time is from 7 to 17 inclusive.</summary>
+    public static bool IsGameDayTime() => NetTime().IsGameDayHour();
 
     public static bool IsGameNightTime() => !IsGameDayTime();
 

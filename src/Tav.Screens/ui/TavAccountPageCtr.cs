@@ -339,12 +339,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         if (alert == null) return;
         alert.YesBtn.SetShownText("跳转官网更新");
         alert.CancelBtn.SetShownText("自行下载更新");
-        alert.YesAction = _ =>
-        {
-            var url = TavSettings.Current.StorePageUrl;
-            if (url.Length == 0) TavLog.Yellow("no store page is set");
-            else if (!TavBrowser.Open(url, "store page")) TavLog.Red("the store page could not be opened");
-        };
+        alert.YesAction = _ => TavGameUtil.GameRate();
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class TavAccountPageUICtr
         RootView = root ?? throw new ArgumentNullException(nameof(root));
         if (PlayerList != null)
         {
-            PlayerList.DefaultItem = TavUIUtil.UITagPlayerSelectListItemView;
+            PlayerList.DefaultItem = TavUIUtil.UITAG_PlayerSelectListItemView;
             PlayerList.NumItems = 0;
         }
         if (EmailInputField != null) EmailInputField.PromptText = EmailPrompt;

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Engine;
+using Tav.State;
 
 namespace Tav.UI;
 
@@ -40,7 +41,7 @@ public abstract class TavPageBehaviour : SceneComponent
         if (!holdsBanner)
         {
             holdsBanner = true;
-            TavBannerADHold.PreventShowBannerADCountAction(1);
+            TavADCtr.PreventShowBannerADCountAction(1);
         }
     }
 
@@ -56,7 +57,7 @@ public abstract class TavPageBehaviour : SceneComponent
         if (holdsBanner)
         {
             holdsBanner = false;
-            TavBannerADHold.PreventShowBannerADCountAction(-1);
+            TavADCtr.PreventShowBannerADCountAction(-1);
         }
     }
 }

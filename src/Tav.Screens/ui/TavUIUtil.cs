@@ -10,17 +10,19 @@ namespace Tav.UI;
 /// (by name, as a child, as a list row). The classes derive from the toolkit's kind classes and look
 /// their children up by name.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+    Justification = "the list rows' addresses are named UITAG_ and the row, as the lists and their fillers know them")]
 public static class TavUIUtil
 {
     public const string MainUITAG = "TavMainUI";
     public const string UIURLPrefix = "ui://TavMainUI/";
-    public const string UITagPlayerSelectListItemView = UIURLPrefix + "PlayerSelectListItemView";
-    public const string UITagTavListItemViewOne = UIURLPrefix + "TavListItemViewOne";
-    public const string UITagTavListItemViewTwo = UIURLPrefix + "TavListItemViewTwo";
-    public const string UITagTavListItemViewTwoBtn = UIURLPrefix + "TavListItemViewTwoBtn";
+    public const string UITAG_PlayerSelectListItemView = UIURLPrefix + "PlayerSelectListItemView";
+    public const string UITAG_TavListItemViewOne = UIURLPrefix + "TavListItemViewOne";
+    public const string UITAG_TavListItemViewTwo = UIURLPrefix + "TavListItemViewTwo";
+    public const string UITAG_TavListItemViewTwoBtn = UIURLPrefix + "TavListItemViewTwoBtn";
 
     /// <summary>The row of two texts in a dark line, the default row of its list filler.</summary>
-    public const string UITagTavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
+    public const string UITAG_TavListItemViewDeepTwoInLine = UIURLPrefix + "TavListItemViewDeepTwoInLine";
 
     /// <summary>
     /// Registers every binding for its item, then the shell's and the pages' own classes (each derives
@@ -31,7 +33,9 @@ public static class TavUIUtil
         TavMainUIBinder.BindAll();
         UtilUI();
         AlertUI();
+        ListUI();
         ListItemUI();
+        BtnUI();
         OncePage();
         RegisterPageFolders();
         Other();
@@ -56,15 +60,49 @@ public static class TavUIUtil
         Reg<TavInputTargetXYAlertView>("TavInputTargetXYAlertView");
     }
 
+    /// <summary>
+    /// The list windows and rows: their bindings (each derives from its window or row class) under the
+    /// addresses the lists name, and the role list's row as its own class.
+    /// </summary>
+    public static void ListUI()
+    {
+        UiObjectFactory.Register<FUI_TavListView>(UIURLPrefix + TavListView.ComponentName);
+        UiObjectFactory.Register<FUI_TavListBtnView>(UIURLPrefix + TavListBtnView.ComponentName);
+        UiObjectFactory.Register<TavPlayerSelectListItemView>(UITAG_PlayerSelectListItemView);
+        UiObjectFactory.Register<FUI_TavListItemViewOne>(UITAG_TavListItemViewOne);
+        UiObjectFactory.Register<FUI_TavListItemViewTwo>(FUI_TavListItemViewTwo.URL);
+        UiObjectFactory.Register<FUI_TavListItemViewPreOneTwo>(FUI_TavListItemViewPreOneTwo.URL);
+        UiObjectFactory.Register<FUI_TavListItemViewDeepTwoInLine>(FUI_TavListItemViewDeepTwoInLine.URL);
+        UiObjectFactory.Register<FUI_TavListItemViewLightTwoInLine>(FUI_TavListItemViewLightTwoInLine.URL);
+        UiObjectFactory.Register<FUI_TavListItemViewTwoBtn>(UITAG_TavListItemViewTwoBtn);
+        UiObjectFactory.Register<FUI_ListItemViewThreeBtn>(FUI_ListItemViewThreeBtn.URL);
+        UiObjectFactory.Register<FUI_DeepTabLeft2BoxBtn>(FUI_DeepTabLeft2BoxBtn.URL);
+        UiObjectFactory.Register<FUI_LightTabTop1BoxBtn>(FUI_LightTabTop1BoxBtn.URL);
+    }
+
     public static void ListItemUI()
     {
         UiObjectFactory.Register<FUI_BoxPageItem>(FUI_BoxPageItem.URL);
     }
 
+    /// <summary>The styled buttons: their bindings, each derived from its button class.</summary>
+    public static void BtnUI()
+    {
+        UiObjectFactory.Register<FUI_Light2BoxBtn>(FUI_Light2BoxBtn.URL);
+        UiObjectFactory.Register<FUI_Deep1BoxBtn>(UIURLPrefix + TavDeep1BoxBtn.ResName);
+        UiObjectFactory.Register<FUI_Deep1BoxSelectBtn>(FUI_Deep1BoxSelectBtn.URL);
+        UiObjectFactory.Register<FUI_Deep2BoxBtn>(FUI_Deep2BoxBtn.URL);
+        UiObjectFactory.Register<FUI_PreLightTitleLightBtn>(FUI_PreLightTitleLightBtn.URL);
+        UiObjectFactory.Register<FUI_PreDeepTitleDeepBtn>(FUI_PreDeepTitleDeepBtn.URL);
+        UiObjectFactory.Register<FUI_PreLightTitleDeepBtn>(FUI_PreLightTitleDeepBtn.URL);
+        UiObjectFactory.Register<FUI_Light2BoxSelectBtn>(FUI_Light2BoxSelectBtn.URL);
+        UiObjectFactory.Register<FUI_LightInDeepOut2BoxBtn>(FUI_LightInDeepOut2BoxBtn.URL);
+        UiObjectFactory.Register<FUI_DeepTabTop2BoxBtn>(FUI_DeepTabTop2BoxBtn.URL);
+    }
+
     /// <summary>The shell's own pages; each folder of the feature pages (and the main page's) registers its own (<see cref="ITavPageRegistration"/>).</summary>
     public static void OncePage()
     {
-        Reg<TavPlayerSelectListItemView>(TavPlayerSelectListItemView.ComponentName);
         Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
     }
 

@@ -44,7 +44,7 @@ public sealed class TavWorldPageUICtr
         {
             if (list == null)
                 continue;
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             list.NumItems = 0;
         }
         if (nearPoints != null)

@@ -241,19 +241,20 @@ public class EntryPointTests : LineUpFixture
         Assert.True(duel.Replay!.IsSinglePage);
     }
 
-    /// <summary>Calculation only gives the outcome alone, for duels as for the other battles: no replay, no start line.</summary>
+    /// <summary>A calculation-only duel writes no records, yet its replay starts and its start line is written.</summary>
     [Fact]
-    public void A_calculation_only_duel_is_not_replayed()
+    public void A_calculation_only_duel_still_starts_its_replay_and_writes_its_start_line()
     {
         Player(35);
         var duel = new TavSingleFightingCtr();
         duel.StartFighting(Target("对手", 30), true, Env(4));
-        Assert.Null(duel.Replay);
-        Assert.Null(duel.LastStartLine);
+        Assert.True(duel.Replay!.IsSinglePage);
+        Assert.Equal(("与 [对手], 开始战斗...", true), duel.LastStartLine);
+        Assert.StartsWith("与 [对手]", TavMsgCtr.Instance.SingleFightingDataMsgList[0].Msg, StringComparison.Ordinal);
         Assert.All(duel.AllFightingList, f => Assert.Empty(f.OutputInfoDict));
     }
 
-    /// <summary>The rank trial after a duel on the same controller is no single-page battle; its start line goes to the duel's log.</summary>
+    /// <summary>The rank trial after a duel on the same controller is no single-page battle; its start line goes to the shared battle log.</summary>
     [Fact]
     public void The_rank_trial_fights_two_puppets_of_its_grade()
     {
@@ -265,6 +266,7 @@ public class EntryPointTests : LineUpFixture
         Assert.False(duel.IsSinglePage);
         Assert.Equal([(2, TavFightingType.Puppet, 3, 4), (3, TavFightingType.Puppet, 3, 4)], enemy.Select(e => (e.Index, e.FightingType, e.Level, e.SubLevel)));
         Assert.Single(self);
-        Assert.Equal(("[妖809902·24], 开始战斗...", true), duel.LastStartLine);
+        Assert.Equal(("[妖809902·24], 开始战斗...", false), duel.LastStartLine);
+        Assert.Equal("[妖809902·24], 开始战斗...", TavMsgCtr.Instance.FightingDataMsgList[0].Msg);
     }
 }

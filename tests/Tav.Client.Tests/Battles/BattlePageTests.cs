@@ -136,31 +136,46 @@ public sealed class BattlePageTests : AccountSceneFixture
         Assert.All(enemy.Zip(Buttons(ui.EnemyContainer)), p => Assert.Same(p.Second, p.First.TargetView));
         // the first battle's buttons are gone with it
         Assert.All(firstEnemies, f => Assert.True(f.TargetView is not UiObject { IsDisposed: false } b || b.Parent == ui.EnemyContainer && enemy.Any(e => ReferenceEquals(e.TargetView, b))));
-        // and so are its lines: the log holds the new battle's start line alone
-        Assert.Equal(["开始战斗"], TavMsgCtr.Instance.FightingDataMsgList.Select(m => m.Msg.Contains("开始战斗", StringComparison.Ordinal) ? "开始战斗" : m.Msg));
+        // its lines stay in the log, under the new battle's start line
+        var log = TavMsgCtr.Instance.FightingDataMsgList;
+        Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
+        Assert.Equal(2, log.Count(m => m.Msg.Contains("开始战斗", StringComparison.Ordinal)));
         Wait(() => !TavConfig.Instance.IsFighting(), "the end of the second replay");
-        Assert.Equal(1, TavMsgCtr.Instance.FightingDataMsgList.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
+        // the first battle's end line (written when the second one cut it short) and the second's
+        Assert.Equal(2, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
         Assert.Empty(Buttons(ui.EnemyContainer));
     }
 
     [Fact]
-    public void Each_battle_begins_on_an_empty_log_that_never_shows_an_empty_line()
+    public void The_battle_log_goes_on_from_battle_to_battle_losing_its_oldest_lines_past_200()
     {
         var main = EnterMainPage();
         var ui = BattlePage(main).UICtr!;
-        var log = TavMsgCtr.Instance.FightingDataMsgList;
-        foreach (var seed in new ulong[] { 8, 9 })
-        {
-            Fight(seed);
-            // the battle before left its lines, its end line and the settlement's separator: none of them is here
-            Assert.Single(log);
-            Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
-            Wait(() => !TavConfig.Instance.IsFighting(), "the end of the replay");
-            Assert.True(log.Count > 2);
-            Assert.All(log, m => Assert.False(string.IsNullOrWhiteSpace(UiRichText.StripTags(m.Msg)), "an empty line in the log"));
-            Assert.Contains("开始战斗", log[^1].Msg, StringComparison.Ordinal);
-            Assert.Equal(log.Count, ui.MsgList!.NumItems);
-        }
+        var messages = TavMsgCtr.Instance;
+        var log = messages.FightingDataMsgList;
+        // 200 lines of earlier battles
+        for (int i = 0; i < 200; i++)
+            messages.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = TavFightingRecordType.BE_ATK, ActionName = "旧事" + i, ActionStr = "扑咬", TargetName = "李青", CHHP = 1 }, false);
+        Assert.Equal(200, log.Count);
+
+        Fight(8);
+        Wait(() => !TavConfig.Instance.IsFighting(), "the end of the first replay");
+        var firstEnd = log.First(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal));
+        Fight(9);
+        // the second battle begins above the first one's lines
+        Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
+        Assert.Contains(firstEnd, log);
+        Wait(() => !TavConfig.Instance.IsFighting(), "the end of the second replay");
+        Assert.Equal(2, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
+
+        // every record's lines pushed the oldest out: about 200 lines are left (the start and end lines and one
+        // record's second line come on top), and of the earlier lines only the newest, in their order
+        int messageLines = messages.MsgList.Count(m => m.Type == TavMsgEnum.Fighting);
+        Assert.InRange(log.Count, TavMsgCtr.KeepCount, TavMsgCtr.MaxCount + 1 + messageLines);
+        var old = log.Where(m => m.Msg.Contains("旧事", StringComparison.Ordinal)).Select(m => UiRichText.StripTags(m.Msg)).ToList();
+        Assert.InRange(old.Count, 1, 199);
+        Assert.Equal(Enumerable.Range(200 - old.Count, old.Count).Reverse().Select(i => "[旧事" + i + "]"), old.Select(m => m[..m.IndexOf(']', StringComparison.Ordinal)] + "]"));
+        Assert.Equal(log.Count, ui.MsgList!.NumItems);
     }
 
     [Fact]

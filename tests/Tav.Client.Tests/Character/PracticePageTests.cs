@@ -129,16 +129,16 @@ public class PracticePageTests : CharacterPageFixture
         Wait(() => row.Quantity == 1, "the medicine reply");
         Step(0.5);
         var practice = () => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!;
-        // the pill waits for the practice: its whole time stands, and nothing calls it in use
-        Assert.Equal("0时10分0秒 [待修炼] | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
-        Assert.Equal(("", "[聚气丹] [待修炼]"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
+        // the pill waits for the practice: its whole time stands; the name's label tells a realm pill is held
+        Assert.Equal("0时10分0秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
+        Assert.Equal(("[境界丹]", "[聚气丹] [待修炼]"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
 
         Tap(ui.PracticeBtn!);
         Wait(() => practice().IsPractice(), "the start reply");
         Clock.Now = Clock.Now.AddSeconds(5);
         Step(1.1);
         Assert.Equal("0时9分55秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
-        Assert.Equal(("[聚气丹]", "使用 [聚气丹] 中"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
+        Assert.Equal(("[境界丹]", "使用 [聚气丹] 中"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
     }
 
     [Fact]

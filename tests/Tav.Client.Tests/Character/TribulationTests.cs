@@ -157,18 +157,19 @@ public class TribulationTests : CharacterPageFixture
     }
 
     [Fact]
-    public void The_space_key_fires_no_lightning()
+    public void The_space_key_calls_a_bolt_and_typed_text_does_not()
     {
         ReadyForTheTribulation();
         var scene = AddScene();
-        Host.Runtime.Input.Text(" ");
-        Step(0.1);
+        // a space typed as text is no key press
         Host.Runtime.Input.Text(" ");
         Step(0.1);
         Assert.Equal(0, scene.StrikeCount);
         Assert.Empty(lightning.Bolts);
 
-        scene.CallLightning();
+        // the key as the window reports it: one bolt in the next frame
+        Host.Runtime.Input.Key(KeyCode.Space);
+        Step(1 / 60.0);
         Assert.Equal(1, scene.StrikeCount);
         Assert.Single(lightning.Bolts);
         Assert.Equal(actor.Position2D, lightning.SceneObject.Position2D);

@@ -19,6 +19,12 @@ public class SingletonTests : CoreFixture
         public override void Init() => Inits++;
     }
 
+    private sealed class Hooked : Singleton<Hooked>
+    {
+        public int Inits;
+        public override void Init() => Inits++;
+    }
+
     private sealed class PageA : TavPageBehaviour;
 
     private sealed class PageB : TavPageBehaviour;
@@ -29,6 +35,18 @@ public class SingletonTests : CoreFixture
         public int Releases;
         public override void OnInit() => Inits++;
         public override void OnRelease() => Releases++;
+    }
+
+    [Fact]
+    public void ASingletonWithAHookIsInitialisedOnceAndMadeAnewAfterItsRelease()
+    {
+        var first = Hooked.instance;
+        Assert.Same(first, Hooked.instance);
+        Assert.Equal(1, first.Inits);
+        Hooked.Release();
+        var second = Hooked.instance;
+        Assert.NotSame(first, second);
+        Assert.Equal((1, 1), (first.Inits, second.Inits));
     }
 
     [Fact]

@@ -167,16 +167,17 @@ public class TavPlayerModelTests : FormulaTestBase
         player.ExtraStatusList!.Add(new TavExtraStatus { EffectId = TavEffectEnum.Practice_BODY_SPD, StartTime = Now, DurationSeconds = 10 });
         Assert.Equal("[肉身丹]", player.MedicineStr());
         PracticeFixture.Store(500101, new TavMedicineModel { id = 500101, Name = "聚气丹" });
-        // a practice pill that waits for the practice, or has ended, is not in effect; one that works names itself
+        // any pill in the practice record, working, waiting for the practice or ended, reads as the realm pill
         var pill = new TavPracticeMaterialInfo { MedicineId = 500101, StartTime = Now + 1_000, ExpiredSeconds = 600 };
         PracticeFixture.SetPractice(PracticeFixture.Practice(Now, pill));
-        Assert.Equal("[肉身丹]", player.MedicineStr());
-        pill.StartTime = Now - 601_000;
-        Assert.Equal("[肉身丹]", player.MedicineStr());
-        pill.StartTime = Now;
-        Assert.Equal("[聚气丹]", player.MedicineStr());
+        foreach (var start in new[] { Now + 1_000, Now - 601_000, Now })
+        {
+            pill.StartTime = start;
+            Assert.Equal("[境界丹]", player.MedicineStr());
+        }
+        // without a status list as well
         player.ExtraStatusList = null;
-        Assert.Equal("[聚气丹]", player.MedicineStr());
+        Assert.Equal("[境界丹]", player.MedicineStr());
         PracticeFixture.SetPractice(PracticeFixture.Practice(Now));
         Assert.Equal(string.Empty, player.MedicineStr());
     }

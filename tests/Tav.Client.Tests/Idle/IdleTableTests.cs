@@ -101,20 +101,26 @@ public class IdleTableTests : StoreFixture
     }
 
     [Theory]
-    // the device at UTC+1, the server at UTC+8: day is 7 to 17 of the server's hours
-    [InlineData(22, 59, false)]
-    [InlineData(23, 0, true)]
-    [InlineData(9, 59, true)]
-    [InlineData(10, 0, false)]
-    public void Day_and_night_follow_the_server_hours_not_the_device_zone(int utcHour, int utcMinute, bool day)
+    // the device's zone (hours from UTC), the server's time in UTC -> day: 7 to 17 of the device's local hours
+    [InlineData(8, 22, 59, false)] // 06:59 in UTC+8
+    [InlineData(8, 23, 0, true)]   // 07:00
+    [InlineData(8, 9, 59, true)]   // 17:59
+    [InlineData(8, 10, 0, false)]  // 18:00
+    [InlineData(1, 23, 0, false)]  // 00:00 in UTC+1
+    [InlineData(1, 5, 59, false)]  // 06:59
+    [InlineData(1, 6, 0, true)]    // 07:00
+    [InlineData(1, 10, 0, true)]   // 11:00
+    [InlineData(1, 17, 0, false)]  // 18:00
+    public void Day_and_night_follow_the_server_time_in_the_device_zone(int zoneHours, int utcHour, int utcMinute, bool day)
     {
-        var berlin = TimeZoneInfo.CreateCustomTimeZone("UTC+1", TimeSpan.FromHours(1), "UTC+1", "UTC+1");
+        var zone = TimeZoneInfo.CreateCustomTimeZone("UTC+" + zoneHours, TimeSpan.FromHours(zoneHours), "UTC+" + zoneHours, "UTC+" + zoneHours);
         var at = new DateTimeOffset(2026, 3, 1, utcHour, utcMinute, 0, TimeSpan.Zero);
-        TavClock.Provider = new FixedClock(at, berlin);
+        TavClock.Provider = new FixedClock(at, zone);
         long instant = at.ToUnixTimeMilliseconds();
         var info = new TavHangUpInfo { PlayerId = 1 };
         info.TakeNetTime(instant);
         Assert.Equal(day, info.IsGameDayTime());
+        Assert.Equal(!day, info.IsGameNightTime());
         TavConfig.HangUpNetTime = () => instant;
         Assert.Equal(day, TavConfig.IsGameDayTime());
     }

@@ -34,6 +34,22 @@ public class GameUtilTests : SceneFixture
         TavGameUtil.ActionHandlerResult(response, null, null, null, false);
     }
 
+    [Theory]
+    [InlineData("https://www.taptap.cn/app/1", true)]
+    [InlineData("http://store.example.com/tav", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("", false)]
+    public void The_store_page_opens_only_through_the_address_policy(string address, bool opened)
+    {
+        var opener = new Tav.Platform.Testing.RecordingUrlOpener();
+        TavBrowser.Opener = opener;
+        TavSettings.Apply(new TavSettings { StorePageUrl = address, ServerPort = TavSettings.Current.ServerPort, RoomPort = TavSettings.Current.RoomPort });
+        TavGameUtil.GameRate();
+        Assert.Equal(opened ? [address] : [], opener.Opened);
+        Assert.EndsWith("!assets", TavGameUtil.STREAMING_ASSET_PATH, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Leaving_the_main_scene_leaves_no_per_player_state_behind()
     {

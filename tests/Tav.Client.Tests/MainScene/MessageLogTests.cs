@@ -10,21 +10,17 @@ public class MessageLogTests : SceneFixture
     [InlineData(TavMsgEnum.Normal, false)]
     [InlineData(TavMsgEnum.Fighting, false)]
     [InlineData(TavMsgEnum.Fighting, true)]
-    public void Every_list_keeps_the_201_newest_messages_newest_first(TavMsgEnum type, bool single)
+    public void The_log_keeps_the_201_newest_messages_and_a_battle_list_takes_every_battle_message(TavMsgEnum type, bool single)
     {
         var log = TavMsgCtr.Instance;
         for (int i = 0; i < 250; i++)
             log.AddMsg("第" + i + "条", type, i, single);
-        var lists = new[] { log.MsgList, log.FightingDataMsgList, log.SingleFightingDataMsgList };
-        foreach (var list in lists.Where(l => l.Count > 0))
-        {
-            Assert.Equal(TavMsgCtr.MaxCount, list.Count);
-            Assert.Equal("第249条", list[0].Msg);
-            Assert.Equal("第49条", list[^1].Msg);
-        }
+        Assert.Equal(TavMsgCtr.MaxCount, log.MsgList.Count);
+        Assert.Equal(("第249条", "第49条"), (log.MsgList[0].Msg, log.MsgList[^1].Msg));
+        // a message alone never shortens a battle list: only a battle record's lines do
         bool fighting = type == TavMsgEnum.Fighting;
-        Assert.Equal(fighting && !single, log.FightingDataMsgList.Count > 0);
-        Assert.Equal(fighting && single, log.SingleFightingDataMsgList.Count > 0);
+        Assert.Equal(fighting && !single ? 250 : 0, log.FightingDataMsgList.Count);
+        Assert.Equal(fighting && single ? 250 : 0, log.SingleFightingDataMsgList.Count);
     }
 
     [Fact]
@@ -35,21 +31,43 @@ public class MessageLogTests : SceneFixture
         TavEventManager.StartListening("Test", TavEventTAG.RefreshMsgTAG, _ => refreshes++);
         var log = TavMsgCtr.Instance;
 
-        // the attack, the assist, the lightning's own record and the starting values have no line to add
-        foreach (var type in new[] { TavFightingRecordType.ATK, TavFightingRecordType.Assist, TavFightingRecordType.LeiJieHurt, TavFightingRecordType.Init })
-            log.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = type, ActionName = "青狼", ActionStr = "攻击", TargetName = "李青" }, false);
+        // an attack adds nothing; the assist, the lightning's own record and the starting values an empty line each
+        log.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = TavFightingRecordType.ATK, ActionName = "青狼", ActionStr = "攻击", TargetName = "李青" }, false);
         Assert.Empty(log.FightingDataMsgList);
         Assert.Equal(0, refreshes);
+        foreach (var type in new[] { TavFightingRecordType.Assist, TavFightingRecordType.LeiJieHurt, TavFightingRecordType.Init })
+            log.AddFightingDataMsg(new TavFightingRecordInfo { ActionType = type, ActionName = "青狼", ActionStr = "攻击", TargetName = "李青" }, false);
+        Assert.Equal(["", "", ""], log.FightingDataMsgList.Select(m => m.Msg));
+        Assert.Equal(3, refreshes);
 
         var hit = new TavFightingRecordInfo { ActionType = TavFightingRecordType.BE_ATK, ActionName = "青狼", ActionStr = "扑咬", TargetName = "李青", CHHP = 12 };
         hit.SetExtraMsg("中毒");
         log.AddFightingDataMsg(hit, false);
-        Assert.Equal(2, log.FightingDataMsgList.Count);
+        Assert.Equal(5, log.FightingDataMsgList.Count);
         Assert.Contains("中毒", log.FightingDataMsgList[0].Msg, StringComparison.Ordinal);
         Assert.Equal(hit.OutputBeATKMsg(), log.FightingDataMsgList[1].Msg);
         Assert.Empty(log.MsgList);
-        Assert.Equal(1, refreshes);
+        Assert.Equal(4, refreshes);
         GC.KeepAlive(host);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_battle_list_over_200_loses_its_oldest_line_before_a_record_s_lines_go_in(bool single)
+    {
+        var log = TavMsgCtr.Instance;
+        var list = single ? log.SingleFightingDataMsgList : log.FightingDataMsgList;
+        var hit = new TavFightingRecordInfo { ActionType = TavFightingRecordType.BE_ATK, ActionName = "青狼", ActionStr = "扑咬", TargetName = "李青", CHHP = 1 };
+        for (int i = 0; i < 205; i++)
+            log.AddFightingDataMsg(hit, single);
+        Assert.Equal(TavMsgCtr.MaxCount, list.Count);
+        // the record with an extra text: one line out, two in
+        var poisoned = new TavFightingRecordInfo { ActionType = TavFightingRecordType.BE_ATK, ActionName = "青狼", ActionStr = "扑咬", TargetName = "李青", CHHP = 2 };
+        poisoned.SetExtraMsg("中毒");
+        log.AddFightingDataMsg(poisoned, single);
+        Assert.Equal(TavMsgCtr.MaxCount + 1, list.Count);
+        Assert.Contains("中毒", list[0].Msg, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -40,6 +40,15 @@ public sealed class TextActionTests : TavTestBase, IDisposable
     }
 
     [Fact]
+    public void TheStartUpDataCheck_StampsAnInitDataAction_AndSendsNothing()
+    {
+        TavGameInitDataCtr.Instance.Index = 3;
+        TavGameInitDataCtr.Instance.CheckVersionData(0, "版本");
+        Assert.Single(TavNetClient.Instance.waitResultArray);
+        Assert.Empty(_shell.Hud);
+    }
+
+    [Fact]
     public void NetAction_WithoutADataKey_AddsNothing()
     {
         TavSettings.Apply(new TavSettings { DataKey = "" });

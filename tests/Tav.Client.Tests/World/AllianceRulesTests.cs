@@ -102,4 +102,21 @@ public sealed class AllianceRulesTests : SceneFixture
         Assert.True(member.IsDeliver);
         Assert.Equal(30, TavAllianceDataHelper.AllianceMemberNum(1));
     }
+
+    [Theory]
+    // the member's record as the server sends it, the alliance's welfare-hall master -> the tags, plain
+    [InlineData("{\"id\":7,\"grade\":0}", 8, "")]
+    [InlineData("{\"id\":7,\"grade\":1}", 8, "[盟主]")]
+    [InlineData("{\"id\":7,\"grade\":2}", 8, "[副盟主]")]
+    [InlineData("{\"id\":7,\"grade\":3}", 7, "[福利堂主]")]
+    [InlineData("{\"id\":7,\"grade\":2}", 7, "[福利堂主][副盟主]")]
+    public void The_members_own_grade_tags(string json, int deliver, string plain)
+    {
+        var member = TavJsonHelper.StringToObject<TavPlayerAllianceInfo>(json)!;
+        var alliance = new TavAllianceInfo { deliver = deliver };
+        Assert.Equal(plain, member.ShowGradeString(alliance, false));
+        var coloured = member.ShowGradeString(alliance, true);
+        Assert.Equal(plain, Tav.Gui.UiRichText.StripTags(coloured));
+        Assert.Equal(plain.Length > 0, coloured.Contains(plain.Contains("[盟主]", StringComparison.Ordinal) ? TavColor.FlatYellowHS() : TavColor.FlatSandHS(), StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -60,6 +60,18 @@ public sealed class SampleWorldTemplatesTests : WorldFixture, IDisposable
         return data;
     }
 
+    [Fact]
+    public void The_map_monsters_keep_how_many_of_them_appear()
+    {
+        var raw = Content<JArray>("world_info");
+        var maps = Content<List<TavMapModel>>("world_info");
+        var shown = raw.SelectMany(m => (m["AreaList"] as JArray ?? new JArray()).SelectMany(a => a["MonsterList"] as JArray ?? new JArray())).Select(x => ((int)x["AppearMin"]!, (int)x["AppearMax"]!)).ToList();
+        var read = maps.SelectMany(m => m.AreaList ?? []).SelectMany(a => a.MonsterList ?? []).Select(x => (x.AppearMin, x.AppearMax)).ToList();
+        Assert.NotEmpty(read);
+        Assert.Equal(shown, read);
+        Assert.All(read, r => Assert.True(r.AppearMin >= 1 && r.AppearMin <= r.AppearMax, r.ToString()));
+    }
+
     [Theory, MemberData(nameof(BigMaps))]
     public void A_big_map_and_the_fog_over_it_find_their_templates(int map, float x, float y)
     {

@@ -274,14 +274,13 @@ public sealed class TavHangUpHelperCtr
     private static string StartNextSectHomeTask(List<TavPlayerTaskResult> candidates, long rest)
     {
         var log = TavMsgCtr.Instance;
-        string label = rest == 0 ? "挂机时间-为0" : "挂机时间-剩余" + rest.ToMMSecondExpiredStr(true);
-        log.TempContent += "\n" + label;
+        log.TempContent += "\n挂机时间-为0";
         var next = candidates.FirstOrDefault(static t => t.IsSectHomeTask());
         if (next == null)
             return "";
         var text = "[" + next.Title + " " + (rest + next.GetHangUpHasDoTime()).ToMMSecondExpiredStr(true).AddYellowColor() + "] ";
         next.SetIsStart(true);
-        log.TempContent += "\n" + label + ": 开始此任务 " + next.Title;
+        log.TempContent += "\n挂机时间-为0: 开始此任务 " + next.Title;
         return text;
     }
 

@@ -98,11 +98,11 @@ public sealed class TavHangUpInfo
 
     public bool TodayHasGetYearCard() => TodayHasGetCard(YearCardLastGetDay);
 
-    /// <summary>The server's hour of the server-corrected now is from 7 to 17 inclusive.</summary>
+    /// <summary>The hour of the server-corrected now, in the device's local time, is from 7 to 17 inclusive.</summary>
     public bool IsGameDayTime()
     {
         long now = ServerNow();
-        return (now > 0 ? now : NetTime).IsServerDayHour();
+        return (now > 0 ? now : NetTime).IsGameDayHour();
     }
 
     public bool IsGameNightTime() => !IsGameDayTime();

@@ -218,7 +218,10 @@ public class TavPlayerModel
         return end;
     }
 
-    /// <summary>The pill in effect as a bracketed label: the practice pill working now wins over the sea and body pills.</summary>
+    /// <summary>What the pill label reads while the practice record holds a pill.</summary>
+    public const string RealmPillLabel = "[境界丹]";
+
+    /// <summary>The pill in effect as a bracketed label: a pill in the practice record wins over the sea and body pills.</summary>
     public string MedicineStr()
     {
         string label = string.Empty;
@@ -232,8 +235,9 @@ public class TavPlayerModel
                 label = "[肉身丹]";
         }
 
-        string practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PillInUseLabel() ?? string.Empty;
-        return practice.Length > 0 ? practice : label;
+        if (TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.MaterialList is { Count: > 0 })
+            label = RealmPillLabel;
+        return label;
     }
 
     /// <summary>The character's sect record, looked up once per sect id.</summary>

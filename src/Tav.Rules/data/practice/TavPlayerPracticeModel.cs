@@ -46,9 +46,6 @@ public class TavPlayerPracticeModel
     /// </summary>
     public TavPracticeMaterialInfo? CurrentPill() => MaterialList?.FirstOrDefault(p => p != null && !p.IsEnd());
 
-    /// <summary>The pill working now as a bracketed name ("[聚气丹]"); empty when none works (none left, or the next waits for practice).</summary>
-    public string PillInUseLabel() => CurrentPill() is { } pill && pill.IsWorking() ? "[" + pill.GetMedicineModel()?.Name + "]" : string.Empty;
-
     /// <summary>The pills as the status tells them: "使用 [聚气丹] 中" while one works, "[聚气丹] [待修炼]" while the next waits, else empty.</summary>
     public string PillStatusText()
     {
@@ -59,8 +56,7 @@ public class TavPlayerPracticeModel
 
     /// <summary>
     /// The pill texts of the practice and home pages: a summary (the current pill's time left and the
-    /// pill count) and a detail (the current pill's level, name and time left), the current pill marked
-    /// when it waits for the practice to run. Both empty without pills.
+    /// pill count) and a detail (the current pill's level, name and time left). Both empty without pills.
     /// </summary>
     public (string Summary, string Detail) OutputMedicine()
     {
@@ -71,9 +67,8 @@ public class TavPlayerPracticeModel
         if (CurrentPill() is { } current)
         {
             string remain = current.RemainTimeStr();
-            string waiting = current.IsWorking() ? string.Empty : " " + WaitingText;
-            detail = TavNumberText.Of(current.MedicineLevel) + "阶 " + current.GetMedicineModel()?.Name + " [" + remain + "]" + waiting + " ";
-            summary = remain + waiting;
+            detail = TavNumberText.Of(current.MedicineLevel) + "阶 " + current.GetMedicineModel()?.Name + " [" + remain + "] ";
+            summary = remain;
         }
 
         if (MaterialList.Count > 0)

@@ -1,3 +1,5 @@
+using Tav.Net;
+
 namespace Tav.Data;
 
 /// <summary>The player's membership of an alliance: the player, the alliance, the grade and the research learned.</summary>
@@ -15,8 +17,8 @@ public class TavPlayerAllianceInfo
 
     public long score;
 
-    /// <summary>The member's grade (an alliance grade: normal member 0, master 1, vice master 2, welfare-hall master 3).</summary>
-    public int grade;
+    /// <summary>The member's grade: normal member 0, master 1, vice master 2, welfare-hall master 3.</summary>
+    public AllianceGradeEnum grade;
 
     /// <summary>Set by <see cref="Init"/> when the alliance names this member its welfare-hall master; never cleared.</summary>
     public bool IsDeliver;

@@ -7,6 +7,11 @@ public class TavMapMonsterData
 {
     public int MonsterId;
 
+    /// <summary>The lowest and the highest number of the monster that appear together in the place.</summary>
+    public int AppearMin;
+
+    public int AppearMax;
+
     /// <summary>A running star weight as a stored record may carry it; the monster draw keeps its sums to itself and leaves it alone.</summary>
     public int StarIndexWeightValue;
 

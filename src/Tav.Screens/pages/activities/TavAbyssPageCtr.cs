@@ -59,7 +59,7 @@ public sealed class TavAbyssPageCtr : TavPageCtr<TavAbyssPageUICtr>
         ui.DownLevelBtn?.OnClick.Set(DownLevel);
         if (ui.List is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             list.LineGap = 8;
             list.ItemRenderer = ItemRenderer;
         }

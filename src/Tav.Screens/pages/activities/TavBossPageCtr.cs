@@ -173,7 +173,7 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         }
         if (ui.RightList is { } right)
         {
-            right.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            right.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             right.LineGap = 8;
             right.ItemRenderer = RightListRender;
             right.OnClickItem.Set(context => RightListClick(right.TavGetClickIndex(context)));

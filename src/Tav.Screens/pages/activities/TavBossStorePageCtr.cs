@@ -79,7 +79,7 @@ public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.LineGap = 8;
             rows.ItemRenderer = RightListRender;
             rows.OnClickItem.Set(context => RowClick(rows.TavGetClickIndex(context)));

@@ -116,7 +116,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.LineGap = 4;
             rows.ItemRenderer = RightListRender;
         }

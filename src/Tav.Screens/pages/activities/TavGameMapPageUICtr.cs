@@ -18,7 +18,7 @@ public sealed class TavGameMapPageUICtr : FUI_MapPage
         if (LeftList != null) LeftList.DefaultItem = LeftItem;
         if (RightList != null)
         {
-            RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             RightList.LineGap = RowGap;
         }
         this.AddStopWorldTouch();

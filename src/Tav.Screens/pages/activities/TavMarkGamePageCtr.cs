@@ -71,7 +71,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RenderRow;
             rows.NumItems = TavMarkGameText.Days;
         }

@@ -122,7 +122,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RenderRow;
         }
         ui.SubTitleLabel?.OnClick.Set(() =>

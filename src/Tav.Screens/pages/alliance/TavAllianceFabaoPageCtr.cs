@@ -107,7 +107,7 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RightListRender;
             rows.OnClickItem.Set(context =>
             {

@@ -22,7 +22,7 @@ public sealed class TavAllianceFieldFightingPageUICtr : FUI_AllianceFieldFightin
     {
         base.OnConstruct();
         if (RightList != null)
-            RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         this.AddStopWorldTouch();
     }
 }

@@ -21,7 +21,7 @@ public sealed class TavAllianceFieldPageUICtr : FUI_AllianceFieldPage
     {
         base.OnConstruct();
         if (RightList != null)
-            RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         this.AddStopWorldTouch();
     }
 }

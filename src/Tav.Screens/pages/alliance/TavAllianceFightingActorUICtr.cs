@@ -58,7 +58,7 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
     {
         if (list == null)
             return;
-        list.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+        list.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
         list.ItemRenderer = (index, item) =>
         {
             if (item is not TavListItemViewOne row || index < 0 || index >= rows.Count)

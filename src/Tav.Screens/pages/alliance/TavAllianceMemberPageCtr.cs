@@ -42,7 +42,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
 
     public TavApplyContainer? ApplyContainer { get; set; }
 
-    public bool HasPermissions() => PlayerAllianceInfo?.grade is (int)AllianceGradeEnum.MASTER or (int)AllianceGradeEnum.VICE_MASTER;
+    public bool HasPermissions() => PlayerAllianceInfo?.grade is AllianceGradeEnum.MASTER or AllianceGradeEnum.VICE_MASTER;
 
     protected override TavAllianceMemberPageUICtr? CreateUI() => TavPageUICtr.Create<TavAllianceMemberPageUICtr>(TavAllianceMemberPageUICtr.ComponentName);
 
@@ -92,7 +92,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
             });
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RenderRow;
         }
     }
@@ -129,7 +129,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         // the player's own row: nobody expels himself, so a vice master has nothing to do there and the master
         // only his rank and power
         var own = member.id == TavConfig.PlayerId();
-        var grade = (AllianceGradeEnum)(PlayerAllianceInfo?.grade ?? 0);
+        var grade = PlayerAllianceInfo?.grade ?? AllianceGradeEnum.NORMAL_MEMBER;
         if (own && grade != AllianceGradeEnum.MASTER) item.Btn?.Show(false);
         item.Btn?.OnClick.Set(() =>
         {

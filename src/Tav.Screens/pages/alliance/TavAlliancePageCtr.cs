@@ -130,7 +130,7 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         {
             var a = MyAllianceInfo!;
             var title = TavMarkup.Escape(a.name);
-            var tags = PlayerAllianceInfo == null ? "" : TavAllianceDataHelper.ShowGradeString(a, PlayerAllianceInfo.id, (AllianceGradeEnum)PlayerAllianceInfo.grade, false);
+            var tags = PlayerAllianceInfo == null ? "" : PlayerAllianceInfo.ShowGradeString(a, false);
             if (tags.Length > 0) title += "\n" + tags.SetCustom(TavColor.FlatGrayDarkHS(), 18);
             view.TitleLabel.SetShownText(title);
             view.OneLabel.SetShownText(LevelCaption + TavNumberText.Of(a.lv));

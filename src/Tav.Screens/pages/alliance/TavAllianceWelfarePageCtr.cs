@@ -99,7 +99,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         }
         if (ui.RightList is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             rows.ItemRenderer = RightListRender;
             rows.OnClickItem.Set(static () => { });
         }

@@ -77,7 +77,7 @@ public sealed class TavBaoJianPageCtr : TavPageCtr<TavPackageMutiSelectPageUICtr
         }
         if (ui.ListContainer is { } rows)
         {
-            rows.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+            rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
             rows.ColumnGap = 8;
             rows.SetVirtual();
             rows.ItemRenderer = RenderRow;

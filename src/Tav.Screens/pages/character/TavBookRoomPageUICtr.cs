@@ -13,7 +13,7 @@ public sealed class TavBookRoomPageUICtr : FUI_BookRoomPage
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+        if (ListContainer != null) ListContainer.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }

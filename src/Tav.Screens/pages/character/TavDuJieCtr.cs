@@ -62,6 +62,12 @@ public sealed class TavDuJieCtr : SceneComponent
     /// <summary>The seed source of the bolts; tests fix it.</summary>
     public Func<int> SeedSource { get; set; } = () => TavUtil.RandomNum(1000000, 9999999);
 
+    /// <summary>The key that calls a bolt at once, where there is a keyboard.</summary>
+    public const KeyCode LightningKey = KeyCode.Space;
+
+    private InputState? keys;
+    private bool lightningAsked;
+
     public override void Start()
     {
         TavConfig.Instance.GamePlayerStatus = GamePlayerStatus.DuJie;
@@ -74,7 +80,14 @@ public sealed class TavDuJieCtr : SceneComponent
         if (LightningScript == null) TavLog.Red("tribulation: no lightning renderer on " + LightningCameraName);
         SetLevel((TavConfig.Instance.PlayerModel?.MainBigLevel() ?? 0) + 1);
         TavConfig.Instance.GameStyleToDuJie();
+        keys = Runtime.Input;
+        keys.KeyPressed += OnKey;
         Follow();
+    }
+
+    private void OnKey(KeyCode key)
+    {
+        if (key == LightningKey) lightningAsked = true;
     }
 
     /// <summary>Stores the level and shapes the cloud by it.</summary>
@@ -96,7 +109,13 @@ public sealed class TavDuJieCtr : SceneComponent
     /// <summary>The cloud's height above the character, world units.</summary>
     public float GetCloudY() => level * 0.5f + 1.5f;
 
-    public override void Update() => Follow();
+    public override void Update()
+    {
+        Follow();
+        if (!lightningAsked) return;
+        lightningAsked = false;
+        CallLightning();
+    }
 
     /// <summary>The cloud hangs over the character until it leaves; the lightning renderer rides on the character.</summary>
     private void Follow()
@@ -169,6 +188,9 @@ public sealed class TavDuJieCtr : SceneComponent
 
     public override void OnDisable()
     {
+        if (keys != null) keys.KeyPressed -= OnKey;
+        keys = null;
+        lightningAsked = false;
         TavConfig.Instance.GamePlayerStatus = GamePlayerStatus.IDLE;
         TavConfig.Instance.GameStyleToNormal();
         TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);

@@ -14,7 +14,7 @@ public sealed class TavOtherBookPageUICtr : FUI_OtherBookPage
     {
         base.OnConstruct();
         if (LeftList != null) LeftList.DefaultItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
-        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+        if (RightList != null) RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         if (TopList != null) TopList.DefaultItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
     }
 

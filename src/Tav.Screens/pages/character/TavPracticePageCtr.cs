@@ -108,6 +108,9 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             if (level > 0) TavInfoAlertView.Show("提升修炼效果", (" [提升" + TavNumberText.Of(level) + "%]").AddYellowColor() + " 修炼效果", 1);
         });
         TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Practice, new Dictionary<string, object> { ["PracticeBtn"] = (object?)ui.PracticeBtn ?? ui });
+        // while starting practice is the guide's pending step, the guide page shows what to do here
+        if (TavGuideActionCtr.GuideStartPractice(false) is { } step && !step.IsFinish())
+            TavGuidePageCtr.Show(SceneObject);
         TavGuideActionCtr.GuideStartPractice(true);
     }
 

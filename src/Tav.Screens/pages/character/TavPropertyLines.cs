@@ -8,7 +8,7 @@ namespace Tav.Pages.Character;
 public static class TavPropertyLines
 {
     /// <summary>The row of the property lists (a dark row of two texts in a line).</summary>
-    public const string RowItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+    public const string RowItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
 
     /// <summary>The non-zero properties of <paramref name="properties"/> as (name, value), in field order.</summary>
     public static List<KeyValuePair<string, double>> Of(TavBasePropertiesInfo? properties) =>

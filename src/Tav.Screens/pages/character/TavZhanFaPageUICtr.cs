@@ -19,9 +19,9 @@ public sealed class TavZhanFaPageUICtr : FUI_ZhanFaPage
         base.OnConstruct();
         if (TitleLabel is UiLabel label) RichTitle(label);
         ShowAction?.Play();
-        SetUp(ContentList1, TavUIUtil.UITagTavListItemViewTwoBtn);
-        SetUp(ContentList2, TavUIUtil.UITagTavListItemViewTwo);
-        SetUp(ContentList3, TavUIUtil.UITagTavListItemViewTwo);
+        SetUp(ContentList1, TavUIUtil.UITAG_TavListItemViewTwoBtn);
+        SetUp(ContentList2, TavUIUtil.UITAG_TavListItemViewTwo);
+        SetUp(ContentList3, TavUIUtil.UITAG_TavListItemViewTwo);
     }
 
     private static void SetUp(UiList? list, string item)

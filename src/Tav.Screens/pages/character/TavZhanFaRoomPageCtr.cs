@@ -77,7 +77,7 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("提示", "❶ 设置战斗码后，可告知其它玩家使用", 0));
         if (ui.RightList is { } right)
         {
-            right.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            right.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             right.LineGap = 4;
             right.ItemRenderer = (_, row) => row.SetSize(right.Width, 94);
             right.OnClickItem.Clear();

@@ -138,7 +138,7 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
         ui.AddClose(Close, true);
         if (ui.ListContainer is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             list.ItemRenderer = RenderRow;
             list.OnClickItem.Set(context =>
             {

@@ -106,7 +106,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         base.LoadData();
         if (ui.CreateList is { } create)
         {
-            create.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+            create.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
             create.ItemRenderer = CreateListRender;
             create.OnClickItem.Set(context =>
             {
@@ -130,7 +130,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         }
         if (ui.FusionList is { } fusion)
         {
-            fusion.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            fusion.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             fusion.ItemRenderer = FusionListRender;
             fusion.OnClickItem.Set(static () => { });
         }

@@ -50,7 +50,7 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
         ui.GrowthBtn?.OnClick.Set(StartSmelting);
         if (ui.List is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
             list.ItemRenderer = ListRender;
         }
     }

@@ -68,7 +68,7 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
         }
         if (ui.RightList is { } right)
         {
-            right.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            right.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             right.ItemRenderer = RightListRender;
             right.OnClickItem.Set(context =>
             {

@@ -126,7 +126,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         if (ui.List is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
             list.ItemRenderer = ListRender;
             list.OnClickItem.Set(context =>
             {

@@ -13,7 +13,7 @@ public sealed class TavMedicineCreatePageUICtr : FUI_MedicineCreatePage
     {
         base.OnConstruct();
         if (List == null) return;
-        List.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+        List.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
         List.LineGap = ListLineGap;
     }
 

@@ -54,7 +54,7 @@ public sealed class TavMedicineDetailPageCtr : TavPageCtr<TavMedicineDetailPageU
         ui.FourLabel.SetShownText(TavUtil.YellowString(TavNumberText.Of(Materials.Count) + "种"));
         ui.LevelLabel.SetShownText(TavNumberText.Of(PaperLevel) + "阶");
         if (ui.List is not { } list) return;
-        list.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+        list.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
         list.ItemRenderer = RenderRow;
         list.OnClickItem.Set(context =>
         {

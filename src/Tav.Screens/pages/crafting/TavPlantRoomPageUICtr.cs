@@ -14,7 +14,7 @@ public sealed class TavPlantRoomPageUICtr : FUI_PlantRoomPage
         base.OnConstruct();
         if (ListContainer is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
             list.ColumnGap = 4;
             list.SetVirtual();
         }

@@ -92,7 +92,7 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
         ui.AddClose(Close, true);
         if (ui.ListContainer is { } list)
         {
-            list.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             list.ItemRenderer = RenderRow;
             list.OnClickItem.Set(context =>
             {

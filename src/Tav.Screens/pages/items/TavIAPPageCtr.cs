@@ -156,7 +156,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
         if (ui.LeftList != null) ui.LeftList.NumItems = LeftList.Count;
         if (ui.RightList is not { } rows) return;
         rows.RemoveChildrenToPool();
-        rows.DefaultItem = LeftIndex == 0 ? TavUIUtil.UITagTavListItemViewTwoBtn : TavIAPPageUICtr.ThreeTextRow;
+        rows.DefaultItem = LeftIndex == 0 ? TavUIUtil.UITAG_TavListItemViewTwoBtn : TavIAPPageUICtr.ThreeTextRow;
         rows.NumItems = PayConfig == null ? 0 : Offers.Count;
     }
 

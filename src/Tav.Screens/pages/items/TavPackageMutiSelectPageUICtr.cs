@@ -14,8 +14,8 @@ public sealed class TavPackageMutiSelectPageUICtr : FUI_PackageMutiSelectPage
 {
     public const string ComponentName = "PackageMutiSelectPage";
 
-    public const string EntryItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
-    public const string TreasureItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+    public const string EntryItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
+    public const string TreasureItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
     public const string LevelItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
     public const string StarItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
 

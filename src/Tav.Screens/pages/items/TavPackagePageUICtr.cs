@@ -12,7 +12,7 @@ public sealed class TavPackagePageUICtr
 {
     public const string TabItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
     public const string StarItem = TavUIUtil.UIURLPrefix + TavLightTabTop1BoxBtn.ResName;
-    public const string EntryItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+    public const string EntryItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
 
     public TavPackagePageUICtr(FUI_PackagePage view)
     {

@@ -114,7 +114,7 @@ public static class TavStoreRows
     /// <summary>Makes <paramref name="rows"/> a list of goods rows 8 apart.</summary>
     public static void SetUpRows(UiList rows)
     {
-        rows.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+        rows.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         rows.LineGap = 8;
     }
 

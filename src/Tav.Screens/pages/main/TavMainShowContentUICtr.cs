@@ -38,7 +38,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         if (ContentList != null)
         {
             ContentList.ItemRenderer = RenderListItem;
-            ContentList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            ContentList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             ContentList.SetVirtual();
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }

@@ -82,7 +82,7 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
         }
         if (ui.RightList2 is { } switches)
         {
-            switches.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+            switches.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
             switches.ItemRenderer = RenderSwitch;
             switches.OnClickItem.Set(context =>
             {

@@ -8,7 +8,7 @@ public sealed class TavSectSourcePointPageUICtr : FUI_SourcePointPage
 {
     public const string ComponentName = "SourcePointPage";
 
-    public const string RowItem = TavUIUtil.UITagTavListItemViewOne;
+    public const string RowItem = TavUIUtil.UITAG_TavListItemViewOne;
 
     public const string LeftItem = TavUIUtil.UIURLPrefix + TavDeepTabLeft2BoxBtn.ResName;
 

@@ -61,7 +61,7 @@ public sealed class TavSectTPPageCtr : TavPageCtr<TavSectTPPageUICtr>
         if (ui == null) return;
         if (ui.ListContainer is { } points)
         {
-            points.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            points.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             points.ItemRenderer = RightListRenderItem;
         }
         if (ui.LeftList is { } left)

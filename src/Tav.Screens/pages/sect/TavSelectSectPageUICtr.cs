@@ -25,7 +25,7 @@ public sealed class TavSelectSectPageUICtr : FUI_SelectSectPage
         base.OnConstruct();
         if (List == null) return;
         List.LineGap = ListLineGap;
-        List.DefaultItem = TavUIUtil.UITagTavListItemViewTwo;
+        List.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
         List.SetVirtual();
     }
 }

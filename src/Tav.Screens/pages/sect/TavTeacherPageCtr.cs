@@ -96,7 +96,7 @@ public sealed partial class TavTeacherPageCtr : TavPageCtr<TavTeacherPageUICtr>
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show("提示", RulesText, 0));
         if (ui.RightList is { } right)
         {
-            right.DefaultItem = TavUIUtil.UITagTavListItemViewTwoBtn;
+            right.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
             right.ItemRenderer = RightListRender;
             right.OnClickItem.Set(_ => OnRowClick());
         }

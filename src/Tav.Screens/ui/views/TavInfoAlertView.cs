@@ -42,19 +42,22 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
         callback?.Invoke();
     }
 
+    /// <summary>Shows the window, its content aligned as asked (centred unless told); none without a UI.</summary>
+    public static TavInfoAlertView? Show(string? title, string? content, AlignType align = AlignType.Center) => ShowTexts(ComponentName, title, content, (int)align);
+
     /// <summary>Shows the window (content aligned 0 left, 1 centre, 2 right); none without a UI.</summary>
-    public static TavInfoAlertView? Show(string? title, string? content, int align = 1) => ShowTexts(ComponentName, title, content, align);
+    public static TavInfoAlertView? Show(string? title, string? content, int align) => Show(title, content, (AlignType)align);
 
     public static void Hide() => Close();
 
     /// <summary>A notice of the server, its texts escaped, left aligned.</summary>
-    public static TavInfoAlertView? ShowNoticeInfo(TavNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Content), 0);
+    public static TavInfoAlertView? ShowNoticeInfo(TavNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Content), AlignType.Left);
 
     /// <summary>An activity notice of the server, its texts escaped, left aligned.</summary>
-    public static TavInfoAlertView? ShowActivityNoticeInfo(TavActivityNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Notice), 0);
+    public static TavInfoAlertView? ShowActivityNoticeInfo(TavActivityNoticeInfo notice) => Show(TavMarkup.Escape(notice.Title), TavMarkup.Escape(notice.Notice), AlignType.Left);
 
     public static TavInfoAlertView? ShowRewardList(IReadOnlyList<TavRewardInfo>? rewards, string? title) =>
-        Show(title, ShowRewardListString(rewards, "\n"), 0);
+        Show(title, ShowRewardListString(rewards, "\n"), AlignType.Left);
 
     /// <summary>Each reward's grade, star in yellow, name and amount, joined by <paramref name="separator"/>; empty without a list.</summary>
     public static string ShowRewardListString(IReadOnlyList<TavRewardInfo>? rewards, string separator)

@@ -8,7 +8,7 @@ public sealed class TavListBtnViewOne : TavListFiller<TavListItemViewOne>
     public static TavListBtnViewOne ShowList(string? title, int count, TavListOKBtnCallBack? ok, TavListSelectCallBack? select, TavListItemViewRender<TavListItemViewOne>? render)
     {
         var filler = new TavListBtnViewOne();
-        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITagTavListItemViewOne, title, count, render);
+        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITAG_TavListItemViewOne, title, count, render);
         return filler;
     }
 

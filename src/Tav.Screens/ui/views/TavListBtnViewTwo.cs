@@ -8,7 +8,7 @@ public sealed class TavListBtnViewTwo : TavListFiller<TavListItemViewTwo>
     public static TavListBtnViewTwo ShowList(string? title, int count, TavListOKBtnCallBack? ok, TavListSelectCallBack? select, TavListItemViewRender<TavListItemViewTwo>? render)
     {
         var filler = new TavListBtnViewTwo();
-        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITagTavListItemViewTwo, title, count, render);
+        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITAG_TavListItemViewTwo, title, count, render);
         return filler;
     }
 

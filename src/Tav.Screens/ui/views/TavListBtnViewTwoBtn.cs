@@ -8,7 +8,7 @@ public sealed class TavListBtnViewTwoBtn : TavListFiller<TavListItemViewTwoBtn>
     public static TavListBtnViewTwoBtn ShowList(string? title, int count, TavListOKBtnCallBack? ok, TavListSelectCallBack? select, TavListItemBtnCallBack? rowButton, TavListItemViewRender<TavListItemViewTwoBtn>? render)
     {
         var filler = new TavListBtnViewTwoBtn();
-        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITagTavListItemViewTwoBtn, title, count, render, rowButton);
+        filler.Fill(TavListBtnView.Show(ok, select), TavUIUtil.UITAG_TavListItemViewTwoBtn, title, count, render, rowButton);
         return filler;
     }
 

@@ -8,7 +8,7 @@ public sealed class TavListViewDeepTwoInLine : TavListFiller<TavListItemViewDeep
     public static TavListViewDeepTwoInLine ShowList(string? title, int count, TavListSelectCallBack? select, TavListItemViewRender<TavListItemViewDeepTwoInLine>? render)
     {
         var filler = new TavListViewDeepTwoInLine();
-        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITagTavListItemViewDeepTwoInLine, title, count, render);
+        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITAG_TavListItemViewDeepTwoInLine, title, count, render);
         return filler;
     }
 }

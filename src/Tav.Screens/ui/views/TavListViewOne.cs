@@ -8,7 +8,7 @@ public sealed class TavListViewOne : TavListFiller<TavListItemViewOne>
     public static TavListViewOne ShowList(string? title, int count, TavListSelectCallBack? select, TavListItemViewRender<TavListItemViewOne>? render)
     {
         var filler = new TavListViewOne();
-        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITagTavListItemViewOne, title, count, render);
+        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITAG_TavListItemViewOne, title, count, render);
         return filler;
     }
 }

@@ -8,7 +8,7 @@ public sealed class TavListViewTwo : TavListFiller<TavListItemViewTwo>
     public static TavListViewTwo ShowList(string? title, int count, TavListSelectCallBack? select, TavListItemViewRender<TavListItemViewTwo>? render)
     {
         var filler = new TavListViewTwo();
-        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITagTavListItemViewTwo, title, count, render);
+        filler.Fill(TavListView.Show(select, null), TavUIUtil.UITAG_TavListItemViewTwo, title, count, render);
         return filler;
     }
 }

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Gui;
+using Tav.State;
 
 namespace Tav.UI;
 
@@ -67,7 +68,7 @@ public abstract class TavListWindow : UiComponent
         var view = TavUIUtil.CreateOn<T>(component);
         if (view == null) return null;
         view.holdsBanner = true;
-        TavBannerADHold.PreventShowBannerADCountAction(1);
+        TavADCtr.PreventShowBannerADCountAction(1);
         return view;
     }
 
@@ -95,7 +96,7 @@ public abstract class TavListWindow : UiComponent
     {
         if (!holdsBanner) return;
         holdsBanner = false;
-        TavBannerADHold.PreventShowBannerADCountAction(-1);
+        TavADCtr.PreventShowBannerADCountAction(-1);
     }
 
     protected override void OnDispose()

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Tav.Core;
 using Tav.Gui;
+using Tav.State;
 
 namespace Tav.UI;
 
@@ -77,7 +78,7 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
         if (view.TakesBannerHold && !view.holdsBanner)
         {
             view.holdsBanner = true;
-            TavBannerADHold.PreventShowBannerADCountAction(1);
+            TavADCtr.PreventShowBannerADCountAction(1);
         }
         if (view.HideAction is { IsPlaying: true } hide) hide.Stop(false, false);
         if (view.closing)
@@ -149,7 +150,7 @@ public abstract class TavSharedView<TSelf> : UiComponent where TSelf : TavShared
     {
         if (!holdsBanner) return;
         holdsBanner = false;
-        TavBannerADHold.PreventShowBannerADCountAction(-1);
+        TavADCtr.PreventShowBannerADCountAction(-1);
     }
 
     protected override void OnDispose()

@@ -39,7 +39,7 @@ public sealed class TavFightingPageUICtr
         page?.FightingMagicalPlaceView?.AddStopWorldTouch();
         if (MsgList != null)
         {
-            MsgList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            MsgList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             MsgList.ColumnGap = 4;
         }
 

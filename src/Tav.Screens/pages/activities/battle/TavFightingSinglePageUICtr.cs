@@ -36,7 +36,7 @@ public sealed class TavFightingSinglePageUICtr : FUI_FightingSinglePage
         SkipFightingBtn = content?.SkipFightingBtn;
         if (MsgList != null)
         {
-            MsgList.DefaultItem = TavUIUtil.UITagTavListItemViewOne;
+            MsgList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             MsgList.ColumnGap = 4;
         }
 

@@ -94,7 +94,7 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
         }
         if (ui.RightListContainer is { } products)
         {
-            products.DefaultItem = TavUIUtil.UITagTavListItemViewDeepTwoInLine;
+            products.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
             products.ItemRenderer = (index, row) =>
             {
                 if (row is not TavListItemViewDeepTwoInLine item || index >= ContainerList.Count) return;

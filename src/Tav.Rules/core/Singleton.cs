@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tav.Core;
+
+/// <summary>
+/// A plain singleton with an initialisation hook, one per game session: <see cref="instance"/> makes the
+/// current session's <typeparamref name="T"/> on first use and calls its <see cref="Init"/>;
+/// <see cref="Release"/> forgets it, so the next use makes a new one. Main thread only; not locked.
+/// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+    Justification = "the self-typed singleton's accessor and reset: callers name them through the class, never with a type argument")]
+[SuppressMessage("Naming", "CA1716:Identifiers should not match keywords",
+    Justification = "the singleton's name as the rest of the game knows it")]
+public class Singleton<T> where T : Singleton<T>, new()
+{
+    private sealed class Holder
+    {
+        public T? Value;
+    }
+
+    /// <summary>The current session's instance, made and initialised when there is none.</summary>
+    public static T instance
+    {
+        get
+        {
+            var holder = TavSessionValue<Holder>.Current;
+            if (holder.Value == null)
+            {
+                var made = new T();
+                holder.Value = made;
+                made.Init();
+            }
+            return holder.Value;
+        }
+    }
+
+    /// <summary>Forgets the instance; the next <see cref="instance"/> makes a new one.</summary>
+    public static void Release() => TavSessionValue<Holder>.Current.Value = null;
+
+    /// <summary>Called once on the instance that <see cref="instance"/> has just made.</summary>
+    public virtual void Init() { }
+
+    /// <summary>A hook for a subclass's own clean-up; nothing here calls it.</summary>
+    public virtual void Dispose() { }
+}
