@@ -34,6 +34,9 @@ public sealed class PlayerRecord
     public int SectId { get; set; }
     /// <summary>The character's welfare cards: their type (1 month, 3 year), when they began and end, UTC ms.</summary>
     public JArray VipList { get; set; } = new();
+    /// <summary>The statuses in effect on the character (pills of the body and sea, weaknesses); this server
+    /// grants none, so the list stays empty, but it is always sent, as a real server sends it.</summary>
+    public JArray ExtraStatusList { get; set; } = new();
 
     /// <summary>The bound phone number; none while no phone is bound.</summary>
     public string? Tel { get; set; }

@@ -175,10 +175,11 @@ public class TavPlayerModelTests : FormulaTestBase
             pill.StartTime = start;
             Assert.Equal("[境界丹]", player.MedicineStr());
         }
-        // without a status list as well
-        player.ExtraStatusList = null;
-        Assert.Equal("[境界丹]", player.MedicineStr());
         PracticeFixture.SetPractice(PracticeFixture.Practice(Now));
+        Assert.Equal("[肉身丹]", player.MedicineStr());
+        // a record without a status list has no label, whatever the practice holds
+        PracticeFixture.SetPractice(PracticeFixture.Practice(Now, pill));
+        player.ExtraStatusList = null;
         Assert.Equal(string.Empty, player.MedicineStr());
     }
 

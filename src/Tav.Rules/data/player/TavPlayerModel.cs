@@ -225,7 +225,9 @@ public class TavPlayerModel
     public string MedicineStr()
     {
         string label = string.Empty;
-        foreach (var status in ExtraStatusList ?? [])
+        if (ExtraStatusList == null)
+            return label;
+        foreach (var status in ExtraStatusList)
         {
             if (status == null || !status.IsInEffect())
                 continue;
