@@ -117,7 +117,7 @@ public class PracticePageTests : CharacterPageFixture
     }
 
     [Fact]
-    public void A_pill_taken_outside_practice_is_shown_waiting_everywhere_and_counts_down_in_use_once_practice_runs()
+    public void A_pill_taken_outside_practice_keeps_its_whole_time_and_counts_down_once_practice_runs()
     {
         EditRole(c => c.AddToBag(3, 500101, 1, 2, "聚气丹"));
         var row = new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 2 };
@@ -131,14 +131,14 @@ public class PracticePageTests : CharacterPageFixture
         var practice = () => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!;
         // the pill waits for the practice: its whole time stands; the name's label tells a realm pill is held
         Assert.Equal("0时10分0秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
-        Assert.Equal(("[境界丹]", "[聚气丹] [待修炼]"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
+        Assert.Equal("[境界丹]", TavConfig.Instance.PlayerModel!.MedicineStr());
 
         Tap(ui.PracticeBtn!);
         Wait(() => practice().IsPractice(), "the start reply");
         Clock.Now = Clock.Now.AddSeconds(5);
         Step(1.1);
         Assert.Equal("0时9分55秒 | 共 1 丹药", UiRichText.StripTags(ui.TextField2.ShownText()));
-        Assert.Equal(("[境界丹]", "使用 [聚气丹] 中"), (TavConfig.Instance.PlayerModel!.MedicineStr(), practice().PillStatusText()));
+        Assert.Equal("[境界丹]", TavConfig.Instance.PlayerModel!.MedicineStr());
     }
 
     [Fact]

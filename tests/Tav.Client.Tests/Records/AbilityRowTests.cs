@@ -260,12 +260,10 @@ public class AbilityRowTests : RecordTestBase
 
         Assert.Equal(45_000 + 30_000, practice.AllRemainMedicineTime());
         Assert.Equal(("45秒 | 共 3 丹药", "3阶 聚气丹 [45秒] "), practice.OutputMedicine());
-        Assert.Equal("使用 [聚气丹] 中", practice.PillStatusText());
 
         // the next pill waits for the practice to run: its whole time stands, the practice texts carry no mark
         practice.MaterialList.RemoveRange(0, 2);
         Assert.Equal(("30秒 | 共 1 丹药", "2阶 聚气丹 [30秒] "), practice.OutputMedicine());
-        Assert.Equal("[聚气丹] [待修炼]", practice.PillStatusText());
     }
 
     [Fact]
@@ -275,7 +273,6 @@ public class AbilityRowTests : RecordTestBase
         var practice = new TavPlayerPracticeModel { MaterialList = new() { ended, ended } };
         Assert.Equal(0, practice.AllRemainMedicineTime());
         Assert.Equal((" | 共 2 丹药", ""), practice.OutputMedicine());
-        Assert.Equal("", practice.PillStatusText());
         Assert.Equal(("", ""), new TavPlayerPracticeModel().OutputMedicine());
         Assert.Equal(0, new TavPlayerPracticeModel().AllRemainMedicineTime());
     }

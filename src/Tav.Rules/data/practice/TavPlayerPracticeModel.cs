@@ -36,23 +36,12 @@ public class TavPlayerPracticeModel
         return sum;
     }
 
-    /// <summary>What a pill that waits for the practice to run is marked with.</summary>
-    public const string WaitingText = "[待修炼]";
-
     /// <summary>
     /// The pill the practice counts now or next: the first of the list that has not ended (the pills work
     /// one after the other); none without pills or when all have ended. Every text of the pills in use
     /// is made from it.
     /// </summary>
     public TavPracticeMaterialInfo? CurrentPill() => MaterialList?.FirstOrDefault(p => p != null && !p.IsEnd());
-
-    /// <summary>The pills as the status tells them: "使用 [聚气丹] 中" while one works, "[聚气丹] [待修炼]" while the next waits, else empty.</summary>
-    public string PillStatusText()
-    {
-        if (CurrentPill() is not { } pill) return string.Empty;
-        string name = "[" + pill.GetMedicineModel()?.Name + "]";
-        return pill.IsWorking() ? "使用 " + name + " 中" : name + " " + WaitingText;
-    }
 
     /// <summary>
     /// The pill texts of the practice and home pages: a summary (the current pill's time left and the

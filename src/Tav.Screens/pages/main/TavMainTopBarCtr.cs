@@ -22,6 +22,8 @@ public sealed class TavMainTopBarCtr : SceneComponent
     public const string ClassTag = "TavMainTopBarCtr";
     public const string NoSectLine = "凡人-未加入任何宗门";
     public const string NoPillText = "没有使用特殊丹药";
+    /// <summary>The status summary's text while the practice record holds pills.</summary>
+    public const string RealmPillInUseText = "使用 [境界丹] 中";
 
     public TavMainTopBarUICtr? UICtr { get; set; }
 
@@ -90,8 +92,8 @@ public sealed class TavMainTopBarCtr : SceneComponent
             if (prefix != null) lines.Add(AddStr(status, prefix));
         }
         var text = lines.Count == 0 ? NoPillText : string.Join("\n", lines);
-        // the practice's pills as the practice page tells them: the one working, or the next waiting for practice
-        if (TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.PillStatusText() is { Length: > 0 } pills) text = pills;
+        // pills in the practice record put the realm pill in their place
+        if (TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.MaterialList is { Count: > 0 }) text = RealmPillInUseText;
         if (player.IsBadDuJie())
         {
             var alert = TavAlertView.Show("状态", text + "\n" + "[渡劫失败负面状态]".AddRedColor(), 1);
