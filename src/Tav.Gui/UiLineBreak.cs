@@ -176,15 +176,16 @@ public static class UiLineBreak
 
     /// <summary>
     /// The lines of one line of text at <paramref name="wrapWidth"/> (0: one line), as ranges of pieces
-    /// [start, end); spaces that end a broken line stay in its range (the layout trims them).
+    /// [start, end); spaces that end a broken line stay in its range (the layout trims them). A line is
+    /// <c>Forced</c> when it ends where the text holds together (a run longer than a line).
     /// </summary>
-    public static List<(int Start, int End)> Lines(IReadOnlyList<Piece> pieces, float wrapWidth)
+    public static List<(int Start, int End, bool Forced)> Lines(IReadOnlyList<Piece> pieces, float wrapWidth)
     {
         var n = pieces.Count;
-        var lines = new List<(int, int)>();
+        var lines = new List<(int, int, bool)>();
         if (wrapWidth <= 0)
         {
-            lines.Add((0, n));
+            lines.Add((0, n, false));
             return lines;
         }
         var holds = Holds(pieces);
@@ -217,7 +218,7 @@ public static class UiLineBreak
                 if (end > s + 1 && end < n && IsClosing(pieces[end].Text[0])) end--;
                 if (end < 0) end = s + 1;
             }
-            lines.Add((s, end));
+            lines.Add((s, end, end < n && holds[end] != Hold.Free));
             s = end;
         }
         return lines;

@@ -17,6 +17,12 @@ public sealed class UiTextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    /// <summary>
+    /// The lines that end inside a bracket, a word, a number with its unit or a name, or just before a closing mark,
+    /// because that run is longer than a whole line (counted from 0).
+    /// </summary>
+    public List<int> ForcedBreaks { get; } = new();
+
     public static UiTextLayout Build(IReadOnlyList<UiTextRun> runs, float defaultSize, Color defaultColor, float wrapWidth,
         ITextMeasurer measurer)
     {
@@ -43,8 +49,9 @@ public sealed class UiTextLayout
                 AddLine(new UiTextLine { Height = breakHeight });
                 return;
             }
-            foreach (var (start, end) in UiLineBreak.Lines(pieces, wrapWidth))
+            foreach (var (start, end, forced) in UiLineBreak.Lines(pieces, wrapWidth))
             {
+                if (forced) layout.ForcedBreaks.Add(layout.Lines.Count);
                 var line = new UiTextLine();
                 var x = 0f;
                 for (var i = start; i < end; i++)
@@ -113,6 +120,7 @@ public sealed class UiTextLayout
         for (var i = 0; i < keep && i < Lines.Count; i++) wide |= Lines[i].Width > boxWidth + 0.01f;
         if (keep >= Lines.Count && !wide) return this;
         var cut = new UiTextLayout { _measurer = _measurer };
+        cut.ForcedBreaks.AddRange(ForcedBreaks.Where(k => k < keep));
         for (var i = 0; i < keep && i < Lines.Count; i++)
         {
             var src = Lines[i];
