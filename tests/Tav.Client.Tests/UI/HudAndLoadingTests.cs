@@ -55,6 +55,22 @@ public class HudAndLoadingTests : ShellFixture
     }
 
     [Fact]
+    public void AHudTextOfManyLinesShowsEveryLineInATallerBoxAndAShortOneKeepsTheBox()
+    {
+        var rewards = "获得: 灵石 100\n灵玉 10\n[一阶] 回灵丹 2\n1星 青灵草 5\n声望 50";
+        var view = TavHUDView.ShowText(rewards, 3)!;
+        Settle();
+
+        Assert.Equal(rewards.Split('\n'), Driver.DrawnTexts().Where(t => rewards.Contains(t, StringComparison.Ordinal)));
+        Assert.True(view.titleLabel!.Height >= view.titleLabel.TextHeight, $"{view.titleLabel.Height} < {view.titleLabel.TextHeight}");
+        Assert.Equal(view.Height, view.normal_bg!.Height);
+        Assert.True(view.Height > 84);
+
+        var single = TavHUDView.ShowText("灵石不足", 3)!;
+        Assert.Equal(84, single.Height);
+    }
+
+    [Fact]
     public void ASpinnerWithoutAReplyEndsAfterTheRoutersExpiryWithAMessage()
     {
         TavLoadingView.ShowLoading();

@@ -69,7 +69,11 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
         view.ShowAction?.Stop(false, false);
         view.HideBackgrounds();
         view.titleLabel.Show(true);
-        if (view.titleLabel != null) view.titleLabel.Text = Wrap(text ?? "");
+        if (view.titleLabel != null)
+        {
+            view.titleLabel.Text = Wrap(text ?? "");
+            view.FitText(view.titleLabel);
+        }
         view.ShowAction?.Play();
         var shown = view;
         TavDelay.AddEvent(seconds, _ =>
@@ -79,6 +83,18 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
         }, TavDelayEventType.HUD);
         background(view).Show(true);
         return view;
+    }
+
+    /// <summary>
+    /// A text of more lines than the box holds (the rewards of a bundle, one a line) makes the box taller by what
+    /// it lacks, so that every line shows; the backgrounds fill the view and follow it.
+    /// </summary>
+    private void FitText(UiTextField label)
+    {
+        var lacking = MathF.Ceiling(label.TextHeight - label.Height);
+        if (lacking <= 0) return;
+        label.Height += lacking;
+        Height += lacking;
     }
 
     /// <summary>
