@@ -1,3 +1,4 @@
+using Tav.Gui;
 using Tav.UI;
 
 namespace Tav.Pages.Items;
@@ -10,7 +11,10 @@ public static class TavMarketRows
     public const float ButtonHeight = 56;
     public const float Margin = 12;
 
-    /// <summary>Sizes the row to <paramref name="width"/> × <see cref="RowHeight"/>, its button at the right, centred, and its texts up to the button.</summary>
+    /// <summary>
+    /// Sizes the row to <paramref name="width"/> × <see cref="RowHeight"/>, its button at the right, centred, and its
+    /// texts up to the button; the first line shrinks to fit.
+    /// </summary>
     public static void Fit(TavListItemViewThreeBtn row, float width)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -22,7 +26,14 @@ public static class TavMarketRows
             label.SetSize(textWidth, label.Height);
             label.X = Margin;
         }
-        if (row.TitleLabel != null) row.TitleLabel.Y = 8;
+        if (row.TitleLabel != null)
+        {
+            row.TitleLabel.Y = 8;
+            // the product line is one line that must show whole: a long one (a row number of three digits, a
+            // large count) is drawn smaller rather than cut before its count
+            row.TitleLabel.SingleLine = true;
+            row.TitleLabel.AutoSize = UiAutoSize.Shrink;
+        }
         if (row.DetailTitleLabel != null) row.DetailTitleLabel.Y = 44;
         if (row.DetailTitle2Label != null) row.DetailTitle2Label.Y = 80;
         if (row.Btn is { } button)
