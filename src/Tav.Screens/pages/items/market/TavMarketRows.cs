@@ -1,4 +1,3 @@
-using Tav.Gui;
 using Tav.UI;
 
 namespace Tav.Pages.Items;
@@ -13,7 +12,7 @@ public static class TavMarketRows
 
     /// <summary>
     /// Sizes the row to <paramref name="width"/> × <see cref="RowHeight"/>, its button at the right, centred, and its
-    /// texts up to the button; the first line shrinks to fit.
+    /// texts up to the button; each line shrinks to fit.
     /// </summary>
     public static void Fit(TavListItemViewThreeBtn row, float width)
     {
@@ -26,14 +25,10 @@ public static class TavMarketRows
             label.SetSize(textWidth, label.Height);
             label.X = Margin;
         }
-        if (row.TitleLabel != null)
-        {
-            row.TitleLabel.Y = 8;
-            // the product line is one line that must show whole: a long one (a row number of three digits, a
-            // large count) is drawn smaller rather than cut before its count
-            row.TitleLabel.SingleLine = true;
-            row.TitleLabel.AutoSize = UiAutoSize.Shrink;
-        }
+        if (row.TitleLabel != null) row.TitleLabel.Y = 8;
+        // each line must show whole: a long one (a row number of three digits, a large count or price) is drawn
+        // smaller rather than cut before its count
+        row.ShrinkLines();
         if (row.DetailTitleLabel != null) row.DetailTitleLabel.Y = 44;
         if (row.DetailTitle2Label != null) row.DetailTitle2Label.Y = 80;
         if (row.Btn is { } button)
