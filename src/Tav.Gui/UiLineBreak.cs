@@ -21,7 +21,7 @@ namespace Tav.Gui;
 public static class UiLineBreak
 {
     /// <summary>The longest run of Chinese characters kept on one line as a name.</summary>
-    public const int NameRun = 4;
+    public const int NameRun = 5;
 
     /// <summary>How strongly two pieces hold together.</summary>
     public enum Hold : byte

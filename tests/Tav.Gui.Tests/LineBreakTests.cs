@@ -21,6 +21,7 @@ public class LineBreakTests : UiTestBase
         { "a number with its unit", "需要 500灵石", 100, ["需要", "500灵石"] },
         { "a number in two colours", "攻击 <font color='#FF0000'>1234</font>5678", 100, ["攻击", "12345678"] },
         { "a name of three characters", "种植 青灵草", 100, ["种植", "青灵草"] },
+        { "a name of five characters", "采得 七色彩叶莲", 100, ["采得", "七色彩叶莲"] },
         { "a name after its label", "师父: 青云子", 100, ["师父:", "青云子"] },
         { "a short word and its value", "好友 关系度 100", 100, ["好友", "关系度 100"] },
         { "a full stop never starts a line", "一二三四五六七八九十。", 200, ["一二三四五六七八九", "十。"] },
