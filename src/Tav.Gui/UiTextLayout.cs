@@ -1,13 +1,13 @@
 using System.Numerics;
-using System.Text;
 using Tav.Engine;
 
 namespace Tav.Gui;
 
 /// <summary>
-/// Lays out runs of text into lines: wraps at <c>wrapWidth</c> (0: no wrapping), CJK characters may
-/// break anywhere, Latin words at spaces (a word longer than a line breaks between letters).
-/// Widths are measured on the text without tags.
+/// Lays out runs of text into lines: wraps at <c>wrapWidth</c> (0: no wrapping) where <see cref="UiLineBreak"/>
+/// lets a line break (after spaces and between Chinese characters, never inside a word, a bracket, a number with
+/// its unit or a short name while it fits on a line, nor before closing punctuation). Widths are measured on the
+/// text without tags.
 /// </summary>
 public sealed class UiTextLayout
 {
@@ -17,16 +17,20 @@ public sealed class UiTextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    /// <summary>
+    /// The lines that end inside a bracket, a word, a number with its unit or a name, or just before a closing mark,
+    /// because that run is longer than a whole line (counted from 0).
+    /// </summary>
+    public List<int> ForcedBreaks { get; } = new();
+
     public static UiTextLayout Build(IReadOnlyList<UiTextRun> runs, float defaultSize, Color defaultColor, float wrapWidth,
         ITextMeasurer measurer)
     {
         var layout = new UiTextLayout { _measurer = measurer };
-        var line = new UiTextLine();
-        var x = 0f;
         var lineHeightDefault = measurer.LineHeight(defaultSize);
-        var token = new StringBuilder();
+        var pieces = new List<UiLineBreak.Piece>();
 
-        void EndLine()
+        void AddLine(UiTextLine line)
         {
             TrimTrailingSpace(line, measurer);
             line.Width = line.Spans.Count == 0 ? 0 : line.Spans[^1].X + line.Spans[^1].Width;
@@ -35,83 +39,43 @@ public sealed class UiTextLayout
             layout.Height += line.Height;
             layout.Width = MathF.Max(layout.Width, line.Width);
             layout.Lines.Add(line);
-            line = new UiTextLine();
-            x = 0;
         }
 
-        void Place(string text, float w, float size, Color color, bool bold, float lh)
+        // one line of the text (up to a line break) at a time: split into pieces, broken where the rule lets it
+        void LayOut(float breakHeight)
         {
-            if (line.Spans.Count > 0)
+            if (pieces.Count == 0)
             {
-                var last = line.Spans[^1];
-                if (last.Size == size && last.Color == color && last.Bold == bold && MathF.Abs(last.X + last.Width - x) < 0.01f)
-                {
-                    line.Spans[^1] = last with { Text = last.Text + text, Width = last.Width + w };
-                    x += w;
-                    return;
-                }
+                AddLine(new UiTextLine { Height = breakHeight });
+                return;
             }
-            line.Spans.Add(new UiTextSpan(text, x, w, size, color, bold));
-            line.Height = MathF.Max(line.Height, lh);
-            x += w;
+            foreach (var (start, end, forced) in UiLineBreak.Lines(pieces, wrapWidth))
+            {
+                if (forced) layout.ForcedBreaks.Add(layout.Lines.Count);
+                var line = new UiTextLine();
+                var x = 0f;
+                for (var i = start; i < end; i++)
+                {
+                    var p = pieces[i];
+                    Place(line, ref x, p.Text, p.Width, p.Size, p.Color, p.Bold, p.LineHeight, measurer);
+                }
+                AddLine(line);
+            }
+            pieces.Clear();
         }
 
         foreach (var run in runs)
         {
             var size = run.Size ?? defaultSize;
-            var color = run.Color ?? defaultColor;
             var lh = measurer.LineHeight(size);
             if (run.IsLineBreak)
             {
-                if (line.Height <= 0) line.Height = lh;
-                EndLine();
+                LayOut(lh);
                 continue;
             }
-            var text = run.Text;
-            var i = 0;
-            while (i < text.Length)
-            {
-                // one token: a CJK character, a run of spaces, or a Latin word
-                token.Clear();
-                var ch = text[i];
-                if (FixedTextMeasurer.IsWide(ch) || char.IsSurrogate(ch))
-                {
-                    token.Append(ch);
-                    if (char.IsHighSurrogate(ch) && i + 1 < text.Length) token.Append(text[++i]);
-                    i++;
-                }
-                else if (ch == ' ')
-                {
-                    while (i < text.Length && text[i] == ' ') token.Append(text[i++]);
-                }
-                else
-                {
-                    while (i < text.Length && text[i] != ' ' && !FixedTextMeasurer.IsWide(text[i]) && !char.IsSurrogate(text[i]))
-                        token.Append(text[i++]);
-                }
-                var t = token.ToString();
-                var w = measurer.Measure(t, size).X;
-                if (wrapWidth > 0 && x + w > wrapWidth + 0.01f && x > 0)
-                {
-                    if (t[0] == ' ') continue; // spaces at a break vanish
-                    EndLine();
-                }
-                if (wrapWidth > 0 && w > wrapWidth + 0.01f && t[0] != ' ')
-                {
-                    // a word longer than the line: break between letters
-                    foreach (var c in t)
-                    {
-                        var s = c.ToString();
-                        var cw = measurer.Measure(s, size).X;
-                        if (x + cw > wrapWidth + 0.01f && x > 0) EndLine();
-                        Place(s, cw, size, color, run.Bold, lh);
-                    }
-                    continue;
-                }
-                Place(t, w, size, color, run.Bold, lh);
-            }
+            UiLineBreak.Split(run.Text, size, run.Color ?? defaultColor, run.Bold, lh, wrapWidth, measurer, pieces);
         }
-        if (line.Spans.Count > 0 || layout.Lines.Count == 0 || runs.Count > 0 && runs[^1].IsLineBreak) EndLine();
+        if (pieces.Count > 0 || layout.Lines.Count == 0 || runs.Count > 0 && runs[^1].IsLineBreak) LayOut(lineHeightDefault);
         if (runs.Count == 0)
         {
             layout.Lines.Clear();
@@ -119,6 +83,24 @@ public sealed class UiTextLayout
             layout.Height = 0;
         }
         return layout;
+    }
+
+    /// <summary>Adds a piece to the line, into its last span when that has the same style and ends where the piece begins.</summary>
+    private static void Place(UiTextLine line, ref float x, string text, float w, float size, Color color, bool bold, float lh, ITextMeasurer measurer)
+    {
+        line.Height = MathF.Max(line.Height, lh);
+        if (line.Spans.Count > 0)
+        {
+            var last = line.Spans[^1];
+            if (last.Size == size && last.Color == color && last.Bold == bold && MathF.Abs(last.X + last.Width - x) < 0.01f)
+            {
+                line.Spans[^1] = last with { Text = last.Text + text, Width = last.Width + w };
+                x += w;
+                return;
+            }
+        }
+        line.Spans.Add(new UiTextSpan(text, x, w, size, color, bold));
+        x += w;
     }
 
     /// <summary>The mark that ends a text cut short.</summary>
@@ -138,6 +120,7 @@ public sealed class UiTextLayout
         for (var i = 0; i < keep && i < Lines.Count; i++) wide |= Lines[i].Width > boxWidth + 0.01f;
         if (keep >= Lines.Count && !wide) return this;
         var cut = new UiTextLayout { _measurer = _measurer };
+        cut.ForcedBreaks.AddRange(ForcedBreaks.Where(k => k < keep));
         for (var i = 0; i < keep && i < Lines.Count; i++)
         {
             var src = Lines[i];

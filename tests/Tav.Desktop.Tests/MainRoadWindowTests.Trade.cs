@@ -310,7 +310,7 @@ public static partial class MainRoadWindowTests
     /// <summary>
     /// The bag tab of a new character whose bag holds one recovery pill (prepared at the server): the kinds
     /// with their counts, the medicines, the pill's dialog, the pill used: gone from the list, the tab's
-    /// count and the server's bag; a plant material sold; a material's origins and an origin's area details.
+    /// count and the server's bag; the long incense's dialog; a plant material sold; a material's origins and an origin's area details.
     /// </summary>
     private static void BagStage(WindowRoad road)
     {
@@ -340,6 +340,17 @@ public static partial class MainRoadWindowTests
         var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used"));
         Assert.True(used.Difference(medicines, BagRow(0)) < 0.002, "the other medicine's row changed");
         Assert.True(used.Difference(medicines, BagKind(4)) > 0.001, "the medicines' count did not change");
+
+        // the long incense's dialog: its convert button's long title takes the room of both buttons and stays
+        // readable; Escape closes the dialog as its cancel button does
+        road.Step("the long incense's dialog");
+        game.Tap(BagKind(5));
+        _ = game.WaitForChange(used, "the tools", BagRows, still: true, stillRegion: BagRows);
+        game.Tap(BagRow(0));
+        road.Shot("94b-bag-incense-dialog", WaitForButton(game, AlertYes, "the incense's dialog"));
+        game.Key("Escape");
+        WaitForButtonGone(game, AlertYes, "the incense's dialog closed");
+        used = game.WaitForStill("the tools again", BagRows);
 
         // a plant material sold to the sect: the spirit stones on the top bar and at the server rise at once
         road.Step("the plant materials");

@@ -108,7 +108,8 @@ public static class UiLayoutCheck
     /// <summary>
     /// The faults of a tree as it is shown with real content (<see cref="Check"/>), and besides every shown text of
     /// one line (a name, a value) that is cut: such a text must show whole, a paragraph may be cut to a preview; and
-    /// every title of a button or a label made from another item that runs out of it over its neighbours.
+    /// every title of a button or a label made from another item that runs out of it over its neighbours, and every
+    /// shown text that breaks a line inside a bracket, a word, a number with its unit or a name.
     /// </summary>
     public static List<string> CheckShown(string name, UiComponent root, IReadOnlyDictionary<string, string>? allowed = null)
     {
@@ -116,6 +117,7 @@ public static class UiLayoutCheck
         foreach (var (path, field) in AllTexts(root, name))
         {
             if (!field.IsShown || allowed != null && allowed.ContainsKey(path)) continue;
+            BrokenInside(path, field, faults);
             if (field.Overflow == UiOverflow.Hidden && IsOneLine(field) && field.IsTextBeyondBox)
                 faults.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{path}: \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) is cut to its box {field.Width:0}x{field.Height:0}"));
@@ -126,6 +128,23 @@ public static class UiLayoutCheck
                     $"{path}: the title \"{field.Text}\" ({field.TextWidth:0}x{field.TextHeight:0}) runs out of its {(field.Parent is UiButton ? "button" : "label")} {field.Width:0}x{field.Height:0}"));
         }
         return faults;
+    }
+
+    /// <summary>
+    /// A shown line that ends inside a bracket, a word, a number with its unit or a name (or puts a closing mark at
+    /// the start of the next), because that run is longer than the text's line: the text needs room or a shorter form.
+    /// </summary>
+    private static void BrokenInside(string path, UiTextField field, List<string> faults)
+    {
+        var layout = field.Layout;
+        // the first such line among those shown names the text
+        if (layout.ForcedBreaks.Count == 0 || layout.ForcedBreaks[0] + 1 >= field.ShownLayout.Lines.Count) return;
+        var k = layout.ForcedBreaks[0];
+        static string Of(UiTextLine l) => string.Concat(l.Spans.Select(s => s.Text));
+        string end = Of(layout.Lines[k]), next = Of(layout.Lines[k + 1]);
+        var text = field is UiRichTextField ? UiRichText.StripTags(field.Text) : field.Text;
+        faults.Add($"{path}: \"{text}\" breaks a line inside a run longer than its line " +
+                   $"(\"{end[Math.Max(0, end.Length - 4)..]}/{next[..Math.Min(4, next.Length)]}\"); give it room or a shorter text");
     }
 
     private static IEnumerable<(string Path, UiTextField Field)> AllTexts(UiComponent parent, string path)

@@ -212,6 +212,28 @@ public class TextOverflowTests : UiTestBase
     }
 
     [Fact]
+    public void Shown_with_real_content_a_text_that_must_break_inside_a_bracket_or_a_name_to_fit_its_line_is_named()
+    {
+        var page = Box("Page", 400, 300);
+        UiTextField Text(string name, float y, float width, string text)
+        {
+            var t = new UiRichTextField { Name = name, FontSize = 20, Text = text };
+            t.SetXY(0, y);
+            t.SetSize(width, 75);
+            page.AddChild(t);
+            return t;
+        }
+        Text("Count", 0, 100, "回灵丹 [数量 123456]");     // the bracket is wider than the line
+        Text("Name", 80, 30, "青云子");                    // a name wider than its line
+        Text("Room", 160, 100, "[丹药]回灵丹 2 [数量 2]"); // breaks between its runs: no fault
+
+        var faults = UiLayoutCheck.CheckShown("Page", page);
+
+        Assert.Equal(["Page.Count: \"回灵丹 [数量 123456]\" breaks a line inside a run longer than its line (\"[数量/1234\"); give it room or a shorter text",
+            "Page.Name: \"青云子\" breaks a line inside a run longer than its line (\"青/云\"); give it room or a shorter text"], faults);
+    }
+
+    [Fact]
     public void Long_samples_go_into_the_named_texts_of_the_tree_one_line_or_a_paragraph_by_the_field()
     {
         var page = Box("Page", 400, 300);

@@ -19,6 +19,9 @@ public static class TavNumberText
     /// </summary>
     public static string Rate(double value) => value.ToString("F2", CultureInfo.InvariantCulture);
 
+    /// <summary>A place or distance as the lists write it: at most two decimals, no trailing zeros ("86.09", "2").</summary>
+    public static string Place(float value) => (MathF.Round(value, 2) + 0f).ToString("0.##", CultureInfo.InvariantCulture);
+
     /// <summary>The text of a boxed value: numbers as above, booleans as "True"/"False", anything else by its own text.</summary>
     public static string OfValue(object? value) => value switch
     {

@@ -153,6 +153,11 @@ public class BagPageTests : PageServerFixture
         Driver.ClickItem(page.UICtr!.RightList!, 0);
         var alert = Top<TavAlertView>();
         Assert.Equal(TavPackagePageCtr.ConvertText, alert.YesBtn!.Title);
+        // the long title has the room of both buttons, so it shrinks only a little and stays readable
+        var title = alert.YesBtn.TitleField;
+        Assert.True(title.Layout.Lines.Single().Spans.Max(s => s.Size) >= 0.75f * title.FontSize,
+            $"{title.Layout.Lines.Single().Spans.Max(s => s.Size)} of {title.FontSize}");
+        Assert.True(alert.CancelBtn!.X + alert.CancelBtn.Width < alert.YesBtn.X);
         Driver.Click(alert.YesBtn!);
         Settle();
         ConfirmNumber();

@@ -76,7 +76,8 @@ public class GameMapPageTests : ShellFixture
         Assert.Contains(TavColor.FlatYellowHS(), rows[0].TitleLabel!.Text, StringComparison.Ordinal);
         Assert.Contains(TavColor.FlatWhiteDarkHS(), rows[1].TitleLabel!.Text, StringComparison.Ordinal);
         Assert.All(rows, r => Assert.True(r.Btn!.Visible && r.Btn.Title == "前往"));
-        Assert.Equal("距离: " + TavNumberText.Of(new TavPositionInfo { PX = -24, PY = -24 }.Distance(50, 20)), rows[0].DetailTitleLabel!.Text);
+        // the distance with two decimals at most, not the float's seven digits
+        Assert.Equal("距离: 86.09", rows[0].DetailTitleLabel!.Text);
 
         // a recorded area's row shows its details; a far land's details are hidden
         Driver.ClickItem(ui.RightList!, 0);

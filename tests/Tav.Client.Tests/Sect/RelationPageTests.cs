@@ -2,6 +2,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Character;
 using Tav.Pages.Crafting;
@@ -69,6 +70,10 @@ public class RelationPageTests : Tav.Client.Tests.Character.CharacterPageFixture
         page.MonsterStatueSacrificeDict[statue.id] = new TavMonsterStatueSacrificeModel { MonsterStatueId = statue.id, DataList = [new(), new()], EndTime = 0 };
         page.ResetUI();
         Assert.StartsWith("献祭: 2   结束: ", UiRichText.StripTags(page.RowTexts(statue).Second));
+        // the row shows the sacrifice's end whole, its date and time included
+        var row = (TavListItemViewThreeBtn)page.UICtr!.ListContainer!.GetChildAt(0);
+        Step();
+        Assert.DoesNotContain(UiLayoutCheck.CheckShown("Row", row), f => f.Contains("DetailTitle", StringComparison.Ordinal));
 
         Server.State.Edit(RoleId, c =>
         {

@@ -43,10 +43,31 @@ public class HudAndLoadingTests : ShellFixture
     [InlineData("一二三四五六七八九十一二三四五六七八九十", "一二三四五六七八九十一二三四五六七八九十")]
     [InlineData("一二三四五六七八九十一二三四五六七八九十一", "一二三四五六七八九十\n一二三四五六七八九十一")]
     [InlineData("一二三四五\n六七八九十一二三四五六七八九十一", "一二三四五\n六七八九十一二三四五六七八九十一")]
-    public void LongTextsBreakAfterTheirTenthCharacter(string text, string shown)
+    // near the tenth character where a line may break: never inside a name, a bracket or a number with its unit
+    [InlineData("获得 一阶 1星 青灵草 1 [数量 1]", "获得 一阶 1星\n青灵草 1 [数量 1]")]
+    [InlineData("获得 [丹药]回灵丹 12 [数量 12]", "获得 [丹药]\n回灵丹 12 [数量 12]")]
+    [InlineData("获得 <font color='#FFCC02'>[丹药]回灵丹</font> 12 [数量 12]", "获得 <font color='#FFCC02'>[丹药]\n回灵丹</font> 12 [数量 12]")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz 一二", "abcdefghijklmnopqrstuvwxyz\n一二")]
+    public void LongTextsBreakNearTheirTenthCharacter(string text, string shown)
     {
         var view = TavHUDView.ShowText(text, 3)!;
         Assert.Equal(shown, view.titleLabel!.Text);
+    }
+
+    [Fact]
+    public void AHudTextOfManyLinesShowsEveryLineInATallerBoxAndAShortOneKeepsTheBox()
+    {
+        var rewards = "获得: 灵石 100\n灵玉 10\n[一阶] 回灵丹 2\n1星 青灵草 5\n声望 50";
+        var view = TavHUDView.ShowText(rewards, 3)!;
+        Settle();
+
+        Assert.Equal(rewards.Split('\n'), Driver.DrawnTexts().Where(t => rewards.Contains(t, StringComparison.Ordinal)));
+        Assert.True(view.titleLabel!.Height >= view.titleLabel.TextHeight, $"{view.titleLabel.Height} < {view.titleLabel.TextHeight}");
+        Assert.Equal(view.Height, view.normal_bg!.Height);
+        Assert.True(view.Height > 84);
+
+        var single = TavHUDView.ShowText("灵石不足", 3)!;
+        Assert.Equal(84, single.Height);
     }
 
     [Fact]

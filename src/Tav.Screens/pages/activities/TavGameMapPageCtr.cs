@@ -153,7 +153,7 @@ public sealed class TavGameMapPageCtr : TavPageCtr<TavGameMapPageUICtr>
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } list || index < 0 || index >= areas.Count) return;
         var area = areas[index];
         row.SetSize(list.Width, RowHeight);
-        var distance = "距离: " + TavNumberText.Of(TavConfig.Instance.GetPlayerPositionInfo()?.Distance((float)area.PosX, (float)area.PosY) ?? 0f);
+        var distance = "距离: " + TavNumberText.Place(TavConfig.Instance.GetPlayerPositionInfo()?.Distance((float)area.PosX, (float)area.PosY) ?? 0f);
         var go = true;
         if (IsRecorded(area))
             row.SetText(area.OutputNameAndXY().AddYellowColor(), distance);

@@ -30,9 +30,13 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
     /// <summary>Made at the size of the UI root and added to it, without a show transition.</summary>
     public static TavAllianceFightingActorUICtr? Create() => TavUIUtil.CreateOn<TavAllianceFightingActorUICtr>(ComponentName);
 
+    /// <summary>The tallest the side lists grow (their height in the package); a shorter list leaves the field below it in view.</summary>
+    public float SideListHeight { get; private set; }
+
     protected override void OnConstruct()
     {
         base.OnConstruct();
+        SideListHeight = LeftList?.Height ?? 0;
         this.AddStopWorldTouch();
         BindList(LeftList, LeftRows);
         BindList(RightList, RightRows);
@@ -87,10 +91,21 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
         LeftRows.AddRange(leftRows);
         RightRows.Clear();
         RightRows.AddRange(rightRows);
-        if (LeftList != null)
-            LeftList.NumItems = LeftRows.Count;
-        if (RightList != null)
-            RightList.NumItems = RightRows.Count;
+        FitRows(LeftList, LeftRows.Count);
+        FitRows(RightList, RightRows.Count);
+    }
+
+    /// <summary>
+    /// A side list as tall as its rows, up to <see cref="SideListHeight"/> (then it scrolls), and hidden without
+    /// rows: its box would cover the members' names on the field below it.
+    /// </summary>
+    private void FitRows(UiList? list, int count)
+    {
+        if (list == null)
+            return;
+        list.NumItems = count;
+        list.Visible = count > 0;
+        list.Height = MathF.Min(SideListHeight, count * RowHeight + MathF.Max(0, count - 1) * list.LineGap);
     }
 
     /// <summary>Disposes the component at once (on every platform).</summary>

@@ -325,7 +325,26 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
             return;
         }
         if (alert.YesBtn != null) alert.YesBtn.Title = ConvertText;
+        GiveYesRoom(alert);
         alert.YesAction = _ => ShowConvert(entry);
+    }
+
+    /// <summary>The width the cancel button keeps beside a yes button whose title is long.</summary>
+    public const float NarrowCancelWidth = 100;
+
+    /// <summary>
+    /// The convert button's title is long: the two buttons take the width of the alert's title line, the cancel
+    /// button a narrow place at its left and the convert button the rest, so that its title shrinks only a little
+    /// instead of past reading.
+    /// </summary>
+    private static void GiveYesRoom(TavAlertView alert)
+    {
+        if (alert.YesBtn is not { } yes || alert.CancelBtn is not { } cancel || alert.TitleLabel is not { } line) return;
+        var gap = yes.X - (cancel.X + cancel.Width);
+        cancel.X = line.X;
+        cancel.Width = NarrowCancelWidth;
+        yes.X = cancel.X + cancel.Width + gap;
+        yes.Width = line.X + line.Width - yes.X;
     }
 
     private void ShowConvert(TavPlayerPackageModel entry)

@@ -156,6 +156,8 @@ public sealed class TavRelationPageCtr : TavPageCtr<TavRelationPageUICtr>
         if (item is not TavListItemViewThreeBtn row || UICtr?.ListContainer is not { } list || index < 0 || index >= ShowList.Count) return;
         var statue = ShowList[index];
         row.SetSize(list.Width, 130);
+        // the sacrifice's end and the pets' line are long beside the button: they shrink rather than lose their end
+        row.ShrinkLines();
         var (a, b, c) = RowTexts(statue);
         row.SetText(a, b, c);
         if (row.Btn == null) return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tav.Core;
 using Tav.Data;
@@ -203,5 +202,5 @@ public sealed class TavSectTPPageCtr : TavPageCtr<TavSectTPPageUICtr>
     }
 
     /// <summary>A place or distance as the list writes it: at most two decimals, no trailing zeros.</summary>
-    public static string Number(float value) => (MathF.Round(value, 2) + 0f).ToString("0.##", CultureInfo.InvariantCulture);
+    public static string Number(float value) => TavNumberText.Place(value);
 }

@@ -13,7 +13,7 @@ namespace Tav.UI;
     Justification = "the members bear the names of the package's children they hold (normal_bg, normal_bg_yellow, normal_bg_red)")]
 public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : TavHUDBase<TSelf>, new()
 {
-    /// <summary>A text longer than this (UTF-16 units) without a line break gets one after <see cref="BreakAt"/>.</summary>
+    /// <summary>A text longer than this (UTF-16 units) without a line break gets one near <see cref="BreakAt"/>.</summary>
     public const int LongText = 20;
 
     public const int BreakAt = 10;
@@ -69,7 +69,11 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
         view.ShowAction?.Stop(false, false);
         view.HideBackgrounds();
         view.titleLabel.Show(true);
-        if (view.titleLabel != null) view.titleLabel.Text = Wrap(text ?? "");
+        if (view.titleLabel != null)
+        {
+            view.titleLabel.Text = Wrap(text ?? "");
+            view.FitText(view.titleLabel);
+        }
         view.ShowAction?.Play();
         var shown = view;
         TavDelay.AddEvent(seconds, _ =>
@@ -82,14 +86,33 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     }
 
     /// <summary>
-    /// A text that shows more than 20 units and no line break gets one after its 10th shown unit; the
-    /// markup's tags and entities (a player's text escaped into it) count as what they show and are never cut.
+    /// A text of more lines than the box holds (the rewards of a bundle, one a line) makes the box taller by what
+    /// it lacks, so that every line shows; the backgrounds fill the view and follow it.
+    /// </summary>
+    private void FitText(UiTextField label)
+    {
+        var lacking = MathF.Ceiling(label.TextHeight - label.Height);
+        if (lacking <= 0) return;
+        label.Height += lacking;
+        Height += lacking;
+    }
+
+    /// <summary>
+    /// A text that shows more than 20 units and no line break gets one near its 10th shown unit: at the last place
+    /// up to it where a line may break (after a space or punctuation, between words), else at the first after it,
+    /// so that a name, a bracket or a number with its unit is not cut in two; after the 10th unit itself when the
+    /// text has no such place. The markup's tags and entities (a player's text escaped into it) count as what they
+    /// show and are never cut.
     /// </summary>
     private static string Wrap(string text)
     {
         var shown = UiRichText.StripTags(text);
         if (shown.Length <= LongText || shown.Contains('\n', StringComparison.Ordinal)) return text;
-        var at = UiRichText.IndexAfterShown(text, BreakAt);
-        return text[..at] + "\n" + text[at..];
+        var places = UiLineBreak.FreePlaces(shown);
+        var before = places.LastOrDefault(p => p <= BreakAt);
+        var after = places.FirstOrDefault(p => p > BreakAt);
+        var place = before > 0 ? before : after > 0 ? after : BreakAt;
+        var at = UiRichText.IndexAfterShown(text, place);
+        return text[..at].TrimEnd(' ') + "\n" + text[at..];
     }
 }

@@ -13,6 +13,20 @@ public class TavListItemViewThreeBtn : TavListItemViewBtn
         DetailTitle2Label = GetChild<UiTextField>("DetailTitle2Label");
     }
 
+    /// <summary>
+    /// Each of the three lines as one line that shows whole: a line longer than its field (a date at its end, a
+    /// count) is drawn smaller rather than cut.
+    /// </summary>
+    public void ShrinkLines()
+    {
+        foreach (var line in new[] { TitleLabel, DetailTitleLabel, DetailTitle2Label })
+        {
+            if (line == null) continue;
+            line.SingleLine = true;
+            line.AutoSize = UiAutoSize.Shrink;
+        }
+    }
+
     public void SetText(string? a, string? b, string? c)
     {
         TitleLabel.SetShownText(a);

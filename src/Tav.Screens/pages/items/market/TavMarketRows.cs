@@ -10,7 +10,10 @@ public static class TavMarketRows
     public const float ButtonHeight = 56;
     public const float Margin = 12;
 
-    /// <summary>Sizes the row to <paramref name="width"/> × <see cref="RowHeight"/>, its button at the right, centred, and its texts up to the button.</summary>
+    /// <summary>
+    /// Sizes the row to <paramref name="width"/> × <see cref="RowHeight"/>, its button at the right, centred, and its
+    /// texts up to the button; each line shrinks to fit.
+    /// </summary>
     public static void Fit(TavListItemViewThreeBtn row, float width)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -23,6 +26,9 @@ public static class TavMarketRows
             label.X = Margin;
         }
         if (row.TitleLabel != null) row.TitleLabel.Y = 8;
+        // each line must show whole: a long one (a row number of three digits, a large count or price) is drawn
+        // smaller rather than cut before its count
+        row.ShrinkLines();
         if (row.DetailTitleLabel != null) row.DetailTitleLabel.Y = 44;
         if (row.DetailTitle2Label != null) row.DetailTitle2Label.Y = 80;
         if (row.Btn is { } button)
