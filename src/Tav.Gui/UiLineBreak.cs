@@ -175,30 +175,6 @@ public static class UiLineBreak
     }
 
     /// <summary>
-    /// The places of a plain text (UTF-16 offsets, inside it) where a line may break freely: the breaks a text that
-    /// puts in its own line break may choose from.
-    /// </summary>
-    public static List<int> FreePlaces(string text)
-    {
-        var places = new List<int>();
-        var at = 0;
-        foreach (var line in text.Split('\n'))
-        {
-            var pieces = new List<Piece>();
-            Split(line, 1, Color.White, false, 1, 0, FixedTextMeasurer.Instance, pieces);
-            var holds = Holds(pieces);
-            var offset = at;
-            for (var i = 0; i < pieces.Count; i++)
-            {
-                if (i > 0 && holds[i] == Hold.Free) places.Add(offset);
-                offset += pieces[i].Text.Length;
-            }
-            at += line.Length + 1;
-        }
-        return places;
-    }
-
-    /// <summary>
     /// The lines of one line of text at <paramref name="wrapWidth"/> (0: one line), as ranges of pieces
     /// [start, end); spaces that end a broken line stay in its range (the layout trims them). A line is
     /// <c>Forced</c> when it ends where the text holds together (a run longer than a line).

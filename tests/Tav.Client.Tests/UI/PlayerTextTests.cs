@@ -85,10 +85,9 @@ public sealed class PlayerTextTests : ShellFixture
             case "a long refusal broken on the HUD":
             {
                 TavGameUtil.ActionHandlerResult(Refusal(text), null, null, null, false);
-                // the break comes near the tenth character shown where a line may break (here before the typed tag,
-                // after the ninth), never inside an escaped tag or entity
+                // the break comes after the tenth character shown, not inside an escaped tag or entity
                 var (shown, bold) = Shown(Root.Children.OfType<TavHUDView>().Single(v => !v.IsDisposed).titleLabel);
-                Assert.Equal(expected[..9] + "\n" + expected[9..], shown);
+                Assert.Equal(expected[..10] + "\n" + expected[10..], shown);
                 Assert.False(bold);
                 break;
             }

@@ -13,7 +13,7 @@ namespace Tav.UI;
     Justification = "the members bear the names of the package's children they hold (normal_bg, normal_bg_yellow, normal_bg_red)")]
 public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : TavHUDBase<TSelf>, new()
 {
-    /// <summary>A text longer than this (UTF-16 units) without a line break gets one near <see cref="BreakAt"/>.</summary>
+    /// <summary>A text longer than this (UTF-16 units) without a line break gets one after <see cref="BreakAt"/>.</summary>
     public const int LongText = 20;
 
     public const int BreakAt = 10;
@@ -98,21 +98,14 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     }
 
     /// <summary>
-    /// A text that shows more than 20 units and no line break gets one near its 10th shown unit: at the last place
-    /// up to it where a line may break (after a space or punctuation, between words), else at the first after it,
-    /// so that a name, a bracket or a number with its unit is not cut in two; after the 10th unit itself when the
-    /// text has no such place. The markup's tags and entities (a player's text escaped into it) count as what they
-    /// show and are never cut.
+    /// A text that shows more than 20 units and no line break gets one after its 10th shown unit; the
+    /// markup's tags and entities (a player's text escaped into it) count as what they show and are never cut.
     /// </summary>
     private static string Wrap(string text)
     {
         var shown = UiRichText.StripTags(text);
         if (shown.Length <= LongText || shown.Contains('\n', StringComparison.Ordinal)) return text;
-        var places = UiLineBreak.FreePlaces(shown);
-        var before = places.LastOrDefault(p => p <= BreakAt);
-        var after = places.FirstOrDefault(p => p > BreakAt);
-        var place = before > 0 ? before : after > 0 ? after : BreakAt;
-        var at = UiRichText.IndexAfterShown(text, place);
-        return text[..at].TrimEnd(' ') + "\n" + text[at..];
+        var at = UiRichText.IndexAfterShown(text, BreakAt);
+        return text[..at] + "\n" + text[at..];
     }
 }
