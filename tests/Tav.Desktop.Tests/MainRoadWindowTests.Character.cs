@@ -144,10 +144,14 @@ public static partial class MainRoadWindowTests
         var system = TapAndSettle(road, SettingsBtn, hub, "the system page");
         road.Step("the sign-out");
         var mark = road.Mark();
+        var logMark = road.LogMark();
         game.Tap(LogoutBtn);
         road.WaitFrames(1, 5, 1, "the sign-out", mark);
         game.WaitForChange(system, "the account page after signing out");
         game.WaitForStill("the account page after signing out");
+        // a sign-out the player chose is not logged as a lost sign-in
+        road.WaitLogLine("signed out: back to the account scene", "the sign-out's log line", logMark);
+        Assert.Equal(0, road.LogLines("sign-in lost", logMark));
         road.Step("the sign-in again");
         game.Tap(LoginBtn);
         road.WaitFrames(1, 1, 1, "the sign-in again", mark);

@@ -43,6 +43,8 @@ public sealed class TavUIShell : ITavShell, ITavRecordShell
 
     public void ReturnToAccountScene() => scenes.ReturnToAccountScene();
 
+    public void SignOutToAccountScene() => scenes.SignOutToAccountScene();
+
     /// <summary>The idle controller's pause: minimised, or out of focus where that pauses.</summary>
     public bool IsApplicationPaused => TavHangUpCtr.IsApplicationPaused();
 
