@@ -295,6 +295,24 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal(0, page.PlayerFaBao!.NowLevelSlotExp);
     }
 
+    [Fact]
+    public void The_detail_page_under_the_property_page_shows_a_filled_store_once_that_page_closes()
+    {
+        var page = OpenProperties();
+        var detail = page.SceneObject.GetComponent<TavFaBaoDetailPageCtr>()!;
+        var before = detail.PropertyList.Select(p => p.Value).ToList();
+        Assert.Equal(0.0, detail.UICtr!.Bar!.Value);
+
+        FillFirstStore(page, 4);
+        Tap(page.UICtr!.CloseBtn!);
+        Step(0.5);
+        Settle();
+
+        Assert.True(page.IsDestroyed);
+        Assert.Equal(4.0, detail.UICtr.Bar.Value);
+        Assert.NotEqual(before, detail.PropertyList.Select(p => p.Value).ToList());
+    }
+
     public static TheoryData<string, int, string> PickedOreRefusals() => new()
     {
         { "寒铁矿 of level 2 for a level-1 treasure", 1, TavFaBaoPropertyPageCtr.TooHighText },
