@@ -125,6 +125,24 @@ public sealed class WorldPageTests : ShellFixture
         var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed && v.Visible);
         Assert.Equal(("修炼中", "停止修炼？"), (UiRichText.StripTags(alert.TitleLabel!.Text), UiRichText.StripTags(alert.ContentField!.Text)));
         Assert.Equal(0, move.GetMoveCount());
+        Driver.Click(alert.CancelBtn!);
+        Step(0.5);
+        Settle();
+        Assert.Equal(ActiveStatus.PRACTICE, TavConfig.Instance.PlayerModel!.ActiveStatus);
+    }
+
+    [Fact]
+    public void While_the_character_practises_a_nearby_point_asks_to_stop_the_practice_before_its_walk_dialog()
+    {
+        player.ActiveStatus = ActiveStatus.PRACTICE;
+        page.UpdateTPList();
+        Step(0.1);
+        Driver.ClickItem(Driver.Find<UiList>("WorldPage/SubView3/List", mainView), 1);
+        Settle();
+
+        Assert.False(TavInputTargetXYAlertView.IsShow());
+        var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed && v.Visible);
+        Assert.Equal("修炼中", UiRichText.StripTags(alert.TitleLabel!.Text));
     }
 
     /// <summary>The package's main view on the world tab, taking the touches the world reads, as the window has it.</summary>

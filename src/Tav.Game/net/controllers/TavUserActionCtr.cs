@@ -185,7 +185,11 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         pendingAction = null;
     }
 
-    private static void Ask(string title, string question, Action yes) => TavShell.Current.ShowConfirm(title, question, yes);
+    private static void Ask(string title, string question, Action yes)
+    {
+        TavLog.Log("action held: " + title);
+        if (!TavShell.Current.ShowConfirm(title, question, yes)) TavLog.Yellow("action held without its question: " + title);
+    }
 
     private void PauseTask(TavPlayerTaskResult task, Action action)
     {
