@@ -358,6 +358,9 @@ public class TreasurePagesTests : PageServerFixture
     [Fact]
     public void The_growth_page_feeds_ore_into_the_smelting_and_shows_it_under_way()
     {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        Server.State.NowMs = () => clock.Now.ToUnixTimeMilliseconds();
         Server.State.Edit(playerId, c => c.Treasures.Single(x => x.Id == 1).CoefficientList = [0.1, 0.2, 0.3]);
         Reload();
         var detail = OpenDetail();
@@ -389,6 +392,10 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal(1, ui.List!.NumItems);
         var row = (TavListItemViewTwo)ui.List.GetChildAt(0);
         Assert.Equal(("1阶 铁精石 1星", "剩余时间: 0时4分0秒"), (Text(row.TitleLabel), Text(row.DetailTitleLabel)));
+        // the time left runs while the page stays open
+        clock.Now = clock.Now.AddSeconds(1);
+        Step(1);
+        Assert.Equal("剩余时间: 0时3分59秒", Text(((TavListItemViewTwo)ui.List.GetChildAt(0)).DetailTitleLabel));
 
         Tap(ui.CloseBtn!);
         Assert.True(page.IsDestroyed);
