@@ -161,6 +161,22 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Fact]
+    public void The_fate_buttons_luck_grows_with_the_minutes_while_the_page_stays()
+    {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        TavAdventureCtr.Instance.MyAdventure = new TavMyAdventureModel { LastModifyTime = clock.Now.AddMinutes(-10).ToUnixTimeMilliseconds(), Total = 3, Remain = 2 };
+        page.ResetUI();
+        Step(0.1);
+        string Fate() => UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView3/FateBtn", mainView));
+        Assert.Equal("掐指一算[2次] [3.00]", Fate());
+
+        clock.Now = clock.Now.AddMinutes(1);
+        Step(0.6);
+        Assert.Equal("掐指一算[2次] [3.30]", Fate());
+    }
+
+    [Fact]
     public void In_a_small_world_the_position_panel_gives_way()
     {
         TavConfig.Instance.GameStyleToSmallWorld();
