@@ -487,7 +487,8 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnWatchAD(object? sender, TavResponse response)
     {
-        if (!Answered(response)) return;
+        // a banner report's pay is the action gate's, which sent it
+        if (TavUserActionCtr.Instance.IsBannerReport(response) || !Answered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {
