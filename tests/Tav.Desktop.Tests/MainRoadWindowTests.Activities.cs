@@ -147,6 +147,11 @@ public static partial class MainRoadWindowTests
         game.Tap(BannerTabs[1]);
         road.Shot("w12-bag-above-banner", game.WaitForChange(banner, "the bag tab above the banner", Ui.Box("MainView", AboveBanner, "PackagePage"), still: true));
         Assert.True(ShowsBanner(game.LastFrame!), "the banner went with the tab");
+        // the world tab: the map, the joystick and the content bar keep above the strip
+        road.Step("the world tab above the banner");
+        game.Tap(BannerTabs[0]);
+        road.Shot("w12b-world-above-banner", game.WaitForChange(game.LastFrame!, "the world tab above the banner", Ui.Box("MainView", AboveBanner, "WorldPage"), still: true, stillRegion: Ui.Box("MainView", AboveBanner, "WorldPage/SubView1")));
+        Assert.True(ShowsBanner(game.LastFrame!), "the banner went with the world tab");
         road.Step("the banner advert switched off");
         game.Tap(BannerTabs[3]);
         game.WaitForChange(game.LastFrame!, "the sect hub above the banner", Ui.Box("MainView", AboveBanner, "SectPage"), still: true);
