@@ -208,6 +208,9 @@ public sealed class MainPageTests : AccountSceneFixture
         var stick = main.GetComponent<TavActorSteerCtr>()!.Joystick!.View;
         var stickBefore = stick.RootBounds;
         Assert.True(stick.RootBounds.Bottom <= main.MainView!.MainShowContentView!.RootBounds.Y, $"the joystick {stick.RootBounds} lies under the message view");
+        // so does the battle page's log, which takes the world page's place in a battle
+        var log = main.MainView.FightingPage!.GetChild("MsgList")!;
+        Assert.True(log.RootBounds.Bottom <= barOn.Y, $"the battle log {log.RootBounds} lies under the bar at {barOn.Y}");
         // every tab answers a tap above the strip
         for (var i = 0; i < TavMainPageCtr.TabCount; i++)
         {
