@@ -151,6 +151,11 @@ public static partial class MainRoadWindowTests
         game.Tap(BannerTabs[1]);
         road.Shot("w12-bag-above-banner", game.WaitForChange(banner, "the bag tab above the banner", Ui.Box("MainView", AboveBanner, "PackagePage"), still: true));
         Assert.True(ShowsBanner(game.LastFrame!), "the banner went with the tab");
+        // the world tab: the map, the joystick and the content bar keep above the strip
+        road.Step("the world tab above the banner");
+        game.Tap(BannerTabs[0]);
+        road.Shot("w12b-world-above-banner", game.WaitForChange(game.LastFrame!, "the world tab above the banner", Ui.Box("MainView", AboveBanner, "WorldPage"), still: true, stillRegion: Ui.Box("MainView", AboveBanner, "WorldPage/SubView1")));
+        Assert.True(ShowsBanner(game.LastFrame!), "the banner went with the world tab");
         road.Step("the banner advert switched off");
         game.Tap(BannerTabs[3]);
         game.WaitForChange(game.LastFrame!, "the sect hub above the banner", Ui.Box("MainView", AboveBanner, "SectPage"), still: true);
@@ -319,6 +324,17 @@ public static partial class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.Character().Achievements.Single(a => a.AchievementId == 103).DrawReward, "the guide step's reward drawn");
         road.Shot("94-guide-paid", game.WaitForStill("the guide step paid", GuideRows));
         Assert.Equal(stones + 700, road.Character().Player.LingShi);
+        Thread.Sleep(HudGone);
+
+        // the top bar shows the server's spirit stones: the guide's step is counted once, though the
+        // achievement page under the guide page hears its reply too; a sign-in again shows the same
+        road.Step("the guide and the achievement page closed");
+        game.Tap(GuideClose);
+        WaitForButtonGone(game, GuideRowBtn(2), "the guide page closed");
+        var achievements = game.WaitForStill("the guide page closed");
+        var claimed = TapAndSettle(road, AchievementClose, achievements, "the achievement page closed", "95-hub-after-the-guide-claim");
+        var again = road.Shot("96-after-sign-in-again", SignOutAndInAgain(road, back));
+        Assert.True(again.Difference(claimed, Stones) < 0.001, "the top bar's spirit stones differ from the server's after the guide's claim");
         _ = hub;
         _ = started;
         _ = closed;

@@ -53,9 +53,16 @@ public static partial class MainRoadWindowTests
     /// <summary>
     /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; the idle
     /// fights meanwhile win spirit stones, which the next start shows; then, in the sect's seat, the home
+<<<<<<< HEAD
     /// tab's practice page (the guide opening over it, as starting practice is its step still to do) starts
     /// practice and the home tab shows it going on; signed out and in again by
     /// the system page, the home tab shows the same stones and bars.
+=======
+    /// tab's practice page starts practice and the home tab shows it going on; signed out and in again by
+    /// the system page, the home tab shows the same stones and bars. On the world tab, practising, a tap on
+    /// the map and a teleport point's walk ask first whether to stop the practice: cancelled, the character
+    /// stays; yes ends the practice, and the walk-to dialog follows.
+>>>>>>> i63a
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
@@ -162,6 +169,37 @@ public static partial class MainRoadWindowTests
         Assert.True(again.Difference(practising, Stones) < 0.001, "the spirit stones changed with the sign-in again");
         Assert.True(again.Difference(practising, HomeBars) < 0.001, "the home's bars changed with the sign-in again");
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
+
+        // practising, a tap on the map asks first whether to stop the practice; cancelled, the character
+        // practises on where it stands
+        var world = TapAndSettle(road, Tabs[0], again, "the world tab while practising", "49b-world-practising", region: PageArea, stillRegion: WorldPanels);
+        road.Step("the map tapped while practising");
+        game.Tap(MapPoint);
+        road.Shot("49c-practice-question", WaitForButton(game, AlertYes, "the question whether to stop the practice"));
+        game.Tap(AlertCancel);
+        WaitForButtonGone(game, AlertYes, "the question cancelled");
+        var stayed = game.WaitForStill("the question cancelled", WorldPanels);
+        Assert.True(stayed.Difference(world, Position) < 0.001, "the character walked while practising");
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+
+        // the walk to a teleport point of the list asks the same first; yes ends the practice at the server,
+        // and the walk-to dialog follows, whose start walks the character away
+        road.Step("the teleport point tapped while practising");
+        game.Tap(SecondTeleportPoint);
+        var asked = road.Shot("49d-practice-question-before-the-walk", WaitForButton(game, AlertYes, "the question before the walk-to dialog"));
+        road.Step("the practice stopped for the walk");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(2, 7, 1, "the end of practice", mark);
+        WindowDriver.WaitUntil(() => road.Character().Practice.PracticeStatus == 2, "the practice ended at the server");
+        road.Shot("49e-walk-to-after-the-practice",
+            game.WaitForChange(asked, "the walk-to dialog after the practice", AlertPanel, share: 0.05, still: true, stillRegion: AlertPanel));
+        road.Step("the walk after the practice");
+        var (fromX, fromY) = (road.Character().Player.PositionInfo.PX, road.Character().Player.PositionInfo.PY);
+        game.Tap(WalkToYes);
+        WindowDriver.WaitUntil(() => road.Character().Player.PositionInfo is var at && (at.PX != fromX || at.PY != fromY),
+            "the walk reported at the server", TimeSpan.FromSeconds(20));
+        road.Shot("49f-walking-after-the-practice", game.Capture());
         road.Quit();
     }
 
@@ -176,10 +214,14 @@ public static partial class MainRoadWindowTests
         var system = TapAndSettle(road, SettingsBtn, hub, "the system page");
         road.Step("the sign-out");
         var mark = road.Mark();
+        var logMark = road.LogMark();
         game.Tap(LogoutBtn);
         road.WaitFrames(1, 5, 1, "the sign-out", mark);
         game.WaitForChange(system, "the account page after signing out");
         game.WaitForStill("the account page after signing out");
+        // a sign-out the player chose is not logged as a lost sign-in
+        road.WaitLogLine("signed out: back to the account scene", "the sign-out's log line", logMark);
+        Assert.Equal(0, road.LogLines("sign-in lost", logMark));
         road.Step("the sign-in again");
         game.Tap(LoginBtn);
         road.WaitFrames(1, 1, 1, "the sign-in again", mark);

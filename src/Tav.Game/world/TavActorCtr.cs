@@ -259,6 +259,6 @@ public sealed class TavActorCtr : SceneComponent
     private static void SignOut()
     {
         TavNetSendUserHelper.Instance.Logout(-1, null);
-        Tav.Shell.TavShell.Current.ReturnToAccountScene();
+        Tav.Shell.TavShell.Current.SignOutToAccountScene();
     }
 }

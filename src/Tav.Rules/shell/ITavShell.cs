@@ -33,6 +33,9 @@ public interface ITavShell
     /// <summary>Ends the signed-in state by loading the account scene (the router has turned automatic sign-in off).</summary>
     void ReturnToAccountScene();
 
+    /// <summary>Loads the account scene after a sign-out the player chose (the sign-in was not lost).</summary>
+    void SignOutToAccountScene() => ReturnToAccountScene();
+
     /// <summary>The application is paused or has lost the focus; reconnection waits meanwhile.</summary>
     bool IsApplicationPaused { get; }
 

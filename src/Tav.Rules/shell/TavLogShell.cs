@@ -24,6 +24,17 @@ public sealed class TavLogShell : ITavShell
     public void ReturnToAccountScene()
     {
         TavLog.Red("sign-in lost: back to the account scene");
+        ToAccountScene();
+    }
+
+    public void SignOutToAccountScene()
+    {
+        TavLog.Log("signed out: back to the account scene");
+        ToAccountScene();
+    }
+
+    private static void ToAccountScene()
+    {
         if (TavGameSession.Current.Links.AccountScene is { } scenes) scenes.LoadAccountScene();
         else TavLog.Red("the account scene cannot be loaded: the game's ports are not installed");
     }

@@ -51,10 +51,17 @@ public sealed class TavActorSteerCtr : SceneComponent
         return steer;
     }
 
+    /// <summary>
+    /// Puts the joystick on the world page, as far from the page's bottom as <see cref="JoystickY"/> puts it on
+    /// the page as designed, and keeps it there: the page grows shorter while a banner advert takes the
+    /// screen's bottom, and the message view below the joystick rises with it.
+    /// </summary>
     public override void Start()
     {
         if (View == null) return;
-        Joystick = TavRockingBar.Create(View, JoystickX, JoystickY);
+        var designHeight = View.PackageItem?.Def.Size.Y ?? View.Height;
+        Joystick = TavRockingBar.Create(View, JoystickX, JoystickY - (designHeight - View.Height));
+        Joystick?.View.AddRelation(View, UiRelationType.Bottom);
         Joystick?.TouchArea?.AddStopWorldTouch();
     }
 

@@ -185,17 +185,23 @@ public sealed class TavWorldPageCtr : SceneComponent
             fate.SetXY(left, fate.Y);
             fate.SetSize(row.Width - add.X - left, fate.Height);
         }
-        var adventure = TavAdventureCtr.Instance;
         if (player != null)
-            points?.FateBtn.Show(adventure.IsExist() && player.SectId > 0);
-        if (adventure.MyAdventure is { } record)
-            points?.FateBtn.SetShownText("掐指一算[" + TavNumberText.Of(record.Remain) + "次]"
-                + TavUtil.YellowString(" [" + adventure.OutputLucky().ToString("f2", CultureInfo.InvariantCulture) + "]"));
+            points?.FateBtn.Show(TavAdventureCtr.Instance.IsExist() && player.SectId > 0);
+        DrawFate();
         ui.ResetUI();
         TavDelay.AddEvent(0.5f, _ =>
         {
             TavPositionBlinkCtr.Instance.LoadNetData(false);
         });
+    }
+
+    /// <summary>The fate button's count and luck; the luck grows with the minutes, so the status pass draws it too.</summary>
+    private void DrawFate()
+    {
+        var adventure = TavAdventureCtr.Instance;
+        if (adventure.MyAdventure is { } record)
+            UICtr?.WorldPage.SubView3?.FateBtn.SetShownText("掐指一算[" + TavNumberText.Of(record.Remain) + "次]"
+                + TavUtil.YellowString(" [" + adventure.OutputLucky().ToString("f2", CultureInfo.InvariantCulture) + "]"));
     }
 
     private void StatusPass()
@@ -204,6 +210,7 @@ public sealed class TavWorldPageCtr : SceneComponent
             UpdateStatus();
         UICtr?.ShowStatusBtn(ActorCtr ?? TavActorCtr.FindPlayer());
         UICtr?.ResetUI();
+        DrawFate();
     }
 
     /// <summary>The nearby teleport points: those of the player's world level, nearest first.</summary>

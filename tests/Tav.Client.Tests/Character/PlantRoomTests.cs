@@ -76,6 +76,10 @@ public class PlantRoomTests : CharacterPageFixture
         Driver.Click(ui.GetBtn!);
         Wait(() => InBag(Herb) == 7, "the harvest");
         Assert.Equal(0, TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() ?? 0);
+        // the harvested seeds leave the list at once
+        Step(0.2);
+        Assert.Equal(0, ui.ListContainer.NumItems);
+        Assert.Equal(("全部: [0/4]", "成熟: 0"), (UiRichText.StripTags(ui.AllTextField!.Text), UiRichText.StripTags(ui.OKTextField!.Text)));
 
         // with nothing left planted the server refuses a second harvest, and the room says why
         Step(3.5);

@@ -22,17 +22,21 @@ public sealed class StandInShellTests : TavTestBase, IDisposable
     public void Dispose() => TavTestState.ResetAll();
 
     [Theory]
-    [InlineData(true, "AccountScene", "sign-in lost")]
-    [InlineData(false, "GameMainScene", "the game's ports are not installed")]
-    public void The_stand_in_shell_returns_to_the_account_scene_through_the_ports(bool installed, string scene, string logged)
+    [InlineData(true, false, "AccountScene", "sign-in lost")]
+    [InlineData(false, false, "GameMainScene", "the game's ports are not installed")]
+    [InlineData(true, true, "AccountScene", null)]
+    public void The_stand_in_shell_returns_to_the_account_scene_through_the_ports(bool installed, bool signedOut, string scene, string? red)
     {
         if (!installed) TavGameSession.Current.Links.AccountScene = null;
         using var log = TavLog.Capture();
 
-        new TavLogShell().ReturnToAccountScene();
+        if (signedOut) new TavLogShell().SignOutToAccountScene();
+        else new TavLogShell().ReturnToAccountScene();
         _host.Step(0);
 
         Assert.Equal(scene, _host.Runtime.Scenes.ActiveScene);
-        Assert.True(log.Has(logged, TavLogLevel.Red), string.Join("\n", log.Lines));
+        if (red != null) Assert.True(log.Has(red, TavLogLevel.Red), string.Join("\n", log.Lines));
+        // a sign-out the player chose says so, in no red line
+        else Assert.True(log.Has("signed out", TavLogLevel.Log) && !log.Entries.Any(l => l.Level == TavLogLevel.Red), string.Join("\n", log.Lines));
     }
 }

@@ -295,6 +295,24 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal(0, page.PlayerFaBao!.NowLevelSlotExp);
     }
 
+    [Fact]
+    public void The_detail_page_under_the_property_page_shows_a_filled_store_once_that_page_closes()
+    {
+        var page = OpenProperties();
+        var detail = page.SceneObject.GetComponent<TavFaBaoDetailPageCtr>()!;
+        var before = detail.PropertyList.Select(p => p.Value).ToList();
+        Assert.Equal(0.0, detail.UICtr!.Bar!.Value);
+
+        FillFirstStore(page, 4);
+        Tap(page.UICtr!.CloseBtn!);
+        Step(0.5);
+        Settle();
+
+        Assert.True(page.IsDestroyed);
+        Assert.Equal(4.0, detail.UICtr.Bar.Value);
+        Assert.NotEqual(before, detail.PropertyList.Select(p => p.Value).ToList());
+    }
+
     public static TheoryData<string, int, string> PickedOreRefusals() => new()
     {
         { "寒铁矿 of level 2 for a level-1 treasure", 1, TavFaBaoPropertyPageCtr.TooHighText },
@@ -340,6 +358,9 @@ public class TreasurePagesTests : PageServerFixture
     [Fact]
     public void The_growth_page_feeds_ore_into_the_smelting_and_shows_it_under_way()
     {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        Server.State.NowMs = () => clock.Now.ToUnixTimeMilliseconds();
         Server.State.Edit(playerId, c => c.Treasures.Single(x => x.Id == 1).CoefficientList = [0.1, 0.2, 0.3]);
         Reload();
         var detail = OpenDetail();
@@ -371,6 +392,10 @@ public class TreasurePagesTests : PageServerFixture
         Assert.Equal(1, ui.List!.NumItems);
         var row = (TavListItemViewTwo)ui.List.GetChildAt(0);
         Assert.Equal(("1阶 铁精石 1星", "剩余时间: 0时4分0秒"), (Text(row.TitleLabel), Text(row.DetailTitleLabel)));
+        // the time left runs while the page stays open
+        clock.Now = clock.Now.AddSeconds(1);
+        Step(1);
+        Assert.Equal("剩余时间: 0时3分59秒", Text(((TavListItemViewTwo)ui.List.GetChildAt(0)).DetailTitleLabel));
 
         Tap(ui.CloseBtn!);
         Assert.True(page.IsDestroyed);

@@ -208,8 +208,12 @@ public class ActionGateTests : LoopbackScene
     }
 
     [Fact]
-    public void Banner_time_is_reported_once_it_reaches_a_minute()
+    public void Banner_time_is_reported_once_it_reaches_a_minute_and_its_pay_is_the_players()
     {
+        TavResponseADCtr.Register();
+        var player = Playing();
+        player.LingShi = 100;
+        Server.Handle(50, 1, (request, _) => ServerReply.Ok(request, new { Record = new { }, RewardList = new[] { new { Type = 1, TargetId = 0, TargetLevel = 0, TargetValue = 2 } } }));
         Gate.AddShowBannerADTime(30);
         Gate.AddShowBannerADTime(30);
         var report = WaitFor(ModuleEnum.AD, 1);
@@ -217,5 +221,7 @@ public class ActionGateTests : LoopbackScene
         Assert.Equal(0, Gate.bannerAdSeconds);
         Settle();
         Assert.Single(Received(ModuleEnum.AD, 1));
+        // the spirit stones the banner earned are the player's at once, as the server has them
+        Assert.Equal(102L, (long)player.LingShi);
     }
 }

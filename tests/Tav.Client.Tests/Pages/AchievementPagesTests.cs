@@ -127,4 +127,26 @@ public class AchievementPagesTests : PageServerFixture
         Assert.Equal(TavGuidePageCtr.TakenTitle, Row(rows, 2).Btn!.Title);
         Assert.Equal(stones + 700, Server.State.Character(playerId)!.Player.LingShi);
     }
+    [Fact]
+    public void A_guide_step_collected_from_the_guide_opened_over_the_achievements_is_granted_once()
+    {
+        var achievements = TavAchievementPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Step(1 / 60.0);
+        Answered(1, 2, "the sect's achievements asked for");
+        Driver.Click(achievements.UICtr!.GuideBtn!);
+        Step(1 / 60.0);
+        var guide = achievements.SceneObject.GetComponent<TavGuidePageCtr>()!;
+        Settle();
+        TavGuideActionCtr.GuideFinishTask();
+        Answered(3, 1, "the step reported");
+        guide.ResetUI();
+        Settle();
+        var stones = Server.State.Character(playerId)!.Player.LingShi;
+        Driver.Click(Row(guide.UICtr!.RightList!, 2).Btn!);
+        Answered(2, 1, "the step's reward");
+        Wait(() => guide.GuideList[2].IsGetReward(), "the step rewarded");
+        Settle();
+        Assert.Equal(stones + 700, Server.State.Character(playerId)!.Player.LingShi);
+        Assert.Equal(700L, (long)TavConfig.Instance.PlayerModel!.LingShi);
+    }
 }

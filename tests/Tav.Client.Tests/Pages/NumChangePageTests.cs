@@ -116,6 +116,29 @@ public class NumChangePageTests : ShellFixture
         Assert.Equal("数量: 2", page.UICtr.SubTitle2Label!.Text);
     }
 
+    [Fact]
+    public void WhileANumberIsTypedTheOpenersLinesFollowIt()
+    {
+        var page = Open(1, 10, 1, 1, false);
+        page.ChangeCallBack = (value, first, _) => first!.Text = "总共需要: " + (value * 60).ToString(CultureInfo.InvariantCulture);
+        var input = page.UICtr!.ContentTextField!;
+
+        Driver.Click(input);
+        Driver.Key(KeyCode.Backspace);
+        Driver.Type("5");
+        Assert.Equal(("总共需要: 300", "当前: 5"), (page.UICtr.SubTitle1Label!.Text, page.UICtr.SubTitle2Label!.Text));
+        // a text that is no number leaves the lines; beyond the bounds they show what would be taken
+        Driver.Key(KeyCode.Backspace);
+        Assert.Equal("总共需要: 300", page.UICtr.SubTitle1Label.Text);
+        Driver.Type("12");
+        Assert.Equal("总共需要: 600", page.UICtr.SubTitle1Label.Text);
+        Driver.Key(KeyCode.Backspace);
+        Driver.Key(KeyCode.Backspace);
+        Driver.Type("3");
+        Driver.Key(KeyCode.Enter);
+        Assert.Equal(("3", "总共需要: 180"), (input.Text, page.UICtr.SubTitle1Label.Text));
+    }
+
     [Theory]
     [InlineData("CloseBtn")]
     [InlineData("FullBGColorView")]

@@ -10,6 +10,7 @@ public sealed class PageShell : ITavShell
 
     public readonly List<string> Hud = new();
     public int AccountSceneReturns;
+    public int SignOuts;
 
     public void ShowHudText(string text, TavHudColour colour, int seconds)
     {
@@ -28,6 +29,8 @@ public sealed class PageShell : ITavShell
     public bool IsAccountPageShowing => false;
 
     public void ReturnToAccountScene() => AccountSceneReturns++;
+
+    public void SignOutToAccountScene() => SignOuts++;
 
     public bool IsApplicationPaused => false;
 

@@ -185,7 +185,9 @@ public class SystemPageTests : PageServerFixture
         var page = Open();
 
         Driver.Click(page.UICtr!.LogoutBtn!);
-        Wait(() => Shell.AccountSceneReturns == 1, "the sign-out");
+        Wait(() => Shell.SignOuts == 1, "the sign-out");
+        // a sign-out the player chose is no lost sign-in
+        Assert.Equal(0, Shell.AccountSceneReturns);
 
         Assert.Single(Received(ModuleEnum.USER, (byte)UserCmd.LOGOUT));
         Assert.True(page.IsDestroyed);
@@ -209,7 +211,7 @@ public class SystemPageTests : PageServerFixture
         Settle();
 
         Assert.False(page.IsDestroyed);
-        Assert.Equal(0, Shell.AccountSceneReturns);
+        Assert.Equal((0, 0), (Shell.AccountSceneReturns, Shell.SignOuts));
         Assert.NotNull(TavConfig.Instance.PlayerModel);
     }
 

@@ -199,6 +199,9 @@ public class SectRanksPageTests : CharacterPageFixture
         var p = Server.State.Character(RoleId)!.Player;
         Assert.Equal((1000L - 10, 100_000L - 1000, 100_000L - 10_000), (p.QC, p.Prestige, p.LingShi));
         Wait(() => TavConfig.Instance.PlayerModel!.LingShi == p.LingShi, "the player record asked for again");
+        // the header shows what the study left, from the record asked for again
+        Step(0.1);
+        Assert.Equal("资历: " + TavNumberText.Of(p.QC) + " | 声望: " + TavNumberText.Of(p.Prestige), UiRichText.StripTags(page.UICtr!.SubTitleLabel!.ShownText()));
     }
 
     [Fact]

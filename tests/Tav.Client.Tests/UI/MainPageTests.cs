@@ -204,6 +204,13 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.Equal(barOn.Y, pagesOn);
         Assert.Equal(contentBefore - Tav.Platform.Adverts.BannerSize.DesignHeight, contentOn);
         Assert.True(pagesOn < pagesBefore);
+        // the world page's joystick keeps above the message view, which rose with the bar
+        var stick = main.GetComponent<TavActorSteerCtr>()!.Joystick!.View;
+        var stickBefore = stick.RootBounds;
+        Assert.True(stick.RootBounds.Bottom <= main.MainView!.MainShowContentView!.RootBounds.Y, $"the joystick {stick.RootBounds} lies under the message view");
+        // so does the battle page's log, which takes the world page's place in a battle
+        var log = main.MainView.FightingPage!.GetChild("MsgList")!;
+        Assert.True(log.RootBounds.Bottom <= barOn.Y, $"the battle log {log.RootBounds} lies under the bar at {barOn.Y}");
         // every tab answers a tap above the strip
         for (var i = 0; i < TavMainPageCtr.TabCount; i++)
         {
@@ -227,6 +234,7 @@ public sealed class MainPageTests : AccountSceneFixture
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.IsShowBannerAD);
         // the strip is given back at once: the bar at the bottom again, in view, its tabs answering
         Assert.Equal((barBefore, pagesBefore, contentBefore), Layout(main));
+        Assert.Equal(stickBefore.Y + Tav.Platform.Adverts.BannerSize.DesignHeight, stick.RootBounds.Y);
         Assert.All(bar.BarBtnList, b => Assert.True(b.IsShown));
         Click(bar.BarBtnList[TavMainPageCtr.HomeTabIndex]);
         Assert.Equal(TavMainPageCtr.HomeTabIndex, TavMainPageCtr.NowPageIndex);

@@ -92,18 +92,8 @@ public sealed class WorldPageTests : ShellFixture
     [Fact]
     public void On_the_packages_main_view_a_tap_on_the_map_walks_and_a_tap_on_a_panel_does_not()
     {
-        var view = (UiComponent)UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("MainView")!;
-        foreach (var tab in new[] { "FightingPage", "PackagePage", "PlayerStatusPage", "SectPage", "HomePage" })
-            view.GetChild(tab).Show(false); // the main page shows one tab
-        Root.RemoveChildren(dispose: true);
-        Root.AddChild(view);
-        Root.MakeCurrent();
-        Root.Detach();
-        Root.Attach(Host.Runtime.Input); // as the window does: the UI and the world read the same touches
-        Step(0.1);
-        var move = TavActorCtr.FindPlayer()!;
-        var input = Host.Runtime.Input;
-        var panel = Driver.CenterOf(Driver.Find("WorldPage/SubView1", view));
+        var (move, input) = OnThePackagesMainView();
+        var panel = Driver.CenterOf(Driver.Find("WorldPage/SubView1", Root.Children.OfType<UiComponent>().Single(c => c.Name == "MainView")));
 
         input.PointerDown(0, panel);
         input.PointerUp(0, panel);
@@ -118,6 +108,72 @@ public sealed class WorldPageTests : ShellFixture
         input.PointerUp(0, map);
         Step(0.05);
         Assert.True(move.GetMoveCount() > 0);
+    }
+
+    [Fact]
+    public void While_the_character_practises_a_tap_on_the_map_asks_to_stop_the_practice_and_does_not_walk()
+    {
+        var (move, input) = OnThePackagesMainView();
+        player.ActiveStatus = ActiveStatus.PRACTICE;
+        var map = new System.Numerics.Vector2(320, 500);
+
+        input.PointerDown(0, map);
+        input.PointerUp(0, map);
+        Step(0.05);
+        Settle();
+
+        var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed && v.Visible);
+        Assert.Equal(("修炼中", "停止修炼？"), (UiRichText.StripTags(alert.TitleLabel!.Text), UiRichText.StripTags(alert.ContentField!.Text)));
+        Assert.Equal(0, move.GetMoveCount());
+        Driver.Click(alert.CancelBtn!);
+        Step(0.5);
+        Settle();
+        Assert.Equal(ActiveStatus.PRACTICE, TavConfig.Instance.PlayerModel!.ActiveStatus);
+    }
+
+    [Fact]
+    public void While_the_character_practises_a_nearby_point_asks_to_stop_the_practice_before_its_walk_dialog()
+    {
+        player.ActiveStatus = ActiveStatus.PRACTICE;
+        page.UpdateTPList();
+        Step(0.1);
+        Driver.ClickItem(Driver.Find<UiList>("WorldPage/SubView3/List", mainView), 1);
+        Settle();
+
+        Assert.False(TavInputTargetXYAlertView.IsShow());
+        var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed && v.Visible);
+        Assert.Equal("修炼中", UiRichText.StripTags(alert.TitleLabel!.Text));
+    }
+
+    /// <summary>The package's main view on the world tab, taking the touches the world reads, as the window has it.</summary>
+    private (TavActorCtr Move, InputState Input) OnThePackagesMainView()
+    {
+        var view = (UiComponent)UiPackage.GetByName(TavUIUtil.MainUITAG)!.CreateObject("MainView")!;
+        foreach (var tab in new[] { "FightingPage", "PackagePage", "PlayerStatusPage", "SectPage", "HomePage" })
+            view.GetChild(tab).Show(false); // the main page shows one tab
+        Root.RemoveChildren(dispose: true);
+        Root.AddChild(view);
+        Root.MakeCurrent();
+        Root.Detach();
+        Root.Attach(Host.Runtime.Input); // as the window does: the UI and the world read the same touches
+        Step(0.1);
+        return (TavActorCtr.FindPlayer()!, Host.Runtime.Input);
+    }
+
+    [Fact]
+    public void The_fate_buttons_luck_grows_with_the_minutes_while_the_page_stays()
+    {
+        var clock = new Tav.Client.Tests.Core.FixedClock(new DateTimeOffset(2027, 3, 1, 8, 0, 0, TimeSpan.Zero), TimeZoneInfo.Utc);
+        TavClock.Provider = clock;
+        TavAdventureCtr.Instance.MyAdventure = new TavMyAdventureModel { LastModifyTime = clock.Now.AddMinutes(-10).ToUnixTimeMilliseconds(), Total = 3, Remain = 2 };
+        page.ResetUI();
+        Step(0.1);
+        string Fate() => UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView3/FateBtn", mainView));
+        Assert.Equal("掐指一算[2次] [3.00]", Fate());
+
+        clock.Now = clock.Now.AddMinutes(1);
+        Step(0.6);
+        Assert.Equal("掐指一算[2次] [3.30]", Fate());
     }
 
     [Fact]

@@ -51,9 +51,13 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     private readonly EventHandler<TavResponse> onActionTask;
 
+    /// <summary>The serial of the last banner report, whose reply pays the banner's time.</summary>
+    private int bannerReportSerial;
+
     public TavUserActionCtr()
     {
         onActionTask = OnActionTaskHandler;
+        TavResponseADCtr.Instance.OnWatchADHandler += OnBannerReported;
     }
 
     /// <summary>
@@ -156,8 +160,20 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         bannerAdSeconds += seconds;
         if (bannerAdSeconds < BannerReportSeconds)
             return;
-        TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.BANNER, bannerAdSeconds, true, -1);
+        bannerReportSerial = TavUtil.RandomBigNum();
+        TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.BANNER, bannerAdSeconds, true, bannerReportSerial);
         bannerAdSeconds = 0;
+    }
+
+    /// <summary>The reply of the last banner report (no page asks for it: banners show while none is open).</summary>
+    public bool IsBannerReport(TavResponse response) => response != null && bannerReportSerial != 0 && response.sn == bannerReportSerial;
+
+    /// <summary>What the server pays for the banner's time goes to the player at once, without a message.</summary>
+    private void OnBannerReported(object? sender, TavResponse response)
+    {
+        if (!IsBannerReport(response) || !response.IsAllOK()) return;
+        if (TavReplyData.Read<TavADRecordVO>(response, "banner advert pay")?.RewardList is { Count: > 0 } rewards)
+            TavPackageRefreshCtr.Instance.AddList(rewards, false, false, "获得");
     }
 
     /// <summary>The reply to a stop request: the held action runs when the stop succeeded.</summary>
@@ -185,7 +201,11 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         pendingAction = null;
     }
 
-    private static void Ask(string title, string question, Action yes) => TavShell.Current.ShowConfirm(title, question, yes);
+    private static void Ask(string title, string question, Action yes)
+    {
+        TavLog.Log("action held: " + title);
+        if (!TavShell.Current.ShowConfirm(title, question, yes)) TavLog.Yellow("action held without its question: " + title);
+    }
 
     private void PauseTask(TavPlayerTaskResult task, Action action)
     {

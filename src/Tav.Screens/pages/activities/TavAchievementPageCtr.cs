@@ -204,8 +204,20 @@ public sealed class TavAchievementPageCtr : TavPageCtr<TavAchievementPageUICtr>
     private void OnDoneHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
 
+    /// <summary>
+    /// A collected reward goes to the bag, unless it is a guide step's: the guide page opened over this one
+    /// hears the same reply and grants that one itself (granted here too, it would count twice).
+    /// </summary>
     private void OnRewardHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response,
-            () => TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "achievement reward"), true, false, TavGuidePageCtr.RewardTitle),
+            () =>
+            {
+                if (IsGuideStep(response.sn)) return;
+                TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "achievement reward"), true, false, TavGuidePageCtr.RewardTitle);
+            },
             ResetUI, null, true);
+
+    /// <summary>A reward reply's serial is the achievement asked for.</summary>
+    private static bool IsGuideStep(int achievementId) =>
+        TavAchievementCtr.Instance.GuideDict.Values.Any(g => g.AchievementModel.id == achievementId);
 }

@@ -489,7 +489,8 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnWatchAD(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        // a banner report's pay is the action gate's, which sent it
+        if (TavUserActionCtr.Instance.IsBannerReport(response) || !TavGameUtil.IsAnswered(response)) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {

@@ -191,9 +191,13 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         row.SetText(PropertyList[index].Key, PropertyList[index].Value.Format(2));
     }
 
+    /// <summary>Opens the property page; its fills and take-backs change the treasure, which this page shows again when that page closes.</summary>
     private void OpenPropertyPage()
     {
-        if (PlayerFaBao is { } treasure) SceneObject.AddComponent<TavFaBaoPropertyPageCtr>().InitPlayerFabao(treasure);
+        if (PlayerFaBao is not { } treasure) return;
+        var page = SceneObject.AddComponent<TavFaBaoPropertyPageCtr>();
+        page.InitPlayerFabao(treasure);
+        page.CloseCallBack = ResetUI;
     }
 
     private void OpenGrowthPage()

@@ -39,6 +39,9 @@ public sealed class TavFaBaoGrowthPageCtr : TavPageCtr<TavFaBaoGrowthPageUICtr>
 
     public void InitPlayerFaBao(TavPlayerFaBaoModel treasure) => PlayerFaBao = treasure;
 
+    /// <summary>The materials smelting show their time left, drawn again every second.</summary>
+    protected override bool ShowsRunningTime => MaterialRows.Count > 0;
+
     protected override TavFaBaoGrowthPageUICtr? CreateUI() => TavPageUICtr.Create<TavFaBaoGrowthPageUICtr>(TavFaBaoGrowthPageUICtr.ComponentName);
 
     protected override void LoadData()

@@ -57,20 +57,31 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
 
     protected override bool ShowsRunningTime => ripeningShown;
 
+    /// <summary>
+    /// The planted seeds and the counts. Without a plant-seed record (a harvest that took the last seeds
+    /// leaves none) the room shows no seeds, not the rows it drew before.
+    /// </summary>
     public override void ResetUI()
     {
         var ui = UICtr;
-        var record = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord;
-        if (ui == null || record == null)
+        if (ui == null || ui.IsDisposed)
         {
             ripeningShown = false;
             return;
         }
+        var record = TavElevatePropRecordDataCtr.Instance.PlantSeedRecord;
         int size = TavConfig.Instance.PlayerHomeModel?.PlantSize ?? 0;
+        int planted = record?.GetAllPlantNum() ?? 0;
         TavLog.Red("plant places: " + TavNumberText.Of(size));
-        if (ui.ListContainer is { } list) list.NumItems = record.GetAllPlantNum();
-        ui.AllTextField.SetShownText("全部: [" + TavNumberText.Of(record.GetAllPlantNum()) + "/" + TavNumberText.Of(size) + "]");
-        DrawTimes(ui, record);
+        if (ui.ListContainer is { } list) list.NumItems = planted;
+        ui.AllTextField.SetShownText("全部: [" + TavNumberText.Of(planted) + "/" + TavNumberText.Of(size) + "]");
+        if (record != null)
+        {
+            DrawTimes(ui, record);
+            return;
+        }
+        ui.OKTextField.SetShownText("成熟: 0");
+        ripeningShown = false;
     }
 
     /// <summary>The rows' times left and the ripe count again.</summary>

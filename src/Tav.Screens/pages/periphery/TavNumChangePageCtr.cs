@@ -88,6 +88,7 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
         if (ui.ContentTextField is { } input)
         {
             input.OnFocusIn.Set(static () => { });
+            input.OnChanged.Set(() => ShowTyped(input.Text));
             input.OnFocusOut.Set(() => TakeTyped(input.Text));
             // Enter ends the typing like a tap elsewhere
             input.OnSubmit.Set(() =>
@@ -109,6 +110,21 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
         if (ui.SubTitle1Label != null) ui.SubTitle1Label.Text = "";
         if (ui.SubTitle2Label != null) ui.SubTitle2Label.Text = "当前: " + text;
         ChangeCallBack?.Invoke(CurNum, ui.SubTitle1Label, ui.SubTitle2Label);
+    }
+
+    /// <summary>
+    /// While a number is typed, the lines under the input (the opener's price of it, as a rule) show the
+    /// value it would give, so that they never state another quantity than the one OK takes; the value
+    /// itself is taken when the typing ends. A text that is no number leaves the lines as they are.
+    /// </summary>
+    private void ShowTyped(string? typed)
+    {
+        var ui = UICtr;
+        if (ui == null || !TryReadNumber(typed, out var number)) return;
+        var value = Clamp(number);
+        if (ui.SubTitle1Label != null) ui.SubTitle1Label.Text = "";
+        if (ui.SubTitle2Label != null) ui.SubTitle2Label.Text = "当前: " + ValueText(value);
+        ChangeCallBack?.Invoke(value, ui.SubTitle1Label, ui.SubTitle2Label);
     }
 
     /// <summary>

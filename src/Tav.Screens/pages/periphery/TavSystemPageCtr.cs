@@ -184,7 +184,7 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     {
         if (!IsDestroyed) Destroy();
         TavGameUtil.ClearData();
-        TavShell.Current.ReturnToAccountScene();
+        TavShell.Current.SignOutToAccountScene();
     }
 
     private static string PlayerIdText() =>

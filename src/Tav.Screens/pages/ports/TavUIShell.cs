@@ -41,7 +41,19 @@ public sealed class TavUIShell : ITavShell, ITavRecordShell
 
     public bool IsAccountPageShowing => scenes.IsAccountPageShowing;
 
+    /// <summary>The shared confirm alert, centred; its yes button runs <paramref name="yes"/>.</summary>
+    public bool ShowConfirm(string title, string text, Action yes)
+    {
+        ArgumentNullException.ThrowIfNull(yes);
+        var alert = TavAlertView.Show(title, text, 1);
+        if (alert == null) return false;
+        alert.YesAction = _ => yes();
+        return true;
+    }
+
     public void ReturnToAccountScene() => scenes.ReturnToAccountScene();
+
+    public void SignOutToAccountScene() => scenes.SignOutToAccountScene();
 
     /// <summary>The idle controller's pause: minimised, or out of focus where that pauses.</summary>
     public bool IsApplicationPaused => TavHangUpCtr.IsApplicationPaused();

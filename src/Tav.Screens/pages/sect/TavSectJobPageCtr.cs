@@ -210,7 +210,10 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
         ResetUI();
     }
 
-    /// <summary>An application's reply: the new record stored at once, then the player asked for again.</summary>
+    /// <summary>
+    /// An application's reply: the new record stored at once, then the player asked for again. The reply's
+    /// callback runs before the player controller takes the record in, so the header is redrawn a frame later.
+    /// </summary>
     public void OnJobActionHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
@@ -218,11 +221,11 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
         {
             if (response.CommonVO?.ToData<TavPlayerOccupationModel>() is { } record)
                 TavJobCtr.Instance.PlayerOccupationModelDict[record.Type] = record;
-            TavNetSendPlayerHelper.Instance.QueryCurPlayer(TavUtil.RandomBigNum(), _ =>
+            TavNetSendPlayerHelper.Instance.QueryCurPlayer(TavUtil.RandomBigNum(), _ => TavDelay.AddEvent(0, _ =>
             {
                 ResetUI();
                 TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
-            });
+            }));
         }, null, null, true);
         ResetUI();
     }
