@@ -53,16 +53,11 @@ public static partial class MainRoadWindowTests
     /// <summary>
     /// The status tab: "心法", the first slot "一 [添加]", "融合" on the first method of the list; the idle
     /// fights meanwhile win spirit stones, which the next start shows; then, in the sect's seat, the home
-<<<<<<< HEAD
     /// tab's practice page (the guide opening over it, as starting practice is its step still to do) starts
     /// practice and the home tab shows it going on; signed out and in again by
-    /// the system page, the home tab shows the same stones and bars.
-=======
-    /// tab's practice page starts practice and the home tab shows it going on; signed out and in again by
     /// the system page, the home tab shows the same stones and bars. On the world tab, practising, a tap on
     /// the map and a teleport point's walk ask first whether to stop the practice: cancelled, the character
     /// stays; yes ends the practice, and the walk-to dialog follows.
->>>>>>> i63a
     /// </summary>
     private static void PracticeStage(WindowRoad road)
     {
