@@ -161,7 +161,7 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         if (row == null || position == null)
             return null;
         float side = WorldSide;
-        double left = row.PX - side / 2, top = row.PY + side / 2;
+        double left = row.PX, top = row.PY;
         double dx = (position.PX - left) / side * BoxSize, dy = (top - position.PY) / side * BoxSize;
         if (dx < 0 || dy < 0 || dx >= BoxSize || dy >= BoxSize)
             return null;
@@ -196,12 +196,12 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         UICtr = null;
     }
 
-    /// <summary>Keeps the box centred on its point's place on the screen.</summary>
+    /// <summary>Keeps the box's top-left corner on its point's place on the screen: the box reaches right and down from the point.</summary>
     private void Place()
     {
         if (SourcePointDB == null)
             return;
-        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY) - new Vector2(BoxSize / 2, BoxSize / 2);
+        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY);
         BoxMax = BoxMin + new Vector2(BoxSize, BoxSize);
         if (UICtr != null && Com != null)
             UICtr.SetXY(BoxMin.X, BoxMin.Y);
