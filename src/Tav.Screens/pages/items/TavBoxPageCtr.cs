@@ -171,11 +171,14 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     /// <summary>The key of the cell the player stands in, or none outside the box.</summary>
     public string? PlayerCellKey() => PlayerOffset() is { } at ? CreateKeyString(at.X, at.Y) : null;
 
-    /// <summary>The UI position on the box's layer of a world point: the camera's screen point of it, in the layer's coordinates.</summary>
+    /// <summary>
+    /// The UI position on the box's layer of a world point: the camera's point of it, which lies in the design
+    /// area as the UI root's does (not in the window's pixels), in the layer's coordinates.
+    /// </summary>
     public Vector2 WorldToUIPos(float x, float y)
     {
-        var screen = Camera.WorldToScreen(new Vector2(x, y));
-        return Com?.GlobalToLocal(screen) ?? screen;
+        var design = Camera.WorldToScreen(new Vector2(x, y));
+        return Com?.RootToLocal(design) ?? design;
     }
 
     public void DestoryBox()
