@@ -172,9 +172,12 @@ public static partial class MainRoadWindowTests
         game.WaitForChange(teleportTask, "the task page closed", TaskRows, share: 0.2);
         game.WaitForStill("the task page closed", WorldPanels);
 
-        // the "+" of the world page, in the found point's box: the new teleport point asked and founded
+        // a few steps inside the box (the world page redraws its buttons on a walk): the "+" of the
+        // teleport-point task shows; tapped, the new teleport point is asked and founded
+        WalkToTyped(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "s10a-walk-inside-the-box");
+        WaitAt(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "the character inside the box");
         road.Step("the new teleport point's question");
-        WaitForButton(game, AddTPBtn, "the world page's +");
+        game.WaitForChange(back, "the world page's \"添加传送点\"", AddTPBtn, share: 0.1, still: true, stillRegion: AddTPBtn);
         game.Tap(AddTPBtn);
         road.Shot("s11-found-the-teleport-point", WaitForButton(game, AlertYes, "the question of the new teleport point"));
         road.Step("the teleport point founded");
