@@ -8,6 +8,15 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox WalkToX = Ui.Box("TavInputTargetXYAlertView", "XTextField");
     private static readonly DesignBox WalkToY = Ui.Box("TavInputTargetXYAlertView", "YTextField");
     private static readonly DesignBox AreaTitle = Ui.Box("MainView", "WorldPage/SubView1/TitleLabel");
+    // the teleports page's second top tab, the sect mates' points ("同门创建"): a fifth of the list's width, beside the first
+    private static DesignBox SectMatesTeleportTab
+    {
+        get
+        {
+            var tabs = Ui.Box("SectTPPage", "TopList");
+            return new DesignBox(tabs.X + tabs.Width / 5 + 12, tabs.Y + 8, tabs.Width / 5, tabs.Height - 16);
+        }
+    }
 
     // the first resource point of world level 1 (map 9001, its place 300, 400 in thousandths of the cell): its
     // box reaches 300 design pixels (at 36 a world unit) right and down from (9.6, -12.8); a new character of
@@ -88,6 +97,8 @@ public static partial class MainRoadWindowTests
                 row.DrawReward = true;
                 c.Tasks.Add(row);
             }
+            // the prestige of two teleports
+            c.Player.Prestige = 10_000;
         }));
         SourcePointStore.WriteFoundRows(road.DataFolder("source-points"), id, PointId, rows: 9);
         var main = SignInByForm(road, "source-points");
@@ -189,15 +200,39 @@ public static partial class MainRoadWindowTests
         WaitForButtonGone(game, AlertYes, "the question closed");
         road.Shot("s12-teleport-point-founded", game.WaitForStill("the teleport point founded", WorldPanels));
 
-        // the teleports page lists it
+        // home to the sect's hall by the teleports page (the new point is near: the teleport costs prestige)
+        var founded = road.Character().TeleportPoints[^1];
+        var (tpX, tpY) = ((float)founded["PX"]!, (float)founded["PY"]!);
         road.Step("the teleports page");
         mark = road.Mark();
         game.Tap(TransferBtn);
         road.WaitFrames(8, 5, 1, "the sect's teleport points asked for", mark);
-        var teleports = road.Shot("s13-teleports", WaitForButton(game, TeleportRowBtn(0), "the teleports page"));
-        game.Key("Escape");
-        game.WaitForChange(teleports, "the teleports page closed", TeleportList, share: 0.2);
-        var world2 = game.WaitForStill("the world tab", WorldPanels);
+        road.Shot("s13-teleports", WaitForButton(game, TeleportRowBtn(0), "the teleports page"));
+        road.Step("home to the hall");
+        game.Tap(TeleportRowBtn(0));
+        WaitForButton(game, AlertYes, "the teleport's price");
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        WindowDriver.WaitUntil(() => road.Frames(2, 5, mark).Any(f => (int?)f.Frame.Data?["areaId"] == 900616), "the hall reported as the new place");
+        WaitForButtonGone(game, AlertYes, "the price closed");
+        var hall = road.Shot("s13a-at-the-hall", game.WaitForStill("the character at the hall", WorldPanels));
+
+        // the sect mates' points: the one founded on the resource point, and the teleport to it
+        road.Step("the sect mates' teleport points");
+        mark = road.Mark();
+        game.Tap(TransferBtn);
+        var fixedPoints = WaitForButton(game, TeleportRowBtn(0), "the teleports page at the hall");
+        game.Tap(SectMatesTeleportTab);
+        game.WaitForChange(fixedPoints, "the sect mates' points", TeleportList);
+        road.Shot("s13b-sect-mates-points", WaitForButton(game, TeleportRowBtn(0), "the founded point listed"));
+        road.Step("the teleport to the founded point");
+        game.Tap(TeleportRowBtn(0));
+        WaitForButton(game, AlertYes, "the teleport's price");
+        game.Tap(AlertYes);
+        WaitAt(road, tpX, tpY, "the character at the founded point");
+        WaitForButtonGone(game, AlertYes, "the price closed");
+        var world2 = road.Shot("s13c-at-the-founded-point", game.WaitForStill("the character at the founded point", WorldPanels));
+        Assert.True(world2.Difference(hall, WorldPanels) > 0.002, "the world tab does not show the new place");
 
         // the area recorded by the long press of the world tab: its title turns yellow, a tap opens its details
         road.Step("the area recorded");
