@@ -79,7 +79,8 @@ public static partial class MainRoadWindowTests
     /// an earlier walk, kept in the local store, which the road writes before the start), the point found;
     /// the resource points page lists it as searched; the teleport task taken on it, the world page's "+"
     /// asks "建立传送点" and founds the teleport point, which the teleports page lists; the area recorded
-    /// by the long press of the world tab: its title yellow, a tap opens its details.
+    /// by the long press of the world tab: its title yellow, a tap opens its details. The character wears a
+    /// shuttle whose move speed shows on the position panel and quickens the walk.
     /// </summary>
     private static void SourcePointStage(WindowRoad road)
     {
@@ -99,6 +100,8 @@ public static partial class MainRoadWindowTests
             }
             // the prestige of two teleports
             c.Player.Prestige = 10_000;
+            // a worn shuttle of the sample world, whose move speed (0.1) quickens the walk: the speed 1.10
+            c.Treasures.Add(new TreasureRow { Id = c.NextId(), PlayId = c.Id, FaBaoId = 105005, WhetherWearing = true, Sequence = 5 });
         }));
         SourcePointStore.WriteFoundRows(road.DataFolder("source-points"), id, PointId, rows: 9);
         var main = SignInByForm(road, "source-points");
