@@ -64,6 +64,21 @@ public static partial class MainRoadWindowTests
         game.Type(text);
     }
 
+    /// <summary>The task page of the content view on its sect's tab, its first row's button shown.</summary>
+    private static WindowFrame SectTasks(WindowRoad road)
+    {
+        var game = road.Playing;
+        road.Step("the task page");
+        var mark = road.Mark();
+        game.Tap(TaskBtn);
+        road.WaitFrames(20, 3, 1, "the task list asked for", mark);
+        var page = game.WaitForStill("the task page", TaskRows);
+        road.Step("the sect's tasks");
+        game.Tap(TaskTab(1));
+        game.WaitForChange(page, "the sect's tasks", TaskRows);
+        return WaitForButton(game, TaskRowBtn(0), "the sect's tasks");
+    }
+
     /// <summary>Waits until the server has the character within 0.3 of (x, y) (the client reports its walk as it goes).</summary>
     private static void WaitAt(WindowRoad road, float x, float y, string what) =>
         WindowDriver.WaitUntil(() =>
@@ -110,17 +125,9 @@ public static partial class MainRoadWindowTests
         var world = TapAndSettle(road, Tabs[0], main, "the world tab", "s01-world", region: PageArea, stillRegion: WorldPanels);
 
         // the search task from the sect's list: its first row
-        road.Step("the task page");
-        var mark = road.Mark();
-        game.Tap(TaskBtn);
-        road.WaitFrames(20, 3, 1, "the task list asked for", mark);
-        var page = game.WaitForStill("the task page", TaskRows);
-        road.Step("the sect's tasks");
-        game.Tap(TaskTab(1));
-        game.WaitForChange(page, "the sect's tasks", TaskRows);
-        road.Shot("s02-tasks-offered", WaitForButton(game, TaskRowBtn(0), "the sect's tasks"));
+        road.Shot("s02-tasks-offered", SectTasks(road));
         road.Step("the search task taken");
-        mark = road.Mark();
+        var mark = road.Mark();
         game.Tap(TaskRowBtn(0));
         WindowDriver.WaitUntil(() => road.Character().Tasks.Any(t => t.TaskId == 3006 && !t.DrawReward), "the search task at the server");
         // taking it asks for the resource points again
@@ -167,14 +174,7 @@ public static partial class MainRoadWindowTests
         var back = game.WaitForStill("the world tab again", WorldPanels);
 
         // the teleport task on the found point: the sect's list offers it first now
-        road.Step("the teleport task");
-        mark = road.Mark();
-        game.Tap(TaskBtn);
-        road.WaitFrames(20, 3, 1, "the task list asked for", mark);
-        page = game.WaitForStill("the task page", TaskRows);
-        game.Tap(TaskTab(1));
-        game.WaitForChange(page, "the sect's tasks", TaskRows);
-        WaitForButton(game, TaskRowBtn(0), "the sect's tasks");
+        SectTasks(road);
         game.Tap(TaskRowBtn(0));
         road.Shot("s09-found-points-to-choose", WaitForButton(game, ListWindowBtn(0), "the found points to choose from"));
         road.Step("the found point chosen");
