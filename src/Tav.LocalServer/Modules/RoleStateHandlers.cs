@@ -262,10 +262,11 @@ public static class RoleStateHandlers
         if (!WorldCells.Contains(map, x, y)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置不在地图上");
         return ServerReply.Ok(request, state.Change(request, c =>
         {
-            // a task's teleport point is built with the formation the task gives (its level the request's), a
-            // sect mate's own with a formation the character holds
-            var task = playerTaskId is { } taskId ? c.Tasks.FirstOrDefault(t => t.Id == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务") : null;
-            if (task != null && (task.Category != Modules.TaskHandlers.CreateTeleportCategory || task.Status != 0)) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不能建立传送点");
+            // the teleport task's point is built with the formation the task gives (its level the request's) and
+            // completes the task, once; any other point with a formation the character holds
+            var held = playerTaskId is { } taskId ? c.Tasks.FirstOrDefault(t => t.Id == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务") : null;
+            var task = held is { Category: Modules.TaskHandlers.CreateTeleportCategory } ? held : null;
+            if (task is { Status: not 0 }) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不能建立传送点");
             var level = task != null ? Math.Max(1, request.Int("zhenFaLevel")) : (c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == zhenFa) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法")).Level;
             if (task != null) task.Status = 1;
             var now = state.NowMs();
