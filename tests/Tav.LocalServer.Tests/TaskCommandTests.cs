@@ -41,6 +41,27 @@ public class TaskCommandTests
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
     }
 
+    [Fact]
+    public async Task A_teleport_task_builds_its_point_with_the_tasks_formation_once_and_is_complete()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, id) = await server.PlayerAsync();
+        await using var _ = client;
+        TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 1 }));
+        TestServer.Require(await client.AskAsync(ModuleIds.Sect, SectCommands.FindSourcePoint, new { sourcePointId = 11 }));
+        var task = TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainCreateSectSourcePointBlinkPositionTask, new { taskId = 3008, targetId = 11 }));
+        var row = (int)((JObject)task.Data!)["id"]!;
+        // the sect's formation of the task, which the character does not hold
+        object Found() => new { ownerType = 1, gameWorldId = 1, gameMapId = 9001, gameMapAreaId = 900101, px = 12.0, py = -16.0, zhenFaId = 400301, zhenFaStar = 1, zhenFaLevel = 1, playerTaskId = row };
+        var point = (JObject)TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.CreatePositionBlink, Found())).Data!;
+        Assert.Equal((400301, 1, 1), ((int)point["ZhenFaId"]!, (int)point["ZhenFaLevel"]!, (int)point["ZhenFaStar"]!));
+        Assert.Equal(1, server.State.Character(id)!.Tasks.Single(t => t.Id == row).Status);
+        // a task that has built its point builds no second one
+        var again = await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.CreatePositionBlink, Found());
+        Assert.Equal(ServerCodes.NotAllowed, again.Code);
+        Assert.Single(server.State.Character(id)!.TeleportPoints, p => (int?)p["ZhenFaId"] == 400301);
+    }
+
     /// <summary>A task of no kind (a world task, a sect errand, a personal task), the times its record allows, and the stones it pays each time.</summary>
     public static TheoryData<int, int, long> TasksOfNoKind() => new()
     {

@@ -27,6 +27,8 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         links.AccountScene = own;
         links.RoomPvp = own;
         TavAchievementCtr.KeyCheck = TavAchievementActionCtr.Check;
+        // entering a small world ends the battle the map is replaying
+        TavConfig.SkipMapFighting = static () => TavFightingCtr.Instance.SkipFighting();
         TavDataCtr.Map = new MapPlaces();
         TavIdleRecordLink.Current = new IdleRecord();
         TavPackageRefreshCtr.Reloads = new BagReloads();

@@ -19,6 +19,9 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     /// <summary>A list reply's serial above this (or negative) is the new-user guide list of the load chain.</summary>
     public const int LargestKind = 1000;
 
+    /// <summary>The key of the achievement that keeps the recorded map areas.</summary>
+    public const string SectReocrdAreaKey = "SectReocrdArea";
+
     public const string RecordAreaDoneText = "记录位置成就";
 
     public const string RecordAreaHintText = "每完成一个区域标记\n宗门地图会增加可显示数据";
@@ -113,7 +116,7 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
         if (!AllDict.TryGetValue(record.AchievementId, out var item))
             return;
         item.PlayerAchievementModel = record;
-        if (item.AchievementModel.Key == TavAchievementActionCtr.SectReocrdAreaKey)
+        if (item.AchievementModel.Key == SectReocrdAreaKey)
         {
             TavShell.Current.ShowHudText(RecordAreaDoneText, TavHudColour.Normal, 3);
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
@@ -138,7 +141,7 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
         if (item == null)
             return;
         var key = item.AchievementModel.Key ?? "";
-        if (key == TavAchievementActionCtr.SectReocrdAreaKey)
+        if (key == SectReocrdAreaKey)
         {
             TavShell.Current.ShowHudText(RecordAreaHintText, TavHudColour.Normal, 3);
             return;

@@ -54,6 +54,19 @@ public sealed class TavDataCtr : TavSingleClass<TavDataCtr>
     public bool IsInMyArea() => IsInMySect() || IsInMyCity() || TavJobCtr.Instance.IsInAllianceMain();
 
     /// <summary>
+    /// The character's area is among the areas recorded in the area-record achievement: the achievement and
+    /// its player record are loaded and its data holds the position's area.
+    /// </summary>
+    public bool HasAreaRecord()
+    {
+        var position = TavConfig.Instance.GetPlayerPositionInfo();
+        return position != null
+            && TavAchievementCtr.Instance.AllKeyDict.TryGetValue(TavAchievementCtr.SectReocrdAreaKey, out var item)
+            && item.PlayerAchievementModel != null
+            && item.DataToSet().Contains(position.AreaId);
+    }
+
+    /// <summary>
     /// The map areas that yield the material, in the order of the configuration; an area stands once for
     /// every entry of its spirit objects that yields it.
     /// </summary>

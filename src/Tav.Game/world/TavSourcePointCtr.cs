@@ -317,7 +317,8 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         if (response.CommonVO?.Data is Newtonsoft.Json.Linq.JArray)
         {
             var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "first finder's rewards");
-            if (rewards != null)
+            // an empty list (the point had no reward for its first finder) shows no empty reward title
+            if (rewards is { Count: > 0 })
                 TavPackageRefreshCtr.Instance.AddList(rewards, true, false, FirstFinderRewardTitle);
         }
     }

@@ -262,14 +262,19 @@ public static class RoleStateHandlers
         if (!WorldCells.Contains(map, x, y)) throw new RefusedRequestException(ServerCodes.BadArguments, "位置不在地图上");
         return ServerReply.Ok(request, state.Change(request, c =>
         {
-            var formation = c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == zhenFa) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
-            if (playerTaskId is { } taskId && c.Tasks.All(t => t.Id != taskId)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
+            // the teleport task's point is built with the formation the task gives (its level the request's) and
+            // completes the task, once; any other point with a formation the character holds
+            var held = playerTaskId is { } taskId ? c.Tasks.FirstOrDefault(t => t.Id == taskId) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务") : null;
+            var task = held is { Category: Modules.TaskHandlers.CreateTeleportCategory } ? held : null;
+            if (task is { Status: not 0 }) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不能建立传送点");
+            var level = task != null ? Math.Max(1, request.Int("zhenFaLevel")) : (c.ZhenFa.FirstOrDefault(z => z.ZhenFaId == zhenFa) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法")).Level;
+            if (task != null) task.Status = 1;
             var now = state.NowMs();
             var point = new JObject
             {
                 ["id"] = c.NextId(), ["Name"] = GameContent.NameOf(state.Content.Areas[area]) + "传送阵", ["PX"] = x, ["PY"] = y,
                 ["GameWorldId"] = world, ["GameMapId"] = map, ["GameMapAreaId"] = area,
-                ["ZhenFaId"] = zhenFa, ["ZhenFaLevel"] = formation.Level, ["ZhenFaStar"] = (int?)state.Content.Record(TableCmd.ZhenFa, zhenFa)?["Star"] ?? 1,
+                ["ZhenFaId"] = zhenFa, ["ZhenFaLevel"] = level, ["ZhenFaStar"] = (int?)state.Content.Record(TableCmd.ZhenFa, zhenFa)?["Star"] ?? Math.Max(1, request.Int("zhenFaStar")),
                 // a sect mate's point belongs to the character who built it (it pays nothing there), an alliance's to the alliance
                 ["OwnerId"] = owner == 1 ? c.Id : c.Player.AllianceId, ["OwnerType"] = owner,
                 ["MinLevel"] = c.Player.PositionInfo.WorldLevel, ["MaxLevel"] = c.Player.PositionInfo.WorldLevel,

@@ -61,4 +61,14 @@ public static class TavCharacterBattleForms
     /// <summary>The character's battle properties with its own technique forms, for the game's time of day now.</summary>
     public static TavFightingPropertiesInfo OutputFightingPropertiesInfo(this TavPlayerModel player) =>
         player.OutputFightingPropertiesInfo(null, null, null, null, TavConfig.IsGameDayTime());
+
+    /// <summary>
+    /// The distance of one walk step from the character's move speed: the <c>MSPD</c> of its battle
+    /// properties (its worn treasures among them) for the game's time of day now; also sets the speed text.
+    /// </summary>
+    public static float OutputPerMoveSpeed(this TavPlayerModel player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        return player.OutputPerMoveSpeed(player.OutputFightingPropertiesInfo().MSPD.OutputValue());
+    }
 }

@@ -77,9 +77,6 @@ public sealed class TavWorldPageCtr : SceneComponent
     /// <summary>The world page of the scene, or none.</summary>
     public static TavWorldPageCtr? Find() => SceneRuntime.Current?.FindComponent<TavWorldPageCtr>();
 
-    /// <summary>Whether the area is among the areas the player has recorded; the records belong to the achievements, which do not keep them yet.</summary>
-    public static bool HasAreaRecord(int areaId) => false;
-
     public override void Start()
     {
         FogCtr = SceneObject.GetComponent<TavFogCtr>() ?? AddComponent<TavFogCtr>();
@@ -173,7 +170,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         var points = ui.WorldPage.SubView3;
         var config = TavConfig.Instance;
         var player = config.PlayerModel;
-        player?.OutputPerMoveSpeed(1);
+        player?.OutputPerMoveSpeed();
         var goTo = TavHangUpCtr.Instance.HangUpInfo?.GotoXY;
         ui.WorldPage.SubView1?.ToBtn.SetShownText(goTo is { IsToXY: true } ? TavNumberText.Of(goTo.ToX) + "," + TavNumberText.Of(goTo.ToY) : ToBtnEmpty);
         var addTP = TavTaskCtr.Instance.HasTPTask();
@@ -191,6 +188,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         ui.ResetUI();
         TavDelay.AddEvent(0.5f, _ =>
         {
+            TavSourcePointCtr.Instance.LoadNetData(false);
             TavPositionBlinkCtr.Instance.LoadNetData(false);
         });
     }
@@ -239,7 +237,7 @@ public sealed class TavWorldPageCtr : SceneComponent
     private void TitleAction()
     {
         var area = TavConfig.Instance.GetPlayerPositionInfo()?.GetArea();
-        if (area != null && HasAreaRecord(area.AreaId))
+        if (area != null && TavDataCtr.Instance.HasAreaRecord())
         {
             Tav.Shell.TavShell.Current.ShowAreaInfo(area);
             return;
@@ -247,12 +245,58 @@ public sealed class TavWorldPageCtr : SceneComponent
         TavInfoAlertView.Show("提示", "❶ 地图记录成就，长按灵界按钮会提示记录成功\n❷ 点亮区域后会展示区域掉灵物和妖族", 0);
     }
 
-    /// <summary>Founds a teleport point for the task; needs the sect's resource-point boxes, which the resource points bring.</summary>
-    private void AddTPAction()
+    public const string CreateTPTitle = "建立传送点";
+
+    /// <summary>The teleport point a task founds: the sect's formation of one star, at the player's big main level.</summary>
+    public const int CreateTPZhenFaId = 400301;
+    public const int CreateTPZhenFaStar = 1;
+
+    /// <summary>
+    /// The "+" of the teleport-point task: for the first of the sect's resource-point boxes the character
+    /// stands in whose point one of the task's conditions names, the confirm alert of the new teleport point
+    /// at the character's position; its yes founds it.
+    /// </summary>
+    public void AddTPAction()
     {
-        if (TavTaskCtr.Instance.GetTaskAction(TaskCategoryEnum.CREATE_POSITION_BLINK) == null)
+        var task = TavTaskCtr.Instance.GetTaskAction(TaskCategoryEnum.CREATE_POSITION_BLINK);
+        if (task == null)
             return;
-        TavLog.Yellow("founding a teleport point needs the sect's resource-point boxes");
+        foreach (var (pointId, box) in TavSourcePointCtr.Instance.SectBoxPageCtrDict.ToList())
+        {
+            if (!box.IsInBox(false))
+                continue;
+            if ((task.ConditionList ?? []).Any(c => c != null && c.targetId == pointId))
+            {
+                ShowCreateTPAlert(task);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The text of the new teleport point's alert: its world and level, its area, its coordinates.</summary>
+    public static string CreateTPText(TavPositionInfo position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        return "世界: " + TavUtil.YellowString(position.OutputWorldName() + " 层级" + TavNumberText.Of(position.WorldLevel))
+            + "\n地点: " + TavUtil.YellowString(position.OutputAreaName())
+            + "\n座标点: " + TavUtil.YellowString(TavNumberText.Of(position.PX) + " " + TavNumberText.Of(position.PY));
+    }
+
+    private static void ShowCreateTPAlert(TavPlayerTaskResult task)
+    {
+        var config = TavConfig.Instance;
+        if (config.GetPlayerPositionInfo() is not { } position || config.PlayerModel is not { } player)
+            return;
+        var alert = TavAlertView.Show(CreateTPTitle, CreateTPText(position), 0);
+        if (alert == null)
+            return;
+        alert.YesAction = _ =>
+        {
+            if (config.GetPlayerPositionInfo() is not { } now)
+                return;
+            Tav.Shell.TavShell.Current.ShowLoading();
+            TavNetSendTaskAndWelfareHelper.Instance.CreateTP(SectTypeEnum.INIT_SECT, now, CreateTPZhenFaId, CreateTPZhenFaStar, player.MainBigLevel(), task.id, task.id);
+        };
     }
 
     private void FateAction()
@@ -333,8 +377,36 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void UpdateStatus()
     {
         DefendTask();
+        SearchSourcePointTask();
         CheckStatus();
     }
+
+    /// <summary>
+    /// The search task runs while the character stands in one of the sect's resource-point boxes; leaving one
+    /// after more than 10 s of progress reports the time first.
+    /// </summary>
+    public static void SearchSourcePointTask()
+    {
+        var task = TavTaskCtr.Instance.GetTaskAction(TaskCategoryEnum.SEARCH_SOURCE_POINT);
+        if (task == null)
+            return;
+        bool inside = TavSourcePointCtr.Instance.SectBoxPageCtrDict.Values.ToList().Any(b => b.IsInBox(false));
+        if (inside && !task.IsStart())
+        {
+            task.SetIsStart(true);
+            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        }
+        else if (!inside && task.IsStart())
+        {
+            if (task.GetNewDoTime() > SearchReportMs)
+                task.AddTime(TavTaskToStartStatus.None, -1);
+            task.SetIsStart(false);
+            TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
+        }
+    }
+
+    /// <summary>A search left after more than this much progress, ms, reports its time.</summary>
+    public const long SearchReportMs = 10000;
 
     /// <summary>The city-defence task runs while the character stands within 4 of the defended city.</summary>
     public void DefendTask()
@@ -381,7 +453,8 @@ public sealed class TavWorldPageCtr : SceneComponent
         var config = TavConfig.Instance;
         if (!config.GameStyleIsSmallWorld() || config.PlayerFightingInfo is not { } fighter)
             return;
-        var hp = fighter.FightingProperties.HP.NowValue;
+        // the fight is lost when the character and its partners have no HP left between them
+        var hp = fighter.FightingProperties.HP.NowValue + fighter.PartnerList.Sum(p => p?.FightingProperties.HP.NowValue ?? 0);
         if (hp <= 0)
         {
             Tav.Shell.TavShell.Current.ShowHudText("血量为0，退出秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);

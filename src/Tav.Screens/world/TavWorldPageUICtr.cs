@@ -101,7 +101,7 @@ public sealed class TavWorldPageUICtr
                 panel.PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
                 panel.MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
                 var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
-                var colour = TavWorldPageCtr.HasAreaRecord(position.AreaId) ? TavColor.FlatYellowHS() : WhiteDark;
+                var colour = TavDataCtr.Instance.HasAreaRecord() ? TavColor.FlatYellowHS() : WhiteDark;
                 if (panel.TitleLabel is { } label)
                 {
                     // a label shows plain text: the colour goes on the label

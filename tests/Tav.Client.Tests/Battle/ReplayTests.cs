@@ -50,6 +50,28 @@ public class ReplayTests : BattleFixture
     }
 
     [Fact]
+    public void Entering_a_small_world_ends_the_map_battle_replaying_with_the_skip_the_start_up_installs()
+    {
+        var (host, events) = ReplayScene();
+        Tav.State.TavRulesLinks.Install();
+        TavConfig.Instance.PlayerModel = new Tav.Data.TavPlayerModel { id = 1, PositionInfo = new Tav.Data.TavPositionInfo { PX = 5, PY = -5 } };
+        var ctr = TavFightingCtr.Instance;
+        ctr.Environment = new TavFightingEnvironment(5, true);
+        Fill(ctr, [Fighter("P", batk: 30, bdef: 0)], [Fighter("E", hp: 100000, batk: 10, index: 2)]);
+        ctr.LoopFighting(false);
+        Assert.True(ctr.FightingIndex > 20, "a short battle: " + ctr.FightingIndex);
+        ctr.FightingUILoop(false, false, false);
+        Assert.True(host.StepUntil(() => ctr.ShowIndex >= 2, 1000, Frame));
+        Assert.True(TavConfig.Instance.IsFighting());
+
+        TavConfig.Instance.ToSmallWorldChange();
+        // the next tick ends the replay: the player is free in the small world, the battle's end posted
+        Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 200, Frame));
+        Assert.False(TavConfig.Instance.IsFighting());
+        TavConfig.Instance.GameStyleToNormal();
+    }
+
+    [Fact]
     public void The_tribulation_replays_every_3000_ms_and_ends_with_its_own_line()
     {
         var (host, events) = ReplayScene();

@@ -203,6 +203,22 @@ public class TavPlayerModelTests : FormulaTestBase
         Assert.Equal(perDis * MathF.Sqrt(2), player.PerMoveDistance(), 6);
     }
 
+    /// <summary>The walk's speed is the character's MSPD: 1 of its own plus its worn treasures', held to 3.</summary>
+    [Theory]
+    [InlineData(0.0, "1.00", 0.005f)]
+    [InlineData(0.1, "1.10", 0.0055f)]
+    [InlineData(5.0, "3.00", 0.015f)]
+    public void MoveSpeedComesFromTheWornTreasures(double treasureSpeed, string text, float perDis)
+    {
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavFaBaoModel) && id == 105005
+            ? new TavFaBaoModel { id = 105005, Star = 5, Category = FabaoCategoryEnum.Move, Properties = new TavBasePropertiesInfo { MSPD = treasureSpeed } }
+            : null;
+        TavAbilityCtr.Instance.FaBaoModelDict[1] = new TavPlayerFaBaoModel { id = 1, FaBaoId = 105005, Level = 1, WhetherWearing = true };
+        var player = new TavPlayerModel { id = 7, MainLevel = 1 };
+        Assert.Equal(perDis, Tav.Battle.TavCharacterBattleForms.OutputPerMoveSpeed(player), 6);
+        Assert.Equal(text, player.ShowSecondMSPDStr);
+    }
+
     [Fact]
     public void StoreKeyAndIdleBattlePeriod()
     {

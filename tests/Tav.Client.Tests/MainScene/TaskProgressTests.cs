@@ -101,6 +101,18 @@ public class TaskProgressTests : LoopbackScene
     }
 
     [Fact]
+    public void The_teleport_tasks_text_gives_where_its_found_point_lies()
+    {
+        TavRulesLinks.Install();
+        TavSourcePointCtr.Instance.SectSourcePointInfoDict[11] = new TavSectSourcePointInfo { id = 11, MapId = 9001, WorldLevel = 1, Px = 300, Py = 400 };
+        var task = new TavPlayerTaskResult { id = 12, Category = TaskCategoryEnum.CREATE_POSITION_BLINK, ConditionList = [new TavConditionInfo { targetId = 11 }] };
+        Assert.Equal("[资源点范围内建设传送阵: " + TavUtil.YellowString("(9.6,-12.8)") + "]", task.OutputTask());
+        // a point the sect has not found
+        task.ConditionList = [new TavConditionInfo { targetId = 99 }];
+        Assert.Equal("[资源点范围内建设传送阵: ?]", task.OutputTask());
+    }
+
+    [Fact]
     public void The_reward_text_is_built_again_when_the_rewards_change()
     {
         var task = Task(18, TaskCategoryEnum.GUARD_PLANT_GARDEN, (1000, 0, 0));

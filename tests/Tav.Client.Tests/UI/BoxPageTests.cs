@@ -62,8 +62,8 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
     {
         var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide;
-        position.PX = (float)box.SourcePointDB!.PX - side / 2 + dx * side / TavBoxPageCtr.BoxSize;
-        position.PY = (float)box.SourcePointDB.PY + side / 2 - dy * side / TavBoxPageCtr.BoxSize;
+        position.PX = (float)box.SourcePointDB!.PX + dx * side / TavBoxPageCtr.BoxSize;
+        position.PY = (float)box.SourcePointDB.PY - dy * side / TavBoxPageCtr.BoxSize;
     }
 
     /// <summary>The next whole second, and a fixed step in it.</summary>
@@ -82,6 +82,9 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
         var box = Box(row);
 
         Assert.Equal((300f, 300f), (box.UICtr!.Width, box.UICtr.Height));
+        // the box reaches right and down from its point: its top-left corner is the point on the screen
+        Assert.Equal(box.WorldToUIPos((float)row.PX, (float)row.PY), box.BoxMin);
+        Assert.Equal((box.BoxMin.X, box.BoxMin.Y), (box.UICtr.X, box.UICtr.Y));
         Assert.Equal(TavBoxPageCtr.CellCount, box.UICtr.List!.NumChildren);
         var cell = box.UICtr.List.GetChildAt(11);
         Assert.Equal((30f, 30f, 30f, 30f), (cell.X, cell.Y, cell.Width, cell.Height));

@@ -127,6 +127,35 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Assert.Equal(0, raw.ExecuteScalar<int>("SELECT COUNT(*) FROM TavSourcePointDB WHERE SourcePointId = 11"));
     }
 
+    /// <summary>
+    /// Which boxes a point keeps, by its map (the player stands on 9001, cell (0, 0)) and world level and the
+    /// task held: an own point's box needs the search task, a found point's the search or the teleport task.
+    /// </summary>
+    [Theory]
+    [InlineData(9001, 1, TaskCategoryEnum.SEARCH_SOURCE_POINT, true, true)]      // the player's own map
+    [InlineData(9005, 1, TaskCategoryEnum.SEARCH_SOURCE_POINT, true, true)]      // the diagonal neighbour (1, -1)
+    [InlineData(9017, 1, TaskCategoryEnum.SEARCH_SOURCE_POINT, false, false)]    // two cells away (1, -2)
+    [InlineData(9001, 2, TaskCategoryEnum.SEARCH_SOURCE_POINT, false, false)]    // another world level
+    [InlineData(9001, 1, TaskCategoryEnum.CREATE_POSITION_BLINK, false, true)]   // only the teleport task: the found point's box alone
+    [InlineData(9001, 1, TaskCategoryEnum.DEFEND_POSITION, false, false)]        // neither task
+    public void A_point_keeps_a_box_while_it_is_near_on_the_players_level_and_a_task_needs_it(int map, int level, TaskCategoryEnum task, bool ownBox, bool sectBox)
+    {
+        Load();
+        HoldTask(task);
+        Ctr.AddList([new TavSourcePointInfo { id = 31, MapId = map, WorldLevel = level, Px = 500, Py = 500 }]);
+        Ctr.AddSectList([new TavSectSourcePointInfo { id = 32, MapId = map, WorldLevel = level, Px = 500, Py = 500 }]);
+        Assert.Equal((ownBox, sectBox), (Ctr.BoxPageCtrDict.ContainsKey(31), Ctr.SectBoxPageCtrDict.ContainsKey(32)));
+        var kept = Ctr.BoxPageCtrDict.Values.Concat(Ctr.SectBoxPageCtrDict.Values).ToList();
+
+        // the lists asked again without the points: their boxes go
+        Ctr.AddList([]);
+        Ctr.AddSectList([]);
+        Loop.Host.Step(0);
+        Assert.Empty(Ctr.BoxPageCtrDict);
+        Assert.Empty(Ctr.SectBoxPageCtrDict);
+        Assert.All(kept, b => Assert.True(((TavBoxPageCtr)b).IsDestroyed));
+    }
+
     [Fact]
     public void Walking_through_a_box_uncovers_its_cells_in_the_row_and_all_hundred_send_the_find_until_it_is_answered()
     {
@@ -137,7 +166,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         var row = box.SourcePointDB!;
         var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide, cell = side / TavBoxPageCtr.CellsPerSide;
-        float left = (float)row.PX - side / 2, top = (float)row.PY + side / 2;
+        float left = (float)row.PX, top = (float)row.PY;
 
         position.PX = left - 1;
         position.PY = top - 1;

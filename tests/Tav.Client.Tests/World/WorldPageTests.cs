@@ -200,4 +200,71 @@ public sealed class WorldPageTests : ShellFixture
         page.UICtr!.ShowStatusBtn(TavActorCtr.FindPlayer());
         Assert.Equal(width * 20, page.UICtr.StatusBtn!.Width);
     }
+
+    /// <summary>A found point of the sect whose box has the character inside, and the task that names it.</summary>
+    private (Tav.Pages.Items.TavBoxPageCtr Box, TavPlayerTaskResult Task) StandInSectBox(TaskCategoryEnum category)
+    {
+        var position = player.PositionInfo!;
+        var row = new TavSourcePointDB { CreateKeyId = "3_21", SourcePointId = 21, PlayerId = 3, IsOK = true, PX = position.PX - 1, PY = position.PY + 1 };
+        var box = new SceneObject("Box", Host.Runtime).AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
+        box.InitPage(Root, row);
+        TavSourcePointCtr.Instance.SectBoxPageCtrDict[21] = box;
+        var task = new TavPlayerTaskResult { id = 77, Category = category, Title = "探索资源点", EndTime = long.MaxValue, ConditionList = [new TavConditionInfo { targetId = 21 }] };
+        TavTaskCtr.Instance.AddTakeTask(task);
+        Step(0.1);
+        return (box, task);
+    }
+
+    [Fact]
+    public void In_the_found_points_box_the_teleport_tasks_plus_asks_to_found_the_point_where_the_character_stands()
+    {
+        var plus = Driver.Find<UiButton>("WorldPage/SubView3/AddTPBtn", mainView);
+        Assert.False(UiTestDriver.IsShown(plus)); // no teleport task
+        var (box, _) = StandInSectBox(TaskCategoryEnum.CREATE_POSITION_BLINK);
+        page.ResetUI();
+        Step(0.1);
+        Assert.True(UiTestDriver.IsShown(plus));
+
+        Driver.Click(plus);
+        Settle();
+        var alert = Root.Children.OfType<TavAlertView>().Last(v => !v.IsDisposed);
+        var at = player.PositionInfo!;
+        Assert.Equal(TavWorldPageCtr.CreateTPTitle, alert.TitleLabel!.Title);
+        Assert.Equal("世界:  层级1\n地点: 仙剑山\n座标点: " + TavNumberText.Of(at.PX) + " " + TavNumberText.Of(at.PY), UiTestDriver.PlainTextOf(alert.ContentField!));
+        Assert.Contains(TavUtil.YellowString("仙剑山"), alert.ContentField!.Text);
+        TavAlertView.Hide();
+        Settle();
+
+        // outside the box the plus asks nothing
+        at.PX += 20;
+        Driver.Click(plus);
+        Settle();
+        Assert.DoesNotContain(Root.Children.OfType<TavAlertView>(), v => !v.IsDisposed && v.Visible);
+        box.DestoryBox();
+    }
+
+    [Fact]
+    public void The_search_task_runs_while_the_character_stands_in_a_found_points_box()
+    {
+        var (_, task) = StandInSectBox(TaskCategoryEnum.SEARCH_SOURCE_POINT);
+        page.UpdateStatus();
+        Assert.True(task.IsStart());
+        player.PositionInfo!.PX += 20;
+        page.UpdateStatus();
+        Assert.False(task.IsStart());
+    }
+
+    [Fact]
+    public void A_recorded_area_has_a_yellow_title()
+    {
+        var label = Driver.Find<UiLabel>("WorldPage/SubView1/TitleLabel", mainView);
+        var plain = label.TitleColor;
+        var model = new TavAchievementModel { id = 9, Key = TavAchievementCtr.SectReocrdAreaKey };
+        TavAchievementCtr.Instance.AllKeyDict[model.Key] = new TavAchievementClass(model, new TavPlayerAchievementModel { AchievementId = 9, Data = "[900414]" });
+        page.UICtr!.ResetUI();
+        Assert.Equal(Tav.Engine.Color.FromHex(TavColor.FlatYellowHS(), plain), label.TitleColor);
+        player.PositionInfo!.AreaId = 900415;
+        page.UICtr.ResetUI();
+        Assert.NotEqual(Tav.Engine.Color.FromHex(TavColor.FlatYellowHS(), plain), label.TitleColor);
+    }
 }

@@ -491,7 +491,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var position = player?.PositionInfo;
         if (player == null || position == null)
             return;
-        float speed = player.ShowPerDis > 0 ? player.ShowPerDis : player.OutputPerMoveSpeed(1);
+        float speed = player.ShowPerDis > 0 ? player.ShowPerDis : player.OutputPerMoveSpeed();
         var cur = position.PosVector2();
         var target = new Vector2(walk.ToX, walk.ToY);
         float distance = Vector2.Distance(target, cur);

@@ -21,7 +21,7 @@ public static class TavAchievementActionCtr
     public const string NotLoadedText = "服务器数据未加载\n打开成就页面或重启游戏再试";
 
     /// <summary>The key of the achievement that keeps the recorded map areas.</summary>
-    public const string SectReocrdAreaKey = "SectReocrdArea";
+    public const string SectReocrdAreaKey = TavAchievementCtr.SectReocrdAreaKey;
 
     public const string NotReachedText = "未达要求";
     public const string NoPetText = "未召唤任何伴妖";

@@ -181,6 +181,24 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         }, false);
     }
 
+    /// <summary>
+    /// The teleport-point task's text: where the sect resource point of its conditions lies (the last
+    /// condition's), in yellow, or "?" when that condition names no point the sect has found.
+    /// </summary>
+    private string TeleportPointText()
+    {
+        var points = TavDataCtr.Map?.SectSourcePoints();
+        string where = "?";
+        foreach (var condition in ConditionList ?? [])
+        {
+            var point = condition == null || points == null ? null : condition.GetSectSourcePointInfo(points);
+            where = point?.OutputVector2() is { } at
+                ? TavUtil.YellowString("(" + TavNumberText.Of(at.X) + "," + TavNumberText.Of(at.Y) + ")")
+                : "?";
+        }
+        return "[资源点范围内建设传送阵: " + where + "]";
+    }
+
     /// <summary>The task's text by its category.</summary>
     public string OutputTask()
     {
@@ -188,7 +206,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         switch ((int)Category)
         {
             case 12:
-                return "[资源点范围内建设传送阵: ?]";
+                return TeleportPointText();
             case 13:
                 return GuardText("灵植园", last);
             case 14:

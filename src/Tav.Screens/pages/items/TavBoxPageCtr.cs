@@ -161,7 +161,7 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         if (row == null || position == null)
             return null;
         float side = WorldSide;
-        double left = row.PX - side / 2, top = row.PY + side / 2;
+        double left = row.PX, top = row.PY;
         double dx = (position.PX - left) / side * BoxSize, dy = (top - position.PY) / side * BoxSize;
         if (dx < 0 || dy < 0 || dx >= BoxSize || dy >= BoxSize)
             return null;
@@ -171,11 +171,14 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     /// <summary>The key of the cell the player stands in, or none outside the box.</summary>
     public string? PlayerCellKey() => PlayerOffset() is { } at ? CreateKeyString(at.X, at.Y) : null;
 
-    /// <summary>The UI position on the box's layer of a world point: the camera's screen point of it, in the layer's coordinates.</summary>
+    /// <summary>
+    /// The UI position on the box's layer of a world point: the camera's point of it, which lies in the design
+    /// area as the UI root's does (not in the window's pixels), in the layer's coordinates.
+    /// </summary>
     public Vector2 WorldToUIPos(float x, float y)
     {
-        var screen = Camera.WorldToScreen(new Vector2(x, y));
-        return Com?.GlobalToLocal(screen) ?? screen;
+        var design = Camera.WorldToScreen(new Vector2(x, y));
+        return Com?.RootToLocal(design) ?? design;
     }
 
     public void DestoryBox()
@@ -196,12 +199,12 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         UICtr = null;
     }
 
-    /// <summary>Keeps the box centred on its point's place on the screen.</summary>
+    /// <summary>Keeps the box's top-left corner on its point's place on the screen: the box reaches right and down from the point.</summary>
     private void Place()
     {
         if (SourcePointDB == null)
             return;
-        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY) - new Vector2(BoxSize / 2, BoxSize / 2);
+        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY);
         BoxMax = BoxMin + new Vector2(BoxSize, BoxSize);
         if (UICtr != null && Com != null)
             UICtr.SetXY(BoxMin.X, BoxMin.Y);

@@ -274,6 +274,7 @@ public sealed class TavMainPageCtr : SceneComponent
         });
         TavDelay.AddEvent(3f, _ =>
         {
+            TavSourcePointCtr.Instance.LoadNetData(true);
             TavIAPiOSCtr.Instance.Check();
             TavRechargeOrderCtr.Instance.QueryPending();
             TavAdventureCtr.Instance.Querydventure();
@@ -287,7 +288,9 @@ public sealed class TavMainPageCtr : SceneComponent
         TavResponsePlayerCtr.Instance.OnQueryCurPlayerHandler += QueryCurPlayerHandler;
         TavNetClient.Instance.OnReConnectHandler += OnReConnectHandler;
         TavResponseDailyActivityCtr.Instance.OnActivityNoticeHandler += OnActivityNoticeHandler;
+        TavSourcePointCtr.Instance.AddHandler();
         TavPositionBlinkCtr.Instance.AddHandler();
+        TavTaskCtr.Instance.AddHandler();
         TavRechargeOrderCtr.Instance.AddHandler();
         TavIAPiOSCtr.Instance.AddHandler();
         TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshAllMainPageTAG, _ => RefreshAllMainPage());
