@@ -272,9 +272,9 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
             ui.Label1.SetShownText(UnassignedText.SetCustom(TavColor.FlatSandHS(), 20));
         }
         var record = MyPlayerTeamInfo;
-        ui.Label3.SetShownText(record == null ? "" : "伤害: " + Num(record.Damage));
-        ui.Label4.SetShownText(record == null ? "" : "灵石: " + Num(record.Ls));
-        ui.Label5.SetShownText(record == null ? "" : "灵玉: " + Num(record.Ly));
+        ui.Label3.SetShownText(record == null ? "" : Num(record.Damage));
+        ui.Label4.SetShownText(record == null ? "" : Num(record.Ls));
+        ui.Label5.SetShownText(record == null ? "" : Num(record.Ly));
         // the boss points go on the label the page leaves free, beside the three numbers
         ui.Label2.SetShownText(PlayerBossReward == null ? "" : "天妖积分: " + Num(PlayerBossReward.Score));
     }
