@@ -194,6 +194,9 @@ public sealed class BattlePageTests : AccountSceneFixture
         var player = Buttons(ui.SelfContainer)[0];
         Assert.True(player.Visible && player.RedBar!.Visible);
         Assert.Equal(TavFightingPageCtr.DuJieTitle, ui.TitleLabel!.Text);
+        // the map shows through the page, and the log runs below the character
+        Assert.Null(ui.FightingPage.Background);
+        Assert.Equal(TavFightingPageUICtr.DuJieLogTop, ui.MsgList!.Y);
 
         // a strike: its damage floats on the player's button and its line reaches the log, on the page still shown
         int logged = TavMsgCtr.Instance.FightingDataMsgList.Count;

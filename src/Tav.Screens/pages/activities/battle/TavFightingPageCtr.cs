@@ -259,6 +259,7 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         ResetTitle();
         UICtr.EnemyBG.Show(show && !config.GameStyleIsDuJie());
         UICtr.SelfBG.Show(show && !config.GameStyleIsDuJie());
+        UICtr.LayOutTribulation(show && config.GameStyleIsDuJie());
     }
 
     /// <summary>The skip button: outside the tribulation the next tick ends the replay.</summary>
