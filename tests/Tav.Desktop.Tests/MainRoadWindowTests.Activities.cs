@@ -295,13 +295,11 @@ public static partial class MainRoadWindowTests
         game.Tap(AchievementBtn);
         road.WaitFrames(41, 1, 1, "the sect's achievements asked for", mark);
         road.Shot("91-achievements", WaitForButton(game, AchievementRowBtn(0), "the achievement page"));
-        // the game reports the achievement when its list shows it reached; else the tap on "检测" does
-        if (!Reported(road, 201, TimeSpan.FromSeconds(5)))
-        {
-            road.Step("the achievement checked");
-            game.Tap(AchievementRowBtn(0));
-            WindowDriver.WaitUntil(() => Reported(road, 201, TimeSpan.Zero), "the reached achievement reported");
-        }
+        // a reached achievement is reported by the tap on "检测", not by its list
+        Assert.False(Reported(road, 201, TimeSpan.Zero), "the achievement reported before its tap");
+        road.Step("the achievement checked");
+        game.Tap(AchievementRowBtn(0));
+        WindowDriver.WaitUntil(() => Reported(road, 201, TimeSpan.Zero), "the reached achievement reported");
         road.Shot("91-achievement-reached", game.WaitForStill("the achievement reached", AchievementRows));
         road.Step("the achievement's reward");
         stones = road.Character().Player.LingShi;

@@ -29,16 +29,18 @@ public class SignInTests
             Assert.Equal((0, 0, 0), ((int)fresh["LastNO"]!, (int)fresh["TotalCount"]!, (int)fresh["ContinueCount"]!));
 
             var before = server.State.Character(id)!.Player.LingYu;
+            // the sign-in answers with the list of its rewards; the record tells the day
             var first = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Data!;
-            Assert.Equal(20261230, (int)first["LastNO"]!);
-            Assert.Equal(4, (int)first["RewardList"]![0]!["TargetValue"]!);
+            Assert.Equal(4, (int)first[0]!["TargetValue"]!);
+            Assert.Equal(20261230, (int)TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.QueryDailySignInRecord)).Data!["LastNO"]!);
             Assert.Equal(before + 4, server.State.Character(id)!.Player.LingYu);
             Assert.Equal(ModuleHandlers.Refused, (await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Code);
 
             now += DailyActivityHandlers.DayMs;
             var second = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.SaveDailySignInRecord)).Data!;
-            Assert.Equal((20261231, 2, 2), ((int)second["LastNO"]!, (int)second["TotalCount"]!, (int)second["ContinueCount"]!));
-            Assert.Equal(6, (int)second["RewardList"]![0]!["TargetValue"]!);
+            Assert.Equal(6, (int)second[0]!["TargetValue"]!);
+            var record = TestServer.Require(await client.AskAsync(ModuleIds.DailyActivity, DailyActivityCommands.QueryDailySignInRecord)).Data!;
+            Assert.Equal((20261231, 2, 2), ((int)record["LastNO"]!, (int)record["TotalCount"]!, (int)record["ContinueCount"]!));
             jade = server.State.Character(id)!.Player.LingYu;
             Assert.Equal(before + 10, jade);
         }

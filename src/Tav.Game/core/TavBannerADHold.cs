@@ -35,6 +35,7 @@ public static class TavBannerADHold
             return;
         }
         hold.Count += delta;
+        TavLog.Log("PreventShowBannerADCount: " + TavNumberText.Of(hold.Count));
         if (hold.Count > 0) TavEventManager.PostEvent(ShowBarTempADTAG, false);
         else if (hold.Count == 0) TavEventManager.PostEvent(ShowBarTempADTAG, true);
     }

@@ -41,9 +41,6 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     /// <summary>The types whose list was asked for and answered.</summary>
     public HashSet<int> HasLoadSet { get; } = new();
 
-    /// <summary>The achievements reported reached whose answer has not come (a new sign-in starts without any).</summary>
-    public HashSet<int> ReportedIds { get; } = new();
-
     /// <summary>
     /// Takes a list reply whose serial is <paramref name="code"/>: a type from 0 to 1000 is marked loaded;
     /// the guide type (and a serial above 1000 or negative, the load chain's) builds the guide index

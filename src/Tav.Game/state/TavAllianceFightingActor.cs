@@ -20,6 +20,9 @@ public sealed class TavAllianceFightingActor : SceneComponent
 
     public TavPVPMemberInfo? MemberInfo { get; set; }
 
+    /// <summary>The turning ground ring under the member, a child of its object; none without its template.</summary>
+    public SceneObject? AlliancePlayerActorBG { get; set; }
+
     /// <summary>The title text "Canvas"/"Text" of the object, or none.</summary>
     public WorldText? Title => SceneObject.FindChild("Canvas/Text")?.GetComponent<WorldText>();
 

@@ -13,7 +13,7 @@ namespace Tav.State;
 /// recomputed from the star containers once per batch (<see cref="ResetCount"/>).
 /// The containers for stars 1 to 5 and levels 1 to 9 exist from construction on and are never replaced;
 /// an entry whose star or level lies outside them is kept in the key table only, with a log line.
-/// An entry whose quantity falls to 0 on the phone leaves the bag (<see cref="DropIfEmpty"/>).
+/// An entry whose quantity falls to 0 on the phone stays, empty, until the next bag reply (<see cref="KeepAtZero"/>).
 /// </summary>
 public class TavPackageCtr : TavSingleClass<TavPackageCtr>
 {
@@ -256,7 +256,7 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         var entry = GetAllIdAndLevelValueDict(reward.TargetId, reward.TargetLevel);
         if (entry == null) return true;
         entry.Quantity += reward.TargetValue;
-        DropIfEmpty(entry);
+        KeepAtZero(entry);
         return false;
     }
 
@@ -294,26 +294,12 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     public void ClearFabao() => Clear(TavGameItemEnum.FABAO);
 
     /// <summary>
-    /// Takes an entry whose quantity fell to 0 (or below) out of every table and list of the bag and
-    /// recomputes the counts; an entry that still holds something stays. True when it was dropped.
+    /// An entry whose quantity fell below 0 on the phone holds 0. An emptied entry stays where it is filed
+    /// (its row reads "[空]") until the next bag reply replaces the bag; the counts are not recomputed.
     /// </summary>
-    public bool DropIfEmpty(TavPlayerPackageModel? entry)
+    public static void KeepAtZero(TavPlayerPackageModel? entry)
     {
-        if (entry == null || entry.Quantity > 0) return false;
-        entry.Quantity = 0;
-        var key = CreateIdAndLevelKey(entry);
-        if (AllIdAndLevelValueDict.TryGetValue(key, out var held) && ReferenceEquals(held, entry)) AllIdAndLevelValueDict.Remove(key);
-        PackageList.Remove(entry);
-        SpecialMedicinePaperList.Remove(entry);
-        int index = TypeIndexOf(entry.TargetType);
-        if (index is >= 0 and < TreasureTypeIndex)
-        {
-            foreach (var container in _starDicts[index].Values) container.List.Remove(entry);
-            foreach (var byLevel in _starLevelDicts[index].Values)
-                foreach (var container in byLevel.Values) container.List.Remove(entry);
-        }
-        ResetCount();
-        return true;
+        if (entry is { Quantity: < 0 }) entry.Quantity = 0;
     }
 
     // ---- counting ----

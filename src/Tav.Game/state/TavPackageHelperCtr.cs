@@ -55,13 +55,12 @@ public static class TavPackageHelperCtr
     public static TavPlayerPackageModel? GetMiBao(int kind) =>
         TavPackageCtr.Instance.GetAllIdAndLevelValueDict(MiBaoBaseId + kind, 1);
 
-    /// <summary>Lowers the count of the item of the id at the level by the quantity, not below 0, before the server's next bag reply; an emptied item leaves the bag.</summary>
+    /// <summary>Lowers the count of the item of the id at the level by the quantity, not below 0, before the server's next bag reply; an emptied item stays, empty, until then.</summary>
     public static void DelLocalData(int id, int level, int quantity)
     {
         if (TavPackageCtr.Instance.GetAllIdAndLevelValueDict(id, level) is { } item)
         {
             item.Quantity = Math.Max(0, item.Quantity - quantity);
-            TavPackageCtr.Instance.DropIfEmpty(item);
         }
     }
 

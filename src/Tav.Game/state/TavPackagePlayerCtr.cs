@@ -27,7 +27,6 @@ public sealed class TavPackagePlayerCtr : TavSingleClass<TavPackagePlayerCtr>
         if (row == null || count <= 0 || row.Quantity < count)
             return false;
         row.Quantity -= count;
-        TavPackageCtr.Instance.DropIfEmpty(row);
         return true;
     }
 }

@@ -14,10 +14,13 @@ public class TavTempBuy
     /// <summary>The HUD text of a shop purchase ("获得 " + rewards + " [数量 n]"); empty for a book.</summary>
     public string BuyText { get; } = "";
 
-    /// <summary>A shop purchase; with <paramref name="countByQuantity"/> every reward of the row counts the quantity.</summary>
-    public TavTempBuy(TavNormalStoreItemVO item, long quantity, bool countByQuantity)
+    /// <summary>
+    /// A shop purchase; with <paramref name="countByQuantity"/> every reward of the row counts the quantity.
+    /// Without an item the record stays empty and its completion does nothing.
+    /// </summary>
+    public TavTempBuy(TavNormalStoreItemVO? item, long quantity, bool countByQuantity)
     {
-        ArgumentNullException.ThrowIfNull(item);
+        if (item == null) return;
         NormalItem = item;
         Quantity = quantity;
         var count = " [数量 " + TavNumberText.Of(quantity) + "]";
@@ -35,10 +38,10 @@ public class TavTempBuy
         }
     }
 
-    /// <summary>A book purchase.</summary>
-    public TavTempBuy(TavBookStoreItemVO item, long quantity)
+    /// <summary>A book purchase; without an item the record stays empty.</summary>
+    public TavTempBuy(TavBookStoreItemVO? item, long quantity)
     {
-        ArgumentNullException.ThrowIfNull(item);
+        if (item == null) return;
         BookItem = item;
         Quantity = quantity;
     }

@@ -21,16 +21,13 @@ public sealed class TavTempSale
         this.quantity = quantity;
     }
 
-    /// <summary>Lowers the item's count by the sale (not below 0); an item sold out leaves the bag and makes the next check reload it.</summary>
+    /// <summary>Lowers the item's count by the sale (not below 0); an item sold out stays, empty, and makes the next check reload the bag.</summary>
     public void Finish()
     {
         if (saleItem == null)
             return;
         saleItem.Quantity = Math.Max(0, saleItem.Quantity - quantity);
         if (saleItem.Quantity == 0)
-        {
             TavPackageRefreshCtr.Instance.ClearReloadOther();
-            TavPackageCtr.Instance.DropIfEmpty(saleItem);
-        }
     }
 }

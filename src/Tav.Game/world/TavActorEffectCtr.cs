@@ -17,16 +17,18 @@ public sealed class TavActorEffectCtr : SceneComponent
 
     private SceneObject? Arrow;
 
-    public void AddCircle()
+    /// <summary>Puts the turning ring under the actor (once); returns it, none without its template.</summary>
+    public SceneObject? AddCircle()
     {
         if (Circle != null && !Circle.IsDestroyed)
-            return;
+            return Circle;
         var template = Resources.LoadTemplate(RingPath);
         if (template == null)
-            return;
+            return null;
         Circle = SceneObject.Instantiate(template, SceneObject);
         Circle.LocalPosition = new System.Numerics.Vector3(0, 0, Circle.LocalPosition.Z);
         TavGameUtil.RotateAlways(Circle);
+        return Circle;
     }
 
     public void RemoveCircle()

@@ -207,7 +207,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
         actor.MemberInfo = m;
         if (obj.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.Image = Resources.LoadImage(SectSprite(m.sectId)) ?? sprite.Image;
-        obj.AddComponent<TavActorEffectCtr>().AddCircle();
+        actor.AlliancePlayerActorBG = obj.AddComponent<TavActorEffectCtr>().AddCircle();
         return obj;
     }
 
@@ -453,9 +453,8 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             return;
         var left = Records(LeftMemberList);
         var right = Records(RightMemberList);
-        // the own side's counter counts the player too, as the other side's counts all of its members
-        var own = MyPVPMemberInfo is { } me ? left.Prepend(me).ToList() : left;
-        UICtr.Show(TitleText(), SideTitle("我方", own), left.Select(SideRow).ToList(), SideTitle("敌方", right), right.Select(SideRow).ToList());
+        // each side's counter counts the members listed on it: the player's own side without the player
+        UICtr.Show(TitleText(), SideTitle("我方", left), left.Select(SideRow).ToList(), SideTitle("敌方", right), right.Select(SideRow).ToList());
     }
 
     // ---- leaving ----

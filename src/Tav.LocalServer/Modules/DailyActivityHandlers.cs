@@ -63,9 +63,8 @@ public static class DailyActivityHandlers
                 rewards.Add(new JObject { ["Type"] = RewardType.SectScore, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = SectGradeHandlers.DailyTowerScore(grade.BigLevel, grade.Level) });
             }
             foreach (var reward in rewards) Rewards.Grant(c, (JObject)reward, s.Content, s.NowMs());
-            var answer = SignInJson(abyss);
-            answer["RewardList"] = rewards;
-            return answer;
+            // the answer is what the sign-in gave; the client asks for the record again
+            return rewards;
         })),
         new(DailyActivityCommands.AbyssRank, ["sectId?"], static (r, s, a) => s.Read(r, c =>
         {

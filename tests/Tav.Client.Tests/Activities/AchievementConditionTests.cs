@@ -1,12 +1,15 @@
 using Tav.Client.Tests.Core;
 using Tav.Core;
+using Tav.Client.Tests.Requests;
 using Tav.Data;
+using Tav.Net;
+using Tav.Shell;
 using Tav.State;
 using Xunit;
 
 namespace Tav.Client.Tests.Activities;
 
-/// <summary>The achievements' condition checks: by key, against the player's state, the verdict and what the player is told.</summary>
+/// <summary>The achievements' condition checks of a tap: by key, against the player's state, what is reported and what the player is told.</summary>
 public class AchievementConditionTests : CoreFixture
 {
     private static void Guides(int finished)
@@ -21,80 +24,62 @@ public class AchievementConditionTests : CoreFixture
         for (var i = 1; i <= n; i++) TavAbilityCtr.Instance.MonsterPetModelDict[i] = new TavMonsterPetModel();
     }
 
-    /// <summary>Key, target, the player's state, whether it is reached, the message when it is not.</summary>
+    /// <summary>Key, target, the player's state, whether the tap reports it, the message when it does not.</summary>
     public static TheoryData<string, double, Action<TavPlayerModel>, bool, string> Conditions() => new()
     {
-        { "NormalFinish10Guide", 8, _ => Guides(8), true, "已完成 8 入门引导" },
+        { "NormalFinish10Guide", 8, _ => Guides(8), true, "" },
         { "NormalFinish10Guide", 8, _ => Guides(7), false, "已完成 7 入门引导" },
         { "Other300BuyIAP", 300, p => p.TotalRecharge = 300, true, "" },
         { "Other300BuyIAP", 300, p => p.TotalRecharge = 299, false, "已充值" + "299".AddYellowColor() + ", 若计算有误:\n重启游戏或加群找开发者" },
         { "OtherFirstBuyIAP", 1, _ => { }, false, "已充值" + "0".AddYellowColor() + ", 若计算有误:\n重启游戏或加群找开发者" },
         { "NormalSummon1Pet", 1, _ => { }, false, "未召唤任何伴妖" },
         { "NormalSummon1Pet", 1, _ => Pets(1), true, "" },
-        { "NormalMonsterPet3", 3, _ => Pets(2), false, "未达要求" },
         { "SectGradeLevel1", 1, _ => { }, false, "未达要求" },
         { "SectGradeLevel2", 5, _ => TavJobCtr.Instance.PlayerGradeModel = new TavPlayerGradeModel { BigLevel = 1, Level = 5 }, true, "" },
         { "SectGradeLevel3", 11, _ => TavJobCtr.Instance.PlayerGradeModel = new TavPlayerGradeModel { BigLevel = 1, Level = 9 }, false, "未达要求" },
         { "SectJobMedicineLevel1", 2, _ => TavJobCtr.Instance.PlayerOccupationModelDict[OccupationTypeEnum.MEDICINE_MASTER] = new TavPlayerOccupationModel { BigLevel = 1, Level = 2 }, true, "" },
-        { "AbyssLevel5", 5, _ => TavAbyssCtr.Instance.AbyssRecordModel = new TavAbyssRecordModel { CurrentValue = 5 }, true, "" },
-        { "AbyssLevel10", 10, _ => TavAbyssCtr.Instance.AbyssRecordModel = new TavAbyssRecordModel { CurrentValue = 9 }, false, "未达要求" },
-        { "NormalKillMonster10", 10, _ => { }, false, "未达要求" },
-        { "NormalMainLevel2", 2, p => p.MainLevel = 1, false, "未达要求" },
-        { "NormalMainLevel2", 2, p => p.MainLevel = 2, true, "" },
-        { "CollectFabao5", 2, _ => { TavAbilityCtr.Instance.FaBaoModelDict[1] = new TavPlayerFaBaoModel { FaBaoId = 7 }; TavAbilityCtr.Instance.FaBaoModelDict[2] = new TavPlayerFaBaoModel { FaBaoId = 7 }; }, false, "未达要求" },
+        { "SectJobMedicineLevel2", 3, _ => { }, false, "未达要求" },
+        // keys the tap has no check for do nothing, whatever the player's state
+        { "AbyssLevel5", 5, _ => TavAbyssCtr.Instance.AbyssRecordModel = new TavAbyssRecordModel { CurrentValue = 5 }, false, "" },
+        { "NormalMainLevel2", 2, p => p.MainLevel = 2, false, "" },
+        { "NormalMonsterPet3", 1, _ => Pets(3), false, "" },
+        { "spirit_1", 0, _ => { }, false, "" },
     };
 
     [Theory]
-    [InlineData("[9]", false)]
-    [InlineData("[10]", true)]
-    [InlineData("broken", false)]
-    public void A_kill_achievement_holds_by_the_count_the_server_keeps_in_its_record(string data, bool reached)
-    {
-        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7 };
-        var item = new TavAchievementClass(new TavAchievementModel { id = 229, Key = "NormalKillMonster10", TargetValue = 10 }, new TavPlayerAchievementModel { AchievementId = 229, Data = data });
-        Assert.Equal(reached, TavAchievementActionCtr.Verdict(item).Reached);
-    }
-
-    [Theory]
     [MemberData(nameof(Conditions))]
-    public void A_condition_holds_by_its_key_against_the_players_state(string key, double target, Action<TavPlayerModel> state, bool reached, string message)
+    public void A_tapped_achievement_is_reported_when_its_keys_condition_holds_and_else_says_why(string key, double target, Action<TavPlayerModel> state, bool reported, string message)
     {
+        using var f = new RequestFixture();
+        f.Server.AnswerNever((byte)ModuleEnum.ACHIEVEMENT, (byte)PlayerAchievementCMD.UPDATE_ACHIEVEMENT);
+        f.Server.AnswerNever((byte)ModuleEnum.ACHIEVEMENT, (byte)PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT);
         var player = new TavPlayerModel { id = 7, MainLevel = 1 };
         TavConfig.Instance.PlayerModel = player;
         state(player);
-        var verdict = TavAchievementActionCtr.Verdict(new TavAchievementClass(new TavAchievementModel { id = 300, Key = key, TargetValue = target }));
-        Assert.True(verdict.Known, key);
-        Assert.Equal(reached, verdict.Reached);
-        if (!reached) Assert.Equal(message, verdict.Message);
-    }
-
-    [Theory]
-    [InlineData("SectReocrdArea")]
-    [InlineData("spirit_1")]
-    [InlineData("")]
-    public void A_key_without_a_condition_has_no_verdict(string key)
-    {
-        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7 };
-        Assert.False(TavAchievementActionCtr.Verdict(new TavAchievementClass(new TavAchievementModel { id = 300, Key = key })).Known);
+        TavAchievementActionCtr.Check(new TavAchievementClass(new TavAchievementModel { id = 300, Key = key, TargetValue = target }), true);
+        // a request sent after the check arrives after whatever the check sent
+        TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, 1);
+        f.WaitFrame(ModuleEnum.ACHIEVEMENT, (byte)PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT);
+        var sent = f.Server.Frames.Where(x => x.Module == (byte)ModuleEnum.ACHIEVEMENT && x.Cmd == (byte)PlayerAchievementCMD.UPDATE_ACHIEVEMENT).Select(x => x.BodyText).ToList();
+        Assert.Equal(reported ? ["""{"achievementId":300,"status":1}"""] : [], sent);
+        Assert.Equal(message == "" ? [] : [(message, TavHudColour.Normal, 3)], f.Shell.Hud);
     }
 
     [Fact]
-    public void The_checks_made_as_the_player_plays_report_each_reached_achievement_once_until_it_is_answered()
+    public void A_check_without_its_flag_only_counts()
     {
-        var player = new TavPlayerModel { id = 7, MainLevel = 2 };
-        TavConfig.Instance.PlayerModel = player;
-        var ctr = TavAchievementCtr.Instance;
-        ctr.AllDict[1] = new TavAchievementClass(new TavAchievementModel { id = 1, Key = "NormalMainLevel2", TargetValue = 2 });
-        ctr.AllDict[2] = new TavAchievementClass(new TavAchievementModel { id = 2, Key = "NormalMainLevel10", TargetValue = 10 });
-        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
-        Assert.Equal(0, TavAchievementActionCtr.CheckReached());
-        player.MainLevel = 10;
-        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
-        // an answer that leaves it unfinished lets it be reported again; a new sign-in starts afresh
-        TavAchievementActionCtr.Answered(1);
-        Assert.Equal(1, TavAchievementActionCtr.CheckReached());
-        TavAchievementCtr.SetNull();
-        Assert.Empty(TavAchievementCtr.Instance.ReportedIds);
+        using var f = new RequestFixture();
+        f.Server.AnswerNever((byte)ModuleEnum.ACHIEVEMENT, (byte)PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT);
+        TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7, TotalRecharge = 600 };
+        Guides(9);
+        var guide = new TavAchievementClass(new TavAchievementModel { id = 300, Key = "NormalFinish10Guide", TargetValue = 8 });
+        var recharge = new TavAchievementClass(new TavAchievementModel { id = 301, Key = "Other600BuyIAP", TargetValue = 600 });
+        Assert.Equal(("9", "600"), (TavAchievementActionCtr.NormalFinish10Guide(guide, false), TavAchievementActionCtr.OtherBuyIAP(recharge, false)));
+        TavAchievementActionCtr.Check(guide, false);
+        TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, 1);
+        f.WaitFrame(ModuleEnum.ACHIEVEMENT, (byte)PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT);
+        Assert.Empty(f.Shell.Hud);
+        Assert.Single(f.Server.Frames, x => x.Module == (byte)ModuleEnum.ACHIEVEMENT);
     }
 
     [Fact]

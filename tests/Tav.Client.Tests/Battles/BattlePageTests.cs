@@ -179,6 +179,48 @@ public sealed class BattlePageTests : AccountSceneFixture
     }
 
     [Fact]
+    public void The_tribulation_replays_on_the_battle_page_with_the_players_side_lower_its_bars_and_its_log()
+    {
+        var id = SignInToRoleList("lin.yun@tav.test", 1);
+        // a character at the end of its first realm whose heaven-way value makes it stand the strikes
+        Assert.True(Server.State.Edit(id, c => (c.Player.MainLevel, c.Player.MainExp, c.Player.TianDaoExp) = (9, 10_000_000_000, 100_000_000)));
+        ClickSlot(0);
+        Wait(() => TavMainPageCtr.Current?.BottomBarCtr is { BarBtnList.Count: 5 } && TavMainPageCtr.Current.pageChangeController != null, "the main page");
+        Wait(() => TavMainPageCtr.NowPageIndex == TavMainPageCtr.HomeTabIndex, "the home tab");
+        Settle();
+        var main = TavMainPageCtr.Current!;
+        var home = main.SceneObject.GetComponent<Tav.Pages.Character.TavHomePageCtr>()!;
+        Wait(() => home.UICtr?.View.DuJieBtn is { Visible: true }, "the tribulation's button");
+        Click(home.UICtr!.View.DuJieBtn);
+        Wait(() => Driver.Root.Children.OfType<TavAlertView>().Any(a => !a.IsDisposed && a.Visible), "the confirmation");
+        Click(Driver.Root.Children.OfType<TavAlertView>().Last(a => !a.IsDisposed && a.Visible).YesBtn);
+        var page = BattlePage(main);
+        var ui = page.UICtr!;
+        Wait(() => page.DuJieCtr != null && TavConfig.Instance.IsFighting(), "the tribulation");
+        Settle();
+
+        // the first tab shows the battle page: the player's side lower than in a map battle, no enemy button, no backgrounds
+        Assert.Equal(TavMainPageCtr.WorldTabIndex, TavMainPageCtr.NowPageIndex);
+        Assert.True(ui.FightingPage!.Visible);
+        Assert.True(ui.SelfContainer!.Visible);
+        Assert.Equal(ui.SelfContainerY + TavFightingPageUICtr.DuJieSelfOffset / TavGlobal.HeightOffset, ui.SelfContainer.Y);
+        Assert.All(Buttons(ui.EnemyContainer), b => Assert.False(b.Visible));
+        Assert.False(ui.EnemyBG!.Visible || ui.SelfBG!.Visible || ui.SkipFightingBtn!.Visible);
+        var player = Buttons(ui.SelfContainer)[0];
+        Assert.True(player.Visible && player.RedBar!.Visible);
+        Assert.Equal(TavFightingPageCtr.DuJieTitle, ui.TitleLabel!.Text);
+        // the map shows through the page, and the log runs below the character
+        Assert.Null(ui.FightingPage.Background);
+        Assert.Equal(TavFightingPageUICtr.DuJieLogTop, ui.MsgList!.Y);
+
+        // a strike: its damage floats on the player's button and its line reaches the log, on the page still shown
+        int logged = TavMsgCtr.Instance.FightingDataMsgList.Count;
+        Wait(() => Enumerable.Range(0, player.NumChildren).Any(i => player.GetChildAt(i) is TavFightingUpTextLabel { Visible: true }), "the first strike's damage");
+        Assert.True(TavMsgCtr.Instance.FightingDataMsgList.Count > logged, "the strike's line in the log");
+        Assert.True(ui.FightingPage.Visible && ui.MsgList!.Visible);
+    }
+
+    [Fact]
     public void In_the_abyss_the_panel_fights_the_record_s_floor_and_a_won_floor_shows_its_rewards_once_at_the_end()
     {
         var main = EnterMainPage();
@@ -198,9 +240,12 @@ public sealed class BattlePageTests : AccountSceneFixture
         TavUserActionCtr.Instance.lastActionTime = 0;
         Click(ui.AbyssUiCtr.StartBtn);
         Assert.True(TavConfig.Instance.IsFighting());
-        // the log takes the panel's place while the battle replays
-        Assert.False(ui.FightingPage.FightingAbyssView.Visible);
+        // the panel stays while the battle replays; the log runs below it
+        var panel = ui.FightingPage.FightingAbyssView;
+        Assert.True(panel.Visible);
         Assert.True(ui.MsgList!.Visible);
+        Assert.True(ui.MsgList.Y >= panel.Y + panel.Height, "the log under the panel");
+        Assert.Equal(ui.MsgListY + ui.MsgListHeight, ui.MsgList.Y + ui.MsgList.Height);
         bool won = TavAbyssCtr.Instance.FightState == TavAbyssFightingEnum.Win;
         Wait(() => !TavConfig.Instance.IsFighting(), "the end of the abyss battle");
         Settle();

@@ -163,19 +163,27 @@ public class BagModelTests : RecordTestBase
 
     [Theory]
     [MemberData(nameof(EmptyingWays))]
-    public void An_entry_whose_quantity_reaches_0_leaves_the_key_table_its_lists_and_its_counts(string way, Action<TavPlayerPackageModel> empty)
+    public void An_entry_whose_quantity_reaches_0_stays_filed_as_empty_until_the_next_bag_reply(string way, Action<TavPlayerPackageModel> empty)
     {
         var talismans = Entry(TavGameItemEnum.SPECIAL_OBJECT, TavPackagePlayerCtr.ReturnHomeFuId, 1, 3);
-        Bag.AddItems([talismans, Entry(TavGameItemEnum.SPECIAL_OBJECT, 1700101, 1, 1)]);
+        var other = Entry(TavGameItemEnum.SPECIAL_OBJECT, 1700101, 1, 1);
+        Bag.AddItems([talismans, other]);
         empty(talismans);
 
         Assert.True(talismans.Quantity == 0, way);
+        Assert.Same(talismans, Bag.GetAllIdAndLevelValueDict(TavPackagePlayerCtr.ReturnHomeFuId, 1));
+        Assert.Equal([1700101, TavPackagePlayerCtr.ReturnHomeFuId], Bag.SpiritSpecialStarDict[1].List.Select(e => e.TargetId));
+        Assert.Equal(2, Bag.SpiritSpecialStarLevelDict[1][1].List.Count);
+        // its rows: "[空]" in the star view, "0" in the level view
+        Assert.Equal((talismans.GetName(), "[空]"), Bag.ItemOutput(3, 1, 1, true));
+        Assert.Equal((talismans.GetName(), "0"), Bag.ItemLevelOutput(TavGameItemEnum.SPECIAL_OBJECT, 1, 1, 1));
+        Assert.Equal(0, TavPackagePlayerCtr.Instance.ReturnHomeFuNum(1));
+
+        // the next bag reply, which leaves it out, takes it away
+        Bag.ClearOther();
+        Bag.AddItems([other]);
         Assert.False(Bag.ExistAllIdAndLevelValueDict(TavPackagePlayerCtr.ReturnHomeFuId, 1), way);
         Assert.Equal([1700101], Bag.SpiritSpecialStarDict[1].List.Select(e => e.TargetId));
-        Assert.Single(Bag.SpiritSpecialStarLevelDict[1][1].List);
-        Assert.DoesNotContain(talismans, Bag.PackageList);
-        Assert.Equal((1L, 1), (Bag.LeftTabTypeNum(3), Bag.TopTabTypeStarNum(3, 1)));
-        Assert.Equal(0, TavPackagePlayerCtr.Instance.ReturnHomeFuNum(1));
     }
 
     [Fact]

@@ -248,4 +248,21 @@ public class RewardGrantTests : RecordTestBase, IDisposable
         refresh.FinishBookBuy(true);
         Assert.Equal((70L, 60L, 100L, true), ((long)player.LingShi, (long)player.Prestige, (long)player.SectScore, book.HasBuy));
     }
+
+    [Fact]
+    public void A_purchase_without_its_item_is_an_empty_record_whose_completion_changes_nothing()
+    {
+        var player = SetPlayer();
+        player.LingShi = 100;
+        var refresh = TavPackageRefreshCtr.Instance;
+        refresh.TempNormalBuy = new TavTempBuy((TavNormalStoreItemVO?)null, 3, true);
+        refresh.TempBookBuy = new TavTempBuy((TavBookStoreItemVO?)null, 2);
+        Assert.Equal(("", 0L, 0L), (refresh.TempNormalBuy.BuyText, refresh.TempNormalBuy.Quantity, refresh.TempBookBuy.Quantity));
+        refresh.FinishNormalBuy(true, true);
+        refresh.FinishBookBuy(true);
+        Assert.Equal(100L, (long)player.LingShi);
+        Assert.Empty(shell.Hud);
+        Assert.Null(refresh.TempNormalBuy);
+        Assert.Null(refresh.TempBookBuy);
+    }
 }

@@ -65,8 +65,13 @@ public class AchievementPagesTests : PageServerFixture
         Driver.Click(Row(ui.ListContainer, 0).Btn!);
         Assert.Equal(TavAchievementActionCtr.NotReachedText, HudText());
         Assert.Equal(0, Sent(3));
-        // with it the achievement is reported, confirmed, then collected once
+        // with it a new list shows the achievement reached, and still nothing is sent until the tap
         TavJobCtr.Instance.PlayerGradeModel = new TavPlayerGradeModel { BigLevel = 1, Level = 1 };
+        TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.SECT, -1);
+        Answered(1, 3, "the sect's achievements asked again");
+        ServerHasAll();
+        Assert.Equal(0, Sent(3));
+        // the tap reports it; it is confirmed, then collected once
         Driver.Click(Row(ui.ListContainer, 0).Btn!);
         Answered(3, 1, "the achievement reported");
         Wait(() => page.Rows[0].IsFinish(), "the confirmation");
@@ -85,7 +90,7 @@ public class AchievementPagesTests : PageServerFixture
         // another type's tab asks for its list; a level beyond its levels falls back to the first
         page.Level = 5;
         Driver.ClickItem(ui.TopList!, 2);
-        Answered(1, 3, "the pets' achievements asked for");
+        Answered(1, 4, "the pets' achievements asked for");
         Wait(() => TavAchievementCtr.Instance.AllLevelDict.ContainsKey(AchievementTypeEnum.MONSTER), "the pets' achievements");
         Settle();
         Assert.Equal((AchievementTypeEnum.MONSTER, 1), (page.AchievementType, page.Level));

@@ -66,8 +66,26 @@ public class BossPageTests : CharacterPageFixture
         Assert.Contains("<b>破军</b>", UiRichText.StripTags(ui.Label1.Text), StringComparison.Ordinal);
         Assert.StartsWith("[队长]", Assert.Single(RowTexts(ui.RightList!)), StringComparison.Ordinal);
 
-        // the camps' tab lists the place's camps; "信息" opens the camp's monster detail
+        // a press held on the teams' tab, "长按搜索", searches the teams by name; a tap only chooses the tab
         Wait(() => !TavLoadingView.IsLoading, "the new team's rows");
+        var teams = (TavDeepTabLeftBoxBtn)ui.LeftList.GetChildAt(1);
+        Assert.Equal("长按搜索", UiRichText.StripTags(teams.SubTextField!.Text));
+        Driver.ClickItem(ui.LeftList, 1);
+        Wait(() => page.LeftIndex == 1 && !TavLoadingView.IsLoading, "the teams");
+        Settle();
+        Assert.Null(Top<TavInputAlertView>());
+        int searched = Frames(BossCMD.QUERY_TEAM_LIST).Count;
+        Driver.LongPress(teams, 1.8f);
+        Settle();
+        var search = Top<TavInputAlertView>()!;
+        Assert.Equal("搜索队名", search.TitleLabel!.Title);
+        Driver.Type("破军", search.InputTextField!);
+        Driver.Click(search.YesBtn!);
+        Wait(() => Frames(BossCMD.QUERY_TEAM_LIST).Count > searched, "the search");
+        Assert.Equal("破军", (string?)Frames(BossCMD.QUERY_TEAM_LIST).Last().Data!["teamName"]);
+        Wait(() => UiRichText.StripTags(((TavDeepTabLeftBoxBtn)ui.LeftList.GetChildAt(1)).Title) == "破军", "the searched name on the tab");
+
+        // the camps' tab lists the place's camps; "信息" opens the camp's monster detail
         page.CampBossInfoList.Clear();
         Driver.ClickItem(ui.LeftList, 2);
         Wait(() => page.LeftIndex == 2 && !TavLoadingView.IsLoading && ui.RightList!.NumItems == 3, "the camps");

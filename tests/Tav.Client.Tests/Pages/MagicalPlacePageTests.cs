@@ -98,8 +98,8 @@ public class MagicalPlacePageTests : PageServerFixture
         Assert.Equal("秘境次数: 20", ui.SubTitleLabel!.Text);
         var row = (TavListItemViewThreeBtn)ui.RightList!.GetChildAt(0);
         Assert.Equal("进入", row.Btn!.Title);
-        // a realm whose areas name none is called so
-        Assert.EndsWith("[" + TavMagicalPlaceModel.UnnamedText + "]", Tav.Gui.UiRichText.StripTags(row.TitleLabel!.Text), StringComparison.Ordinal);
+        // the title: the realm's star, then the name every realm has here
+        Assert.Equal(page.Places[0].GetMagicalPlaceModel()!.Star + "星 [未命名秘境]", Tav.Gui.UiRichText.StripTags(row.TitleLabel!.Text));
         var faults = UiLayoutCheck.CheckShown("MagicalPlacePage", ui);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -185,20 +185,6 @@ public class MagicalPlacePageTests : PageServerFixture
         // the jade goes on the phone as at the server, and the next raise costs a hundred more
         Assert.Equal((800L, 800L), ((long)TavConfig.Instance.PlayerModel.LingYu, Server.State.Character(roleId)!.Player.LingYu));
         Assert.Equal(300L, (long)place.OutputNextLingYu());
-    }
-
-    [Theory]
-    [InlineData("1:灵泉谷,4:青玄秘境", "青玄秘境")]
-    [InlineData("1:灵泉谷,1:落叶岭", "灵泉谷")]
-    [InlineData("4:", TavMagicalPlaceModel.UnnamedText)]
-    [InlineData("", TavMagicalPlaceModel.UnnamedText)]
-    public void A_realm_is_called_after_its_entrance_area(string areas, string name)
-    {
-        var rows = areas.Split(',', StringSplitOptions.RemoveEmptyEntries).Select((a, i) =>
-            new TavMapArea { AreaId = 900 + i, Type = int.Parse(a.Split(':')[0], System.Globalization.CultureInfo.InvariantCulture), Name = a.Split(':')[1] }).ToList();
-        TavConfigRecordLookup.Loader = (type, key) => type == typeof(TavMapArea) ? rows.FirstOrDefault(r => r.AreaId == key) : null;
-        var realm = new TavMagicalPlaceModel { AreaList = rows.Select(r => new TavMagicalPlaceAreaData { AreaId = r.AreaId }).ToList() };
-        Assert.Equal(name, realm.OutputName());
     }
 
     [Fact]

@@ -127,19 +127,31 @@ public class MarketPagesTests : PageServerFixture
         ServerHasAll();
         var detail = market.SceneObject.GetComponent<TavUserStoreDetailPageCtr>()!;
         var offer = Assert.Single(detail.LingShiList);
-        // one offer is one page: no page before it, none after it
+        // the paging: the three texts around the page; the previous page stops at 1 and asks again, the next one goes on
         var ui = detail.UICtr!;
-        Assert.Equal(("第1页", false, false), (ui.CurBtn!.Title, ui.PreBtn!.Visible, ui.NextBtn!.Visible));
-        // a second page (the offers gone from it) has the first before it and nothing after it
-        detail.Page = 2;
-        Driver.ClickItem(ui.LeftList!, 0);
-        ServerHasAll();
-        Assert.Empty(detail.LingShiList);
-        Assert.Equal(("上一页[1]", true, "第2页", false), (ui.PreBtn.Title, ui.PreBtn.Visible, ui.CurBtn.Title, ui.NextBtn.Visible));
-        Driver.Click(ui.PreBtn);
-        ServerHasAll();
-        Assert.Equal((1, false, false), (detail.Page, ui.PreBtn.Visible, ui.NextBtn.Visible));
-        Assert.Single(detail.LingShiList);
+        (UiButton? Tap, int Page, string Pre, string Cur, string Next, int Offers)[] paging =
+        [
+            (null, 1, "上一页[0]", "第1页", "下一页[2]", 1),
+            (ui.PreBtn, 1, "上一页[0]", "第1页", "下一页[2]", 1),
+            (ui.NextBtn, 2, "上一页[1]", "第2页", "下一页[3]", 0),
+            (ui.NextBtn, 3, "上一页[2]", "第3页", "下一页[4]", 0),
+            (ui.PreBtn, 2, "上一页[1]", "第2页", "下一页[3]", 0),
+            (ui.PreBtn, 1, "上一页[0]", "第1页", "下一页[2]", 1),
+        ];
+        foreach (var (tap, page, pre, cur, next, offers) in paging)
+        {
+            int asked = Received(ModuleEnum.TRADE, 1).Count;
+            if (tap != null)
+            {
+                Driver.Click(tap);
+                ServerHasAll();
+                var query = Received(ModuleEnum.TRADE, 1).Skip(asked).ToList();
+                Assert.NotEmpty(query);
+                Assert.All(query, q => Assert.Equal(page, (int)q.Data!["page"]!));
+            }
+            Assert.Equal((page, pre, cur, next, offers), (detail.Page, ui.PreBtn!.Title, ui.CurBtn!.Title, ui.NextBtn!.Title, detail.LingShiList.Count));
+            Assert.True(ui.PreBtn.Visible && ui.NextBtn.Visible);
+        }
         var offerRow = (TavListItemViewThreeBtn)detail.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("卖家: 云舒", UiRichText.StripTags(offerRow.DetailTitle2Label!.Text));
         Driver.Click(offerRow.Btn!);

@@ -75,10 +75,13 @@ public class WelfarePageTests : PageServerFixture
         Assert.EndsWith("签到: [灵玉 4] [宝库积点 1] [归宗符: 1]", Plain(day1.DetailTitleLabel!.Text), StringComparison.Ordinal);
         Assert.False(Row(ui.RightList, 1).Btn!.Visible);
         var jade = Server.State.Character(playerId)!.Player.LingYu;
+        long shownJade = TavConfig.Instance.PlayerModel!.LingYu;
         Driver.Click(day1.Btn);
         Wait(() => Received(ModuleEnum.DAILY_ACTIVITY, 4).Count >= 2 && page.MarkRecord!.LastNO != 0, "the sign-in and the record again");
         Settle();
+        // the sign-in answers with the list of its rewards, which the page grants as the server did
         Assert.Equal(jade + 4, Server.State.Character(playerId)!.Player.LingYu);
+        Assert.Equal(shownJade + 4, (long)TavConfig.Instance.PlayerModel!.LingYu);
         Assert.Equal(1, page.MarkRecord!.TotalCount);
         Assert.Equal("1天 [2027-03-01]", Plain(Row(ui.RightList, 0).TitleLabel!.Text));
         Assert.False(Row(ui.RightList, 0).Btn!.Visible);

@@ -160,10 +160,9 @@ public sealed class WarFieldTests : LoopbackScene
         Assert.Equal(0, (long)(await peer.AskAsync(100, 6, result)).Envelope!["tchp"]!);
         Loop.Wait(() => field.MyPVPMemberInfo!.hp == 0, "the fight result");
         Assert.Equal((PvpRoom.StartHp - 300, 1L), (enemy.MemberInfo!.hp, enemy.MemberInfo.kc));
-        Assert.Equal("我方: 0 \\ 0", TavAllianceFightingActorCtr.SideTitle("我方", []));
-        // each side counts its members: the own side the player too, dead now, though its list names only the others
-        Loop.Wait(() => _overlay.Shown.Left == "我方: 1 \\ 0", "the own side's counter");
-        Assert.Equal(("敌方: 1 \\ 1", 0, 1), (_overlay.Shown.Right, _overlay.Shown.LeftRows.Count, _overlay.Shown.RightRows.Count));
+        // each side counts the members of its list: the own side's lists the others only, so the dead player counts nowhere
+        Loop.Wait(() => _overlay.Shown.Title.Contains(" 血量:0 ", StringComparison.Ordinal), "the redraw after the result");
+        Assert.Equal(("我方: 0 \\ 0", "敌方: 1 \\ 1", 0, 1), (_overlay.Shown.Left, _overlay.Shown.Right, _overlay.Shown.LeftRows.Count, _overlay.Shown.RightRows.Count));
 
         // the same result again is refused: nobody dies twice, nobody counts a second kill
         Assert.Equal(PvpRoom.BadTarget, (await peer.AskAsync(100, 6, result)).Code);

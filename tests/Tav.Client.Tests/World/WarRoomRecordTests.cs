@@ -61,10 +61,10 @@ public sealed class WarRoomRecordTests : TavTestBase
         Assert.Equal(2 + dy, to.Y, 4);
     }
 
-    [Fact]
-    public void SideTitle_CountsTheListedAndTheLiving()
-    {
-        TavPVPMemberInfo[] side = [new() { hp = 5 }, new() { hp = 0 }, new() { hp = 9 }];
-        Assert.Equal("敌方: 3 \\ 2", TavAllianceFightingActorCtr.SideTitle("敌方", side));
-    }
+    [Theory]
+    [InlineData(new long[0], "敌方: 0 \\ 0")]
+    [InlineData(new long[] { 5, 0, 9 }, "敌方: 3 \\ 2")]
+    [InlineData(new long[] { 0, -3 }, "敌方: 2 \\ 0")]
+    public void SideTitle_CountsTheListedAndTheLiving(long[] hps, string title) =>
+        Assert.Equal(title, TavAllianceFightingActorCtr.SideTitle("敌方", hps.Select(hp => new TavPVPMemberInfo { hp = hp }).ToList()));
 }

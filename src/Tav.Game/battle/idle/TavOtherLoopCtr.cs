@@ -291,7 +291,6 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
         {
             TavHangUpCtr.Instance.UpdateNetTime();
             RefreshTask();
-            TavAchievementActionCtr.CheckReached();
         }
         TavResponseCtr.Instance.ClearCallback();
     }

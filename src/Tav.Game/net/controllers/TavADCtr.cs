@@ -55,6 +55,12 @@ public sealed class TavADCtr : SceneComponent
 
     public IAdvert? Banner => banner;
 
+    /// <summary>How many open pages and dialogs hold the banner back.</summary>
+    public static int PreventShowBannerADCount => TavBannerADHold.Count;
+
+    /// <summary>Moves the banner's hold by <paramref name="delta"/> (+1 when a page or dialog opens, -1 when it goes).</summary>
+    public static void PreventShowBannerADCountAction(int delta) => TavBannerADHold.PreventShowBannerADCountAction(delta);
+
     private static IAdvertService Adverts => TavPlatformServices.Current.Adverts;
 
     /// <summary>
@@ -115,12 +121,12 @@ public sealed class TavADCtr : SceneComponent
         made.Loaded += () =>
         {
             TavLog.Log("Banner OnAdLoaded");
-            if (TavBannerADHold.Count > 0) made.Hide();
+            if (PreventShowBannerADCount > 0) made.Hide();
         };
         made.Opening += () =>
         {
             TavLog.Log("Banner OnAdOpening");
-            if (TavBannerADHold.Count > 0) made.Hide();
+            if (PreventShowBannerADCount > 0) made.Hide();
         };
         made.FailedToLoad += message => TavLog.Log("Banner HandleRewardedAdFailedToLoad event received with message: " + message);
         made.Load();

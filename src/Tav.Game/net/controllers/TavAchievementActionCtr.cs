@@ -31,14 +31,10 @@ public static class TavAchievementActionCtr
     /// <summary>Finished guide achievements that reach the guide-count achievement (of ten, eight are enough).</summary>
     public const int GuideCountNeeded = 8;
 
-    /// <summary>The achievement ids reported and not yet answered (the signed-in character's), so the checks made as the player plays send each once.</summary>
-    private static HashSet<int> ReportedIds => TavAchievementCtr.Instance.ReportedIds;
-
     /// <summary>Reports the achievement as reached (no data).</summary>
     public static void DoneAchievement(TavAchievementClass item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        ReportedIds.Add(item.AchievementModel.id);
         TavNetSendAchievementHelper.Instance.UpdateAchievement(item.AchievementModel.id, PlayerAchievementStatusEnum.COMPLETE, "", 0);
         TavStatisticalCtr.Achievement(item.AchievementModel.Title);
     }
@@ -58,88 +54,90 @@ public static class TavAchievementActionCtr
         TavAchievementCtr.Instance.AllDict.Values.Where(a => a.AchievementModel.Key == key).ToList();
 
     /// <summary>
-    /// The verdict of the achievement's condition by its key (the first rule that matches). Keys without a
-    /// check (and the area record, which is no condition) are not known.
+    /// The check of a tapped achievement that is not finished, by its key (the first rule that matches);
+    /// a key without a check does nothing. <paramref name="flag"/> is handed to the checks that take it.
     /// </summary>
-    public static TavAchievementVerdict Verdict(TavAchievementClass item)
+    public static void Check(TavAchievementClass item, bool flag)
     {
         ArgumentNullException.ThrowIfNull(item);
         var key = item.AchievementModel.Key ?? "";
-        var target = item.AchievementModel.TargetValue;
-        var player = TavConfig.Instance.PlayerModel;
         if (key == "NormalFinish10Guide")
-        {
-            var count = TavAchievementCtr.Instance.GuideDict.Values.Count(g => g.IsFinish());
-            return new(true, count >= GuideCountNeeded, "已完成 " + Num(count) + " 入门引导", Num(count));
-        }
-        if (key.StartsWith("Other", StringComparison.Ordinal) && key.EndsWith("BuyIAP", StringComparison.Ordinal))
-        {
-            long total = player?.TotalRecharge ?? 0;
-            return new(true, target <= total, "已充值" + Num(total).AddYellowColor() + ", 若计算有误:\n重启游戏或加群找开发者", Num(total));
-        }
-        if (key == "NormalSummon1Pet")
-            return new(true, TavAbilityCtr.Instance.MonsterPetModelDict.Count > 0, NoPetText, "");
-        if (key.StartsWith("SectGradeLevel", StringComparison.Ordinal))
-            return AtLeast(TavJobCtr.Instance.PlayerGradeModel?.AllLevel(), target);
-        if (key.StartsWith("SectJobMedicineLevel", StringComparison.Ordinal))
-            return AtLeast(TavJobCtr.Instance.PlayerMedicineOccupationModel()?.AllLevel(), target);
-        if (key.StartsWith("AbyssLevel", StringComparison.Ordinal))
-            return AtLeast(TavAbyssCtr.Instance.AbyssRecordModel?.CurrentValue, target);
-        if (key.StartsWith("CollectFabao", StringComparison.Ordinal))
-            return AtLeast(TavAbilityCtr.Instance.FaBaoModelDict.Values.Select(f => f.FaBaoId).Distinct().Count(), target);
-        if (key.StartsWith("NormalMainLevel", StringComparison.Ordinal))
-            return AtLeast(player == null ? null : (int)player.MainLevel, target);
-        if (key.StartsWith("NormalKillMonster", StringComparison.Ordinal))
-            return AtLeast(item.DataToSet() is { Count: > 0 } kills ? kills[0] : 0, target);
-        if (key.StartsWith("NormalMonsterPet", StringComparison.Ordinal))
-            return AtLeast(TavAbilityCtr.Instance.MonsterPetModelDict.Count, target);
-        return TavAchievementVerdict.Unknown;
+            NormalFinish10Guide(item, flag);
+        else if (key.StartsWith("Other", StringComparison.Ordinal) && key.EndsWith("BuyIAP", StringComparison.Ordinal))
+            OtherBuyIAP(item, flag);
+        else if (key == "NormalSummon1Pet")
+            NormalSummon1Pet(item, flag);
+        else if (key.StartsWith("SectGradeLevel", StringComparison.Ordinal))
+            SectGradeLevel(item);
+        else if (key.StartsWith("SectJobMedicineLevel", StringComparison.Ordinal))
+            SectJobMedicineLevel(item);
     }
 
-    /// <summary>
-    /// The tap's check: a reached achievement is reported; else the verdict's message shows for three
-    /// seconds (when <paramref name="report"/>). The first-clear series and the keys without a check have
-    /// their own ways.
-    /// </summary>
-    public static void Check(TavAchievementClass item, bool report)
+    /// <summary>Reached with eight finished guide achievements; returns their count.</summary>
+    public static string NormalFinish10Guide(TavAchievementClass item, bool flag)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (item.AchievementModel.Key == "SectFirstClearSourcePoint")
-        {
-            SectFirstClearSourcePoint(item);
-            return;
-        }
-        var verdict = Verdict(item);
-        if (!verdict.Known || !report)
-            return;
-        if (verdict.Reached)
-            DoneAchievement(item);
-        else
-            TavShell.Current.ShowHudText(verdict.Message, TavHudColour.Normal, 3);
+        var count = TavAchievementCtr.Instance.GuideDict.Values.Count(g => g.IsFinish());
+        if (flag) Judge(item, count >= GuideCountNeeded, "已完成 " + Num(count) + " 入门引导");
+        return Num(count);
     }
 
-    /// <summary>
-    /// The checks made as the player plays: every loaded achievement not finished whose condition holds is
-    /// reported, once until its answer comes; nothing is shown. Returns how many were reported.
-    /// </summary>
-    public static int CheckReached()
+    /// <summary>Reached when the player's recharges add up to the target; returns the total.</summary>
+    public static string OtherBuyIAP(TavAchievementClass item, bool flag)
     {
-        int sent = 0;
-        foreach (var item in TavAchievementCtr.Instance.AllDict.Values.ToList())
-        {
-            if (item.IsFinish() || item.IsGetReward() || ReportedIds.Contains(item.AchievementModel.id))
-                continue;
-            if (Verdict(item) is { Known: true, Reached: true })
-            {
-                DoneAchievement(item);
-                sent++;
-            }
-        }
-        return sent;
+        ArgumentNullException.ThrowIfNull(item);
+        long total = TavConfig.Instance.PlayerModel?.TotalRecharge ?? 0;
+        if (flag) Judge(item, item.AchievementModel.TargetValue <= total, "已充值" + Num(total).AddYellowColor() + ", 若计算有误:\n重启游戏或加群找开发者");
+        return Num(total);
     }
 
-    /// <summary>The answer of a report came: the achievement may be reported again when its record says it is not finished.</summary>
-    public static void Answered(int achievementId) => ReportedIds.Remove(achievementId);
+    /// <summary>Reached when the player holds a companion pet.</summary>
+    public static string NormalSummon1Pet(TavAchievementClass item, bool flag)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (flag) Judge(item, TavAbilityCtr.Instance.MonsterPetModelDict.Count > 0, NoPetText);
+        return "";
+    }
+
+    /// <summary>Reached when the player's sect grade is up to the target.</summary>
+    public static string SectGradeLevel(TavAchievementClass item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        Judge(item, TavJobCtr.Instance.PlayerGradeModel is { } grade && item.AchievementModel.TargetValue <= grade.AllLevel(), NotReachedText);
+        return "";
+    }
+
+    /// <summary>Reached when the player's medicine occupation is up to the target.</summary>
+    public static string SectJobMedicineLevel(TavAchievementClass item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        Judge(item, TavJobCtr.Instance.PlayerMedicineOccupationModel() is { } job && item.AchievementModel.TargetValue <= job.AllLevel(), NotReachedText);
+        return "";
+    }
+
+    /// <summary>Reports the achievement when the abyss record is up to the target; says nothing otherwise.</summary>
+    public static void AbyssLevel(TavAchievementClass item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (TavAbyssCtr.Instance.AbyssRecordModel is { } record && item.AchievementModel.TargetValue <= record.CurrentValue)
+            DoneAchievement(item);
+    }
+
+    /// <summary>Reports the achievement when the bag holds treasures of as many kinds as the target; says nothing otherwise.</summary>
+    public static void CollectFabao(TavAchievementClass item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var kinds = TavPackageCtr.Instance.FaBaoDict.Values.SelectMany(c => c.List).Select(f => f.FaBaoId).Distinct().Count();
+        if (item.AchievementModel.TargetValue <= kinds)
+            DoneAchievement(item);
+    }
+
+    // a condition that holds is reported; else the player reads why for three seconds
+    private static void Judge(TavAchievementClass item, bool reached, string message)
+    {
+        if (reached) DoneAchievement(item);
+        else TavShell.Current.ShowHudText(message, TavHudColour.Normal, 3);
+    }
 
     /// <summary>
     /// The first-clear series: refused while an earlier one (smaller target) is open; else the id of the
@@ -208,9 +206,6 @@ public static class TavAchievementActionCtr
 
     /// <summary>The ids of the map areas the player has recorded; empty while the area-record achievement is not loaded.</summary>
     public static List<int> RecordedAreaIds() => GetSectReocrdArea()?.DataToSet() ?? new List<int>();
-
-    private static TavAchievementVerdict AtLeast(int? value, double target) =>
-        value is { } v ? new(true, target <= v, NotReachedText, Num(v)) : new(true, false, NotReachedText, "");
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,11 +25,7 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
         switch ((PlayerAchievementCMD)response.cmd)
         {
             case PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT:
-                if (ok)
-                {
-                    achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
-                    TavAchievementActionCtr.CheckReached();
-                }
+                if (ok) achievements.AddList(TavReplyData.ReadList<TavPlayerAchievementModel>(response, "achievements"), response.sn);
                 handler = OnQueryMyAchievementHandler;
                 break;
             case PlayerAchievementCMD.RECEIVE_ACHIEVEMENT_REWARD:
@@ -38,10 +34,7 @@ public sealed class TavResponseAchievementCtr : TavSingleClass<TavResponseAchiev
                 break;
             case PlayerAchievementCMD.UPDATE_ACHIEVEMENT:
                 if (ok && TavReplyData.Read<TavPlayerAchievementModel>(response, "achievement") is { } done)
-                {
                     achievements.DoneAchievement(done);
-                    TavAchievementActionCtr.Answered(done.AchievementId);
-                }
                 handler = OnDoneAchievementHandler;
                 break;
             default: return;

@@ -34,27 +34,8 @@ public class TavMagicalPlaceModel
     public List<string> OutputFabaoNames() =>
         Rewards().Where(static e => e.Reward!.Type == TavRewardTypeEnum.FA_BAO).Select(static e => DisplayName(e.Reward!)).ToList();
 
-    /// <summary>What a realm is called whose areas name none.</summary>
+    /// <summary>What the page calls every realm: the configuration gives them no name.</summary>
     public const string UnnamedText = "未命名秘境";
-
-    /// <summary>The map areas' kind of a secret realm's entrance.</summary>
-    public const int EntranceAreaType = 4;
-
-    /// <summary>
-    /// The realm's name: that of its entrance area (the area of the entrance kind among its areas), else
-    /// of its first named area, else "未命名秘境".
-    /// </summary>
-    public string OutputName()
-    {
-        string? first = null;
-        foreach (var entry in AreaList ?? [])
-        {
-            if (entry == null || TavMapArea.Load(entry.AreaId) is not { Name.Length: > 0 } area) continue;
-            if (area.Type == EntranceAreaType) return area.Name!;
-            first ??= area.Name;
-        }
-        return first ?? UnnamedText;
-    }
 
     /// <summary>The chance of the first treasure reward, or 0.</summary>
     public double OutputFabaoProbability()

@@ -48,6 +48,9 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
     public int LeftIndex { get; set; }
     public int TopIndex { get; set; }
     public string SearchTeamName { get; set; } = "";
+
+    // the left tabs whose held press is wired to the search
+    private readonly HashSet<UiObject> searchTabs = new();
     public int CreateTeamType { get; set; }
     public string CreateTeamName { get; set; } = "";
 
@@ -162,11 +165,6 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
             {
                 var index = left.TavGetClickIndex(context);
                 if (index < 0) return;
-                if (TopIndex == 0 && index == 1 && LeftIndex == 1)
-                {
-                    SearchAction();
-                    return;
-                }
                 LeftIndex = index;
                 LoadNet();
             });
@@ -274,9 +272,9 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
             ui.Label1.SetShownText(UnassignedText.SetCustom(TavColor.FlatSandHS(), 20));
         }
         var record = MyPlayerTeamInfo;
-        ui.Label3.SetShownText(record == null ? "" : "伤害: " + Num(record.Damage));
-        ui.Label4.SetShownText(record == null ? "" : "灵石: " + Num(record.Ls));
-        ui.Label5.SetShownText(record == null ? "" : "灵玉: " + Num(record.Ly));
+        ui.Label3.SetShownText(record == null ? "" : Num(record.Damage));
+        ui.Label4.SetShownText(record == null ? "" : Num(record.Ls));
+        ui.Label5.SetShownText(record == null ? "" : Num(record.Ly));
         // the boss points go on the label the page leaves free, beside the three numbers
         ui.Label2.SetShownText(PlayerBossReward == null ? "" : "天妖积分: " + Num(PlayerBossReward.Score));
     }
@@ -305,8 +303,14 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         if (index == 1)
         {
             if (SearchTeamName.Length > 0) tab.Title = TavMarkup.Escape(SearchTeamName);
-            // the search: a tap on the tab already chosen (a long press on a touch screen)
             tab.SetSubText("长按搜索");
+            // the search is the press held on this tab; a tab object is reused as the tabs redraw, so its
+            // press is wired once and asks which tab it is when it fires
+            if (list != null && searchTabs.Add(tab))
+                tab.SetLongAction(() =>
+                {
+                    if (TopIndex == 0 && list.RowIndexOf(tab) == 1) SearchAction();
+                });
         }
         else if (index == 3) tab.SetSubText(Num(TeamApplyList.Count));
     }

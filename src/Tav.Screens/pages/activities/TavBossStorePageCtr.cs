@@ -17,7 +17,7 @@ namespace Tav.Pages.Activities;
 /// the server offers, and the contracts of one to five stars at a chosen grade, each exchanged for points. The
 /// server keeps the points and decides every exchange; the page redraws from the points record it last got.
 /// </summary>
-public sealed class TavBossStorePageCtr : TavPageCtr<TavBossStorePageUICtr>
+public sealed class TavBossStorePageCtr : TavHostedPageCtr<TavBossStorePageUICtr>
 {
     public const string GreyLevel = "#95A4A5";
     public const float RowHeight = 120;

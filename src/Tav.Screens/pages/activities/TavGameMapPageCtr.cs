@@ -3,6 +3,7 @@ using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
+using Tav.Net;
 using Tav.Pages.Sect;
 using Tav.State;
 using Tav.UI;
@@ -61,6 +62,13 @@ public sealed class TavGameMapPageCtr : TavPageCtr<TavGameMapPageUICtr>
     }
 
     protected override void OnClosed() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
+
+    /// <summary>A sign-in record's reply: its refusal said as HUD text, then the page redrawn. The page subscribes it to nothing.</summary>
+    public void OnQueryMarkGameRecordHandler(object? sender, TavResponse response)
+    {
+        TavGameUtil.ActionHandlerResult(response, null, null, null, true);
+        ResetUI();
+    }
 
     /// <summary>The areas of the selected star; empty for a star the table does not use.</summary>
     public List<TavMapArea> SelectedAreas => AreasByStar.TryGetValue(SelectedStar, out var list) ? list : [];

@@ -231,7 +231,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
                 button = "进入";
                 break;
         }
-        row.SetText(TavUtil.YellowString(TavNumberText.Of(record?.Star ?? 0) + "星") + " [" + TavMarkup.Escape(record?.OutputName() ?? TavMagicalPlaceModel.UnnamedText) + "]", detail,
+        row.SetText(TavUtil.YellowString(TavNumberText.Of(record?.Star ?? 0) + "星") + " [" + TavMagicalPlaceModel.UnnamedText + "]", detail,
             "概率获得: " + (record?.OutputReward(AddedChance(place), true) ?? ""));
         if (row.Btn != null)
         {

@@ -146,7 +146,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
         if (!TavGameUtil.IsAnswered(response)) return;
         if (response.CommonVO is { } vo && vo.IsOK())
         {
-            var rewards = TavReplyData.Read<TavMarkGameReply>(response, "sign-in")?.RewardList;
+            var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "sign-in rewards");
             TavPackageRefreshCtr.Instance.AddList(rewards, true, false, "获得");
             TavStatisticalCtr.OnReward(rewards, "签到");
             if (MarkRecord != null) MarkRecord.TotalCount++;

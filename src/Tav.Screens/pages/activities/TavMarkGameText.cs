@@ -47,9 +47,3 @@ public static class TavMarkGameText
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
-
-/// <summary>The sign-in reply: the record after the sign-in and what it gave.</summary>
-public sealed class TavMarkGameReply : TavMarkGameVO
-{
-    public List<TavRewardInfo>? RewardList { get; set; }
-}

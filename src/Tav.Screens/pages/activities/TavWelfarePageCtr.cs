@@ -530,7 +530,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
     {
         TavGameUtil.ActionHandlerResult(response, () =>
         {
-            var rewards = TavReplyData.Read<TavMarkGameReply>(response, "sign-in")?.RewardList;
+            var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "sign-in rewards");
             TavPackageRefreshCtr.Instance.AddList(rewards, true, false, "获得");
             TavStatisticalCtr.OnReward(rewards, "签到");
             if (MarkRecord != null) MarkRecord.TotalCount++;

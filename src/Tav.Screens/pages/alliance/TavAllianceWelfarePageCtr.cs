@@ -38,6 +38,13 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
     /// <summary>The members a bundle may be assigned to.</summary>
     public TavAllianceMemberContainer? MemberContainer { get; set; }
 
+    /// <summary>Run when the page goes away, when the opener sets one (the alliance panel sets none).</summary>
+    public Action? DismissAction
+    {
+        get => CloseCallBack;
+        set => CloseCallBack = value;
+    }
+
     public List<string> LeftList { get; } = ["我的", "所有"];
 
     public int LeftIndex { get; set; }

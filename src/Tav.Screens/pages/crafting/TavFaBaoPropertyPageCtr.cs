@@ -284,5 +284,23 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
             }, null, null, true));
     }
 
+    /// <summary>The page takes its answers by callbacks: it has no list of its own to ask for.</summary>
+    public void LoadListData()
+    {
+    }
+
+    /// <summary>How well the material <paramref name="mid"/> suits this treasure, in the information alert.</summary>
+    public void ShowAddPropertyInfo(int mid)
+    {
+        var record = PlayerFaBao?.GetFaBaoModel();
+        var material = TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(mid);
+        if (record == null || material == null)
+        {
+            TavLog.Yellow("treasure property: no record of the treasure or of material " + TavNumberText.Of(mid));
+            return;
+        }
+        TavInfoAlertView.ShowFabaoMaterialScore(record, material);
+    }
+
     protected override void OnClosed() => TavLog.Log("page disabled: " + nameof(TavFaBaoPropertyPageCtr));
 }

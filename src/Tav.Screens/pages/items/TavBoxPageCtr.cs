@@ -45,6 +45,15 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
     /// <summary>The layer the box is drawn on.</summary>
     public UiComponent? Com { get; set; }
 
+    /// <summary>The character's actor, "MainPlayer", found when the box is made.</summary>
+    public SceneObject? MainPlayer { get; private set; }
+
+    /// <summary>The camera's object, "Main Camera", found when the box is made.</summary>
+    public SceneObject? MainCamera { get; private set; }
+
+    /// <summary>The transform of the UI panel on the box's own scene object (none when it has none).</summary>
+    public SceneObject? PanelTransform { get; private set; }
+
     /// <summary>The UI position of the box's top-left corner on its layer, and of its bottom-right one (300 further each way).</summary>
     public Vector2 BoxMin { get; private set; }
     public Vector2 BoxMax { get; private set; }
@@ -82,6 +91,9 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         var root = UiContext.Current.Root;
         ScreenWidth = root?.Width ?? 0;
         ScreenHeight = root?.Height ?? 0;
+        MainPlayer = SceneObject.Find(TavConfig.MainPlayerName);
+        MainCamera = SceneObject.Find(TavWorldScene.CameraName);
+        PanelTransform = SceneObject.GetComponent<TavUIPanel>()?.SceneObject;
         if (com != null)
         {
             UICtr = TavUIUtil.CreateOn<TavBoxPageUICtr>(TavBoxPageUICtr.ComponentName, com, false);
@@ -90,6 +102,7 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
                 UICtr.Name = "SourcePointBox_" + TavNumberText.Of(row.SourcePointId);
                 UICtr.Touchable = false;
                 UICtr.SetSize(BoxSize, BoxSize);
+                if (root != null) UICtr.AddRelation(root, UiRelationType.Size);
                 if (UICtr.List is { } list)
                 {
                     list.DefaultItem = FUI_BoxPageItem.URL;

@@ -33,8 +33,6 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
     public const string SkipTask = "[每天跳过1次任务]";
     public const string OpenedText = "已打开付款页面，付款后回到游戏即可到账";
     public const string NotOpenedText = "付款页面无法打开";
-    public const string HelpTitle = "提示";
-    public const string HelpText = "付款后回到游戏，订单到账后自动发放\n长按【充值】标题可以输入福利码";
 
     public List<string> LeftList { get; } = ["充值", "福利卡"];
 
@@ -113,7 +111,8 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
         base.LoadData();
         if (UICtr is not { } ui) return;
         ui.AddStopWorldTouch();
-        ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 1));
+        // the page has no rules to tell: its question button does nothing
+        ui.QuestionBtn?.OnClick.Set(static () => { });
         ui.TitleLabel?.SetLongAction(AskCode);
         if (ui.LeftList is { } tabs)
         {

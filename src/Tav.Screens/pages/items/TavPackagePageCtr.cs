@@ -280,7 +280,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
             TavGameUtil.ActionHandlerResult(reply, () =>
             {
                 entry.Quantity -= 1;
-                Bag.DropIfEmpty(entry);
+                TavPackageCtr.KeepAtZero(entry);
                 TavHUDView.ShowText(Character.TavMedicinePicker.UsedText, 3);
             }, null, null, true);
             ResetUI(true);
@@ -364,7 +364,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
                 TavGameUtil.ActionHandlerResult(reply, () =>
                 {
                     entry.Quantity -= count;
-                    Bag.DropIfEmpty(entry);
+                    TavPackageCtr.KeepAtZero(entry);
                     if (reply.CommonVO?.ToData<TavRewardInfo>() is { } reward)
                         TavPackageRefreshCtr.Instance.AddList([reward], false, true, TavPackageRefreshCtr.GrantTitle);
                     ResetUI(true);

@@ -15,6 +15,15 @@ namespace Tav.Pages.Items;
 /// </summary>
 public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleSelectPageUICtr>
 {
+    /// <summary>Level i + 1 of the left list.</summary>
+    public IReadOnlyList<string> LevelTitles { get; } = TavPackageMutiSelectPageCtr.LevelTitles;
+
+    /// <summary>Star i + 1 of the top list.</summary>
+    public IReadOnlyList<string> StarTitles { get; } = TavPackageMutiSelectPageCtr.StarTitles;
+
+    /// <summary>A list filler the picker keeps a place for; nothing fills it.</summary>
+    public TavListViewTwo? ListViewTwo { get; set; }
+
     public TavPackageCtr Bag { get; } = TavPackageCtr.Instance;
 
     public Action<TavPackageSelection>? SelectCallBack { get; set; }
@@ -102,8 +111,8 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
     {
         var ui = UICtr;
         if (ui == null) return;
-        if (ui.LeftList != null) ui.LeftList.NumItems = TavPackageMutiSelectPageCtr.LevelTitles.Length;
-        if (ui.TopList != null) ui.TopList.NumItems = TavPackageMutiSelectPageCtr.StarTitles.Length;
+        if (ui.LeftList != null) ui.LeftList.NumItems = LevelTitles.Count;
+        if (ui.TopList != null) ui.TopList.NumItems = StarTitles.Count;
         if (ui.ListContainer != null) ui.ListContainer.NumItems = Bag.TypeLevelStarItemNum(ItemType, Star, Level);
     }
 
@@ -112,17 +121,17 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
         if (item is not TavDeepTabLeftBoxBtn tab || UICtr?.LeftList is not { } list) return;
         tab.SetSize(list.Width, list.Width);
         tab.ShowHideBG(Level == index + 1);
-        tab.Title = TavPackageMutiSelectPageCtr.LevelTitles[index];
+        tab.Title = LevelTitles[index];
         tab.SetSubText(TavNumberText.Of(Bag.LeftTabTypeLevelNum(ItemType, index + 1)));
     }
 
     private void RenderStar(int index, UiObject item)
     {
         if (item is not TavLightTabTopBoxBtn tab || UICtr?.TopList is not { } list) return;
-        int count = TavPackageMutiSelectPageCtr.StarTitles.Length;
+        int count = StarTitles.Count;
         tab.SetSize((list.Width - list.ColumnGap * (count - 1)) / count, list.Height);
         tab.ShowHideBG(Star == index + 1);
-        tab.Title = TavPackageMutiSelectPageCtr.StarTitles[index] + "[" + TavNumberText.Of(Bag.TopTabTypeLevelStarNum(ItemType, index + 1, Level)) + "]";
+        tab.Title = StarTitles[index] + "[" + TavNumberText.Of(Bag.TopTabTypeLevelStarNum(ItemType, index + 1, Level)) + "]";
     }
 
     private void RenderEntry(int index, UiObject item)

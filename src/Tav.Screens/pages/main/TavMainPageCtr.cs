@@ -332,8 +332,7 @@ public sealed class TavMainPageCtr : SceneComponent
                 BottomBarCtr?.ResetUI();
                 break;
             case 1:
-                PackagePageCtr?.ResetUI();
-                ShowContentUiCtr?.ResetUI();
+                click1();
                 break;
             case 2:
                 PlayerStatusPageCtr?.ResetUI();
@@ -349,6 +348,13 @@ public sealed class TavMainPageCtr : SceneComponent
                 break;
         }
         ShowTips();
+    }
+
+    /// <summary>The bag tab's action: the bag page redrawn (its reload check included), then the content view.</summary>
+    public void click1()
+    {
+        PackagePageCtr?.ResetUI();
+        ShowContentUiCtr?.ResetUI();
     }
 
     /// <summary>The shown tab's button is the selected one, every other is not.</summary>

@@ -135,21 +135,16 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
             RefreshMsg();
         }
 
-        // the panels share their place with the log: while a battle replays the log has it
-        bool fighting = config.IsFighting();
-        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !config.IsInFieldWar() && !fighting);
-        UICtr?.FightingPage?.FightingAbyssView.Show(abyss && config.GameStyleIsNormal() && !fighting);
+        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !config.IsInFieldWar());
+        UICtr?.PlaceLog();
         return abyss;
     }
 
-    /// <summary>
-    /// Shows or hides the page; the log shows only while a battle replays. During the tribulation the page
-    /// leaves the map uncovered: the strikes fall there on the character, and the log keeps their lines.
-    /// </summary>
+    /// <summary>Shows or hides the page (the tribulation's replay too); the log shows only while a battle replays.</summary>
     public void ShowUI(bool show)
     {
         if (UICtr?.FightingPage is not { } page) return;
-        page.Visible = show && DuJieCtr == null && !TavConfig.Instance.GameStyleIsDuJie();
+        page.Visible = show;
         UICtr.MsgList.Show(TavConfig.Instance.IsFighting());
     }
 
@@ -264,6 +259,7 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         ResetTitle();
         UICtr.EnemyBG.Show(show && !config.GameStyleIsDuJie());
         UICtr.SelfBG.Show(show && !config.GameStyleIsDuJie());
+        UICtr.LayOutTribulation(show && config.GameStyleIsDuJie());
     }
 
     /// <summary>The skip button: outside the tribulation the next tick ends the replay.</summary>
@@ -316,10 +312,10 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     private void MapToNewPosition()
     {
         var config = TavConfig.Instance;
-        bool fighting = config.IsFighting();
-        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld() && !fighting);
+        UICtr?.FightingPage?.FightingMagicalPlaceView.Show(config.GameStyleIsSmallWorld());
         bool abyss = config.GameStyleIsNormal() && config.GetPlayerPositionInfo()?.IsAbyssArea() == true;
-        UICtr?.FightingPage?.FightingAbyssView.Show(abyss && !fighting);
+        UICtr?.FightingPage?.FightingAbyssView.Show(abyss);
+        UICtr?.PlaceLog();
         if (abyss) ResetUI();
     }
 

@@ -34,6 +34,9 @@ public sealed class TavFightingPageUICtr
         // the containers' laid-out heights, before any battle moved them
         EnemyContainerY = EnemyContainer?.Y ?? 0;
         SelfContainerY = SelfContainer?.Y ?? 0;
+        pageBackground = page?.Background;
+        MsgListY = MsgList?.Y ?? 0;
+        MsgListHeight = MsgList?.Height ?? 0;
         SkipFightingBtn?.AddStopWorldTouch();
         page?.FightingAbyssView?.AddStopWorldTouch();
         page?.FightingMagicalPlaceView?.AddStopWorldTouch();
@@ -64,6 +67,44 @@ public sealed class TavFightingPageUICtr
     public TavFightingPageMagicalPlaceUICtr? MagicalPlaceUiCtr { get; }
     public float EnemyContainerY { get; }
     public float SelfContainerY { get; }
+
+    /// <summary>The log's laid-out top and height: the panels stand on its upper part.</summary>
+    public float MsgListY { get; }
+    public float MsgListHeight { get; }
+
+    // the page's own background, as the package lays it
+    private readonly UiShapeStyle? pageBackground;
+
+    /// <summary>Where the log starts in the tribulation: below the character, whom the map shows above it.</summary>
+    public const float DuJieLogTop = 560;
+
+    /// <summary>Whether the page is laid out for the tribulation.</summary>
+    public bool TribulationLayout { get; private set; }
+
+    /// <summary>
+    /// The tribulation's layout on or off: the page's background left out so the map shows through, the
+    /// cloud and its strikes over the character seen below the player's bars, and the log below the character.
+    /// </summary>
+    public void LayOutTribulation(bool on)
+    {
+        TribulationLayout = on;
+        if (FightingPage != null) FightingPage.Background = on ? null : pageBackground;
+        PlaceLog();
+    }
+
+    /// <summary>The gap between a shown panel and the log below it.</summary>
+    public const float PanelGap = 8;
+
+    /// <summary>The log keeps its whole place while no panel shows; under a shown panel it starts below it.</summary>
+    public void PlaceLog()
+    {
+        if (MsgList == null || FightingPage == null) return;
+        float top = TribulationLayout ? Math.Max(MsgListY, DuJieLogTop) : MsgListY;
+        foreach (UiObject? panel in new UiObject?[] { FightingPage.FightingAbyssView, FightingPage.FightingMagicalPlaceView })
+            if (panel is { Visible: true }) top = Math.Max(top, panel.Y + panel.Height + PanelGap);
+        MsgList.SetXY(MsgList.X, top);
+        MsgList.SetSize(MsgList.Width, Math.Max(0, MsgListY + MsgListHeight - top));
+    }
 
     /// <summary>The player's side: moved down a little when it has fewer than 7, then the grid.</summary>
     public void CreateSelf(int n)

@@ -34,6 +34,25 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
 
     protected override TavTradingPageUICtr? CreateUI() => TavPageUICtr.Create<TavTradingPageUICtr>(TavTradingPageUICtr.ComponentName);
 
+    /// <summary>The hub listens to nothing of its own: its sub-pages take their replies.</summary>
+    protected override void AddHandler()
+    {
+    }
+
+    protected override void RemoveHandler()
+    {
+    }
+
+    /// <summary>A store purchase's reply; the hub leaves it to the store page.</summary>
+    public void OnStoreBuyHandler(object? sender, TavResponse response)
+    {
+    }
+
+    /// <summary>A store list's reply; the hub leaves it to the store page.</summary>
+    public void OnStoreListHandler(object? sender, TavResponse response)
+    {
+    }
+
     protected override void LoadData()
     {
         var ui = UICtr;

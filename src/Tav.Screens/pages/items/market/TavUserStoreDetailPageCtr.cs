@@ -53,23 +53,6 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
 
     public int PageSize { get; } = 100;
 
-    /// <summary>The last page of offers the server has, by the last reply of the normal and of the password query.</summary>
-    private int normalLastPage = 1, guardedLastPage = 1;
-
-    /// <summary>The last page of offers of the selected tab: paging goes no further.</summary>
-    public int LastPage => TopIndex > 1 ? guardedLastPage : normalLastPage;
-
-    /// <summary>
-    /// The last page by a reply of <paramref name="listed"/> offers on the current page: from the server's
-    /// total when it tells one, else one more than this page while this page is full.
-    /// </summary>
-    private int LastPageOf(TavTradeItemContainerModel? reply, int listed)
-    {
-        if (reply is { Total: > 0 } r)
-            return Math.Max(1, (r.Total + PageSize - 1) / PageSize);
-        return Math.Max(1, Page + (listed >= PageSize ? 1 : 0));
-    }
-
     public void InitData(TavTradeConfigModel? config, TavTradeContainerModel product)
     {
         ArgumentNullException.ThrowIfNull(product);
@@ -152,9 +135,9 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
             Page = Math.Max(Page - 1, 1);
             LoadNet();
         });
+        // the next page is always asked for: a page past the last comes back empty
         ui.NextBtn?.OnClick.Set(() =>
         {
-            if (Page >= LastPage) return;
             Page++;
             LoadNet();
         });
@@ -192,17 +175,9 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
         if (ui.LeftList != null) ui.LeftList.NumItems = LevelNames.Count;
         if (ui.TopList != null) ui.TopList.NumItems = TopTabNames.Count;
         // only the pages there are: no page before the first, none after the last the server has
-        if (ui.PreBtn != null)
-        {
-            ui.PreBtn.Title = "上一页[" + TavNumberText.Of(Page - 1) + "]";
-            ui.PreBtn.Visible = Page > 1;
-        }
+        if (ui.PreBtn != null) ui.PreBtn.Title = "上一页[" + TavNumberText.Of(Page - 1) + "]";
         if (ui.CurBtn != null) ui.CurBtn.Title = "第" + TavNumberText.Of(Page) + "页";
-        if (ui.NextBtn != null)
-        {
-            ui.NextBtn.Title = "下一页[" + TavNumberText.Of(Page + 1) + "]";
-            ui.NextBtn.Visible = Page < LastPage;
-        }
+        if (ui.NextBtn != null) ui.NextBtn.Title = "下一页[" + TavNumberText.Of(Page + 1) + "]";
     }
 
     public void ShowOffer(TavListItemViewThreeBtn row, int index)
@@ -273,9 +248,6 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
             }
             else EncryptedList.Clear();
             var page = TavReplyData.Read<TavTradeItemContainerModel>(response, "market offers");
-            var last = LastPageOf(page, page?.List?.Count ?? 0);
-            if (normal) normalLastPage = last;
-            else guardedLastPage = last;
             foreach (var offer in page?.List ?? [])
             {
                 if (offer == null) continue;
