@@ -18,9 +18,6 @@ public sealed class TavADCtr : SceneComponent
     /// <summary>The banner is created (true) or destroyed (false).</summary>
     public const string ShowBarADTAG = "ShowBarAD";
     public const string ShowBarTempADTAG = TavBannerADHold.ShowBarTempADTAG;
-    /// <summary>Adds the delta (+1 when a page or a shared view opens, -1 when it goes) to the banner's hold (<see cref="TavBannerADHold"/>).</summary>
-    public static void PreventShowBannerADCountAction(int delta) => TavBannerADHold.PreventShowBannerADCountAction(delta);
-
     public const string ShowReward1ADTAG = "ShowReward1AD";
     public const string ShowReward3ADTAG = "ShowReward3AD";
     public const string RequestIDFATAG = "RequestIDFATAG";
