@@ -24,6 +24,7 @@ public static partial class MainRoadWindowTests
     private static DesignBox GuideRowBtn(int i) => Ui.Box("GuidePageListItemView",
         Ui.Box("GuidePage", "RightList").Row(i, TavGuidePageCtr.RowHeight, TavGuidePageCtr.ListLineGap), "Btn");
     private static readonly DesignBox GuideRows = Ui.Box("GuidePage", "RightList");
+    private static readonly DesignBox GuideTitle = Ui.Box("GuidePage", "TitleLabel");
 
     /// <summary>Tasks, achievements and the guide: a sect task taken, run in the sect's hall and paid; a guide step and an achievement claimed.</summary>
     [LongStretch]
@@ -320,7 +321,7 @@ public static partial class MainRoadWindowTests
         game.Tap(GuideRowBtn(2));
         road.WaitFrames(41, 2, 1, "the guide step's reward asked for", mark);
         WindowDriver.WaitUntil(() => road.Character().Achievements.Single(a => a.AchievementId == 103).DrawReward, "the guide step's reward drawn");
-        road.Shot("94-guide-paid", game.WaitForStill("the guide step paid", GuideRows));
+        var guidePaid = road.Shot("94-guide-paid", game.WaitForStill("the guide step paid", GuideRows));
         Assert.Equal(stones + 700, road.Character().Player.LingShi);
         Thread.Sleep(HudGone);
 
@@ -328,7 +329,9 @@ public static partial class MainRoadWindowTests
         // achievement page under the guide page hears its reply too; a sign-in again shows the same
         road.Step("the guide and the achievement page closed");
         game.Tap(GuideClose);
-        WaitForButtonGone(game, GuideRowBtn(2), "the guide page closed");
+        // the page's title (指引) gives way to the achievement page's (成就); a row's button of the achievement
+        // page may stand where the guide's was
+        game.WaitForChange(guidePaid, "the guide page closed", GuideTitle);
         var achievements = game.WaitForStill("the guide page closed");
         var claimed = TapAndSettle(road, AchievementClose, achievements, "the achievement page closed", "95-hub-after-the-guide-claim");
         var again = road.Shot("96-after-sign-in-again", SignOutAndInAgain(road, back));
