@@ -37,6 +37,7 @@ public sealed class TavFightingPageUICtr
         pageBackground = page?.Background;
         MsgListY = MsgList?.Y ?? 0;
         MsgListHeight = MsgList?.Height ?? 0;
+        msgListBottomMargin = (page?.Height ?? 0) - (MsgListY + MsgListHeight);
         SkipFightingBtn?.AddStopWorldTouch();
         page?.FightingAbyssView?.AddStopWorldTouch();
         page?.FightingMagicalPlaceView?.AddStopWorldTouch();
@@ -72,6 +73,9 @@ public sealed class TavFightingPageUICtr
     public float MsgListY { get; }
     public float MsgListHeight { get; }
 
+    // what the package leaves below the log: its bottom follows the page's height (a banner's strip shortens it)
+    private readonly float msgListBottomMargin;
+
     // the page's own background, as the package lays it
     private readonly UiShapeStyle? pageBackground;
 
@@ -103,7 +107,7 @@ public sealed class TavFightingPageUICtr
         foreach (UiObject? panel in new UiObject?[] { FightingPage.FightingAbyssView, FightingPage.FightingMagicalPlaceView })
             if (panel is { Visible: true }) top = Math.Max(top, panel.Y + panel.Height + PanelGap);
         MsgList.SetXY(MsgList.X, top);
-        MsgList.SetSize(MsgList.Width, Math.Max(0, MsgListY + MsgListHeight - top));
+        MsgList.SetSize(MsgList.Width, Math.Max(0, FightingPage.Height - msgListBottomMargin - top));
     }
 
     /// <summary>The player's side: moved down a little when it has fewer than 7, then the grid.</summary>
