@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>The monsters of the battles won counted into the kill achievements' records, kept across a restart.</summary>
+/// <summary>The monsters of the battles won counted into the kill achievements' records, the reached one completed by the server, kept across a restart.</summary>
 public class AchievementCountTests
 {
     private static object Battle(string no, params int[] beaten) => new
@@ -11,8 +11,11 @@ public class AchievementCountTests
         monsterList = beaten.Select(n => new { targetId = 1001, targetLevel = 1, value = n }).ToArray(),
     };
 
+    private static List<AchievementRow> Kills(ServerState state, int id) =>
+        state.Character(id)!.Achievements.Where(a => a.AchievementId is 229 or 230 or 231).OrderBy(a => a.AchievementId).ToList();
+
     [Fact]
-    public async Task The_monsters_of_won_battles_count_into_every_kill_achievement_until_it_is_complete()
+    public async Task The_monsters_of_won_battles_count_into_every_kill_achievement_and_the_server_completes_the_reached_one()
     {
         using var folder = new TempFolder();
         var path = folder.File("state.db");
@@ -22,20 +25,25 @@ public class AchievementCountTests
             var (client, character) = await server.PlayerAsync();
             id = character;
             await using var _ = client;
-            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("1", 3, 1)));
-            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("2", 6)));
-            var rows = server.State.Character(id)!.Achievements.Where(a => a.AchievementId is 229 or 230 or 231).ToList();
-            Assert.Equal(["[10]", "[10]", "[10]"], rows.Select(r => r.Data));
-            // the first, reached, is reported complete; it counts no more, the others go on
-            TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.UpdateAchievement, new { achievementId = 229, status = 1 }));
+            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("1", 3, 6)));
+            Assert.Equal([("[9]", 0), ("[9]", 0), ("[9]", 0)], Kills(server.State, id).Select(r => (r.Data, r.Status)));
+            // the tenth completes the first at once; it counts no more, the others go on
+            TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("2", 1)));
             TestServer.Require(await client.AskAsync(ModuleIds.Fight, FightCommands.SettleFight, Battle("3", 2)));
-            Assert.Equal("[12]", server.State.Character(id)!.Achievements.Single(a => a.AchievementId == 230).Data);
-            Assert.Equal(1, server.State.Character(id)!.Achievements.Single(a => a.AchievementId == 229).Status);
+            Assert.Equal([("[10]", 1), ("[12]", 0), ("[12]", 0)], Kills(server.State, id).Select(r => (r.Data, r.Status)));
             // the pets' list carries the counts to the client
             var list = TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, new { type = 2 })).Data!;
             Assert.Contains(list, r => (int)r["AchievementId"]! == 231 && (string?)r["Data"] == "[12]");
         }
+        // the completion is kept in the state file, and its reward is claimed once
         await using (var again = await TestServer.StartAsync(path))
-            Assert.Equal("[12]", again.State.Character(id)!.Achievements.Single(a => a.AchievementId == 231).Data);
+        {
+            Assert.Equal([1, 0, 0], Kills(again.State, id).Select(r => r.Status));
+            await using var client = await again.SignInAsync(id);
+            var stones = again.State.Character(id)!.Player.LingShi;
+            TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = 229 }));
+            Assert.Equal(stones + 1000, again.State.Character(id)!.Player.LingShi);
+            Assert.False((await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = 229 })).Ok);
+        }
     }
 }

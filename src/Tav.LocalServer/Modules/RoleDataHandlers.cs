@@ -52,11 +52,13 @@ public static class RoleDataHandlers
                 return c.BattlePlan.DeepClone();
             }));
         });
-        // achievements: QUERY_MY_ACHIEVEMENT of one kind
+        // achievements: QUERY_MY_ACHIEVEMENT of one kind, after the server's own judgement of those the client never reports
         table.Add(ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, (request, state) =>
         {
             var kind = request.Int("type");
             if (!AchievementKinds.Contains(kind)) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: type");
+            if (state.Read(request, c => Modules.AchievementHandlers.AnyReached(c, state.Content)))
+                state.Change(request, c => Modules.AchievementHandlers.JudgeReached(c, state.Content, state.NowMs()));
             return ServerReply.Ok(request, state.Read(request, c => JArray.FromObject(c.Achievements.Where(a =>
                 kind == -1 || (int?)state.Content.Record(TableCmd.Achievement, a.AchievementId)?["Type"] == kind).ToList())));
         });

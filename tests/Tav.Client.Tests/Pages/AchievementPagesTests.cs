@@ -12,7 +12,8 @@ namespace Tav.Client.Tests.Pages;
 
 /// <summary>
 /// The achievement and guide pages against the local server, with the sample world's achievements: a new
-/// member of 玄清宗 checks, reaches and collects an achievement by taps, and collects a guide step's reward.
+/// member of 玄清宗 checks, reaches and collects an achievement by taps, collects one the server judged
+/// reached, and collects a guide step's reward.
 /// </summary>
 public class AchievementPagesTests : PageServerFixture
 {
@@ -101,6 +102,33 @@ public class AchievementPagesTests : PageServerFixture
         Driver.Click(ui.GuideBGBtn!);
         Step(0.2);
         Assert.NotNull(page.SceneObject.GetComponent<TavGuidePageCtr>());
+    }
+
+    [Fact]
+    public void An_achievement_the_server_judged_reached_shows_reached_and_is_collected_by_a_tap()
+    {
+        // the abyss's fifth floor won: the server completes its achievement when the list is asked for
+        Server.State.Edit(playerId, c => new Tav.LocalServer.Modules.AbyssRecord { Current = 5, Highest = 4 }.SaveTo(c));
+        var page = TavAchievementPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Step(1 / 60.0);
+        var ui = page.UICtr!;
+        Answered(1, 2, "the sect's achievements asked for");
+        Driver.ClickItem(ui.TopList!, 1);
+        Answered(1, 3, "the abyss's achievements asked for");
+        Wait(() => TavAchievementCtr.Instance.AllLevelDict.ContainsKey(AchievementTypeEnum.ABYSS), "the abyss's achievements");
+        Settle();
+        var index = page.Rows.FindIndex(a => a.AchievementModel.Key == "AbyssLevel5");
+        Assert.True(page.Rows[index].IsFinish());
+        Assert.Equal(TavGuidePageCtr.FinishedTitle, Row(ui.ListContainer!, index).Btn!.Title);
+        Assert.Equal(0, Sent(3));
+
+        var jade = Server.State.Character(playerId)!.Player.LingYu;
+        Driver.Click(Row(ui.ListContainer!, index).Btn!);
+        Answered(2, 1, "the reward");
+        Wait(() => page.Rows[index].IsGetReward(), "the reward drawn");
+        Settle();
+        Assert.Equal(TavGuidePageCtr.TakenTitle, Row(ui.ListContainer!, index).Btn!.Title);
+        Assert.Equal(jade + 50, Server.State.Character(playerId)!.Player.LingYu);
     }
 
     [Fact]
