@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Tav.LocalServer.Tests;
 
-/// <summary>The monsters of the battles won counted into the kill achievements' records, the reached one completed by the server, kept across a restart.</summary>
+/// <summary>The monsters of the battles won and the plants harvested counted into their achievements' records, the reached one completed by the server, kept across a restart.</summary>
 public class AchievementCountTests
 {
     private static object Battle(string no, params int[] beaten) => new
@@ -45,5 +45,23 @@ public class AchievementCountTests
             Assert.Equal(stones + 1000, again.State.Character(id)!.Player.LingShi);
             Assert.False((await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = 229 })).Ok);
         }
+    }
+
+    [Fact]
+    public async Task The_plants_of_a_harvest_count_into_every_harvest_achievement_and_the_server_completes_the_reached_one()
+    {
+        await using var server = await TestServer.StartAsync();
+        var now = 1_800_000_000_000L;
+        server.State.NowMs = () => now;
+        var (client, role) = await server.PlayerAsync();
+        await using var _ = client;
+        // eight harvests made before; the bag's three seeds planted at once
+        Assert.True(server.State.Edit(role, c => c.Achievements.Add(new AchievementRow { Id = c.NextId(), PlayerId = c.Id, AchievementId = 226, Data = "[8]" })));
+        var record = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.AddAllMaterial, new { targetId = 1, targetType = 4, targetLevel = 1 })).Data!;
+        now = (long)record["EndTime"]!;
+        TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = (int)record["TargetId"]!, targetLevel = 1, targetType = 4 }));
+
+        var rows = server.State.Character(role)!.Achievements.Where(a => a.AchievementId is 226 or 227 or 228).OrderBy(a => a.AchievementId);
+        Assert.Equal([("[11]", 1), ("[3]", 0), ("[3]", 0)], rows.Select(r => (r.Data, r.Status)));
     }
 }

@@ -23,21 +23,31 @@ public static class AchievementHandlers
     /// <summary>The key of the achievements of monsters beaten; their record's data holds the count as a list of one number.</summary>
     public const string KillKeyPrefix = "NormalKillMonster";
 
+    /// <summary>The key of the achievements of spirit plants harvested; their record's data holds the count as the kills' do.</summary>
+    public const string HarvestKeyPrefix = "spirit_";
+
     /// <summary>
     /// Adds the monsters of a won battle to the count of every kill achievement not yet complete (its
     /// record made when missing), then completes the achievements the new counts reach.
     /// </summary>
-    public static void CountKills(CharacterState c, GameContent content, long beaten, long now)
+    public static void CountKills(CharacterState c, GameContent content, long beaten, long now) =>
+        Count(c, content, KillKeyPrefix, beaten, now);
+
+    /// <summary>Adds the plants of a harvest (each seed harvested is one) to the harvest achievements, as <see cref="CountKills"/> does.</summary>
+    public static void CountHarvests(CharacterState c, GameContent content, long harvested, long now) =>
+        Count(c, content, HarvestKeyPrefix, harvested, now);
+
+    private static void Count(CharacterState c, GameContent content, string prefix, long n, long now)
     {
         ArgumentNullException.ThrowIfNull(c);
         ArgumentNullException.ThrowIfNull(content);
-        if (beaten <= 0) return;
+        if (n <= 0) return;
         foreach (var config in content.Rows(TableCmd.Achievement).OfType<JObject>())
         {
-            if ((string?)config["Key"] is not { } key || !key.StartsWith(KillKeyPrefix, StringComparison.Ordinal) || (int?)config["id"] is not { } id) continue;
+            if ((string?)config["Key"] is not { } key || !key.StartsWith(prefix, StringComparison.Ordinal) || (int?)config["id"] is not { } id) continue;
             var row = RowOf(c, id);
             if (row.Status == 1) continue;
-            row.Data = "[" + Math.Min(int.MaxValue, KillsOf(row) + beaten).ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+            row.Data = "[" + Math.Min(int.MaxValue, CountOf(row) + n).ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
             row.DataVersion++;
             row.ModifyTime = now;
         }
@@ -46,7 +56,7 @@ public static class AchievementHandlers
 
     /// <summary>
     /// Completes every achievement that the server judges (the client's taps check none of them) whose
-    /// figure of the character is up to its target: the monsters counted, the main level, the pets held,
+    /// figure of the character is up to its target: the monsters and the plants counted, the main level, the pets held,
     /// the abyss floor and the kinds of treasure held. True when one was completed.
     /// </summary>
     public static bool JudgeReached(CharacterState c, GameContent content, long now)
@@ -77,7 +87,7 @@ public static class AchievementHandlers
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(c);
-        if (key.StartsWith(KillKeyPrefix, StringComparison.Ordinal)) return row == null ? 0 : KillsOf(row);
+        if (key.StartsWith(KillKeyPrefix, StringComparison.Ordinal) || key.StartsWith(HarvestKeyPrefix, StringComparison.Ordinal)) return row == null ? 0 : CountOf(row);
         // the target is the main level itself (2 is the second stage of 练气, 10 the start of 筑基)
         if (key.StartsWith("NormalMainLevel", StringComparison.Ordinal)) return c.Player.MainLevel;
         if (key.StartsWith("NormalMonsterPet", StringComparison.Ordinal)) return c.MonsterPets.Count;
@@ -87,8 +97,8 @@ public static class AchievementHandlers
         return null;
     }
 
-    // the count a kill achievement's record keeps, as a list of one number; 0 for none or data that does not read
-    private static long KillsOf(AchievementRow row)
+    // the count a kill or harvest achievement's record keeps, as a list of one number; 0 for none or data that does not read
+    private static long CountOf(AchievementRow row)
     {
         try
         {

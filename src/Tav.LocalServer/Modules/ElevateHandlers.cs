@@ -141,6 +141,7 @@ public static class ElevateHandlers
                 PlantSeed => Grant(c, state, ended.Select(m => Plants(state, m)).OfType<JObject>()),
                 _ => Grant(c, state, Pills(state, (int?)record["TargetId"] ?? 0)),
             };
+            if (type == PlantSeed) AchievementHandlers.CountHarvests(c, state.Content, ended.Sum(m => (long)Math.Max(0, (int?)m["Quantity"] ?? 0)), now);
             var done = materials.Count == 0;
             if (done) c.Elevations.Remove(record);
             // a treasure or formation record is cleared by an empty material list, the single ones by none
