@@ -38,7 +38,7 @@ public class ElevationTests
         Assert.Single(TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.QueryList)).Data!);
 
         var early = await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 });
-        Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "尚未完成"), (early.Status, early.Code, early.Msg));
+        Assert.Equal((ServerCodes.Answered, ServerCodes.NotAllowed, "尚未完成"), (early.Status, early.Code, early.Msg));
 
         now = Start + 2 * ElevateHandlers.UnitMs;
         var part = TestServer.Require(await client.AskAsync(ModuleIds.Elevate, ElevateCommands.Settle, new { targetId = 1, targetLevel = 1, targetType = 1 })).Data!;

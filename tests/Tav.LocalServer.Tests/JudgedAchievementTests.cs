@@ -44,7 +44,7 @@ public class JudgedAchievementTests
         server.State.Edit(character, below);
         Assert.NotEqual(1, (int?)(await Listed(client, kind, id))?["Status"] ?? 0);
         var refused = await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = id });
-        Assert.Equal((80, ServerCodes.NotAllowed), (refused.Status, refused.Code));
+        Assert.Equal((0, ServerCodes.NotAllowed), (refused.Status, refused.Code));
 
         server.State.Edit(character, at);
         var row = await Listed(client, kind, id);
@@ -55,6 +55,6 @@ public class JudgedAchievementTests
         TestServer.Require(await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = id }));
         Assert.True(Purse() > purse);
         var again = await client.AskAsync(ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, new { achievementId = id });
-        Assert.Equal((80, ServerCodes.NotAllowed), (again.Status, again.Code));
+        Assert.Equal((0, ServerCodes.NotAllowed), (again.Status, again.Code));
     }
 }

@@ -70,7 +70,7 @@ public class MarketRightsTests
         foreach (var (cmd, id) in new[] { (TradeCommands.DrawBackTrade, guarded), (TradeCommands.SettleTrade, guarded), (TradeCommands.DrawBackTrade, plain) })
         {
             var refused = await other.AskAsync(ModuleIds.Trade, cmd, new { id });
-            Assert.True((refused.Status, refused.Code) == (ModuleHandlers.FailStatus, ModuleHandlers.Refused), $"26/{cmd} of {id}: {refused.Status} {refused.Code}");
+            Assert.True((refused.Status, refused.Code) == (ServerCodes.Answered, ModuleHandlers.Refused), $"26/{cmd} of {id}: {refused.Status} {refused.Code}");
         }
         Assert.Empty(TestServer.Require(await other.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!);
         Assert.Equal([guarded, plain], TestServer.Require(await seller.AskAsync(ModuleIds.Trade, TradeCommands.QueryMyTrade)).Data!.Select(o => (int)o["id"]!));
@@ -79,7 +79,7 @@ public class MarketRightsTests
         foreach (var pwd in new[] { "青玉-4822", "", null })
         {
             var wrong = await other.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = guarded, pwd });
-            Assert.True((wrong.Status, wrong.Msg) == (ModuleHandlers.FailStatus, "交易密码错误"), $"password {pwd ?? "null"}: {wrong.Status} {wrong.Msg}");
+            Assert.True((wrong.Status, wrong.Msg) == (ServerCodes.Answered, "交易密码错误"), $"password {pwd ?? "null"}: {wrong.Status} {wrong.Msg}");
         }
         var bought = TestServer.Require(await other.AskAsync(ModuleIds.Trade, TradeCommands.BuyTradeItem, new { tradeId = guarded, pwd = TradePassword }));
         Assert.Equal(500201, (int)bought.Data![0]!["TargetId"]!);

@@ -59,56 +59,56 @@ public class ModuleRoundTripTests
 
     public static TheoryData<string, byte, byte, string, byte, int> Refusals() => new()
     {
-        { "more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "more spirit stones than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1000001}""", 80, ServerCodes.NotEnough },
-        { "more prestige than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1,"prestige":101}""", 80, ServerCodes.NotEnough },
-        { "a slot that does not exist", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, """{"playerFabaoId":1,"sequence":9}""", 80, ServerCodes.BadArguments },
-        { "a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOff, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
-        { "a position without its keys", ModuleIds.Player, PlayerCommands.UpdatePosition, "{}", 80, ServerCodes.BadArguments },
-        { "a position in the sea beyond the maps", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-200,"py":5,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position far out on the negative side", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-20000,"py":-20000,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position in the cell of a missing map", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-60,"py":-80,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a position in no area", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":1,"py":-1,"worldId":1,"mapId":9001,"areaId":123,"worldLevel":1}""", 80, ServerCodes.BadArguments },
-        { "a text for a number", ModuleIds.Player, PlayerCommands.Select, """{"id":"5001"}""", 80, ServerCodes.BadArguments },
-        { "a sect that does not exist", ModuleIds.Sect, SectCommands.JoinSect, """{"sectId":99}""", 80, ServerCodes.NoSuchThing },
-        { "an unknown achievement kind", ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, """{"type":77}""", 80, ServerCodes.BadArguments },
-        { "a formation not owned", ModuleIds.Home, HomeCommands.SetZhenFa, """{"playerZhenFaId":12345}""", 80, ServerCodes.NoSuchThing },
-        { "a pill not in the bag", ModuleIds.Player, PlayerCommands.EatMedicine, """{"medicineId":500205,"medicineLevel":1}""", 80, ServerCodes.NotEnough },
-        { "a task that does not exist", ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, """{"taskId":1}""", 80, ServerCodes.NoSuchThing },
-        { "a reward of an unfinished task", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, """{"playerTaskId":1,"taskId":2001}""", 80, ServerCodes.NoSuchThing },
-        { "another character", ModuleIds.Player, PlayerCommands.Select, """{"id":1}""", 80, ServerCodes.NoSuchRole },
+        { "more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 0, ServerCodes.NotEnough },
+        { "more spirit stones than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1000001}""", 0, ServerCodes.NotEnough },
+        { "more prestige than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1,"prestige":101}""", 0, ServerCodes.NotEnough },
+        { "a slot that does not exist", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, """{"playerFabaoId":1,"sequence":9}""", 0, ServerCodes.BadArguments },
+        { "a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOff, """{"playerFabaoId":999}""", 0, ServerCodes.NoSuchThing },
+        { "a position without its keys", ModuleIds.Player, PlayerCommands.UpdatePosition, "{}", 0, ServerCodes.BadArguments },
+        { "a position in the sea beyond the maps", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-200,"py":5,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 0, ServerCodes.BadArguments },
+        { "a position far out on the negative side", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-20000,"py":-20000,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 0, ServerCodes.BadArguments },
+        { "a position in the cell of a missing map", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-60,"py":-80,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 0, ServerCodes.BadArguments },
+        { "a position in no area", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":1,"py":-1,"worldId":1,"mapId":9001,"areaId":123,"worldLevel":1}""", 0, ServerCodes.BadArguments },
+        { "a text for a number", ModuleIds.Player, PlayerCommands.Select, """{"id":"5001"}""", 0, ServerCodes.BadArguments },
+        { "a sect that does not exist", ModuleIds.Sect, SectCommands.JoinSect, """{"sectId":99}""", 0, ServerCodes.NoSuchThing },
+        { "an unknown achievement kind", ModuleIds.Achievement, AchievementCommands.QueryMyAchievement, """{"type":77}""", 0, ServerCodes.BadArguments },
+        { "a formation not owned", ModuleIds.Home, HomeCommands.SetZhenFa, """{"playerZhenFaId":12345}""", 0, ServerCodes.NoSuchThing },
+        { "a pill not in the bag", ModuleIds.Player, PlayerCommands.EatMedicine, """{"medicineId":500205,"medicineLevel":1}""", 0, ServerCodes.NotEnough },
+        { "a task that does not exist", ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, """{"taskId":1}""", 0, ServerCodes.NoSuchThing },
+        { "a reward of an unfinished task", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, """{"playerTaskId":1,"taskId":2001}""", 0, ServerCodes.NoSuchThing },
+        { "another character", ModuleIds.Player, PlayerCommands.Select, """{"id":1}""", 0, ServerCodes.NoSuchRole },
         { "a fourth table argument kind", ModuleIds.Prop, PropCommands.MagicalPlace + 1, "{}", 83, 404 },
-        { "goods of a sect not joined", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":20,"quantity":1}""", 80, ModuleHandlers.Refused },
-        { "more goods than the money buys", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":1,"quantity":1000}""", 80, ServerCodes.NotEnough },
-        { "goods that do not exist", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":9999,"quantity":1}""", 80, ModuleHandlers.Refused },
-        { "selling more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.SalePackageItem, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "refining a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":999}""", 80, ServerCodes.NoSuchThing },
-        { "clearing a treasure still at grade 1", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":1}""", 80, ServerCodes.NotAllowed },
-        { "a pet not owned", ModuleIds.MonsterPet, MonsterPetCommands.TakeOnPet, """{"petId":5,"sequence":0}""", 80, ServerCodes.NoSuchThing },
-        { "an abyss level skipped", ModuleIds.DailyActivity, DailyActivityCommands.AbyssUpgrade, """{"currentValue":2}""", 80, ModuleHandlers.Refused },
-        { "a tribulation in the middle of a realm", ModuleIds.Player, PlayerCommands.Suffer, """{"success":true}""", 80, ServerCodes.NotAllowed },
-        { "the reward of an achievement not completed", ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, """{"achievementId":101}""", 80, ServerCodes.NotAllowed },
-        { "an achievement that does not exist", ModuleIds.Achievement, AchievementCommands.UpdateAchievement, """{"achievementId":99,"status":1}""", 80, ServerCodes.NoSuchThing },
-        { "settling a making never started", ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine, "{}", 80, ServerCodes.NotAllowed },
-        { "a promotion before joining a sect", ModuleIds.SectGrade, SectGradeCommands.UpResult, """{"bigLevel":1,"level":1,"result":true}""", 80, ServerCodes.NotAllowed },
-        { "an elevation never begun", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
-        { "an elevation of an unknown kind", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":6}""", 80, ServerCodes.BadArguments },
-        { "an elevation material not in the bag", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":4,"quantity":1}""", 80, ServerCodes.NotEnough },
-        { "more elevation material than the bag holds", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":6}""", 80, ServerCodes.NotEnough },
-        { "elevating a treasure not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":999,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "elevating a formation not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":4999,"targetType":2,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "brewing from a recipe that does not exist", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":5,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 80, ServerCodes.NoSuchThing },
-        { "a treasure fed as an elevation material", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":1,"materialLevel":1,"materialType":5,"quantity":1}""", 80, ServerCodes.NotAllowed },
-        { "no elevation material at all", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 80, ServerCodes.BadArguments },
-        { "settling an elevation never begun", ModuleIds.Elevate, ElevateCommands.Settle, """{"targetId":1,"targetLevel":1,"targetType":1}""", 80, ServerCodes.NoSuchThing },
-        { "all of a recipe's materials when one is missing", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NotEnough },
-        { "all of a recipe's materials when the recipe does not exist", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":5,"targetLevel":1}""", 80, ServerCodes.NoSuchThing },
-        { "all spirit ores when the bag holds none", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":1,"targetLevel":1}""", 80, ServerCodes.NotEnough },
+        { "goods of a sect not joined", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":20,"quantity":1}""", 0, ModuleHandlers.Refused },
+        { "more goods than the money buys", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":1,"quantity":1000}""", 0, ServerCodes.NotEnough },
+        { "goods that do not exist", ModuleIds.Shop, ShopCommands.Buy, """{"shopItemId":9999,"quantity":1}""", 0, ModuleHandlers.Refused },
+        { "selling more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.SalePackageItem, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 0, ServerCodes.NotEnough },
+        { "refining a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":999}""", 0, ServerCodes.NoSuchThing },
+        { "clearing a treasure still at grade 1", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.ClearFaBaoLevel, """{"playerFabaoId":1}""", 0, ServerCodes.NotAllowed },
+        { "a pet not owned", ModuleIds.MonsterPet, MonsterPetCommands.TakeOnPet, """{"petId":5,"sequence":0}""", 0, ServerCodes.NoSuchThing },
+        { "an abyss level skipped", ModuleIds.DailyActivity, DailyActivityCommands.AbyssUpgrade, """{"currentValue":2}""", 0, ModuleHandlers.Refused },
+        { "a tribulation in the middle of a realm", ModuleIds.Player, PlayerCommands.Suffer, """{"success":true}""", 0, ServerCodes.NotAllowed },
+        { "the reward of an achievement not completed", ModuleIds.Achievement, AchievementCommands.ReceiveAchievementReward, """{"achievementId":101}""", 0, ServerCodes.NotAllowed },
+        { "an achievement that does not exist", ModuleIds.Achievement, AchievementCommands.UpdateAchievement, """{"achievementId":99,"status":1}""", 0, ServerCodes.NoSuchThing },
+        { "settling a making never started", ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine, "{}", 0, ServerCodes.NotAllowed },
+        { "a promotion before joining a sect", ModuleIds.SectGrade, SectGradeCommands.UpResult, """{"bigLevel":1,"level":1,"result":true}""", 0, ServerCodes.NotAllowed },
+        { "an elevation never begun", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":1}""", 0, ServerCodes.NoSuchThing },
+        { "an elevation of an unknown kind", ModuleIds.Elevate, ElevateCommands.QueryOne, """{"targetId":1,"targetType":6}""", 0, ServerCodes.BadArguments },
+        { "an elevation material not in the bag", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":4,"quantity":1}""", 0, ServerCodes.NotEnough },
+        { "more elevation material than the bag holds", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":6}""", 0, ServerCodes.NotEnough },
+        { "elevating a treasure not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":999,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 0, ServerCodes.NoSuchThing },
+        { "elevating a formation not owned", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":4999,"targetType":2,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 0, ServerCodes.NoSuchThing },
+        { "brewing from a recipe that does not exist", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":5,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":1}""", 0, ServerCodes.NoSuchThing },
+        { "a treasure fed as an elevation material", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":1,"materialLevel":1,"materialType":5,"quantity":1}""", 0, ServerCodes.NotAllowed },
+        { "no elevation material at all", ModuleIds.Elevate, ElevateCommands.AddMaterial, """{"targetId":1,"targetType":1,"targetLevel":1,"materialId":20010101,"materialLevel":1,"materialType":2,"quantity":0}""", 0, ServerCodes.BadArguments },
+        { "settling an elevation never begun", ModuleIds.Elevate, ElevateCommands.Settle, """{"targetId":1,"targetLevel":1,"targetType":1}""", 0, ServerCodes.NoSuchThing },
+        { "all of a recipe's materials when one is missing", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":500101,"targetType":5,"targetLevel":1}""", 0, ServerCodes.NotEnough },
+        { "all of a recipe's materials when the recipe does not exist", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":5,"targetLevel":1}""", 0, ServerCodes.NoSuchThing },
+        { "all spirit ores when the bag holds none", ModuleIds.Elevate, ElevateCommands.AddAllMaterial, """{"targetId":1,"targetType":1,"targetLevel":1}""", 0, ServerCodes.NotEnough },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task AWrongRequest_GetsAFailingStatus_AndALogLine(string because, byte module, byte cmd, string args, byte status, int code)
+    public async Task ARequestWrongInFormOrRefused_GetsItsStatusAndCode_AndALogLine(string because, byte module, byte cmd, string args, byte status, int code)
     {
         await using var server = await TestServer.StartAsync();
         var (client, id) = await server.PlayerAsync();
@@ -193,7 +193,7 @@ public class ModuleRoundTripTests
         Assert.Equal(1, (int)(await Ok(51, 1))["SectId"]!);
         // a second join is refused with its reason, and the sect stays
         var again = await client.AskAsync(ModuleIds.Sect, SectCommands.JoinSect, new { sectId = 2 });
-        Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed, "已经加入了宗门"), (again.Status, again.Code, again.Msg));
+        Assert.Equal((ServerCodes.Answered, ServerCodes.NotAllowed, "已经加入了宗门"), (again.Status, again.Code, again.Msg));
         Assert.Equal(1, (int)(await Ok(2, 2))["SectId"]!);
         Assert.Equal(ServerCodes.NotAllowed, (await client.AskAsync(ModuleIds.Sect, SectCommands.ChangeSect, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8001 })).Code);
         var changed = await Ok(8, 11, new { sectId = 2, srcXinFaId = 8001, targetXinFaId = 8006 });

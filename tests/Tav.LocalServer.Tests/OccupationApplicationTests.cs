@@ -50,7 +50,7 @@ public class OccupationApplicationTests
         await using var _c = client;
 
         var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyOccupationMaster, new { type = 1 });
-        Assert.True((ServerCodes.Fail, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
+        Assert.True((ServerCodes.Answered, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
         Assert.Empty(server.State.Character(role)!.Occupations);
         Assert.Equal((qc, prestige, stones), Held(server, role));
     }
@@ -96,7 +96,7 @@ public class OccupationApplicationTests
         Holds(server, role, type, jobLevel);
 
         var reply = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.ApplyMedicineMasterExam, new { type });
-        Assert.True((ServerCodes.Fail, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
+        Assert.True((ServerCodes.Answered, msg) == (reply.Status, reply.Msg), because + ": " + reply.Status + " " + reply.Msg);
         Assert.False((bool)server.State.Character(role)!.Occupations.Single()["Exam"]!);
         Assert.Equal((qc, prestige, stones), Held(server, role));
     }

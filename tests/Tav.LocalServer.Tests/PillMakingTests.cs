@@ -52,7 +52,7 @@ public class PillMakingTests
 
         clock(599_999);
         var early = await client.AskAsync(ModuleIds.Occupation, OccupationCommands.SettleMakeMedicine);
-        Assert.Equal((ServerCodes.Fail, ServerCodes.NotAllowed), (early.Status, early.Code));
+        Assert.Equal((ServerCodes.Answered, ServerCodes.NotAllowed), (early.Status, early.Code));
         Assert.NotNull(server.State.Character(role)!.MakeMedicine);
 
         clock(1);

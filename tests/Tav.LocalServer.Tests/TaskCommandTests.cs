@@ -37,7 +37,7 @@ public class TaskCommandTests
         TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId = 3001 }));
         TestServer.Require(await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainDefendTask, new { taskId = 3007, targetId = 102 }));
         var reply = await client.AskAsync(ModuleIds.PlayerTask, cmd, args);
-        Assert.True(reply.Status != 0 && reply.Msg == message, because + ": " + reply.Msg);
+        Assert.True(reply.Code != 0 && reply.Msg == message, because + ": " + reply.Msg);
         Assert.Equal(2, server.State.Character(id)!.Tasks.Count(t => t.Category > 0));
     }
 
@@ -104,7 +104,7 @@ public class TaskCommandTests
 
             // taken once more the same day or the next, the task is refused and pays nothing more
             var again = await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId });
-            Assert.True(again.Status != 0 && again.Msg == "次数已用完", again.Msg);
+            Assert.True(again.Code != 0 && again.Msg == "次数已用完", again.Msg);
             server.State.NowMs = () => Day + DailyActivityHandlers.DayMs + 3_600_000;
             Assert.Equal("次数已用完", (await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ObtainPlayerTask, new { taskId })).Msg);
             Assert.Equal(times, server.State.Character(id)!.Tasks.Count(t => t.TaskId == taskId));
@@ -146,7 +146,7 @@ public class TaskCommandTests
         foreach (var row in rows.Skip(1))
         {
             var reply = await client.AskAsync(ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveTaskReward, new { playerTaskId = row, taskId = 2001 });
-            Assert.True(reply.Status != 0 && reply.Msg == "次数已用完", reply.Msg);
+            Assert.True(reply.Code != 0 && reply.Msg == "次数已用完", reply.Msg);
         }
         Assert.Equal(stones + 500, server.State.Character(id)!.Player.LingShi);
     }

@@ -7,9 +7,10 @@ namespace Tav.LocalServer.Modules;
 
 /// <summary>
 /// Registers a module's commands with their argument checks. A request whose arguments are missing or
-/// of the wrong kind is answered with status 80, the code <see cref="BadArguments"/> and the reason,
-/// and a line in the server's log; a command the module does not know gets the same with
-/// <see cref="UnknownCommand"/>. Commands answered elsewhere are left alone.
+/// of the wrong kind is answered with status 80 (a silent failure), the code <see cref="BadArguments"/>
+/// and the reason, and a line in the server's log; a command the module does not know gets the same
+/// with <see cref="UnknownCommand"/>. A request the game's rules refuse (<see cref="Refuse"/>) is
+/// answered with status 0, the code and the message. Commands answered elsewhere are left alone.
 /// </summary>
 public static class ModuleHandlers
 {
@@ -35,7 +36,7 @@ public static class ModuleHandlers
             Fail(request, UnknownCommand, "未知命令", $"module {request.Module} has no command {request.Cmd}"), answeredElsewhere);
     }
 
-    /// <summary>A refusal: status 80, the code and message, and a line with the reason for the server's log.</summary>
+    /// <summary>A request that does not read as one: status 80, the code and message, and a line with the reason for the server's log.</summary>
     public static ServerReply Fail(ReceivedFrame request, int code, string msg, string reason)
     {
         ArgumentNullException.ThrowIfNull(request);
@@ -49,8 +50,12 @@ public static class ModuleHandlers
         return string.Create(CultureInfo.InvariantCulture, $"local server: {request.Module}/{request.Cmd} sn {request.Sn} refused: {reason}");
     }
 
-    /// <summary>A refusal of arguments that are sound in form but not allowed.</summary>
-    public static ServerReply Refuse(ReceivedFrame request, string msg, string reason) => Fail(request, Refused, msg, reason);
+    /// <summary>A refusal of arguments that are sound in form but not allowed: status 0, the code <see cref="Refused"/>, the message and the log line.</summary>
+    public static ServerReply Refuse(ReceivedFrame request, string msg, string reason)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        return ServerReply.Fail(request, ServerCodes.Answered, Refused, msg) with { LogLine = RefusalLine(request, reason) };
+    }
 
     private static ServerReply? Answer(ModuleCommand command, ReceivedFrame request, ServerState state)
     {

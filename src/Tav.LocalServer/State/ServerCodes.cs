@@ -3,6 +3,13 @@ namespace Tav.LocalServer;
 /// <summary>The status bytes and envelope codes of the server's failing replies.</summary>
 public static class ServerCodes
 {
+    /// <summary>
+    /// Status of every answered request, a refused one included: the refusal is the envelope's code and
+    /// message, which the client's pages show.
+    /// </summary>
+    public const byte Answered = 0;
+
+    /// <summary>Status of a request that does not read as one (arguments missing or of the wrong kind, an unknown command): a silent failure.</summary>
     public const byte Fail = 80;
     public const byte NoRight = 81;
 

@@ -20,9 +20,7 @@ public static class TavGameUtil
     /// The reply rule of every page: the loading view goes first when asked; a reply whose status is 0
     /// runs <paramref name="onSuccess"/> when its envelope holds, else shows the envelope's message on the
     /// HUD for 3 seconds and runs <paramref name="onFailure"/>; <paramref name="onFinal"/> runs in any
-    /// case. A refusal (status 80 with an envelope that names its code) is a failure too: its message
-    /// shows and <paramref name="onFailure"/> runs, since the router leaves such a reply to the page. A
-    /// reply of another status shows nothing here (the router has shown its error).
+    /// case. A reply of another status runs neither and shows nothing here (the router's business).
     /// </summary>
     public static void ActionHandlerResult(TavResponse response, Action? onSuccess, Action? onFinal, Action? onFailure, bool hideLoading)
     {
@@ -41,24 +39,8 @@ public static class TavGameUtil
                 onFailure?.Invoke();
             }
         }
-        else if (IsRefusal(response))
-        {
-            TavShell.Current.ShowHudText(response.CommonVO!.ShowMsg(), TavHudColour.Normal, FailureHudSeconds);
-            onFailure?.Invoke();
-        }
         onFinal?.Invoke();
     }
-
-    /// <summary>A refusal of the server: status 80 with an envelope whose code is not 0, which the router does not show.</summary>
-    public static bool IsRefusal(TavResponse response) =>
-        response is { status: (byte)ResponseStatusEnum.FAIL, CommonVO.Code: not 0 };
-
-    /// <summary>
-    /// A reply a page reads and tells the player about itself: status 0, or a refusal, whose message the
-    /// page shows as it shows an envelope's failure (the router shows nothing of a refusal; it has shown
-    /// the error of any other status).
-    /// </summary>
-    public static bool IsAnswered(TavResponse response) => response.IsOK() || IsRefusal(response);
 
     /// <summary>The rewards' display names in order, joined by " | ", at most three to a line.</summary>
     public static List<string> RewardListToStringList(IReadOnlyList<TavRewardInfo>? list)

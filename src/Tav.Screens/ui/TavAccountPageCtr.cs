@@ -365,7 +365,7 @@ public sealed class TavAccountPageCtr : SceneComponent
     public void OnUserNameExistHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         TavUserExistVO? vo = null;
         try
         {

@@ -320,7 +320,7 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void OnCreateSourcePointTPHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response))
+        if (!response.IsOK())
             return;
         Tav.Shell.TavShell.Current.ShowHudText(response.CommonVO is { } vo && !vo.IsOK() ? vo.ShowMsg() : "任务完成", Tav.Shell.TavHudColour.Normal, HudSeconds);
         ResetUI();
@@ -329,11 +329,8 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void OnCreateTPHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!response.IsAllOK())
-        {
-            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
+        if (!response.IsOK())
             return;
-        }
         TavPositionBlinkCtr.Instance.LoadNetData(true);
         ResetUI();
     }

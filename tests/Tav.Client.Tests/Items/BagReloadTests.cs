@@ -77,38 +77,43 @@ public class BagReloadTests
         Assert.Equal(clock.Now + 2400_000, refresh.LastTimeGetOther);
     }
 
-    public static TheoryData<string, Action, Func<bool>> Pending() => new()
+    public static TheoryData<string, Action, Func<bool>, bool> Pending() => new()
     {
         {
             "a purchase",
             () => TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 3, Price = 1 }, 1, true, -1, null),
-            () => TavPackageRefreshCtr.Instance.TempNormalBuy != null
+            () => TavPackageRefreshCtr.Instance.TempNormalBuy != null,
+            false
         },
         {
             "a book purchase",
             () => TavNetSendStoreHelper.Instance.Learn(new TavBookStoreItemVO { id = 4 }, 1),
-            () => TavPackageRefreshCtr.Instance.TempBookBuy != null
+            () => TavPackageRefreshCtr.Instance.TempBookBuy != null,
+            false
         },
         {
             "a sale to the sect",
             () => TavNetSendPackageHelper.Instance.SaleToSect(new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 5, Level = 1, Quantity = 2 }, 1),
-            () => TavPackageRefreshCtr.Instance.TempSale != null
+            () => TavPackageRefreshCtr.Instance.TempSale != null,
+            true
         },
         {
             "a welfare claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetWelfare(new TavPlayerWelfareResult { id = 6 }),
-            () => TavPackageRefreshCtr.Instance.HasSendWelfareModel != null
+            () => TavPackageRefreshCtr.Instance.HasSendWelfareModel != null,
+            true
         },
         {
             "a task reward claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetTaskWelfare(new TavPlayerTaskResult { id = 7, TaskId = 70 }),
-            () => TavPackageRefreshCtr.Instance.PendingTaskWelfare.Count > 0
+            () => TavPackageRefreshCtr.Instance.PendingTaskWelfare.Count > 0,
+            true
         },
     };
 
     [Theory]
     [MemberData(nameof(Pending))]
-    public void A_pending_record_whose_reply_cannot_come_is_released_when_the_connection_goes(string what, Action send, Func<bool> pending)
+    public void A_pending_record_whose_reply_cannot_come_is_released_when_the_connection_goes_but_a_purchase_waits_for_the_next(string what, Action send, Func<bool> pending, bool released)
     {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };
@@ -120,6 +125,6 @@ public class BagReloadTests
         f.Server.DropConnections();
         f.Loop.Wait(() => f.Loop.Reconnects == 2, "the reconnection");
         f.Loop.RunGameTime(1);
-        Assert.False(pending(), what + " is released");
+        Assert.True(pending() != released, what + (released ? " is released" : " stays until the next of its kind or a page completes it"));
     }
 }

@@ -17,8 +17,7 @@ public class GameUtilTests : SceneFixture
     [InlineData(0, 3, "", true, "failure,final", "返回错误")]
     [InlineData(0, 7, "灵石不足", false, "failure,final", "灵石不足")]
     [InlineData(80, 0, "", true, "final", null)]
-    [InlineData(80, 7, "已加入宗门", true, "failure,final", "已加入宗门")]
-    [InlineData(80, 9, "", false, "failure,final", "返回错误")]
+    [InlineData(80, 7, "已加入宗门", false, "final", null)]
     [InlineData(83, 3, "服务器错误", false, "final", null)]
     public void The_reply_rule(byte status, int code, string msg, bool hideLoading, string ran, string? hud)
     {

@@ -66,12 +66,13 @@ public class StorePagesTests : PageServerFixture
         { "a second purchase 600 ms on, inside the same whole second", 600, 10000, false, TavNetSendStoreHelper.TooFastText },
         { "a second purchase 300 ms on", 300, 10000, false, TavNetSendStoreHelper.TooFastText },
         { "a second purchase 950 ms on, in the next whole second", 950, 10000, true, "" },
-        { "a purchase the spirit stones cannot pay", null, 179, false, "灵石不足" },
+        // the server decides what the player can pay: the phone's own balance holds nothing back
+        { "a purchase beyond the spirit stones the phone shows", null, 179, true, "" },
     };
 
     [Theory]
     [MemberData(nameof(Taps))]
-    public void A_purchase_is_sent_only_past_the_tap_guard_and_when_the_balance_pays_it(string because, int? msAfterFirst, long lingShi, bool sent, string hud)
+    public void A_purchase_is_sent_only_past_the_tap_guard_whatever_the_balance_the_phone_shows(string because, int? msAfterFirst, long lingShi, bool sent, string hud)
     {
         TavConfig.Instance.PlayerModel!.LingShi = lingShi;
         Clock.Now = Clock.Now.AddMilliseconds(100);

@@ -35,7 +35,7 @@ public class ModuleRoundTripTests : TavTestBase
 
         TavNetSendTradeHelper.Instance.Buy(offerId, "wrong");
         f.Wait(() => replies.Count == 2, "the refused purchase");
-        Assert.Equal(ModuleHandlers.FailStatus, replies[1].status);
+        Assert.Equal(ServerCodes.Answered, replies[1].status);
         Assert.Equal(ModuleHandlers.Refused, replies[1].CommonVO!.Code);
 
         TavNetSendTradeHelper.Instance.Buy(offerId, "qf-77-ok");

@@ -144,8 +144,8 @@ public sealed class SectJoinTests : AccountSceneFixture
     {
         // the page's own reading of the envelope: a status of 0 with the refusing code
         { "a refusing envelope", 0, 1008, "已经加入了<宗门>" },
-        // the status the router leaves to the page, as the local server refuses
-        { "the failing status", ServerCodes.Fail, ServerCodes.NoSuchThing, "没有这个宗门" },
+        // a refusal of another code, as the local server refuses a sect it does not know
+        { "a sect the server does not know", ServerCodes.Answered, ServerCodes.NoSuchThing, "没有这个宗门" },
     };
 
     [Theory]

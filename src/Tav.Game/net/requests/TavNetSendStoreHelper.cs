@@ -28,22 +28,16 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     }
 
     /// <summary>
-    /// Buys goods; with <paramref name="countByQuantity"/> each reward of the row counts the quantity. A
-    /// purchase the player's balance cannot pay is refused here with "…不足" and nothing is sent.
+    /// Buys goods; with <paramref name="countByQuantity"/> each reward of the row counts the quantity. The
+    /// pending purchase is kept before the request leaves and stays until the next purchase replaces it or
+    /// a page completes it; the server decides whether the player can pay.
     /// </summary>
     public void Buy(TavNormalStoreItemVO item, int quantity, bool countByQuantity, int serial, TavResponseCallBack? callback)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (!Affordable(item, quantity) || !TapAccepted()) return;
-        var refresh = TavPackageRefreshCtr.Instance;
-        var buy = refresh.TempNormalBuy = new TavTempBuy(item, quantity, countByQuantity);
-        var watch = TavPackageRefreshCtr.WatchPending("purchase", () =>
-        {
-            if (ReferenceEquals(refresh.TempNormalBuy, buy)) refresh.FinishNormalBuy(false, true);
-        }, callback);
-        // the watch keeps the serial a plain request would carry
-        if (serial < 0 && callback == null) serial = TavRequest.DrawSerial();
-        SendStore(StoreCMD.BUY, new Args { ["shopItemId"] = item.id, ["quantity"] = quantity }, serial, watch);
+        if (!TapAccepted()) return;
+        TavPackageRefreshCtr.Instance.TempNormalBuy = new TavTempBuy(item, quantity, countByQuantity);
+        SendStore(StoreCMD.BUY, new Args { ["shopItemId"] = item.id, ["quantity"] = quantity }, serial, callback);
     }
 
     public void BookStore()
@@ -56,13 +50,8 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
     {
         ArgumentNullException.ThrowIfNull(item);
         if (!TapAccepted()) return;
-        var refresh = TavPackageRefreshCtr.Instance;
-        var buy = refresh.TempBookBuy = new TavTempBuy(item, quantity);
-        var watch = TavPackageRefreshCtr.WatchPending("book purchase", () =>
-        {
-            if (ReferenceEquals(refresh.TempBookBuy, buy)) refresh.FinishBookBuy(false);
-        });
-        SendStore(StoreCMD.LEARN_SECT_BOOK, new Args { ["bookItemId"] = item.id, ["quantity"] = quantity }, TavRequest.DrawSerial(), watch);
+        TavPackageRefreshCtr.Instance.TempBookBuy = new TavTempBuy(item, quantity);
+        SendStore(StoreCMD.LEARN_SECT_BOOK, new Args { ["bookItemId"] = item.id, ["quantity"] = quantity }, -1, null);
     }
 
     /// <summary>Lists a book shop; the third argument is not read and the client draws the serial.</summary>
@@ -74,24 +63,6 @@ public sealed class TavNetSendStoreHelper : TavNetSendHelperBase<TavNetSendStore
         if (shopType > 0) dict["shopType"] = (int)shopType;
         if (shopItemId > 0) dict["shopItemId"] = shopItemId;
         SendStore(StoreCMD.QUERY_BOOK, dict, -1, null);
-    }
-
-    /// <summary>
-    /// Whether the player holds quantity × price of the goods' currency; a currency the phone does not keep
-    /// is left to the server. A refusal hides the loading view and names the currency that falls short.
-    /// </summary>
-    public static bool Affordable(TavNormalStoreItemVO item, long quantity)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        if (TavConfig.Instance.PlayerModel is not { } player) return true;
-        var held = TavPackageRefreshCtr.Held(player, item.PriceUnit);
-        if (held is not { } balance) return true;
-        var cost = Math.BigMul(quantity, item.Price);
-        if (cost <= balance) return true;
-        var shell = TavShell.Current;
-        shell.HideLoading();
-        shell.ShowHudText(TavStoreText.PriceUnitName(item.PriceUnit) + "不足", TavHudColour.Normal, 3);
-        return false;
     }
 
     /// <summary>The tap guard: a refused tap hides the loading view and shows "点击太快".</summary>

@@ -134,7 +134,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
     private void OnQueryMarkRecord(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK()) MarkRecord = TavReplyData.Read<TavMarkGameVO>(response, "sign-in record") ?? MarkRecord;
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
         ResetUI();
@@ -143,7 +143,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
     private void OnMarkGame(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())
         {
             var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "sign-in rewards");

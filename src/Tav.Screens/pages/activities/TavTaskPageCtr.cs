@@ -389,14 +389,14 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     private void OnListHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (TavGameUtil.IsAnswered(response)) Failed(response);
+        if (response.IsOK()) Failed(response);
         ResetUI();
     }
 
     private void OnTakeTaskHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (!Failed(response))
         {
             if (TavReplyData.Read<TavPlayerTaskResult>(response, "taken task") is { Category: TaskCategoryEnum.SEARCH_SOURCE_POINT })
@@ -411,7 +411,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     private void OnGetTaskRewardHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response))
+        if (!response.IsOK())
         {
             TavPackageRefreshCtr.Instance.FinishGetTaskWelfare(response.sn, false);
             return;
@@ -425,7 +425,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     private void OnDonateSectTaskHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response) || Failed(response)) return;
+        if (!response.IsOK() || Failed(response)) return;
         var refresh = TavPackageRefreshCtr.Instance;
         foreach (var task in TavTaskCtr.Instance.AllPlayerTaskList.Where(t => t.TaskId == response.sn && t.Category == TaskCategoryEnum.DONATE_LINGYU_SECT).ToList())
         {
@@ -441,7 +441,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     private void OnTargetTaskHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response) || Failed(response)) return;
+        if (!response.IsOK() || Failed(response)) return;
         LoadListData();
         ResetUI();
         TavHUDView.ShowText(TakenText, HudSeconds);

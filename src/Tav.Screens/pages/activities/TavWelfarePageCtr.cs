@@ -452,7 +452,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnGetWelfare(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         TavLoadingView.Hide();
         TavPackageRefreshCtr.Instance.FinishGetWelfare(!Refused(response, true));
         ResetUI();
@@ -460,15 +460,9 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnReceiveVipWelfare(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         TavLoadingView.Hide();
-        if (TavGameUtil.IsRefusal(response))
-        {
-            // a card the player does not hold: a tapped claim says why; the TapTap tab's own claim of both cards stays quiet
-            if (!TapTap) Refused(response, true);
-            else TavLog.Log("welfare: the card claim " + response.sn + " refused: " + response.CommonVO?.Msg);
-        }
-        else if (!Refused(response, true))
+        if (!Refused(response, true))
         {
             TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "card reward"), true, false, "获得");
             StampCard(response.sn);
@@ -490,7 +484,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
     private void OnWatchAD(object? sender, TavResponse response)
     {
         // a banner report's pay is the action gate's, which sent it
-        if (TavUserActionCtr.Instance.IsBannerReport(response) || !TavGameUtil.IsAnswered(response)) return;
+        if (TavUserActionCtr.Instance.IsBannerReport(response) || !response.IsOK()) return;
         TavLoadingView.Hide();
         if (!Refused(response, true) && TavReplyData.Read<TavADRecordVO>(response, "advert reward") is { } reply)
         {
@@ -506,7 +500,7 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     private void OnQueryADRecord(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         TavLoadingView.Hide();
         if (!Refused(response, true)) ADRecord = TavReplyData.Read<TavADRecord>(response, "advert record");
         ResetUI();

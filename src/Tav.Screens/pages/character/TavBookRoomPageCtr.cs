@@ -227,7 +227,7 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
     public void BookStoreListHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is not { } vo || !vo.IsOK())
         {
             TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
@@ -255,7 +255,7 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
     {
         TavLoadingView.Hide();
         bool success = response.IsAllOK();
-        if (TavGameUtil.IsAnswered(response) && !success)
+        if (response.IsOK() && !success)
             TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
         TavPackageRefreshCtr.Instance.FinishBookBuy(success);
         // what was learned changes the shelves: the next visit of an empty shelf asks again

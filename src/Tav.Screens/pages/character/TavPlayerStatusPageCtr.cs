@@ -566,7 +566,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(response);
-        if (TavGameUtil.IsAnswered(response))
+        if (response.IsOK())
         {
             if (response.CommonVO is { } vo && vo.IsOK())
             {

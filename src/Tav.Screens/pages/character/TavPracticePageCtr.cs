@@ -192,7 +192,6 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
                     row.Quantity -= 1;
                     TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
                 }
-                else TavGameUtil.ActionHandlerResult(response, null, null, null, false);
                 // the player module stores the practice this reply brings after its callback: redraw once it has
                 TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());

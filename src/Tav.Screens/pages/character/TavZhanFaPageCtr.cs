@@ -234,7 +234,7 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
     {
         ArgumentNullException.ThrowIfNull(response);
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())
             IsUnsaved = false;
         else

@@ -493,7 +493,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     {
         if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         ResetUI();
         if (response.CommonVO is { } vo && vo.IsOK())
         {
@@ -510,7 +510,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
     {
         if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.MEDICINE)) return;
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())
         {
             if (PaperItem is { } item) TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(item.Level));

@@ -159,7 +159,7 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
     public void OnAddMaterialElevateHandler(object? sender, TavResponse response)
     {
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (IsDestroying || IsDestroyed) return;
         ResetUI();
         if (!response.IsAllOK()) TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
@@ -191,7 +191,7 @@ public sealed class TavPlantRoomPageCtr : TavPageCtr<TavPlantRoomPageUICtr>
     {
         if (!TavResponseElevateCtr.Instance.IsFor(response, ElevateTargetTypeEnum.PLANT_SEED)) return;
         TavLoadingView.Hide();
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (!response.IsAllOK())
         {
             TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);

@@ -257,7 +257,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
 
     private void OnBuyIAP(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         TavLoadingView.Hide();
         if (!Refused(response) && TavReplyData.Read<TavBuyIAPVO>(response, "recharge order") is { } order)
         {
@@ -284,7 +284,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
 
     private void OnUseIAPCode(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (!Refused(response)) TavPackageRefreshCtr.Instance.AddList(TavReplyData.ReadList<TavRewardInfo>(response, "welfare code"), true, false, "获得");
         ResetUI();
     }

@@ -88,7 +88,7 @@ public static class TavStoreRows
         ArgumentNullException.ThrowIfNull(response);
         TavLoadingView.Hide();
         var ok = false;
-        if (TavGameUtil.IsAnswered(response))
+        if (response.IsOK())
         {
             if (response.CommonVO is { } vo && vo.IsOK()) ok = true;
             else TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);

@@ -132,7 +132,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
 
     public void OnUseMedicineHandler(TavResponse response)
     {
-        if (TavGameUtil.IsAnswered(response))
+        if (response.IsOK())
         {
             if (response.CommonVO?.IsOK() == true)
             {

@@ -119,7 +119,7 @@ public sealed class TavNoticePageCtr : TavPageCtr<TavNoticePageUICtr>
 
     private void OnNoticeList(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is not { } vo || !vo.IsOK())
         {
             TavShell.Current.ShowHudText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, TavHudColour.Normal, 3);

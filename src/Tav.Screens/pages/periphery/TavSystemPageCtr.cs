@@ -165,11 +165,7 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     private void OnLogout(object? sender, TavResponse response)
     {
         TavShell.Current.HideLoading();
-        if (!response.IsAllOK())
-        {
-            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
-            return;
-        }
+        if (!response.IsAllOK()) return;
         var ui = UICtr;
         if (ui == null)
         {

@@ -361,7 +361,7 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     /// <summary>The upgrade's reply: on success the luck bonus, the rewards granted silently and kept for the end of the replay.</summary>
     public void OnAbyssUpgradeHandler(object? sender, TavResponse response)
     {
-        if (!TavGameUtil.IsAnswered(response)) return;
+        if (!response.IsOK()) return;
         if (response.CommonVO is { Code: not 0 } vo)
         {
             TavShell.Current.ShowHudText(vo.ShowMsg(), TavHudColour.Normal, 3);
