@@ -604,10 +604,12 @@ public sealed class ServerState : IDisposable
     /// <summary>How long a task of no time limit stays open, ms (thirty days).</summary>
     public const long OpenTaskMs = 30L * 86_400_000;
 
-    /// <summary>A new task row of the character from a task configuration of tasks.json.</summary>
+    /// <summary>A new task row of the character from a task configuration of tasks.json; each condition's count is stamped now.</summary>
     public static TaskRow TaskOf(CharacterState c, JObject task, long now)
     {
         var duration = (long?)task["DurationMs"] ?? 0;
+        var conditions = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray();
+        foreach (var condition in conditions.OfType<JObject>()) condition["mTimeMs"] = now;
         return new TaskRow
         {
             Id = c.NextId(),
@@ -623,7 +625,7 @@ public sealed class ServerState : IDisposable
             DurationMs = duration,
             // a task of no time limit is open for thirty days: the client reads an end before now as out of time
             EndTime = now + (duration > 0 ? duration : OpenTaskMs),
-            ConditionList = (JArray?)task["ConditionList"]?.DeepClone() ?? new JArray(),
+            ConditionList = conditions,
             RewardList = (JArray?)task["RewardList"]?.DeepClone() ?? new JArray(),
             CreateTime = now,
         };

@@ -62,7 +62,7 @@ public class ModuleRoundTripTests
         { "more than the bag holds", ModuleIds.PlayerPackage, PlayerPackageCommands.PackageConsume, """{"targetType":3,"targetId":500201,"level":1,"quantity":6}""", 0, ServerCodes.NotEnough },
         { "more spirit stones than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1000001}""", 0, ServerCodes.NotEnough },
         { "more prestige than held", ModuleIds.Player, PlayerCommands.ConsumeMoney, """{"lingShi":1,"prestige":101}""", 0, ServerCodes.NotEnough },
-        { "a slot that does not exist", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, """{"playerFabaoId":1,"sequence":9}""", 0, ServerCodes.BadArguments },
+        { "a slot that does not exist", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, """{"playerFabaoId":1,"sequence":9}""", 0, ServerCodes.NotAllowed },
         { "a treasure not owned", ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOff, """{"playerFabaoId":999}""", 0, ServerCodes.NoSuchThing },
         { "a position without its keys", ModuleIds.Player, PlayerCommands.UpdatePosition, "{}", 0, ServerCodes.BadArguments },
         { "a position in the sea beyond the maps", ModuleIds.Player, PlayerCommands.UpdatePosition, """{"px":-200,"py":5,"worldId":1,"mapId":0,"areaId":0,"worldLevel":1}""", 0, ServerCodes.BadArguments },

@@ -184,6 +184,10 @@ public static class PlayerHandlers
         table.Add(ModuleIds.Home, HomeCommands.EnableZhenFa, EnableZhenFa);
     }
 
+    /// <summary>How long a formation just chosen is in force, ms (its first hour).</summary>
+    public const long ChosenZhenFaMs = 3_600_000;
+
+    /// <summary>Chooses the home's formation (0 for none): a chosen one is in force for its first hour from now.</summary>
     private static ServerReply SetZhenFa(ReceivedFrame request, ServerState state)
     {
         var formation = request.Int("playerZhenFaId");
@@ -191,7 +195,8 @@ public static class PlayerHandlers
         {
             if (formation != 0 && c.ZhenFa.All(z => z.Id != formation)) throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个阵法");
             c.Home.PlayerZhenFaId = formation;
-            c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : 3_600_000;
+            c.Home.RemainZhenFaTimeMs = formation == 0 ? 0 : ChosenZhenFaMs;
+            c.Home.ExpiredTime = formation == 0 ? 0 : state.NowMs() + ChosenZhenFaMs;
             return JObject.FromObject(c.Home);
         }));
     }

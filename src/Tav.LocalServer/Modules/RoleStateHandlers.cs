@@ -9,9 +9,27 @@ namespace Tav.LocalServer;
 /// </summary>
 public static class RoleStateHandlers
 {
-    /// <summary>Treasure slots 0 to 5 and mental-method slots 0 to 3.</summary>
-    public const int TreasureSlots = 6;
+    /// <summary>A treasure's slot is its style × this + the slot within the style (styles 0 attack, 1 defence, 2 assist, 3 move).</summary>
+    public const int TreasureStyleStep = 100;
+
+    /// <summary>The answer to a treasure slot the character's sea realm has not opened.</summary>
+    public const string TreasureSlotClosedText = "法宝栏位未开放";
+
+    /// <summary>Mental-method slots 0 to 3.</summary>
     public const int XinFaSlots = 4;
+
+    /// <summary>
+    /// Whether the character wears a treasure at <paramref name="sequence"/> (style × 100 + slot): the style
+    /// is one of the four and the slot below that style's count at the character's sea big level.
+    /// </summary>
+    public static bool TreasureSlotOpen(CharacterState c, int sequence)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        if (sequence < 0) return false;
+        var max = TavFaBaoHelper.StyleMax(TavPropertyHelper.MaaBigLevel(c.Player.MaaLevel));
+        var style = sequence / TreasureStyleStep;
+        return style < max.Count && sequence % TreasureStyleStep < max[style];
+    }
 
     /// <summary>The spirit stones a change of sect costs by the big main level (1 to 11).</summary>
     public static readonly int[] ChangeSectPrice = TavSectTables.ChangeSectPrices;
@@ -51,9 +69,9 @@ public static class RoleStateHandlers
         {
             var id = request.Int("playerFabaoId");
             var slot = request.Int("sequence");
-            if (slot is < 0 or >= TreasureSlots) throw new RefusedRequestException(ServerCodes.BadArguments, "参数错误: sequence");
             return ServerReply.Ok(request, state.Change(request, c =>
             {
+                if (!TreasureSlotOpen(c, slot)) throw new RefusedRequestException(ServerCodes.NotAllowed, TreasureSlotClosedText);
                 var t = Treasure(c, id);
                 foreach (var other in c.Treasures.Where(x => x.WhetherWearing && x.Sequence == slot && x.Id != id))
                 {
@@ -231,15 +249,12 @@ public static class RoleStateHandlers
             {
                 var t = c.Tasks.FirstOrDefault(x => x.Id == id) ?? throw new RefusedRequestException(ServerCodes.NoSuchThing, "没有这个任务");
                 if (t.Status != 0) throw new RefusedRequestException(ServerCodes.NotAllowed, "任务不在进行中");
-                // the progress is the client's report (the time a task ran, a skip's two hours): a real server
-                // counts the battles, the gathering and the time spent in the place itself
+                var now = state.NowMs();
                 for (var i = 0; i < t.ConditionList.Count && i < reported.Count; i++)
                 {
                     if (t.ConditionList[i] is not JObject condition) continue;
-                    var target = (int?)condition["targetValue"] ?? 0;
-                    var value = Math.Clamp(RequestArgs.IntOf((reported[i] as JObject)?["currentValue"]) ?? 0, 0, target);
-                    condition["currentValue"] = value;
-                    condition["Status"] = value >= target ? 1 : 0;
+                    var value = Modules.TaskHandlers.CountTime(c, t, condition, RequestArgs.IntOf((reported[i] as JObject)?["currentValue"]) ?? 0, now);
+                    condition["Status"] = value >= ((int?)condition["targetValue"] ?? 0) ? 1 : 0;
                 }
                 if (t.ConditionList.All(x => (int?)x["Status"] == 1)) t.Status = 1;
                 return JObject.FromObject(t);

@@ -243,9 +243,44 @@ public static class TaskHandlers
         }
     }
 
+    /// <summary>The time a skip adds to the task reported next, ms (two hours).</summary>
+    public const long SkipCreditMs = 7_200_000;
+
+    /// <summary>The skip time not yet added to a task, ms.</summary>
+    public const string SkipCreditKey = "task.skip.credit";
+
     /// <summary>
-    /// Uses one of the day's skips of the card; the skipped task's time comes as the client's update of it
-    /// (two hours), which a real server would grant to the skipped task itself instead of taking it as reported.
+    /// Adds a time report to a condition's done time: the report is the time run since the last count, and
+    /// no more is credited than the server's time since the condition's last count (its <c>mTimeMs</c>,
+    /// else the task's taking), together with a skip's time not yet added. The done time stops at the
+    /// target; the count is stamped now. Returns the done time.
+    /// </summary>
+    public static long CountTime(CharacterState c, TaskRow task, JObject condition, long reported, long now)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        ArgumentNullException.ThrowIfNull(task);
+        ArgumentNullException.ThrowIfNull(condition);
+        var target = Math.Max(0, (long?)condition["targetValue"] ?? 0);
+        var done = Math.Clamp((long?)condition["currentValue"] ?? 0, 0, target);
+        var last = (long?)condition["mTimeMs"] is > 0 and var stamped ? stamped : task.CreateTime;
+        var passed = Math.Max(0, now - last);
+        var credit = c.Extra.TryGetValue(SkipCreditKey, out var held) && held.Type == JTokenType.Integer ? Math.Max(0, (long)held) : 0;
+        var added = Math.Min(Math.Min(Math.Max(0, reported), passed + credit), target - done);
+        var fromSkip = Math.Max(0, added - passed);
+        if (fromSkip > 0)
+        {
+            if (credit - fromSkip > 0) c.Extra[SkipCreditKey] = credit - fromSkip;
+            else c.Extra.Remove(SkipCreditKey);
+        }
+        done += added;
+        condition["currentValue"] = done;
+        condition["mTimeMs"] = now;
+        return done;
+    }
+
+    /// <summary>
+    /// Uses one of the day's skips of the card: its two hours go to the task the client reports next (the
+    /// page reports the skipped task's time at once).
     /// </summary>
     private static JObject Skip(ReceivedFrame request, ServerState state, int type) => state.Change(request, c =>
     {
@@ -257,6 +292,7 @@ public static class TaskHandlers
         var key = SkipKey + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
         c.Extra[key] = day;
         c.Extra[key + ".n"] = used + 1;
+        c.Extra[SkipCreditKey] = SkipCreditMs;
         return SkipRecords(c, now).First(x => (int?)x["VipType"] == type);
     });
 

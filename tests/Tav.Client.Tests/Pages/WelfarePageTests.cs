@@ -132,9 +132,8 @@ public class WelfarePageTests : PageServerFixture
         Wait(() => !TavLoadingView.IsLoading, "the wait's end");
         Settle();
         var hud = Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => Plain(v.titleLabel?.Text)).ToList();
-        // the tapped claim says why; the TapTap tab's own claim of both cards is quiet
-        if (flavour == TavPackageType.TapTap) Assert.DoesNotContain(TaskHandlers.NoCardText(1), hud);
-        else Assert.Contains(TaskHandlers.NoCardText(1), hud);
+        // the tapped claim and the TapTap tab's own claim of both cards alike say why
+        Assert.Contains(TaskHandlers.NoCardText(1), hud);
         Assert.False(TavHangUpCtr.Instance.HangUpInfo!.TodayHasGetMonthCard());
     }
 

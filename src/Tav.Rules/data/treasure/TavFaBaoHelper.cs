@@ -109,10 +109,13 @@ public static class TavFaBaoHelper
         var player = TavConfig.Instance.PlayerModel;
         if (player == null)
             return list;
-        var row = TavTableRange.At(StyleMaxList, player.MaaBigLevel() - 1, "worn treasure sea big level");
+        var row = StyleMax(player.MaaBigLevel());
         OutputFabaoStyleTitleNumListCreate(list, row[0], row[1], row[2], row[3]);
         return list;
     }
+
+    /// <summary>How many treasures of each style (attack, defence, assist, move) a sea big level wears at once; above level 9 those of level 9.</summary>
+    public static IReadOnlyList<int> StyleMax(int maaBigLevel) => TavTableRange.At(StyleMaxList, maaBigLevel - 1, "worn treasure sea big level");
 
     public static void OutputFabaoStyleTitleNumListCreate(List<FabaoStyleTitleNum> list, int attack, int defend, int assist, int move)
     {
