@@ -183,9 +183,9 @@ public class ModuleRoundTripTests
         Assert.Equal(1, (long)(await Ok(22, 1, new { targetType = 18 }))[0]!["Quantity"]!);
         // wearing a treasure, then a mental method
         var treasure = (int)(await Ok(21, 1))[0]!["id"]!;
-        var worn = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, new { playerFabaoId = treasure, sequence = 2 }, sn: 2);
-        Assert.Equal((2, true), (worn.Sn, (bool)worn.Data!["WhetherWearing"]!));
-        Assert.Equal(2, (int)(await Ok(21, 1))[0]!["Sequence"]!);
+        var worn = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOn, new { playerFabaoId = treasure, sequence = 200 }, sn: 200);
+        Assert.Equal((200, true), (worn.Sn, (bool)worn.Data!["WhetherWearing"]!));
+        Assert.Equal(200, (int)(await Ok(21, 1))[0]!["Sequence"]!);
         await Ok(23, 21, new { xinFaId = 8001, sequence = 0 });
         Assert.True((bool)(await Ok(23, 20))[0]!["HasTaskOn"]!);
         // joining a sect gives its grade record; changing sect converts the method and clears the arts

@@ -74,30 +74,35 @@ public class TreasureStoreAndForgingTests
         }
     }
 
-    public static TheoryData<string, object, string> FillRefusals() => new()
+    public static TheoryData<string, object, string, Action<CharacterState>?> FillRefusals() => new()
     {
-        { "no pieces", Fill(Ore, 1, 1, 0), "数量错误" },
-        { "a store past the tenth", Fill(Ore, 11, 1, 1), "参数错误: index" },
-        { "ore above the treasure's level", Fill(Ore, 1, 4, 1), "材料超出法宝等级" },
-        { "more than the store takes", Fill(Ore, 2, 1, 11), "超出库容量" },
-        { "more than the bag holds", Fill(Ore, 2, 2, 6), "物品数量不足" },
-        { "another ore in a filled store", Fill(OtherOre, 1, 1, 1), "库中已有其他材料" },
-        { "a herb, not an ore", Fill(Herb, 2, 1, 1), "不是灵矿材料" },
-        { "a treasure not held", Fill(Ore, 2, 1, 1, treasure: 99), "没有这件法宝" },
+        { "no pieces", Fill(Ore, 1, 1, 0), "数量错误", null },
+        { "a store past the tenth", Fill(Ore, 11, 1, 1), "参数错误: index", null },
+        { "ore above the treasure's level", Fill(Ore, 1, 4, 1), "材料超出法宝等级", null },
+        { "more than the store takes", Fill(Ore, 2, 1, 11), "超出库容量", null },
+        { "more than the bag holds", Fill(Ore, 2, 2, 6), "物品数量不足", null },
+        { "another ore in a filled store", Fill(OtherOre, 1, 1, 1), "库中已有其他材料", null },
+        { "a herb, not an ore", Fill(Herb, 2, 1, 1), "不是灵矿材料", null },
+        { "a treasure not held", Fill(Ore, 2, 1, 1, treasure: 99), "没有这件法宝", null },
+        // the store the first fill made holds ten pieces of its ore at most
+        { "a full store", Fill(Ore, 1, 1, 1), FaBaoHandlers.StoreFullText, c => c.Treasures.Single(t => t.Id == 1).SlotList![0].List[0].Count = 10 },
+        // a store of a first-grade box that holds a second-level ore, as an older state may
+        { "ore of another level than its store", Fill(Ore, 1, 1, 1), FaBaoHandlers.LevelMismatchText, c => c.Treasures.Single(t => t.Id == 1).SlotList![0].List[0].Mlv = 2 },
     };
 
     [Theory]
     [MemberData(nameof(FillRefusals))]
-    public async Task AFill_TheServerRefuses_TakesNothing(string because, object args, string message)
+    public async Task AFill_TheServerRefuses_TakesNothing(string because, object args, string message, Action<CharacterState>? setUp)
     {
         var (server, client, role) = await StartAsync();
         await using var _s = server;
         await using var _c = client;
         TestServer.Require(await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, Fill(Ore, 1, 1, 2)));
+        if (setUp != null) Assert.True(server.State.Edit(role, setUp));
         var before = JObject.FromObject(server.State.Character(role)!);
 
         var reply = await client.AskAsync(ModuleIds.PlayerFaBao, PlayerFaBaoCommands.TakeOnFaBaoMaterial, args);
-        Assert.True(!reply.Ok && reply.Msg == message, because + ": " + reply.Msg);
+        Assert.True((reply.Status, reply.Msg) == (ServerCodes.Answered, message) && !reply.Ok, because + ": " + reply.Status + " " + reply.Msg);
         Assert.True(JToken.DeepEquals(before, JObject.FromObject(server.State.Character(role)!)), because + ": the state changed");
     }
 

@@ -13,6 +13,12 @@ namespace Tav.LocalServer.Modules;
 /// </summary>
 public static class FaBaoHandlers
 {
+    /// <summary>The answer to a material of another level than the store it is filled into.</summary>
+    public const string LevelMismatchText = "材料阶数与库不符";
+
+    /// <summary>The answer to a fill of a store that holds all it can.</summary>
+    public const string StoreFullText = "库已满";
+
     /// <summary>Stores a grade's box holds.</summary>
     public const int StoresPerGrade = 10;
 
@@ -103,7 +109,9 @@ public static class FaBaoHandlers
             if (box == null) boxes.Add(box = new TreasureSlotBox { Lv = level });
             var store = box.List.FirstOrDefault(s => s.Index == index);
             if (store != null && store.Mid != mid) throw new RefusedRequestException(ServerCodes.NotAllowed, "库中已有其他材料");
+            if (store != null && store.Mlv != level) throw new RefusedRequestException(ServerCodes.NotAllowed, LevelMismatchText);
             var room = (store?.Limit > 0 ? store.Limit : level * 10) - (store?.Count ?? 0);
+            if (room <= 0) throw new RefusedRequestException(ServerCodes.NotAllowed, StoreFullText);
             if (count > room) throw new RefusedRequestException(ServerCodes.NotAllowed, "超出库容量");
             c.TakeFromBag(WorkshopRules.OreKind, mid, level, count);
             if (store == null) box.List.Add(store = new TreasureSlot { Index = index, Mid = mid, Mlv = level });

@@ -253,8 +253,12 @@ public static class RoleStateHandlers
                 for (var i = 0; i < t.ConditionList.Count && i < reported.Count; i++)
                 {
                     if (t.ConditionList[i] is not JObject condition) continue;
-                    var value = Modules.TaskHandlers.CountTime(c, t, condition, RequestArgs.IntOf((reported[i] as JObject)?["currentValue"]) ?? 0, now);
-                    condition["Status"] = value >= ((int?)condition["targetValue"] ?? 0) ? 1 : 0;
+                    var report = RequestArgs.IntOf((reported[i] as JObject)?["currentValue"]) ?? 0;
+                    var target = (int?)condition["targetValue"] ?? 0;
+                    // a timed task's report is the time run since its last count; any other's is its count
+                    long value = Modules.TaskHandlers.IsTimed(t) ? Modules.TaskHandlers.CountTime(c, t, condition, report, now) : Math.Clamp(report, 0, target);
+                    condition["currentValue"] = value;
+                    condition["Status"] = value >= target ? 1 : 0;
                 }
                 if (t.ConditionList.All(x => (int?)x["Status"] == 1)) t.Status = 1;
                 return JObject.FromObject(t);

@@ -243,6 +243,13 @@ public static class TaskHandlers
         }
     }
 
+    /// <summary>Whether the task is done by spending time (the sect home's guards, the search and the city defence): its conditions count milliseconds.</summary>
+    public static bool IsTimed(TaskRow task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        return task.Category is 13 or 14 or 16 or 17 or 18 or DefendCategory;
+    }
+
     /// <summary>The time a skip adds to the task reported next, ms (two hours).</summary>
     public const long SkipCreditMs = 7_200_000;
 
@@ -252,8 +259,8 @@ public static class TaskHandlers
     /// <summary>
     /// Adds a time report to a condition's done time: the report is the time run since the last count, and
     /// no more is credited than the server's time since the condition's last count (its <c>mTimeMs</c>,
-    /// else the task's taking), together with a skip's time not yet added. The done time stops at the
-    /// target; the count is stamped now. Returns the done time.
+    /// else the task's taking), together with the two hours of a skip used since, which that report takes
+    /// whole. The done time stops at the target; the count is stamped now. Returns the done time.
     /// </summary>
     public static long CountTime(CharacterState c, TaskRow task, JObject condition, long reported, long now)
     {
@@ -266,12 +273,8 @@ public static class TaskHandlers
         var passed = Math.Max(0, now - last);
         var credit = c.Extra.TryGetValue(SkipCreditKey, out var held) && held.Type == JTokenType.Integer ? Math.Max(0, (long)held) : 0;
         var added = Math.Min(Math.Min(Math.Max(0, reported), passed + credit), target - done);
-        var fromSkip = Math.Max(0, added - passed);
-        if (fromSkip > 0)
-        {
-            if (credit - fromSkip > 0) c.Extra[SkipCreditKey] = credit - fromSkip;
-            else c.Extra.Remove(SkipCreditKey);
-        }
+        // a skip is for the one task it is reported for: what that report leaves of it goes
+        if (added > passed) c.Extra.Remove(SkipCreditKey);
         done += added;
         condition["currentValue"] = done;
         condition["mTimeMs"] = now;
