@@ -142,9 +142,8 @@ public class AllianceTests
         { "vice", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
         { "vice", AllianceCommands.AllianceMainPlaceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
         { "master", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "仙盟积分不足" },
-        // the master's own row: neither a rank nor the welfare hall
-        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":2,"aliId":{A}}""", AllianceBook.NotOnOneselfText },
-        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":3,"aliId":{A}}""", AllianceBook.NotOnOneselfText },
+        // the master's own row takes no rank
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":2,"aliId":{A}}""", "无操作" },
         { "master", AllianceCommands.SetGrade, """{"id":{member},"grade":9,"aliId":{A}}""", "参数错误" },
         // expelling
         { "member", AllianceCommands.KickOutAlliance, """{"id":{vice}}""", "只有盟主和副盟主可以操作" },

@@ -204,9 +204,6 @@ public sealed class AllianceBook
         return target;
     }
 
-    /// <summary>The answer to the master's grade or power set on his own row.</summary>
-    public const string NotOnOneselfText = "不能对自己操作";
-
     /// <summary>
     /// The master sets a member's rank (vice master, ordinary member) or names the welfare hall master. Refused for
     /// anyone but the master, a player of another alliance, the master himself, an unknown grade and a grade the
@@ -216,7 +213,6 @@ public sealed class AllianceBook
     {
         var (alliance, _) = Ruling(masterId, allianceId);
         var target = alliance.Members.FirstOrDefault(m => m.Id == targetId) ?? throw Refused("不是本盟成员");
-        if (target.Id == masterId) throw Refused(NotOnOneselfText);
         if (target.Grade == AllianceGrade.Master && grade != AllianceGrade.Deliver) throw Refused("无操作");
         switch (grade)
         {

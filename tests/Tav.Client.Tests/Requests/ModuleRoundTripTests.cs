@@ -122,6 +122,34 @@ public class ModuleRoundTripTests : TavTestBase
         Assert.Equal((16.5f, -15.25f, 900101), (point.PX, point.PY, point.GameMapAreaId));
     }
 
+    public static TheoryData<string, ModuleEnum, byte, string, byte, string, string?> RefusalsAsRead() => new()
+    {
+        // a rule the request does not meet: status 0, its code and message, which the rule shows before the failure
+        { "more spirit stones than held", ModuleEnum.PLAYER, (byte)PlayerCMD.CONSUME_MONEY, """{"lingShi":1000001}""", 0, "failure,final", "灵石不足" },
+        // a request that does not read as one: status 80, left silent
+        { "arguments that are no object", ModuleEnum.TRADE, (byte)TradeCMD.QUERY_TRADE, "[]", 80, "final", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusalsAsRead))]
+    public void A_refusal_of_the_server_is_read_by_the_reply_rule_as_its_status_says(string because, ModuleEnum module, byte cmd, string body, byte status, string ran, string? hud)
+    {
+        using var f = new RequestFixture();
+        f.SelectNewRole("spender", "散财");
+        var probe = f.Loop.Probe(module);
+        f.Shell.Hud.Clear();
+        TavNetClient.Instance.Send(21102, module, cmd, MsgTypeEnum.Normal, JsonConvert.DeserializeObject(body), 78);
+        f.Wait(() => probe.Seen.Count == 1, because + ": the reply");
+        var reply = probe.Seen[0];
+        Assert.Equal(status, reply.status);
+
+        var calls = new List<string>();
+        TavGameUtil.ActionHandlerResult(reply, () => calls.Add("success"), () => calls.Add("final"), () => calls.Add("failure"), true);
+
+        Assert.Equal(ran, string.Join(",", calls));
+        Assert.Equal(hud == null ? [] : [hud], f.Shell.Hud.Select(h => h.Text));
+    }
+
     public static TheoryData<byte, byte, string> Refusals() => new()
     {
         { 31, 9, "{}" },
