@@ -14,9 +14,8 @@ public sealed class TavHangUpDB
     private const string SelectAutoLogin = "SELECT * FROM TavHangUpDB where IsAutoLogin = ?";
     private const string SelectAll = "SELECT * FROM TavHangUpDB";
     private const string ReplaceFull = "REPLACE INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, ?)";
-    // Rewrites the record and keeps the row's auto-login flag (a new row starts without it).
-    private const string UpsertJson =
-        "INSERT INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, 0) ON CONFLICT(PlayerId) DO UPDATE SET Json = excluded.Json";
+    // Replaces the row without its auto-login flag: the next full save writes it again.
+    private const string ReplaceJson = "REPLACE INTO TavHangUpDB (PlayerId, Json) VALUES (?, ?)";
 
     [PrimaryKey]
     public int PlayerId { get; set; }
@@ -34,14 +33,11 @@ public sealed class TavHangUpDB
 
     /// <summary>The player's idle record, or nothing when it is missing or unreadable.</summary>
     public static T? LoadByPlayer<T>(TavSQLManager store, int playerId) where T : class =>
-        FirstReadable<T>(store, SelectByPlayer, playerId);
+        FirstRow<T>(store, SelectByPlayer, playerId);
 
-    /// <summary>The idle record of the first readable row marked for automatic sign-in, or nothing.</summary>
+    /// <summary>The idle record of the first row marked for automatic sign-in, or nothing when there is none or it is unreadable.</summary>
     public static T? LoadAutoLogin<T>(TavSQLManager store) where T : class =>
-        FirstReadable<T>(store, SelectAutoLogin, true);
-
-    /// <summary>The readable idle records of every row marked for automatic sign-in, in the table's order.</summary>
-    public static List<T> LoadAllAutoLogin<T>(TavSQLManager store) where T : class => Readable<T>(Rows(store, SelectAutoLogin, true));
+        FirstRow<T>(store, SelectAutoLogin, true);
 
     /// <summary>Every readable stored idle record; unreadable rows are logged and left out.</summary>
     public static List<T> LoadAll<T>(TavSQLManager store) where T : class => Readable<T>(Rows(store, SelectAll));
@@ -65,22 +61,21 @@ public sealed class TavHangUpDB
         });
     }
 
-    /// <summary>Stores the player's idle record and leaves the row's auto-login flag as it is.</summary>
+    /// <summary>Replaces the player's row by the idle record alone; its auto-login column is left empty.</summary>
     public static bool SaveJson(TavSQLManager store, int playerId, object record)
     {
         if (playerId <= 0) return false;
         return TavStoreCodec.Guard("storing the idle record", false, () =>
         {
-            store.Execute(UpsertJson, playerId, TavStoreCodec.Encode(record));
+            store.Execute(ReplaceJson, playerId, TavStoreCodec.Encode(record));
             return true;
         });
     }
 
-    private static T? FirstReadable<T>(TavSQLManager store, string sql, params object[] args) where T : class
+    private static T? FirstRow<T>(TavSQLManager store, string sql, params object[] args) where T : class
     {
-        foreach (var row in Rows(store, sql, args))
-            if (TavStoreCodec.Decode<T>(row.Json, "TavHangUpDB " + row.PlayerId) is { } record) return record;
-        return null;
+        var rows = Rows(store, sql, args);
+        return rows.Count == 0 ? null : TavStoreCodec.Decode<T>(rows[0].Json, "TavHangUpDB " + rows[0].PlayerId);
     }
 
     private static List<TavHangUpDB> Rows(TavSQLManager store, string sql, params object[] args) =>

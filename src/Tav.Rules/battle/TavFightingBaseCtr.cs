@@ -168,19 +168,19 @@ public class TavFightingBaseCtr
     }
 
     /// <summary>
-    /// Readies the controller for a new battle in <paramref name="env"/>: a replay still running ends first (its end
-    /// line, events and stamp), then the lists and the action counter empty and the win flags clear.
+    /// Readies the controller for a new battle in <paramref name="env"/>: the lists and the action counter empty
+    /// and the win flags clear. A replay still running goes on over the new lists until the new battle's replay
+    /// replaces it.
     /// </summary>
     protected void BeginBattle(TavFightingEnvironment env, bool singlePage)
     {
         ArgumentNullException.ThrowIfNull(env);
-        if (Replay is { } running)
-            FinishReplay(running);
         RemoveAll();
         Environment = env;
         IsSelfWin = false;
         IsEnemyWin = false;
-        IsSinglePage = singlePage;
+        if (singlePage)
+            IsSinglePage = true;
         ShowWaitCount = 0;
     }
 
@@ -204,8 +204,8 @@ public class TavFightingBaseCtr
     // ---- simulation ----
 
     /// <summary>
-    /// Runs a normal battle to a win, a loss or the turn limit. A battle the limit stops is decided by the fighters
-    /// left standing: a victory brought by the last allowed action counts; with both sides standing it is a loss.
+    /// Runs a normal battle to a win, a loss or the turn limit. The turn limit makes it a loss of the player's side,
+    /// whatever the last turn found.
     /// </summary>
     public void LoopFighting(bool calc)
     {
@@ -247,8 +247,7 @@ public class TavFightingBaseCtr
             count++;
             if (count >= TurnLimit)
             {
-                if (!IsEnemyWin && !IsSelfWin)
-                    CheckOutcome();
+                IsSelfWin = false;
                 break;
             }
         }
@@ -399,17 +398,6 @@ public class TavFightingBaseCtr
         target.OutputInfoDict[FightingIndex] = theirs;
     }
 
-    /// <summary>The win tests without an action.</summary>
-    private void CheckOutcome()
-    {
-        IsEnemyWin = true;
-        IsSelfWin = true;
-        foreach (var f in AllFightingList)
-            TavFightingCtrHelper.CheckNotWin(this, f);
-        if (IsEnemyWin && IsSelfWin)
-            IsEnemyWin = IsSelfWin = false;
-    }
-
     // ---- replay ----
 
     /// <summary>
@@ -418,7 +406,7 @@ public class TavFightingBaseCtr
     /// </summary>
     public void FightingUILoop(bool IsDuJie, bool IsSinglePage, bool IsAbyss)
     {
-        var replay = new TavFightingReplayInfo(IsDuJie, IsSinglePage, IsAbyss, IsSelfWin, FightingIndex);
+        var replay = new TavFightingReplayInfo(IsDuJie, IsSinglePage, IsAbyss, IsSelfWin);
         Replay = replay;
         if (AllFightingList.Count > 0)
         {
@@ -443,20 +431,8 @@ public class TavFightingBaseCtr
         }
 
         ShowIndex++;
+        // the first index under which no fighter has a record ends the replay
         bool over = !AnyRecordAt(ShowIndex);
-        if (over && ShowIndex <= replay.LastActionIndex)
-        {
-            // An action that left no record is passed over; the replay goes on with the next one that did.
-            for (int next = ShowIndex + 1; next <= replay.LastActionIndex; next++)
-            {
-                if (AnyRecordAt(next))
-                {
-                    ShowIndex = next;
-                    over = false;
-                    break;
-                }
-            }
-        }
 
         if (replay.IsSinglePage)
         {

@@ -193,7 +193,7 @@ public class TavFightingCtr : TavFightingBaseCtr
         return (IsSelfWin, SelfFightingList, EnemyFightingList);
     }
 
-    /// <summary>A test battle of the player's character against a copy of itself, readied and replayed as the other battles are.</summary>
+    /// <summary>A test battle of the player's character against a copy of itself, added to whatever the lists hold, and replayed.</summary>
     public void TEST() => TEST(TavFightingEnvironment.FromGame());
 
     /// <summary>A test battle of the player's character against a copy of itself in the given environment.</summary>
@@ -201,13 +201,13 @@ public class TavFightingCtr : TavFightingBaseCtr
     {
         string line = new('-', 52);
         TavLog.Red(line);
-        BeginBattle(env, false);
+        ArgumentNullException.ThrowIfNull(env);
+        Environment = env;
         CreateSelfFightingInfo(1);
         var model = TavConfig.Instance.PlayerModel!;
         AddEnemy(new TavFightingInfo(2, model, env));
         LoopFighting(false);
         TavLog.Red(line);
-        ShowWaitCount = 1;
         FightingUILoop(false, false, false);
     }
 

@@ -5,13 +5,12 @@ public sealed class TavFightingReplayInfo
 {
     public const string TagPrefix = "FightingUILoop + ";
 
-    public TavFightingReplayInfo(bool isDuJie, bool isSinglePage, bool isAbyss, bool isWinResult, int lastActionIndex)
+    public TavFightingReplayInfo(bool isDuJie, bool isSinglePage, bool isAbyss, bool isWinResult)
     {
         IsDuJie = isDuJie;
         IsSinglePage = isSinglePage;
         IsAbyss = isAbyss;
         this.isWinResult = isWinResult;
-        LastActionIndex = lastActionIndex;
         TAG = TagPrefix + (isSinglePage ? "True" : "False");
     }
 
@@ -23,9 +22,6 @@ public sealed class TavFightingReplayInfo
 
     /// <summary>The outcome shown at the end, fixed when the replay started.</summary>
     public bool isWinResult { get; }
-
-    /// <summary>The index of the battle's last action; actions up to it are shown even after one without records.</summary>
-    public int LastActionIndex { get; }
 
     /// <summary>The name of the repeating action.</summary>
     public string TAG { get; }

@@ -7,14 +7,19 @@ namespace Tav.Battle;
 /// Static battle tools shared by the battle entry points: the monster a map position sends into a battle,
 /// another player joining a battle with its pets, and for the fighters the records' level scales
 /// (<see cref="TavLevelScale"/>): the strength multipliers of map monsters and magical-place monsters, and
-/// the level bonus fractions of mental methods, combat secrets and treasures.
+/// the level bonus fractions of mental methods, combat secrets and treasures. The draw writes each entry's
+/// running weight into its <see cref="TavMapMonsterData.StarIndexWeightValue"/>.
 /// </summary>
-public static class TavFightingTool
+public sealed class TavFightingTool
 {
+    public TavFightingTool()
+    {
+    }
+
     /// <summary>
     /// Draws the monster a map position sends into a battle: the monsters of the position's area, then those of its
     /// map, each as likely as the star weight of its monster (<see cref="TavPropertyHelper.CalStarValue"/>). None
-    /// when the position lies in no area or no monster can be drawn. The configuration entries are only read.
+    /// when the position lies in no area or no monster can be drawn.
     /// </summary>
     public static TavMonsterModel? RandomPostionMonster(TavPositionInfo? position, ITavRandomSource random)
     {
@@ -22,7 +27,7 @@ public static class TavFightingTool
         if (position == null || position.AreaId <= 0)
             return null;
         int areaId = position.AreaId;
-        var pool = new List<(TavMonsterModel Monster, int RunningWeight)>();
+        var pool = new List<TavMapMonsterData>();
         int sum = 0;
 
         var area = TavConfigRecordLookup.LoadData<TavMapArea>(areaId);
@@ -46,13 +51,13 @@ public static class TavFightingTool
 
         if (sum <= 0)
             return null;
-        // r lies in 0 … sum − 1; entry k takes the values from the previous running weight up to its own, exclusive,
-        // so every entry wins exactly as many values as its weight.
+        // r lies in 0 … sum − 1; the first entry whose running weight reaches r wins, so the first entry takes
+        // one value more than its weight and the last one value less.
         int r = random.RandomNum(0, sum - 1);
-        foreach (var (monster, running) in pool)
+        foreach (var entry in pool)
         {
-            if (running > r)
-                return monster;
+            if (entry.StarIndexWeightValue >= r)
+                return entry.GetMonster();
         }
 
         return null;
@@ -119,7 +124,7 @@ public static class TavFightingTool
     /// <summary>The level bonus fraction of a treasure, 0.05 n (n + 1) (<see cref="TavLevelScale.FaBaoPercent"/>).</summary>
     public static double FaBaoPercent(int n) => TavLevelScale.FaBaoPercent(n);
 
-    private static void AddToPool(List<(TavMonsterModel, int)> pool, ref int sum, List<TavMapMonsterData> entries)
+    private static void AddToPool(List<TavMapMonsterData> pool, ref int sum, List<TavMapMonsterData> entries)
     {
         foreach (var entry in entries)
         {
@@ -132,7 +137,8 @@ public static class TavFightingTool
             }
 
             sum += TavPropertyHelper.CalStarValue(monster.Star);
-            pool.Add((monster, sum));
+            entry!.StarIndexWeightValue = sum;
+            pool.Add(entry);
         }
     }
 }

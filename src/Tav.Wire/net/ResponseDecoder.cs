@@ -20,11 +20,9 @@ public sealed class ResponseDecoder
 
     public static TavResponse? Decode(ReadOnlySpan<byte> payload)
     {
-        var response = DecodeFrame(payload, out var error);
+        var response = DecodeFrame(payload, out var error, logged: true);
         if (response == null) return Drop(error);
         var body = (byte[])response.value!;
-        TavLog.Log("client: 接收到的数据长度是" + (body.Length + HeaderLength - LengthFieldWidth).ToString(CultureInfo.InvariantCulture));
-        TavLog.Log("client请求结果。解密之后的数据:" + Encoding.UTF8.GetString(body));
         if (body.Length == 0) return response;
         response.CommonVO = TavResponse.ParseEnvelope(body, out var jsonError);
         if (response.CommonVO == null)
@@ -37,7 +35,9 @@ public sealed class ResponseDecoder
     /// response) without parsing the envelope. None, with the reason in <paramref name="error"/>, for a
     /// frame shorter than the header or whose length field is below 12 or claims more bytes than it holds.
     /// </summary>
-    public static TavResponse? DecodeFrame(ReadOnlySpan<byte> payload, out string? error)
+    public static TavResponse? DecodeFrame(ReadOnlySpan<byte> payload, out string? error) => DecodeFrame(payload, out error, logged: false);
+
+    private static TavResponse? DecodeFrame(ReadOnlySpan<byte> payload, out string? error, bool logged)
     {
         error = null;
         if (payload.Length < HeaderLength)
@@ -57,7 +57,13 @@ public sealed class ResponseDecoder
         var bodyLength = (int)(length + LengthFieldWidth - HeaderLength);
         var body = GC.AllocateUninitializedArray<byte>(bodyLength);
         payload.Slice(HeaderLength, bodyLength).CopyTo(body);
+        if (logged)
+        {
+            TavLog.Log("client: 接收到的数据长度是" + length.ToString(CultureInfo.InvariantCulture));
+            TavLog.Log("client请求结果。未解密之前的数据:" + Encoding.UTF8.GetString(body));
+        }
         SimpleXOR.Apply(body);
+        if (logged) TavLog.Log("client请求结果。解密之后的数据:" + Encoding.UTF8.GetString(body));
         return new TavResponse
         {
             sn = BinaryPrimitives.ReadInt32BigEndian(payload[4..]),

@@ -18,6 +18,11 @@ public sealed class TavNetClient : TavNetConnection
     {
     }
 
+    ~TavNetClient()
+    {
+        TavLog.Log("~~~TavNetClient");
+    }
+
     /// <summary>The current game session's main connection, made on first use.</summary>
     public static TavNetClient Instance => TavSessionValue<TavNetClient>.Current;
 

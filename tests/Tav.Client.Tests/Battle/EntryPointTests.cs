@@ -159,19 +159,20 @@ public class EntryPointTests : LineUpFixture
         Assert.True(Ctr.Replay!.IsDuJie);
     }
 
-    /// <summary>The test battle readies the controller as the other kinds do: nothing of the battle before stays.</summary>
+    /// <summary>The test battle adds its two fighters to whatever the lists hold: it does not empty the controller first.</summary>
     [Fact]
-    public void The_test_battle_starts_from_an_empty_controller()
+    public void The_test_battle_adds_to_the_lists_it_finds()
     {
         Player(35);
         Monster(6001, 1);
         Area([6001]);
         Ctr.StartFighting(Position(3), true, Env(2));
-        Ctr.IsSelfWin = true;
+        var before = Ctr.AllFightingList.ToList();
+        int self = Ctr.SelfFightingList.Count, enemies = Ctr.EnemyFightingList.Count;
         Ctr.TEST(Env(2));
-        Assert.Equal([1, 2], Ctr.AllFightingList.Select(f => f.Index).Order());
-        Assert.Single(Ctr.SelfFightingList);
-        Assert.Single(Ctr.EnemyFightingList);
+        Assert.Equal(before.Count + 2, Ctr.AllFightingList.Count);
+        Assert.All(before, f => Assert.Contains(f, Ctr.AllFightingList));
+        Assert.Equal((self + 1, enemies + 1), (Ctr.SelfFightingList.Count, Ctr.EnemyFightingList.Count));
     }
 
     [Theory]
@@ -200,9 +201,12 @@ public class EntryPointTests : LineUpFixture
         Assert.False(Ctr.CanStartFighting());
     }
 
-    /// <summary>A battle started under a running replay first ends that replay: its end line, its events, its stamp.</summary>
+    /// <summary>
+    /// A battle started under a running replay refills the lists under it, and its replay replaces the running one: the
+    /// replaced replay never ends, so only one end line and one stop event come.
+    /// </summary>
     [Fact]
-    public void A_new_battle_under_a_running_replay_ends_the_old_replay_first()
+    public void A_new_battle_under_a_running_replay_replaces_it()
     {
         var (host, events) = ReplayScene();
         Player(35);
@@ -213,11 +217,12 @@ public class EntryPointTests : LineUpFixture
         Assert.NotNull(first);
         host.Step(0.35);
         Ctr.StartFighting(Position(3), false, Env(2));
-        Assert.Single(events, e => e.Name == TavEventTAG.StopFighting);
-        Assert.NotNull(Ctr.LastResultLine);
-        Assert.Equal(Clock.Now.ToUnixTimeMilliseconds(), Ctr.LastFightingMilliSecond);
+        Assert.DoesNotContain(events, e => e.Name == TavEventTAG.StopFighting);
+        Assert.Null(Ctr.LastResultLine);
         Assert.NotSame(first, Ctr.Replay);
-        Assert.True(host.StepUntil(() => events.Count(e => e.Name == TavEventTAG.StopFighting) == 2, 20000, 0.05));
+        Assert.True(host.StepUntil(() => events.Any(e => e.Name == TavEventTAG.StopFighting), 20000, 0.05));
+        host.Step(3);
+        Assert.Single(events, e => e.Name == TavEventTAG.StopFighting);
         Assert.Empty(Ctr.AllFightingList);
         Assert.Null(Ctr.Replay);
     }
@@ -254,14 +259,20 @@ public class EntryPointTests : LineUpFixture
         Assert.All(duel.AllFightingList, f => Assert.Empty(f.OutputInfoDict));
     }
 
-    /// <summary>The rank trial after a duel on the same controller is no single-page battle; its start line goes to the shared battle log.</summary>
+    /// <summary>
+    /// The rank trial does not make its controller a single-page one (a duel's mark stays); its start line goes to the
+    /// shared battle log.
+    /// </summary>
     [Fact]
     public void The_rank_trial_fights_two_puppets_of_its_grade()
     {
         Player(35);
         Monster(TavSingleFightingCtr.GradeMonsterId, 2);
+        var dueled = new TavSingleFightingCtr();
+        dueled.StartFighting(Target("对手", 30), true, Env(4));
+        dueled.StartGradeFighting(3, 4, Env(4));
+        Assert.True(dueled.IsSinglePage);
         var duel = new TavSingleFightingCtr();
-        duel.StartFighting(Target("对手", 30), true, Env(4));
         var (_, self, enemy) = duel.StartGradeFighting(3, 4, Env(4));
         Assert.False(duel.IsSinglePage);
         Assert.Equal([(2, TavFightingType.Puppet, 3, 4), (3, TavFightingType.Puppet, 3, 4)], enemy.Select(e => (e.Index, e.FightingType, e.Level, e.SubLevel)));

@@ -112,16 +112,16 @@ public class FighterSourceTests : LineUpFixture
         Assert.NotNull(new TavFightingInfo(1, TavConfig.Instance.PlayerModel!, Env(1)).FightingZhanFaInfo);
     }
 
-    /// <summary>The reply's list of combat-art sets keeps its order; the fighter fights with the set of the lowest index.</summary>
+    /// <summary>The reply's list of combat-art sets is sorted by index; the fighter fights with the set of the lowest index.</summary>
     [Fact]
-    public void Another_players_combat_art_is_its_lowest_set_and_the_reply_is_left_as_it_came()
+    public void Another_players_combat_art_is_its_lowest_set_and_the_reply_is_left_sorted()
     {
         var target = Target("对手", 15);
         var sets = new[] { 3, 1, 2 }.Select(i => new TavZhanJiSequenceSet { index = i, title = "套" + i }).ToList();
         target.ZhanfaList = sets.ToList();
         var f = new TavFightingInfo(3, target, Env(1));
         Assert.Equal(1, f.FightingZhanFaInfo!.ZhanJiSequenceSet!.index);
-        Assert.Equal([3, 1, 2], target.ZhanfaList.Select(s => s.index));
+        Assert.Equal([1, 2, 3], target.ZhanfaList.Select(s => s.index));
         Assert.Equal((2, 5, 901), (f.Level, f.SubLevel, f.TargetId));
 
         target.ZhanfaList = new();

@@ -15,18 +15,23 @@ public class LineUpTests : LineUpFixture
         public int NextInt(int minInclusive, int maxExclusive) => minInclusive;
     }
 
-    /// <summary>Weights 800 and 400: the draw values 0 to 799 give the first monster, 800 to 1199 the second; none is lost to the first.</summary>
+    /// <summary>
+    /// Weights 800 and 400, running values 800 and 1200: the first entry whose running value is at least the draw
+    /// wins, so 0 to 800 give the first monster and 801 to 1199 the second.
+    /// </summary>
     [Theory]
     [InlineData(0, 4001)]
     [InlineData(799, 4001)]
-    [InlineData(800, 4002)]
+    [InlineData(800, 4001)]
+    [InlineData(801, 4002)]
     [InlineData(1199, 4002)]
-    public void Each_monster_wins_exactly_as_many_draw_values_as_its_weight(int r, int expected)
+    public void The_first_entry_whose_running_weight_reaches_the_draw_wins(int r, int expected)
     {
         Monster(4001, 1);
         Monster(4002, 2);
-        Area([4001, 4002]);
+        var area = Area([4001, 4002]);
         Assert.Equal(expected, TavFightingTool.RandomPostionMonster(Position(1), new Fixed(r, 1200))!.id);
+        Assert.Equal([800, 1200], area.MonsterList!.Select(e => e.StarIndexWeightValue));
     }
 
     [Fact]
@@ -37,7 +42,8 @@ public class LineUpTests : LineUpFixture
         Monster(4003, 3);
         Monster(4006, 6);
         var area = Area([4001, 4002], mapMonsters: [4003, 4006]);
-        int[] weights = [800, 400, 200, 10];
+        // running values 800, 1200, 1400, 1410: the first wins one draw value more than its weight, the last one less
+        int[] weights = [801, 400, 200, 9];
         int[] ids = [4001, 4002, 4003, 4006];
         const int draws = 14100;
         var counts = new Dictionary<int, int>();
@@ -58,7 +64,7 @@ public class LineUpTests : LineUpFixture
 
         // 3 degrees of freedom: above 16.27 once in a thousand seeds
         Assert.InRange(chi, 0, 16.27);
-        Assert.All(area.MonsterList!, e => Assert.Equal(0, e.StarIndexWeightValue));
+        Assert.Equal([800, 1200], area.MonsterList!.Select(e => e.StarIndexWeightValue));
     }
 
     [Fact]

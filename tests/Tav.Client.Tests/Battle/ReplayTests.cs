@@ -128,7 +128,7 @@ public class ReplayTests : BattleFixture
     }
 
     [Fact]
-    public void An_action_without_records_is_passed_over_instead_of_ending_the_replay()
+    public void The_first_action_without_records_ends_the_replay()
     {
         var (host, events) = ReplayScene();
         var p = Fighter("P");
@@ -147,7 +147,7 @@ public class ReplayTests : BattleFixture
         TavEventManager.StartListening("ReplayTest", TavEventTAG.FightingAction, _ => shown.Add(ctr.ShowIndex));
         ctr.FightingUILoop(false, false, false);
         Assert.True(host.StepUntil(() => events.Any(x => x.Name == TavEventTAG.StopFighting), 10000, Frame));
-        Assert.Equal(new[] { 1, 3, 4, 5 }, shown);
+        Assert.Equal(new[] { 1, 2 }, shown);
         Assert.Equal("战斗结束: <font color='#BF382A'>失败</font>", ctr.LastResultLine);
     }
 

@@ -121,7 +121,7 @@ public sealed class BattlePageTests : AccountSceneFixture
     }
 
     [Fact]
-    public void A_battle_started_while_another_replays_ends_the_first_and_the_page_shows_only_the_new_one()
+    public void A_battle_started_while_another_replays_replaces_the_first_and_the_page_shows_only_the_new_one()
     {
         var main = EnterMainPage();
         var page = BattlePage(main);
@@ -141,8 +141,8 @@ public sealed class BattlePageTests : AccountSceneFixture
         Assert.Contains("开始战斗", log[0].Msg, StringComparison.Ordinal);
         Assert.Equal(2, log.Count(m => m.Msg.Contains("开始战斗", StringComparison.Ordinal)));
         Wait(() => !TavConfig.Instance.IsFighting(), "the end of the second replay");
-        // the first battle's end line (written when the second one cut it short) and the second's
-        Assert.Equal(2, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
+        // the replaced replay never ends: only the second battle's end line comes
+        Assert.Equal(1, log.Count(m => UiRichText.StripTags(m.Msg).StartsWith("战斗结束", StringComparison.Ordinal)));
         Assert.Empty(Buttons(ui.EnemyContainer));
     }
 

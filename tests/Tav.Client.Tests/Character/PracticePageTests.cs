@@ -203,6 +203,12 @@ public class PracticePageTests : CharacterPageFixture
         var page = Open();
         Assert.Equal(shown, page.UICtr!.AllianceBox!.Visible);
         Assert.Equal(shown, page.UICtr.AllianceUseBtn!.Visible);
+        if (shown)
+        {
+            // a label whose title is rich text: the colour of the rise shows
+            Assert.IsType<UiRichTextField>(page.UICtr.AllianceTextField!.TitleField);
+            Assert.Contains("<font color='#FFCC02'> [提升3%]</font>", page.UICtr.AllianceTextField.Title, StringComparison.Ordinal);
+        }
         Tap(page.UICtr.AllianceUseBtn);
         var alert = Top<TavAlertView>();
         if (!shown)

@@ -18,7 +18,9 @@ public class WalkAcrossTheTimeAwayTests : SceneFixture
     public void The_walk_goes_on_for_the_server_time_that_passed(int stepsAway, int serverSeconds, long deviceMs, int walked, bool goesOn)
     {
         var player = Playing();
-        float step = player.ShowPerDis;
+        // the step is the character's own move speed, not what a page last stored for display
+        float step = player.OutputPerMoveSpeed();
+        player.ShowPerDis = step * 10;
         var walk = TavHangUpCtr.Instance.HangUpInfo!.LoadGotoXY();
         walk.ToXY(10 + step * stepsAway, 20);
         // the catch-up teleports the character: the actor's move takes the teleport as the game's does

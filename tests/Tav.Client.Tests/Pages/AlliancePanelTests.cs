@@ -278,9 +278,13 @@ public class AlliancePanelTests : PageServerFixture
         var text = drawn[title];
         Assert.Equal(TavColor.FlatWhiteDarkHS(), "#" + Convert.ToHexString([text.Color.R, text.Color.G, text.Color.B]));
         var centre = new System.Numerics.Vector2(text.Bounds.X + text.Bounds.Width / 2, text.Bounds.Y + text.Bounds.Height / 2);
-        var face = drawn.Take(title).Last(c => c.Kind is "fill" or "fillRound" && c.Color.A > 0 && c.Bounds.Contains(centre));
+        // the face as it shows: every fill under the title's centre laid over the ones before it
+        var (r, g, b) = (0f, 0f, 0f);
+        foreach (var fill in drawn.Take(title).Where(c => c.Kind is "fill" or "fillRound" && c.Color.A > 0 && c.Bounds.Contains(centre)))
+            (r, g, b) = (fill.Color.Rf * fill.Color.Af + r * (1 - fill.Color.Af), fill.Color.Gf * fill.Color.Af + g * (1 - fill.Color.Af), fill.Color.Bf * fill.Color.Af + b * (1 - fill.Color.Af));
+        var face = Tav.Engine.Color.FromFloats(r, g, b);
         // the large bold title wants at least 3 to 1
-        Assert.True(Contrast(text.Color, face.Color) >= 3, "the title's grey on " + face.Color + ": " + Contrast(text.Color, face.Color).ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(Contrast(text.Color, face) >= 3, "the title's grey on " + face + ": " + Contrast(text.Color, face).ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
     }
 
 

@@ -97,7 +97,7 @@ public class SenderKeysTests : TavTestBase
     }
 
     [Fact]
-    public void SignIn_LogsTheDeviceOnceAsInformation_WithoutItsIdOrAddress()
+    public void SignIn_LogsTheFourDeviceValuesInRed_WithItsIdAndAddressMasked()
     {
         using var f = new RequestFixture();
         TavDeviceInfo.Source = new Device();
@@ -115,10 +115,9 @@ public class SenderKeysTests : TavTestBase
         // the server still receives them
         Assert.Equal((Device.Id, Device.Address), ((string?)frame.Data!["deviceId"], (string?)frame.Data["ip"]));
 
-        var device = Assert.Single(log.Entries, e => e.Text.Contains(Device.Name, StringComparison.Ordinal));
-        Assert.Equal(TavLogLevel.Log, device.Level);
-        Assert.Contains(Device.System, device.Text, StringComparison.Ordinal);
-        Assert.DoesNotContain(log.Entries, e => TavLog.IsWarningOrError(e.Level));
+        Assert.Equal(
+            ["SystemInfo.operatingSystem: " + Device.System, "SystemInfo.deviceName: " + Device.Name, "SystemInfo.deviceUniqueIdentifier: ***", "SystemInfo.ip: ***"],
+            log.Entries.Where(e => e.Level == TavLogLevel.Red && e.Text.StartsWith("SystemInfo.", StringComparison.Ordinal)).Select(e => e.Text));
         Assert.DoesNotContain(log.Lines, l => l.Contains(Device.Id, StringComparison.Ordinal) || l.Contains(Device.Address, StringComparison.Ordinal));
     }
 

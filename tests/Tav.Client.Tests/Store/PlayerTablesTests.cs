@@ -119,7 +119,7 @@ public class PlayerTablesTests : StoreFixture
     }
 
     [Fact]
-    public void Idle_rows_are_found_by_player_and_by_auto_login_and_saving_the_record_alone_keeps_the_flag()
+    public void Idle_rows_are_found_by_player_and_by_auto_login_and_saving_the_record_alone_empties_the_flag()
     {
         Assert.True(TavHangUpDB.Save(Store, 7, new TavIdleRecord { PlayerId = 7, NetTime = 1 }, isAutoLogin: false));
         Assert.True(TavHangUpDB.Save(Store, 8, new TavIdleRecord { PlayerId = 8, IsAutoLogin = true, NetTime = 2 }, isAutoLogin: true));
@@ -128,15 +128,17 @@ public class PlayerTablesTests : StoreFixture
         Assert.Equal(1, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 7)!.NetTime);
         Assert.Equal(8, TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store)!.PlayerId);
 
+        // the record alone replaces the row: it no longer answers the auto-login query
         Assert.True(TavHangUpDB.SaveJson(Store, 8, new TavIdleRecord { PlayerId = 8, IsAutoLogin = true, NetTime = 3 }));
         Assert.True(TavHangUpDB.SaveJson(Store, 9, new TavIdleRecord { PlayerId = 9, NetTime = 4 }));
-        Assert.Equal(3, TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store)!.NetTime);
+        Assert.Null(TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store));
+        Assert.Equal(3, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 8)!.NetTime);
         Assert.Equal(4, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 9)!.NetTime);
         Assert.Null(TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 10));
     }
 
     [Fact]
-    public void A_spoilt_idle_row_is_skipped_by_every_reader()
+    public void A_spoilt_idle_row_reads_as_none_and_is_left_out_of_the_whole_table()
     {
         TavHangUpDB.Save(Store, 7, new TavIdleRecord { PlayerId = 7 }, isAutoLogin: true);
         TavHangUpDB.Save(Store, 8, new TavIdleRecord { PlayerId = 8 }, isAutoLogin: true);
@@ -145,7 +147,8 @@ public class PlayerTablesTests : StoreFixture
             raw.Execute("UPDATE TavHangUpDB SET Json = ? WHERE PlayerId = ?", "spoilt", 7);
 
         Assert.Null(TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 7));
-        Assert.Equal(8, TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store)!.PlayerId);
+        // the auto-login query takes its first row, the spoilt one: nothing
+        Assert.Null(TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store));
         Assert.Equal([8, 9], TavHangUpDB.LoadAll<TavIdleRecord>(Store).Select(r => r.PlayerId).Order());
     }
 }

@@ -40,6 +40,7 @@ public sealed class TavGotoXY
     /// <summary>Ends the walk, saves the idle record and tells the actor to stop (even when no walk was under way).</summary>
     public void StopToXY()
     {
+        TavLog.Red("----------- StopToXY");
         IsToXY = false;
         TavHangUpCtr.Instance.SaveData(false);
         TavEventManager.PostEvent(TavEventTAG.StopMove);

@@ -176,7 +176,9 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             return HangUpInfo;
         if (DBManager != null)
         {
-            var row = player != null ? TavHangUpDB.LoadByPlayer<TavHangUpInfo>(DBManager, player.id) : LoadAutoLogin(DBManager);
+            var row = player != null
+                ? TavHangUpDB.LoadByPlayer<TavHangUpInfo>(DBManager, player.id)
+                : TavHangUpDB.LoadAutoLogin<TavHangUpInfo>(DBManager);
             if (row != null)
                 HangUpInfo = row;
         }
@@ -193,8 +195,8 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
     }
 
     /// <summary>
-    /// Writes the held state with its auto-login flag (nothing without a state, a store or a player id above
-    /// 0). A player marked for automatic sign-in is the only one: the mark of every other row goes.
+    /// Writes the held state with its auto-login flag, replacing the player's row (nothing without a state, a
+    /// store or a player id above 0).
     /// </summary>
     public void SaveData(bool resetRecordTime)
     {
@@ -208,7 +210,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             info.LastLingQi = player.CalNowLingQi();
         if (info.PlayerId <= 0)
             return;
-        if (player != null && player.id == info.PlayerId)
+        if (player != null)
         {
             info.HasYearCard = player.HasYearCard();
             info.PlayerName = player.PlayerName ?? "";
@@ -217,52 +219,16 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         if (DBManager == null)
             return;
         // a failure is logged by the table; the held state stays as it is
-        if (TavHangUpDB.Save(DBManager, info.PlayerId, info, info.IsAutoLogin) && info.IsAutoLogin)
-            KeepOneAutoLogin(DBManager, info.PlayerId);
+        TavHangUpDB.Save(DBManager, info.PlayerId, info, info.IsAutoLogin);
     }
 
-    /// <summary>Writes the held state (the argument is not used), its auto-login flag included.</summary>
+    /// <summary>Writes the held state (the argument is not used) without the auto-login column.</summary>
     public void SaveHangUpInfo(TavHangUpInfo? unused)
     {
         var info = HangUpInfo;
         if (info == null || DBManager == null)
             return;
-        TavHangUpDB.Save(DBManager, info.PlayerId, info, info.IsAutoLogin);
-    }
-
-    /// <summary>
-    /// The state marked for automatic sign-in. Of several marked rows the last signed-in player's (the
-    /// latest record time; the first of equal ones) is kept and the others lose their mark.
-    /// </summary>
-    private static TavHangUpInfo? LoadAutoLogin(TavSQLManager store)
-    {
-        var marked = TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(store);
-        if (marked.Count == 0)
-            return null;
-        var kept = marked[0];
-        foreach (var record in marked)
-            if (record.LastRecordTime > kept.LastRecordTime)
-                kept = record;
-        if (marked.Count > 1)
-        {
-            TavLog.Yellow("idle table: " + TavNumberText.Of(marked.Count) + " players marked for automatic sign-in; the last signed-in, "
-                + TavNumberText.Of(kept.PlayerId) + ", is kept");
-            KeepOneAutoLogin(store, kept.PlayerId);
-        }
-
-        kept.IsAutoLogin = true;
-        return kept;
-    }
-
-    private static void KeepOneAutoLogin(TavSQLManager store, int playerId)
-    {
-        foreach (var other in TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(store))
-        {
-            if (other.PlayerId == playerId || other.PlayerId <= 0)
-                continue;
-            other.IsAutoLogin = false;
-            TavHangUpDB.Save(store, other.PlayerId, other, false);
-        }
+        TavHangUpDB.SaveJson(DBManager, info.PlayerId, info);
     }
 
     /// <summary>
@@ -491,7 +457,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var position = player?.PositionInfo;
         if (player == null || position == null)
             return;
-        float speed = player.ShowPerDis > 0 ? player.ShowPerDis : player.OutputPerMoveSpeed();
+        float speed = player.OutputPerMoveSpeed();
         var cur = position.PosVector2();
         var target = new Vector2(walk.ToX, walk.ToY);
         float distance = Vector2.Distance(target, cur);
@@ -552,8 +518,6 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             return;
         }
 
-        // a record whose reply never came belongs to an earlier settlement
-        OfflineParamDict.Clear();
         var config = TavConfig.Instance;
         var position = config.GetPlayerPositionInfo();
         var best = Longest(records, static _ => true);
@@ -624,17 +588,15 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         if (response.CommonVO is not { } vo || !vo.IsOK())
         {
             log.AddMsg("*" + (response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg) + "*", TavMsgEnum.Normal, 0, false);
-            // the summary does not wait for a battle record the server refused
-            if (response.sn != TavNetSendFightingHelper.ResentOfflineSerial)
-                EnumFighting = HangUpEnum.IsLoad;
             return;
         }
 
         var reply = TavResponseData.Read<TavFightingVO>(vo, "offline settlement");
-        if (!string.IsNullOrEmpty(reply?.FightNo))
-            OfflineParamDict.Remove(reply.FightNo);
         if (reply?.RewardList is { Count: > 0 } rewards)
         {
+            // a record answered without rewards stays
+            if (!string.IsNullOrEmpty(reply.FightNo))
+                OfflineParamDict.Remove(reply.FightNo);
             TavHangUpHooks.GrantRewards(rewards);
             long sum = rewards.Where(static r => r != null && r.Type != TavRewardTypeEnum.TIAN_DAO).Sum(static r => r.TargetValue);
             TavLog.Red("挂机获得的数量: " + TavNumberText.Of(sum));

@@ -8,8 +8,7 @@ namespace Tav.Battle;
 
 /// <summary>
 /// The idle state of one player, kept in the idle table as the store's encrypted JSON (every field under
-/// its own name): who the player is, automatic sign-in, the last server time and its offset from the
-/// device's clock, the banner choice, the card days, the adventure value, the two local notifications,
+/// its own name): who the player is, automatic sign-in, the last server time, the banner choice, the card days, the adventure value, the two local notifications,
 /// a pending walk on the world map and the recharge orders waiting for their payment.
 /// </summary>
 [SuppressMessage("Design", "CA1051:Do not declare visible instance fields",
@@ -40,8 +39,14 @@ public sealed class TavHangUpInfo
     /// <summary>The last server time received, UTC ms.</summary>
     public long NetTime;
 
-    /// <summary>The device's clock minus the server's at the last server time received, ms.</summary>
+    /// <summary>
+    /// The offset between the device's and the server's clock that <see cref="ResetLastRecordTime"/> corrects
+    /// by, ms; only a stored state brings another value than 0.
+    /// </summary>
     public long LastNetLocalTimeOffset;
+
+    // the device's clock minus the server's at the last server time taken in this run; not stored
+    private long? runningClockOffset;
 
     /// <summary>Banner adverts are being shown.</summary>
     public bool IsShowBannerAD;
@@ -69,15 +74,23 @@ public sealed class TavHangUpInfo
     /// <summary>The notification switches and due times, made with both switches off when missing.</summary>
     public TavLocalNoticeInfo GetLocalNoticeInfo() => LocalNoticeInfo ??= new TavLocalNoticeInfo();
 
-    /// <summary>Takes a server time: the time and the device clock's offset from it.</summary>
+    /// <summary>Takes a server time: the time, and the device clock's offset from it for <see cref="ServerNow"/>.</summary>
     public void TakeNetTime(long serverTime)
     {
         NetTime = serverTime;
-        LastNetLocalTimeOffset = TavClock.UtcMilliseconds - serverTime;
+        runningClockOffset = TavClock.UtcMilliseconds - serverTime;
     }
 
-    /// <summary>The server's time now: the device's clock moved by the offset of the last server time; 0 before any.</summary>
-    public long ServerNow() => NetTime <= 0 ? 0 : TavClock.UtcMilliseconds - LastNetLocalTimeOffset;
+    /// <summary>
+    /// The server's time now: the device's clock moved by the offset of the last server time taken in this run;
+    /// the stored server time before one is taken; 0 before any.
+    /// </summary>
+    public long ServerNow()
+    {
+        if (NetTime <= 0)
+            return 0;
+        return runningClockOffset is { } offset ? TavClock.UtcMilliseconds - offset : NetTime;
+    }
 
     /// <summary>
     /// Stamps <see cref="LastRecordTime"/> with now; when the device's clock, corrected by the offset,

@@ -38,8 +38,13 @@ public sealed class TavNetSendUserHelper : TavNetSendHelperBase<TavNetSendUserHe
         dict["deviceName"] = name;
         dict["deviceId"] = id;
         dict["ip"] = ip;
-        // the request's own log line (information) shows the system and the device name once; the logger
-        // masks the device's id and address there
+        // the device's id and address are masked wherever they turn up in the log
+        TavLog.AddSecret(id);
+        TavLog.AddSecret(ip);
+        TavLog.Red("SystemInfo.operatingSystem: " + os);
+        TavLog.Red("SystemInfo.deviceName: " + name);
+        TavLog.Red("SystemInfo.deviceUniqueIdentifier: " + id);
+        TavLog.Red("SystemInfo.ip: " + ip);
     }
 
     private void SendAccount(UserCmd cmd, string? username, string? password)

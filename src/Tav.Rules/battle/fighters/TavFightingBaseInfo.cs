@@ -97,6 +97,11 @@ public abstract class TavFightingBaseInfo
     {
     }
 
+    ~TavFightingBaseInfo()
+    {
+        TavLog.Red("移除: TavFightingBaseInfo：" + Name);
+    }
+
     /// <summary>The player's own character with its technique forms from the ability controller.</summary>
     protected TavFightingBaseInfo(int index, TavPlayerModel player, TavFightingEnvironment env)
     {
@@ -122,7 +127,7 @@ public abstract class TavFightingBaseInfo
 
     /// <summary>
     /// Another player's character from a server reply. Its combat art is its sequence set of the lowest index; the
-    /// reply's own list of sets is left as it came.
+    /// reply's own list of sets is sorted by index in place.
     /// </summary>
     protected TavFightingBaseInfo(int index, TavFightTargetVO target, TavFightingEnvironment env)
     {
@@ -143,9 +148,9 @@ public abstract class TavFightingBaseInfo
         ZhenFaInfoList = TavFightingCtrHelper.CreateFightingZhenFaList();
         if (target.ZhanfaList is { Count: > 0 } sets)
         {
-            // A stable sort of a copy: the reply keeps its order, sets of equal index keep theirs.
-            var ordered = sets.Where(static s => s != null).OrderBy(static s => s.index).ToList();
-            FightingZhanFaInfo = new TavFightingZhanFaInfo(ordered, target.ZhanJueModelDict, target.ZhanJiModelDict);
+            // the reply's own list is sorted by index; an empty entry of a broken reply goes last
+            sets.Sort(static (a, b) => a == null ? (b == null ? 0 : 1) : b == null ? -1 : a.index.CompareTo(b.index));
+            FightingZhanFaInfo = new TavFightingZhanFaInfo(sets, target.ZhanJueModelDict, target.ZhanJiModelDict);
         }
 
         TavFightingCtrHelper.OutputFightingPropertiesInfo(

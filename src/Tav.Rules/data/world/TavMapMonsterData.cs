@@ -12,7 +12,7 @@ public class TavMapMonsterData
 
     public int AppearMax;
 
-    /// <summary>A running star weight as a stored record may carry it; the monster draw keeps its sums to itself and leaves it alone.</summary>
+    /// <summary>The running star weight up to this entry, written by the monster draw of a map position.</summary>
     public int StarIndexWeightValue;
 
     [JsonIgnore]

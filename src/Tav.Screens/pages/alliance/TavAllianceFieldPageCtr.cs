@@ -17,9 +17,13 @@ public sealed class TavAllianceFieldPageUICtr : FUI_AllianceFieldPage
 {
     public const string ComponentName = "AllianceFieldPage";
 
+    /// <summary>A child of the package's component beside the bound ones.</summary>
+    public UiButton? LevelBtn { get; private set; }
+
     protected override void OnConstruct()
     {
         base.OnConstruct();
+        LevelBtn = GetChild("LevelBtn") as UiButton;
         if (RightList != null)
             RightList.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
         this.AddStopWorldTouch();

@@ -1,3 +1,4 @@
+using Tav.Gui;
 using Tav.UI.Bindings;
 
 namespace Tav.Pages.Alliance;
@@ -6,4 +7,22 @@ namespace Tav.Pages.Alliance;
 public sealed class TavAlliancePracticePageUICtr : FUI_AlliancePracticePage
 {
     public const string ComponentName = "AlliancePracticePage";
+
+    // children of the package's component beside the bound ones
+    public UiButton? LevelBtn { get; private set; }
+
+    public UiList? LeftList { get; private set; }
+
+    public UiList? RightList { get; private set; }
+
+    public UiLabel? SubTitleLabel { get; private set; }
+
+    protected override void OnConstruct()
+    {
+        base.OnConstruct();
+        LevelBtn = GetChild("LevelBtn") as UiButton;
+        LeftList = GetChild("LeftList") as UiList;
+        RightList = GetChild("RightList") as UiList;
+        SubTitleLabel = GetChild("SubTitleLabel") as UiLabel;
+    }
 }

@@ -11,9 +11,13 @@ public sealed class TavPracticePageUICtr : FUI_PracticePage
     public const string ComponentName = "PracticePage";
 
 
+    /// <summary>The caption of the alliance's spirit vein, a child of the package's component beside the bound ones.</summary>
+    public UiLabel? AllianceCaption { get; private set; }
+
     protected override void OnConstruct()
     {
         base.OnConstruct();
+        AllianceCaption = GetChild("caption_AllianceTextField") as UiLabel;
         if (InPracticeBtn != null) InPracticeBtn.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
         this.AddStopWorldTouch();
     }
@@ -24,7 +28,7 @@ public sealed class TavPracticePageUICtr : FUI_PracticePage
         AllianceBox.Show(on);
         AllianceTextField.Show(on);
         AllianceUseBtn.Show(on);
-        caption_AllianceTextField.Show(on);
+        AllianceCaption.Show(on);
     }
 
     public static TavPracticePageUICtr? Create() => Create<TavPracticePageUICtr>(ComponentName);

@@ -16,9 +16,13 @@ public sealed class TavFaBaoDetailPageUICtr : FUI_FaBaoDetailPage
 
     public const int Gap = 4;
 
+    /// <summary>The smelting button, a child of the package's component beside the bound ones.</summary>
+    public FUI_Light2BoxBtn? SmeltBtn { get; private set; }
+
     protected override void OnConstruct()
     {
         base.OnConstruct();
+        SmeltBtn = GetChild("SmeltBtn") as FUI_Light2BoxBtn;
         if (List != null)
         {
             List.DefaultItem = PropertyItem;

@@ -15,7 +15,6 @@ public abstract class FUI_AllianceFieldPage : Tav.UI.TavPageUICtr
     public UiList? RightList;
     public UiList? LeftList;
     public UiButton? QuestionBtn;
-    public UiButton? LevelBtn;
     public UiLabel? SubTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
@@ -28,7 +27,6 @@ public abstract class FUI_AllianceFieldPage : Tav.UI.TavPageUICtr
         RightList = (UiList?)GetChild("RightList");
         LeftList = (UiList?)GetChild("LeftList");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        LevelBtn = (UiButton?)GetChild("LevelBtn");
         SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
     }
 }

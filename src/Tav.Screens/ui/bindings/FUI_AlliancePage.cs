@@ -12,7 +12,7 @@ public class FUI_AlliancePage : UiComponent
 {
     public const string URL = "ui://0e81bst6kgpnog9";
 
-    public FUI_Deep2BoxBtn? TitleLabelBG;
+    public FUI_LightInDeepOut2BoxBtn? TitleLabelBG;
     public UiRichTextField? TitleLabel;
     public FUI_Deep2BoxBtn? SectBtn;
     public FUI_LightInDeepOut2BoxBtn? CtrBtn;
@@ -39,7 +39,7 @@ public class FUI_AlliancePage : UiComponent
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        TitleLabelBG = (FUI_Deep2BoxBtn?)GetChild("TitleLabelBG");
+        TitleLabelBG = (FUI_LightInDeepOut2BoxBtn?)GetChild("TitleLabelBG");
         TitleLabel = (UiRichTextField?)GetChild("TitleLabel");
         SectBtn = (FUI_Deep2BoxBtn?)GetChild("SectBtn");
         CtrBtn = (FUI_LightInDeepOut2BoxBtn?)GetChild("CtrBtn");

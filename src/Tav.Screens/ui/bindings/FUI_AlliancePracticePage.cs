@@ -24,10 +24,6 @@ public abstract class FUI_AlliancePracticePage : Tav.UI.TavPageUICtr
     public UiLabel? TextField0;
     public UiLabel? TextFieldTitle;
     public FUI_Deep1BoxBtn? UpBtn;
-    public UiButton? LevelBtn;
-    public UiList? LeftList;
-    public UiList? RightList;
-    public UiLabel? SubTitleLabel;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_AlliancePracticePage? CreateInstance() =>
@@ -48,9 +44,5 @@ public abstract class FUI_AlliancePracticePage : Tav.UI.TavPageUICtr
         TextField0 = (UiLabel?)GetChild("TextField0");
         TextFieldTitle = (UiLabel?)GetChild("TextFieldTitle");
         UpBtn = (FUI_Deep1BoxBtn?)GetChild("UpBtn");
-        LevelBtn = (UiButton?)GetChild("LevelBtn");
-        LeftList = (UiList?)GetChild("LeftList");
-        RightList = (UiList?)GetChild("RightList");
-        SubTitleLabel = (UiLabel?)GetChild("SubTitleLabel");
     }
 }

@@ -14,7 +14,6 @@ public abstract class FUI_FaBaoDetailPage : Tav.UI.TavPageUICtr
 
     public FUI_Light2BoxBtn? GrowthBtn;
     public FUI_Light2BoxBtn? DetailBtn;
-    public FUI_Light2BoxBtn? SmeltBtn;
     public UiButton? QuestionBtn;
     public UiRichTextField? OneLabel;
     public UiRichTextField? TwoLabel;
@@ -33,7 +32,6 @@ public abstract class FUI_FaBaoDetailPage : Tav.UI.TavPageUICtr
         base.OnConstruct();
         GrowthBtn = (FUI_Light2BoxBtn?)GetChild("GrowthBtn");
         DetailBtn = (FUI_Light2BoxBtn?)GetChild("DetailBtn");
-        SmeltBtn = (FUI_Light2BoxBtn?)GetChild("SmeltBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
         OneLabel = (UiRichTextField?)GetChild("OneLabel");
         TwoLabel = (UiRichTextField?)GetChild("TwoLabel");

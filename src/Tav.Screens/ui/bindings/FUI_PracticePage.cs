@@ -15,17 +15,16 @@ public abstract class FUI_PracticePage : Tav.UI.TavPageUICtr
     public FUI_Deep2BoxBtn? ZhenFaKeepBtn;
     public FUI_Deep2BoxBtn? MedicineBtn;
     public UiButton? QuestionBtn;
-    public UiRichTextField? TextField1;
-    public UiRichTextField? TextField2;
-    public UiRichTextField? TextField3;
+    public UiLabel? TextField1;
+    public UiLabel? TextField2;
+    public UiLabel? TextField3;
     public FUI_Deep1BoxBtn? ZhenFaUpBtn;
     public FUI_Deep2BoxBtn? InPracticeBtn;
     public FUI_Light2BoxBtn? PracticeBtn;
-    public UiRichTextField? TextField0;
-    public UiRichTextField? AllianceTextField;
+    public UiLabel? TextField0;
+    public UiLabel? AllianceTextField;
     public FUI_Deep1BoxBtn? AllianceUseBtn;
     public UiGroup? AllianceBox;
-    public UiLabel? caption_AllianceTextField;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
     public static FUI_PracticePage? CreateInstance() =>
@@ -37,16 +36,15 @@ public abstract class FUI_PracticePage : Tav.UI.TavPageUICtr
         ZhenFaKeepBtn = (FUI_Deep2BoxBtn?)GetChild("ZhenFaKeepBtn");
         MedicineBtn = (FUI_Deep2BoxBtn?)GetChild("MedicineBtn");
         QuestionBtn = (UiButton?)GetChild("QuestionBtn");
-        TextField1 = (UiRichTextField?)GetChild("TextField1");
-        TextField2 = (UiRichTextField?)GetChild("TextField2");
-        TextField3 = (UiRichTextField?)GetChild("TextField3");
+        TextField1 = (UiLabel?)GetChild("TextField1");
+        TextField2 = (UiLabel?)GetChild("TextField2");
+        TextField3 = (UiLabel?)GetChild("TextField3");
         ZhenFaUpBtn = (FUI_Deep1BoxBtn?)GetChild("ZhenFaUpBtn");
         InPracticeBtn = (FUI_Deep2BoxBtn?)GetChild("InPracticeBtn");
         PracticeBtn = (FUI_Light2BoxBtn?)GetChild("PracticeBtn");
-        TextField0 = (UiRichTextField?)GetChild("TextField0");
-        AllianceTextField = (UiRichTextField?)GetChild("AllianceTextField");
+        TextField0 = (UiLabel?)GetChild("TextField0");
+        AllianceTextField = (UiLabel?)GetChild("AllianceTextField");
         AllianceUseBtn = (FUI_Deep1BoxBtn?)GetChild("AllianceUseBtn");
         AllianceBox = (UiGroup?)GetChild("AllianceBox");
-        caption_AllianceTextField = (UiLabel?)GetChild("caption_AllianceTextField");
     }
 }
