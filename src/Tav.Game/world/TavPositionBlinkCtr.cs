@@ -219,14 +219,21 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         return null;
     }
 
-    /// <summary>Rebuilds the alliance's points (its core, then its strongholds) and returns them; empty without an alliance.</summary>
+    /// <summary>Rebuilds the alliance's points (its core, then its strongholds) and returns them all in one list; empty without an alliance.</summary>
     public List<TavPositionBlinkInfo> GetAllianceList()
+    {
+        ResetAllianceList();
+        return AllianceListDict.Values.SelectMany(l => l).ToList();
+    }
+
+    /// <summary>Fills <c>AllianceListDict</c> anew with the alliance's points: its core, then one point per stronghold.</summary>
+    public void ResetAllianceList()
     {
         AllianceListDict.Clear();
         var job = TavJobCtr.Instance;
         var alliance = job.MyAllianceInfo;
         if (alliance is not { id: > 0 })
-            return new List<TavPositionBlinkInfo>();
+            return;
         var list = new List<TavPositionBlinkInfo>
         {
             new()
@@ -247,7 +254,6 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
             });
         }
         AllianceListDict[alliance.id] = list;
-        return list;
     }
 
     public TavPositionBlinkInfo? GetSectTP(int sectId)
