@@ -587,8 +587,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         if (position == null)
             return;
         var area = position.GetArea();
-        var cities = TavPositionBlinkCtr.Instance.GetAllForeverTPList().Select(p => ((double)p.PX, (double)p.PY));
-        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY, cities))
+        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY))
             return;
         var materials = CandidateMaterials(area);
         var rows = materials.Select(m => new TavListRow("创建", TavNumberText.Of(m.Star) + "星 " + m.Name,
