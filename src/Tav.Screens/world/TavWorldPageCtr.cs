@@ -472,13 +472,13 @@ public sealed class TavWorldPageCtr : SceneComponent
         }
         if (config.InPlayerMagicalPlace is { } place)
         {
-            if (place.RemainEnemy().Alive <= 0)
+            if (place.ProcessValue(place.MonsterList).Current <= 0)
             {
                 Tav.Shell.TavShell.Current.ShowHudText("成功清扫秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
                 CloseSmallWorld();
             }
         }
-        else if (config.InBossPlaceInfo is { } boss && boss.ListMonsterData.Count > 0 && boss.ListMonsterData.Sum(m => m.Chp) <= 0)
+        else if (config.InBossPlaceInfo is { } boss && boss.ProcessValue().Current <= 0)
         {
             Tav.Shell.TavShell.Current.ShowHudText("成功打败敌方阵营", Tav.Shell.TavHudColour.Normal, HudSeconds);
             CloseSmallWorld();
