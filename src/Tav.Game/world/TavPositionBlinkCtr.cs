@@ -82,16 +82,14 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     // ---- the sect's points ----
 
     /// <summary>
-    /// Asks for the sect's points when forced, when none are held and none were answered yet, or when the
-    /// last good reply is older than 30 minutes. A good reply without points counts as an answer: a sect
-    /// that has built none is not asked again at every redraw of the world page.
+    /// Asks for the sect's points when forced, when none are held, or when the last good reply is older
+    /// than 30 minutes.
     /// </summary>
     public bool LoadNetData(bool force)
     {
         if ((Player?.SectId ?? 0) < 1)
             return false;
-        var answered = PositionBlinkInfoDict.Count > 0 || Last_QUERY_POSITION_BLINK > 0;
-        if (!force && answered && TavClock.UtcMilliseconds - Last_QUERY_POSITION_BLINK <= QueryPeriodMs)
+        if (!force && PositionBlinkInfoDict.Count > 0 && TavClock.UtcMilliseconds - Last_QUERY_POSITION_BLINK <= QueryPeriodMs)
             return false;
         TavNetSendSectHelper.Instance.QueryTP(SectTypeEnum.INIT_SECT);
         return true;
