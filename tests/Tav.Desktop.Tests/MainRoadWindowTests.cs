@@ -60,7 +60,10 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox ToBtn = Ui.Box("MainView", "WorldPage/SubView1/ToBtn");
     private static readonly DesignBox WorldPanels = Ui.Box("MainView", "WorldPage/SubView1").Union(Ui.Box("MainView", "WorldPage/SubView3"));
     private static readonly DesignBox NearestTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 0, rowHeight: TavWorldPageCtr.TPRowHeight);
-    private static readonly DesignBox SecondTeleportPoint = Ui.Row("MainView", "WorldPage/SubView3/List", 1, rowHeight: TavWorldPageCtr.TPRowHeight);
+    // the second row shows only its top above the list's bottom: the tap lands on what shows of it
+    private static readonly DesignBox SecondTeleportPoint = ShownPart(Ui.Row("MainView", "WorldPage/SubView3/List", 1, rowHeight: TavWorldPageCtr.TPRowHeight), Ui.Box("MainView", "WorldPage/SubView3/List"));
+    private static DesignBox ShownPart(DesignBox row, DesignBox list) => row with { Height = Math.Min(row.Bottom, list.Bottom) - row.Y };
+
     private static readonly DesignBox WalkToYes = Ui.Box("TavInputTargetXYAlertView", "YesBtn");
     private static readonly DesignBox MagicalPlaceBtn = Ui.Box("MainView", "MainShowContentView/MagicalPlaceBtn");
     private static readonly DesignBox RealmPanel = Ui.Box("MainView", "WorldPage/WorldMagicalPlaceView");

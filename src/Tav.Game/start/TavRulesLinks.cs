@@ -35,8 +35,8 @@ public sealed class TavRulesLinks : ITavElevateLink, ITavGameReset, ITavSmallWor
         TavJobCtr.EndFieldWork = static fieldId => TavNetSendAllianceHelper.Instance.EndFieldFighting(fieldId, -1);
     }
 
-    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) =>
-        TavNetSendElevateHelper.Instance.Settle(targetId, targetLevel, targetType, answered);
+    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType) =>
+        TavNetSendElevateHelper.Instance.Settle(targetId, targetLevel, targetType);
 
     public void SettlePractice() => TavNetSendPlayerHelper.Instance.SettlePractice();
 

@@ -72,8 +72,14 @@ public sealed class FOWLogic
     {
         var on = FOWSystem.instance?.enableRender ?? false;
         foreach (var render in renderList)
-            if (render != null && !render.IsDestroyed && render.IsActive != on)
-                render.Activate(on);
+            ActivateRender(render, on);
+    }
+
+    /// <summary>Sets a render active or inactive; a missing render is skipped.</summary>
+    public static void ActivateRender(FOWRender? render, bool active)
+    {
+        if (render != null && !render.IsDestroyed && render.IsActive != active)
+            render.Activate(active);
     }
 
     public void UpdateRevealers(int elapsedMs)

@@ -24,6 +24,12 @@ public sealed class FOWRender : SceneComponent, IWorldDrawable
 
     public SceneObject? MainPlayer { get; set; }
 
+    /// <summary>
+    /// The overlay's material: its named parameters as set before each drawing ("_MainTex" the fog's
+    /// picture, "_BlendFactor", "_Unexplored" and "_Explored"); the picture carries the colours' shading already.
+    /// </summary>
+    public Dictionary<string, object> overlayMaterial { get; } = new();
+
     public float DrawDepth => Depth;
 
     public override void Start()
@@ -71,8 +77,13 @@ public sealed class FOWRender : SceneComponent, IWorldDrawable
     public void Draw(IRenderer renderer)
     {
         var system = FOWSystem.Current;
-        if (system?.Texture is not { } picture)
+        if (system?.Texture is not { } texture)
             return;
+        overlayMaterial["_MainTex"] = texture;
+        overlayMaterial["_BlendFactor"] = system.BlendFactor;
+        overlayMaterial["_Unexplored"] = system.enableFog ? unexploredColor : exploredColor;
+        overlayMaterial["_Explored"] = exploredColor;
+        var picture = (ImageAsset)overlayMaterial["_MainTex"];
         var area = system.Area;
         // the pictures' row 0 is the highest world y: draw them upright in the world's plane
         renderer.PushTransform(Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(area.X, area.Y + area.Height));

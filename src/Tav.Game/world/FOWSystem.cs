@@ -45,18 +45,23 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// <summary>The revealers of one game session: those at work, and those added and removed since the worker's last update.</summary>
     private sealed class Revealers
     {
-        public readonly BetterList<IFOWRevealer> All = new();
-        public readonly BetterList<IFOWRevealer> Added = new();
-        public readonly BetterList<IFOWRevealer> Removed = new();
+        public readonly BetterList<IFOWRevealer> revealerList = new();
+        public readonly BetterList<IFOWRevealer> addList = new();
+        public readonly BetterList<IFOWRevealer> removeList = new();
     }
 
     // taken when the system is made, so the worker thread needs no session of its own
     private readonly Revealers revealers = TavSessionValue<Revealers>.Current;
 
-    // planar buffers: the texture's previous visibility and explored mark (r, g) and the new ones (b, a),
-    // the update's visibility and explored mark, and the blur's scratch
-    private byte[] pixR = [], pixG = [], pixB = [], pixA = [];
-    private byte[] workR = [], workG = [], blurR = [];
+    // the three buffers of RGBA texels, each held as four planes of one channel (x + y × textureSize):
+    // the texture's pixels; the current update's visibility (r) and explored mark (g); the blur's scratch
+    private readonly FOWBuffer pixelBuffer = new(), workBuffer = new(), blurBuffer = new();
+
+    /// <summary>A buffer of RGBA texels as planes of one channel each, so that a pass reads only the channels it needs.</summary>
+    private sealed class FOWBuffer
+    {
+        public byte[] r = [], g = [], b = [], a = [];
+    }
     private ushort[] rowSum = [];
     private byte[] shown = [];
 
@@ -79,7 +84,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// <summary>Seconds the last buffer update took.</summary>
     public float Elapsed => Volatile.Read(ref elapsed);
     public bool IsThreadRunning => updateThread is { IsAlive: true };
-    public int RevealerCount => revealers.All.Count;
+    public int RevealerCount => revealers.revealerList.Count;
 
     /// <summary>Darkness of unexplored and explored texels outside every revealer (alpha of black, 0..255).</summary>
     public byte unexploredAlpha { get; set; } = 250;
@@ -89,9 +94,9 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     {
         SceneObject.LocalPosition = Vector3.Zero;
         Configure();
-        lock (revealers.Added) revealers.Added.Clear();
-        lock (revealers.Removed) revealers.Removed.Clear();
-        revealers.All.Clear();
+        lock (revealers.addList) revealers.addList.Clear();
+        lock (revealers.removeList) revealers.removeList.Clear();
+        revealers.revealerList.Clear();
         StartWorker();
     }
 
@@ -101,13 +106,13 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
         var p = SceneObject.Position;
         fogOrigin = new Vector3(p.X - worldSize * 0.5f, p.Y - worldSize * 0.5f, p.Z);
         pixelCount = textureSize * textureSize;
-        pixR = new byte[pixelCount];
-        pixG = new byte[pixelCount];
-        pixB = new byte[pixelCount];
-        pixA = new byte[pixelCount];
-        workR = new byte[pixelCount];
-        workG = new byte[pixelCount];
-        blurR = new byte[pixelCount];
+        pixelBuffer.r = new byte[pixelCount];
+        pixelBuffer.g = new byte[pixelCount];
+        pixelBuffer.b = new byte[pixelCount];
+        pixelBuffer.a = new byte[pixelCount];
+        workBuffer.r = new byte[pixelCount];
+        workBuffer.g = new byte[pixelCount];
+        blurBuffer.r = new byte[pixelCount];
         rowSum = new ushort[pixelCount];
         shown = new byte[pixelCount * 4];
         Texture = null;
@@ -140,7 +145,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
             wake?.Dispose();
             wake = null;
         }
-        pixR = pixG = pixB = pixA = workR = workG = blurR = shown = [];
+        pixelBuffer.r = pixelBuffer.g = pixelBuffer.b = pixelBuffer.a = workBuffer.r = workBuffer.g = blurBuffer.r = shown = [];
         rowSum = [];
         Texture = null;
     }
@@ -157,7 +162,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     {
         if (revealer == null)
             return;
-        var list = TavSessionValue<Revealers>.Current.Added;
+        var list = TavSessionValue<Revealers>.Current.addList;
         lock (list) list.Add(revealer);
     }
 
@@ -165,7 +170,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     {
         if (revealer == null)
             return;
-        var list = TavSessionValue<Revealers>.Current.Removed;
+        var list = TavSessionValue<Revealers>.Current.removeList;
         lock (list) list.Add(revealer);
     }
 
@@ -251,27 +256,27 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// </summary>
     public void UpdateBuffer()
     {
-        var added = revealers.Added;
+        var added = revealers.addList;
         lock (added)
         {
             for (var i = added.Count - 1; i >= 0; i--)
-                revealers.All.Add(added[i]);
+                revealers.revealerList.Add(added[i]);
             added.Clear();
         }
-        var removed = revealers.Removed;
+        var removed = revealers.removeList;
         lock (removed)
         {
             for (var i = removed.Count - 1; i >= 0; i--)
-                revealers.All.Remove(removed[i]);
+                revealers.revealerList.Remove(removed[i]);
             removed.Clear();
         }
         var t = textureBlendTime > 0 ? Math.Clamp(Volatile.Read(ref blendFactor) + Volatile.Read(ref elapsed) / textureBlendTime, 0f, 1f) : 1f;
         Fade(t);
-        Array.Clear(workR);
-        Array.Clear(blurR);
+        Array.Clear(workBuffer.r);
+        Array.Clear(blurBuffer.r);
         var box = Box.Empty;
         var s = textureSize / worldSize;
-        foreach (var r in revealers.All)
+        foreach (var r in revealers.revealerList)
         {
             if (r is FOWRevealer fr)
             {
@@ -302,18 +307,18 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
         var i = 0;
         for (; i + width <= n; i += width)
         {
-            if (new Vector<byte>(pixR, i) == new Vector<byte>(pixB, i) && new Vector<byte>(pixG, i) == new Vector<byte>(pixA, i))
+            if (new Vector<byte>(pixelBuffer.r, i) == new Vector<byte>(pixelBuffer.b, i) && new Vector<byte>(pixelBuffer.g, i) == new Vector<byte>(pixelBuffer.a, i))
                 continue;
             for (var j = i; j < i + width; j++)
             {
-                pixR[j] = Lerp(pixR[j], pixB[j], k);
-                pixG[j] = Lerp(pixG[j], pixA[j], k);
+                pixelBuffer.r[j] = Lerp(pixelBuffer.r[j], pixelBuffer.b[j], k);
+                pixelBuffer.g[j] = Lerp(pixelBuffer.g[j], pixelBuffer.a[j], k);
             }
         }
         for (; i < n; i++)
         {
-            pixR[i] = Lerp(pixR[i], pixB[i], k);
-            pixG[i] = Lerp(pixG[i], pixA[i], k);
+            pixelBuffer.r[i] = Lerp(pixelBuffer.r[i], pixelBuffer.b[i], k);
+            pixelBuffer.g[i] = Lerp(pixelBuffer.g[i], pixelBuffer.a[i], k);
         }
     }
 
@@ -343,7 +348,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
             {
                 var dx = x - cx;
                 if (dy * dy + dx * dx < r2)
-                    workR[row + x] = 255;
+                    workBuffer.r[row + x] = 255;
             }
         }
         return new Box(xmin, ymin, xmax, ymax);
@@ -353,7 +358,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     private void BlurVisibility(Box box)
     {
         var size = textureSize;
-        var src = workR;
+        var src = workBuffer.r;
         var sums = rowSum;
         var rows = box.Grow(1, size);
         for (var y = rows.Y0; y < rows.Y1; y++)
@@ -366,7 +371,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
                 sums[row + x] = (ushort)(src[row + l] + src[row + x] + src[row + r]);
             }
         }
-        var dst = blurR;
+        var dst = blurBuffer.r;
         for (var y = box.Y0; y < box.Y1; y++)
         {
             var up = (y > 0 ? y - 1 : 0) * size;
@@ -375,8 +380,8 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
             for (var x = box.X0; x < box.X1; x++)
                 dst[row + x] = (byte)((sums[up + x] + sums[row + x] + sums[down + x]) / 9);
         }
-        blurR = workR;
-        workR = dst;
+        blurBuffer.r = workBuffer.r;
+        workBuffer.r = dst;
         // the other buffer keeps this pass's input inside the box: it is the next pass's output, written anew there
     }
 
@@ -389,12 +394,12 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
             var row = y * size;
             for (var x = box.X0; x < box.X1; x++)
             {
-                var v = workR[row + x];
-                if (v > workG[row + x]) workG[row + x] = v;
+                var v = workBuffer.r[row + x];
+                if (v > workBuffer.g[row + x]) workBuffer.g[row + x] = v;
             }
         }
-        Buffer.BlockCopy(workR, 0, pixB, 0, pixelCount);
-        Buffer.BlockCopy(workG, 0, pixA, 0, pixelCount);
+        Buffer.BlockCopy(workBuffer.r, 0, pixelBuffer.b, 0, pixelCount);
+        Buffer.BlockCopy(workBuffer.g, 0, pixelBuffer.a, 0, pixelCount);
     }
 
     /// <summary>The picture of the new fog within the box (rows flipped: row 0 of the picture is the highest world y).</summary>
@@ -418,7 +423,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
             var src = y * size + box.X0;
             var dst = ((size - 1 - y) * size + box.X0) * 4 + 3;
             for (var x = box.X0; x < box.X1; x++, src++, dst += 4)
-                shown[dst] = pixA[src] != 0 ? shadeExplored[pixB[src]] : shadeUnexplored[pixB[src]];
+                shown[dst] = pixelBuffer.a[src] != 0 ? shadeExplored[pixelBuffer.b[src]] : shadeUnexplored[pixelBuffer.b[src]];
         }
     }
 
@@ -451,21 +456,21 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// <summary>Whether the world point is clear now (main thread, outside an update).</summary>
     public bool IsVisible(Vector3 position)
     {
-        if (pixR.Length == 0)
+        if (pixelBuffer.r.Length == 0)
             return false;
         var i = TexelIndex(position);
-        return pixR[i] > 64 || workR[i] != 0;
+        return pixelBuffer.r[i] > 64 || workBuffer.r[i] != 0;
     }
 
     public bool IsExplored(Vector3 position)
     {
-        if (pixR.Length == 0)
+        if (pixelBuffer.r.Length == 0)
             return false;
-        return pixG[TexelIndex(position)] != 0;
+        return pixelBuffer.g[TexelIndex(position)] != 0;
     }
 
     /// <summary>The update's visibility of a texel (column x, row y from the lowest world y), for tests and tools.</summary>
-    public byte VisibilityAt(int x, int y) => workR.Length == 0 ? (byte)0 : workR[x + y * textureSize];
+    public byte VisibilityAt(int x, int y) => workBuffer.r.Length == 0 ? (byte)0 : workBuffer.r[x + y * textureSize];
 
     /// <summary>The world rectangle the fog covers (lowest corner first).</summary>
     public RectF Area => new(fogOrigin.X, fogOrigin.Y, worldSize, worldSize);

@@ -13,8 +13,8 @@ namespace Tav.World;
 /// attacks), loaded from the server when the actor starts, one place object each, kept while their place
 /// exists and removed when it goes; which place the character stands on, with the map-centre menu for it
 /// (practise at the seat, idle and harvest at a stronghold, enter its war, found a stronghold); and the end
-/// of idling when the character has walked off the stronghold it idles at (one request, asked again only
-/// when no reply came within <see cref="StopRetryMs"/>). When a later answer of the own alliance names another
+/// of idling when the character has walked off the stronghold it idles at (a request at every check until
+/// the reply changes the record). When a later answer of the own alliance names another
 /// one (the player founded, joined, left or was expelled), the places follow: the old ones go, the new
 /// alliance's are laid.
 /// </summary>
@@ -23,9 +23,6 @@ public sealed class TavAllianceActorCtr : SceneComponent
     public const string CiclePath = "Prefabs/AllianceCicle";
 
     public const string PlaceTag = "MapCicleTag";
-
-    /// <summary>An end-idling request without a reply is sent again after this many milliseconds.</summary>
-    public const long StopRetryMs = 5000;
 
     public Dictionary<string, SceneObject> PlaceObjects { get; } = new();
 
@@ -63,10 +60,6 @@ public sealed class TavAllianceActorCtr : SceneComponent
     private static TavJobCtr Job => TavJobCtr.Instance;
 
     private static int MyAllianceId => Job.MyAllianceInfo?.id ?? 0;
-
-    private int pendingStopField;
-
-    private long pendingStopSince;
 
     private bool subscribed;
 
@@ -339,8 +332,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
 
     /// <summary>
     /// Ends idling at a stronghold the character no longer stands on: one request for the first place whose
-    /// record idles and has no harvest taken; a request still unanswered goes again only after
-    /// <see cref="StopRetryMs"/>.
+    /// record idles and has no harvest taken, at every check until the reply changes the record.
     /// </summary>
     public void CheckStopField()
     {
@@ -359,11 +351,6 @@ public sealed class TavAllianceActorCtr : SceneComponent
             return;
         if (TouchObject?.GetComponent<TavAllianceActor>()?.AllianceFieldInfo?.id == record.fId)
             return;
-        long now = TavClock.UtcMilliseconds;
-        if (pendingStopField == record.fId && now - pendingStopSince < StopRetryMs)
-            return;
-        pendingStopField = record.fId;
-        pendingStopSince = now;
         TavNetSendAllianceHelper.Instance.EndFieldFighting(record.fId, -1);
     }
 
@@ -396,8 +383,6 @@ public sealed class TavAllianceActorCtr : SceneComponent
 
     private void OnEndFieldFighting(object? sender, TavResponse response)
     {
-        // whatever the outcome, the request was answered: the next check may ask again
-        pendingStopField = 0;
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             var record = TavReplyData.Read<TavPlayerFieldRecordInfo>(response, "stronghold idle record");
@@ -602,8 +587,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         if (position == null)
             return;
         var area = position.GetArea();
-        var cities = TavPositionBlinkCtr.Instance.GetAllForeverTPList().Select(p => ((double)p.PX, (double)p.PY));
-        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY, cities))
+        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY))
             return;
         var materials = CandidateMaterials(area);
         var rows = materials.Select(m => new TavListRow("创建", TavNumberText.Of(m.Star) + "星 " + m.Name,

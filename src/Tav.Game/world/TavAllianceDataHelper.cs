@@ -72,9 +72,8 @@ public static class TavAllianceDataHelper
     /// Whether a seat or stronghold may stand at (x, y) of the area: not in an area of star 6 or more, not
     /// closer than 2 to a city (the permanent teleport points of all sects). Each broken rule shows its text.
     /// </summary>
-    public static bool CanCreateAndShowTips(TavMapArea? area, double x, double y, IEnumerable<(double X, double Y)> cities)
+    public static bool CanCreateAndShowTips(TavMapArea? area, double x, double y)
     {
-        ArgumentNullException.ThrowIfNull(cities);
         var ok = true;
         if (area == null || area.Star >= NoCreateStar)
         {
@@ -82,10 +81,10 @@ public static class TavAllianceDataHelper
             ok = false;
         }
 
-        foreach (var (cx, cy) in cities)
+        foreach (var city in TavPositionBlinkCtr.Instance.GetAllForeverTPList())
         {
-            var dx = x - cx;
-            var dy = y - cy;
+            var dx = x - city.PX;
+            var dy = y - city.PY;
             if (Math.Sqrt(dx * dx + dy * dy) < CityDistance)
             {
                 TavShell.Current.ShowHudText(NearCityText, TavHudColour.Normal, 3);

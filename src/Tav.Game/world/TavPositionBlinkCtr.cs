@@ -82,16 +82,14 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     // ---- the sect's points ----
 
     /// <summary>
-    /// Asks for the sect's points when forced, when none are held and none were answered yet, or when the
-    /// last good reply is older than 30 minutes. A good reply without points counts as an answer: a sect
-    /// that has built none is not asked again at every redraw of the world page.
+    /// Asks for the sect's points when forced, when none are held, or when the last good reply is older
+    /// than 30 minutes.
     /// </summary>
     public bool LoadNetData(bool force)
     {
         if ((Player?.SectId ?? 0) < 1)
             return false;
-        var answered = PositionBlinkInfoDict.Count > 0 || Last_QUERY_POSITION_BLINK > 0;
-        if (!force && answered && TavClock.UtcMilliseconds - Last_QUERY_POSITION_BLINK <= QueryPeriodMs)
+        if (!force && PositionBlinkInfoDict.Count > 0 && TavClock.UtcMilliseconds - Last_QUERY_POSITION_BLINK <= QueryPeriodMs)
             return false;
         TavNetSendSectHelper.Instance.QueryTP(SectTypeEnum.INIT_SECT);
         return true;
@@ -219,14 +217,21 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
         return null;
     }
 
-    /// <summary>Rebuilds the alliance's points (its core, then its strongholds) and returns them; empty without an alliance.</summary>
+    /// <summary>Rebuilds the alliance's points (its core, then its strongholds) and returns them all in one list; empty without an alliance.</summary>
     public List<TavPositionBlinkInfo> GetAllianceList()
+    {
+        ResetAllianceList();
+        return AllianceListDict.Values.SelectMany(l => l).ToList();
+    }
+
+    /// <summary>Fills <c>AllianceListDict</c> anew with the alliance's points: its core, then one point per stronghold.</summary>
+    public void ResetAllianceList()
     {
         AllianceListDict.Clear();
         var job = TavJobCtr.Instance;
         var alliance = job.MyAllianceInfo;
         if (alliance is not { id: > 0 })
-            return new List<TavPositionBlinkInfo>();
+            return;
         var list = new List<TavPositionBlinkInfo>
         {
             new()
@@ -247,7 +252,6 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
             });
         }
         AllianceListDict[alliance.id] = list;
-        return list;
     }
 
     public TavPositionBlinkInfo? GetSectTP(int sectId)

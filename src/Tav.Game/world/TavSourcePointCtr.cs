@@ -28,7 +28,9 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
 
     public Dictionary<int, TavSectSourcePointInfo> SectSourcePointInfoDict { get; set; } = new();
 
-    public long LastQuerySourcePoint { get; set; }
+    /// <summary>UTC ms of the last accepted reply of the own points' query; 0 at start.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "the name the query's time is known by")]
+    public long Last_QUERY_SOURCE_POINT { get; set; }
 
     private long Last_QUERY_SECT_SOURCE_POINT;
 
@@ -91,7 +93,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         long now = Now;
         bool sent = false;
         ownAsked = sectAsked = false;
-        if (force || w != CurWorldLevel || SourcePointInfoDict.Count == 0 || now - LastQuerySourcePoint >= QueryAgainMs)
+        if (force || w != CurWorldLevel || SourcePointInfoDict.Count == 0 || now - Last_QUERY_SOURCE_POINT >= QueryAgainMs)
         {
             TavNetSendSectHelper.Instance.QuerySourcePoint(w, w);
             sent = ownAsked = true;
@@ -289,7 +291,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     {
         if (!ForCurrentLevel(response))
             return;
-        LastQuerySourcePoint = Now;
+        Last_QUERY_SOURCE_POINT = Now;
         AddList(TavReplyData.ReadList<TavSourcePointInfo>(response, "resource points"));
     }
 
@@ -350,6 +352,9 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
         box.ResetUI();
     }
 
+    /// <summary>The main view's "BoxContainerPage", where the boxes are placed; none without a main view.</summary>
+    public static object? GetCom() => TavScreens.Current.SourceBoxContainer();
+
     private ITavSourceBox? NewBox(TavSourcePointDB row)
     {
         var host = BoxHost();
@@ -359,7 +364,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
             return null;
         }
 
-        return TavScreens.Current.NewSourceBox(host, row);
+        return TavScreens.Current.NewSourceBox(host, GetCom(), row);
     }
 
     private TavSourcePointDB? LoadData(int pointId, int mapId, int worldLevel, bool found, System.Numerics.Vector2? place)

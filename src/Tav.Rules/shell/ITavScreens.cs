@@ -33,8 +33,11 @@ public interface ITavScreens
     /// <summary>The screen point (design coordinates) lies over a touchable part of the UI.</summary>
     bool IsOverTouchable(Vector2 point);
 
-    /// <summary>Puts the box of a resource point on <paramref name="host"/>; none when the page cannot show it.</summary>
-    ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row);
+    /// <summary>The component the resource points' boxes are placed in: the main view's "BoxContainerPage"; none without it.</summary>
+    object? SourceBoxContainer();
+
+    /// <summary>Puts the box of a resource point on <paramref name="host"/>, placed in <paramref name="container"/>; none when the page cannot show it.</summary>
+    ITavSourceBox? NewSourceBox(object host, object? container, Tav.Core.TavSourcePointDB row);
 
     /// <summary>The purchase page is open.</summary>
     bool IsPurchasePageOpen { get; }

@@ -43,7 +43,9 @@ public static class TavScreens
 
         public bool IsOverTouchable(Vector2 point) => false;
 
-        public ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row) => null;
+        public object? SourceBoxContainer() => null;
+
+        public ITavSourceBox? NewSourceBox(object host, object? container, Tav.Core.TavSourcePointDB row) => null;
 
         public bool IsPurchasePageOpen => false;
 

@@ -22,28 +22,42 @@ public sealed class TavGlowEffect : SceneComponent
     public UiImage? Target { get; set; }
 
     /// <summary>The generated glow image; none before the start or without a target.</summary>
-    public UiImage? GlowObject { get; private set; }
+    public UiImage? glowObject { get; private set; }
 
-    public float GlowSize { get; set; } = 1.5f;
+    /// <summary>How far the glow reaches: the drawing's "_GlowSize"; at 1.5 the glow image has its generated size.</summary>
+    public float glowSize { get; set; } = 1.5f;
 
-    public float GlowStrength { get; set; } = 0.5f;
+    /// <summary>The drawing's "_GlowStrength": the glow's opacity.</summary>
+    public float glowStrength { get; set; } = 0.5f;
 
-    public Color GlowColor { get; set; } = Color.White;
+    /// <summary>The drawing's "_GlowColor".</summary>
+    public Color glowColor { get; set; } = Color.White;
+
+    /// <summary>The glow size at which the glow image keeps the size it was made with.</summary>
+    public const float BaseGlowSize = 1.5f;
+
+    /// <summary>The glow's drawing parameters by their names, as <see cref="UpdateEffect"/> last set them.</summary>
+    public Dictionary<string, object> Material { get; } = new();
+
+    // the glow image's size and centre as made
+    private float madeWidth, madeHeight, centreX, centreY;
 
     public override void Start() => GenerateGlowObject();
 
     /// <summary>Makes the glow image behind <see cref="Target"/> unless it exists; nothing without a target in a parent.</summary>
     public void GenerateGlowObject()
     {
-        if (GlowObject != null || Target is not { IsDisposed: false, Parent: { } parent } image) return;
+        if (glowObject != null || Target is not { IsDisposed: false, Parent: { } parent } image) return;
         var (w, h, pixels) = GetTextureFromSprite(image);
         if (w <= 0 || h <= 0) return;
         var glow = GlowTexture(w, h, pixels, (int)(BorderFactor * 10));
         float width = (int)(image.Width * glow.Width / w), height = (int)(image.Height * glow.Height / h);
-        GlowObject = new UiImage { Name = image.Name + NameSuffix, Image = glow, Touchable = false };
-        GlowObject.SetSize(width, height);
-        GlowObject.SetXY(image.X - (width - image.Width) / 2, image.Y - (height - image.Height) / 2);
-        parent.AddChildAt(GlowObject, 0);
+        glowObject = new UiImage { Name = image.Name + NameSuffix, Image = glow, Touchable = false };
+        (madeWidth, madeHeight) = (width, height);
+        (centreX, centreY) = (image.X + image.Width / 2, image.Y + image.Height / 2);
+        glowObject.SetSize(width, height);
+        glowObject.SetXY(centreX - width / 2, centreY - height / 2);
+        parent.AddChildAt(glowObject, 0);
         UpdateEffect();
     }
 
@@ -100,10 +114,21 @@ public sealed class TavGlowEffect : SceneComponent
         return glow;
     }
 
-    /// <summary>Hands the glow's colour and strength to its image (the strength as its opacity); nothing before the glow exists.</summary>
+    /// <summary>
+    /// Hands the glow's size, strength and colour to its drawing: the glow image is scaled about its centre
+    /// by the size against <see cref="BaseGlowSize"/>, tinted with the colour at the strength's opacity.
+    /// Nothing before the glow exists.
+    /// </summary>
     public void UpdateEffect()
     {
-        if (GlowObject == null) return;
-        GlowObject.Color = GlowColor.WithAlpha(Math.Clamp(GlowStrength, 0f, 1f));
+        if (glowObject == null) return;
+        Material["_GlowSize"] = glowSize;
+        Material["_GlowStrength"] = glowStrength;
+        Material["_GlowColor"] = glowColor;
+        float scale = Math.Max(0f, glowSize / BaseGlowSize);
+        float width = madeWidth * scale, height = madeHeight * scale;
+        glowObject.SetSize(width, height);
+        glowObject.SetXY(centreX - width / 2, centreY - height / 2);
+        glowObject.Color = glowColor.WithAlpha(Math.Clamp(glowStrength, 0f, 1f));
     }
 }

@@ -30,9 +30,11 @@ public sealed class TavWorldPageCtr : SceneComponent
 
     private const int HudSeconds = TavUserActionCtr.HudSeconds;
 
-    /// <summary>The height and the font of a row of the nearby teleport points.</summary>
-    public const float TPRowHeight = 38;
-    public const int TPRowFontSize = 20;
+    /// <summary>The height of a row of the nearby teleport points, and the font and margins its two lines fit in.</summary>
+    public const float TPRowHeight = 50;
+    public const int TPRowFontSize = 18;
+    public const float TPRowMarginX = 10;
+    public const float TPRowMarginY = 2;
 
     /// <summary>
     /// Whether the status rules may run now (the main page's <c>CanShowBox</c>: no window over the map);
@@ -92,7 +94,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         var points = WorldPage.SubView3;
         points?.AddTPBtn?.OnClick.Add(AddTPAction);
         panel?.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
-        if (points?.List is { } list)
+        if (ui.NearTPListView is { } list)
         {
             list.ItemRenderer = TPListRender;
             list.OnClickItem.Add(ctx =>
@@ -215,7 +217,7 @@ public sealed class TavWorldPageCtr : SceneComponent
     public void UpdateTPList()
     {
         TPList = TavPositionBlinkCtr.Instance.GetNearestTPList();
-        if (UICtr?.WorldPage.SubView3?.List is { } list)
+        if (UICtr?.NearTPListView is { } list)
             list.NumItems = TPList.Count;
     }
 
@@ -224,14 +226,25 @@ public sealed class TavWorldPageCtr : SceneComponent
         if (index < 0 || index >= TPList.Count)
             return;
         var p = TPList[index];
-        // one line a point, so that the panel's list shows the two nearest whole
-        if (UICtr?.WorldPage.SubView3?.List is { } list)
+        if (UICtr?.NearTPListView is { } list)
             item.SetSize(list.Width, TPRowHeight);
-        var text = p.OutputAreaName() + " (" + p.PX.ToString("f3", CultureInfo.InvariantCulture) + "," + p.PY.ToString("f3", CultureInfo.InvariantCulture) + ")";
+        var text = TPRowText(p);
         if (item is TavListItemViewOne row)
+        {
             row.SetText(text, TPRowFontSize);
+            // the name and the coordinates, two lines, within the row's height
+            row.TitleLabel?.SetXY(TPRowMarginX, TPRowMarginY);
+            row.TitleLabel?.SetSize(item.Width - 2 * TPRowMarginX, TPRowHeight - 2 * TPRowMarginY);
+        }
         else
             item.SetShownText(text);
+    }
+
+    /// <summary>A nearby teleport point's row: its area's name, and below it its coordinates with 3 decimals.</summary>
+    public static string TPRowText(TavPositionBlinkInfo point)
+    {
+        ArgumentNullException.ThrowIfNull(point);
+        return point.OutputAreaName() + "\n(" + point.PX.ToString("f3", CultureInfo.InvariantCulture) + "," + point.PY.ToString("f3", CultureInfo.InvariantCulture) + ")";
     }
 
     private void TitleAction()
@@ -459,13 +472,13 @@ public sealed class TavWorldPageCtr : SceneComponent
         }
         if (config.InPlayerMagicalPlace is { } place)
         {
-            if (place.RemainEnemy().Alive <= 0)
+            if (place.ProcessValue(place.MonsterList).Current <= 0)
             {
                 Tav.Shell.TavShell.Current.ShowHudText("成功清扫秘境", Tav.Shell.TavHudColour.Normal, HudSeconds);
                 CloseSmallWorld();
             }
         }
-        else if (config.InBossPlaceInfo is { } boss && boss.ListMonsterData.Count > 0 && boss.ListMonsterData.Sum(m => m.Chp) <= 0)
+        else if (config.InBossPlaceInfo is { } boss && boss.ProcessValue().Current <= 0)
         {
             Tav.Shell.TavShell.Current.ShowHudText("成功打败敌方阵营", Tav.Shell.TavHudColour.Normal, HudSeconds);
             CloseSmallWorld();

@@ -26,6 +26,12 @@ public sealed class TavWorldPageUICtr
     public TavWorldPageMagicalPlaceUICtr MagicalPlaceUiCtr { get; }
     public TavWorldPageBossPlaceUICtr BossPlaceUiCtr { get; }
 
+    /// <summary>The characters nearby, "List" of "SubView2" (which stays hidden): its rows draw nothing.</summary>
+    public UiList? NearUserListView { get; }
+
+    /// <summary>The nearby teleport points, "List" of "SubView3".</summary>
+    public UiList? NearTPListView { get; }
+
     /// <summary>The status box, made on demand.</summary>
     public TavDeep1BoxBtn? StatusBtn { get; set; }
 
@@ -37,9 +43,10 @@ public sealed class TavWorldPageUICtr
         WorldPage = worldPage ?? throw new ArgumentNullException(nameof(worldPage));
         MagicalPlaceUiCtr = new TavWorldPageMagicalPlaceUICtr(worldPage.WorldMagicalPlaceView);
         BossPlaceUiCtr = new TavWorldPageBossPlaceUICtr(worldPage.WorldBossPlaceView);
-        // the second panel lists the characters nearby, the third the nearby teleport points
-        var nearUsers = worldPage.SubView2?.List;
-        var nearPoints = worldPage.SubView3?.List;
+        NearUserListView = worldPage.SubView2?.List;
+        NearTPListView = worldPage.SubView3?.List;
+        var nearUsers = NearUserListView;
+        var nearPoints = NearTPListView;
         foreach (var list in new[] { nearUsers, nearPoints })
         {
             if (list == null)
@@ -97,9 +104,9 @@ public sealed class TavWorldPageUICtr
             var player = config.PlayerModel;
             if (player?.PositionInfo is { } position && panel != null)
             {
-                panel.PosXLabel.SetShownText("X: " + position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                panel.PosYLabel.SetShownText("Y: " + position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                panel.MoveSpeedLabel.SetShownText("速度: " + player.ShowSecondMSPDStr);
+                panel.PosXLabel.SetShownText(position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                panel.PosYLabel.SetShownText(position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                panel.MoveSpeedLabel.SetShownText(player.ShowSecondMSPDStr);
                 var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
                 var colour = TavDataCtr.Instance.HasAreaRecord() ? TavColor.FlatYellowHS() : WhiteDark;
                 if (panel.TitleLabel is { } label)
@@ -152,7 +159,7 @@ public sealed class TavWorldPageUICtr
         {
             if (!task.IsStart() || task.IsComplete() || task.IsOutTime())
                 continue;
-            text += (text.Length > 0 ? " " : "") + "[" + task.Title + " " + task.GetHasDoTime(true).ToMMSecondExpiredStr(true) + "/" + task.GetNeedDoTime().ToMMSecondExpiredStr(true) + "]";
+            text += (text.Length > 0 ? " " : "") + "[" + task.Title + "]";
         }
         if (text.Length > 0)
             return (text, text.Length, false);

@@ -39,13 +39,13 @@ public class BookRoomTests : CharacterPageFixture
         EditRole(c => c.Player.SectId = 1);
         var page = TavBookRoomPageCtr.Show(new SceneObject("SectPage", Host.Runtime));
         Step(0.2);
-        Wait(() => page.HasListAnswer, "the book list");
+        Wait(() => page.ListAnswers == 1, "the book list");
         Step(0.2);
         return page;
     }
 
     [Fact]
-    public void The_list_files_the_sects_books_by_shelf_and_level_and_an_empty_shelf_is_not_asked_again()
+    public void The_list_files_the_sects_books_by_shelf_and_level_and_an_empty_shelf_asks_again()
     {
         var page = Open();
         Assert.Equal(1, ListRequests);
@@ -58,13 +58,33 @@ public class BookRoomTests : CharacterPageFixture
         Assert.Equal(["凝气丹丹方"], page.Books(2, 3).Select(b => b.Title));
         Assert.Equal(2, page.UICtr!.ListContainer!.NumItems);
 
-        // the treasure recipes are empty: choosing them twice asks nothing more
+        // the treasure recipes are empty: each choice of them asks again, the filled methods do not
         Tap(() => Driver.ClickItem(page.UICtr.TopList!, 3));
+        Wait(() => page.ListAnswers == 2, "the list for the empty shelf");
         Tap(() => Driver.ClickItem(page.UICtr.TopList!, 0));
+        Assert.Equal(2, ListRequests);
         Tap(() => Driver.ClickItem(page.UICtr.TopList!, 3));
+        Wait(() => page.ListAnswers == 3, "the list for the empty shelf again");
         Assert.Equal(3, page.ShelfIndex);
         Assert.Equal(0, page.UICtr.ListContainer!.NumItems);
-        Assert.Equal(1, ListRequests);
+        Assert.Equal(3, ListRequests);
+    }
+
+    [Fact]
+    public void The_history_prestige_earned_since_sign_in_shows_as_the_server_holds_it()
+    {
+        // the server paid 150 prestige the client knows only as current prestige
+        EditRole(c =>
+        {
+            c.Player.TotalPrestige = 250;
+            c.Player.Prestige = 250;
+        });
+        Player.TotalPrestige = 100;
+        Player.Prestige = 250;
+        var page = Open();
+        Wait(() => Player.TotalPrestige == 250, "the character again");
+        Step(0.2);
+        Assert.Equal("历史声望:250 现有声望:250 资历:" + (long)Player.QC, UiRichText.StripTags(page.UICtr!.SubTitleLabel.ShownText()));
     }
 
     [Theory]
@@ -108,20 +128,19 @@ public class BookRoomTests : CharacterPageFixture
         var row = (TavListItemViewTwoBtn)page.UICtr.ListContainer!.GetChildAt(1);
         Tap(() => Driver.Click(row.Btn!));
         Wait(() => Driver.DrawnTexts().Contains("声望不足"), "the refusal's message");
-        Assert.True(page.HasListAnswer);
         Assert.Null(Tav.State.TavPackageRefreshCtr.Instance.TempBookBuy);
         Assert.Equal(100, Server.State.Character(RoleId)!.Player.Prestige);
 
         EditRole(c => c.Player.Prestige = 10000);
         Tap(() => Driver.Click(row.Btn!));
-        Wait(() => !page.HasListAnswer, "the learn reply");
+        Wait(() => Server.State.Character(RoleId)!.Player.Prestige == 0 && !TavLoadingView.IsLoading, "the learn reply");
         Assert.Equal(0, Server.State.Character(RoleId)!.Player.Prestige);
         Assert.Null(Tav.State.TavPackageRefreshCtr.Instance.TempBookBuy);
 
         // the next visit of the shelf after the change asks again and shows the book learned
         page.BookShelves[0][1].Clear();
         Tap(page.LoadInitData);
-        Wait(() => page.HasListAnswer, "the list after learning");
+        Wait(() => page.ListAnswers == 2, "the list after learning");
         Step(0.2);
         Assert.True(page.Books(0, 1)[1].HasBuy);
         Assert.EndsWith("已学", RowTexts(page.UICtr.ListContainer!)[1]);

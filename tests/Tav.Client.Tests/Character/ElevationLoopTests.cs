@@ -60,16 +60,17 @@ public class ElevationLoopTests : LoopbackScene, IDisposable
         Assert.Equal([(1, 8), (2, 3), (3, 1)], Settles());
         Assert.Equal(2, (int)Received(ModuleEnum.ELEVATE, SettleCmd)[0].Data!["targetLevel"]!);
 
-        // while the requests wait for their replies nothing more goes out
-        Run(30);
-        Assert.Equal(3, Settles().Count);
+        // the next pass asks again for each, replies or none
+        Run(10);
+        Assert.Equal([(1, 8), (2, 3), (3, 1), (1, 8), (2, 3), (3, 1)], Settles());
     }
 
     [Theory]
     [InlineData(0, 0, "{\"Type\":1,\"Record\":null}")]
     [InlineData(0, 0, "{\"Type\":1,\"Record\":{\"TargetType\":1,\"TargetId\":99,\"MaterialList\":[]}}")]
     [InlineData(0, 12, null)]
-    public void A_reply_that_leaves_the_record_in_place_ends_the_asking(byte status, int code, string? data)
+    [InlineData(80, 0, null)]
+    public void A_reply_that_leaves_the_record_in_place_lets_it_ask_again_at_the_next_pass(byte status, int code, string? data)
     {
         Server.Handle((byte)ModuleEnum.ELEVATE, SettleCmd, (r, _) =>
             new ServerReply(r.Module, r.Cmd, r.Sn, ServerReply.Envelope(code, code == 0 ? "" : "尚未完成", data == null ? null : Newtonsoft.Json.Linq.JToken.Parse(data)), status));
@@ -81,9 +82,9 @@ public class ElevationLoopTests : LoopbackScene, IDisposable
 
         Run(0.3);
         Loop.Wait(() => replies == 1, "the reply");
-        Run(60);
+        Run(10);
 
-        Assert.Single(Settles());
+        Assert.Equal(2, Settles().Count);
         Assert.Same(record, Ctr.FaBaoDict[8]);
     }
 
@@ -132,42 +133,6 @@ public class ElevationLoopTests : LoopbackScene, IDisposable
 
         Assert.Single(Settles());
         Assert.False(Ctr.FaBaoDict.ContainsKey(1));
-    }
-
-    [Fact]
-    public void A_failing_settle_is_retried_at_the_next_passes_up_to_the_limit_and_logged_once()
-    {
-        using var log = TavLog.Capture();
-        Server.Handle((byte)ModuleEnum.ELEVATE, SettleCmd, (r, _) => ServerReply.Fail(r, 80, 0, ""));
-        Ctr.AddItem(Record(ElevateTargetTypeEnum.ZHENFA, 3, Finished()));
-        Ctr.LoopAction();
-
-        Run(0.3);
-        for (int pass = 0; pass < 6; pass++)
-            Run(10);
-
-        Assert.Equal(TavElevatePropRecordDataCtr.SettleRetryLimit, Settles().Count);
-        Assert.Single(log.Lines, l => l.Contains("elevation settle of ZHENFA 3 failed 3 times"));
-
-        // a fresh record of the same formation is asked about again
-        Ctr.AddItem(Record(ElevateTargetTypeEnum.ZHENFA, 3, Finished()));
-        Run(10);
-        Assert.Equal(TavElevatePropRecordDataCtr.SettleRetryLimit + 1, Settles().Count);
-    }
-
-    [Fact]
-    public void A_settle_without_a_reply_is_asked_again_once_it_times_out()
-    {
-        Server.AnswerNever((byte)ModuleEnum.ELEVATE, SettleCmd);
-        Ctr.AddItem(Record(ElevateTargetTypeEnum.PLAYER_HOME, 1, Finished()));
-        Ctr.LoopAction();
-        Run(0.3);
-
-        Loop.Now += TavResponseCtr.CallbackLifetimeMs + 1;
-        TavResponseCtr.Instance.ClearCallback();
-        Run(10);
-
-        Assert.Equal(2, Settles().Count);
     }
 
     [Fact]

@@ -63,9 +63,10 @@ public class FormationEditorTests : CharacterPageFixture
         Assert.Equal("战法[未保存]", Plain(ui.TitleLabel));
         Assert.Equal("[未取名]", Plain(ui.ZhanFaNameLabel));
         Assert.Equal("[暂不开放]", Plain(ui.ZhanFaRuleLabel));
+        // the rule button does nothing
         Driver.Click(ui.AddRuleBtn!);
         Step(0.3);
-        Assert.Equal(TavZhanFaPageCtr.AddRuleText, Top<TavHUDView>()!.titleLabel!.Text);
+        Assert.Null(Top<TavHUDView>());
         Assert.Equal(["[未激活] 青锋剑诀 | [详情] 一阶 1星", "[未激活] 破军诀 | [详情] 二阶 3星", "[未激活] 太虚剑典 | [详情] 二阶 5星", "[未激活] 寒霜诀 | [详情] 二阶 2星"],
             RowTexts(ui.ContentList3!).Select(t => t.Trim()));
         Assert.Equal(0, ui.ContentList1!.NumItems);

@@ -80,7 +80,7 @@ public class PageLayoutTests : CharacterPageFixture
             {
                 var ctr = TavBookRoomPageCtr.Show(new SceneObject("SectPage", Host.Runtime));
                 Step(0.2);
-                Wait(() => ctr.HasListAnswer, "the book list");
+                Wait(() => ctr.ListAnswers > 0, "the book list");
                 Step(0.2);
                 return ("BookRoomPage", ctr.UICtr!);
             }

@@ -48,10 +48,10 @@ public class PracticePageTests : CharacterPageFixture
         var ui = page.UICtr!;
         Assert.True(ui.PracticeBtn!.Visible);
         Assert.Equal("[无]", ui.TextField2.ShownText());
-        // before a practice runs, the end button says so and sends nothing
+        // the end button asks the server even before a practice runs; the server's answer decides
         Tap(ui.InPracticeBtn!);
-        Assert.Contains(TavPracticePageCtr.NotPracticingText, Driver.DrawnTexts());
-        Assert.Equal(0, Sent((byte)ModuleEnum.PLAYER, 7));
+        Wait(() => Sent((byte)ModuleEnum.PLAYER, 7) == 1 && !TavLoadingView.IsLoading, "the end reply");
+        Step(0.5);
 
         Tap(ui.PracticeBtn);
         Wait(() => TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel?.IsPractice() == true, "the start reply");
@@ -113,7 +113,6 @@ public class PracticePageTests : CharacterPageFixture
         Assert.Equal(held - 1, Server.State.Character(RoleId)!.BagRow(3, 500101, 1)!.Quantity);
         Assert.Single(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!.MaterialList!);
         Assert.Contains("共 1 丹药", page.UICtr.TextField2.ShownText());
-        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
     }
 
     [Fact]

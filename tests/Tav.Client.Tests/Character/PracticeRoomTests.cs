@@ -159,12 +159,15 @@ public class PracticeRoomTests : CharacterPageFixture
         Tap(ui.UpBtn);
         Assert.Contains("未开放", Driver.DrawnTexts());
 
-        // the tabs: the one tapped is highlighted at once; the list stays empty on every tab
+        // the tabs: the one tapped is kept and highlighted at the next redraw; the list stays empty on every tab
         var tabs = ui.LeftList!;
         bool Highlighted(int i) => ((TavDeepTabLeftBoxBtn)tabs.GetChildAt(i)).BG_Up!.Visible;
         Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(Highlighted));
         Tap(tabs.GetChildAt(2));
         Assert.Equal(2, page.LeftIndex);
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(Highlighted));
+        page.ResetUI();
+        Step();
         Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(Highlighted));
         Assert.Equal(0, ui.RightList!.NumItems);
     }

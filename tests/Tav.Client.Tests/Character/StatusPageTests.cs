@@ -238,7 +238,7 @@ public class StatusPageTests : CharacterPageFixture
         var shared = Abilities.PlayerZhanFaModel!;
         Driver.Click(((TavPreTitleBtn)content.GetChildAt(1)).PreBtn!);
         Step();
-        Assert.Contains("上移位置: 2 > 1", Driver.DrawnTexts());
+        Assert.Equal("上移位置: " + TavUtil.YellowString("2") + " > " + TavUtil.YellowString("1"), Top<TavHUDView>()!.titleLabel!.Text);
         Assert.Equal("先手", shared.zhanJiSeqSetList![0].title);
         Wait(() => Abilities.PlayerZhanFaModel != shared, "the reply of the move");
         Step();
@@ -261,12 +261,10 @@ public class StatusPageTests : CharacterPageFixture
         Assert.True(page.UICtr.View.DetailStatusBtn.Visible);
         Assert.Equal("[修炼中]", page.UICtr.View.DetailStatusBtn.Title);
 
-        // a tap on the line explains it
+        // the line only shows the state: a tap on it opens nothing
         Driver.Click(page.UICtr.View.DetailStatusBtn);
         Step(0.3);
-        var alert = Top<TavInfoAlertView>()!;
-        Assert.Equal(TavPlayerStatusPageCtr.StatusTitle, alert.TitleLabel!.Title);
-        Assert.StartsWith("[修炼中]", UiRichText.StripTags(alert.ContentField!.Text), StringComparison.Ordinal);
+        Assert.Null(Top<TavInfoAlertView>());
     }
 
     [Fact]
@@ -303,7 +301,7 @@ public class StatusPageTests : CharacterPageFixture
     }
 
     [Fact]
-    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_names_what_it_wants()
+    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_is_empty()
     {
         EditRole(c => c.AddToBag(3, 500101, 1, 9, "聚气丹"));
         TavPackageCtr.Instance.AddItems([new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 9 }]);
@@ -311,7 +309,7 @@ public class StatusPageTests : CharacterPageFixture
         int realm = TavConfig.Instance.PlayerModel!.MainBigLevel();
         Driver.Click(page.UICtr!.View.UseMedicineBtn!);
         Step();
-        Assert.Contains("背包中没有" + realm + "阶补形丹", Driver.DrawnTexts().Select(UiRichText.StripTags));
+        Assert.Equal(0, Top<TavListWindow>()!.ListContainer!.NumItems);
         Top<TavListWindow>()!.Dispose();
         Step();
 

@@ -114,7 +114,7 @@ public class ElevationRecordTests : RecordTestBase
     {
         public int ListLoads { get; private set; }
 
-        public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack answered) { }
+        public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType) { }
 
         public void SettlePractice() { }
 

@@ -81,7 +81,8 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Click(status.TitleBtn);
         Settle();
         var detail = Driver.Root.Children.OfType<TavStatusDetailPageUICtr>().Single(p => !p.IsDisposed);
-        Assert.StartsWith("HP: ", ((UiObject?)status.GetChild("HPLabel")).ShownText(), StringComparison.Ordinal);
+        // the status page's labels hold the bare values; the detail names them
+        Assert.Matches(@"^\d+\.\d\d$", ((UiObject?)status.GetChild("HPLabel")).ShownText());
         Assert.StartsWith("物攻: ", detail.Left1Label.ShownText(), StringComparison.Ordinal);
         Assert.StartsWith("金: ", detail.JingLabel.ShownText(), StringComparison.Ordinal);
         Click(detail.CloseBtn);
@@ -94,26 +95,21 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     }
 
     [Fact]
-    public void The_home_notice_pages_turn_and_say_when_there_is_no_further_page()
+    public void The_home_notice_buttons_and_page_number_are_left_as_the_package_has_them()
     {
         var main = EnterMainPage();
         var home = main.GetComponent<TavHomePageCtr>()!;
-        // the local server gives one notice, and the activity notice over the page goes with a tap of its own
-        Wait(() => home.Notices.Count > 0 && TavTopHUDView.IsShow(), "the notices and the activity notice");
+        var view = home.UICtr!.View;
+        Wait(() => view.TitleTextField.ShownText() != "" && TavTopHUDView.IsShow(), "the notice and the activity notice");
         TavTopHUDView.Hide();
         Settle();
-        var view = home.UICtr!.View;
+        var page = view.PageTextField.ShownText();
+        var text = view.DescTextField.ShownText();
         Click(view.DescPreBtn);
-        Assert.Equal(home.Notices.Count == 0 ? TavHomePageCtr.NoNoticeText : TavHomePageCtr.FirstNoticeText, HudText());
-        for (var i = 1; i < home.Notices.Count; i++)
-        {
-            Click(view.DescNextBtn);
-            Assert.Equal(i, home.NoticeIndex);
-        }
         Click(view.DescNextBtn);
-        Assert.Equal(home.Notices.Count == 0 ? TavHomePageCtr.NoNoticeText : TavHomePageCtr.LastNoticeText, HudText());
-        if (home.Notices.Count > 0)
-            Assert.Equal(home.Notices.Count + " / " + home.Notices.Count, view.PageTextField.ShownText());
+        Assert.Equal("", HudText());
+        Assert.Equal(page, view.PageTextField.ShownText());
+        Assert.Equal(text, view.DescTextField.ShownText());
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
     private int EndRequests() => Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.End_Field_Fighting).Count;
 
     [Fact]
-    public void Walking_off_an_idling_stronghold_sends_one_end_request_and_asks_again_only_when_no_reply_came_in_time()
+    public void Walking_off_an_idling_stronghold_sends_an_end_request_at_every_check_until_the_record_changes()
     {
         Loop.Probe(ModuleEnum.ALLIANCE); // the replies go nowhere: the request stays unanswered
         ctr.ActionFieldItem(Field(5));
@@ -38,19 +38,21 @@ public sealed class AlliancePlacesTests : LoopbackScene
         Settle();
         Assert.Equal(0, EndRequests());
 
+        // off it: one request a check, every 100 ms, while the record idles
         ctr.CheckTouchGameObject(place, true);
-        for (int step = 0; step < 40; step++)
+        for (int step = 0; step < 4; step++)
         {
             ctr.CheckStopField();
             Advance(100);
         }
-
         Settle();
-        Assert.Equal(1, EndRequests());
-        Advance(TavAllianceActorCtr.StopRetryMs);
+        Assert.Equal(4, EndRequests());
+
+        // a reply that ends the idling changes the record: the checks ask no more
+        ctr.ActionFieldRecordItem(new TavPlayerFieldRecordInfo { fId = 5, working = false });
         ctr.CheckStopField();
         Settle();
-        Assert.Equal(2, EndRequests());
+        Assert.Equal(4, EndRequests());
     }
 
     [Fact]

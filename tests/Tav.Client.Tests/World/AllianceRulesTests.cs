@@ -85,8 +85,9 @@ public sealed class AllianceRulesTests : SceneFixture
     public void Placement_test_refuses_high_star_areas_and_places_near_a_city(int star, double distance, bool allowed, string[] texts)
     {
         var area = new TavMapArea { AreaId = 1, Star = star };
-        (double, double)[] cities = [(100, 100), (10, 20)];
-        Assert.Equal(allowed, TavAllianceDataHelper.CanCreateAndShowTips(area, 10 + distance, 20, cities));
+        // measured from a sect's permanent city, 剑缘城, eastwards
+        var city = TavPositionBlinkCtr.Instance.GetAllForeverTPList().Single(p => p.GameMapAreaId == 900412);
+        Assert.Equal(allowed, TavAllianceDataHelper.CanCreateAndShowTips(area, city.PX + distance, city.PY));
         Assert.Equal(texts, Shell.Hud.ToArray());
     }
 

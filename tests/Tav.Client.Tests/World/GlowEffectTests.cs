@@ -26,10 +26,10 @@ public sealed class GlowEffectTests : ShellFixture
         panel.AddChild(image);
         var effect = new SceneObject("Icon", Host.Runtime).AddComponent<TavGlowEffect>();
         effect.Target = image;
-        effect.GlowStrength = 0.5f;
+        effect.glowStrength = 0.5f;
         Step(0.1);
 
-        var glow = effect.GlowObject!;
+        var glow = effect.glowObject!;
         var texture = glow.Image!;
         Assert.Equal(("Icon" + TavGlowEffect.NameSuffix, 150, 110), (glow.Name, texture.Width, texture.Height));
         Assert.Same(glow, panel.GetChildAt(0));
@@ -40,6 +40,11 @@ public sealed class GlowEffectTests : ShellFixture
         Assert.Equal([0, 0, 0, 255], At(0, 0));
         Assert.Equal([0, 0, 0, 255], At(125, 85));
         Assert.Equal(Color.White.WithAlpha(0.5f), glow.Color);
+
+        // a wider glow reaches farther about the same centre
+        effect.glowSize = 3f;
+        effect.UpdateEffect();
+        Assert.Equal((300f, 220f, 100f, 20f), (glow.Width, glow.Height, glow.X, glow.Y));
 
         // a second start makes no second glow
         effect.GenerateGlowObject();

@@ -89,7 +89,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Settle();
         Loop.Wait(() => replies == 2, "the replies");
         Assert.Empty(Ctr.SourcePointInfoDict);
-        Assert.Equal(0, Ctr.LastQuerySourcePoint);
+        Assert.Equal(0, Ctr.Last_QUERY_SOURCE_POINT);
 
         TavConfig.Instance.PlayerModel.SectId = 0;
         Assert.False(Ctr.LoadNetData(true));

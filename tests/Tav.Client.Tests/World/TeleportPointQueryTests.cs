@@ -33,28 +33,35 @@ public sealed class TeleportPointQueryTests : LoopbackScene
     }
 
     [Fact]
-    public void A_sect_that_built_no_point_is_not_asked_again_within_half_an_hour_of_its_empty_answer()
+    public void The_points_are_asked_while_none_are_held_and_half_an_hour_after_the_last_good_answer()
     {
         Assert.True(Blink.LoadNetData(false));
         Answered(1);
         Assert.Empty(Blink.PositionBlinkInfoDict);
 
-        // the world page asks at every redraw whether the points are due: an empty answer is an answer
+        // a sect that built no point: each check asks again
+        Assert.True(Blink.LoadNetData(false));
+        Answered(2);
+
+        // with points held: only a forced check, or one more than half an hour after the last good answer
+        Blink.AddItem(new TavPositionBlinkInfo { id = 7, MaxLevel = 1 });
         Assert.False(Blink.LoadNetData(false));
         Advance(TavPositionBlinkCtr.QueryPeriodMs);
         Assert.False(Blink.LoadNetData(false));
         Assert.True(Blink.LoadNetData(true));
-        Answered(2);
+        Answered(3);
+        Blink.AddItem(new TavPositionBlinkInfo { id = 7, MaxLevel = 1 });
         Advance(TavPositionBlinkCtr.QueryPeriodMs + 1);
         Assert.True(Blink.LoadNetData(false));
-        Answered(3);
+        Answered(4);
 
-        // a failed answer is none: the points are asked again at once
+        // a failed answer leaves the time stamp: the points are asked again at once
+        Blink.AddItem(new TavPositionBlinkInfo { id = 7, MaxLevel = 1 });
         Server.Handle((byte)ModuleEnum.SECT, (byte)SectCMD.QUERY_POSITION_BLINK, static (request, _) =>
             Tav.LocalServer.ServerReply.Fail(request, 83, 1, "出错"));
         Advance(TavPositionBlinkCtr.QueryPeriodMs + 1);
         Assert.True(Blink.LoadNetData(false));
-        Answered(4);
+        Answered(5);
         Assert.True(Blink.LoadNetData(false));
     }
 }

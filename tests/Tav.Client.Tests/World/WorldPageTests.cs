@@ -46,7 +46,9 @@ public sealed class WorldPageTests : ShellFixture
     public void The_page_shows_where_the_character_stands()
     {
         Assert.Equal("[2星]仙剑山", UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/TitleLabel", mainView)));
-        Assert.Contains("48.487", UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/PosXLabel", mainView)));
+        // the position's labels hold the bare values
+        Assert.Equal(("48.487", "-15.950"), (UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/PosXLabel", mainView)), UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/PosYLabel", mainView))));
+        Assert.Equal(player.ShowSecondMSPDStr, UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/MoveSpeedLabel", mainView)));
         Assert.Equal(TavWorldPageCtr.ToBtnEmpty, UiTestDriver.PlainTextOf(Driver.Find("WorldPage/SubView1/ToBtn", mainView)));
         Assert.True(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView3", mainView)));
         Assert.False(UiTestDriver.IsShown(Driver.Find("WorldPage/SubView2", mainView)));
@@ -72,8 +74,10 @@ public sealed class WorldPageTests : ShellFixture
         var list = Driver.Find<UiList>("WorldPage/SubView3/List", mainView);
         Assert.Equal(4, UiTestDriver.ListCount(list));
         Assert.Equal(900414, page.TPList[0].GameMapAreaId); // the hall the character stands on
-        // the two nearest show whole in the panel, each on a line of its own
-        Assert.All(Enumerable.Range(0, 2).Select(list.GetChildAt), row => Assert.True(row.Y + row.Height <= list.Height, $"row at {row.Y} of {list.Height}"));
+        // each row 50 high: the area's name, and below it the coordinates
+        string[] rows = ["仙剑山\n(48.487,-15.950)", "剑城13\n(46.092,-24.946)", "剑城12\n(46.124,-6.677)", "剑城11\n(40.986,-30.918)"];
+        Assert.Equal(rows, Enumerable.Range(0, list.NumChildren).Select(i => ((TavListItemViewOne)list.GetChildAt(i)).TitleLabel!.Text));
+        Assert.All(Enumerable.Range(0, list.NumChildren).Select(list.GetChildAt), row => Assert.Equal(TavWorldPageCtr.TPRowHeight, row.Height));
         var faults = UiLayoutCheck.CheckShown("SubView3", Driver.Find<UiComponent>("WorldPage/SubView3", mainView));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -187,12 +191,20 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(902203, "[特殊地区移动缓慢]", 10)]
-    [InlineData(900999, "[剑城99]", 6)] // a strong area's name in sand, counted without its colour
-    [InlineData(900414, "挂机遇敌中... [120]", 11)] // a standing character waits for the idle battle
-    public void The_status_box_tells_what_holds_the_character(int area, string text, int width)
+    [InlineData(902203, null, "[特殊地区移动缓慢]", 10)]
+    [InlineData(902203, "守城", "[特殊地区移动缓慢] [守城]", 15)] // a started task by its title alone
+    [InlineData(900414, "守城", "[守城]", 4)]
+    [InlineData(900999, null, "[剑城99]", 6)] // a strong area's name in sand, counted without its colour
+    [InlineData(900414, null, "挂机遇敌中... [120]", 11)] // a standing character waits for the idle battle
+    public void The_status_box_tells_what_holds_the_character(int area, string? task, string text, int width)
     {
         player.PositionInfo!.AreaId = area;
+        if (task != null)
+        {
+            var started = new TavPlayerTaskResult { id = 78, Category = TaskCategoryEnum.DEFEND_POSITION, Title = task, EndTime = long.MaxValue };
+            TavTaskCtr.Instance.AddTakeTask(started);
+            started.SetIsStart(true);
+        }
         var (shown, chars, _) = TavWorldPageUICtr.StatusText(TavActorCtr.FindPlayer());
         Assert.Equal(text, UiRichText.StripTags(shown));
         Assert.Equal(width, chars);

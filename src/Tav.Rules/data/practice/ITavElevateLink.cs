@@ -10,7 +10,7 @@ namespace Tav.Core;
 public interface ITavElevateLink
 {
     /// <summary>Asks the server to settle the ended materials of one record.</summary>
-    void Settle(int targetId, int targetLevel, Tav.Data.ElevateTargetTypeEnum targetType, TavResponseCallBack answered);
+    void Settle(int targetId, int targetLevel, Tav.Data.ElevateTargetTypeEnum targetType);
 
     /// <summary>Asks the server to settle the running practice.</summary>
     void SettlePractice();

@@ -27,10 +27,6 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
     /// <summary>Practice that has run longer than this is settled at every check while the level is not reached, ms.</summary>
     public const long PracticeSettleAfterMs = 60000;
 
-    /// <summary>How often a failing settle request of one record is sent before the loop gives up on that record.</summary>
-    public const int SettleRetryLimit = 3;
-
-    private readonly Dictionary<(ElevateTargetTypeEnum, int), SettleWatch> settleWatches = new();
 
     public TavPlayerPracticeModel? PlayerPracticeModel;
 
@@ -189,11 +185,8 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
     /// <summary>
     /// One pass of the settle check: each treasure record, each formation record and the home record
     /// (in that order; seeds and pills are settled by their pages) with a material past its time asks
-    /// the server to settle it, once. The reply of that request, whatever it holds, ends the asking for
-    /// that record: only a new record (from any reply) is asked about again. A request that fails (lost
-    /// connection, no reply in time, a failing status) is asked again at the next pass, at most
-    /// <see cref="SettleRetryLimit"/> times for the same record; while one waits for its reply no other
-    /// goes out for that record.
+    /// the server to settle it, once a pass; a record keeps asking at every pass until a settle reply
+    /// replaces it.
     /// </summary>
     public void UpdateElevate()
     {
@@ -207,19 +200,8 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
             records.Add(HomeRecord);
         foreach (var record in records)
         {
-            if (record.MaterialList == null || !record.MaterialList.Exists(m => m != null && now - m.StartTime > m.DurationMM))
-                continue;
-            var key = (record.TargetType, record.TargetId);
-            if (!settleWatches.TryGetValue(key, out var watch) || !ReferenceEquals(watch.Record, record))
-            {
-                watch = new SettleWatch(record);
-                settleWatches[key] = watch;
-            }
-
-            if (watch.Waiting || watch.Answered || watch.Failures >= SettleRetryLimit)
-                continue;
-            watch.Waiting = true;
-            link.Settle(record.TargetId, record.TargetLevel, record.TargetType, response => SettleAnswered(watch, response));
+            if (record.MaterialList != null && record.MaterialList.Exists(m => m != null && now - m.StartTime > m.DurationMM))
+                link.Settle(record.TargetId, record.TargetLevel, record.TargetType);
         }
     }
 
@@ -256,33 +238,6 @@ public class TavElevatePropRecordDataCtr : TavSingleClass<TavElevatePropRecordDa
 
         if (ended)
             TavGameSession.Current.Links.Elevate?.SettlePractice();
-    }
-
-    private static void SettleAnswered(SettleWatch watch, TavResponse response)
-    {
-        watch.Waiting = false;
-        if (response.IsOK())
-        {
-            watch.Answered = true;
-            return;
-        }
-
-        watch.Failures++;
-        if (watch.Failures >= SettleRetryLimit)
-            TavLog.Yellow("elevation settle of " + watch.Record.TargetType + " " + TavNumberText.Of(watch.Record.TargetId)
-                + " failed " + TavNumberText.Of(watch.Failures) + " times (status " + TavNumberText.Of(response.status) + "); not asked again until the record changes");
-    }
-
-    /// <summary>The settle requests of one stored record: waiting for a reply, answered, or how often they failed.</summary>
-    private sealed class SettleWatch(TavElevatePropRecord record)
-    {
-        public TavElevatePropRecord Record { get; } = record;
-
-        public bool Waiting;
-
-        public bool Answered;
-
-        public int Failures;
     }
 
     private static void StoreOrRemove(Dictionary<int, TavElevatePropRecord> dict, TavElevatePropRecord record)

@@ -27,15 +27,16 @@ public class TavPositionBlinkInfo
     public long CreateTime;
     public long EndTime;
 
+    /// <summary>The map area last looked up for the area id, or none.</summary>
     [JsonIgnore]
-    private TavMapArea? area;
+    public TavMapArea? CachedArea;
 
     /// <summary>The map area of the point (kept for its id), or none.</summary>
     public TavMapArea? GetArea()
     {
-        if (area == null || area.AreaId != GameMapAreaId)
+        if (CachedArea == null || CachedArea.AreaId != GameMapAreaId)
             TavLog.Red("GameMapAreaId: " + GameMapAreaId);
-        return TavConfigRecordCache.Lookup(ref area, GameMapAreaId, static a => a.AreaId);
+        return TavConfigRecordCache.Lookup(ref CachedArea, GameMapAreaId, static a => a.AreaId);
     }
 
     /// <summary>The name of the point's map area; empty when the area is unknown.</summary>

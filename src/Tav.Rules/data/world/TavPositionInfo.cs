@@ -18,11 +18,12 @@ public class TavPositionInfo
     public int TPAreaId;
     public bool IsSpecial;
 
+    /// <summary>The map area last looked up for the area id, or none.</summary>
     [JsonIgnore]
-    private TavMapArea? area;
+    public TavMapArea? CachedArea;
 
     /// <summary>The map area of <see cref="AreaId"/> from the configuration (kept for its id), or none.</summary>
-    public TavMapArea? GetArea() => TavConfigRecordCache.Lookup(ref area, AreaId, static a => a.AreaId);
+    public TavMapArea? GetArea() => TavConfigRecordCache.Lookup(ref CachedArea, AreaId, static a => a.AreaId);
 
     /// <summary>The straight-line distance from (PX, PY) to (x, y).</summary>
     public float Distance(float x, float y)
@@ -36,10 +37,10 @@ public class TavPositionInfo
     public Vector2 PosVector2() => new(PX, PY);
 
     /// <summary>The star of the position's map area; 0 when it lies in no known area.</summary>
-    public int OutputAreaStar() => Area()?.Star ?? 0;
+    public int OutputAreaStar() => GetArea()?.Star ?? 0;
 
     /// <summary>The name of the position's map area; empty when it lies in no known area.</summary>
-    public string OutputAreaName() => Area()?.Name ?? string.Empty;
+    public string OutputAreaName() => GetArea()?.Name ?? string.Empty;
 
     /// <summary>The world's name; positions carry none.</summary>
     public string OutputWorldName() => string.Empty;
@@ -54,6 +55,4 @@ public class TavPositionInfo
 
     /// <summary>The position lies in a slow-move area and the game is not in a small world.</summary>
     public bool IsSlowMoveArea() => !TavConfig.Instance.GameStyleIsSmallWorld() && Array.IndexOf(SlowMoveAreaIds, AreaId) >= 0;
-
-    private TavMapArea? Area() => AreaId > 0 ? TavConfigRecordLookup.LoadData<TavMapArea>(AreaId) : null;
 }

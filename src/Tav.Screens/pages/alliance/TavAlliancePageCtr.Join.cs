@@ -66,8 +66,7 @@ public sealed partial class TavAlliancePageCtr
         var position = player?.PositionInfo;
         if (player == null || position == null) return;
         var area = position.GetArea();
-        var cities = TavPositionBlinkCtr.Instance.GetAllForeverTPList().Select(p => ((double)p.PX, (double)p.PY));
-        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY, cities)) return;
+        if (!TavAllianceDataHelper.CanCreateAndShowTips(area, position.PX, position.PY)) return;
         if (player.LingYu < CreateJade)
         {
             TavHUDView.ShowText(NoJadeText, HudSeconds);

@@ -33,11 +33,8 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
 
     public int ShelfIndex { get; set; }
 
-    /// <summary>
-    /// A list reply is held: a shelf that it left empty stays empty until the shelves change (a book is
-    /// learned), so choosing it does not ask the server again.
-    /// </summary>
-    public bool HasListAnswer { get; private set; }
+    /// <summary>How many successful list replies have filled the shelves.</summary>
+    public int ListAnswers { get; private set; }
 
     /// <summary>Opens the book room on <paramref name="owner"/> (the sect hub's scene object), or on the page host.</summary>
     public static TavBookRoomPageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavBookRoomPageCtr>(owner);
@@ -52,17 +49,6 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
 
     protected override TavBookRoomPageUICtr? CreateUI() => TavBookRoomPageUICtr.Create();
 
-    public override void Start()
-    {
-        for (int shelf = 0; shelf < ShelfTitles.Length; shelf++)
-        {
-            var tabs = new Dictionary<int, List<TavBookStoreItemVO>>();
-            for (int tab = 1; tab <= LevelTitles.Length; tab++) tabs[tab] = new List<TavBookStoreItemVO>();
-            BookShelves[shelf] = tabs;
-        }
-        base.Start();
-    }
-
     protected override void AddHandler()
     {
         TavResponseStoreCtr.Instance.OnBookStoreListHandler += BookStoreListHandler;
@@ -75,11 +61,21 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
         TavResponseStoreCtr.Instance.OnBookStoreLearnHandler -= OnBookStoreLearnHandler;
     }
 
-    protected override void LoadData()
+    protected override void LoadData() => LoadAction();
+
+    /// <summary>Makes the 45 empty shelf lists and wires the page: close, question, the manual and the three lists.</summary>
+    public void LoadAction()
     {
-        base.LoadData();
+        BookShelves.Clear();
+        for (int shelf = 0; shelf < ShelfTitles.Length; shelf++)
+        {
+            var tabs = new Dictionary<int, List<TavBookStoreItemVO>>();
+            for (int tab = 1; tab <= LevelTitles.Length; tab++) tabs[tab] = new List<TavBookStoreItemVO>();
+            BookShelves[shelf] = tabs;
+        }
         var ui = UICtr;
         if (ui == null) return;
+        ui.AddClose(Close, true);
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", QuestionText, 0));
         ui.OtherBtn?.OnClick.Set(() => SceneObject.AddComponent<TavOtherBookPageCtr>());
         if (ui.TopList is { } top)
@@ -116,12 +112,24 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
         }
     }
 
-    protected override void LoadNet() => LoadInitData();
+    /// <summary>
+    /// Asks for the book list, and for the character once: the prestige the character earns elsewhere
+    /// reaches the history prestige only at the server, so the figures above the shelves and the level
+    /// tabs' check are drawn again from the character the server sends.
+    /// </summary>
+    protected override void LoadNet()
+    {
+        LoadInitData();
+        TavNetSendPlayerHelper.Instance.QueryCurPlayer(TavUtil.RandomBigNum(), _ => TavDelay.AddEvent(0, _ =>
+        {
+            if (!IsDestroyed) ResetUI();
+        }));
+    }
 
-    /// <summary>Asks for the book list while the selected shelf's first level is empty and no answer is held.</summary>
+    /// <summary>Asks for the book list while the selected shelf's first level is empty.</summary>
     public void LoadInitData()
     {
-        if (Books(ShelfIndex, 1).Count > 0 || HasListAnswer) return;
+        if (Books(ShelfIndex, 1).Count > 0) return;
         TavLoadingView.ShowLoading();
         TavNetSendStoreHelper.Instance.BookStore();
     }
@@ -247,7 +255,7 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
             File(data.WeaponPaper, ShopTypeEnum.SECT_WEAPON_PAPER, 3, b => b.MaxLevel, _ => true);
             File(data.ZhenFa, ShopTypeEnum.ZHEN_FA, 4, b => b.MaxLevel, _ => true);
         }
-        HasListAnswer = true;
+        ListAnswers++;
         ResetUI();
     }
 
@@ -258,8 +266,6 @@ public sealed class TavBookRoomPageCtr : TavPageCtr<TavBookRoomPageUICtr>
         if (response.IsOK() && !success)
             TavHUDView.ShowYellowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, 3);
         TavPackageRefreshCtr.Instance.FinishBookBuy(success);
-        // what was learned changes the shelves: the next visit of an empty shelf asks again
-        if (success) HasListAnswer = false;
         ResetUI();
     }
 

@@ -106,8 +106,6 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.PlantBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavPlantRoomPageCtr.Show(SceneObject));
         ui.FriendOtherBtn?.OnClick.Set(() => Tav.Pages.Sect.TavRelationPageCtr.Show(SceneObject));
         ui.DuJieBtn?.OnClick.Set(ShowDuJie);
-        ui.DescPreBtn?.OnClick.Set(() => TurnNotice(-1));
-        ui.DescNextBtn?.OnClick.Set(() => TurnNotice(1));
         ui.TianDaoLabel?.OnClick.Set(() => TavInfoAlertView.Show("信息", TianDaoText, 0));
         IsNewPlayer();
         var group = GroupNumber();
@@ -118,7 +116,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
     public TavPracticePageCtr OpenPractice()
     {
         var page = TavPracticePageCtr.Show(SceneObject);
-        page.CloseCallBack = ResetUI;
+        page.CloseCallback = ResetUI;
         return page;
     }
 
@@ -147,55 +145,20 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
 
     public void OnSettleBodyAndMaaExpHandler(object? sender, TavResponse response) => ResetUI();
 
-    public const string NoNoticeText = "暂无公告";
-    public const string FirstNoticeText = "已是第一页";
-    public const string LastNoticeText = "已是最后一页";
-
-    /// <summary>The notices of level 0, newest first, that the notice texts page through.</summary>
-    public List<TavNoticeInfo> Notices { get; } = [];
-
-    /// <summary>The page of <see cref="Notices"/> the notice texts show.</summary>
-    public int NoticeIndex { get; private set; }
-
-    /// <summary>The newest notice of level 0 fills the notice texts; the page buttons turn to the older ones.</summary>
+    /// <summary>The newest notice of level 0 fills the notice's title and text; without one they stay.</summary>
     public void OnListNoticeHandler(object? sender, TavResponse response)
     {
         if (!response.IsAllOK()) return;
         var list = TavReplyData.ReadList<TavNoticeInfo>(response, "notice list");
-        if (list == null || UICtr == null) return;
-        Notices.Clear();
-        Notices.AddRange(list.Where(n => n is { NoticeLevel: 0 }).OrderByDescending(n => n.StartTime));
-        NoticeIndex = 0;
-        ShowNotice();
-        ResetUI();
-    }
-
-    /// <summary>The previous (−1) or next (+1) notice; at either end, or without notices, the HUD says so.</summary>
-    public void TurnNotice(int step)
-    {
-        if (Notices.Count == 0)
-        {
-            TavHUDView.ShowText(NoNoticeText, 3);
-            return;
-        }
-        var index = NoticeIndex + step;
-        if (index < 0 || index >= Notices.Count)
-        {
-            TavHUDView.ShowText(index < 0 ? FirstNoticeText : LastNoticeText, 3);
-            return;
-        }
-        NoticeIndex = index;
-        ShowNotice();
-    }
-
-    private void ShowNotice()
-    {
         var ui = UICtr?.View;
-        if (ui == null || NoticeIndex >= Notices.Count) return;
-        var notice = Notices[NoticeIndex];
-        ui.TitleTextField.SetShownText(TavMarkup.Escape(notice.Title));
-        ui.DescTextField.SetShownText(TavMarkup.Escape(notice.Content));
-        ui.PageTextField.SetShownText(TavNumberText.Of(NoticeIndex + 1) + " / " + TavNumberText.Of(Notices.Count));
+        if (list == null || ui == null) return;
+        var newest = list.Where(n => n != null).OrderByDescending(n => n.StartTime).FirstOrDefault(n => n.NoticeLevel == 0);
+        if (newest != null)
+        {
+            ui.TitleTextField.SetShownText(TavMarkup.Escape(newest.Title));
+            ui.DescTextField.SetShownText(TavMarkup.Escape(newest.Content));
+        }
+        ResetUI();
     }
 
     /// <summary>The main bar's maximum and value: the experience now, at most the need; the pool as a full bar at the end of a realm of 4 or more.</summary>
@@ -214,7 +177,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         var player = TavConfig.Instance.PlayerModel;
         if (ui == null || player == null) return;
         var (max, value) = MainBar(player);
-        SetBar(ui.LevelBar, max, value);
+        SetBar(UICtr!.MainLevelBar, max, value);
         long bodyNeed = player.NextBodyLevelNeedEXP();
         SetBar(ui.BodyLevelBar, bodyNeed, Math.Min(player.CalNowBodyLingQi(), bodyNeed));
         long maaNeed = player.NextMaaLevelNeedEXP();
@@ -223,7 +186,7 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         ui.BodyLevelTextField.SetShownText(player.AllBodyStr());
         ui.MaaLevelTextField.SetShownText(player.AllMaaStr());
         ui.MainLevelTextField?.OnClick.Set(ShowMain);
-        ui.LevelBar?.OnClick.Set(ShowMain);
+        UICtr.MainLevelBar?.OnClick.Set(ShowMain);
         ui.BodyLevelTextField?.OnClick.Set(ShowBody);
         ui.BodyLevelBar?.OnClick.Set(ShowBody);
         ui.MaaLevelTextField?.OnClick.Set(ShowMaa);

@@ -1,3 +1,4 @@
+using Tav.UI;
 using Tav.UI.Bindings;
 
 namespace Tav.Pages.Character;
@@ -11,7 +12,11 @@ public sealed class TavHomePageUICtr
     {
         ArgumentNullException.ThrowIfNull(view);
         View = view;
+        MainLevelBar = view.LevelBar;
     }
+
+    /// <summary>The main realm's experience bar, the child "LevelBar".</summary>
+    public TavBarBlue? MainLevelBar { get; }
 
     /// <summary>The "HomePage" component; its named children are its fields.</summary>
     public FUI_HomePage View { get; }

@@ -15,22 +15,14 @@ public static class TavMedicinePicker
     /// <summary>What a pill used with the server's consent says, wherever it was used.</summary>
     public const string UsedText = "使用丹药成功";
 
-    /// <summary>What an empty list of the practice page says: it offers practice pills only.</summary>
-    public const string NoPracticePillText = "背包中没有修炼丹药";
-
-    /// <summary>What an empty list of the status page says: it offers the body-forming pills of the character's realm only.</summary>
-    public static string NoRealmPillText(int level) =>
-        "背包中没有" + TavNumberText.Of(level) + "阶" + (TavConfigRecordLookup.LoadData<TavMedicineModel>(TavMedicineModel.BuXing)?.Name ?? "补形丹");
-
     /// <summary>
     /// Shows the list; <paramref name="use"/> gets the row whose button was tapped and tells whether the list closes.
-    /// An empty list says <paramref name="emptyText"/>, which names the pills this list offers (the bag may hold others).
     /// </summary>
-    public static void Show(List<TavPlayerPackageModel> rows, string emptyText, Func<TavPlayerPackageModel, bool> use)
+    public static void Show(List<TavPlayerPackageModel> rows, Func<TavPlayerPackageModel, bool> use)
     {
         ArgumentNullException.ThrowIfNull(rows);
         ArgumentNullException.ThrowIfNull(use);
-        var list = TavListViewTwoBtn.ShowList(Title, rows.Count, i =>
+        TavListViewTwoBtn.ShowList(Title, rows.Count, i =>
         {
             if (i < rows.Count)
             {
@@ -44,6 +36,5 @@ public static class TavMedicinePicker
             var row = rows[i];
             item.SetText((TavNumberText.Of(row.Level) + "阶 ").AddYellowColor() + TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetMedicineModel()?.Name), TavNumberText.Of(row.Quantity) + "颗");
         });
-        list.SetEmptyText(emptyText);
     }
 }

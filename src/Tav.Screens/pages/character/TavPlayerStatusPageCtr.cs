@@ -77,37 +77,8 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         UICtr?.View.UseMedicineBtn?.OnClick.Set(ShowMedicineList);
         UICtr?.View.TitleBtn?.OnClick.Set(() => TavStatusDetailPageUICtr.Open(SceneObject));
-        UICtr?.View.DetailStatusBtn?.OnClick.Set(ShowStatusDetail);
         InitList();
     }
-
-    /// <summary>The title of the status line's explanation.</summary>
-    public const string StatusTitle = "状态";
-
-    /// <summary>
-    /// What the status line stands for, one line each: the fight or the practice with its rate, then
-    /// each started, unfinished task with its time left.
-    /// </summary>
-    public static string StatusDetailText()
-    {
-        var config = TavConfig.Instance;
-        var lines = new List<string>();
-        if (config.IsFighting()) lines.Add("[战斗中]".AddYellowColor() + " 正在与妖兽战斗，战斗结束后才能做其他事");
-        else if (config.IsPractice())
-        {
-            var practice = TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel;
-            var rate = practice == null ? "" : " 灵气/秒 " + TavNumberText.Rate(TavPracticeHelper.CalculPlayerSingleExp(practice));
-            lines.Add("[修炼中]".AddYellowColor() + " 闭关修炼中" + rate);
-        }
-        foreach (var task in TavTaskCtr.Instance.TakePlayerTaskList)
-        {
-            if (task == null || task.IsOutTime() || !task.IsStart() || task.Status == PlayerTaskStatusEnum.COMPLETE) continue;
-            lines.Add(("[" + TavMarkup.Escape(task.Title) + "]").AddYellowColor() + " 任务进行中");
-        }
-        return lines.Count == 0 ? "空闲中" : string.Join("\n", lines);
-    }
-
-    private static void ShowStatusDetail() => TavInfoAlertView.Show(StatusTitle, StatusDetailText(), 0);
 
     /// <summary>Binds the group tabs, the treasure style tabs and the slot list.</summary>
     public void InitList()
@@ -209,12 +180,9 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             view.ContentList.RefreshVirtualList();
         }
         ResetStatus();
-        // the guide's tip: the left list's background and its tabs by their place
-        var buttons = new Dictionary<string, object>();
-        if (view.LeftListBG != null) buttons["LeftListBG"] = view.LeftListBG;
-        if (view.LeftList is { } tabs)
-            for (var i = 0; i < tabs.NumChildren; i++) buttons["LeftIndex" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "Btn"] = tabs.GetChildAt(i);
-        TavGuideActionCtr.CheckShowTips(TavGuideTipSite.PlayerStatus, buttons);
+        // the guide points at the group tabs, or at the first slot of the methods and the treasures (below)
+        if (LeftIndex != 1 && LeftIndex != 2 && view.LeftListBG != null)
+            TavGuideActionCtr.CheckShowTips(TavGuideTipSite.PlayerStatus, new Dictionary<string, object> { ["LeftListBG"] = view.LeftListBG });
     }
 
     /// <summary>The status line: fighting or practising, then the started, unfinished tasks in brackets; hidden when empty.</summary>
@@ -300,9 +268,9 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
         }
     }
 
-    /// <summary>The property's name and its value with 2 decimals.</summary>
+    /// <summary>The property's effective value with 2 decimals.</summary>
     private static void Write(UiObject? label, TavFightingPPYInfo property) =>
-        label.SetShownText(property.TAG + ": " + property.OutputFormaString(2));
+        label.SetShownText(property.OutputFormaString(2));
 
     private void RenderLeftTab(int index, UiObject item)
     {
@@ -334,6 +302,8 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             slot.PreBtn.OnClick.Clear();
         }
         string title = "[添加]".AddColor(TavColor.FlatWhiteDarkHS());
+        if ((LeftIndex == 1 || LeftIndex == 2) && index == 0 && slot.PreBtn != null)
+            TavGuideActionCtr.CheckShowTips(TavGuideTipSite.PlayerStatus, new Dictionary<string, object> { ["LeftIndex" + (LeftIndex == 1 ? "1" : "2") + "Btn"] = slot.PreBtn });
         switch (LeftIndex)
         {
             case 0:
@@ -401,9 +371,12 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
             else if (rule.index == index) rule.index = index - 1;
         }
         TavNetSendFightingHelper.Instance.SaveZhanFa(copy);
-        // the HUD shows plain text: the two places go without their colour
-        TavHUDView.ShowText("上移位置: " + TavNumberText.Of(index + 1) + " > " + TavNumberText.Of(index), 3);
+        TavHUDView.ShowText(MoveUpText(index), 3);
     }
+
+    /// <summary>What moving the rule of slot <paramref name="index"/> up says: its place before and after, in yellow.</summary>
+    public static string MoveUpText(int index) =>
+        "上移位置: " + TavUtil.YellowString(TavNumberText.Of(index + 1)) + " > " + TavUtil.YellowString(TavNumberText.Of(index));
 
     private void OnSlotClick(int index)
     {
@@ -554,7 +527,7 @@ public sealed class TavPlayerStatusPageCtr : TavTabPageBehaviour
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), TavMedicinePicker.NoRealmPillText(player.MainBigLevel()), row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetBuXingMedicine(player.MainBigLevel()), row =>
         {
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, response => OnUseMedicineHandler(row, response), TavUtil.RandomBigNum());
             return true;

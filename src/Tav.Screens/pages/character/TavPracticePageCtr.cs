@@ -18,12 +18,6 @@ namespace Tav.Pages.Character;
 /// </summary>
 public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 {
-    /// <summary>What the end button says while no practice runs.</summary>
-    public const string NotPracticingText = "尚未闭关修炼";
-
-    /// <summary>What the formation list says without a practice formation.</summary>
-    public const string NoZhenFaText = "没有修炼阵法，可在宗门藏经阁处学习聚灵阵";
-
     public const string NotInAreaText = "需要在宗门或宗门下城镇才可修炼";
     public const string MovingText = "移动中...";
     public const string NoneText = "[无]";
@@ -42,6 +36,9 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
 
     /// <summary>Opens the practice page on <paramref name="owner"/> (the home page's scene object), or on the page host.</summary>
     public static TavPracticePageCtr Show(Tav.Engine.SceneObject? owner = null) => TavPageHost.Open<TavPracticePageCtr>(owner);
+
+    /// <summary>Run when the page closes (the home page's redraw); may be none.</summary>
+    public Action? CloseCallback { get; set; }
 
     protected override TavPracticePageUICtr? CreateUI() => TavPracticePageUICtr.Create();
 
@@ -67,7 +64,13 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         TavResponseAllianceCtr.Instance.OnStartLingMaiPracticeHandler -= OnStartLingMaiPracticeHandler;
     }
 
-    protected override void OnClosed() => TavHUDView.Hide();
+    protected override void OnClosed()
+    {
+        TavHUDView.Hide();
+        var callback = CloseCallback;
+        CloseCallback = null;
+        callback?.Invoke();
+    }
 
     /// <summary>The alliance's spirit-vein level while the player has an alliance, else 0.</summary>
     public static int PlaceLevel() => TavJobCtr.Instance.HasAlliance() ? Math.Max(0, TavJobCtr.Instance.MyAllianceInfo!.placeLv) : 0;
@@ -147,7 +150,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     private void ShowZhenFaList()
     {
         var rows = PracticeZhenFaList();
-        var list = TavListViewTwoBtn.ShowList("选择修炼阵", rows.Count, i =>
+        TavListViewTwoBtn.ShowList("选择修炼阵", rows.Count, i =>
         {
             if (i < rows.Count && rows[i].GetZhenFaModel() is { } model) TavInfoAlertView.ShowZhenFa(model, rows[i].Level);
             return false;
@@ -163,7 +166,6 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             item.SetText((rows[i].Level.ToCN() + "阶 ").AddColor(TavColor.FlatWhiteDarkHS()) + TavNumberText.Of(model?.Star ?? 0) + "星 " + TavMarkup.Escape(model?.Name), "");
             if (item.Btn != null) item.Btn.Title = "选择";
         });
-        list.SetEmptyText(NoZhenFaText);
     }
 
     private void KeepZhenFa()
@@ -182,16 +184,12 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
     /// <summary>The practice medicines of the bag; a use sends one and lowers its shown count when the server takes it.</summary>
     public void ShowUseMedicine()
     {
-        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), TavMedicinePicker.NoPracticePillText, row =>
+        TavMedicinePicker.Show(TavPackageHelperCtr.GetPracticeMedicine(-1), row =>
         {
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.AddMedicine(row.TargetId, row.Level, response =>
             {
-                if (response.IsAllOK())
-                {
-                    row.Quantity -= 1;
-                    TavHUDView.ShowText(TavMedicinePicker.UsedText, 3);
-                }
+                if (response.IsAllOK()) row.Quantity -= 1;
                 // the player module stores the practice this reply brings after its callback: redraw once it has
                 TavDelay.AddEvent(0, _ => OnActionHandler(this, response));
             }, TavUtil.RandomBigNum());
@@ -230,7 +228,6 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         }
         ui.TextField3.SetShownText(ZhenFaText(home));
         ui.PracticeBtn.Show(practice == null || !practice.IsPractice());
-        ui.InPracticeBtn.Refuse(practice != null && practice.IsPractice() ? null : NotPracticingText);
         int level = PlaceLevel();
         if (level > 0)
         {

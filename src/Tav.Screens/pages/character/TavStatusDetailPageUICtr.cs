@@ -28,9 +28,25 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
     /// <summary>The select bar's buttons "Btn1" to "Btn4", by number less one.</summary>
     public UiButton?[] SelectButtons { get; private set; } = new UiButton?[SelectCount];
 
+    /// <summary>The mental-method buttons, the children "GongFaBtn1" to "GongFaBtn7".</summary>
+    public TavPreDeepTitleDeepBtn? XinFaBtn1 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn2 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn3 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn4 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn5 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn6 { get; private set; }
+    public TavPreLightTitleLightBtn? XinFaBtn7 { get; private set; }
+
     protected override void OnConstruct()
     {
         base.OnConstruct();
+        XinFaBtn1 = GongFaBtn1;
+        XinFaBtn2 = GongFaBtn2;
+        XinFaBtn3 = GongFaBtn3;
+        XinFaBtn4 = GongFaBtn4;
+        XinFaBtn5 = GongFaBtn5;
+        XinFaBtn6 = GongFaBtn6;
+        XinFaBtn7 = GongFaBtn7;
         BaseBox.Show(false);
         FightingBox.Show(true);
         if (TopList != null)
@@ -122,7 +138,7 @@ public sealed class TavStatusDetailPageUICtr : FUI_StatusDetailPage
         TavPreTitleBtn?[] ruleSlots = [ZhanFaBtn1, ZhanFaBtn2, ZhanFaBtn3, ZhanFaBtn4, ZhanFaBtn5, ZhanFaBtn6];
         Slots(ruleSlots, rules.Where(r => r != null).OrderBy(r => r.index)
             .Select(r => (string.IsNullOrEmpty(r.title) ? "未命名" : TavMarkup.Escape(r.title), Rule(r.index))).ToList());
-        TavPreTitleBtn?[] methodSlots = [GongFaBtn1, GongFaBtn2, GongFaBtn3, GongFaBtn4, GongFaBtn5, GongFaBtn6, GongFaBtn7];
+        TavPreTitleBtn?[] methodSlots = [XinFaBtn1, XinFaBtn2, XinFaBtn3, XinFaBtn4, XinFaBtn5, XinFaBtn6, XinFaBtn7];
         Slots(methodSlots, ability.GetInXinFaModelList().Select(m => (MethodTitle(m), Method(m))).ToList());
         TavPreTitleBtn?[] treasureSlots = [FaBaoBtn1, FaBaoBtn2, FaBaoBtn3, FaBaoBtn4, FaBaoBtn5];
         Slots(treasureSlots, ability.GetInFaoBaoModelList().Select(t => (TreasureTitle(t), Treasure(t))).ToList());

@@ -18,9 +18,6 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
 {
     public const string NotOpenText = "暂不开放";
 
-    /// <summary>What the rule button says when tapped.</summary>
-    public const string AddRuleText = "添加规则" + NotOpenText;
-
     public const int MaxActiveZhanJue = 3;
 
     public const string MaxActiveText = "目前最大支持激活 [3] 战诀";
@@ -121,8 +118,6 @@ public sealed class TavZhanFaPageCtr : TavPageCtr<TavZhanFaPageUICtr>
         ui.AddClose(Close, true);
         ui.ChangeNameBtn?.OnClick.Set(ChangeName);
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", QuestionText, 0));
-        // a formation has its one rule here: more rules come later, and the button says so
-        ui.AddRuleBtn.Refuse(AddRuleText);
         ui.SaveBtn?.OnClick.Set(Save);
         Bind(ui.ContentList1, ContentList1RenderItem, OnPickedClick);
         Bind(ui.ContentList2, ContentList2RenderItem, OnOfferedClick);

@@ -90,9 +90,8 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
             {
                 int index = left.TavGetClickIndex(context);
                 if (index < 0) return;
+                // the highlight follows at the next redraw; no tab lists anything on the right
                 LeftIndex = index;
-                // the tapped tab is highlighted at once; no tab lists anything on the right
-                ResetUI();
             });
         }
         ui.SetBtn?.OnClick.Set(() => Guarded(ShowSetCode));
@@ -185,7 +184,7 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
     private void ChooseXinFa(int cost)
     {
         var methods = TavAbilityCtr.Instance.XinFaModelDict.Values.Where(m => m != null).ToList();
-        var list = TavListViewTwoBtn.ShowList("选择提升心法", methods.Count, i =>
+        TavListViewTwoBtn.ShowList("选择提升心法", methods.Count, i =>
         {
             if (i < methods.Count) SceneObject.AddComponent<TavXinFaDetailPageCtr>().PlayerXinFaModel = methods[i];
             return false;
@@ -207,7 +206,6 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
             if (row == null || i >= methods.Count) return;
             row.SetText(TavMarkup.Escape(methods[i].GetXinFaModel()?.Name), "[详情]");
         });
-        list.SetEmptyText("没有可提升的心法");
     }
 
     public void OnQueryMyFightingNumberHandler(object? sender, TavResponse response) => OnNumber(response);

@@ -27,11 +27,13 @@ public sealed class TavUIScreens : ITavScreens
 
     public bool IsOverTouchable(Vector2 point) => UiRoot.Current?.IsOverTouchable(point) == true;
 
-    public ITavSourceBox? NewSourceBox(object host, Tav.Core.TavSourcePointDB row)
+    public object? SourceBoxContainer() => TavMainPageCtr.GetMainView(Tav.Engine.SceneObject.Find(TavUIPanel.ObjectName))?.BoxContainerPage;
+
+    public ITavSourceBox? NewSourceBox(object host, object? container, Tav.Core.TavSourcePointDB row)
     {
         if (host is not Tav.Engine.SceneObject scene) return null;
         var box = scene.AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
-        box.InitPage(TavMainPageCtr.GetMainView(Tav.Engine.SceneObject.Find(TavUIPanel.ObjectName))?.BoxContainerPage, row);
+        box.InitPage(container as Tav.Gui.UiComponent, row);
         return box;
     }
 
