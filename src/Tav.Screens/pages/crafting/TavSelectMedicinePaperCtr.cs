@@ -88,7 +88,6 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
 
         var ui = UICtr;
         if (ui == null) return;
-        ui.TitleLabel.SetShownText(PaperType == MedicinePaperType.WEAPON ? "器谱" : "丹方");
         ui.AddClose(Close, true);
         if (ui.ListContainer is { } list)
         {
