@@ -405,7 +405,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Wait(() => panel.MemberContainer != null && panel.TodayWorkInfo != null, "the members and today's work");
         Step(0.3);
         var view = sectPage.AlliancePage!;
-        Assert.Equal("贡献积分[3/1]", view.TwoBtn!.Title);
+        Assert.Equal("贡献积分" + "[3/1]".SetCustom(TavColor.FlatBlackHS(), 20), view.TwoBtn!.Title);
 
         Tap(view.Other1Btn!);
         var research = panel.SceneObject.GetComponent<TavAllianceFabaoPageCtr>()!;
@@ -416,7 +416,7 @@ public class AlliancePagesTests : CharacterPageFixture
         research.Close();
         Step(0.5);
         Assert.Same(research.MyAllianceInfo, panel.MyAllianceInfo);
-        Assert.Equal(TavAlliancePageCtr.ScoreCaption + "0", Plain(view.ThreeLabel));
+        Assert.Equal("0", Plain(view.ThreeLabel));
 
         Tap(view.FourBtn!);
         var welfare = panel.SceneObject.GetComponent<TavAllianceWelfarePageCtr>()!;

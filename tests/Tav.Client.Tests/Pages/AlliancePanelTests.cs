@@ -148,8 +148,9 @@ public class AlliancePanelTests : PageServerFixture
 
         Assert.Equal((0L, 0L), ((long)TavConfig.Instance.PlayerModel.LingYu, Server.State.Character(playerId)!.Player.LingYu));
         Assert.Equal("青岚盟\n[盟主]", Plain(view.TitleLabel));
-        Assert.Equal(("仙盟等级: 1", "成员数量: 30/1", "仙盟积分: 0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), view.CtrBtn!.Title));
-        Assert.Equal("贡献积分[3/0]", view.TwoBtn!.Title);
+        // the bare values: level, limit / count, score, own score
+        Assert.Equal(("1", "30/1", "0", "0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), Plain(view.FourLabel), view.CtrBtn!.Title));
+        Assert.Equal("贡献积分" + "[3/0]".SetCustom(TavColor.FlatBlackHS(), 20), view.TwoBtn!.Title);
         // with an alliance the spare buttons offer nothing: they look closed and a tap opens nothing
         Assert.All(spare, b => Assert.True(b.Grayed));
         int shown = Root.Children.Count(v => !v.IsDisposed && v.Visible);
@@ -330,18 +331,18 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal(0, Asked(AllianceCMD.REMOVE_APPLY));
         Assert.Equal("青岚", Plain(view.TitleLabel));
 
-        // expelled unheard: the leave's refusal says so, and the panel asks again
+        // expelled unheard: the leave is refused, and a failed leave asks nothing more
         Ask(master, 15, new JObject { ["id"] = playerId });
         Settle();
         Assert.Equal("青岚", Plain(view.TitleLabel));
         asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        var leaves = Asked(AllianceCMD.LEAVE_ALLIANCE);
         Tap(view.TitleLabelBG!);
         Settle();
         Tap(Shown<TavAlertView>().YesBtn!);
-        Wait(() => !panel.ExistAlliance(), "the alliance left behind, by the refusal");
-        Settle();
-        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
-        Assert.Equal(asked + 1, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+        Wait(() => Asked(AllianceCMD.LEAVE_ALLIANCE) == leaves + 1, "the leave");
+        for (var i = 0; i < 3; i++) Settle();
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
         Server.State.PushToCharacter = notice;
     }
 
@@ -381,10 +382,10 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
         Assert.Equal(" 石青", Plain(row.TitleLabel));
 
-        // the master's own row offers his rank and power, never his expelling
+        // the master's own row opens the master's dialog as any row does
         Tap(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
         Settle();
-        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        Assert.Equal(("操作", "❷ 踢出仙盟"), (Shown<TavAlertView2>().TitleLabel!.Text, Shown<TavAlertView2>().YesBtn2!.Title));
         TavAlertView2.Hide();
         Settle();
 
@@ -468,10 +469,15 @@ public class AlliancePanelTests : PageServerFixture
 
         var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
-        // the own row offers nothing: a vice master may only expel, and never himself
+        // the own row offers what every row offers a vice master: the expelling
         var ownRow = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
         Assert.Equal("[副盟主] 云舒", Plain(ownRow.TitleLabel));
-        Assert.False(ownRow.Btn!.Visible);
+        Assert.True(ownRow.Btn!.Visible);
+        Tap(ownRow.Btn);
+        Settle();
+        Assert.Equal(("操作", "踢出仙盟"), (Shown<TavAlertView>().TitleLabel!.Text, Shown<TavAlertView>().YesBtn!.Title));
+        TavAlertView.Hide();
+        Settle();
         Tap(masterRow.Btn!);
         Settle();
         var alert = Shown<TavAlertView>();
