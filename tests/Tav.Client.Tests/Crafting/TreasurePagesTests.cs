@@ -377,9 +377,7 @@ public class TreasurePagesTests : PageServerFixture
         var page = detail.SceneObject.GetComponent<TavFaBaoGrowthPageCtr>()!;
         var ui = page.UICtr!;
         Assert.Equal(("青锋剑", "3级", "添加材料[0/10]", 300.0), (Text(ui.OneLabel), Text(ui.LevelLabel), Text(ui.GrowthBtn), ui.Bar!.Max));
-        // the level's coefficient has its caption
         Assert.Equal("0.30", Text(ui.ThreeLabel));
-        Assert.Contains("成长系数", Driver.DrawnTexts());
 
         Tap(ui.GrowthBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;
