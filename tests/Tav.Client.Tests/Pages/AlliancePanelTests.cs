@@ -314,7 +314,8 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
 
         // without the server's word (the player was away when it came): accepted while the panel shows the
-        // application, the dialog's answer shows the alliance and its "取消申请" withdraws nothing
+        // application, the dialog's answer shows the alliance, and its "取消申请" still asks the server, whose
+        // answer asks nothing more
         var notice = Server.State.PushToCharacter;
         Server.State.PushToCharacter = null;
         TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
@@ -326,9 +327,12 @@ public class AlliancePanelTests : PageServerFixture
         Wait(() => panel.ExistAlliance(), "the alliance joined, by the dialog's answer");
         Settle();
         Assert.Equal("❷ 取消申请", Shown<TavAlertView2>().YesBtn2!.Title);
+        asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        var withdrawals = Asked(AllianceCMD.REMOVE_APPLY);
         Tap(Shown<TavAlertView2>().YesBtn2!);
-        Settle();
-        Assert.Equal(0, Asked(AllianceCMD.REMOVE_APPLY));
+        Wait(() => Asked(AllianceCMD.REMOVE_APPLY) == withdrawals + 1, "the withdrawal");
+        for (var i = 0; i < 3; i++) Settle();
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
         Assert.Equal("青岚", Plain(view.TitleLabel));
 
         // expelled unheard: the leave is refused, and a failed leave asks nothing more

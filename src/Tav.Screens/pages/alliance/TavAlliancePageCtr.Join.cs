@@ -52,8 +52,7 @@ public sealed partial class TavAlliancePageCtr
         alert.YesAction = _ => TavDelay.AddEvent(0, _ => StartCreation());
         alert.YesAction2 = _ =>
         {
-            // the answer asked for on opening may have shown the application accepted: nothing is left to withdraw
-            if (TavAllianceRows.Blocked() || (apply != null && ExistAlliance())) return;
+            if (TavAllianceRows.Blocked()) return;
             if (apply == null) TavNetSendAllianceHelper.Instance.AllAllianceList(1, ListPageSize, -1, null);
             else TavNetSendAllianceHelper.Instance.DelApply((int)apply.id, ApplyTypeEnum.ALLIANCE, -1);
         };
