@@ -169,6 +169,7 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 云舒", Plain(row.TitleLabel));
         Assert.True(row.Btn!.Visible);
+        Assert.Equal(90, row.Height);
         faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("AllianceMemberPage", page.UICtr);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -191,6 +192,7 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
         Assert.Equal("<b>青岚</b> [点击公告]", Plain(row.TitleLabel));
         Assert.Contains("盟主: 石青", Plain(row.DetailTitleLabel));
+        Assert.Equal(90, row.Height);
         var faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("TavListView", list);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         TapItem(list.ListContainer, 0);
