@@ -194,12 +194,13 @@ public static partial class MainRoadWindowTests
         var alliance = TapAndSettle(road, AllianceBtn, hub, "the alliance area", "39b-alliance-area", region: SectArea);
         hub = TapAndSettle(road, AllianceSectBtn, alliance, "back to the sect area", "39c-sect-area-again", region: SectArea);
 
-        // a grey hall answers a tap: the reason shows, then goes, and the hub stays
-        road.Step("a closed hall says why");
+        // a grey hall is disabled: a tap on it brings nothing, and the hub stays as it was
+        road.Step("a closed hall answers no tap");
         game.Tap(MonsterBtn);
-        var refused = road.Shot("39e-closed-hall-says-why", game.WaitForChange(hub, "the closed hall's reason", still: true));
-        game.WaitForChange(refused, "the reason gone", still: true);
-        hub = game.WaitForStill("the hub after the reason");
+        game.AfterFrames(30);
+        var untouched = road.Shot("39e-closed-hall-untouched", game.WaitForStill("the hub after the tap"));
+        Assert.True(untouched.Difference(hub, PageArea) < 0.002, "a tap on the disabled hall changed the hub: it differs in " + untouched.DifferingBounds(hub));
+        hub = untouched;
 
         // the book room opens from the hub and closes again
         road.Step("the book room");

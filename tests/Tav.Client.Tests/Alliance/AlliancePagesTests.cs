@@ -146,6 +146,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Step(0.1);
         Assert.Equal("研究深度: 1% [个人学习: 1%]", Plain(Row(ui.RightList, 0).DetailTitleLabel));
         Assert.Equal("仙盟分: 0 | 个人分: 0", Plain(ui.SubTitleLabel));
+        Assert.Equal(90, Row(ui.RightList, 0).Height);
         LaidOut("AllianceFabaoPage", ui);
         Assert.Same(page.PlayerAllianceInfo, TavJobCtr.Instance.PlayerAllianceInfo);
         Assert.Equal((0L, 1), (MeAtServer.Score, AllianceLifeDepth(MeAtServer.Research, first.id)));
@@ -224,6 +225,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Wait(() => page.AllBonusContainer!.list![0].ownId == RoleId, "the assigned bundle");
         Step(0.1);
         Assert.Equal(("来自: 仙盟俸禄 [分配给: 云舒]", false), (Plain(Row(ui.RightList, 0).DetailTitleLabel), Row(ui.RightList, 0).Btn!.Visible));
+        Assert.Equal(90, Row(ui.RightList, 0).Height);
         LaidOut("AllianceWelfarePage", ui);
 
         var lingShi = Server.State.Character(RoleId)!.Player.LingShi;
@@ -405,7 +407,7 @@ public class AlliancePagesTests : CharacterPageFixture
         Wait(() => panel.MemberContainer != null && panel.TodayWorkInfo != null, "the members and today's work");
         Step(0.3);
         var view = sectPage.AlliancePage!;
-        Assert.Equal("贡献积分[3/1]", view.TwoBtn!.Title);
+        Assert.Equal("贡献积分" + "[3/1]".SetCustom(TavColor.FlatBlackHS(), 20), view.TwoBtn!.Title);
 
         Tap(view.Other1Btn!);
         var research = panel.SceneObject.GetComponent<TavAllianceFabaoPageCtr>()!;
@@ -416,7 +418,7 @@ public class AlliancePagesTests : CharacterPageFixture
         research.Close();
         Step(0.5);
         Assert.Same(research.MyAllianceInfo, panel.MyAllianceInfo);
-        Assert.Equal(TavAlliancePageCtr.ScoreCaption + "0", Plain(view.ThreeLabel));
+        Assert.Equal("0", Plain(view.ThreeLabel));
 
         Tap(view.FourBtn!);
         var welfare = panel.SceneObject.GetComponent<TavAllianceWelfarePageCtr>()!;

@@ -38,9 +38,8 @@ public class MonsterPetDetailTests : CharacterPageFixture
         Assert.Equal(first.Y, second.Y);
         Assert.True(second.X >= first.X + first.Width, "the second property beside the first: " + second.X);
         Assert.True(ui.List.GetChildAt(2).Y > first.Y, "the third property on the next line");
-        // the tabs and the bare number of the body size say what they are, and the page holds its layout
+        // the tabs say what they are, and the page holds its layout
         Assert.Equal(("属性", "学习"), (UiRichText.StripTags(ui.TabBtn1!.Title), UiRichText.StripTags(ui.TabBtn2!.Title)));
-        Assert.Contains("体型", Driver.DrawnTexts());
         var faults = UiLayoutCheck.CheckShown("MonsterPetDetailPage", ui);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Driver.Click(ui.TabBtn2!);

@@ -150,8 +150,9 @@ public class AlchemyPageTests : PageServerFixture
         Assert.Equal("[0时10分0秒]", Text(ui.StartBtn));
         Assert.False(ui.StartBtn.Touchable);
         Assert.Equal("消耗: 3", UiRichText.StripTags(((TavListItemViewTwo)ui.List!.GetChildAt(0)).DetailTitleLabel!.Text));
-        // the server took the prestige and the herbs; the phone mirrors it once accepted
-        Assert.Equal((0L, 0L), ((long)TavConfig.Instance.PlayerModel!.Prestige, Held(Herbs[0])));
+        // the server took the prestige and the herbs; the phone mirrors the prestige once accepted, and the
+        // herbs stay as the bag was read until it is read again
+        Assert.Equal((0L, 3L), ((long)TavConfig.Instance.PlayerModel!.Prestige, Held(Herbs[0])));
         var atServer = Server.State.Character(playerId)!;
         Assert.Equal((0L, null), (atServer.Player.Prestige, atServer.BagRow(1, Herbs[0], 1)));
 
@@ -338,7 +339,9 @@ public class AlchemyPageTests : PageServerFixture
         ServerHasAll();
         var harvest = Root.Children.OfType<TavInfoAlertView>().Last(a => !a.IsDisposed);
         Assert.EndsWith("炼丹升阶考核: 成功", UiRichText.StripTags(harvest.ContentField!.Text), StringComparison.Ordinal);
-        Assert.False(page.IsExam);
+        // the making is asked for again after the collection: the server holds none now
+        Assert.Null(TavJobCtr.Instance.MakeMedicineRecord);
+        Assert.NotEqual("考核: 收取丹药", Text(ui.StartBtn));
         Assert.Equal(2, (int?)Server.State.Character(playerId)!.Occupations.Single()["BigLevel"]);
     }
 }

@@ -108,7 +108,8 @@ public class TreasurePagesTests : PageServerFixture
         var ui = OpenDetail().UICtr!;
         Assert.Equal(("[攻击]青锋剑", "三阶"), (Text(ui.OneLabel), Text(ui.LevelLabel)));
         Assert.StartsWith("LP消耗: ", Text(ui.TwoLabel), StringComparison.Ordinal);
-        Assert.Equal(("多重锻造 [0/3]", true), (Text(ui.GrowthBtn), ui.GrowthBtn!.Visible));
+        // the forging count stands in yellow after its word
+        Assert.Equal(("多重锻造 " + "[0/3]".AddYellowColor(), true), (ui.GrowthBtn!.Title, ui.GrowthBtn.Visible));
         Assert.Equal((600.0, 0.0), (ui.Bar!.Max, ui.Bar.Value));
         Assert.StartsWith("金:1  木:0", Text(ui.WXLabel), StringComparison.Ordinal);
         Assert.Equal(18, ui.List!.NumItems);
@@ -313,18 +314,9 @@ public class TreasurePagesTests : PageServerFixture
         Assert.NotEqual(before, detail.PropertyList.Select(p => p.Value).ToList());
     }
 
-    public static TheoryData<string, int, string> PickedOreRefusals() => new()
+    /// <summary>Picks 寒铁矿 of level 2 from the picker for store 1 of grade 1, a count of one.</summary>
+    private void PickLevelTwoOre(TavFaBaoPropertyPageCtr page)
     {
-        { "寒铁矿 of level 2 for a level-1 treasure", 1, TavFaBaoPropertyPageCtr.TooHighText },
-        { "寒铁矿 of level 2 for grade 1's store", 3, TavFaBaoPropertyPageCtr.OtherGradeText },
-    };
-
-    [Theory]
-    [MemberData(nameof(PickedOreRefusals))]
-    public void Ore_picked_for_an_empty_store_is_checked_before_it_is_sent(string because, int level, string text)
-    {
-        var page = OpenProperties();
-        page.PlayerFaBao!.Level = level;
         Tap(StoreRow(page, 1).Btn!);
         Tap(Top<TavAlertView2>().YesBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;
@@ -333,26 +325,43 @@ public class TreasurePagesTests : PageServerFixture
         Settle();
         Tap(((TavListItemViewTwoBtn)picker.UICtr.ListContainer!.GetChildAt(0)).Btn!);
         Tap(page.SceneObject.GetComponent<TavNumChangePageCtr>()!.UICtr!.OKBtn!);
-        Assert.True(Hud().Contains(text, StringComparison.Ordinal), because + ": " + Hud());
+        Settle();
+    }
+
+    [Fact]
+    public void Ore_above_the_treasure_level_is_refused_before_it_is_sent()
+    {
+        var page = OpenProperties();
+        page.PlayerFaBao!.Level = 1;
+        PickLevelTwoOre(page);
+        Assert.Contains(TavFaBaoPropertyPageCtr.TooHighText, Hud(), StringComparison.Ordinal);
         Assert.Empty(Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL));
     }
 
     [Fact]
-    public void An_empty_store_has_nothing_to_take_back_and_a_full_one_no_room()
+    public void Ore_of_another_grade_and_a_full_store_are_left_to_the_server()
     {
+        // ore of level 2 for a store of grade 1: the page asks for the fill, the server answers it
         var page = OpenProperties();
-        Tap(StoreRow(page, 1).Btn!);
+        PickLevelTwoOre(page);
+        var confirm = Top<TavAlertView>();
+        Assert.StartsWith("是否填充 一阶 ", Text(confirm.ContentField), StringComparison.Ordinal);
+        Tap(confirm.YesBtn!);
+        ServerHasAll();
+        var sent = Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL);
+        Assert.Equal((2, 2), ((int)sent.Last().Data!["lv"]!, (int)sent.Last().Data!["index"]!));
+
+        // an empty store has nothing to take back
+        Tap(StoreRow(page, 2).Btn!);
         Tap(Top<TavAlertView2>().YesBtn2!);
         Assert.Contains(TavFaBaoPropertyPageCtr.NoMaterialText, Hud(), StringComparison.Ordinal);
         Assert.Empty(Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_OFF_FABAO_MATERIAL));
 
+        // a full store still opens its count: the server says there is no room
         FillFirstStore(page, 10);
-        var sent = Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL).Count;
         Tap(StoreRow(page, 0).Btn!);
         Tap(Top<TavAlertView2>().YesBtn!);
-        Assert.Contains(TavFaBaoPropertyPageCtr.FullText, Hud(), StringComparison.Ordinal);
-        Assert.Null(page.SceneObject.GetComponent<TavNumChangePageCtr>());
-        Assert.Equal(sent, Received(ModuleEnum.PLAYER_FABAO, (byte)PlayerFabaoCMD.TAKE_ON_FABAO_MATERIAL).Count);
+        Assert.NotNull(page.SceneObject.GetComponent<TavNumChangePageCtr>());
     }
 
     [Fact]
@@ -368,9 +377,7 @@ public class TreasurePagesTests : PageServerFixture
         var page = detail.SceneObject.GetComponent<TavFaBaoGrowthPageCtr>()!;
         var ui = page.UICtr!;
         Assert.Equal(("青锋剑", "3级", "添加材料[0/10]", 300.0), (Text(ui.OneLabel), Text(ui.LevelLabel), Text(ui.GrowthBtn), ui.Bar!.Max));
-        // the level's coefficient has its caption
         Assert.Equal("0.30", Text(ui.ThreeLabel));
-        Assert.Contains("成长系数", Driver.DrawnTexts());
 
         Tap(ui.GrowthBtn!);
         var picker = page.SceneObject.GetComponent<TavFaBaoAddMaterialCtr>()!;

@@ -169,16 +169,16 @@ public class WorkshopPageTests : PageServerFixture
         Assert.EndsWith("消耗: 100灵石", preview, StringComparison.Ordinal);
         AssertFits(page);
         // the three nearest two-star ores, none with a negative chance, together the smith's 39 per cent
-        Assert.Equal(3, page.SmeltCandidates.Count);
+        Assert.Equal(3, page.randomList.Count);
         Assert.DoesNotContain("概率:-", preview, StringComparison.Ordinal);
-        Assert.Equal(1, page.SmeltCandidates.Sum(c => c.Share), 9);
+        Assert.Equal(1, page.randomList.Sum(c => c.Share), 9);
 
         Advance(1);
         Driver.Click(ui.FusionStartBtn!);
         ServerHasAll();
         var sent = Received(ModuleEnum.OCCUPATION, (byte)PlayerJobCMD.COMBINE_MATERIAL).Single();
         var tid = (int)sent.Data!["tid"]!;
-        Assert.Contains(tid, page.SmeltCandidates.Select(c => c.Material.id));
+        Assert.Contains(tid, page.randomList.Select(c => c.Material.id));
         var result = UiRichText.StripTags(Last<TavInfoAlertView>().ContentField!.Text);
         if (success)
         {
@@ -272,7 +272,8 @@ public class WorkshopPageTests : PageServerFixture
         page.ConfirmRefining();
         Driver.Click(Last<TavAlertView>().YesBtn!);
         ServerHasAll();
-        Assert.Equal((4900L, 4900L, 6L), ((long)Player.Prestige, AtServer.Player.Prestige, Held(Iron)));
+        // the prestige comes off here too; the materials are the server's to take, and the bag shows them until it is read again
+        Assert.Equal((4900L, 4900L, 6L, 10L), ((long)Player.Prestige, AtServer.Player.Prestige, AtServer.BagRow(5, Iron, 1)!.Quantity, Held(Iron)));
         Assert.Equal("炼制中 [剩余0时10分0秒]", Text(ui.CreateStartBtn));
         Assert.False(ui.CreateStartBtn!.Touchable);
         Driver.Click(ui.CreateOneLabel!);

@@ -148,8 +148,9 @@ public class AlliancePanelTests : PageServerFixture
 
         Assert.Equal((0L, 0L), ((long)TavConfig.Instance.PlayerModel.LingYu, Server.State.Character(playerId)!.Player.LingYu));
         Assert.Equal("青岚盟\n[盟主]", Plain(view.TitleLabel));
-        Assert.Equal(("仙盟等级: 1", "成员数量: 30/1", "仙盟积分: 0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), view.CtrBtn!.Title));
-        Assert.Equal("贡献积分[3/0]", view.TwoBtn!.Title);
+        // the bare values: level, limit / count, score, own score
+        Assert.Equal(("1", "30/1", "0", "0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), Plain(view.FourLabel), view.CtrBtn!.Title));
+        Assert.Equal("贡献积分" + "[3/0]".SetCustom(TavColor.FlatBlackHS(), 20), view.TwoBtn!.Title);
         // with an alliance the spare buttons offer nothing: they look closed and a tap opens nothing
         Assert.All(spare, b => Assert.True(b.Grayed));
         int shown = Root.Children.Count(v => !v.IsDisposed && v.Visible);
@@ -168,6 +169,7 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 云舒", Plain(row.TitleLabel));
         Assert.True(row.Btn!.Visible);
+        Assert.Equal(90, row.Height);
         faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("AllianceMemberPage", page.UICtr);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -190,6 +192,7 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)list.ListContainer!.GetChildAt(0);
         Assert.Equal("<b>青岚</b> [点击公告]", Plain(row.TitleLabel));
         Assert.Contains("盟主: 石青", Plain(row.DetailTitleLabel));
+        Assert.Equal(90, row.Height);
         var faults = Tav.Gui.Testing.UiLayoutCheck.CheckShown("TavListView", list);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         TapItem(list.ListContainer, 0);
@@ -317,7 +320,8 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
 
         // without the server's word (the player was away when it came): accepted while the panel shows the
-        // application, the dialog's answer shows the alliance and its "取消申请" withdraws nothing
+        // application, the dialog's answer shows the alliance, and its "取消申请" still asks the server, whose
+        // answer asks nothing more
         var notice = Server.State.PushToCharacter;
         Server.State.PushToCharacter = null;
         TavNetSendAllianceHelper.Instance.ApplyToJoin(aid, ApplyTypeEnum.ALLIANCE, -1);
@@ -329,23 +333,26 @@ public class AlliancePanelTests : PageServerFixture
         Wait(() => panel.ExistAlliance(), "the alliance joined, by the dialog's answer");
         Settle();
         Assert.Equal("❷ 取消申请", Shown<TavAlertView2>().YesBtn2!.Title);
+        asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        var withdrawals = Asked(AllianceCMD.REMOVE_APPLY);
         Tap(Shown<TavAlertView2>().YesBtn2!);
-        Settle();
-        Assert.Equal(0, Asked(AllianceCMD.REMOVE_APPLY));
+        Wait(() => Asked(AllianceCMD.REMOVE_APPLY) == withdrawals + 1, "the withdrawal");
+        for (var i = 0; i < 3; i++) Settle();
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
         Assert.Equal("青岚", Plain(view.TitleLabel));
 
-        // expelled unheard: the leave's refusal says so, and the panel asks again
+        // expelled unheard: the leave is refused, and a failed leave asks nothing more
         Ask(master, 15, new JObject { ["id"] = playerId });
         Settle();
         Assert.Equal("青岚", Plain(view.TitleLabel));
         asked = Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO);
+        var leaves = Asked(AllianceCMD.LEAVE_ALLIANCE);
         Tap(view.TitleLabelBG!);
         Settle();
         Tap(Shown<TavAlertView>().YesBtn!);
-        Wait(() => !panel.ExistAlliance(), "the alliance left behind, by the refusal");
-        Settle();
-        Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
-        Assert.Equal(asked + 1, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
+        Wait(() => Asked(AllianceCMD.LEAVE_ALLIANCE) == leaves + 1, "the leave");
+        for (var i = 0; i < 3; i++) Settle();
+        Assert.Equal(asked, Asked(AllianceCMD.QUERY_MY_ALLIANCE_INFO));
         Server.State.PushToCharacter = notice;
     }
 
@@ -385,10 +392,10 @@ public class AlliancePanelTests : PageServerFixture
         var row = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(1);
         Assert.Equal(" 石青", Plain(row.TitleLabel));
 
-        // the master's own row offers his rank and power, never his expelling
+        // the master's own row opens the master's dialog as any row does
         Tap(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
         Settle();
-        Assert.Equal("地位和权能", Shown<TavAlertView2>().TitleLabel!.Text);
+        Assert.Equal(("操作", "❷ 踢出仙盟"), (Shown<TavAlertView2>().TitleLabel!.Text, Shown<TavAlertView2>().YesBtn2!.Title));
         TavAlertView2.Hide();
         Settle();
 
@@ -472,10 +479,15 @@ public class AlliancePanelTests : PageServerFixture
 
         var masterRow = (TavListItemViewTwoBtn)page.UICtr!.RightList!.GetChildAt(0);
         Assert.Equal("[盟主] 石青", Plain(masterRow.TitleLabel));
-        // the own row offers nothing: a vice master may only expel, and never himself
+        // the own row offers what every row offers a vice master: the expelling
         var ownRow = (TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(1);
         Assert.Equal("[副盟主] 云舒", Plain(ownRow.TitleLabel));
-        Assert.False(ownRow.Btn!.Visible);
+        Assert.True(ownRow.Btn!.Visible);
+        Tap(ownRow.Btn);
+        Settle();
+        Assert.Equal(("操作", "踢出仙盟"), (Shown<TavAlertView>().TitleLabel!.Text, Shown<TavAlertView>().YesBtn!.Title));
+        TavAlertView.Hide();
+        Settle();
         Tap(masterRow.Btn!);
         Settle();
         var alert = Shown<TavAlertView>();

@@ -91,10 +91,10 @@ public class FieldWarPagesTests : PageServerFixture
         Assert.Equal("赤霞盟 [无战]", Plain(row.TitleLabel));
         Assert.Equal("青石岭 [12.50,-3.00]\n已累积材料: [1星 青灵草 - 0]", Plain(row.DetailTitleLabel));
         Assert.Equal("挑战", row.Btn!.Title);
-        // the own alliance's stronghold beside it offers no challenge
+        // the own alliance's stronghold beside it offers the challenge as any other: the server answers it
         var own = (TavListItemViewTwoBtn)Item(ui.RightList!, page.Tab(7).FindIndex(f => f.id == myField));
         Assert.Equal("青岚盟 [无战]", Plain(own.TitleLabel));
-        Assert.False(own.Btn!.Visible);
+        Assert.Equal((true, "挑战"), (own.Btn!.Visible, own.Btn.Title));
         row = (TavListItemViewTwoBtn)Item(ui.RightList!, page.Tab(7).IndexOf(theirs));
         Assert.NotNull(row.Btn);
 
@@ -127,7 +127,17 @@ public class FieldWarPagesTests : PageServerFixture
         row = Row(ui.RightList!);
         Assert.Equal("攻击[0]", row.Btn!.Title);
         Assert.StartsWith("赤霞盟 [夺灵岭] [开前| ", Plain(row.TitleLabel), StringComparison.Ordinal);
-        Driver.Click(row.Btn);
+        // the time before the start runs while the page stays open, from the war's start it holds
+        var start = AllianceHandlers.Book(Server.State).Wars.Single().StartTime;
+        string Before() => "赤霞盟 [夺灵岭] [开前| " + (start - TavConfig.NetTime()).ToMMSecondExpiredStr(true) + "开启] ";
+        Assert.StartsWith(Before(), Plain(row.TitleLabel), StringComparison.Ordinal);
+        var shown = Plain(row.TitleLabel);
+        Advance(2);
+        Step(1.1);
+        Assert.NotEqual(shown, Plain(Row(ui.RightList!).TitleLabel));
+        Assert.StartsWith(Before(), Plain(Row(ui.RightList!).TitleLabel), StringComparison.Ordinal);
+        row = Row(ui.RightList!);
+        Driver.Click(row.Btn!);
         confirm = Shown<TavAlertView>();
         Assert.Equal(TavAllianceFieldFightingPageCtr.JoinText, Plain(confirm.ContentField));
         Driver.Click(confirm.YesBtn!);

@@ -106,6 +106,25 @@ public class SectSourcePointPageTests : PageServerFixture
         Assert.Equal(("52.8", "-17.6"), (walk.XTextField!.Text, walk.YTextField!.Text));
     }
 
+    [Fact]
+    public void A_reply_is_taken_as_its_data_holds_it_whatever_its_code()
+    {
+        var page = Open();
+        var ui = page.UICtr!;
+        // a status of 0 with a code other than 0: the points it carries are shown, and nothing is said
+        Server.Handle((byte)ModuleEnum.SECT, (byte)SectCMD.QUERY_SOURCE_POINT, (request, _) => new ServerReply(request.Module, request.Cmd, request.Sn,
+            ServerReply.Envelope(1, "不可查询", new JArray(new JObject { ["id"] = 31, ["MapId"] = 9001, ["WorldLevel"] = 3, ["Px"] = 300, ["Py"] = 400 }))));
+        Driver.ClickItem(ui.LeftList!, 2);
+        Wait(() => page.SourcePointList.Count == 1, "the one point of the answer");
+        Settle();
+        Assert.Equal(["位置: (9.6,-12.8)"], Rows(ui.RightList!));
+        Assert.Equal("", HudText());
+        // without data the list empties
+        Server.Handle((byte)ModuleEnum.SECT, (byte)SectCMD.QUERY_SOURCE_POINT, (request, _) => ServerReply.Fail(request, 0, 1, "不可查询"));
+        Driver.ClickItem(ui.LeftList!, 1);
+        Wait(() => page.SourcePointList.Count == 0 && ui.RightList!.NumItems == 0, "the empty answer");
+    }
+
     private string HudText() =>
         Root.Children.OfType<TavHUDView>().Where(v => !v.IsDisposed).Select(v => v.titleLabel?.Text ?? "").LastOrDefault() ?? "";
 }

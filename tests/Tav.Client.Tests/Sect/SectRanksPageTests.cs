@@ -62,6 +62,11 @@ public class SectRanksPageTests : CharacterPageFixture
         var rows = Rows(page);
         Assert.Equal(offered, rows.Select((r, i) => (r, i)).Where(x => x.r.Btn!.Visible).Select(x => x.i + 1).ToArray());
         Assert.StartsWith(new[] { "入门", "外门", "内门", "亲传" }[big - 1] + " " + level + "级", UiRichText.StripTags(page.UICtr!.TitleLabel.ShownText()));
+        // the player's own grade's tab in yellow at size 28, its level below; the others plain
+        var names = new[] { "入门", "外门", "内门", "亲传" };
+        var tabs = Enumerable.Range(0, 4).Select(i => (TavDeepTabLeftBoxBtn)page.UICtr.LeftList!.GetChildAt(i)).ToList();
+        Assert.Equal(names.Select((n, i) => i == big - 1 ? n.SetCustom(TavColor.FlatYellowHS(), 28) : n), tabs.Select(t => t.Title));
+        Assert.Equal((level + "级").SetCustom(TavColor.FlatYellowHS(), 20), tabs[big - 1].SubTextField!.Text);
         // the rows in sight refuse every level but the next
         foreach (var i in offered.Where(i => i != next && i <= 5))
         {

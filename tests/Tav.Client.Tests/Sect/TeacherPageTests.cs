@@ -53,8 +53,8 @@ public class TeacherPageTests : CharacterPageFixture
         Assert.Equal(1, page.TeacherPageNum);
         var own = (TavListItemViewTwoBtn)ui.RightList!.GetChildAt(0);
         Assert.Equal("云舒", Shown(own.TitleLabel));
-        // the own listing offers no 拜师
-        Assert.False(own.Btn!.Visible);
+        // the own listing offers 拜师 as every listing does: the server answers it
+        Assert.Equal((true, "拜师"), (own.Btn!.Visible, own.Btn.Title));
         Tap(ui.LeftList.GetChildAt(0));
         Tap(ui.LeftList.GetChildAt(3));
         Step(0.3);

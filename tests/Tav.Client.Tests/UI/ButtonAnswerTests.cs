@@ -10,8 +10,8 @@ using Xunit;
 namespace Tav.Client.Tests.UI;
 
 /// <summary>
-/// Every button of the main page answers a tap: it does what it is for, or says why it cannot; only the
-/// home tab's friends button stays disabled. Driven by clicks from the account page on, against the local
+/// The main page's buttons: what each does, the big world's lock, and the disabled buttons (the hub's
+/// closed rooms, the home tab's friends button) that take no tap. Driven by clicks from the account page on, against the local
 /// server.
 /// </summary>
 public sealed class ButtonAnswerTests : AccountSceneFixture
@@ -25,33 +25,37 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         return TavMainPageCtr.Current!;
     }
 
-    /// <summary>The buttons that cannot be used yet, on their tab, with what a tap on each says.</summary>
-    public static TheoryData<int, string, string> Refusals => new()
-    {
-        // the beast and plant rooms stay closed
-        { TavMainPageCtr.SectTabIndex, "MonsterBtn", TavSectPageCtr.NotOpenText },
-        { TavMainPageCtr.SectTabIndex, "PlantBtn", TavSectPageCtr.NotOpenText },
-        { TavMainPageCtr.SectTabIndex, "BigWorldBtn", TavSectPageCtr.NotOpenText },
-        // a character of the first level: the rooms open from the second
-        { TavMainPageCtr.SectTabIndex, "FaBaoBtn", TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 1, MainLevel = 1 })! },
-        { TavMainPageCtr.SectTabIndex, "FightingRoomBtn", TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 1, MainLevel = 1 })! },
-    };
-
-    [Theory]
-    [MemberData(nameof(Refusals))]
-    public void A_button_that_cannot_be_used_is_grey_and_says_why(int tab, string name, string why)
+    [Fact]
+    public void The_big_world_button_is_locked_and_says_it_is_not_open()
     {
         var main = EnterMainPage();
-        Click(main.BottomBarCtr!.BarBtnList[tab]);
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
         Settle();
-        UiComponent area = tab == TavMainPageCtr.SectTabIndex
-            ? main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!
-            : main.GetComponent<TavHomePageCtr>()!.UICtr!.View;
+        var button = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!.BigWorldBtn!;
+        Click(button);
+        Assert.Equal(TavSectPageCtr.NotOpenText, HudText());
+        Assert.Equal(TavMainPageCtr.SectTabIndex, TavMainPageCtr.NowPageIndex);
+    }
+
+    /// <summary>The hub's buttons a character of the first level cannot use: the beast and plant rooms always, the rooms that open from the second level.</summary>
+    public static TheoryData<string> DisabledHubButtons => new() { "MonsterBtn", "PlantBtn", "FaBaoBtn", "MedicineBtn", "FightingRoomBtn" };
+
+    [Theory]
+    [MemberData(nameof(DisabledHubButtons))]
+    public void A_disabled_hub_button_is_grey_and_answers_no_tap(string name)
+    {
+        var main = EnterMainPage();
+        Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
+        Settle();
+        var area = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!;
         var button = Assert.IsAssignableFrom<UiButton>(area.GetChild(name));
+        Assert.False(button.Enabled, name + " disabled");
         Assert.True(button.Grayed, name + " looks grey");
         Click(button);
-        Assert.Equal(why, HudText());
-        Assert.Equal(tab, TavMainPageCtr.NowPageIndex);
+        Settle();
+        Assert.Equal("", HudText());
+        Assert.False(TavPageBehaviour.IsIn, name + " opened a page");
+        Assert.Equal(TavMainPageCtr.SectTabIndex, TavMainPageCtr.NowPageIndex);
     }
 
     [Fact]
@@ -64,12 +68,13 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Assert.True(button.Grayed);
     }
 
-    [Fact]
-    public void The_rooms_open_once_the_character_reaches_the_second_level()
-    {
-        Assert.Equal(TavSectPageCtr.RoomsNeedSectText, TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 0, MainLevel = 5 }));
-        Assert.Null(TavSectPageCtr.RoomsRefusal(new TavPlayerModel { SectId = 1, MainLevel = TavSectPageCtr.RoomsMainLevel }));
-    }
+    [Theory]
+    [InlineData(0, 5, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(3, 9, true)]
+    public void The_rooms_open_with_a_sect_from_the_second_level(int sect, int level, bool open) =>
+        Assert.Equal(open, TavSectPageCtr.RoomsOpen(new TavPlayerModel { SectId = sect, MainLevel = level }));
 
     [Fact]
     public void The_status_title_opens_the_detail_and_the_layer_label_the_teleports()

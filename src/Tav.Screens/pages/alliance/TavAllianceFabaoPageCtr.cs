@@ -27,7 +27,7 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
     public const string MemberStepTitle = "个人提升";
 
     /// <summary>A row's height: the shared row with a button holds a two-line detail from this height on.</summary>
-    public const float RowHeight = 120;
+    public const float RowHeight = TavAllianceRows.ListRowHeight;
 
     public List<string> LeftList { get; } = ["一星", "二星", "三星", "四星", "五星"];
 
@@ -148,7 +148,7 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
         var shown = Shown;
         if (row is not TavListItemViewTwoBtn view || UICtr?.RightList is not { } list || index >= shown.Count) return;
         var (model, alliance, personal) = shown[index];
-        view.SetSize(list.Width, RowHeight);
+        TavAllianceRows.FitListRow(view, list.Width);
         view.SetText(RowTitle(model), DetailText(alliance, personal));
         if (view.Btn is not { } button) return;
         button.Title = RowButtonTitle;

@@ -151,6 +151,22 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
 
     public int ListCount(int index) => Tab(index).Count;
 
+    /// <summary>Whether a row of the tab shown tells a war's time before its start or its end, which moves while the page stays open.</summary>
+    protected override bool ShowsRunningTime
+    {
+        get
+        {
+            long now = TavConfig.NetTime();
+            return Tab(LeftIndex).Any(f => f.FieldWarInfoList is { Count: > 0 } wars && now - wars[^1].startTime <= TavFieldWarInfo.WarMs);
+        }
+    }
+
+    /// <summary>The rows again from the wars the page holds, their time tags from the clock.</summary>
+    protected override void RedrawTimes()
+    {
+        if (UICtr?.RightList is { IsDisposed: false } rows) rows.NumItems = ListCount(LeftIndex);
+    }
+
     public override void ResetUI()
     {
         var ui = UICtr;
@@ -327,8 +343,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         var (title, detail, button, action, attacks) = RowTexts(field);
         row.SetText(title, detail);
         if (row.Btn is not { } btn) return;
-        // a stronghold of the own alliance is never challenged by it
-        btn.Visible = (LeftIndex <= 1 || (MyAllianceInfo?.MasterIsMe() ?? false)) && !(action == RowAction.Challenge && field.aId == AllianceId);
+        btn.Visible = LeftIndex <= 1 || (MyAllianceInfo?.MasterIsMe() ?? false);
         btn.Title = button;
         if (btn is TavLight2BoxBtn look)
         {
@@ -370,7 +385,6 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
     public void Challenge(TavAllianceFieldInfo field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        if (field.aId == AllianceId) return;
         var input = TavInputAlertView.Show("给本次战斗起名", "", "[最长12]");
         if (input == null) return;
         input.YesAction = text =>

@@ -17,8 +17,7 @@ namespace Tav.Pages.Alliance;
 /// </summary>
 public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageUICtr>
 {
-    // the row component's own height: lower, its detail line is cut
-    public const float RowHeight = 100;
+    public const float RowHeight = TavAllianceRows.ListRowHeight;
     public const int ListSize = 100;
     public const int HudSeconds = 3;
     public const string RightsTitle = "提示";
@@ -112,7 +111,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
     private void RenderRow(int index, UiObject row)
     {
         if (row is not TavListItemViewTwoBtn item || UICtr?.RightList is not { } list) return;
-        item.SetSize(list.Width, RowHeight);
+        TavAllianceRows.FitListRow(item, list.Width);
         var rights = HasPermissions();
         item.Btn?.Show(rights);
         if (item.Btn != null) item.Btn.Title = ActionCaption;
@@ -126,20 +125,14 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         if (index >= Members.Count || Members[index] is not { } member) return;
         item.SetText(TavAllianceDataHelper.ShowGradeString(MyAllianceInfo, member.id, member.grade, true) + " " + TavMarkup.Escape(member.name),
             TavNameHelper.AllPlayerLevel(member.lv) + " | 本周积分: " + TavNumberText.Of(member.scoreIn7));
-        // the player's own row: nobody expels himself, so a vice master has nothing to do there and the master
-        // only his rank and power
-        var own = member.id == TavConfig.PlayerId();
+        // the button acts by the player's own grade, on his own row as on any other: the server decides
         var grade = PlayerAllianceInfo?.grade ?? AllianceGradeEnum.NORMAL_MEMBER;
-        if (own && grade != AllianceGradeEnum.MASTER) item.Btn?.Show(false);
         item.Btn?.OnClick.Set(() =>
         {
             switch (grade)
             {
-                case AllianceGradeEnum.VICE_MASTER when !own:
+                case AllianceGradeEnum.VICE_MASTER:
                     ShowViceMasterDialog(member);
-                    break;
-                case AllianceGradeEnum.MASTER when own:
-                    ShowGradeAndPower(member);
                     break;
                 case AllianceGradeEnum.MASTER:
                     ShowMasterDialog(member);

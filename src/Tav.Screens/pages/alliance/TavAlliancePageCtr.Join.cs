@@ -19,7 +19,7 @@ public sealed partial class TavAlliancePageCtr
     public const string BadNameText = "仙盟名称不能太短或太长";
     public const string NoAllianceText = "还未有仙盟存在";
     public const string ListTitle = "选择加入的仙盟";
-    public const float ListRowHeight = TavAllianceMemberPageCtr.RowHeight;
+    public const float ListRowHeight = TavAllianceRows.ListRowHeight;
 
     /// <summary>The create-or-join dialog: found one, or browse the alliances; with an application held, withdraw it.</summary>
     public void ShowCreateAlliance()
@@ -52,8 +52,7 @@ public sealed partial class TavAlliancePageCtr
         alert.YesAction = _ => TavDelay.AddEvent(0, _ => StartCreation());
         alert.YesAction2 = _ =>
         {
-            // the answer asked for on opening may have shown the application accepted: nothing is left to withdraw
-            if (TavAllianceRows.Blocked() || (apply != null && ExistAlliance())) return;
+            if (TavAllianceRows.Blocked()) return;
             if (apply == null) TavNetSendAllianceHelper.Instance.AllAllianceList(1, ListPageSize, -1, null);
             else TavNetSendAllianceHelper.Instance.DelApply((int)apply.id, ApplyTypeEnum.ALLIANCE, -1);
         };
@@ -155,7 +154,7 @@ public sealed partial class TavAlliancePageCtr
         {
             if (row == null || index < 0 || index >= list.Count) return;
             var a = list[index];
-            row.SetSize(row.Width, ListRowHeight);
+            TavAllianceRows.FitListRow(row, row.Width);
             var title = TavMarkup.Escape(a.name);
             if (!string.IsNullOrEmpty(a.notice)) title += " [点击公告]".SetCustom(TavColor.FlatSandHS(), 16);
             row.SetText(title, "盟主: " + TavMarkup.Escape(a.masterName).AddYellowColor() + " 仙盟等阶: " + TavNumberText.Of(a.lv).AddYellowColor()
@@ -171,14 +170,10 @@ public sealed partial class TavAlliancePageCtr
         ResetUI();
     }
 
-    /// <summary>
-    /// The answer of withdrawing: the applications again (their answer redraws). A refusal means the application
-    /// is no longer there to withdraw (accepted meanwhile, or decided): the alliance is asked for again, whose
-    /// answer shows the alliance joined or asks for the applications.
-    /// </summary>
+    /// <summary>The answer of withdrawing: the applications again (their answer redraws).</summary>
     public void DelApply(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        TavGameUtil.ActionHandlerResult(response, () => TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1), AskAgain, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => TavNetSendAllianceHelper.Instance.QueryMyApply(ApplyTypeEnum.ALLIANCE, -1), null, null, true);
     }
 }

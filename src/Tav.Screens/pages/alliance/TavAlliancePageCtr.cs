@@ -30,8 +30,6 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
     public const string CreateOrJoinCaption = "创建/加入仙盟";
     public const string ContributionCaption = "贡献积分";
 
-    /// <summary>The figures' captions (the package gives the four labels none).</summary>
-    public const string LevelCaption = "仙盟等级: ", MemberCaption = "成员数量: ", ScoreCaption = "仙盟积分: ", OwnScoreCaption = "个人积分: ";
     public const string LeaveTitle = "退出仙盟";
     public const string LeaveText = "退出仙盟后保留积分，法宝研究相关会清空";
     public const string OperationsTitle = "仙盟操作";
@@ -133,13 +131,13 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             var tags = PlayerAllianceInfo == null ? "" : PlayerAllianceInfo.ShowGradeString(a, false);
             if (tags.Length > 0) title += "\n" + tags.SetCustom(TavColor.FlatGrayDarkHS(), 18);
             view.TitleLabel.SetShownText(title);
-            view.OneLabel.SetShownText(LevelCaption + TavNumberText.Of(a.lv));
-            view.TwoLabel.SetShownText(MemberCaption + TavNumberText.Of(a.maxMember) + "/" + TavNumberText.Of(MemberContainer?.list?.Count ?? 0));
-            view.ThreeLabel.SetShownText(ScoreCaption + TavNumberText.Of(a.score));
-            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(OwnScoreCaption + TavNumberText.Of(PlayerAllianceInfo.score));
+            view.OneLabel.SetShownText(TavNumberText.Of(a.lv));
+            view.TwoLabel.SetShownText(TavNumberText.Of(a.maxMember) + "/" + TavNumberText.Of(MemberContainer?.list?.Count ?? 0));
+            view.ThreeLabel.SetShownText(TavNumberText.Of(a.score));
+            if (PlayerAllianceInfo != null) view.FourLabel.SetShownText(TavNumberText.Of(PlayerAllianceInfo.score));
             if (view.CtrBtn != null) view.CtrBtn.Title = MembersCaption;
-            // a button's title is plain text: the progress tag goes without its colour
-            if (TodayWorkInfo != null && view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption + "[" + TodayWorkInfo.ShowHasDoTAG() + "]";
+            if (TodayWorkInfo != null && view.TwoBtn != null)
+                view.TwoBtn.Title = ContributionCaption + ("[" + TodayWorkInfo.ShowHasDoTAG() + "]").SetCustom(TavColor.FlatBlackHS(), 20, false);
             view.InNoticeTextField.SetShownText(string.IsNullOrEmpty(a.tips) ? EmptyNotice : TavMarkup.Escape(a.tips));
         }
         else
@@ -352,14 +350,11 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
         ResetUI();
     }
 
-    /// <summary>
-    /// Left: the alliance is asked for again (its answer redraws). A refusal asks too: it says the panel's alliance is
-    /// not the server's (the member was expelled meanwhile, or the alliance is gone), so the panel catches up.
-    /// </summary>
+    /// <summary>Left: the alliance is asked for again (its answer redraws).</summary>
     public void OnLeaveAllianceHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        TavGameUtil.ActionHandlerResult(response, AskAgain, AskAgain, null, true);
+        TavGameUtil.ActionHandlerResult(response, AskAgain, null, null, true);
     }
 
     private static void AskAgain() => TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);

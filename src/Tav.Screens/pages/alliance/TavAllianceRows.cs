@@ -33,6 +33,31 @@ public static class TavAllianceRows
         }
     }
 
+    /// <summary>The height of the alliance's lists of members, applications, alliances, research and welfare.</summary>
+    public const float ListRowHeight = 90;
+
+    /// <summary>
+    /// Sizes a two-text row with a button to <paramref name="width"/> and <see cref="ListRowHeight"/>: the component
+    /// is laid out 100 high, so its title, detail line and button are moved up to fit the lower row.
+    /// </summary>
+    public static void FitListRow(TavListItemViewTwoBtn row, float width)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        row.SetSize(width, ListRowHeight);
+        const float detailHeight = 28;
+        if (row.TitleLabel is { } title)
+        {
+            title.SetXY(title.X, 2);
+            title.SetSize(title.Width, ListRowHeight - detailHeight - 6);
+        }
+        if (row.DetailTitleLabel is { } detail)
+        {
+            detail.SetXY(detail.X, ListRowHeight - detailHeight - 2);
+            detail.SetSize(detail.Width, detailHeight);
+        }
+        if (row.Btn is { } button) button.SetXY(button.X, (ListRowHeight - button.Height) / 2);
+    }
+
     /// <summary>A stronghold's place: its area's name and "[x,y]" to two decimals.</summary>
     public static string Place(TavAllianceFieldInfo f)
     {

@@ -28,7 +28,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
     public const int PageSize = 100;
 
     /// <summary>A row's height: the shared row with a button holds a two-line detail from this height on.</summary>
-    public const float RowHeight = 120;
+    public const float RowHeight = TavAllianceRows.ListRowHeight;
 
     public TavAllianceInfo? MyAllianceInfo { get; set; }
 
@@ -161,7 +161,7 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         var shown = Shown;
         if (row is not TavListItemViewTwoBtn view || UICtr?.RightList is not { } list || index >= shown.Count) return;
         var bonus = shown[index];
-        view.SetSize(list.Width, RowHeight);
+        TavAllianceRows.FitListRow(view, list.Width);
         var button = view.Btn;
         if (LeftIndex == 1)
         {

@@ -38,6 +38,9 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
     /// <summary>Properties a material's gain leaves out of its information: attack and move speed, day and night.</summary>
     public static readonly IReadOnlyList<string> HiddenGains = ["攻速", "移速", "白日", "黑夜"];
 
+    public static readonly string[] LevelTitleList = TavCraftTabs.LevelNames;
+
+    public static readonly string[] StarTitleList = TavCraftTabs.StarNames;
 
     public TavPlayerFaBaoModel? PlayerFaBaoModel { get; private set; }
 
@@ -134,20 +137,19 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
         if (ui == null) return;
         ui.QuestionBtn.Show(true);
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
-        ui.TitleLabel.SetShownText("灵材");
         ui.AddClose(Close, true);
         if (ui.ListContainer is { } list)
         {
             list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
-            list.ItemRenderer = RenderRow;
+            list.ItemRenderer = RightListRenderItem;
             list.OnClickItem.Set(context =>
             {
                 int i = list.TavGetClickIndex(context);
                 if (i >= 0 && i < ItemList.Count) ShowInfo(ItemList[i]);
             });
         }
-        if (ui.LeftList is { } left) left.ItemRenderer = (i, item) => TavCraftTabs.RenderLevel(left, item, i, TabLevel, Bag.LeftTabTypeLevelNum(Kind, i + 1));
-        if (ui.TopList is { } top) top.ItemRenderer = (i, item) => TavCraftTabs.RenderStar(top, item, i, TabStar, Bag.TopTabTypeLevelStarNum(Kind, i + 1, TabLevel));
+        if (ui.LeftList is { } left) left.ItemRenderer = LeftListRenderItem;
+        if (ui.TopList is { } top) top.ItemRenderer = TopListRenderItem;
         TavCraftTabs.Wire(ui.LeftList, i => { TabLevel = i + 1; ResetUI(); }, true);
         TavCraftTabs.Wire(ui.TopList, i => { TabStar = i + 1; ResetUI(); }, false);
     }
@@ -158,12 +160,21 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
         ItemList.AddRange(Rate(PlayerFaBaoModel, TabStar, TabLevel));
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
-        if (ui.LeftList != null) ui.LeftList.NumItems = TavCraftTabs.LevelNames.Length;
-        if (ui.TopList != null) ui.TopList.NumItems = TavCraftTabs.StarNames.Length;
+        if (ui.LeftList != null) ui.LeftList.NumItems = LevelTitleList.Length;
+        if (ui.TopList != null) ui.TopList.NumItems = StarTitleList.Length;
         if (ui.ListContainer != null) ui.ListContainer.NumItems = ItemList.Count;
     }
 
-    private void RenderRow(int index, UiObject item)
+    /// <summary>Level tab <paramref name="index"/>: its title and the count of ores at that level.</summary>
+    public void LeftListRenderItem(int index, UiObject item) =>
+        TavCraftTabs.RenderLevel(UICtr?.LeftList, item, index, TabLevel, Bag.LeftTabTypeLevelNum(Kind, index + 1));
+
+    /// <summary>Star tab <paramref name="index"/>: its title and the count of ores of that star at the level shown.</summary>
+    public void TopListRenderItem(int index, UiObject item) =>
+        TavCraftTabs.RenderStar(UICtr?.TopList, item, index, TabStar, Bag.TopTabTypeLevelStarNum(Kind, index + 1, TabLevel));
+
+    /// <summary>Row <paramref name="index"/>: the ore with its count, its match and its time, and its "选择" button.</summary>
+    public void RightListRenderItem(int index, UiObject item)
     {
         if (item is not TavListItemViewTwoBtn view || UICtr?.ListContainer is not { } list || index >= ItemList.Count) return;
         var row = ItemList[index];

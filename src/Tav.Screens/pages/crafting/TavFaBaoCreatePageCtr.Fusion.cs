@@ -17,8 +17,16 @@ public sealed partial class TavFaBaoCreatePageCtr
     public const int MostPiecesPerChoice = 9;
     public const string NoSmithText = "需要在[宗门]>[职能]学习炼器能力";
 
-    /// <summary>The outcomes of the preview last drawn; the start asks for one of them.</summary>
-    public IReadOnlyList<TavSmeltCandidate> SmeltCandidates { get; private set; } = [];
+#pragma warning disable IDE1006 // the preview's values keep the names the smelting has always used
+    /// <summary>The outcomes of the preview last drawn with their intervals of the draw; the start asks for one of them.</summary>
+    public IReadOnlyList<TavSmeltCandidate> randomList { get; private set; } = [];
+
+    /// <summary>The material level of the preview last drawn.</summary>
+    public int toLevel { get; private set; } = 1;
+
+    /// <summary>The spirit stones of the preview last drawn.</summary>
+    public int lingShi { get; private set; }
+#pragma warning restore IDE1006
 
     private int FusionPieces => FusionList.Sum(e => e.Num);
 
@@ -30,7 +38,7 @@ public sealed partial class TavFaBaoCreatePageCtr
         var ui = UICtr;
         if (ui == null) return;
         ui.FusionStartBtn?.OnClick.Set(static () => { });
-        SmeltCandidates = [];
+        randomList = [];
         if (WeaponOccupation is not { } smith)
         {
             if (ui.FusionList != null) ui.FusionList.NumItems = 0;
@@ -76,7 +84,9 @@ public sealed partial class TavFaBaoCreatePageCtr
         int star = first.GetStar();
         int cost = star >= 1 && star <= SmeltCostList.Count ? first.Level * SmeltCostList[star - 1] : 0;
         ui.FusionTwoLabel.SetShownText(text + Yellow("\n消耗: " + TavNumberText.Of(cost) + "灵石"));
-        SmeltCandidates = candidates;
+        randomList = candidates;
+        toLevel = level;
+        lingShi = cost;
         ui.FusionStartBtn?.OnClick.Set(() => StartFusion(candidates, level, cost));
     }
 

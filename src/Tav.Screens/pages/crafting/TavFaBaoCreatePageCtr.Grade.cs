@@ -201,7 +201,7 @@ public sealed partial class TavFaBaoCreatePageCtr
                 UsedLingYu = 0;
             }
         }
-        else if (response.CommonVO is { } refused && !refused.IsOK())
+        else if (response.IsOK() && response.CommonVO is { } refused && !refused.IsOK())
             TavHUDView.ShowText(refused.ShowMsg(), HudSeconds);
         ResetUI();
     }

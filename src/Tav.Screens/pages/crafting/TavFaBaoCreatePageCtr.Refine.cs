@@ -17,6 +17,9 @@ public sealed partial class TavFaBaoCreatePageCtr
     public static long ExamLingShi(TavPlayerOccupationModel smith) =>
         smith.BigLevel >= 1 && smith.BigLevel <= TavPlayerOccupationModel.WeaponLingShiList.Length ? TavPlayerOccupationModel.WeaponLingShiList[smith.BigLevel - 1] : 0;
 
+    /// <summary>The prestige a blueprint level costs; 0 for a level outside the table.</summary>
+    public static int GetUsePrestige(int level) => TavRecipeMaterialRows.GetUsePrestige(level);
+
     /// <summary>A refining the server keeps whose item is not collected.</summary>
     private static TavMedicineRecord? OpenMaking => TavJobCtr.Instance.MakeWeaponRecord is { DrawReward: false } record ? record : null;
 
@@ -117,8 +120,6 @@ public sealed partial class TavFaBaoCreatePageCtr
         ui.CreateTwoLabel.SetShownText("");
         ui.CreateListTitleLabel.SetShownText("");
         ui.CreateProbabilityLabel.SetShownText("");
-        ui.CreateExamBtn.Show(WeaponOccupation != null);
-        if (ui.CreateExamBtn != null) ui.CreateExamBtn.Title = IsExam ? "取消考核" : "升阶考核";
         if (ui.CreateList != null) ui.CreateList.NumItems = 0;
     }
 
@@ -157,7 +158,7 @@ public sealed partial class TavFaBaoCreatePageCtr
     public void ConfirmRefining()
     {
         if (SelectedPaper is not { } item) return;
-        var text = "借用宗门炼器房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 器物, 需要 " + Yellow(TavNumberText.Of(TavRecipeMaterialRows.GetUsePrestige(item.Level)) + "声望");
+        var text = "借用宗门炼器房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 器物, 需要 " + Yellow(TavNumberText.Of(GetUsePrestige(item.Level)) + "声望");
         bool exam = IsExam && WeaponOccupation != null;
         if (exam && WeaponOccupation is { } smith)
             text += Yellow("\n[第" + TavNumberText.Of(smith.ExamCount + 1) + "次 升阶考核 消耗" + TavNumberText.Of(ExamLingShi(smith)) + "灵石]");
@@ -171,16 +172,14 @@ public sealed partial class TavFaBaoCreatePageCtr
         };
     }
 
-    /// <summary>An accepted start: the exam's stones, the level's prestige and the blueprint's materials come off locally.</summary>
+    /// <summary>An accepted start: the exam's stones and the level's prestige come off locally; the materials are the server's to take.</summary>
     public void OnStartMakeWeaponHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             if (TavJobCtr.Instance.MakeWeaponRecord is not { } record) return;
             if (record.Exam && WeaponOccupation is { } smith) TavConfig.Instance.PlayerModel?.DeLingShi((int)ExamLingShi(smith));
-            TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(record.Level));
-            if (record.GetMedicinePaperModel()?.MaterialList is { } materials)
-                foreach (var material in materials) TavPackageHelperCtr.DelLocalData(material.SpiritObjectMaterialId, record.Level, material.Quantity);
+            TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(record.Level));
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
         }, null, null, true);
         ResetUI();

@@ -35,6 +35,9 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
     /// <summary>Spirit stones per material level of a smelting, by the pieces' star minus 1.</summary>
     public static readonly IReadOnlyList<int> SmeltCostList = TavCraftingTables.SmeltCostList;
 
+    /// <summary>The prestige a refining costs, by blueprint level minus 1.</summary>
+    public static readonly IReadOnlyList<int> PrestigeList = TavRecipeMaterialRows.PrestigeList;
+
     public static readonly string[] TabTitleList = ["熔炼材料", "炼器", "法宝升阶", "法宝清阶"];
 
     public TavPlayerTaskResult? GuardTask { get; private set; }
@@ -77,7 +80,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler += OnActionHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler += OnActionHandler;
         TavResponseFaBaoCtr.Instance.OnLevelUpHandler += LevelUpHandler;
-        TavResponseJobCtr.Instance.OnQueryJobHandler += OnSameHandler;
+        TavResponseJobCtr.Instance.OnQueryJobHandler += OnQueryJobHandler;
         TavResponseJobCtr.Instance.OnQueryMakeWeaponHandler += OnSameHandler;
         TavResponseJobCtr.Instance.OnStartMakeWeaponHandler += OnStartMakeWeaponHandler;
         TavResponseJobCtr.Instance.OnSettleMakeWeaponHandler += OnSettleMakeWeaponHandler;
@@ -90,7 +93,7 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler -= OnActionHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler -= OnActionHandler;
         TavResponseFaBaoCtr.Instance.OnLevelUpHandler -= LevelUpHandler;
-        TavResponseJobCtr.Instance.OnQueryJobHandler -= OnSameHandler;
+        TavResponseJobCtr.Instance.OnQueryJobHandler -= OnQueryJobHandler;
         TavResponseJobCtr.Instance.OnQueryMakeWeaponHandler -= OnSameHandler;
         TavResponseJobCtr.Instance.OnStartMakeWeaponHandler -= OnStartMakeWeaponHandler;
         TavResponseJobCtr.Instance.OnSettleMakeWeaponHandler -= OnSettleMakeWeaponHandler;
@@ -194,6 +197,12 @@ public sealed partial class TavFaBaoCreatePageCtr : TavPageCtr<TavFaBaoCreatePag
     {
         TavLoadingView.Hide();
         if (response.IsOK() && response.CommonVO is { } vo && !vo.IsOK()) TavHUDView.ShowText(vo.ShowMsg(), HudSeconds);
+        ResetUI();
+    }
+
+    public void OnQueryJobHandler(object? sender, TavResponse response)
+    {
+        TavGameUtil.ActionHandlerResult(response, static () => { }, null, null, true);
         ResetUI();
     }
 

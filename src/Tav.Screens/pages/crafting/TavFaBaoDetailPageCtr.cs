@@ -102,11 +102,14 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
         replies.OnCombineStonePlayerFabaoHandler -= OnCombineStonePlayerFabaoHandler;
     }
 
+    /// <summary>Hides and disposes the page's component, then destroys the page.</summary>
+    public void DestroySelf() => Close();
+
     protected override void LoadData()
     {
-        base.LoadData();
         var ui = UICtr;
         if (ui == null) return;
+        ui.AddClose(DestroySelf, true);
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
         if (ui.List != null) ui.List.ItemRenderer = ListRender;
         if (PlayerFaBao != null)
@@ -141,8 +144,7 @@ public sealed class TavFaBaoDetailPageCtr : TavPageCtr<TavFaBaoDetailPageUICtr>
             forging = false;
             return ReturnText;
         }
-        // a button's title is plain text: the count goes without its yellow
-        return "多重锻造 " + "[" + TavNumberText.Of(treasure.Grade) + "/" + TavNumberText.Of(treasure.GetMaxGrade()) + "]";
+        return "多重锻造 " + ("[" + TavNumberText.Of(treasure.Grade) + "/" + TavNumberText.Of(treasure.GetMaxGrade()) + "]").AddYellowColor();
     }
 
     /// <summary>Whether any set of the earlier smelting growth still holds a value (empty sets do not count).</summary>

@@ -25,8 +25,6 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
     public const string NoMaterialText = "不存在材料";
     public const string TooHighText = "材料超出法宝等级";
     public const string MissingText = "不存在";
-    public const string FullText = "库已满";
-    public const string OtherGradeText = "材料阶数与库不符";
 
     /// <summary>The chosen left row: 0 "全部", n grade n.</summary>
     public int LeftIndex { get; private set; } = 1;
@@ -219,12 +217,6 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                     TavHUDView.ShowText(TooHighText, 3);
                     return;
                 }
-                // a grade's stores hold ore of that grade: the fill names the store by the ore's level
-                if (level != targetLevel)
-                {
-                    TavHUDView.ShowText(OtherGradeText, 3);
-                    return;
-                }
                 if (TavPackageCtr.Instance.GetAllIdAndLevelValueDict(mid, level) is not { } entry)
                 {
                     TavHUDView.ShowText(MissingText, 3);
@@ -236,14 +228,9 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
                 TavDelay.AddEvent(0, _ =>
                 {
                     var alert = TavAlertView.Show("填充", "是否填充 " + targetLevel.ToCN() + "阶 " + name + " 数量: " + TavNumberText.Of(quantity), 1);
-                    if (alert != null) alert.YesAction = _ => AddMaterialAction(mid, level, quantity, index);
+                    if (alert != null) alert.YesAction = _ => AddMaterialAction(mid, level, quantity, index, -1);
                 });
             });
-            return;
-        }
-        if (limit <= 0)
-        {
-            TavHUDView.ShowText(FullText, 3);
             return;
         }
         if (TavPackageCtr.Instance.GetAllIdAndLevelValueDict(onlyId, targetLevel) is not { } held)
@@ -262,13 +249,14 @@ public sealed class TavFaBaoPropertyPageCtr : TavPageCtr<TavFaBaoPropertyPageUIC
         number.OKCallBack = v =>
         {
             number.Close();
-            AddMaterialAction(onlyId, targetLevel, (int)v, index);
+            AddMaterialAction(onlyId, targetLevel, (int)v, index, -1);
         };
     }
 
-    /// <summary>Sends the fill.</summary>
-    public void AddMaterialAction(int mid, int level, int quantity, int index)
+    /// <summary>Sends the fill; the server decides whether the store takes it. The last argument is not used (callers pass -1).</summary>
+    public void AddMaterialAction(int mid, int level, int quantity, int index, int unused)
     {
+        _ = unused;
         if (PlayerFaBao is not { } treasure) return;
         Send.TakeOnFabaoMaterial(treasure.id, mid, index, level, quantity, TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>

@@ -37,6 +37,12 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         "低星丹药好炼，高星丹药难啊...", "最近新人太多，炼丹压力很大", "虽然我只会炼丹，不过我也是知道法宝没办法直接炼制出来",
     ];
 
+    /// <summary>The prestige that borrowing the pill room costs, by recipe level minus 1.</summary>
+    public static readonly IReadOnlyList<int> PrestigeList = TavRecipeMaterialRows.PrestigeList;
+
+    /// <summary>The prestige a recipe level costs; 0 for a level outside the table.</summary>
+    public static int GetUsePrestige(int level) => TavRecipeMaterialRows.GetUsePrestige(level);
+
     public TavElevatePropRecord? ElevateRecord { get; private set; }
 
     public TavMedicineRecord? MakeRecord { get; private set; }
@@ -98,7 +104,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         job.OnQueryMakeMedicineHandler += OnSameHandler;
         job.OnStartMakeMedicineHandler += OnStartMakeMedicineHandler;
         job.OnSettleMakeMedicineHandler += OnSettleMakeMedicineHandler;
-        job.OnQueryJobHandler += OnSameHandler;
+        job.OnQueryJobHandler += OnQueryJobHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler += OnSameHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler += OnSameHandler;
     }
@@ -113,7 +119,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         job.OnQueryMakeMedicineHandler -= OnSameHandler;
         job.OnStartMakeMedicineHandler -= OnStartMakeMedicineHandler;
         job.OnSettleMakeMedicineHandler -= OnSettleMakeMedicineHandler;
-        job.OnQueryJobHandler -= OnSameHandler;
+        job.OnQueryJobHandler -= OnQueryJobHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnListPlayerTaskHandler -= OnSameHandler;
         TavResponseTaskAndWelfareCtr.Instance.OnUpdatePlayerTaskHandler -= OnSameHandler;
     }
@@ -148,7 +154,10 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ui.TaskBtn?.OnClick.Set(() => TaskResult?.StartSectHomeTask(ResetUI));
     }
 
-    protected override void LoadNet()
+    protected override void LoadNet() => LoadNetData();
+
+    /// <summary>The elevation list, then the pill making; their replies redraw the page.</summary>
+    public void LoadNetData()
     {
         TavNetSendElevateHelper.Instance.List(-1);
         TavNetSendJobHelper.Instance.QueryMakeMedicine(-1);
@@ -203,7 +212,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         else
         {
             if (ui.AddHelpBtn != null) ui.AddHelpBtn.Title = "辅助材料";
-            rate = OpenMaking is { } open ? Math.Max(0, open.ExtraDpr) + 1 : 1;
+            rate = OpenMaking is { } open ? open.ExtraDpr + 1 : 1;
         }
         var examLine = "";
         if (job.Exam)
@@ -337,7 +346,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             return;
         }
         if (PaperItem is not { } item) return;
-        var text = "借用宗门炼丹房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 丹药, 需要 " + Yellow(TavNumberText.Of(TavRecipeMaterialRows.GetUsePrestige(item.Level)) + "声望");
+        var text = "借用宗门炼丹房炼制:\n" + Yellow(item.Level.ToCN() + "阶") + " 丹药, 需要 " + Yellow(TavNumberText.Of(GetUsePrestige(item.Level)) + "声望");
         if (IsExam && OccupationModel is { } job)
             text += Yellow("\n[第" + TavNumberText.Of(job.ExamCount + 1) + "次 升阶考核 消耗" + TavNumberText.Of(ExamLingShi(job)) + "灵石]\n");
         var alert = TavAlertView.Show("炼丹", text, 0);
@@ -444,7 +453,13 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         ResetUI();
     }
 
-    /// <summary>An accepted start: the exam's spirit stones and the level's prestige come off locally; a refusal takes nothing.</summary>
+    public void OnQueryJobHandler(object? sender, TavResponse response)
+    {
+        TavGameUtil.ActionHandlerResult(response, null, null, null, true);
+        ResetUI();
+    }
+
+    /// <summary>An accepted start: the exam's spirit stones and the level's prestige come off locally; the bag's stock is the server's to take.</summary>
     public void OnStartMakeMedicineHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () =>
@@ -453,12 +468,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             if (record == null) return;
             if (record.Exam && OccupationModel is { } job && TavConfig.Instance.PlayerModel is { } player)
                 player.DeLingShi((int)ExamLingShi(job));
-            TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(record.Level));
-            if (PaperItem is { } item && item.GetMedicinePaperModel()?.MaterialList is { } materials)
-                foreach (var material in materials) TavPackageHelperCtr.DelLocalData(material.SpiritObjectMaterialId, item.Level, material.Quantity);
-            if (HelpItem is { } help && HelpNum > 0) TavPackageHelperCtr.DelLocalData(help.TargetId, help.Level, HelpNum);
-            HelpItem = null;
-            HelpNum = 0;
+            TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(record.Level));
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
         }, null, null, true);
         ResetUI();
@@ -479,8 +489,6 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
                 text += "炼丹升阶考核: " + (vo.ExamResult ? Yellow("成功") : TavUtil.CustomString("失败", TavColor.FlatWhiteDarkHS(), 0, false));
                 IsExam = false;
             }
-            // the collected making is over: the next query brings none
-            TavJobCtr.Instance.MakeMedicineRecord = null;
             var alert = TavInfoAlertView.Show("收获", text, 0);
             if (alert != null) alert.HideCallback = () => TavNetSendJobHelper.Instance.QueryJob(OccupationTypeEnum.NONE, -1);
             TavNetSendJobHelper.Instance.QueryMakeMedicine(-1);
@@ -500,7 +508,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
             var settled = TavReplyData.Read<TavElevateVO>(response, "pill elevation settle");
             var rewards = TavReplyData.ConvertList<TavRewardInfo>(settled?.Info, response, "pill elevation settle") ?? [];
             TavHUDView.ShowText("获得: " + TavInfoAlertView.ShowRewardListString(rewards, " | "), HudSeconds);
-            LoadNet();
+            LoadNetData();
         }
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? "", HudSeconds);
     }
@@ -513,7 +521,7 @@ public sealed class TavMedicineCreatePageCtr : TavPageCtr<TavMedicineCreatePageU
         if (!response.IsOK()) return;
         if (response.CommonVO is { } vo && vo.IsOK())
         {
-            if (PaperItem is { } item) TavPackageRefreshCtr.Instance.ChangePrestige(-TavRecipeMaterialRows.GetUsePrestige(item.Level));
+            if (PaperItem is { } item) TavPackageRefreshCtr.Instance.ChangePrestige(-GetUsePrestige(item.Level));
         }
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? "", HudSeconds);
         ResetUI();

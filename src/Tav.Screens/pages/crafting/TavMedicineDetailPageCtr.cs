@@ -41,10 +41,13 @@ public sealed class TavMedicineDetailPageCtr : TavPageCtr<TavMedicineDetailPageU
     public static string YieldText(TavMedicinePaperModel paper) =>
         (paper.Type == MedicinePaperType.MEDICINE ? "[每炉出丹量: " : "[产量: ") + TavNumberText.Of(paper.MinOutput) + "~" + TavNumberText.Of(paper.MaxOutput) + "]";
 
+    /// <summary>Hides and disposes the page's component, then destroys the page.</summary>
+    public void DestroySelf() => Close();
+
     protected override void LoadData()
     {
-        base.LoadData();
         var ui = UICtr;
+        ui?.AddClose(DestroySelf, true);
         if (ui == null || PaperModel is not { } paper) return;
         if (paper.Type == MedicinePaperType.WEAPON) ui.TitleLabel.SetShownText("器谱");
         ui.QuestionBtn.Show(false);

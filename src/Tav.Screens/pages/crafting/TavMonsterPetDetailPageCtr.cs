@@ -88,11 +88,14 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
 
     public static string BiasText(TavMonsterModel model) => "[物 " + model.BAtkDefStr() + "] [法 " + model.MAtkDefStr() + "]";
 
+    /// <summary>Hides and disposes the page's component, then destroys the page.</summary>
+    public void DestroySelf() => Close();
+
     protected override void LoadData()
     {
-        base.LoadData();
         var ui = UICtr;
         if (ui == null) return;
+        ui.AddClose(DestroySelf, true);
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("详情", HelpText, 0));
         var model = GetMonsterModel();
         if (model != null)
@@ -172,7 +175,7 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
                 TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(TavUtil.RandomBigNum());
                 TavHUDView.ShowText(BrokenText, 3);
                 IsBreak = true;
-                Close();
+                DestroySelf();
             }, null, null, true));
     }
 

@@ -21,6 +21,10 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
     public const int RowHeight = 120;
     public const string ChooseText = "选择";
 
+    public static readonly string[] LevelNames = TavCraftTabs.LevelNames;
+
+    public static readonly string[] StarNames = TavCraftTabs.StarNames;
+
 
     public Action<TavPlayerPackageModel>? SelectCallBack { get; set; }
 
@@ -66,11 +70,11 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
         PaperDict.Clear();
         StarLevelNum.Clear();
         LevelNum.Clear();
-        for (int star = 1; star <= TavCraftTabs.StarNames.Length; star++)
+        for (int star = 1; star <= StarNames.Length; star++)
         {
             PaperDict[star] = new();
             StarLevelNum[star] = new();
-            for (int level = 1; level <= TavCraftTabs.LevelNames.Length; level++)
+            for (int level = 1; level <= LevelNames.Length; level++)
             {
                 PaperDict[star][level] = new();
                 StarLevelNum[star][level] = 0;
@@ -88,7 +92,6 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
 
         var ui = UICtr;
         if (ui == null) return;
-        ui.TitleLabel.SetShownText(PaperType == MedicinePaperType.WEAPON ? "器谱" : "丹方");
         ui.AddClose(Close, true);
         if (ui.ListContainer is { } list)
         {
@@ -110,8 +113,8 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
     {
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
-        if (ui.LeftList != null) ui.LeftList.NumItems = TavCraftTabs.LevelNames.Length;
-        if (ui.TopList != null) ui.TopList.NumItems = TavCraftTabs.StarNames.Length;
+        if (ui.LeftList != null) ui.LeftList.NumItems = LevelNames.Length;
+        if (ui.TopList != null) ui.TopList.NumItems = StarNames.Length;
         if (ui.ListContainer != null) ui.ListContainer.NumItems = Shown.Count;
     }
 

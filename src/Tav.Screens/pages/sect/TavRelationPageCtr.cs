@@ -97,7 +97,10 @@ public sealed class TavRelationPageCtr : TavPageCtr<TavRelationPageUICtr>
         ui.QuestionBtn?.OnClick.Set(() => TavInfoAlertView.Show("提示", HintText, 0));
     }
 
-    protected override void LoadNet() => TavNetSendMonsterHelper.Instance.QueryMyMonsterStatue();
+    protected override void LoadNet() => LoadNetData();
+
+    /// <summary>The player's statues; their reply settles every finished sacrifice.</summary>
+    public void LoadNetData() => TavNetSendMonsterHelper.Instance.QueryMyMonsterStatue();
 
     public override void ResetUI()
     {
@@ -312,13 +315,13 @@ public sealed class TavRelationPageCtr : TavPageCtr<TavRelationPageUICtr>
         }, ResetUI, null, true);
 
     public void OnUpgradeMonsterStatueLevelHandler(object? sender, TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, LoadNet, ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, LoadNetData, ResetUI, null, true);
 
     public void OnCallMonsterPetHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             TavHUDView.ShowText("召唤成功", 3);
-            LoadNet();
+            LoadNetData();
             TavNetSendMonsterHelper.Instance.QueryMyMonsterPet(TavUtil.RandomBigNum());
         }, ResetUI, null, true);
 

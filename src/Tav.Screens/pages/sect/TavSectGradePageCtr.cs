@@ -128,8 +128,7 @@ public sealed class TavSectGradePageCtr : TavPageCtr<TavSectGradePageUICtr>
         tab.ShowHideBG(index == LeftIndex);
         if (TavJobCtr.Instance.PlayerGradeModel is { } grade && grade.BigLevel == index + 1)
         {
-            // the tab's title is plain text: the own grade takes the yellow as the title's colour
-            tab.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
+            tab.Title = LeftList[index].SetCustom(TavColor.FlatYellowHS(), 28);
             tab.SetSubText((TavNumberText.Of(grade.Level) + "级").SetCustom(TavColor.FlatYellowHS(), 20));
         }
     }

@@ -145,6 +145,26 @@ public sealed class TavSectJobPageCtr : TavPageCtr<TavSectJobPageUICtr>
     {
         if (item is not TavListItemViewThreeBtn row || UICtr?.RightList is not { } list || index is < 0 or > 1) return;
         row.SetSize(list.Width, RowHeight);
+        OneRender(index, row);
+    }
+
+    /// <summary>An ability row of the abilities tab: pill making on row 0, refining on row 1.</summary>
+    public void OneRender(int index, TavListItemViewThreeBtn row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        if (index == 0) OneRenderMedicine(row);
+        else OneRenderWeapon(row);
+    }
+
+    /// <summary>The pill-making row.</summary>
+    public void OneRenderMedicine(TavListItemViewThreeBtn row) => DrawAbility(row, 0);
+
+    /// <summary>The refining row.</summary>
+    public void OneRenderWeapon(TavListItemViewThreeBtn row) => DrawAbility(row, 1);
+
+    private void DrawAbility(TavListItemViewThreeBtn row, int index)
+    {
+        ArgumentNullException.ThrowIfNull(row);
         var (first, second, third, button) = RowTexts(index);
         row.SetText(first, second, third);
         TavSectRows.LayOut(row, RowHeight);

@@ -17,7 +17,7 @@ namespace Tav.Pages.Sect;
 /// title word of the player's sect. A page opens on the hub's scene object (the main page's). A character
 /// without a sect finds the sect selection inside the hub's area; two seconds after it joins, the guide
 /// page opens. The buttons' enabled states and the title follow the player's record and occupations as
-/// their replies come; a closed hall's button is grey and says why when tapped.
+/// their replies come; a disabled button takes no tap.
 /// </summary>
 public sealed class TavSectPageCtr : TavTabPageBehaviour
 {
@@ -92,16 +92,13 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     /// <summary>Shows the sect area (0) or the alliance area (1) of the hub's component.</summary>
     public void ShowArea(int index)
     {
-        if (UICtr?.SectPage.SectAllianceCtr is { } areas) areas.SelectedIndex = index;
+        if (UICtr?.SectAllianceController is { } areas) areas.SelectedIndex = index;
     }
-
-    /// <summary>What the treasure, medicine and formation rooms say to a character without a sect.</summary>
-    public const string RoomsNeedSectText = "加入宗门后开放";
 
     /// <summary>
     /// The buttons' states from the player's record as it stands: the big world locked, the beast and
-    /// plant rooms closed ("未开放"), the treasure, medicine and formation rooms open with a sect from the
-    /// second main level on. A button that cannot be used is grey and says why when tapped.
+    /// plant rooms disabled, the treasure, medicine and formation rooms enabled with a sect from the
+    /// second main level on. A disabled button takes no tap.
     /// </summary>
     public void ResetButtons()
     {
@@ -109,19 +106,21 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         if (main == null) return;
         main.BigWorldBtn?.ShowLock(true, NotOpenText);
         foreach (var closed in new UiButton?[] { main.MonsterBtn, main.PlantBtn })
-            closed.Refuse(NotOpenText);
-        var why = RoomsRefusal(TavConfig.Instance.PlayerModel);
+            SetEnabled(closed, false);
+        var open = RoomsOpen(TavConfig.Instance.PlayerModel);
         foreach (var room in new UiButton?[] { main.FaBaoBtn, main.MedicineBtn, main.FightingRoomBtn })
-            room.Refuse(why);
+            SetEnabled(room, open);
     }
 
-    /// <summary>Why the treasure, medicine and formation rooms are closed to <paramref name="player"/>, or none when they are open.</summary>
-    public static string? RoomsRefusal(TavPlayerModel? player)
+    private static void SetEnabled(UiButton? button, bool on)
     {
-        if (player == null || player.SectId <= 0) return RoomsNeedSectText;
-        if (player.MainLevel < RoomsMainLevel) return "境界达到" + TavNameHelper.AllPlayerLevel(RoomsMainLevel) + "后开放";
-        return null;
+        if (button == null) return;
+        button.Refuse(null);
+        button.Enabled = on;
     }
+
+    /// <summary>Whether the treasure, medicine and formation rooms are open to <paramref name="player"/>: a sect, and the second main level.</summary>
+    public static bool RoomsOpen(TavPlayerModel? player) => player != null && player.SectId > 0 && player.MainLevel >= RoomsMainLevel;
 
     /// <summary>The title word and the buttons; then, while no feature page is open, the beginner tips of four buttons.</summary>
     public bool ResetUI()

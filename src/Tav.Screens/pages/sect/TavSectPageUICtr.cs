@@ -17,16 +17,17 @@ public sealed class TavSectPageUICtr
     public const int SectArea = 0;
     public const int AllianceArea = 1;
 
-    /// <summary>Binds the hub on <paramref name="sectPage"/> (the main view's "SectPage"); every title word starts hidden.</summary>
+    /// <summary>Binds the hub on <paramref name="sectPage"/> (the main view's "SectPage").</summary>
     public TavSectPageUICtr(FUI_SectPage sectPage)
     {
         SectPage = sectPage ?? throw new ArgumentNullException(nameof(sectPage));
-        // the title words show one at a time: the player's sect's
-        foreach (var word in Words()) word.Show(false);
     }
 
     /// <summary>The "SectPage" component; its named children are its fields.</summary>
     public FUI_SectPage SectPage { get; }
+
+    /// <summary>The controller "SectAllianceCtr" of "SectPage": 0 shows the sect area, 1 the alliance area.</summary>
+    public UiController? SectAllianceController => SectPage.SectAllianceCtr;
 
     /// <summary>The three sects' title words, "Word_Sect1" to "Word_Sect3".</summary>
     private UiImage?[] Words()
@@ -36,13 +37,12 @@ public sealed class TavSectPageUICtr
     }
 
     /// <summary>
-    /// Shows the title word of sect <paramref name="sectId"/> (1 to 3) and hides the others, so a word
-    /// shown for a sect the player has left goes; without a player (none) the words stay as they are.
+    /// Shows the title word of sect <paramref name="sectId"/> (1 to 3); another value, or no player
+    /// (none), leaves the words as they are. No word is hidden here.
     /// </summary>
     public void ResetTitle(int? sectId)
     {
-        if (sectId is not { } sect) return;
-        var words = Words();
-        for (var i = 0; i < words.Length; i++) words[i].Show(sect == i + 1);
+        if (sectId is not (>= 1 and <= 3) || Words()[sectId.Value - 1] is not { } word) return;
+        word.Visible = true;
     }
 }

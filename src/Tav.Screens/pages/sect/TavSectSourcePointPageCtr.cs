@@ -166,23 +166,17 @@ public sealed class TavSectSourcePointPageCtr : TavPageCtr<TavSectSourcePointPag
     private void OnQuerySourcePointHandler(object? sender, TavResponse response)
     {
         if (!response.IsOK()) return;
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            SourcePointList.Clear();
-            SourcePointList.AddRange(ReadPoints<TavSourcePointInfo>(response, "resource points"));
-            TavLog.Log("resource points page: " + TavNumberText.Of(SourcePointList.Count) + " points to search");
-        }, null, null, false);
+        SourcePointList.Clear();
+        SourcePointList.AddRange(ReadPoints<TavSourcePointInfo>(response, "resource points"));
+        TavLog.Log("resource points page: " + TavNumberText.Of(SourcePointList.Count) + " points to search");
         ResetUI();
     }
 
     private void OnQuerySectSourcePointHandler(object? sender, TavResponse response)
     {
         if (!response.IsOK()) return;
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            SectSourcePointList.Clear();
-            SectSourcePointList.AddRange(ReadPoints<TavSectSourcePointInfo>(response, "sect resource points"));
-        }, null, null, false);
+        SectSourcePointList.Clear();
+        SectSourcePointList.AddRange(ReadPoints<TavSectSourcePointInfo>(response, "sect resource points"));
         ResetUI();
     }
 

@@ -13,8 +13,8 @@ namespace Tav.Pages.Sect;
 /// The choice of a sect, inside the hub's sect area of a character without one: the sects the server
 /// offers, by id, a confirmation, the join. The join's request carries the sect's id as its serial, so
 /// the reply names the sect joined; on success the character goes at once to the sect's hall, takes the
-/// sect's look, asks for its record again and the page removes itself. A refusal shows the server's
-/// message and the page stays for another choice. A plain scene component on the hub's object (no page:
+/// sect's look, asks for its record again and the page removes itself. Any other answer leaves the
+/// page for another choice. A plain scene component on the hub's object (no page:
 /// it holds no banner advert back and has no close button).
 /// </summary>
 public sealed class TavSelectSectPageCtr : SceneComponent
@@ -71,19 +71,20 @@ public sealed class TavSelectSectPageCtr : SceneComponent
         TavResponseSectCtr.Instance.OnSelectSectHandler -= OnSelectSectHandler;
     }
 
-    /// <summary>The sect list: kept by id whatever the server's order; a refusal keeps the list shown and says why.</summary>
+    /// <summary>The sect list: kept by id whatever the server's order; a reply that failed on its way keeps the list shown.</summary>
     public void OnAllSectHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
-        TavGameUtil.ActionHandlerResult(response, () => FillList(response), null, null, false);
+        if (!response.IsOK()) return;
+        FillList(response);
     }
 
     private void FillList(TavResponse response)
     {
-        var vo = response.CommonVO!;
+        var vo = response.CommonVO;
         var list = TavReplyData.ReadList<TavSectModel>(response, "sect list");
         // a list that does not read leaves the one shown; no data at all is no sect
-        if (list == null && vo.Data != null) return;
+        if (list == null && vo?.Data != null) return;
         SectList.Clear();
         SectList.AddRange((list ?? []).Where(s => s != null).OrderBy(s => s.id));
         if (UICtr?.List is not { IsDisposed: false } rows) return;
@@ -119,18 +120,14 @@ public sealed class TavSelectSectPageCtr : SceneComponent
     }
 
     /// <summary>
-    /// The join: the sect is the one the reply's serial names. A refusal shows the server's message (the
-    /// reply rule's) and keeps the page.
+    /// The join: the sect is the one the reply's serial names. Any other answer leaves the page as it is,
+    /// for another choice.
     /// </summary>
     public void OnSelectSectHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
         if (_joined) return;
-        if (!response.IsAllOK())
-        {
-            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
-            return;
-        }
+        if (!response.IsAllOK()) return;
         _joined = true;
         // a later join reply (a second sect confirmed quickly) is not this page's any more
         RemoveHandler();

@@ -66,8 +66,8 @@ public sealed partial class TavTeacherPageCtr : TavPageCtr<TavTeacherPageUICtr>
             if (on) add(handler);
             else remove(handler);
         }
-        Pair(h => r.OnApplyToTeacherHandler += h, h => r.OnApplyToTeacherHandler -= h, OnMasterRecordHandler);
-        Pair(h => r.OnRecruitHandler += h, h => r.OnRecruitHandler -= h, OnMasterRecordHandler);
+        Pair(h => r.OnApplyToTeacherHandler += h, h => r.OnApplyToTeacherHandler -= h, OnApplyToTeacherHandler);
+        Pair(h => r.OnRecruitHandler += h, h => r.OnRecruitHandler -= h, OnRecruitHandler);
         Pair(h => r.OnAgreeStudentApplyHandler += h, h => r.OnAgreeStudentApplyHandler -= h, OnAgreeStudentApplyHandler);
         Pair(h => r.OnQueryMyTeacherStudentInfoHandler += h, h => r.OnQueryMyTeacherStudentInfoHandler -= h, OnQueryMyTeacherStudentInfoHandler);
         Pair(h => r.OnQueryTeacherInfoHandler += h, h => r.OnQueryTeacherInfoHandler -= h, OnQueryTeacherInfoHandler);
@@ -75,17 +75,17 @@ public sealed partial class TavTeacherPageCtr : TavPageCtr<TavTeacherPageUICtr>
         Pair(h => r.OnQueryStudentApplyListHandler += h, h => r.OnQueryStudentApplyListHandler -= h, OnQueryStudentApplyListHandler);
         Pair(h => r.OnQueryMyApplyHandler += h, h => r.OnQueryMyApplyHandler -= h, OnQueryMyApplyHandler);
         Pair(h => r.OnTeacherStudentRewardListHandler += h, h => r.OnTeacherStudentRewardListHandler -= h, OnTeacherStudentRewardListHandler);
-        Pair(h => r.OnGainTeachHandler += h, h => r.OnGainTeachHandler -= h, OnGainTeachRewardHandler);
+        Pair(h => r.OnGainTeachHandler += h, h => r.OnGainTeachHandler -= h, OnGainTeachHandler);
         Pair(h => r.OnSettleTeachHandler += h, h => r.OnSettleTeachHandler -= h, OnGainTeachRewardHandler);
         Pair(h => r.OnGainTeachRewardHandler += h, h => r.OnGainTeachRewardHandler -= h, OnGainTeachRewardHandler);
-        Pair(h => r.OnFireStudentHandler += h, h => r.OnFireStudentHandler -= h, OnRelationChangedHandler);
-        Pair(h => r.OnRemoveTeacherHandler += h, h => r.OnRemoveTeacherHandler -= h, OnRelationChangedHandler);
-        Pair(h => r.OnBetrayTeacherHandler += h, h => r.OnBetrayTeacherHandler -= h, OnRelationChangedHandler);
-        Pair(h => r.OnUpdateTeacherNoticeHandler += h, h => r.OnUpdateTeacherNoticeHandler -= h, OnRelationChangedHandler);
+        Pair(h => r.OnFireStudentHandler += h, h => r.OnFireStudentHandler -= h, OnFireStudentHandler);
+        Pair(h => r.OnRemoveTeacherHandler += h, h => r.OnRemoveTeacherHandler -= h, OnRemoveTeacherHandler);
+        Pair(h => r.OnBetrayTeacherHandler += h, h => r.OnBetrayTeacherHandler -= h, OnBetrayTeacherHandler);
+        Pair(h => r.OnUpdateTeacherNoticeHandler += h, h => r.OnUpdateTeacherNoticeHandler -= h, OnUpdateTeacherNoticeHandler);
         Pair(h => r.OnRejectStudentApplyHandler += h, h => r.OnRejectStudentApplyHandler -= h, OnRejectStudentApplyHandler);
         Pair(h => r.OnCancelApplyToStudentHandler += h, h => r.OnCancelApplyToStudentHandler -= h, OnCancelApplyToStudentHandler);
-        Pair(h => r.OnApplyToBeStudentHandler += h, h => r.OnApplyToBeStudentHandler -= h, OnRedrawHandler);
-        Pair(h => r.OnQueryStudentInfoHandler += h, h => r.OnQueryStudentInfoHandler -= h, OnRedrawHandler);
+        Pair(h => r.OnApplyToBeStudentHandler += h, h => r.OnApplyToBeStudentHandler -= h, OnApplyToBeStudentHandler);
+        Pair(h => r.OnQueryStudentInfoHandler += h, h => r.OnQueryStudentInfoHandler -= h, OnQueryStudentInfoHandler);
     }
 
     protected override void LoadData()
@@ -289,7 +289,9 @@ public sealed partial class TavTeacherPageCtr : TavPageCtr<TavTeacherPageUICtr>
         ResetUI();
     }
 
-    private void OnMasterRecordHandler(object? sender, TavResponse response) => Done(response, () => TakeMasterRecord(response));
+    private void OnApplyToTeacherHandler(object? sender, TavResponse response) => Done(response, () => TakeMasterRecord(response));
+
+    private void OnRecruitHandler(object? sender, TavResponse response) => Done(response, () => TakeMasterRecord(response));
 
     private void TakeMasterRecord(TavResponse response) =>
         RelationInfo = new TavTeacherAndStudentInfo { Type = TeacherIdentifyEnum.TEACHER, TeacherInfo = response.CommonVO?.ToData<TavTeacherInfo>() };
@@ -324,21 +326,34 @@ public sealed partial class TavTeacherPageCtr : TavPageCtr<TavTeacherPageUICtr>
     private void OnTeacherStudentRewardListHandler(object? sender, TavResponse response) =>
         Done(response, () => RewardInfo = response.CommonVO?.ToData<TavTeacherRewardInfo>());
 
-    private void OnGainTeachRewardHandler(object? sender, TavResponse response) => Done(response, () =>
+    private void OnGainTeachHandler(object? sender, TavResponse response) => Done(response, () => TakeRewards(response));
+
+    /// <summary>The reply to a settle or to a claim of a welfare row.</summary>
+    private void OnGainTeachRewardHandler(object? sender, TavResponse response) => Done(response, () => TakeRewards(response));
+
+    private static void TakeRewards(TavResponse response)
     {
         var rewards = response.CommonVO?.ToData<List<TavRewardInfo>>();
         if (rewards is not { Count: > 0 }) return;
         TavPackageRefreshCtr.Instance.AddList(rewards, false, true, "获得");
         Net.TeacherStudentRewardList();
-    });
+    }
 
-    private void OnRelationChangedHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyTeacherStudentInfo);
+    private void OnFireStudentHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyTeacherStudentInfo);
+
+    private void OnRemoveTeacherHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyTeacherStudentInfo);
+
+    private void OnBetrayTeacherHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyTeacherStudentInfo);
+
+    private void OnUpdateTeacherNoticeHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyTeacherStudentInfo);
 
     private void OnRejectStudentApplyHandler(object? sender, TavResponse response) => Done(response, () => Net.QueryStudentApplyList(ApplyPageNum, PageSize));
 
     private void OnCancelApplyToStudentHandler(object? sender, TavResponse response) => Done(response, Net.QueryMyApply);
 
-    private void OnRedrawHandler(object? sender, TavResponse response) => Done(response, null);
+    private void OnApplyToBeStudentHandler(object? sender, TavResponse response) => Done(response, null);
+
+    private void OnQueryStudentInfoHandler(object? sender, TavResponse response) => Done(response, null);
 
     protected override void OnClosed()
     {

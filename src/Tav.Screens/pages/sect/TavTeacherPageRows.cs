@@ -17,11 +17,11 @@ public sealed partial class TavTeacherPageCtr
         if (row.Btn is { } btn) btn.Visible = true;
         switch (LeftIndex)
         {
-            case 0: RenderWelfare(index, row); break;
-            case 1: RenderMyMaster(row); break;
-            case 2: RenderDisciple(index, row); break;
-            case 3: RenderMaster(index, row); break;
-            case 4: RenderApplication(index, row); break;
+            case 0: RightListRender0(index, row); break;
+            case 1: RightListRender1(index, row); break;
+            case 2: RightListRender2(index, row); break;
+            case 3: RightListRender3(index, row); break;
+            case 4: RightListRender4(index, row); break;
         }
     }
 
@@ -32,7 +32,8 @@ public sealed partial class TavTeacherPageCtr
         btn.OnClick.Set(tap);
     }
 
-    private void RenderWelfare(int index, TavListItemViewTwoBtn row)
+    /// <summary>Welfare: a reward row to claim.</summary>
+    public void RightListRender0(int index, TavListItemViewTwoBtn row)
     {
         if (RewardInfo?.rewardList is not { } rows || index >= rows.Count) return;
         var r = rows[index];
@@ -51,8 +52,11 @@ public sealed partial class TavTeacherPageCtr
         return notice.Length <= 5 ? notice : notice[..4];
     }
 
-    private void RenderMyMaster(TavListItemViewTwoBtn row)
+    /// <summary>My master: the single row of the player's own master.</summary>
+    public void RightListRender1(int index, TavListItemViewTwoBtn row)
     {
+        ArgumentNullException.ThrowIfNull(row);
+        _ = index;
         if (RelationInfo?.StudentInfo is not { } s) return;
         var notice = MyTeacherInfo?.notice;
         var detail = string.IsNullOrEmpty(notice) ? s.TeacherLevelStr()
@@ -78,7 +82,8 @@ public sealed partial class TavTeacherPageCtr
         });
     }
 
-    private void RenderDisciple(int index, TavListItemViewTwoBtn row)
+    /// <summary>My disciples: one row a disciple.</summary>
+    public void RightListRender2(int index, TavListItemViewTwoBtn row)
     {
         if (RelationInfo?.TeacherInfo?.studentList is not { } list || index >= list.Count) return;
         var d = list[index];
@@ -103,20 +108,20 @@ public sealed partial class TavTeacherPageCtr
         });
     }
 
-    private void RenderMaster(int index, TavListItemViewTwoBtn row)
+    /// <summary>All masters: one row a master of the page asked for.</summary>
+    public void RightListRender3(int index, TavListItemViewTwoBtn row)
     {
         if (TeacherListInfo?.list is not { } list || index >= list.Count) return;
         var m = list[index];
         row.SetText(TavMarkup.Escape(string.IsNullOrEmpty(m.title) ? m.name : m.title), TavNameHelper.AllPlayerLevel(m.level));
         SetButton(row, "拜师", () =>
         {
-            if (!Blocked() && m.id != TavConfig.PlayerId()) Net.ApplyToBeStudent(m.id);
+            if (!Blocked()) Net.ApplyToBeStudent(m.id);
         });
-        // the player's own listing: nobody becomes his own disciple
-        if (m.id == TavConfig.PlayerId() && row.Btn is { } btn) btn.Visible = false;
     }
 
-    private void RenderApplication(int index, TavListItemViewTwoBtn row)
+    /// <summary>Applications: the player's own, or those made to the player as master.</summary>
+    public void RightListRender4(int index, TavListItemViewTwoBtn row)
     {
         if (ApplyListInfo?.list is not { } list || index >= list.Count) return;
         var a = list[index];
