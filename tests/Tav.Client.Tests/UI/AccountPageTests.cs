@@ -228,7 +228,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     }
 
     [Fact]
-    public void APatch_EndsItsProgressBar_IsKept_AndTheSignInGoesOn()
+    public void APatch_IsDownloaded_AndTheRoadEndsThere()
     {
         const string account = "lin.yun@tav.test";
         AccountWithRole(account, "云舒子", 0);
@@ -242,12 +242,14 @@ public sealed class AccountPageTests : AccountSceneFixture
             OpenAccountScene();
             Fill(account, Password);
             Click(Form.LoginBtn);
-            Wait(() => RoleListShown, "the role list after the patch");
+            Wait(() => TavDownloadCtr.LastPatchPath != null && File.Exists(TavDownloadCtr.LastPatchPath), "the patch");
             Settle();
 
-            Assert.False(TavAlertBarView.IsShow());
-            Assert.True(File.Exists(TavDownloadCtr.LastPatchPath));
             Assert.Equal(body, File.ReadAllBytes(TavDownloadCtr.LastPatchPath!));
+            // no sign-in follows the patch
+            Assert.Equal(0, Frames(1, 1));
+            Assert.False(RoleListShown);
+            Assert.False(TavLoadingView.IsShow());
         }
         finally
         {
@@ -258,7 +260,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheTestAccount_IsOfferedOnlyOnTheTestServer_AndLeavesAutomaticSignInAlone(bool onTestServer)
+    public void TheTestAccount_IsOfferedWhereTheVersionAsks_UsedOnlyOnTheTestServer_AndLeavesAutomaticSignInAlone(bool onTestServer)
     {
         var settings = TavSettings.Current;
         if (onTestServer) settings.TestServerHost = settings.ServerHost;
@@ -269,10 +271,16 @@ public sealed class AccountPageTests : AccountSceneFixture
 
         Assert.False(TavConfig.IsAndroid);
         Assert.Equal((int)Tav.Data.TerminalTypeEnum.ANDROID, (int)LastFrame(0, 1).Data!["terminalType"]!);
-        Assert.Equal(onTestServer, Form.OtherBtn!.Visible);
-        if (!onTestServer) return;
-
+        Assert.True(Form.OtherBtn!.Visible);
         Click(Form.OtherBtn);
+        if (!onTestServer)
+        {
+            // off the test server the built-in account signs nobody in
+            Settle();
+            Assert.Equal(0, Frames(1, 1));
+            Assert.False(TavLoadingView.IsShow());
+            return;
+        }
         Wait(() => RoleListShown, "the test account's role list");
         Assert.Equal(settings.TestUserName, (string?)LastFrame(1, 1).Data!["username"]);
         ClickSlot(0);

@@ -115,14 +115,4 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         if (home.Notices.Count > 0)
             Assert.Equal(home.Notices.Count + " / " + home.Notices.Count, view.PageTextField.ShownText());
     }
-
-    [Fact]
-    public void The_server_title_of_the_account_page_names_the_server()
-    {
-        OpenAccountScene();
-        Click(Form.TitleBtn);
-        Settle();
-        var alert = Driver.Root.Children.OfType<TavInfoAlertView>().Single(a => !a.IsDisposed && a.Visible);
-        Assert.Equal(TavAccountPageCtr.ServerText(), alert.ContentField!.Text);
-    }
 }

@@ -43,7 +43,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }
         TavEventManager.StartListening(ClassTag, TavADCtr.ShowBarADTAG, ShowBarAD);
-        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMsgTAG, _ => ResetUI());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMsgTAG, _ => RefreshMsg());
         foreach (var o in new UiObject?[] { ShowHideBtn, ContentList, TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn, ActionBtn })
             o?.AddStopWorldTouch();
         ShowHideBtn?.SetLongAction(ShowIdleReport);
@@ -124,6 +124,9 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             (_, var s) => s,
         };
     }
+
+    /// <summary>The message log changed: the view is redrawn.</summary>
+    public void RefreshMsg() => ResetUI();
 
     public void ResetUI()
     {
