@@ -154,7 +154,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     [InlineData("青云山上一剑仙人啊", false)]
     [InlineData("云舒!", false)]
     [InlineData("<b>云舒</b>", false)]
-    public void TheStory_ChecksTheNameRule_ThenTheServer_ThenCreatesWithTheChosenGender(string name, bool checkedByServer)
+    public void TheStory_OpensTheNameAtItsThirdStep_ChecksTheRule_ThenTheServer_ThenCreatesWithNoGender(string name, bool checkedByServer)
     {
         AccountWithRole("other@tav.test", "已有之名", 0);
         OpenAccountScene();
@@ -167,9 +167,8 @@ public sealed class AccountPageTests : AccountSceneFixture
         Click(story.NextBtn);
         Click(story.NextBtn);
         Assert.Equal(3, story.Step);
-        Assert.True(story.GirlBtn!.Visible);
-        Click(story.GirlBtn);
         Settle();
+        Assert.True(TavInputAlertView.IsShow());
 
         story.OnNameTyped(name);
         Settle();
@@ -185,7 +184,7 @@ public sealed class AccountPageTests : AccountSceneFixture
         Wait(() => Runtime.Scenes.ActiveScene == TavInitGame.GameMainScene, "the main scene of the new role");
         var create = LastFrame(2, 1);
         Assert.Equal(name, (string?)create.Data!["name"]);
-        Assert.Equal((int)TavGender.Girl, (int)create.Data["gender"]!);
+        Assert.Equal((int)TavGender.None, (int)create.Data["gender"]!);
         // a new role has no sect: the main page opens on the sect tab (its tabs start a frame after the
         // scene), and automatic sign-in stays off
         Wait(() => TavMainPageCtr.NowPageIndex == TavMainPageCtr.SectTabIndex, "the sect tab of a role without a sect");
@@ -204,7 +203,6 @@ public sealed class AccountPageTests : AccountSceneFixture
         var story = Page.FullTextPage!;
         Click(story.NextBtn);
         Click(story.NextBtn);
-        Click(story.BoyBtn);
         story.OnNameTyped("已有之名");
         Wait(() => HudText() == TavFullTextPageCtr.NameTakenText, "the taken name");
         Assert.Equal(0, Frames(2, 1));

@@ -16,8 +16,6 @@ public class FUI_TavFullTextPage : UiComponent
     public UiComponent? BGBox;
     public UiRichTextField? ContentTextView;
     public FUI_Light2BoxBtn? NextBtn;
-    public FUI_Light2BoxSelectBtn? BoyBtn;
-    public FUI_Light2BoxSelectBtn? GirlBtn;
     public UiTransition? ShowAction;
     public UiTransition? HideAction;
 
@@ -32,8 +30,6 @@ public class FUI_TavFullTextPage : UiComponent
         BGBox = (UiComponent?)GetChild("BGBox");
         ContentTextView = (UiRichTextField?)GetChild("ContentTextView");
         NextBtn = (FUI_Light2BoxBtn?)GetChild("NextBtn");
-        BoyBtn = (FUI_Light2BoxSelectBtn?)GetChild("BoyBtn");
-        GirlBtn = (FUI_Light2BoxSelectBtn?)GetChild("GirlBtn");
         ShowAction = GetTransition("ShowAction");
         HideAction = GetTransition("HideAction");
     }
