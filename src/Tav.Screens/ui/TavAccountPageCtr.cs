@@ -28,7 +28,6 @@ public sealed class TavAccountPageCtr : SceneComponent
     public const string LoadFailedText = "网络数据加载失败，请重试，";
     public const string TestServerTitle = "测试服务器";
     public const int MaxRoleSlots = 3;
-    public const string MoreRolesText = "角色列表只显示前三个角色";
 
     private TavAccountPageCtr? _self;
 
@@ -435,12 +434,9 @@ public sealed class TavAccountPageCtr : SceneComponent
                 PlayerModelList = new List<TavPlayerModel>();
             }
         }
+        // three slots: with more roles only the first three can be opened
         if (PlayerModelList.Count > MaxRoleSlots)
-        {
-            // the list has three slots: the page says why the others do not show
-            TavLog.Yellow("the account holds " + PlayerModelList.Count.ToString(CultureInfo.InvariantCulture) + " roles; the list shows the first " + MaxRoleSlots.ToString(CultureInfo.InvariantCulture));
-            TavHUDView.ShowText(MoreRolesText, 3);
-        }
+            TavLog.Log("the account holds " + PlayerModelList.Count.ToString(CultureInfo.InvariantCulture) + " roles; the list shows the first " + MaxRoleSlots.ToString(CultureInfo.InvariantCulture));
         list.ItemRenderer = PlayerRenderer;
         list.NumItems = MaxRoleSlots;
     }

@@ -130,7 +130,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     }
 
     [Fact]
-    public void TheListShowsThreeSlots_AndSaysWhyAFourthRoleIsMissing()
+    public void TheListShowsThreeSlots_AFourthRoleIsNotShown()
     {
         const string account = "lin.yun@tav.test";
         AccountWithRole(account, "云舒子", 0);
@@ -143,7 +143,7 @@ public sealed class AccountPageTests : AccountSceneFixture
 
         Assert.Equal(["角色1", "角色2", "角色3"], Slots().Select(s => s.TitleLabel!.Text));
         Assert.Equal(TavPlayerSelectListItemView.NoSectText, Slots()[0].DetailTitleLabel!.Text);
-        Assert.Equal(TavAccountPageCtr.MoreRolesText, HudText());
+        Assert.Equal(3, Slots().Count);
     }
 
     [Theory]
