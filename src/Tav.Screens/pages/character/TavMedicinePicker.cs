@@ -44,6 +44,5 @@ public static class TavMedicinePicker
             var row = rows[i];
             item.SetText((TavNumberText.Of(row.Level) + "阶 ").AddYellowColor() + TavNumberText.Of(row.GetStar()) + "星 " + TavMarkup.Escape(row.GetMedicineModel()?.Name), TavNumberText.Of(row.Quantity) + "颗");
         });
-        list.SetEmptyText(emptyText);
     }
 }

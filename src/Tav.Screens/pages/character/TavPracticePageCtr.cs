@@ -163,7 +163,6 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
             item.SetText((rows[i].Level.ToCN() + "阶 ").AddColor(TavColor.FlatWhiteDarkHS()) + TavNumberText.Of(model?.Star ?? 0) + "星 " + TavMarkup.Escape(model?.Name), "");
             if (item.Btn != null) item.Btn.Title = "选择";
         });
-        list.SetEmptyText(NoZhenFaText);
     }
 
     private void KeepZhenFa()

@@ -207,7 +207,6 @@ public sealed class TavZhanFaRoomPageCtr : TavPageCtr<TavZhanFaRoomPageUICtr>
             if (row == null || i >= methods.Count) return;
             row.SetText(TavMarkup.Escape(methods[i].GetXinFaModel()?.Name), "[详情]");
         });
-        list.SetEmptyText("没有可提升的心法");
     }
 
     public void OnQueryMyFightingNumberHandler(object? sender, TavResponse response) => OnNumber(response);

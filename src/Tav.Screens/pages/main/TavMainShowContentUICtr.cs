@@ -189,8 +189,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
     private void ChooseLureIncense(TavPlayerModel player)
     {
         var rows = TavPackageHelperCtr.GetYinYaoWeapon(player.PositionInfo?.WorldLevel ?? 0);
-        TavListViewTwoBtn? list = null;
-        list = TavListViewTwoBtn.ShowList("选择使用引妖香", rows.Count, index =>
+        TavListViewTwoBtn.ShowList("选择使用引妖香", rows.Count, index =>
         {
             var row = rows[index];
             TavInfoAlertView.Show("信息", row.GetStar().ToString(CultureInfo.InvariantCulture) + "星 " + row.GetName() + "\n" + row.GetDescription(), 0);
@@ -198,7 +197,6 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         }, (_, index) =>
         {
             var row = rows[index];
-            list?.Hide();
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, r =>
                 TavGameUtil.ActionHandlerResult(r, () =>
@@ -215,11 +213,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
                          + row.GetStar().ToString(CultureInfo.InvariantCulture) + "星 " + (row.GetWeaponModel()?.Name ?? ""),
                 "数量: " + row.Quantity.ToString(CultureInfo.InvariantCulture));
         });
-        list.SetEmptyText(NoLureIncenseText);
     }
-
-    /// <summary>What the lure incense list says without incense of the layer.</summary>
-    public const string NoLureIncenseText = "背包中没有本层可用的引妖香";
 
     /// <summary>The long press on the fold button: the last idle report.</summary>
     public static void ShowIdleReport()
@@ -231,15 +225,13 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             return;
         }
         var parts = msg.TempContentList.ToList();
-        TavListViewTwoBtn? list = null;
-        list = TavListViewTwoBtn.ShowList("挂机内容", parts.Count, index =>
+        TavListViewTwoBtn.ShowList("挂机内容", parts.Count, index =>
         {
             TavInfoAlertView.Show("挂机内容", parts[index].Content, 0);
             return false;
         }, (_, index) =>
         {
             TavInfoAlertView.Show("挂机内容", parts[index].Content, 0);
-            list?.Hide();
             return true;
         }, (index, item) =>
         {
