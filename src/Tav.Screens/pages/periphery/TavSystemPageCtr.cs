@@ -165,11 +165,8 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
     private void OnLogout(object? sender, TavResponse response)
     {
         TavShell.Current.HideLoading();
-        if (!response.IsAllOK())
-        {
-            TavGameUtil.ActionHandlerResult(response, null, null, null, false);
-            return;
-        }
+        // a refused sign-out leaves the page open; a failing status the router has shown
+        if (!response.IsAllOK()) return;
         var ui = UICtr;
         if (ui == null)
         {
