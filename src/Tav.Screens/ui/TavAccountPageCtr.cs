@@ -234,16 +234,8 @@ public sealed class TavAccountPageCtr : SceneComponent
     public void OnReConnectHandler(object? sender, EventArgs e)
     {
         IsConnected = true;
-        if (IsAutoLogin())
-        {
-            // a repeated open may come within the tap guard's time: the automatic sign-in is no tap
-            TavUserActionCtr.Instance.lastActionTime = 0;
-            LoginAction();
-        }
-        else
-        {
-            UpgradeAction();
-        }
+        if (IsAutoLogin()) LoginAction();
+        else UpgradeAction();
         UICtr?.PlayerSelectPage.Show(false);
         FullTextPage?.Hide();
         FullTextPage = null;

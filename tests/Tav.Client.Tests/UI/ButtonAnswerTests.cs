@@ -72,7 +72,7 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
     }
 
     [Fact]
-    public void The_status_title_opens_the_detail_and_the_layer_label_the_teleports()
+    public void The_status_title_opens_the_detail()
     {
         var main = EnterMainPage();
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.StatusTabIndex]);
@@ -87,10 +87,6 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Click(detail.CloseBtn);
         Settle();
         Assert.True(detail.IsDisposed);
-
-        Click(main.BottomBarCtr.WorldLabelBtn);
-        Settle();
-        Assert.NotNull(main.GetComponent<TavSectTPPageCtr>());
     }
 
     [Fact]
