@@ -136,6 +136,7 @@ public sealed class TavMainPageCtr : SceneComponent
         Current = this;
         TavConfig.IsLoginPage = false;
         TavDBCtr.Init(SceneObject.Find(TavSQLManager.MainSceneObjectName)?.GetComponent<TavSQLManager>());
+        TavHangUpHooks.Current.Notifications?.Initialize();
         TavHangUpCtr.Instance.InitData();
         InitUI();
         InitData();
