@@ -303,7 +303,7 @@ public class StatusPageTests : CharacterPageFixture
     }
 
     [Fact]
-    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_names_what_it_wants()
+    public void A_pill_of_the_realm_is_used_with_its_message_and_without_one_the_list_is_empty()
     {
         EditRole(c => c.AddToBag(3, 500101, 1, 9, "聚气丹"));
         TavPackageCtr.Instance.AddItems([new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 500101, Level = 1, Quantity = 9 }]);
@@ -311,7 +311,7 @@ public class StatusPageTests : CharacterPageFixture
         int realm = TavConfig.Instance.PlayerModel!.MainBigLevel();
         Driver.Click(page.UICtr!.View.UseMedicineBtn!);
         Step();
-        Assert.Contains("背包中没有" + realm + "阶补形丹", Driver.DrawnTexts().Select(UiRichText.StripTags));
+        Assert.Equal(0, Top<TavListWindow>()!.ListContainer!.NumItems);
         Top<TavListWindow>()!.Dispose();
         Step();
 
