@@ -26,6 +26,8 @@ public sealed class WorldPreviewGame : IDesktopGame
         var layer = GuiLayer.Install(host);
         var package = Path.Combine(AppContext.BaseDirectory, "assets", "ui", TavUIUtil.MainUITAG);
         TavInitGame.StartUp(host.Runtime, layer.Root, package);
+        // the preview's first scene builds the world page itself, so the classes are registered before it
+        TavUIUtil.InitUI();
         host.Runtime.Scenes.Register(SceneName, runtime => Build(runtime, layer.Root));
         return SceneName;
     }

@@ -51,15 +51,10 @@ public static partial class MainRoadWindowTests
         game.Tap(FirstRole);
         var story = road.Shot("04-story-1", WaitForButton(game, StoryNext, "the story's first step"));
         story = TapAndSettle(road, StoryNext, story, "the story's second step", "05-story-2", region: StoryText);
-        road.Step("the story's last step");
+        road.Step("the story's last step and the name input");
         game.Tap(StoryNext);
         game.WaitForChange(story, "the story's last step", StoryText);
-        // the hint to choose comes in with the buttons
-        WaitForButton(game, StoryBoy, "the choice of the gender");
-        road.Shot("06-story-3", game.WaitForStill("the choice of the gender"));
-
-        road.Step("the name input");
-        game.Tap(StoryBoy);
+        // the third step opens the name input over the story's title
         var name = road.Shot("07-name", WaitForButton(game, NameYes, "the name input"));
         TapAndType(game, NameInput, WindowRoad.RoleName);
         game.WaitForChange(name, "the typed name", NameInput);
@@ -73,7 +68,8 @@ public static partial class MainRoadWindowTests
         var main = road.Shot("08-main-no-sect", WaitForActivityNotice(road, mark));
         var create = Assert.Single(road.Frames(2, 1, mark)).Frame;
         Assert.Equal(WindowRoad.RoleName, (string?)create.Data?["name"]);
-        Assert.Equal(1, (int?)create.Data?["gender"]);
+        // no gender is chosen anywhere: None
+        Assert.Equal(3, (int?)create.Data?["gender"]);
         road.AssertLoadChainInOrder(mark);
 
         // without a sect only the sect tab opens: the world tab is refused with the server's hint

@@ -139,7 +139,7 @@ public static partial class MainRoadWindowTests
         var bought = road.Shot("83-store-bought", game.WaitForStill("the store after the purchase"));
 
         road.Step("the treasury tab");
-        // the tap guard reads whole seconds: a tab's 1000 ms take two of them, a purchase's 500 ms one
+        // the tap guard holds a tab's tap for 1000 ms and a purchase's for 500 ms
         Thread.Sleep(2100);
         mark = road.Mark();
         game.Tap(TradingTabs[0]);
@@ -151,7 +151,7 @@ public static partial class MainRoadWindowTests
         game.Tap(GoodsBtn("SectStorePage"));
         road.Shot("85-treasury-count", WaitForButton(game, CountOk, "the treasury's number page"));
         road.Step("one pill for treasury points");
-        // a purchase in the same whole second as the tab's tap would be refused as too fast
+        // a purchase within the guard of the tab's tap would be refused as too fast
         Thread.Sleep(1100);
         mark = road.Mark();
         game.Tap(CountOk);

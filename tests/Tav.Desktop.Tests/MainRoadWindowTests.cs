@@ -40,7 +40,6 @@ public static partial class MainRoadWindowTests
     // the story's pages and the name of the new character
     private static readonly DesignBox StoryText = Ui.Box("TavFullTextPage", "ContentTextView");
     private static readonly DesignBox StoryNext = Ui.Box("TavFullTextPage", "NextBtn");
-    private static readonly DesignBox StoryBoy = Ui.Box("TavFullTextPage", "BoyBtn");
     private static readonly DesignBox NameInput = Ui.Box("TavInputAlertView", "InputTextField");
     private static readonly DesignBox NameYes = Ui.Box("TavInputAlertView", "YesBtn");
 

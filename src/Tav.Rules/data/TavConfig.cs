@@ -54,7 +54,7 @@ public sealed class TavConfig : TavSingleClass<TavConfig>
     }
 
     /// <summary>The frame rate the account page asks the desktop window for.</summary>
-    public const int DesktopFrameRate = 60;
+    public const int DesktopFrameRate = 30;
 
     /// <summary>
     /// The platform flags of the desktop build, set when the account page starts: neither Android nor

@@ -13,10 +13,10 @@ namespace Tav.UI;
 
 /// <summary>
 /// The client's start-up. <see cref="StartUp"/> is the one place a program starts the game: log routing,
-/// settings, the net start, the UI package with the shell's classes registered for its items (so the
-/// first scene's views are built as their classes too), the shell, the scenes, and the load hooks, after
-/// which the first scene's load runs <see cref="InitAll"/> once: the main-thread record and the
-/// save-store password.
+/// settings, the net start, the UI package, the shell, the scenes, and the load hooks, after which the
+/// first scene's load runs <see cref="InitAll"/> once: the main-thread record, the shell's classes
+/// registered for the package's items, and the save-store password. The first scene's sign-in form is
+/// built before that registration, so it is made of the toolkit's plain classes.
 /// </summary>
 public sealed class TavInitGame : SceneComponent
 {
@@ -63,7 +63,6 @@ public sealed class TavInitGame : SceneComponent
         root.MakeCurrent();
         UiConfig.Clipboard = new TavUIClipboard();
         if (UiPackage.GetByName(TavUIUtil.MainUITAG) == null) UiPackage.AddPackage(packageFolder);
-        TavUIUtil.InitUI();
         TavShell.Current = new TavUIShell();
         InstallPorts();
         runtime.Scenes.Register(AccountScene, BuildAccountScene);
@@ -115,10 +114,11 @@ public sealed class TavInitGame : SceneComponent
 
     public static void OnSecondRuntimeMethodLoad() => EngineLog.Info("SecondMethod After scene is loaded and game is running.");
 
-    /// <summary>The main-thread record, the save-game store's password.</summary>
+    /// <summary>The main-thread record, the UI registration, the save-game store's password.</summary>
     public static void InitAll()
     {
         TavUtil.Init();
+        TavUIUtil.InitUI();
         TavAccountDataCtr.EnableEncryption();
         EngineLog.Info("After scene is loaded and game is running");
     }

@@ -6,7 +6,6 @@ using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
 using Tav.State;
-using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
@@ -28,18 +27,7 @@ public sealed class TavAccountPageCtr : SceneComponent
     public const string NameTakenText = "用户名已经存在";
     public const string LoadFailedText = "网络数据加载失败，请重试，";
     public const string TestServerTitle = "测试服务器";
-    public const string ServerTitle = "选择服务器";
-
-    /// <summary>The server the game connects to, in the server title's dialog: the only one there is to choose.</summary>
-    public static string ServerText() =>
-        "当前服务器: " + TavMarkup.Escape(TavSettings.Current.ServerHost + ":" + TavSettings.Current.ServerPort.ToString(System.Globalization.CultureInfo.InvariantCulture))
-        + "\n暂无其他服务器可选";
-
-    private static void ShowServer() => TavInfoAlertView.Show(ServerTitle, ServerText(), 1);
-    public const string PatchSavedText = "补丁已下载";
-    public const string PatchFailedText = "补丁下载失败";
     public const int MaxRoleSlots = 3;
-    public const string MoreRolesText = "角色列表只显示前三个角色";
 
     private TavAccountPageCtr? _self;
 
@@ -99,7 +87,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         TavHangUpCtr.Instance.InitData();
         TavAccountDataCtr.Init();
 
-        if (GetComponent<TavUIPanel>()?.View is not FUI_AccountPage view)
+        if (GetComponent<TavUIPanel>()?.View is not { } view)
         {
             TavLog.Red("the account scene's panel shows no form");
             return;
@@ -115,8 +103,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         });
         UICtr.RegisterBtn?.OnClick.Set(RegisterAction);
         UICtr.OtherBtn?.OnClick.Set(TestUserAction);
-        UICtr.TitleBtn?.OnClick.Set(ShowServer);
-        // the test account is offered only where the version record asks for it, on the test server
+        // the test account is offered only where the version record asks for it
         UICtr.OtherBtn.Show(false);
         UICtr.PlayerSelectPage.Show(false);
         if (TavNetClient.IsTestSever() && UICtr.TitleBtn != null)
@@ -247,16 +234,8 @@ public sealed class TavAccountPageCtr : SceneComponent
     public void OnReConnectHandler(object? sender, EventArgs e)
     {
         IsConnected = true;
-        if (IsAutoLogin())
-        {
-            // a repeated open may come within the tap guard's time: the automatic sign-in is no tap
-            TavUserActionCtr.Instance.lastActionTime = 0;
-            LoginAction();
-        }
-        else
-        {
-            UpgradeAction();
-        }
+        if (IsAutoLogin()) LoginAction();
+        else UpgradeAction();
         UICtr?.PlayerSelectPage.Show(false);
         FullTextPage?.Hide();
         FullTextPage = null;
@@ -288,7 +267,7 @@ public sealed class TavAccountPageCtr : SceneComponent
             return;
         }
         TavGameInitDataCtr.Instance.InitRemoateUpgradeVo(vo);
-        if (vo.IsIosVerify && TavNetClient.IsTestSever()) UICtr?.OtherBtn.Show(true);
+        if (vo.IsIosVerify) UICtr?.OtherBtn.Show(true);
         if (vo.IsNeedUpgrade)
         {
             TavLoadingView.Hide();
@@ -298,7 +277,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         if (vo.IsNeedPatch)
         {
             TavLoadingView.Hide();
-            _ = DownloadPatch(vo, action);
+            _ = TavDownloadCtr.DownloadBugFile(vo.PatchUrl, vo.PatchMd5);
             return;
         }
         RunPending(action);
@@ -340,20 +319,6 @@ public sealed class TavAccountPageCtr : SceneComponent
         alert.YesBtn.SetShownText("跳转官网更新");
         alert.CancelBtn.SetShownText("自行下载更新");
         alert.YesAction = _ => TavGameUtil.GameRate();
-    }
-
-    /// <summary>
-    /// The patch: downloaded with its progress bar, kept in the data folder when its digest matches;
-    /// when it ends, either way, the bar goes and the pending action goes on (this client applies no
-    /// patch of its own, so the player is not held on the form).
-    /// </summary>
-    private async Task DownloadPatch(TavUpgradeVO vo, AccountAction action)
-    {
-        var kept = await TavDownloadCtr.DownloadBugFile(vo.PatchUrl, vo.PatchMd5).ConfigureAwait(true);
-        if (_self == null || IsDestroyed) return;
-        TavHUDView.ShowText(kept ? PatchSavedText : PatchFailedText, 3);
-        if (action != AccountAction.None) TavLoadingView.ShowTitle(action == AccountAction.Register ? RegisterTitle : LoginTitle);
-        RunPending(action);
     }
 
     private void OnDownload(object? data)
@@ -461,12 +426,9 @@ public sealed class TavAccountPageCtr : SceneComponent
                 PlayerModelList = new List<TavPlayerModel>();
             }
         }
+        // three slots: with more roles only the first three can be opened
         if (PlayerModelList.Count > MaxRoleSlots)
-        {
-            // the list has three slots: the page says why the others do not show
-            TavLog.Yellow("the account holds " + PlayerModelList.Count.ToString(CultureInfo.InvariantCulture) + " roles; the list shows the first " + MaxRoleSlots.ToString(CultureInfo.InvariantCulture));
-            TavHUDView.ShowText(MoreRolesText, 3);
-        }
+            TavLog.Log("the account holds " + PlayerModelList.Count.ToString(CultureInfo.InvariantCulture) + " roles; the list shows the first " + MaxRoleSlots.ToString(CultureInfo.InvariantCulture));
         list.ItemRenderer = PlayerRenderer;
         list.NumItems = MaxRoleSlots;
     }

@@ -1,21 +1,32 @@
 using Tav.Core;
 using Tav.Gui;
-using Tav.UI.Bindings;
 
 namespace Tav.UI;
 
 /// <summary>
-/// The sign-in form of the account scene, on the typed view that the scene's UI panel already shows: the
-/// two inputs, the three buttons, the title, the user box and the role list.
+/// The sign-in form of the account scene, on the component that the scene's UI panel already shows. The
+/// panel builds it before the shell's classes are registered, so the form and its children are the
+/// toolkit's plain kinds, looked up by name: the two inputs, the three buttons, the title, the user box
+/// and the role list.
 /// </summary>
 public sealed class TavAccountPageUICtr
 {
     public const string EmailPrompt = "输入邮箱";
     public const string PwdPrompt = "最长18位";
 
-    public TavAccountPageUICtr(FUI_AccountPage root)
+    public TavAccountPageUICtr(UiComponent root)
     {
         RootView = root ?? throw new ArgumentNullException(nameof(root));
+        EmailInputField = Child<UiComponent>(root, "EmailInputField") is { } email ? Child<UiTextInput>(email, "InputField") : null;
+        PwdInputField = Child<UiComponent>(root, "PwdInputField") is { } pwd ? Child<UiTextInput>(pwd, "InputField") : null;
+        LoginBtn = Child<UiButton>(root, "LoginBtn");
+        RegisterBtn = Child<UiButton>(root, "RegisterBtn");
+        TitleBtn = Child<UiButton>(root, "TitleBtn");
+        OtherBtn = Child<UiButton>(root, "OtherBtn");
+        UserBox = root.GetChild("UserBox");
+        PlayerSelectPage = Child<UiComponent>(root, "PlayerSelectPage");
+        CloseBtn = PlayerSelectPage is { } page ? Child<UiButton>(page, "CloseBtn") : null;
+        PlayerList = PlayerSelectPage is { } list ? Child<UiList>(list, "ContentList") : null;
         if (PlayerList != null)
         {
             PlayerList.DefaultItem = TavUIUtil.UITAG_PlayerSelectListItemView;
@@ -35,27 +46,31 @@ public sealed class TavAccountPageUICtr
             if (bound == null) TavLog.Red("the sign-in form has no " + name);
     }
 
-    public FUI_AccountPage RootView { get; }
+    /// <summary>The named child of <paramref name="parent"/> when it is of kind <typeparamref name="T"/>; none otherwise.</summary>
+    private static T? Child<T>(UiComponent parent, string name) where T : UiObject => parent.GetChild(name) as T;
+
+    public UiComponent RootView { get; }
 
     /// <summary>The input of the e-mail field.</summary>
-    public UiTextInput? EmailInputField => RootView.EmailInputField?.InputField;
+    public UiTextInput? EmailInputField { get; }
 
     /// <summary>The input of the password field.</summary>
-    public UiTextInput? PwdInputField => RootView.PwdInputField?.InputField;
+    public UiTextInput? PwdInputField { get; }
 
-    public UiButton? LoginBtn => RootView.LoginBtn;
-    public UiButton? RegisterBtn => RootView.RegisterBtn;
-    public UiButton? TitleBtn => RootView.TitleBtn;
-    public UiButton? OtherBtn => RootView.OtherBtn;
-    public UiObject? UserBox => RootView.UserBox;
-    public FUI_PlayerSelectPage? PlayerSelectPage => RootView.PlayerSelectPage;
+    public UiButton? LoginBtn { get; }
+    public UiButton? RegisterBtn { get; }
+    public UiButton? TitleBtn { get; }
+    public UiButton? OtherBtn { get; }
+    public UiObject? UserBox { get; }
+
+    /// <summary>The role list's panel.</summary>
+    public UiComponent? PlayerSelectPage { get; }
 
     /// <summary>The role list's close button.</summary>
-    public UiButton? CloseBtn => PlayerSelectPage?.CloseBtn;
+    public UiButton? CloseBtn { get; }
 
     /// <summary>The role list.</summary>
-    public UiList? PlayerList => PlayerSelectPage?.ContentList;
-
+    public UiList? PlayerList { get; }
     /// <summary>The account name typed, white space trimmed at both ends.</summary>
     public string GetInputUserName() => (EmailInputField?.Text ?? "").Trim();
 

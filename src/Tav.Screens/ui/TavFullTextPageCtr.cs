@@ -8,8 +8,8 @@ using Tav.UI.Bindings;
 namespace Tav.UI;
 
 /// <summary>
-/// The opening story of a new character in three steps, then its gender and Taoist name (道号): the name
-/// is checked with the server and the character created with the chosen gender. The class of the
+/// The opening story of a new character in three steps, then its Taoist name (道号): the name is checked
+/// with the server and the character created (its gender left at <see cref="TavGender.None"/>). The class of the
 /// package's component "TavFullTextPage"; the account page opens it from an empty role slot and hides it
 /// when the game goes on to the main scene.
 /// </summary>
@@ -19,7 +19,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
     public const string NameTitle = "道号";
     public const string NameHint = "点击输入," + TavNameRule.RuleText;
     public const string NameTakenText = "名字不可用";
-    public const string ChooseGenderText = "请先选择性别";
     public const int MinNameLength = TavNameRule.MinNameLength;
     public const int MaxNameLength = TavNameRule.MaxNameLength;
 
@@ -34,21 +33,16 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         "登仙门对资质普通的凡人不再遥不可及", "成仙的诱惑让众人纷纷踏入修真界", "然而修行不易", "这一切只是开始", "...",
     ];
 
-    /// <summary>The gender buttons of the last step; found by name, the binding does not hold them.</summary>
-
     /// <summary>The story step, 1 to 3.</summary>
     public int Step { get; set; } = 1;
 
     public bool IsDispose { get; set; }
 
-    /// <summary>The gender chosen at the last step; sent with the new character.</summary>
+    /// <summary>Sent with the new character; nothing on the page sets it.</summary>
     public TavGender Gender { get; set; } = TavGender.None;
 
     /// <summary>The name last typed.</summary>
     public string PlayerName { get; set; } = "";
-
-    /// <summary>The gender has been chosen by the player.</summary>
-    public bool HasChosenGender => Gender is TavGender.Boy or TavGender.Girl;
 
     /// <summary>The record of the name-check reply.</summary>
     public sealed class TavExist
@@ -71,8 +65,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
             if (Step < 3) Step++;
             FirstInit();
         });
-        BoyBtn?.OnClick.Set(() => ChooseGender(TavGender.Boy));
-        GirlBtn?.OnClick.Set(() => ChooseGender(TavGender.Girl));
         ShowAction?.Play();
     }
 
@@ -114,7 +106,7 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
 
     public void RemoveHandler() => TavResponsePlayerCtr.Instance.OnCheckNameExistHandler -= OnCheckNameExist;
 
-    /// <summary>Draws the current step; at the last one the gender buttons show and, once a gender is chosen, the name input opens.</summary>
+    /// <summary>Draws the current step; at the last one the name input opens.</summary>
     public void FirstInit()
     {
         var title = TavUtil.CustomString("[确定行走修真界的道号]", TavColor.FlatSandHS(), 24, false);
@@ -136,20 +128,7 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
                 break;
         }
         if (ContentTextView != null) ContentTextView.Text = text.ToString();
-        var last = Step >= 3;
-        BoyBtn.Show(last);
-        GirlBtn.Show(last);
-        if (!last) return;
-        if (HasChosenGender) OpenNameInput();
-        else TavHUDView.ShowYellowText(ChooseGenderText, 3);
-    }
-
-    private void ChooseGender(TavGender gender)
-    {
-        Gender = gender;
-        if (BoyBtn != null) BoyBtn.Selected = gender == TavGender.Boy;
-        if (GirlBtn != null) GirlBtn.Selected = gender == TavGender.Girl;
-        OpenNameInput();
+        if (Step >= 3) OpenNameInput();
     }
 
     private void OpenNameInput()
@@ -203,6 +182,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
             return;
         }
         TavLoadingView.ShowTitle(TavAccountPageCtr.LoginTitle);
-        TavNetSendPlayerHelper.Instance.Create(HasChosenGender ? Gender : TavGender.None, PlayerName);
+        TavNetSendPlayerHelper.Instance.Create(Gender, PlayerName);
     }
 }

@@ -31,13 +31,13 @@ public static class TavUIUtil
     public static void InitUI()
     {
         TavMainUIBinder.BindAll();
+        Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
         UtilUI();
         AlertUI();
         ListUI();
         ListItemUI();
         BtnUI();
         OncePage();
-        RegisterPageFolders();
         Other();
     }
 
@@ -100,11 +100,8 @@ public static class TavUIUtil
         UiObjectFactory.Register<FUI_DeepTabTop2BoxBtn>(FUI_DeepTabTop2BoxBtn.URL);
     }
 
-    /// <summary>The shell's own pages; each folder of the feature pages (and the main page's) registers its own (<see cref="ITavPageRegistration"/>).</summary>
-    public static void OncePage()
-    {
-        Reg<TavFullTextPageCtr>(TavFullTextPageCtr.ComponentName);
-    }
+    /// <summary>The feature pages: each folder of them (and the main page's) registers its own (<see cref="ITavPageRegistration"/>).</summary>
+    public static void OncePage() => RegisterPageFolders();
 
     /// <summary>
     /// Runs the registration of every folder of pages and of the world: each folder holds one

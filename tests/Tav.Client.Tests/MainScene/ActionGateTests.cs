@@ -157,19 +157,35 @@ public class ActionGateTests : LoopbackScene
         Assert.False(Shell.LoadingShown);
     }
 
-    /// <summary>The guard measures in whole seconds: the first tap <paramref name="intoSecondMs"/> into a second, the second <paramref name="apartMs"/> later.</summary>
+    /// <summary>
+    /// Pairs of taps through the shared guard: the first <paramref name="intoSecondMs"/> into a second, the
+    /// second <paramref name="apartMs"/> later; only the span between them counts, not the seconds they fall in.
+    /// </summary>
     [Theory]
-    [InlineData(0, 999, 500, true)]
-    [InlineData(900, 200, 500, false)]
-    [InlineData(0, 1000, 1000, true)]
-    [InlineData(500, 1600, 1000, false)]
+    [InlineData(950, 100, 500, true)]   // across a second's turn, closer than the guard
+    [InlineData(0, 900, 500, false)]    // inside one second, farther than the guard
+    [InlineData(0, 499, 500, true)]
+    [InlineData(0, 500, 500, true)]     // exactly the guard's span is still too close
+    [InlineData(999, 501, 500, false)]
+    [InlineData(300, 1000, 1000, true)]
+    [InlineData(300, 1001, 1000, false)]
     [InlineData(0, 0, -1, false)]
-    public void Taps_closer_than_the_interval_in_whole_seconds_are_ignored(int intoSecondMs, int apartMs, double interval, bool ignored)
+    public void Taps_closer_than_the_interval_are_ignored_to_the_millisecond(int intoSecondMs, int apartMs, double interval, bool ignored)
     {
         Advance(1000 - Now % 1000 + intoSecondMs);
         Assert.False(Gate.SortTimeStopAction(interval));
         Advance(apartMs);
         Assert.Equal(ignored, Gate.SortTimeStopAction(interval));
+    }
+
+    [Fact]
+    public void A_refused_tap_keeps_the_time_of_the_last_accepted_one()
+    {
+        Assert.False(Gate.SortTimeStopAction(500));
+        Advance(400);
+        Assert.True(Gate.SortTimeStopAction(500));
+        Advance(200);
+        Assert.False(Gate.SortTimeStopAction(500));
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public class NumChangePageTests : ShellFixture
         return page;
     }
 
-    /// <summary>Clears the input and types <paramref name="text"/>; Enter ends the typing.</summary>
-    private void TypeAfresh(UiTextInput input, string text)
+    /// <summary>Clears the input and types <paramref name="text"/>; Enter ends the typing unless <paramref name="enter"/> is false.</summary>
+    private void TypeAfresh(UiTextInput input, string text, bool enter = true)
     {
         Driver.Click(input);
         for (var i = input.Text.Length; i > 0; i--) Driver.Key(KeyCode.Backspace);
         if (text.Length > 0) Driver.Type(text);
-        Driver.Key(KeyCode.Enter);
+        if (enter) Driver.Key(KeyCode.Enter);
     }
 
     private void Run(TavNumChangePageCtr page, string steps)
@@ -53,34 +53,36 @@ public class NumChangePageTests : ShellFixture
 
     [Theory]
     // plus past the maximum is clamped, minus then goes one step down
-    [InlineData(100, 950, 900, 100, false, "+", "950", 950, 950, false)]
-    [InlineData(100, 950, 900, 100, false, "+;-", "850", 850, 850, false)]
-    [InlineData(1, 100, 99, 1, false, "+;+", "100", 100, 100, false)]
-    [InlineData(1, 100, 2, 1, false, "-;-;-", "1", 1, 1, false)]
+    [InlineData(100, 950, 900, 100, false, "+", "950", 950, 950)]
+    [InlineData(100, 950, 900, 100, false, "+;-", "850", 850, 850)]
+    [InlineData(1, 100, 99, 1, false, "+;+", "100", 100, 100)]
+    [InlineData(1, 100, 2, 1, false, "-;-;-", "1", 1, 1)]
     // minimum equal to maximum: both buttons do nothing
-    [InlineData(5, 5, 5, 1, false, "+;-", "5", 5, 5, false)]
+    [InlineData(5, 5, 5, 1, false, "+;-", "5", 5, 5)]
     // integer mode: a typed fraction is rounded, text, slider and result agree
-    [InlineData(1, 100, 1, 1, false, "t:12.7", "13", 13, 13, false)]
-    [InlineData(1, 100, 1, 1, false, "t:12.5", "13", 13, 13, false)]
-    [InlineData(1, 100, 1, 1, false, "t: 42 ", "42", 42, 42, false)]
+    [InlineData(1, 100, 1, 1, false, "t:12.7", "13", 13, 13)]
+    [InlineData(1, 100, 1, 1, false, "t:12.5", "13", 13, 13)]
+    [InlineData(1, 100, 1, 1, false, "t: 42 ", "42", 42, 42)]
     // typed values outside the bounds are clamped
-    [InlineData(1, 100, 5, 1, false, "t:500", "100", 100, 100, false)]
-    [InlineData(1, 100, 5, 1, false, "t:-3", "1", 1, 1, false)]
-    [InlineData(1, 100, 5, 1, false, "t:0.4", "1", 1, 1, false)]
-    // a text that is not a number is refused and the value stays
-    [InlineData(1, 100, 5, 1, false, "t:abc", "5", 5, 5, true)]
-    [InlineData(1, 100, 5, 1, false, "t:", "5", 5, 5, true)]
-    [InlineData(1, 100, 5, 1, false, "t:NaN", "5", 5, 5, true)]
-    [InlineData(1, 100, 5, 1, false, "t:1e400", "5", 5, 5, true)]
-    [InlineData(1, 100, 5, 1, false, "t:1,5", "5", 5, 5, true)]
+    [InlineData(1, 100, 5, 1, false, "t:500", "100", 100, 100)]
+    [InlineData(1, 100, 5, 1, false, "t:-3", "1", 1, 1)]
+    [InlineData(1, 100, 5, 1, false, "t:0.4", "1", 1, 1)]
+    // a text that is not a number counts as 0, so the minimum applies
+    [InlineData(1, 100, 5, 1, false, "t:abc", "1", 1, 1)]
+    [InlineData(1, 100, 5, 1, false, "t:", "1", 1, 1)]
+    [InlineData(1, 100, 5, 1, false, "t:NaN", "1", 1, 1)]
+    [InlineData(1, 100, 5, 1, false, "t:1e400", "1", 1, 1)]
+    [InlineData(1, 100, 5, 1, false, "t:1,5", "1", 1, 1)]
+    [InlineData(-5, 100, 5, 1, false, "t:abc", "0", 0, 0)]
+    [InlineData(0, 10, 5, 0.5, true, "t:x", "0.00", 0, 0)]
     // decimal mode keeps the fraction and shows two decimals
-    [InlineData(0, 10, 1, 0.5, true, "t:2.5", "2.50", 2.5, 2.5, false)]
-    [InlineData(0, 10, 1, 0.5, true, "+;+", "2.00", 2, 2, false)]
+    [InlineData(0, 10, 1, 0.5, true, "t:2.5", "2.50", 2.5, 2.5)]
+    [InlineData(0, 10, 1, 0.5, true, "+;+", "2.00", 2, 2)]
     // the slider sets a whole number in integer mode
-    [InlineData(0, 100, 0, 1, false, "s:0.5", "50", 50, 50, false)]
+    [InlineData(0, 100, 0, 1, false, "s:0.5", "50", 50, 50)]
     public void EveryChangeStaysWithinTheBoundsAndOkReturnsTheShownValue(
         double min, double max, double current, double step, bool allowDecimal, string steps,
-        string shown, double slider, double returned, bool refused)
+        string shown, double slider, double returned)
     {
         var page = Open(min, max, current, step, allowDecimal);
         var results = new List<double>();
@@ -92,12 +94,26 @@ public class NumChangePageTests : ShellFixture
         Assert.Equal(shown, ui.ContentTextField!.Text);
         Assert.Equal("当前: " + shown, ui.SubTitle2Label!.Text);
         Assert.Equal(slider, ui.SliderBar!.Value, 6);
-        Assert.Equal(refused, shell.Hud.Contains(TavNumChangePageCtr.NotANumberText));
+        Assert.Empty(shell.Hud);
 
         Driver.Click(ui.OKBtn!);
         Settle();
         Assert.Equal([returned], results);
         Assert.True(page.IsDestroyed);
+    }
+
+    [Fact]
+    public void ATapOnOkEndsTheTypingAndTakesTheTypedNumber()
+    {
+        var page = Open(1, 100, 5, 1, false);
+        var results = new List<double>();
+        page.OKCallBack = results.Add;
+        TypeAfresh(page.UICtr!.ContentTextField!, "30", enter: false);
+
+        Driver.Click(page.UICtr.OKBtn!);
+        Settle();
+
+        Assert.Equal([30d], results);
     }
 
     [Fact]
@@ -114,29 +130,6 @@ public class NumChangePageTests : ShellFixture
 
         Assert.Equal("价格: 200", page.UICtr.SubTitle1Label!.Text);
         Assert.Equal("数量: 2", page.UICtr.SubTitle2Label!.Text);
-    }
-
-    [Fact]
-    public void WhileANumberIsTypedTheOpenersLinesFollowIt()
-    {
-        var page = Open(1, 10, 1, 1, false);
-        page.ChangeCallBack = (value, first, _) => first!.Text = "总共需要: " + (value * 60).ToString(CultureInfo.InvariantCulture);
-        var input = page.UICtr!.ContentTextField!;
-
-        Driver.Click(input);
-        Driver.Key(KeyCode.Backspace);
-        Driver.Type("5");
-        Assert.Equal(("总共需要: 300", "当前: 5"), (page.UICtr.SubTitle1Label!.Text, page.UICtr.SubTitle2Label!.Text));
-        // a text that is no number leaves the lines; beyond the bounds they show what would be taken
-        Driver.Key(KeyCode.Backspace);
-        Assert.Equal("总共需要: 300", page.UICtr.SubTitle1Label.Text);
-        Driver.Type("12");
-        Assert.Equal("总共需要: 600", page.UICtr.SubTitle1Label.Text);
-        Driver.Key(KeyCode.Backspace);
-        Driver.Key(KeyCode.Backspace);
-        Driver.Type("3");
-        Driver.Key(KeyCode.Enter);
-        Assert.Equal(("3", "总共需要: 180"), (input.Text, page.UICtr.SubTitle1Label.Text));
     }
 
     [Theory]

@@ -62,10 +62,11 @@ public class StorePagesTests : PageServerFixture
     public static TheoryData<string, int?, long, bool, string> Taps() => new()
     {
         { "a first purchase the spirit stones pay", null, 10000, true, "" },
-        // the guard reads the whole-second clock: the first purchase is 100 ms into a second
-        { "a second purchase 600 ms on, inside the same whole second", 600, 10000, false, TavNetSendStoreHelper.TooFastText },
+        // the guard reads the clock to the millisecond: the first purchase is 100 ms into a second
         { "a second purchase 300 ms on", 300, 10000, false, TavNetSendStoreHelper.TooFastText },
-        { "a second purchase 950 ms on, in the next whole second", 950, 10000, true, "" },
+        { "a second purchase 500 ms on", 500, 10000, false, TavNetSendStoreHelper.TooFastText },
+        { "a second purchase 600 ms on, inside the same second", 600, 10000, true, "" },
+        { "a second purchase 950 ms on, in the next second", 950, 10000, true, "" },
         // the server decides what the player can pay: the phone's own balance holds nothing back
         { "a purchase beyond the spirit stones the phone shows", null, 179, true, "" },
     };
@@ -106,7 +107,7 @@ public class StorePagesTests : PageServerFixture
     private static IEnumerable<UiObject> Children(UiComponent c) => Enumerable.Range(0, c.NumChildren).Select(c.GetChildAt);
 
     [Fact]
-    public void The_hub_opens_on_the_store_and_its_tabs_switch_at_once_one_tap_in_two_whole_seconds()
+    public void The_hub_opens_on_the_store_and_its_tabs_switch_at_once_one_tap_a_second()
     {
         var hub = OpenHub();
         var ui = hub.UICtr!;
@@ -122,7 +123,7 @@ public class StorePagesTests : PageServerFixture
         var store = hub.StorePage;
         Assert.Equal(0, hub.TabIndex);
         Assert.NotNull(hub.SectStorePage);
-        // a second tap at once is dropped (the guard's 1000 ms on the whole-second clock take two whole seconds)
+        // a second tap at once is dropped (the guard holds a tab's tap for 1000 ms)
         Driver.Click(ui.Bottom2Btn!);
         Step(1 / 60.0);
         Assert.Equal(0, hub.TabIndex);
@@ -291,7 +292,7 @@ public class StorePagesTests : PageServerFixture
         var count = Children(Root).OfType<TavNumChangePageUICtr>().Last();
         Driver.Click(count.InBtn!);
         Assert.Equal("总共需要: 20宝库积点", UiRichText.StripTags(count.SubTitle2Label!.Text));
-        // the tab's tap took the guard a moment ago: the next whole second lets the purchase through
+        // the tab's tap took the guard a moment ago: a second later the purchase goes through
         Advance(1);
         Driver.Click(count.OKBtn!);
         ServerHasAll();

@@ -170,12 +170,12 @@ public class ModuleReplyTests : TavTestBase
     }
 
     [Fact]
-    public void Buy_InTheSameWholeSecond_IsTooFast()
+    public void Buy_AcrossASecondsTurnWithinTheGuard_IsTooFast()
     {
         using var f = new RequestFixture();
-        using var clock = new Tav.Client.Tests.Formulas.FixedClock(1_000_100L);
+        using var clock = new Tav.Client.Tests.Formulas.FixedClock(1_000_900L);
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 501 }, 1, false, 1, null);
-        clock.Now += 800;
+        clock.Now += 200;
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 502 }, 1, false, 2, null);
         Assert.Contains(f.Shell.Hud, h => h.Text == TavNetSendStoreHelper.TooFastText);
     }

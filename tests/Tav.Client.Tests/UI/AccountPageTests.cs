@@ -130,7 +130,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     }
 
     [Fact]
-    public void TheListShowsThreeSlots_AndSaysWhyAFourthRoleIsMissing()
+    public void TheListShowsThreeSlots_AFourthRoleIsNotShown()
     {
         const string account = "lin.yun@tav.test";
         AccountWithRole(account, "云舒子", 0);
@@ -143,7 +143,7 @@ public sealed class AccountPageTests : AccountSceneFixture
 
         Assert.Equal(["角色1", "角色2", "角色3"], Slots().Select(s => s.TitleLabel!.Text));
         Assert.Equal(TavPlayerSelectListItemView.NoSectText, Slots()[0].DetailTitleLabel!.Text);
-        Assert.Equal(TavAccountPageCtr.MoreRolesText, HudText());
+        Assert.Equal(3, Slots().Count);
     }
 
     [Theory]
@@ -154,7 +154,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     [InlineData("青云山上一剑仙人啊", false)]
     [InlineData("云舒!", false)]
     [InlineData("<b>云舒</b>", false)]
-    public void TheStory_ChecksTheNameRule_ThenTheServer_ThenCreatesWithTheChosenGender(string name, bool checkedByServer)
+    public void TheStory_OpensTheNameAtItsThirdStep_ChecksTheRule_ThenTheServer_ThenCreatesWithNoGender(string name, bool checkedByServer)
     {
         AccountWithRole("other@tav.test", "已有之名", 0);
         OpenAccountScene();
@@ -167,9 +167,8 @@ public sealed class AccountPageTests : AccountSceneFixture
         Click(story.NextBtn);
         Click(story.NextBtn);
         Assert.Equal(3, story.Step);
-        Assert.True(story.GirlBtn!.Visible);
-        Click(story.GirlBtn);
         Settle();
+        Assert.True(TavInputAlertView.IsShow());
 
         story.OnNameTyped(name);
         Settle();
@@ -185,7 +184,7 @@ public sealed class AccountPageTests : AccountSceneFixture
         Wait(() => Runtime.Scenes.ActiveScene == TavInitGame.GameMainScene, "the main scene of the new role");
         var create = LastFrame(2, 1);
         Assert.Equal(name, (string?)create.Data!["name"]);
-        Assert.Equal((int)TavGender.Girl, (int)create.Data["gender"]!);
+        Assert.Equal((int)TavGender.None, (int)create.Data["gender"]!);
         // a new role has no sect: the main page opens on the sect tab (its tabs start a frame after the
         // scene), and automatic sign-in stays off
         Wait(() => TavMainPageCtr.NowPageIndex == TavMainPageCtr.SectTabIndex, "the sect tab of a role without a sect");
@@ -204,7 +203,6 @@ public sealed class AccountPageTests : AccountSceneFixture
         var story = Page.FullTextPage!;
         Click(story.NextBtn);
         Click(story.NextBtn);
-        Click(story.BoyBtn);
         story.OnNameTyped("已有之名");
         Wait(() => HudText() == TavFullTextPageCtr.NameTakenText, "the taken name");
         Assert.Equal(0, Frames(2, 1));
@@ -228,7 +226,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     }
 
     [Fact]
-    public void APatch_EndsItsProgressBar_IsKept_AndTheSignInGoesOn()
+    public void APatch_IsDownloaded_AndTheRoadEndsThere()
     {
         const string account = "lin.yun@tav.test";
         AccountWithRole(account, "云舒子", 0);
@@ -242,12 +240,14 @@ public sealed class AccountPageTests : AccountSceneFixture
             OpenAccountScene();
             Fill(account, Password);
             Click(Form.LoginBtn);
-            Wait(() => RoleListShown, "the role list after the patch");
+            Wait(() => TavDownloadCtr.LastPatchPath != null && File.Exists(TavDownloadCtr.LastPatchPath), "the patch");
             Settle();
 
-            Assert.False(TavAlertBarView.IsShow());
-            Assert.True(File.Exists(TavDownloadCtr.LastPatchPath));
             Assert.Equal(body, File.ReadAllBytes(TavDownloadCtr.LastPatchPath!));
+            // no sign-in follows the patch
+            Assert.Equal(0, Frames(1, 1));
+            Assert.False(RoleListShown);
+            Assert.False(TavLoadingView.IsShow());
         }
         finally
         {
@@ -258,7 +258,7 @@ public sealed class AccountPageTests : AccountSceneFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheTestAccount_IsOfferedOnlyOnTheTestServer_AndLeavesAutomaticSignInAlone(bool onTestServer)
+    public void TheTestAccount_IsOfferedWhereTheVersionAsks_UsedOnlyOnTheTestServer_AndLeavesAutomaticSignInAlone(bool onTestServer)
     {
         var settings = TavSettings.Current;
         if (onTestServer) settings.TestServerHost = settings.ServerHost;
@@ -269,10 +269,16 @@ public sealed class AccountPageTests : AccountSceneFixture
 
         Assert.False(TavConfig.IsAndroid);
         Assert.Equal((int)Tav.Data.TerminalTypeEnum.ANDROID, (int)LastFrame(0, 1).Data!["terminalType"]!);
-        Assert.Equal(onTestServer, Form.OtherBtn!.Visible);
-        if (!onTestServer) return;
-
+        Assert.True(Form.OtherBtn!.Visible);
         Click(Form.OtherBtn);
+        if (!onTestServer)
+        {
+            // off the test server the built-in account signs nobody in
+            Settle();
+            Assert.Equal(0, Frames(1, 1));
+            Assert.False(TavLoadingView.IsShow());
+            return;
+        }
         Wait(() => RoleListShown, "the test account's role list");
         Assert.Equal(settings.TestUserName, (string?)LastFrame(1, 1).Data!["username"]);
         ClickSlot(0);

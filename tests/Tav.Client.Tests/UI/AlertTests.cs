@@ -71,7 +71,6 @@ public class AlertTests : ShellFixture
     [InlineData("alert", "YesBtn")]
     [InlineData("input", "YesBtn")]
     [InlineData("xy", "YesBtn2")]
-    [InlineData("info", "YesBtn")]
     public void AReusedViewRunsOnlyTheNewCallersCallback(string kind, string button)
     {
         var first = new List<string>();
@@ -81,8 +80,7 @@ public class AlertTests : ShellFixture
         {
             "alert" => (UiComponent)TavAlertView.Show("提示", "第二次", 1)!,
             "input" => TavInputAlertView.Show("数量", "7", "")!,
-            "xy" => TavInputTargetXYAlertView.Show("1", "2")!,
-            _ => TavInfoAlertView.Show("信息", "第二次", 0)!,
+            _ => TavInputTargetXYAlertView.Show("1", "2")!,
         };
         Assert.Same(a, b);
         Settle();
@@ -92,6 +90,37 @@ public class AlertTests : ShellFixture
 
         Assert.Empty(first);
         Assert.True(b.IsDisposed);
+    }
+
+    /// <summary>
+    /// The information window's callback stays with a second show (a second note over the tribulation's
+    /// outcome still opens the verse when it goes) unless the second caller sets its own; it runs once.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "first")]
+    [InlineData(true, "second")]
+    public void ASecondInfoShowKeepsTheEarlierHideCallbackUnlessItSetsItsOwn(bool secondSetsOne, string expected)
+    {
+        var got = new List<string>();
+        var first = TavInfoAlertView.Show("渡劫 成功", "开启下一场征程!", 1)!;
+        first.HideCallback = () => got.Add("first");
+        Settle();
+        var second = TavInfoAlertView.Show("信息", "第二次", 0)!;
+        Assert.Same(first, second);
+        if (secondSetsOne) second.HideCallback = () => got.Add("second");
+        Settle();
+
+        Driver.Click(second.YesBtn!);
+        Settle();
+
+        Assert.Equal([expected], got);
+        Assert.True(second.IsDisposed);
+        // a new window starts without one
+        TavInfoAlertView.Show("信息", "第三次", 0);
+        Settle();
+        TavInfoAlertView.Hide();
+        Settle();
+        Assert.Equal([expected], got);
     }
 
     [Fact]

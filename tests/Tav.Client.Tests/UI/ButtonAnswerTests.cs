@@ -77,7 +77,7 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Assert.Equal(open, TavSectPageCtr.RoomsOpen(new TavPlayerModel { SectId = sect, MainLevel = level }));
 
     [Fact]
-    public void The_status_title_opens_the_detail_and_the_layer_label_the_teleports()
+    public void The_status_title_opens_the_detail()
     {
         var main = EnterMainPage();
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.StatusTabIndex]);
@@ -93,10 +93,6 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Click(detail.CloseBtn);
         Settle();
         Assert.True(detail.IsDisposed);
-
-        Click(main.BottomBarCtr.WorldLabelBtn);
-        Settle();
-        Assert.NotNull(main.GetComponent<TavSectTPPageCtr>());
     }
 
     [Fact]
@@ -115,15 +111,5 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         Assert.Equal("", HudText());
         Assert.Equal(page, view.PageTextField.ShownText());
         Assert.Equal(text, view.DescTextField.ShownText());
-    }
-
-    [Fact]
-    public void The_server_title_of_the_account_page_names_the_server()
-    {
-        OpenAccountScene();
-        Click(Form.TitleBtn);
-        Settle();
-        var alert = Driver.Root.Children.OfType<TavInfoAlertView>().Single(a => !a.IsDisposed && a.Visible);
-        Assert.Equal(TavAccountPageCtr.ServerText(), alert.ContentField!.Text);
     }
 }

@@ -24,20 +24,6 @@ public class ListViewTests : ShellFixture
         Assert.False(filler.Window!.IsDisposed); // false keeps the window
     }
 
-    [Theory]
-    [InlineData(0, null, TavListWindow.DefaultEmptyText, true)]
-    [InlineData(0, "背包中没有可使用的丹药", "背包中没有可使用的丹药", true)]
-    [InlineData(2, "背包中没有可使用的丹药", "背包中没有可使用的丹药", false)]
-    public void AListWithNothingToPickSaysSo(int count, string? empty, string shown, bool visible)
-    {
-        var filler = TavListViewTwoBtn.ShowList("选择使用丹药", count, _ => false, (_, _) => true, (i, row) => row?.SetText("第" + (i + 1) + "项", ""));
-        if (empty != null) filler.SetEmptyText(empty);
-        Settle();
-        var field = filler.Window!.EmptyField!;
-        Assert.Equal((shown, visible), (field.Text, field.Visible));
-        Assert.Equal(visible, Driver.DrawnTexts().Contains(shown));
-    }
-
     [Fact]
     public void ARowButtonReportsItsRowAndNotARowChoice()
     {

@@ -31,8 +31,10 @@ public class StartUpTests : ShellFixture
         Assert.Equal(TavInitGame.AccountScene, host.Runtime.Scenes.ActiveScene);
         Assert.NotNull(host.Runtime.Find("DB Manager")?.GetComponent<TavSQLManager>());
         var panel = host.Runtime.Find(TavUIPanel.ObjectName)!.GetComponent<TavUIPanel>()!;
-        // the shell's classes are registered before the first scene: the form is built as its binding
-        var form = Assert.IsType<FUI_AccountPage>(panel.View);
+        // the first scene's form is built before the load hook registers the shell's classes: plain classes
+        var form = Assert.IsType<UiComponent>(panel.View);
+        Assert.IsType<UiButton>(form.GetChild("LoginBtn"));
+        Assert.NotNull(TavAccountPageCtr.Current?.UICtr?.LoginBtn);
         Assert.Same(root, form.Parent);
         Assert.True(TavUtil.IsMainThread);
         Assert.IsType<TavUIShell>(TavShell.Current);

@@ -87,10 +87,9 @@ public sealed class WorldPageTests : ShellFixture
         Assert.True(TavInputTargetXYAlertView.IsShow());
         var dialog = Root.Children.OfType<TavInputTargetXYAlertView>().Single();
         Assert.Equal(TavNumberText.Of(page.TPList[1].PX), dialog.XTextField!.Text);
-        // the fields over the inputs name them and take no typing; the second button says what it does
-        Assert.Equal((TavInputTargetXYAlertView.XHintText, TavInputTargetXYAlertView.YHintText), (dialog.TipsTextField!.Text, dialog.Tips2TextField!.Text));
-        Assert.False(dialog.TipsTextField.Editable || dialog.Tips2TextField.Touchable);
-        Assert.Equal(TavInputTargetXYAlertView.StopTargetText, dialog.YesBtn2!.Title);
+        // no hint over the inputs; the second button reads as the package has it
+        Assert.Equal(("", ""), (dialog.TipsTextField!.Text, dialog.Tips2TextField!.Text));
+        Assert.Equal("确定", dialog.YesBtn2!.Title);
     }
 
     [Fact]

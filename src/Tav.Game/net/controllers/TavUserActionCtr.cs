@@ -97,13 +97,12 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     /// <summary>
     /// True when the tap comes within <paramref name="interval"/> ms of the last accepted one and is to be
-    /// ignored. The guard measures with the whole-second clock (<see cref="TavExtensions.AllMilliSecond()"/>):
-    /// a second tap in the same whole second is always refused, one in the next is taken for any interval
-    /// below 1000.
+    /// ignored. The guard reads the clock to the millisecond: a whole-second stamp would let two taps a few
+    /// milliseconds apart across a second's turn both through and refuse two almost a second apart inside one.
     /// </summary>
     public bool SortTimeStopAction(double interval)
     {
-        long now = TavExtensions.AllMilliSecond();
+        long now = TavClock.UtcMilliseconds;
         if (interval < now - lastActionTime)
         {
             lastActionTime = now;

@@ -96,6 +96,7 @@ public sealed class TavMainPageCtr : SceneComponent
     public static int SelectedTabIndex => Current != null ? NowPageIndex : -1;
 
     public FUI_MainView? MainView { get; set; }
+    public TavADCtr? ADCtr { get; set; }
     public UiController? pageChangeController { get; set; }
     public TavMainTopBarCtr? TopBarCtr { get; set; }
     public TavMainBottomBarCtr? BottomBarCtr { get; set; }
@@ -135,6 +136,7 @@ public sealed class TavMainPageCtr : SceneComponent
         Current = this;
         TavConfig.IsLoginPage = false;
         TavDBCtr.Init(SceneObject.Find(TavSQLManager.MainSceneObjectName)?.GetComponent<TavSQLManager>());
+        TavHangUpHooks.Current.Notifications?.Initialize();
         TavHangUpCtr.Instance.InitData();
         InitUI();
         InitData();
@@ -223,9 +225,9 @@ public sealed class TavMainPageCtr : SceneComponent
         SectPageCtr = AddSectPage();
         AlliancePageCtr = AddAlliancePage();
         HomePageCtr = AddHomePage();
+        ADCtr = AddComponent<TavADCtr>();
         TopBarCtr = AddComponent<TavMainTopBarCtr>();
         BottomBarCtr = AddComponent<TavMainBottomBarCtr>();
-        AddComponent<TavADCtr>();
         MainView = GetMainView(SceneObject);
         ShowContentUiCtr = MainView?.MainShowContentView as TavMainShowContentUICtr;
         ShowContentUiCtr?.InitData(SceneObject);
@@ -254,7 +256,7 @@ public sealed class TavMainPageCtr : SceneComponent
     /// <summary>The game's start requests and the four delayed steps.</summary>
     public void InitData()
     {
-        TavNetSendTaskAndWelfareHelper.Instance.ListPlayerTask(-1);
+        TavTaskCtr.LoadNetData();
         TavHangUpCtr.Instance.CheckHungUpTime();
         TavDelay.AddEvent(0, _ =>
         {
@@ -326,34 +328,48 @@ public sealed class TavMainPageCtr : SceneComponent
         BG.Show(index > 0);
         switch (index)
         {
-            case 0:
-                ResetFirstPage();
-                ShowContentUiCtr?.ResetUI();
-                BottomBarCtr?.ResetUI();
-                break;
-            case 1:
-                click1();
-                break;
-            case 2:
-                PlayerStatusPageCtr?.ResetUI();
-                ShowContentUiCtr?.ResetUI();
-                break;
-            case 3:
-                SectPageCtr?.ResetUI();
-                ShowContentUiCtr?.ResetUI();
-                break;
-            case 4:
-                HomePageCtr?.ResetUI();
-                ShowContentUiCtr?.ResetUI();
-                break;
+            case 0: click0(); break;
+            case 1: click1(); break;
+            case 2: click2(); break;
+            case 3: click3(); break;
+            case 4: click4(); break;
         }
         ShowTips();
+    }
+
+    /// <summary>The first tab's action: the world or the fight view, then the content view and the bottom bar.</summary>
+    public void click0()
+    {
+        ResetFirstPage();
+        ShowContentUiCtr?.ResetUI();
+        BottomBarCtr?.ResetUI();
     }
 
     /// <summary>The bag tab's action: the bag page redrawn (its reload check included), then the content view.</summary>
     public void click1()
     {
         PackagePageCtr?.ResetUI();
+        ShowContentUiCtr?.ResetUI();
+    }
+
+    /// <summary>The status tab's action.</summary>
+    public void click2()
+    {
+        PlayerStatusPageCtr?.ResetUI();
+        ShowContentUiCtr?.ResetUI();
+    }
+
+    /// <summary>The sect tab's action.</summary>
+    public void click3()
+    {
+        SectPageCtr?.ResetUI();
+        ShowContentUiCtr?.ResetUI();
+    }
+
+    /// <summary>The home tab's action.</summary>
+    public void click4()
+    {
+        HomePageCtr?.ResetUI();
         ShowContentUiCtr?.ResetUI();
     }
 

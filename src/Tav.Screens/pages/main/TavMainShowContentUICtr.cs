@@ -43,7 +43,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }
         TavEventManager.StartListening(ClassTag, TavADCtr.ShowBarADTAG, ShowBarAD);
-        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMsgTAG, _ => ResetUI());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMsgTAG, _ => RefreshMsg());
         foreach (var o in new UiObject?[] { ShowHideBtn, ContentList, TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn, ActionBtn })
             o?.AddStopWorldTouch();
         ShowHideBtn?.SetLongAction(ShowIdleReport);
@@ -125,6 +125,9 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         };
     }
 
+    /// <summary>The message log changed: the view is redrawn.</summary>
+    public void RefreshMsg() => ResetUI();
+
     public void ResetUI()
     {
         var config = TavConfig.Instance;
@@ -186,8 +189,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
     private void ChooseLureIncense(TavPlayerModel player)
     {
         var rows = TavPackageHelperCtr.GetYinYaoWeapon(player.PositionInfo?.WorldLevel ?? 0);
-        TavListViewTwoBtn? list = null;
-        list = TavListViewTwoBtn.ShowList("选择使用引妖香", rows.Count, index =>
+        TavListViewTwoBtn.ShowList("选择使用引妖香", rows.Count, index =>
         {
             var row = rows[index];
             TavInfoAlertView.Show("信息", row.GetStar().ToString(CultureInfo.InvariantCulture) + "星 " + row.GetName() + "\n" + row.GetDescription(), 0);
@@ -195,7 +197,6 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         }, (_, index) =>
         {
             var row = rows[index];
-            list?.Hide();
             TavLoadingView.ShowLoading();
             TavNetSendPlayerHelper.Instance.UseMedicine(row.TargetId, row.Level, r =>
                 TavGameUtil.ActionHandlerResult(r, () =>
@@ -212,11 +213,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
                          + row.GetStar().ToString(CultureInfo.InvariantCulture) + "星 " + (row.GetWeaponModel()?.Name ?? ""),
                 "数量: " + row.Quantity.ToString(CultureInfo.InvariantCulture));
         });
-        list.SetEmptyText(NoLureIncenseText);
     }
-
-    /// <summary>What the lure incense list says without incense of the layer.</summary>
-    public const string NoLureIncenseText = "背包中没有本层可用的引妖香";
 
     /// <summary>The long press on the fold button: the last idle report.</summary>
     public static void ShowIdleReport()
@@ -228,15 +225,13 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             return;
         }
         var parts = msg.TempContentList.ToList();
-        TavListViewTwoBtn? list = null;
-        list = TavListViewTwoBtn.ShowList("挂机内容", parts.Count, index =>
+        TavListViewTwoBtn.ShowList("挂机内容", parts.Count, index =>
         {
             TavInfoAlertView.Show("挂机内容", parts[index].Content, 0);
             return false;
         }, (_, index) =>
         {
             TavInfoAlertView.Show("挂机内容", parts[index].Content, 0);
-            list?.Hide();
             return true;
         }, (index, item) =>
         {

@@ -32,7 +32,7 @@ public sealed class TavMainTopBarCtr : SceneComponent
         UICtr = new TavMainTopBarUICtr(TavMainPageCtr.GetMainView(SceneObject));
         UICtr.TopBar?.IAPBtn?.SetLongAction(SwitchBanner);
         ResetUI();
-        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMainTopBarTAG, _ => ResetUI());
+        TavEventManager.StartListening(ClassTag, TavEventTAG.RefreshMainTopBarTAG, RefreshMainTopBar);
     }
 
     public override void OnDisable()
@@ -40,6 +40,9 @@ public sealed class TavMainTopBarCtr : SceneComponent
         TavHUDView.Hide();
         RemoveHandler();
     }
+
+    /// <summary>The bus asks for the bar again (its argument is not read).</summary>
+    public void RefreshMainTopBar(object? data) => ResetUI();
 
     public void RemoveHandler() => TavEventManager.RemoveClassListening(ClassTag);
 

@@ -12,13 +12,11 @@ namespace Tav.Pages.Periphery;
 /// by typing. The opener adds it (<see cref="Show"/>), hands it the bounds with <see cref="InitData"/> and
 /// sets <see cref="ChangeCallBack"/> and <see cref="OKCallBack"/> in the same frame. Every change passes
 /// the clamp, so no value outside the bounds is shown or returned; in integer mode the value is a whole
-/// number (a typed fraction is rounded to the nearest), and a text that is not a number is refused.
+/// number (a typed fraction is rounded to the nearest, so OK returns what the input shows), and a typed
+/// text that is not a number counts as 0.
 /// </summary>
 public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
 {
-    /// <summary>The HUD text that refuses a typed text that is not a number.</summary>
-    public const string NotANumberText = "请输入有效的数字";
-
     public bool AllowDecimal { get; set; }
     public double MinNum { get; set; }
     public double MaxNum { get; set; }
@@ -51,7 +49,10 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
 
     protected override TavNumChangePageUICtr? CreateUI() => TavPageUICtr.Create<TavNumChangePageUICtr>(TavNumChangePageUICtr.ComponentName);
 
-    protected override void LoadData()
+    protected override void LoadData() => LoadAction();
+
+    /// <summary>The wiring: close and background, minus, plus, OK, the slider's bounds and the typed number.</summary>
+    public void LoadAction()
     {
         base.LoadData();
         var ui = UICtr;
@@ -76,7 +77,8 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
         });
         if (ui.SliderBar is { } slider)
         {
-            slider.WholeNumbers = !AllowDecimal;
+            // the page cuts the slider's value itself
+            slider.WholeNumbers = false;
             slider.Min = MinNum;
             slider.Max = MaxNum;
             slider.OnChanged.Set(() =>
@@ -88,9 +90,8 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
         if (ui.ContentTextField is { } input)
         {
             input.OnFocusIn.Set(static () => { });
-            input.OnChanged.Set(() => ShowTyped(input.Text));
             input.OnFocusOut.Set(() => TakeTyped(input.Text));
-            // Enter ends the typing like a tap elsewhere
+            // Enter ends the typing like a tap elsewhere (the phone keyboard's done key)
             input.OnSubmit.Set(() =>
             {
                 if (input.Root is { } root && root.Focus == input) root.Focus = null;
@@ -112,47 +113,19 @@ public sealed class TavNumChangePageCtr : TavPageCtr<TavNumChangePageUICtr>
         ChangeCallBack?.Invoke(CurNum, ui.SubTitle1Label, ui.SubTitle2Label);
     }
 
-    /// <summary>
-    /// While a number is typed, the lines under the input (the opener's price of it, as a rule) show the
-    /// value it would give, so that they never state another quantity than the one OK takes; the value
-    /// itself is taken when the typing ends. A text that is no number leaves the lines as they are.
-    /// </summary>
-    private void ShowTyped(string? typed)
-    {
-        var ui = UICtr;
-        if (ui == null || !TryReadNumber(typed, out var number)) return;
-        var value = Clamp(number);
-        if (ui.SubTitle1Label != null) ui.SubTitle1Label.Text = "";
-        if (ui.SubTitle2Label != null) ui.SubTitle2Label.Text = "当前: " + ValueText(value);
-        ChangeCallBack?.Invoke(value, ui.SubTitle1Label, ui.SubTitle2Label);
-    }
-
-    /// <summary>
-    /// The typed text as the new value: a finite decimal number, rounded to the nearest whole number in
-    /// integer mode, then clamped. Anything else is refused with <see cref="NotANumberText"/> and the
-    /// value stays.
-    /// </summary>
+    /// <summary>The typed text as the new value (0 when it is not a number), then clamped.</summary>
     private void TakeTyped(string? typed)
     {
-        if (!TryReadNumber(typed, out var number))
-        {
-            TavLog.Log("number change page: typed text is not a number: \"" + typed + "\"");
-            TavShell.Current.ShowHudText(NotANumberText, TavHudColour.Normal, 3);
-            ResetUI();
-            return;
-        }
-        CurNum = number;
+        CurNum = ReadNumber(typed);
         ResetUI();
     }
 
-    /// <summary>Reads a decimal number (either separator style is not guessed: '.' is the decimal point); false for anything not finite.</summary>
-    public static bool TryReadNumber(string? text, out double number)
+    /// <summary>A finite decimal number ('.' is the decimal point); 0 for anything else.</summary>
+    public static double ReadNumber(string? text)
     {
-        number = 0;
-        if (string.IsNullOrWhiteSpace(text)) return false;
-        if (!double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value)) return false;
-        number = value;
-        return true;
+        if (string.IsNullOrWhiteSpace(text)) return 0;
+        if (!double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value)) return 0;
+        return value;
     }
 
     private double Clamp(double value)

@@ -10,8 +10,8 @@ namespace Tav.UI;
 
 /// <summary>
 /// The information window: a title, a text and one button that closes it, with fillers that turn game
-/// records into its text. <see cref="HideCallback"/> runs once when the window goes away; every show
-/// clears the one an earlier caller set.
+/// records into its text. <see cref="HideCallback"/> runs once when the window goes away; a later show
+/// keeps the one an earlier caller set until its own caller sets another.
 /// </summary>
 public class TavInfoAlertView : FUI_TavInfoAlertView
 {
@@ -20,7 +20,7 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
     /// <summary>The texts the material match leaves out.</summary>
     private static readonly HashSet<string> MaterialSkipped = new(StringComparer.Ordinal) { "攻速", "移速", "白日", "黑夜" };
 
-    /// <summary>Runs once when the window is disposed; cleared by every show.</summary>
+    /// <summary>Runs once when the window is disposed; kept across shows, gone with the instance.</summary>
     public Action? HideCallback { get; set; }
 
     protected override void OnConstruct()
@@ -33,7 +33,10 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
 
     protected override void HideView() => Hide();
 
-    protected override void ClearCallbacks() => HideCallback = null;
+    // the window's one callback belongs to whoever set it last: a second show leaves it
+    protected override void ClearCallbacks()
+    {
+    }
 
     protected override void OnFinish()
     {

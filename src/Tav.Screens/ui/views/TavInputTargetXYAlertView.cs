@@ -7,16 +7,13 @@ namespace Tav.UI;
 /// <summary>
 /// The alert that asks for the x and y of a place to travel to. The yes button hands both texts,
 /// trimmed and unparsed, to <see cref="YesAction"/>; the second button runs <see cref="Yes2Action"/>.
+/// It shows no hint, and its title and second button read as the package has them.
 /// </summary>
 public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
 {
     public const string ComponentName = "TavInputTargetXYAlertView";
     public const string ChangeTargetText = "修改前往地点";
     public const string StartTargetText = "开始前往";
-    public const string XHintText = "X 坐标";
-    public const string YHintText = "Y 坐标";
-    public const string StopTargetText = "停止前往";
-
 
     /// <summary>Receives the trimmed x and y texts; cleared by every show.</summary>
     public Action<string, string>? YesAction { get; set; }
@@ -39,15 +36,6 @@ public class TavInputTargetXYAlertView : FUI_TavInputTargetXYAlertView
         YesBtn2?.OnClick.Set(() => RunThenHide(Yes2Action));
         CancelBtn?.OnClick.Set(Hide);
         FullBGColorView?.OnClick.Set(Hide);
-        // the field over each input names it; it takes no typing
-        foreach (var (hint, text) in new[] { (TipsTextField, XHintText), (Tips2TextField, YHintText) })
-        {
-            if (hint == null) continue;
-            hint.Text = text;
-            hint.Editable = false;
-            hint.Touchable = false;
-        }
-        if (YesBtn2 != null) YesBtn2.Title = StopTargetText;
     }
 
     /// <summary>Shows the alert with the two texts; the yes button's text tells whether a travel target is active now.</summary>

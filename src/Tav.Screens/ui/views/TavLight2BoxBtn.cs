@@ -27,14 +27,19 @@ public class TavLight2BoxBtn : TavLookBoxBtn
         TitleColor = TavColor.HextToColor(on ? BlackTitle : WhiteTitle);
     }
 
-    /// <summary>What a locked button says when tapped unless its lock names its own reason.</summary>
-    public const string LockedText = "未开放";
-
-    /// <summary>Shows the lock; while locked the button is grey and a tap says why (<paramref name="why"/>, else "未开放") instead of clicking.</summary>
-    public void ShowLock(bool on, string? why = null)
+    /// <summary>Shows the lock; a locked button is disabled.</summary>
+    public void ShowLock(bool on)
     {
         Lock.Show(on);
-        this.Refuse(on ? why ?? LockedText : null);
+        this.Refuse(null);
+        Enabled = !on;
+    }
+
+    /// <summary>Shows the lock; while locked the button is grey and a tap says <paramref name="why"/> instead of clicking.</summary>
+    public void ShowLock(bool on, string why)
+    {
+        Lock.Show(on);
+        this.Refuse(on ? why : null);
     }
 
     public void ShowRedPoint(bool on) => RedPoint.Show(on);

@@ -22,11 +22,11 @@ public class TavLightInDeepOut2BoxBtn : UiButton
         BG_Up = GetChild("BG_Up");
     }
 
-    /// <summary>Shows the lock; while locked the button is grey and a tap says why (<paramref name="why"/>, else "未开放") instead of clicking.</summary>
-    public void ShowLock(bool on, string? why = null)
+    /// <summary>Shows the lock; a locked button is disabled.</summary>
+    public void ShowLock(bool on)
     {
         Lock.Show(on);
-        this.Refuse(on ? why ?? TavLight2BoxBtn.LockedText : null);
+        Enabled = !on;
     }
 
     public void ShowRedPoint(bool on) => RedPoint.Show(on);

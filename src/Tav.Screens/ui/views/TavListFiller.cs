@@ -29,11 +29,7 @@ public abstract class TavListFiller<TRow> where TRow : UiObject
         list.ItemRenderer = RenderRow;
         window.SetTitle(title);
         list.NumItems = Math.Max(0, count);
-        window.ShowEmpty(count);
     }
-
-    /// <summary>What the window says while its list is empty: what there is none of.</summary>
-    public void SetEmptyText(string text) => Window?.ShowEmpty(List?.NumItems ?? 0, text);
 
     private void RenderRow(int index, UiObject row)
     {

@@ -18,39 +18,6 @@ public abstract class TavListWindow : UiComponent
     public UiTransition? ShowAction { get; set; }
     public UiTransition? HideAction { get; set; }
 
-    /// <summary>What an empty list says unless its opener names what is missing.</summary>
-    public const string DefaultEmptyText = "暂无可选择的项目";
-
-    /// <summary>The text over the list while it has no rows; none until a list is filled.</summary>
-    public UiTextField? EmptyField { get; private set; }
-
-    /// <summary>
-    /// Says over the list that there is nothing to pick while it has no rows (<paramref name="text"/>, else
-    /// <see cref="DefaultEmptyText"/>); a list with rows hides it.
-    /// </summary>
-    public void ShowEmpty(int count, string? text = null)
-    {
-        var list = ListContainer;
-        if (list == null) return;
-        if (EmptyField == null)
-        {
-            EmptyField = new UiTextField
-            {
-                Name = "EmptyText",
-                FontSize = 24,
-                Color = TavColor.HextToColor("#9AA0A6"),
-                Align = UiAlign.Center,
-                VerticalAlign = UiVertAlign.Middle,
-                Touchable = false,
-            };
-            EmptyField.SetXY(list.X, list.Y);
-            EmptyField.SetSize(list.Width, Math.Min(list.Height, 120));
-            AddChild(EmptyField);
-        }
-        EmptyField.Text = text ?? DefaultEmptyText;
-        EmptyField.Visible = count <= 0;
-    }
-
     protected override void OnConstruct()
     {
         base.OnConstruct();
