@@ -42,4 +42,7 @@ public class Singleton<T> where T : Singleton<T>, new()
 
     /// <summary>A hook for a subclass's own clean-up; nothing here calls it.</summary>
     public virtual void Dispose() { }
+
+    /// <summary>A further hook for a subclass; it does nothing here and nothing calls it.</summary>
+    public virtual void Startup() { }
 }

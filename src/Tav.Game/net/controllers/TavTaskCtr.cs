@@ -18,7 +18,9 @@ namespace Tav.State;
 public sealed class TavTaskCtr : TavDBSingleClass<TavTaskCtr>
 {
     /// <summary>The range of the city defence task.</summary>
-    public const int DefendPositionDistance = 4;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "the defence range under the name the task texts know it by")]
+    public const int DEFEND_POSITION_Distance = 4;
 
     private bool tableMade;
 

@@ -134,6 +134,7 @@ public sealed class TavMainPageCtr : SceneComponent
     {
         Current = this;
         TavConfig.IsLoginPage = false;
+        _ = TavDelay.instance; // the timer is found early, before the first delayed step
         TavDBCtr.Init(SceneObject.Find(TavSQLManager.MainSceneObjectName)?.GetComponent<TavSQLManager>());
         TavHangUpCtr.Instance.InitData();
         InitUI();
