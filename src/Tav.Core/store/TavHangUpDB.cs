@@ -14,9 +14,9 @@ public sealed class TavHangUpDB
     private const string SelectAutoLogin = "SELECT * FROM TavHangUpDB where IsAutoLogin = ?";
     private const string SelectAll = "SELECT * FROM TavHangUpDB";
     private const string ReplaceFull = "REPLACE INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, ?)";
-    // Rewrites the record and keeps the row's auto-login flag (a new row starts without it).
-    private const string UpsertJson =
-        "INSERT INTO TavHangUpDB (PlayerId, Json, IsAutoLogin) VALUES (?, ?, 0) ON CONFLICT(PlayerId) DO UPDATE SET Json = excluded.Json";
+    // Rewrites the row without its auto-login flag: the column is left empty, so the row no longer
+    // answers the auto-login query.
+    private const string ReplaceJson = "REPLACE INTO TavHangUpDB (PlayerId, Json) VALUES (?, ?)";
 
     [PrimaryKey]
     public int PlayerId { get; set; }
@@ -65,13 +65,13 @@ public sealed class TavHangUpDB
         });
     }
 
-    /// <summary>Stores the player's idle record and leaves the row's auto-login flag as it is.</summary>
+    /// <summary>Stores the player's idle record alone; the row's auto-login flag is left empty.</summary>
     public static bool SaveJson(TavSQLManager store, int playerId, object record)
     {
         if (playerId <= 0) return false;
         return TavStoreCodec.Guard("storing the idle record", false, () =>
         {
-            store.Execute(UpsertJson, playerId, TavStoreCodec.Encode(record));
+            store.Execute(ReplaceJson, playerId, TavStoreCodec.Encode(record));
             return true;
         });
     }

@@ -33,15 +33,14 @@ public class IdleTableTests : StoreFixture
     }
 
     [Fact]
-    public void The_save_that_leaves_the_flag_out_keeps_automatic_sign_in()
+    public void The_save_after_the_notices_leaves_the_row_out_of_automatic_sign_in()
     {
         Player(4);
         ctr.LoadData().SetIsAutoLogin(true, true);
-        ctr.SaveHangUpInfo(null);
-        ctr.HangUpInfo = null;
-        TavConfig.Instance.PlayerModel = null;
-        Assert.Equal(4, ctr.LoadData().PlayerId);
-        Assert.True(ctr.HangUpInfo!.IsAutoLogin);
+        Assert.Equal([4], TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(Store).Select(r => r.PlayerId));
+        ctr.ResetAllLocalNoticeInfo();
+        Assert.Empty(TavHangUpDB.LoadAllAutoLogin<TavHangUpInfo>(Store));
+        Assert.Equal(4, TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 4)!.PlayerId);
     }
 
     [Fact]

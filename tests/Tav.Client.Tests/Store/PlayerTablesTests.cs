@@ -119,7 +119,7 @@ public class PlayerTablesTests : StoreFixture
     }
 
     [Fact]
-    public void Idle_rows_are_found_by_player_and_by_auto_login_and_saving_the_record_alone_keeps_the_flag()
+    public void Idle_rows_are_found_by_player_and_by_auto_login_and_saving_the_record_alone_empties_the_flag()
     {
         Assert.True(TavHangUpDB.Save(Store, 7, new TavIdleRecord { PlayerId = 7, NetTime = 1 }, isAutoLogin: false));
         Assert.True(TavHangUpDB.Save(Store, 8, new TavIdleRecord { PlayerId = 8, IsAutoLogin = true, NetTime = 2 }, isAutoLogin: true));
@@ -130,8 +130,11 @@ public class PlayerTablesTests : StoreFixture
 
         Assert.True(TavHangUpDB.SaveJson(Store, 8, new TavIdleRecord { PlayerId = 8, IsAutoLogin = true, NetTime = 3 }));
         Assert.True(TavHangUpDB.SaveJson(Store, 9, new TavIdleRecord { PlayerId = 9, NetTime = 4 }));
-        Assert.Equal(3, TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store)!.NetTime);
+        Assert.Null(TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store));
+        Assert.Equal(3, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 8)!.NetTime);
         Assert.Equal(4, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 9)!.NetTime);
+        using (var raw = OpenRaw())
+            Assert.Equal(1, raw.ExecuteScalar<int>("SELECT count(*) FROM TavHangUpDB WHERE PlayerId = 8 AND IsAutoLogin IS NULL"));
         Assert.Null(TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 10));
     }
 

@@ -221,13 +221,16 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             KeepOneAutoLogin(DBManager, info.PlayerId);
     }
 
-    /// <summary>Writes the held state (the argument is not used), its auto-login flag included.</summary>
+    /// <summary>
+    /// Writes the held state (the argument is not used) without the auto-login column, which is left
+    /// empty: the row no longer answers the auto-login query.
+    /// </summary>
     public void SaveHangUpInfo(TavHangUpInfo? unused)
     {
         var info = HangUpInfo;
         if (info == null || DBManager == null)
             return;
-        TavHangUpDB.Save(DBManager, info.PlayerId, info, info.IsAutoLogin);
+        TavHangUpDB.SaveJson(DBManager, info.PlayerId, info);
     }
 
     /// <summary>
