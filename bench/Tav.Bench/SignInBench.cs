@@ -157,7 +157,7 @@ public class SignInBench
         {
             if (++frames > 60 * 60)
                 throw new TimeoutException("a minute without " + what + ": the scene " + _host.Runtime.Scenes.ActiveScene
-                    + ", the load step waited for " + TavLoadRemoteDataCtr.Instance.PendingSerial + ", the main page " + (TavMainPageCtr.Current != null)
+                    + ", the main page " + (TavMainPageCtr.Current != null)
                     + ", the server's last frames " + string.Join(" ", _server.Frames.TakeLast(8).Select(f => f.Module + "/" + f.Cmd + "#" + f.Sn)));
             Frame();
         }

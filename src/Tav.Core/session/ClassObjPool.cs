@@ -14,6 +14,13 @@ public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObje
         public ClassObjPool<T>? Pool;
     }
 
+    /// <summary>The pool of <typeparamref name="T"/> of the game session, none until the first hand-out.</summary>
+    private static ClassObjPool<T>? instance
+    {
+        get => TavSessionValue<Made>.Current.Pool;
+        set => TavSessionValue<Made>.Current.Pool = value;
+    }
+
     private readonly Queue<PooledClassObject> pool = new(32);
     private uint reqSeq;
 
@@ -26,17 +33,16 @@ public sealed class ClassObjPool<T> : ClassObjPoolBase where T : PooledClassObje
         Justification = "the pool of one pooled type: callers name the type they take (ClassObjPool<FOWTempRevealer>.Get()), that is the pool's key")]
     public static T Get()
     {
-        var made = TavSessionValue<Made>.Current;
-        var instance = made.Pool;
-        if (instance == null)
+        var pooled = instance;
+        if (pooled == null)
         {
-            made.Pool = instance = new ClassObjPool<T>();
-            AddInstance(instance);
+            instance = pooled = new ClassObjPool<T>();
+            AddInstance(pooled);
         }
-        var obj = instance.pool.Count > 0 ? (T)instance.pool.Dequeue() : new T();
-        instance.reqSeq = unchecked(instance.reqSeq + 1);
-        obj.usingSeq = instance.reqSeq;
-        obj.holder = instance;
+        var obj = pooled.pool.Count > 0 ? (T)pooled.pool.Dequeue() : new T();
+        pooled.reqSeq = unchecked(pooled.reqSeq + 1);
+        obj.usingSeq = pooled.reqSeq;
+        obj.holder = pooled;
         obj.OnInit();
         return obj;
     }

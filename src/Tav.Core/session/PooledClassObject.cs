@@ -16,11 +16,14 @@ public abstract class PooledClassObject
     public abstract void OnInit();
 
     /// <summary>Cleans the object up and gives it back to its pool.</summary>
-    public void Release()
+    public virtual void Release()
     {
         OnRelease();
         holder?.Release(this);
     }
 
     public abstract void OnRelease();
+
+    /// <summary>A further hook for a pooled type; it does nothing here and nothing calls it.</summary>
+    public virtual void OnRecycle() { }
 }

@@ -31,12 +31,23 @@ public sealed class TavDelay : SceneComponent
     {
         public TavDelay? Timer;
         public volatile bool IsMissing;
+        public readonly Queue<Action> Queue = new();
+        public volatile bool HasPending;
     }
 
     private readonly Dictionary<string, TavDelayEvent> eventDict = new(StringComparer.Ordinal);
 
+    /// <summary>The timer component last found in the scene (it may be destroyed since).</summary>
+    public static TavDelay? instanceRef => Volatile.Read(ref Session.Timer);
+
     /// <summary>True when the last search found no timer component.</summary>
-    public static bool IsMissing => Session.IsMissing;
+    public static bool isMissing => Session.IsMissing;
+
+    /// <summary>The actions waiting for the main thread, oldest first; the queue is also the lock that guards it.</summary>
+    public static Queue<Action> mainThreadQueue => Session.Queue;
+
+    /// <summary>True when an action was queued for the main thread and the queue has not been drained since.</summary>
+    public static bool hasPending => Session.HasPending;
 
     /// <summary>How many normal-path events are pending.</summary>
     public int PendingCount => eventDict.Count;
@@ -65,6 +76,7 @@ public sealed class TavDelay : SceneComponent
     public static string AddEvent(float delaySecond, TavDelayEventCallBack callBack, TavDelayEventType type = TavDelayEventType.None, bool forceInMainThread = false)
     {
         ArgumentNullException.ThrowIfNull(callBack);
+        if (isMissing) return "";
         if (!TavUtil.IsMainThread) return AddFromOtherThread(delaySecond, callBack, type, forceInMainThread);
         var delay = instance;
         if (delay == null) return "";
@@ -88,9 +100,7 @@ public sealed class TavDelay : SceneComponent
     public void Enqueue(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var runtime = SceneObject.Runtime;
-        if (runtime == null) return;
-        runtime.MainThread.Post(() =>
+        EnqueueAction(() =>
         {
             if (IsDestroyed) return;
             StartRoutine(routine);
@@ -112,17 +122,37 @@ public sealed class TavDelay : SceneComponent
     {
         yield return new WaitForSeconds(seconds);
         if (!eventDict.TryGetValue(id, out var ev)) yield break;
-        try
-        {
-            ev.callBack?.Invoke(ev._object);
-        }
-        finally
-        {
-            eventDict.Remove(id);
-        }
+        // a callback that throws ends the routine here and leaves its entry to a later cancel by kind
+        ev.callBack?.Invoke(ev._object);
+        eventDict.Remove(id);
     }
 
     public void Init() { }
+
+    /// <summary>Runs what other threads queued, in order of arrival; one flag test when nothing waits.</summary>
+    public override void Update()
+    {
+        var session = Session;
+        if (!session.HasPending) return;
+        lock (session.Queue)
+        {
+            while (session.Queue.Count > 0)
+            {
+                var action = session.Queue.Dequeue();
+                try
+                {
+                    action();
+                }
+#pragma warning disable CA1031 // one failing hand-over must not drop the ones queued after it
+                catch (Exception e)
+#pragma warning restore CA1031
+                {
+                    TavLog.Red("TavDelay: a callback handed over from another thread failed: " + e.Message);
+                }
+            }
+            session.HasPending = false;
+        }
+    }
 
     public override void OnDestroy()
     {
@@ -146,12 +176,43 @@ public sealed class TavDelay : SceneComponent
         StartRoutine(DelayAction(delaySecond, id));
     }
 
+    private static void EnqueueAction(Action action)
+    {
+        var session = Session;
+        lock (session.Queue)
+        {
+            session.Queue.Enqueue(action);
+            session.HasPending = true;
+        }
+    }
+
     private static string AddFromOtherThread(float delaySecond, TavDelayEventCallBack callBack, TavDelayEventType type, bool force)
     {
         var known = Volatile.Read(ref Session.Timer);
-        var runtime = known is { IsDestroyed: false } ? known.SceneObject.Runtime : SceneRuntime.Current;
-        if (runtime == null) return "";
         var id = TavUtil.UUID();
+        if (known is { IsDestroyed: false })
+        {
+            if (force)
+            {
+                known.Enqueue(known.ActionWrapper(() =>
+                {
+                    callBack(null);
+                    known.eventDict.Remove(id);
+                }, delaySecond));
+            }
+            else
+            {
+                // the table is the main thread's: the event enters it there
+                EnqueueAction(() =>
+                {
+                    if (!known.IsDestroyed) known.AddNormal(id, delaySecond, callBack, type, false);
+                });
+            }
+            return id;
+        }
+        // no timer known yet: it is looked for on the main thread
+        var runtime = SceneRuntime.Current;
+        if (runtime == null) return "";
         runtime.MainThread.Post(() =>
         {
             var delay = instance;

@@ -29,8 +29,11 @@ public sealed class TavEventManager : SceneComponent
     // the rules post through the bus's front; the first bus made routes it here
     static TavEventManager() => TavEventBus.Route(PostEvent, AddLoopAction, RemoveLoopAction);
 
+    /// <summary>The event bus component last found in the scene (it may be destroyed since).</summary>
+    public static TavEventManager? instanceRef => Session.Bus;
+
     /// <summary>True when the last search found no event bus component.</summary>
-    public static bool IsMissing => Session.IsMissing;
+    public static bool isMissing => Session.IsMissing;
 
     /// <summary>The event bus of the current scene, searched for when none is known.</summary>
     public static TavEventManager? instance
@@ -147,7 +150,6 @@ public sealed class TavEventManager : SceneComponent
             loop.LastTime -= (long)(tickSeconds * 1000);
             if (loop.LastTime > 0) continue;
             loop.LoopAction++;
-            loop.LastTime = loop.PerTime;
             try
             {
                 loop.Action?.Invoke();
@@ -156,6 +158,7 @@ public sealed class TavEventManager : SceneComponent
             {
                 TavLog.Red($"loop action {name} failed: {e}");
             }
+            loop.LastTime = loop.PerTime;
         }
         tickCountdown = tickSeconds;
     }

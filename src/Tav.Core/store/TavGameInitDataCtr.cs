@@ -17,8 +17,8 @@ namespace Tav.Core;
 /// </summary>
 public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
 {
-    private const string SelectByKey = "SELECT Key, Value FROM TavKeyValueModel where Key = ? and Class = ?";
-    private const string SelectByClass = "SELECT Key, Value FROM TavKeyValueModel where Class = ?";
+    private const string SelectByKey = "SELECT * FROM TavKeyValueModel where Key = ? and Class = ?";
+    private const string SelectByClass = "SELECT * FROM TavKeyValueModel where Class = ?";
     private const string DeleteByClass = "DELETE FROM TavKeyValueModel WHERE Class = ?";
     private const string ReplaceRow = "REPLACE INTO TavKeyValueModel (Key, Value, Class) VALUES (?, ?, ?)";
 
@@ -255,12 +255,12 @@ public sealed class TavGameInitDataCtr : TavSingleClass<TavGameInitDataCtr>
         return rows.Count == 0 ? null : rows[0][0];
     }
 
-    // The rows of a query (Key, Value) read where they lie: each value is opened from its column's bytes.
+    // The rows of a query (Key, Class, Value, the record's column order) read where they lie: each value is opened from its column's bytes.
     private List<TResult> ReadAll<TResult>(string sql, object?[] args, Func<ITavStatement, TResult?> read) where TResult : class =>
         WithStore("reading the configuration table", store => store.ReadRows(sql, args, read), []);
 
     private static object? DecodeRow(Type type, ITavStatement row) =>
-        TavStoreCodec.Decode(type, row.ColumnUtf8(1), row, static row => row.ColumnText(0));
+        TavStoreCodec.Decode(type, row.ColumnUtf8(2), row, static row => row.ColumnText(0));
 
     private TResult WithStore<TResult>(string what, Func<ITavStore, TResult> operation, TResult failed = default!)
     {

@@ -63,11 +63,15 @@ public class SceneSingleton<T> : SceneComponent where T : SceneSingleton<T>, new
         if (ReferenceEquals(m_instance, this)) m_instance = null;
     }
 
+    /// <summary>A start-up hook for a subclass; it does nothing here and nothing calls it.</summary>
+    public virtual void Startup() { }
+
+    /// <summary>A second hook for a subclass; it does nothing here and nothing calls it.</summary>
+    public virtual void Setup() { }
+
     /// <summary>Called when the component is created.</summary>
     public virtual void Init() { }
 
+    /// <summary>A clean-up hook for a subclass; nothing calls it.</summary>
     public virtual void Dispose() { }
-
-    /// <summary>A start-up hook for a subclass; it does nothing here and nothing here calls it.</summary>
-    public virtual void Startup() { }
 }

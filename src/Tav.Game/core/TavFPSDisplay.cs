@@ -57,14 +57,9 @@ public sealed class TavFPSDisplay : SceneComponent, ITavOverlay
     /// <summary>Every fixed step the smoothed time moves a tenth of the way to the last frame's unscaled duration.</summary>
     public override void FixedUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 
-    /// <summary>"{ms} ms ({fps} fps)"; before any frame has been measured the rate reads "--", not a division by 0.</summary>
-    public string Text()
-    {
-        var ms = deltaTime * 1000f;
-        return deltaTime > 0f
-            ? string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, 1f / deltaTime)
-            : string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms (-- fps)", ms);
-    }
+    /// <summary>"{ms} ms ({fps} fps)" of the smoothed frame time (before any measurement the rate is infinite).</summary>
+    public string Text() =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
 
     public void OnOverlay(TavOverlayGui gui)
     {

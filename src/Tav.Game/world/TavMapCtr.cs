@@ -112,7 +112,7 @@ public sealed class TavMapCtr : SceneComponent
                 info.ToDeleteCount++;
                 continue;
             }
-            if (ViewInside(bounds, view))
+            if (camera.IsAllIn(bounds))
             {
                 tile?.SetActive(true);
                 info.ToDeleteCount = 0;
@@ -159,18 +159,6 @@ public sealed class TavMapCtr : SceneComponent
             DestroyTiles();
             CreateMapInfo();
         }
-    }
-
-    /// <summary>The view lies wholly inside a tile when none of the four boxes that border the tile meets it.</summary>
-    private static bool ViewInside(RectF tile, RectF view)
-    {
-        var c = tile.Center;
-        float w = tile.Width, h = tile.Height;
-        var above = new RectF(c.X - w, c.Y + h - h / 2, 2 * w, h);
-        var below = new RectF(c.X - w, c.Y - h - h / 2, 2 * w, h);
-        var left = new RectF(c.X - w - w / 2, c.Y - h, w, 2 * h);
-        var right = new RectF(c.X + w - w / 2, c.Y - h, w, 2 * h);
-        return !above.Intersects(view) && !below.Intersects(view) && !left.Intersects(view) && !right.Intersects(view);
     }
 
     private static (int X, int Y) ParseKey(string key, TavMapInfo info)

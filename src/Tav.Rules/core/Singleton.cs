@@ -18,28 +18,39 @@ public class Singleton<T> where T : Singleton<T>, new()
         public T? Value;
     }
 
+    /// <summary>The current session's instance, none until <see cref="instance"/> made one.</summary>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "the singleton's one instance under the name the rest of the game knows it by")]
+    protected static T? m_instance
+    {
+        get => TavSessionValue<Holder>.Current.Value;
+        set => TavSessionValue<Holder>.Current.Value = value;
+    }
+
     /// <summary>The current session's instance, made and initialised when there is none.</summary>
     public static T instance
     {
         get
         {
-            var holder = TavSessionValue<Holder>.Current;
-            if (holder.Value == null)
+            if (m_instance == null)
             {
                 var made = new T();
-                holder.Value = made;
+                m_instance = made;
                 made.Init();
             }
-            return holder.Value;
+            return m_instance;
         }
     }
 
     /// <summary>Forgets the instance; the next <see cref="instance"/> makes a new one.</summary>
-    public static void Release() => TavSessionValue<Holder>.Current.Value = null;
+    public static void Release() => m_instance = null;
 
     /// <summary>Called once on the instance that <see cref="instance"/> has just made.</summary>
     public virtual void Init() { }
 
     /// <summary>A hook for a subclass's own clean-up; nothing here calls it.</summary>
     public virtual void Dispose() { }
+
+    /// <summary>A further hook for a subclass; it does nothing here and nothing calls it.</summary>
+    public virtual void Startup() { }
 }

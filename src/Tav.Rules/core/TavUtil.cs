@@ -19,7 +19,7 @@ public static class TavUtil
     }
 
     /// <summary>The managed id of the current game session's main thread, 0 until <see cref="Init"/>.</summary>
-    public static int MainThreadId => Volatile.Read(ref TavSessionValue<MainThreadRecord>.Current.Id);
+    public static int mainThreadId => Volatile.Read(ref TavSessionValue<MainThreadRecord>.Current.Id);
 
     /// <summary>Records the calling thread as the game session's main thread. Called first thing at start-up.</summary>
     public static void Init() => Volatile.Write(ref TavSessionValue<MainThreadRecord>.Current.Id, Environment.CurrentManagedThreadId);
@@ -29,7 +29,7 @@ public static class TavUtil
     {
         get
         {
-            var id = MainThreadId;
+            var id = mainThreadId;
             return id != 0 && id == Environment.CurrentManagedThreadId;
         }
     }

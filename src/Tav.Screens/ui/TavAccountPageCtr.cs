@@ -83,6 +83,7 @@ public sealed class TavAccountPageCtr : SceneComponent
         TavConfig.ApplyDesktopFlags();
         Runtime.Time.TargetFrameRate = TavConfig.DesktopFrameRate;
         TavConfig.IsLoginPage = true;
+        _ = TavDelay.instance; // the timer is found early, before the first delayed step
         TavDBCtr.Init(SceneObject.Find(TavSQLManager.AccountSceneObjectName)?.GetComponent<TavSQLManager>());
         TavHangUpCtr.Instance.InitData();
         TavAccountDataCtr.Init();

@@ -51,6 +51,13 @@ public sealed class TavResponseCtr : TavReplyRouter
         lock (table) table[module] = controller;
     }
 
+    /// <summary>Whether the current session's module table holds a controller for the module.</summary>
+    internal static bool HasModule(ModuleEnum module)
+    {
+        var table = ModuleTable;
+        lock (table) return table.ContainsKey(module);
+    }
+
     public static void UnregisterModule(ModuleEnum module)
     {
         var table = ModuleTable;

@@ -15,8 +15,9 @@ public class CameraExtensionTests : CoreFixture
     [InlineData(-1000, -1000, 2000, 2000, true, true)]
     [InlineData(-320, -568, 640, 1136, true, true)]   // exactly the view
     [InlineData(0, 0, 2000, 2000, true, false)]       // a corner of the view outside
-    [InlineData(5000, 5000, 100, 100, false, false)]  // far away: sees none of it
+    [InlineData(5000, 5000, 100, 100, false, true)]   // far away: sees none of it, nor of the strips around it
     [InlineData(320, 0, 100, 100, false, false)]      // only its edge meets the view
+    // all in: the view meets none of the four strips bordering the box (above, below, left, right)
     public void ViewTests(float x, float y, float w, float h, bool touch, bool allIn)
     {
         var box = new RectF(x, y, w, h);

@@ -11,7 +11,7 @@ namespace Tav.Client.Tests.Core;
 public class DiagnosticsTests : CoreFixture
 {
     [Theory]
-    [InlineData(0, 1.0, 1.0 / 50, "0.0 ms (-- fps)")]      // nothing measured yet
+    [InlineData(0, 1.0, 1.0 / 50, "0.0 ms (Infinity fps)")] // nothing measured yet: 1 / 0
     [InlineData(1, 1.0, 1.0 / 50, "2.0 ms (500 fps)")]     // one fixed step: a tenth of the way from 0
     [InlineData(600, 1.0, 1.0 / 50, "20.0 ms (50 fps)")]
     [InlineData(600, 0.5, 1.0 / 30, "33.3 ms (30 fps)")]   // the frame's real duration, whatever the time scale

@@ -22,7 +22,7 @@ public class SessionStaticsTests : CoreFixture
     [Fact]
     public async Task TwoSessionsSideBySideKeepTheirOwnStatics()
     {
-        int ownMainThread = TavUtil.MainThreadId;
+        int ownMainThread = TavUtil.mainThreadId;
         using var bothSet = new Barrier(2);
         var shells = new[] { new RecordingShell(), new RecordingShell() };
 
@@ -62,7 +62,7 @@ public class SessionStaticsTests : CoreFixture
         Assert.IsType<TavSystemRandom>(TavRandom.Source);
         Assert.IsType<TavLogShell>(TavShell.Current);
         Assert.Equal("127.0.0.1", TavSettings.Current.ServerHost);
-        Assert.Equal(ownMainThread, TavUtil.MainThreadId);
+        Assert.Equal(ownMainThread, TavUtil.mainThreadId);
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public class TavEventManagerTests : CoreFixture
         var loop = TavEventManager.AddLoopAction("x", 100, () => calls++, false);
         Assert.NotNull(loop);
         Assert.Equal(0, calls);
-        Assert.True(TavEventManager.IsMissing);
+        Assert.True(TavEventManager.isMissing);
     }
 
     [Fact]

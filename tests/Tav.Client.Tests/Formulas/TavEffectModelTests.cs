@@ -74,13 +74,13 @@ public class TavEffectModelTests : TavTestBase
     public void DescriptionLines(TavEffectModel effect, int level, double factor, string text) =>
         Assert.Equal(text, effect.OutputDesc(level, factor));
 
-    [Fact]
-    public void FactorZeroLeavesNoQuestionMarkBehind()
-    {
-        // With nothing to show, neither the value nor a dangling direction marker remains.
-        Assert.Equal("HP", Effect(TavEffectEnum.HP, 0.05, 0.01).OutputDesc(3, 0));
-        Assert.Equal("受到的伤害，消耗MP，MP总量少于50%无法发动", Effect(TavEffectEnum.Save_HP_With_MP, 0.1).OutputDesc(1, 0));
-    }
+    [Theory]
+    [InlineData(TavEffectEnum.HP, 0.05, 0.01, 3, 0, "HP?")]
+    [InlineData(TavEffectEnum.Save_HP_With_MP, 0.1, 0, 1, 0, "受到的伤害?，消耗MP，MP总量少于50%无法发动")]
+    [InlineData(TavEffectEnum.Sword_Hurt, 0, 0, 1, 1, "剑法宝伤害?")]
+    public void WithoutADirectionWordTheQuestionMarkStays(TavEffectEnum id, double initRate, double rate, int level, double factor, string text) =>
+        // factor 0 (or no value at all) removes the value markers and the level note, never the literal "?"
+        Assert.Equal(text, Effect(id, initRate, rate).OutputDesc(level, factor));
 
     [Fact]
     public void EffectWithoutScopeCountsOneTarget() =>

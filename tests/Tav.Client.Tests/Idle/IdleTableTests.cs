@@ -45,6 +45,17 @@ public class IdleTableTests : StoreFixture
         Assert.Equal(4, TavHangUpDB.LoadAutoLogin<TavHangUpInfo>(Store)!.PlayerId);
     }
 
+    [Fact]
+    public void The_save_after_the_notices_leaves_the_row_out_of_automatic_sign_in()
+    {
+        Player(4);
+        ctr.LoadData().SetIsAutoLogin(true, true);
+        Assert.Equal(4, TavHangUpDB.LoadAutoLogin<TavHangUpInfo>(Store)!.PlayerId);
+        ctr.ResetAllLocalNoticeInfo();
+        Assert.Null(TavHangUpDB.LoadAutoLogin<TavHangUpInfo>(Store));
+        Assert.Equal(4, TavHangUpDB.LoadByPlayer<TavHangUpInfo>(Store, 4)!.PlayerId);
+    }
+
     /// <summary>Of two rows marked for automatic sign-in the query's first row is taken; saving one player leaves the other's mark.</summary>
     [Fact]
     public void Of_several_players_marked_for_automatic_sign_in_the_first_row_is_taken()

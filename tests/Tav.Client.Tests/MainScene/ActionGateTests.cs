@@ -120,7 +120,7 @@ public class ActionGateTests : LoopbackScene
     }
 
     [Fact]
-    public void Stopping_field_work_sends_one_request_per_worked_stronghold_and_leaves_another_held_action_alone()
+    public void Stopping_field_work_sends_one_request_per_worked_stronghold_and_drops_a_held_action_after_a_second()
     {
         var player = Playing();
         TavJobCtr.Instance.MyAllianceInfo = new TavAllianceInfo { id = 5 };
@@ -137,24 +137,27 @@ public class ActionGateTests : LoopbackScene
         Shell.Yes!();
         var end = WaitForWithoutGameTime(ModuleEnum.ALLIANCE, 21);
         Assert.Equal(2, (int)end.Data!["id"]!);
+        int hides = Shell.Hides;
         Loop.RunGameTime(1.25);
-        Assert.Same(held, Gate.pendingAction);
-        Assert.True(Shell.LoadingShown);
+        Assert.Null(Gate.pendingAction);
+        Assert.Equal(hides + 1, Shell.Hides);
         Settle();
         Assert.Single(Received(ModuleEnum.ALLIANCE, 21));
     }
 
     [Fact]
-    public void Stopping_field_work_alone_hides_its_loading_view_after_a_second()
+    public void Stopping_field_work_alone_leaves_its_loading_view_to_the_work_end_reply()
     {
         Playing();
         TavJobCtr.Instance.MyAllianceInfo = new TavAllianceInfo { id = 5 };
+        Server.AnswerNever(55, 21);
         FieldWork();
         Gate.UserAction(() => { }, false);
         Shell.Yes!();
         Assert.True(Shell.LoadingShown);
         Loop.RunGameTime(1.25);
-        Assert.False(Shell.LoadingShown);
+        Assert.True(Shell.LoadingShown);
+        Assert.Null(Gate.pendingAction);
     }
 
     /// <summary>
@@ -191,10 +194,12 @@ public class ActionGateTests : LoopbackScene
     [Fact]
     public void A_stop_of_world_touch_lasts_3_s_at_most_and_ends_with_its_start()
     {
+        // the whole-second clock: a stop half a second into a second is stamped at that second's start
+        Advance(1000 - Now % 1000 + 500);
         Gate.StopWorldTouch();
         Advance(3000);
         Assert.False(Gate.CanWorldTouch());
-        Advance(1);
+        Advance(500);
         Assert.True(Gate.CanWorldTouch());
         Gate.StopWorldTouch();
         Gate.StartWorldTouch();

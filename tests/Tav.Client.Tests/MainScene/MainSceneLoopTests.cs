@@ -201,10 +201,10 @@ public class MainSceneLoopTests : LoopbackScene
     }
 
     [Theory]
-    [InlineData(100_000, 70_000, 50_000, 30_000, TavTaskToStartStatus.Tofalse)]
-    [InlineData(100_000, 70_000, 10_000, 10_000, TavTaskToStartStatus.None)]
-    [InlineData(600_000, 0, 30_000, 30_000, TavTaskToStartStatus.None)]
-    public void A_running_task_reports_the_time_it_really_ran(int needed, int counted, long ran, int sent, TavTaskToStartStatus status)
+    [InlineData(100_000, 70_000, 50_000, 120_000, TavTaskToStartStatus.Tofalse)] // past its end
+    [InlineData(100_000, 40_000, 30_000, 120_000, TavTaskToStartStatus.Tofalse)] // 30 s more: a fixed two minutes
+    [InlineData(600_000, 0, 30_000, 30_000, TavTaskToStartStatus.None)]          // far from its end: the time since the last count
+    public void A_running_task_reports_its_time(int needed, int counted, long ran, int sent, TavTaskToStartStatus status)
     {
         Playing(areaId: 800, sectId: 2);
         TavPositionBlinkCtr.Instance.SectPosIdDict[2] = 800;

@@ -113,18 +113,19 @@ public class TaskProgressTests : LoopbackScene
     }
 
     [Fact]
-    public void The_reward_text_is_built_again_when_the_rewards_change()
+    public void The_reward_text_is_kept_once_built_even_when_the_rewards_change()
     {
         var task = Task(18, TaskCategoryEnum.GUARD_PLANT_GARDEN, (1000, 0, 0));
-        task.RewardList = [new TavRewardInfo { Type = TavRewardTypeEnum.LING_SHI, TargetValue = 5 }];
-        string first = task.OutputReward();
-        Assert.Same(first, task.OutputReward());
-        task.RewardList.Add(new TavRewardInfo { Type = TavRewardTypeEnum.LING_YU, TargetValue = 2 });
-        string second = task.OutputReward();
-        Assert.NotEqual(first, second);
-        Assert.StartsWith(first, second, StringComparison.Ordinal);
+        // no rewards: an empty text, built again on the next call
         task.RewardList = [];
         Assert.Equal("", task.OutputReward());
+        task.RewardList = [new TavRewardInfo { Type = TavRewardTypeEnum.LING_SHI, TargetValue = 5 }];
+        string first = task.OutputReward();
+        Assert.NotEqual("", first);
+        task.RewardList.Add(new TavRewardInfo { Type = TavRewardTypeEnum.LING_YU, TargetValue = 2 });
+        Assert.Same(first, task.OutputReward());
+        task.RewardList = [];
+        Assert.Same(first, task.OutputReward());
     }
 
     [Fact]

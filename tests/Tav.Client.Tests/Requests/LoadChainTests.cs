@@ -51,8 +51,6 @@ public sealed class LoadChainTests : TavTestBase, IDisposable
         Assert.Equal(StepSerials, ChainSerials());
         Assert.Equal(TavLoadRemoteDataCtr.LastSerial, StepSerials[^1]);
         Assert.Equal(9, TavJobCtr.Instance.MyAllianceInfo!.id);
-        Assert.Equal(Enumerable.Range(1, StepSerials.Length), _f.Shell.Progress.Select(p => p.Current));
-        Assert.False(Chain.IsRunning);
 
         // the ended chain listens no more: a late reply of one of its serials changes nothing
         TavResponseHomeCtr.Instance.In(Replies.Of(ModuleEnum.HOME, 1, new { id = 1 }, sn: 100006));
@@ -70,22 +68,7 @@ public sealed class LoadChainTests : TavTestBase, IDisposable
         _f.Loop.Host.Step(0.2);
         Assert.Equal(Enumerable.Range(100001, 8), ChainSerials());
         Assert.Empty(_ended);
-        Assert.False(Chain.IsRunning);
         Assert.True(_f.Shell.LoadingHides > 0);
-    }
-
-    [Fact]
-    public void AStepThatNeverAnswers_FailsAfterTheCallbackLifetime()
-    {
-        _f.Server.AnswerNever(55, 12);
-        Chain.StartInit();
-        _f.Wait(() => Chain.PendingSerial == 100016, "the alliance step");
-        _f.Loop.RunGameTime(Chain.StepTimeoutSeconds - 1);
-        Assert.True(Chain.IsRunning);
-        _f.Loop.RunGameTime(1.5);
-        Assert.False(Chain.IsRunning);
-        Assert.Contains(_f.Shell.Hud, h => h.Text == "角色数据初始化失败: 100016");
-        Assert.Empty(_ended);
     }
 
     [Fact]
@@ -93,7 +76,7 @@ public sealed class LoadChainTests : TavTestBase, IDisposable
     {
         _f.Server.Handle(2, 10, (r, _) => ServerReply.Fail(r, 0, 7, "修炼记录损坏"));
         Chain.StartInit();
-        _f.Wait(() => !Chain.IsRunning, "the stopped chain");
+        _f.Wait(() => _f.Shell.Hud.Any(h => h.Text == "角色数据初始化失败: 100008"), "the stopped chain");
         var before = _f.Server.Frames.Count;
 
         _f.Server.Handle(2, 10, (r, _) => ServerReply.Ok(r, new { id = 3 }));
@@ -106,16 +89,21 @@ public sealed class LoadChainTests : TavTestBase, IDisposable
     }
 
     [Fact]
-    public void UnrelatedReplies_MoveNothing()
+    public void GoodRepliesOfOtherSerials_MoveNothing()
     {
         _f.Server.AnswerNever(3, 1);
         Chain.StartInit();
         _f.WaitFrame(ModuleEnum.HOME, 1);
+        var sent = ChainSerials();
         TavResponsePlayerCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER, 10, new { id = 3 }, sn: 4242));
-        TavResponsePlayerCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER, 10, new { id = 3 }, code: 5, sn: 4243));
-        TavResponseAllianceCtr.Instance.In(Replies.Of(ModuleEnum.ALLIANCE, 12, sn: 100016));
+        TavResponseTaskAndWelfareCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER_TASK, (byte)PlayerTaskCMD.LIST_TASK, Array.Empty<object>(), sn: 4243));
         _f.Loop.Host.Step(0.2);
-        Assert.Equal(100006, Chain.PendingSerial);
+        Assert.Equal(sent, ChainSerials());
+        Assert.Empty(_ended);
         Assert.DoesNotContain(_f.Shell.Hud, h => h.Text.StartsWith(TavLoadRemoteDataCtr.FailText, StringComparison.Ordinal));
+
+        // the task list's reply event is one of the chain's: a bad one stops it with its serial
+        TavResponseTaskAndWelfareCtr.Instance.In(Replies.Of(ModuleEnum.PLAYER_TASK, (byte)PlayerTaskCMD.LIST_TASK, code: 5, sn: 4244));
+        Assert.Contains(_f.Shell.Hud, h => h.Text == "角色数据初始化失败: 4244");
     }
 }

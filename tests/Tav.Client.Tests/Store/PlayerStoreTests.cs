@@ -49,7 +49,7 @@ public class PlayerStoreTests : StoreFixture
         TavTempDataCtr.SetNull();
         Assert.NotNull(TavTempDataCtr.Instance.LoadData());
         Assert.True(Logged(TavLogLevel.Red, "TavIdDataDB 7 TavTempDataInfo"));
-        TavRecordAreadDataCtr.Instance.LoadData();
+        new TavRecordAreadDataCtr().LoadData();
     }
 
     [Fact]

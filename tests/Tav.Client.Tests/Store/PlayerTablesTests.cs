@@ -134,6 +134,8 @@ public class PlayerTablesTests : StoreFixture
         Assert.Null(TavHangUpDB.LoadAutoLogin<TavIdleRecord>(Store));
         Assert.Equal(3, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 8)!.NetTime);
         Assert.Equal(4, TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 9)!.NetTime);
+        using (var raw = OpenRaw())
+            Assert.Equal(1, raw.ExecuteScalar<int>("SELECT count(*) FROM TavHangUpDB WHERE PlayerId = 8 AND IsAutoLogin IS NULL"));
         Assert.Null(TavHangUpDB.LoadByPlayer<TavIdleRecord>(Store, 10));
     }
 

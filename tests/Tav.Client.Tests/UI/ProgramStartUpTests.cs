@@ -107,6 +107,16 @@ public sealed class ProgramStartUpTests : IDisposable
         yield return ("the game's links (reset, small world, idle store, account scene, home task)", () =>
             TavGameSession.Current.Links is { Reset: not null, SmallWorld: not null, IdleStore: not null, AccountScene: not null, HomeTask: not null });
         yield return ("the idle record (TavIdleRecordLink.Current)", () => TavIdleRecordLink.Current.GetType().Name != "NoRecord");
+        yield return ("the elevation link (Links.Elevate)", () => TavGameSession.Current.Links.Elevate != null);
+        yield return ("the room's battle link (Links.RoomPvp)", () => TavGameSession.Current.Links.RoomPvp != null);
+        yield return ("the idle link (TavHangUpLink.Current)", () => TavHangUpLink.Current.GetType().Name != "NoRecord");
+        yield return ("the idle hooks (TavHangUpHooks.Current)", () => TavHangUpHooks.Current.GetType().Name != "None");
+        yield return ("the adventure show of the player replies", () => TavResponsePlayerCtr.Instance.AdventureShow != null);
+        yield return ("the record lookups' loaders", () => TavConfigRecordLookup.Loader != null && TavConfigRecordListLookup.Loader != null);
+        yield return ("the store's current player id (TavDBCtr.CurrentPlayerId)", () => TavDBCtr.CurrentPlayerId != null);
+        // every module of the main connection has its reply controller in the router
+        foreach (var module in Enum.GetValues<ModuleEnum>().Where(m => m != ModuleEnum.PVP))
+            yield return ("the reply controller of " + module, () => TavResponseCtr.HasModule(module));
         yield return ("the achievements' key check", () => TavAchievementCtr.KeyCheck != null);
         yield return ("the map places (TavDataCtr.Map)", () => TavDataCtr.Map != null);
         yield return ("the bag's reloads", () => TavPackageRefreshCtr.Reloads != null);

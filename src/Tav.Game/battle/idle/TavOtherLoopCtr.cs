@@ -61,6 +61,9 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
     /// <summary>A running task this close to its end is reported as finishing, ms.</summary>
     public const long TaskNearEndMs = 60000;
 
+    /// <summary>The time a finishing task reports, ms; the server credits at most what really passed.</summary>
+    public const long NearEndReportMs = 120000;
+
     /// <summary>No idle battle is fought in areas above this star.</summary>
     public const int MaxFightingStar = 5;
 
@@ -129,8 +132,8 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
     }
 
     /// <summary>
-    /// Reports the running tasks' time: a task near its end reports the time it really ran (at most what
-    /// it still needs) and stops when that finishes it; the others report the time since their last count.
+    /// Reports the running tasks' time: a task within a minute of its end reports a fixed two minutes and
+    /// is asked to stop; the others report the time since their last count.
     /// After a change, the first waiting sect-home task starts when the player is in the own sect.
     /// </summary>
     public void RefreshTask()
@@ -155,10 +158,7 @@ public sealed class TavOtherLoopCtr : TavSingleClass<TavOtherLoopCtr>
                 }
                 if (task.GetLeftNeedDoTime(true) <= TaskNearEndMs)
                 {
-                    long ran = task.GetNewDoTime();
-                    long needed = task.GetHangUpLeftNeedDoTime();
-                    bool finishes = ran >= needed;
-                    task.AddTime(finishes ? TavTaskToStartStatus.Tofalse : TavTaskToStartStatus.None, Math.Min(ran, needed));
+                    task.AddTime(TavTaskToStartStatus.Tofalse, NearEndReportMs);
                     changed = true;
                 }
                 else

@@ -27,12 +27,6 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
     private string rewardText = "";
 
     [JsonIgnore]
-    private List<TavRewardInfo>? rewardTextOf;
-
-    [JsonIgnore]
-    private int rewardTextCount;
-
-    [JsonIgnore]
     private TavTaskDB? taskRow;
 
     /// <summary>The task's row of the local task table (made when missing); none for an id of 0 or less.</summary>
@@ -242,14 +236,10 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
         return last == null ? "" : TavUtil.YellowString("[" + Num(last.targetValue) + "灵玉]") + " 换取 " + TavUtil.YellowString("[" + Num((long)last.targetValue * 10) + "声望]");
     }
 
-    /// <summary>
-    /// The reward text, "[" name "]" per reward; kept until the reward list changes (another list or
-    /// another length), then built again.
-    /// </summary>
+    /// <summary>The reward text, "[" name "]" per reward; built once and kept.</summary>
     public string OutputReward()
     {
-        int count = RewardList?.Count ?? 0;
-        if (rewardText.Length > 0 && ReferenceEquals(rewardTextOf, RewardList) && rewardTextCount == count)
+        if (rewardText.Length > 0)
             return rewardText;
         var text = new System.Text.StringBuilder();
         foreach (var reward in RewardList ?? [])
@@ -258,8 +248,6 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
                 text.Append('[').Append(reward.OutputName(true, true, true, 0, TavColor.FlatYellowHS())).Append(']');
         }
         rewardText = text.ToString();
-        rewardTextOf = RewardList;
-        rewardTextCount = count;
         return rewardText;
     }
 

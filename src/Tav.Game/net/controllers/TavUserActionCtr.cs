@@ -113,20 +113,20 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
 
     public void StopWorldTouch()
     {
-        worldTouchStopTime = TavClock.UtcMilliseconds;
+        worldTouchStopTime = TavExtensions.AllMilliSecond();
         worldTouchEnabled = false;
     }
 
     public void StartWorldTouch()
     {
         worldTouchEnabled = true;
-        worldTouchStopTime = TavClock.UtcMilliseconds - WorldTouchStartBackMs;
+        worldTouchStopTime = TavExtensions.AllMilliSecond() - WorldTouchStartBackMs;
     }
 
-    /// <summary>Whether touches may reach the world map; a stop lasts at most 3 s.</summary>
+    /// <summary>Whether touches may reach the world map; a stop lasts at most 3 s (on the whole-second clock).</summary>
     public bool CanWorldTouch()
     {
-        if (TavClock.UtcMilliseconds - worldTouchStopTime <= WorldTouchStopMs)
+        if (TavExtensions.AllMilliSecond() - worldTouchStopTime <= WorldTouchStopMs)
             return worldTouchEnabled;
         worldTouchEnabled = true;
         return true;
@@ -229,8 +229,8 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
     }
 
     /// <summary>
-    /// Asks the server to end the stronghold work. The loading view it shows goes with the work-end reply
-    /// or after a second at the latest; an action held by another stop request is left alone.
+    /// Asks the server to end the stronghold work. The loading view it shows goes with the work-end reply;
+    /// after a second an action still held for a stop reply is dropped with the loading view.
     /// </summary>
     private void StopFieldWork()
     {
@@ -239,14 +239,13 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         TavDelay.AddEvent(FieldStopGuardSeconds, _ =>
         {
             if (pendingAction == null)
-                TavShell.Current.HideLoading();
+                return;
+            TavShell.Current.HideLoading();
+            pendingAction = null;
         });
     }
 
-    /// <summary>
-    /// Keeps the action for the stop reply, with the loading view, and drops it after 3 s if no reply
-    /// came (only that action: a later request's action is its own guard's business).
-    /// </summary>
+    /// <summary>Keeps the action for the stop reply, with the loading view; after 3 s a held action is dropped.</summary>
     private void Hold(Action action)
     {
         pendingAction = action;
@@ -254,7 +253,7 @@ public sealed class TavUserActionCtr : TavSingleClass<TavUserActionCtr>
         Unsubscribe();
         TavDelay.AddEvent(StopGuardSeconds, _ =>
         {
-            if (!ReferenceEquals(pendingAction, action))
+            if (pendingAction == null)
                 return;
             TavShell.Current.HideLoading();
             pendingAction = null;

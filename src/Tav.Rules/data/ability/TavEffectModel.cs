@@ -196,9 +196,9 @@ public class TavEffectModel
                 value = TavStringExtension.AddYellowColor(" " + flat.Format(3) + " ");
             }
 
-            // Without a value there is no direction to name either: the marker goes instead of
-            // being shown as a literal question mark.
-            text = text.Replace(DirectionMarker, sign.Length > 0 ? TavStringExtension.AddYellowColor(sign) : string.Empty, StringComparison.Ordinal);
+            // without a direction word every "?" stays in the text as it is
+            if (sign.Length > 0)
+                text = text.Replace(DirectionMarker, TavStringExtension.AddYellowColor(sign), StringComparison.Ordinal);
             text = text.Replace(ValueMarker, value, StringComparison.Ordinal);
 
             string note = string.Empty;

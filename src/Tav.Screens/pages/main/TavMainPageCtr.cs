@@ -135,6 +135,7 @@ public sealed class TavMainPageCtr : SceneComponent
     {
         Current = this;
         TavConfig.IsLoginPage = false;
+        _ = TavDelay.instance; // the timer is found early, before the first delayed step
         TavDBCtr.Init(SceneObject.Find(TavSQLManager.MainSceneObjectName)?.GetComponent<TavSQLManager>());
         TavHangUpHooks.Current.Notifications?.Initialize();
         TavHangUpCtr.Instance.InitData();
