@@ -4,6 +4,7 @@ using Tav.Engine;
 using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -94,5 +95,29 @@ public class FightingTowerPageTests : PageServerFixture
         Assert.Contains("现有: 1", Row(ui, 3).DetailTitleLabel!.Text);
         Assert.False(Row(ui, 5).Btn!.Visible);
         Assert.Equal("", Row(ui, 5).TitleLabel!.Text);
+    }
+
+    [Fact]
+    public void With_the_guide_s_step_open_entering_shows_what_tower_score_is_and_then_the_guide_page_over_the_tower()
+    {
+        // the guide's step of entering the tower, not done, as the load chain's guide list brings it
+        var previous = TavConfigRecordListLookup.Loader;
+        var step = new TavAchievementModel { id = 9004, Key = TavGuideActionCtr.GuideInFightingTowerKey, Type = AchievementTypeEnum.NEW_USER };
+        TavConfigRecordListLookup.Loader = t => t == typeof(TavAchievementModel) ? [step] : previous?.Invoke(t) ?? [];
+        TavAchievementCtr.Instance.AddList([], 100010);
+        Assert.False(TavGuideActionCtr.GuideInFightingTower(false)!.IsFinish());
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Settle();
+        Driver.Click(page.UICtr!.InTowerBtn!);
+        Settle();
+        var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed);
+        Assert.Equal("获取塔分", alert.TitleLabel!.Title);
+        Assert.DoesNotContain(Root.Children.OfType<TavGuidePageUICtr>(), v => !v.IsDisposed);
+        Assert.True(TavGuideActionCtr.GuideInFightingTower(false)!.IsFinish());
+
+        Driver.Click(alert.YesBtn!);
+        Settle();
+        var guide = Assert.Single(Root.Children.OfType<TavGuidePageUICtr>(), v => !v.IsDisposed);
+        Assert.Same(guide, Root.Children.Last(c => !c.IsDisposed));
     }
 }

@@ -28,7 +28,6 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     private const float TitleTop = 4;
     private const float DetailTop = 50;
     private const float DetailBottomMargin = 4;
-    public const float GuideAlertDelaySeconds = 0.2f;
 
     /// <summary>The prestige a challenge costs, by major realm 1 to 9.</summary>
     public static readonly int[] List = TavTowerTables.ChallengePrestigeList;
@@ -47,6 +46,9 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     public List<TavFightingTowerRecord>? MyFightingResultList { get; private set; }
 
     public int LeftIndex { get; private set; }
+
+    // the alert on tower score while it is up: the guide page opens once it has gone
+    private TavAlertView? enterAlert;
 
     /// <summary>The win flag of the last duel; true until the duel has been computed.</summary>
     public bool LastDuelWon { get; private set; } = true;
@@ -280,15 +282,20 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     private void InTower()
     {
         if (TavUserActionCtr.Instance.SortTimeStopAction(500)) return;
-        // while the guide's step of entering the tower is open: the guide page and what tower score is
+        // while the guide's step of entering the tower is open: what tower score is, then the guide page, which
+        // opens as the alert goes so that it never lies under the alert
         if (TavGuideActionCtr.GuideInFightingTower(false) is { } step && !step.IsFinish())
-        {
-            TavGuidePageCtr.Show(SceneObject);
-            // over the guide page, which makes its window when it starts
-            TavDelay.AddEvent(GuideAlertDelaySeconds, _ => TavAlertView.Show(EnterTitle, EnterText, 1));
-        }
+            enterAlert = TavAlertView.Show(EnterTitle, EnterText, 1);
         TavGuideActionCtr.GuideInFightingTower(true);
         TavNetSendFightingTowerHelper.Instance.JoinIn();
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (enterAlert is not { IsDisposed: true }) return;
+        enterAlert = null;
+        TavGuidePageCtr.Show(SceneObject);
     }
 
     /// <summary>Adds the single-duel page, which fights the target at its start and sends the outcome 0.5 s after the replay stops.</summary>
