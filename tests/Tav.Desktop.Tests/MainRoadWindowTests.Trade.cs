@@ -230,6 +230,8 @@ public static partial class MainRoadWindowTests
     private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
     private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
     private static readonly DesignBox OffersHeader = Ui.Box("UserStoreDetailPage", "SubTitleLabel");
+    // the market's currencies and its exchange points
+    private static readonly DesignBox MarketHeader = Ui.Box("UserStorePage", "SubTitleLabel").Union(Ui.Box("UserStorePage", "Label2"));
     // the first offer's button: at the row's right, centred in its height
     private static readonly DesignBox OfferBuy = new(Ui.Box("UserStoreDetailPage", "RightList").Right - TavMarketRows.ButtonWidth - TavMarketRows.Margin,
         Ui.Box("UserStoreDetailPage", "RightList").Y + (TavMarketRows.RowHeight - TavMarketRows.ButtonHeight) / 2, TavMarketRows.ButtonWidth, TavMarketRows.ButtonHeight);
@@ -305,6 +307,7 @@ public static partial class MainRoadWindowTests
         game.Tap(MarketTab(1));
         game.WaitForChange(listed, "the medicines", MarketLists);
         var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
+        var medicines102 = medicines;
         mark = road.Mark();
         // the product list was laid out anew: on a busy machine the first tap on it may be lost
         TapUntil(game, MarketProduct, () => road.Frames(26, 1, mark).Count > 0, "the offers asked for");
@@ -328,6 +331,8 @@ public static partial class MainRoadWindowTests
         game.Tap(OffersClose);
         game.WaitForChange(bought, "the offers closed");
         medicines = road.Shot("103d-market-after-purchase", game.WaitForStill("the medicines again"));
+        // the market's header and exchange points are drawn again with what the purchase took
+        Assert.True(medicines.Difference(medicines102, MarketHeader) > 0.002, "the market's header kept what it showed before the purchase");
 
         road.Step("the market closed with the hub");
         game.Tap(MarketClose);
