@@ -59,7 +59,7 @@ public static partial class MainRoadWindowTests
     }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
-    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: TavWelfarePageCtr.TabHeight, lineGap: 25);
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 25);
     private static DesignBox WelfareRowBtn(int i)
     {
         var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
