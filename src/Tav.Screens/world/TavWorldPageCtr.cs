@@ -421,9 +421,9 @@ public sealed class TavWorldPageCtr : SceneComponent
             if (city == null)
                 continue;
             var d = city.NearPlayerDistance();
-            if (d <= TavTaskCtr.DefendPositionDistance && !task.IsStart())
+            if (d <= TavTaskCtr.DEFEND_POSITION_Distance && !task.IsStart())
                 task.SetIsStart(true);
-            else if (d > TavTaskCtr.DefendPositionDistance && task.IsStart())
+            else if (d > TavTaskCtr.DEFEND_POSITION_Distance && task.IsStart())
             {
                 if (task.GetNewDoTime() > TavUserActionCtr.PauseWithoutReportMs)
                     task.AddTime(TavTaskToStartStatus.None, -1);

@@ -227,7 +227,7 @@ public class TavPlayerTaskResult : TavPlayerTaskModel
             case 19:
                 if (last == null)
                     return "";
-                return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DefendPositionDistance)) + " 范围内活动: "
+                return "[ " + TavUtil.YellowString(DefendCity(last) + " " + Num(TavTaskCtr.DEFEND_POSITION_Distance)) + " 范围内活动: "
                     + Time(last.targetValue) + TavUtil.YellowString(Done()) + "]";
             default:
                 // a task of no sect kind (the world's own) says what it asks in its description

@@ -18,7 +18,8 @@ namespace Tav.State;
 public sealed class TavTaskCtr : TavDBSingleClass<TavTaskCtr>
 {
     /// <summary>The range of the city defence task.</summary>
-    public const int DefendPositionDistance = 4;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "the game's own name of the range")]
+    public const int DEFEND_POSITION_Distance = 4;
 
     private bool tableMade;
 

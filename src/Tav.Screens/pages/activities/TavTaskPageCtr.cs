@@ -304,7 +304,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
     private static void ChooseCity(TavPlayerTaskResult task)
     {
         var cities = TavPositionBlinkCtr.Instance.GetMyCityTPList();
-        var alert = TavAlertView3.Show("选择驻守城市", "驻城任务只有在 " + TavTaskCtr.DefendPositionDistance.ToString(CultureInfo.InvariantCulture) + " 范围内活动才算有效", 1);
+        var alert = TavAlertView3.Show("选择驻守城市", "驻城任务只有在 " + TavTaskCtr.DEFEND_POSITION_Distance.ToString(CultureInfo.InvariantCulture) + " 范围内活动才算有效", 1);
         if (alert == null) return;
         var buttons = new[] { alert.YesBtn, alert.YesBtn2, alert.YesBtn3 };
         for (var i = 0; i < buttons.Length; i++)
