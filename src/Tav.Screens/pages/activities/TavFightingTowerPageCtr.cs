@@ -117,7 +117,6 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
                 if (index < 0) return;
                 LeftIndex = index;
                 LoadNet();
-                ResetUI();
             });
         }
         if (ui.RightList is { } rows)
