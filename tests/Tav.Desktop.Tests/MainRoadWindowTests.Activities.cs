@@ -59,7 +59,7 @@ public static partial class MainRoadWindowTests
     }
 
     private static readonly DesignBox HubWelfareBtn = Ui.Box("MainView", "SectPage/SectMainPage/WelfareBtn");
-    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: TavWelfarePageCtr.TabHeight, lineGap: 25);
+    private static DesignBox WelfareTab(int i) => Ui.Row("WelfarePage", "LeftList", i, rowHeight: Ui.Box("WelfarePage", "LeftList").Width, lineGap: 25);
     private static DesignBox WelfareRowBtn(int i)
     {
         var row = Ui.Box("WelfarePage", "RightList").Row(i, TavWelfarePageCtr.RowHeight, 6);
@@ -396,11 +396,12 @@ public static partial class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(TowerPageEnter);
         road.WaitFrames(31, 1, 1, "the entry", mark);
-        // the guide's step of entering the tower is open: the guide page with the alert on tower score over it
-        road.Shot("t02-tower-score-alert", WaitForButton(game, AlertYes, "the alert on tower score"));
+        // the guide's step of entering the tower is open: the alert on tower score over the tower page, then,
+        // as the alert goes, the guide page
+        var alert = road.Shot("t02-tower-score-alert", WaitForButton(game, AlertYes, "the alert on tower score"));
         game.Tap(AlertYes);
         WaitForButtonGone(game, AlertYes, "the alert closed");
-        var guide = game.WaitForStill("the guide page");
+        var guide = road.Shot("t02b-guide-after-alert", game.WaitForChange(alert, "the guide page", share: 0.2, still: true));
         game.Tap(GuideClose);
         game.WaitForChange(guide, "the guide page closed");
         road.WaitFrames(31, 6, 1, "the entry asked for again", mark);

@@ -229,6 +229,12 @@ public static partial class MainRoadWindowTests
     private static DesignBox MarketTab(int index) => MarketTabs.Row(index, MarketTabs.Width, 6);
     private static readonly DesignBox MarketProduct = Ui.Box("UserStorePage", "RightListContainer").Row(0, 80, 0);
     private static readonly DesignBox OffersClose = Ui.Box("UserStoreDetailPage", "CloseBtn");
+    private static readonly DesignBox OffersHeader = Ui.Box("UserStoreDetailPage", "SubTitleLabel");
+    // the market's currencies and its exchange points
+    private static readonly DesignBox MarketHeader = Ui.Box("UserStorePage", "SubTitleLabel").Union(Ui.Box("UserStorePage", "Label2"));
+    // the first offer's button: at the row's right, centred in its height
+    private static readonly DesignBox OfferBuy = new(Ui.Box("UserStoreDetailPage", "RightList").Right - TavMarketRows.ButtonWidth - TavMarketRows.Margin,
+        Ui.Box("UserStoreDetailPage", "RightList").Y + (TavMarketRows.RowHeight - TavMarketRows.ButtonHeight) / 2, TavMarketRows.ButtonWidth, TavMarketRows.ButtonHeight);
     private static readonly DesignBox PickerFirst = Ui.Box("PackageMutiSelectPage", "ListContainer").Row(0, 50, 0);
     private static readonly DesignBox SaleUp = Ui.Box("UserStoreSalePage", "InBtn");
     private static readonly DesignBox SaleOk = Ui.Box("UserStoreSalePage", "OKBtn");
@@ -287,18 +293,46 @@ public static partial class MainRoadWindowTests
         var listed = road.Shot("101-market-listed", game.WaitForStill("the listing"));
         Assert.True(listed.Difference(market, MarketLists) > 0.001, "the own listings do not show the new listing");
 
+        // the listing passed at the server to another player, so that the road's character can buy it back
+        var other = new ServerSession();
+        var otherId = road.Server.State.NewRole("market-" + offer.Id, "松岚", other);
+        road.Server.State.Trade(new ReceivedFrame(26, 0, 1, 1, 0, 0, "", new JObject()) { Session = other }, t =>
+        {
+            var passed = t.Offer(offer.Id)!;
+            (passed.SellerId, passed.SellerName) = (otherId, "松岚");
+            return passed.Id;
+        });
+
         road.Step("the medicines on the market, the pill's offers");
         game.Tap(MarketTab(1));
         game.WaitForChange(listed, "the medicines", MarketLists);
         var medicines = road.Shot("102-market-medicines", game.WaitForStill("the medicines"));
+        var medicines102 = medicines;
         mark = road.Mark();
         // the product list was laid out anew: on a busy machine the first tap on it may be lost
         TapUntil(game, MarketProduct, () => road.Frames(26, 1, mark).Count > 0, "the offers asked for");
         game.WaitForChange(medicines, "the offers");
         var offers = road.Shot("103-market-offers", game.WaitForStill("the offers"));
+
+        // the other player's pill bought: the header shows the exchange points and spirit stones the server holds
+        road.Step("the pill bought back from the other player");
+        game.Tap(OfferBuy);
+        road.Shot("103b-market-buy-confirm", WaitForButton(game, AlertYes, "the purchase's confirmation"));
+        var (points, stones) = (TradeHandlers.PointsOf(road.Character()), road.Character().Player.LingShi);
+        mark = road.Mark();
+        game.Tap(AlertYes);
+        road.WaitFrames(26, 3, 1, "the purchase", mark);
+        WindowDriver.WaitUntil(() => road.Server.State.Offer(offer.Id)?.Status == TradeOffer.Sold, "the offer sold at the server");
+        var (pointsAfter, stonesAfter) = (TradeHandlers.PointsOf(road.Character()), road.Character().Player.LingShi);
+        Assert.True(pointsAfter < points && stonesAfter < stones, "the purchase took neither exchange points nor spirit stones at the server");
+        road.WaitFrames(26, 1, 1, "the offers asked for again", mark);
+        WaitForButtonGone(game, AlertYes, "the confirmation closed");
+        var bought = road.Shot("103c-market-bought", game.WaitForChange(offers, "the header after the purchase", OffersHeader, still: true));
         game.Tap(OffersClose);
-        game.WaitForChange(offers, "the offers closed");
-        medicines = game.WaitForStill("the medicines again");
+        game.WaitForChange(bought, "the offers closed");
+        medicines = road.Shot("103d-market-after-purchase", game.WaitForStill("the medicines again"));
+        // the market's header and exchange points are drawn again with what the purchase took
+        Assert.True(medicines.Difference(medicines102, MarketHeader) > 0.002, "the market's header kept what it showed before the purchase");
 
         road.Step("the market closed with the hub");
         game.Tap(MarketClose);

@@ -21,7 +21,7 @@ public static class TavStatisticalCtr
     {
     }
 
-    public static void DuJie(int level)
+    public static void DuJie(bool win)
     {
     }
 

@@ -7,43 +7,42 @@ namespace Tav.State;
 /// <summary>A shop or book purchase waiting for its reply; the bag refresh controller completes it.</summary>
 public class TavTempBuy
 {
-    public TavNormalStoreItemVO? NormalItem { get; }
-    public TavBookStoreItemVO? BookItem { get; }
-    public long Quantity { get; }
-
     /// <summary>The HUD text of a shop purchase ("获得 " + rewards + " [数量 n]"); empty for a book.</summary>
-    public string BuyText { get; } = "";
+    public string buyText { get; } = "";
+    public long quantity { get; }
+    public TavNormalStoreItemVO? normalItem { get; }
+    public TavBookStoreItemVO? bookItem { get; }
 
     /// <summary>
-    /// A shop purchase; with <paramref name="countByQuantity"/> every reward of the row counts the quantity.
+    /// A shop purchase; with <paramref name="scaleRewards"/> every reward of the row counts the bought count.
     /// Without an item the record stays empty and its completion does nothing.
     /// </summary>
-    public TavTempBuy(TavNormalStoreItemVO? item, long quantity, bool countByQuantity)
+    public TavTempBuy(TavNormalStoreItemVO? item, long count, bool scaleRewards)
     {
         if (item == null) return;
-        NormalItem = item;
-        Quantity = quantity;
-        var count = " [数量 " + TavNumberText.Of(quantity) + "]";
+        normalItem = item;
+        quantity = count;
+        var countText = " [数量 " + TavNumberText.Of(count) + "]";
         if (item.RewardList != null)
         {
-            if (countByQuantity)
+            if (scaleRewards)
                 foreach (var reward in item.RewardList)
-                    if (reward != null) reward.TargetValue = quantity;
-            BuyText = "获得 " + item.OutputRewardList(true, true, true, 0, null) + count;
+                    if (reward != null) reward.TargetValue = count;
+            buyText = "获得 " + item.OutputRewardList(true, true, true, 0, null) + countText;
         }
         if (item.Reward != null)
         {
-            if (countByQuantity) item.Reward.TargetValue = quantity;
-            BuyText = "获得 " + item.OutputReward(true, true, true, 0, null) + count;
+            if (scaleRewards) item.Reward.TargetValue = count;
+            buyText = "获得 " + item.OutputReward(true, true, true, 0, null) + countText;
         }
     }
 
     /// <summary>A book purchase; without an item the record stays empty.</summary>
-    public TavTempBuy(TavBookStoreItemVO? item, long quantity)
+    public TavTempBuy(TavBookStoreItemVO? item, long count)
     {
         if (item == null) return;
-        BookItem = item;
-        Quantity = quantity;
+        bookItem = item;
+        quantity = count;
     }
 
     /// <summary>
@@ -53,19 +52,19 @@ public class TavTempBuy
     /// </summary>
     public void FinishNormal(bool grant)
     {
-        var item = NormalItem;
+        var item = normalItem;
         if (item == null) return;
         var refresh = TavPackageRefreshCtr.Instance;
         if (grant)
         {
-            TavShell.Current.ShowHudText(BuyText, TavHudColour.Normal, TavPackageRefreshCtr.BuyHudSeconds);
+            TavShell.Current.ShowHudText(buyText, TavHudColour.Normal, TavPackageRefreshCtr.BuyHudSeconds);
             refresh.AddList(item.RewardList, false, false, TavPackageRefreshCtr.GrantTitle);
             if (item.Reward != null) refresh.AddList([item.Reward], false, false, TavPackageRefreshCtr.GrantTitle);
         }
         if (TavConfig.Instance.PlayerModel is { } player && item.PriceUnit is >= PriceUnitEnum.LING_SHI and <= PriceUnitEnum.STONE_SCORE)
-            refresh.Deduct(player, item.PriceUnit, unchecked(Quantity * item.Price), "purchase of shop item " + TavNumberText.Of(item.id));
-        item.TotalCount -= Quantity;
-        item.PurchaseLimit -= Quantity;
+            refresh.Deduct(player, item.PriceUnit, unchecked(quantity * item.Price), "purchase of shop item " + TavNumberText.Of(item.id));
+        item.TotalCount -= quantity;
+        item.PurchaseLimit -= quantity;
         item.HasBuy = true;
         TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
@@ -73,7 +72,7 @@ public class TavTempBuy
     /// <summary>Completes a book purchase the server accepted: grants its rewards, deducts each of its prices once (units 1 to 4), marks it bought.</summary>
     public void FinishBook()
     {
-        var item = BookItem;
+        var item = bookItem;
         if (item == null) return;
         var refresh = TavPackageRefreshCtr.Instance;
         refresh.AddList(item.RewardList, true, false, TavPackageRefreshCtr.GrantTitle);

@@ -189,7 +189,7 @@ public sealed class TavSmallMapCtr : SceneComponent
 
         foreach (var row in place.ListMonsterData)
         {
-            if (row != null && NewMonster(row.TrueX, row.TrueY) is { } monster)
+            if (row != null && NewMonster((float)row.TrueX, (float)row.TrueY) is { } monster)
                 monster.InitBossPlaceMonster(row);
         }
 

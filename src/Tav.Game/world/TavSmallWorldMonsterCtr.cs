@@ -27,7 +27,7 @@ public sealed class TavSmallWorldMonsterCtr : SceneComponent
     public SceneObject? Actor { get; set; }
 
     /// <summary>Whether the monster's row is alive (a monster without a row is not).</summary>
-    public bool IsAlive() => playerMagicalPlaceMonster?.Alive ?? BossPlaceMonsterData?.Alive ?? false;
+    public bool IsAlive() => playerMagicalPlaceMonster?.Alive ?? BossPlaceMonsterData?.Alive() ?? false;
 
     public void InitplayerMagicalPlaceMonster(TavPlayerMagicalPlaceMonsterData row)
     {
@@ -40,7 +40,7 @@ public sealed class TavSmallWorldMonsterCtr : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(row);
         BossPlaceMonsterData = row;
-        Init(row.Boss, row.Alive, row.TrueX, row.TrueY);
+        Init(row.Boss, row.Alive(), (float)row.TrueX, (float)row.TrueY);
     }
 
     private void Init(bool boss, bool alive, float x, float y)

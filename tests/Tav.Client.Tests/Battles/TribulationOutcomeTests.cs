@@ -48,6 +48,10 @@ public class TribulationOutcomeTests : CharacterPageFixture
 
     private string? OutcomeTitle() => Top<TavInfoAlertView>() is { } alert ? UiRichText.StripTags(alert.TitleLabel!.Title) : null;
 
+    // the title as marked up: only the outcome's word in its colour
+    private string? OutcomeMarkup() =>
+        Top<TavInfoAlertView>()?.TitleLabel is { TitleField: UiRichTextField } title ? title.Title : null;
+
     [Fact]
     public void A_refused_query_shows_the_server_s_message_and_no_outcome()
     {
@@ -66,7 +70,7 @@ public class TribulationOutcomeTests : CharacterPageFixture
             new ServerReply(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(0, "", state.Read(request, c => JObject.FromObject(c.Player)))));
         Tribulation();
         Wait(() => OutcomeTitle() != null, "the outcome");
-        Assert.Equal("渡劫 失败", OutcomeTitle());
+        Assert.Equal("渡劫 " + "失败".AddGreenColor(), OutcomeMarkup());
         Assert.Equal(29, Server.State.Character(RoleId)!.Player.MainLevel);
     }
 
@@ -75,6 +79,17 @@ public class TribulationOutcomeTests : CharacterPageFixture
     {
         Tribulation();
         Wait(() => OutcomeTitle() != null, "the outcome");
-        Assert.Equal("渡劫 成功", OutcomeTitle());
+        Assert.Equal("渡劫 " + "成功".AddYellowColor(), OutcomeMarkup());
+    }
+
+    [Fact]
+    public void A_refused_report_changes_nothing_and_the_outcome_follows_the_server_s_record()
+    {
+        Server.Handle((byte)ModuleEnum.PLAYER, 11, (request, _) =>
+            new ServerReply(request.Module, request.Cmd, request.Sn, ServerReply.Envelope(5, "劫数未至")));
+        Tribulation();
+        Wait(() => OutcomeTitle() != null, "the outcome");
+        Assert.Equal("渡劫 失败", OutcomeTitle());
+        Assert.DoesNotContain(Driver.DrawnTexts(), t => t.Contains("劫数未至", StringComparison.Ordinal));
     }
 }

@@ -44,7 +44,7 @@ public class PlantRoomTests : CharacterPageFixture
         Driver.Click(ui.PlantBtn!);
         Step();
         var picker = page.SceneObject.GetComponent<TavPackageMutiSelectPageCtr>()!;
-        Assert.Equal((4, "种子"), (picker.MaxCount, picker.Title));
+        Assert.Equal((4, "种子"), (picker.MaxCount, picker.title));
         picker.SelectCallBack!(new TavPackageSelection((int)TavGameItemEnum.SPIRIT_PLANT_SEED, Seed, 1, 2, 1));
         Wait(() => TavElevatePropRecordDataCtr.Instance.PlantSeedRecord?.GetAllPlantNum() == 2, "the planted seeds");
         Step(0.2);

@@ -257,7 +257,7 @@ public class RewardGrantTests : RecordTestBase, IDisposable
         var refresh = TavPackageRefreshCtr.Instance;
         refresh.TempNormalBuy = new TavTempBuy((TavNormalStoreItemVO?)null, 3, true);
         refresh.TempBookBuy = new TavTempBuy((TavBookStoreItemVO?)null, 2);
-        Assert.Equal(("", 0L, 0L), (refresh.TempNormalBuy.BuyText, refresh.TempNormalBuy.Quantity, refresh.TempBookBuy.Quantity));
+        Assert.Equal(("", 0L, 0L), (refresh.TempNormalBuy.buyText, refresh.TempNormalBuy.quantity, refresh.TempBookBuy.quantity));
         refresh.FinishNormalBuy(true, true);
         refresh.FinishBookBuy(true);
         Assert.Equal(100L, (long)player.LingShi);

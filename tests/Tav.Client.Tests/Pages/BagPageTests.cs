@@ -175,7 +175,7 @@ public class BagPageTests : PageServerFixture
     public void The_sect_pays_by_star_and_level(int star, int level, long shop, long material, long medicine)
     {
         Assert.Equal((shop, material, medicine),
-            (TavPackagePageCtr.ShopItemPrice(star, level), TavPackagePageCtr.SelfItemPrice(star, level), TavPackagePageCtr.SelfMedicineItemPrice(star, level)));
+            (TavPackagePageCtr.shopItemPrice(star, level), TavPackagePageCtr.selfItemPrice(star, level), TavPackagePageCtr.selfMedicineItemPrice(star, level)));
     }
 
     [Theory]

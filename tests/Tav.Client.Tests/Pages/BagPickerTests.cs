@@ -107,7 +107,9 @@ public class BagPickerTests : ShellFixture
     [Fact]
     public void The_single_picker_toggles_its_selection_and_reports_each_new_one()
     {
-        var page = TavPackageSingleSelectPageCtr.Show(TavGameItemEnum.SPIRIT_MINE_MATERIAL, picks.Add, new SceneObject("Opener", Host.Runtime));
+        var singles = new List<(TavGameItemEnum Kind, int Id, int Level, int Count)>();
+        var page = TavPackageSingleSelectPageCtr.Show(TavGameItemEnum.SPIRIT_MINE_MATERIAL, (kind, id, level, count) => singles.Add((kind, id, level, count)),
+            new SceneObject("Opener", Host.Runtime));
         Step(1 / 60.0);
         Driver.ClickItem(page.UICtr!.LeftList!, 2);
         Driver.ClickItem(page.UICtr.TopList!, 1);
@@ -116,19 +118,18 @@ public class BagPickerTests : ShellFixture
         Driver.ClickItem(rows, 0);
         Driver.ClickItem(rows, 0);
         Driver.ClickItem(rows, 1);
-        Assert.Equal([31, 32], picks.Select(p => p.Id));
-        Assert.All(picks, p => Assert.Equal((3, 1, 2), (p.Level, p.Count, p.Star)));
+        Assert.Equal([(TavGameItemEnum.SPIRIT_MINE_MATERIAL, 31, 3, 1), (TavGameItemEnum.SPIRIT_MINE_MATERIAL, 32, 3, 1)], singles);
         Assert.Equal(1, page.SelectedIndex);
 
         // another level keeps the position selected and reports nothing
         Driver.ClickItem(page.UICtr.LeftList!, 0);
-        Assert.Equal((1, 1, 2), (page.SelectedIndex, page.Level, picks.Count));
+        Assert.Equal((1, 1, 2), (page.SelectedIndex, page.Level, singles.Count));
     }
 
     [Fact]
     public void The_single_picker_refuses_treasures()
     {
-        var page = TavPackageSingleSelectPageCtr.Show(TavGameItemEnum.FABAO, picks.Add, new SceneObject("Opener", Host.Runtime));
+        var page = TavPackageSingleSelectPageCtr.Show(TavGameItemEnum.FABAO, (_, _, _, _) => { }, new SceneObject("Opener", Host.Runtime));
         Step(1 / 60.0);
         Settle();
         Assert.Null(page.UICtr);

@@ -4,6 +4,7 @@ using Tav.Engine;
 using Tav.Gui.Testing;
 using Tav.Net;
 using Tav.Pages.Activities;
+using Tav.State;
 using Tav.UI;
 using Xunit;
 
@@ -49,6 +50,7 @@ public class FightingTowerPageTests : PageServerFixture
         Settle();
         var ui = page.UICtr!;
         Assert.Equal(5, ui.RightList!.NumItems);
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Equal(94, Row(ui, i).Height));
         Assert.Equal("[未进塔]", ui.Label1!.Text);
         Assert.False(Row(ui, 4).Btn!.Visible);
         Assert.Contains("不限", Row(ui, 4).DetailTitleLabel!.Text);
@@ -74,5 +76,48 @@ public class FightingTowerPageTests : PageServerFixture
         Settle();
         Assert.Contains("[主动挑战]", Row(ui, 0).TitleLabel!.Text);
         Assert.Contains("[失败]", Row(ui, 0).DetailTitleLabel!.Text);
+    }
+
+    [Fact]
+    public void A_floor_outside_the_band_counts_a_row_of_its_own()
+    {
+        Server.Handle((byte)ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.LIST, (request, _) =>
+            new Tav.LocalServer.ServerReply(request.Module, request.Cmd, request.Sn, Tav.LocalServer.ServerReply.Envelope(0, "",
+                Newtonsoft.Json.Linq.JArray.Parse("""[{"id":900020,"PlayerName":"青岚","PlayerLevel":12,"Level":7},{"id":900021,"PlayerName":"白鹭","PlayerLevel":3,"Level":2}]"""))));
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.allDict.ContainsKey(7), "the floors");
+        Settle();
+        var ui = page.UICtr!;
+        Assert.Equal(6, ui.RightList!.NumItems);
+        // the band's lowest floor is no longer the last row: it counts its keepers and may be challenged
+        Assert.True(Row(ui, 4).Btn!.Visible);
+        Assert.Contains("现有: 0", Row(ui, 4).DetailTitleLabel!.Text);
+        Assert.Contains("现有: 1", Row(ui, 3).DetailTitleLabel!.Text);
+        Assert.False(Row(ui, 5).Btn!.Visible);
+        Assert.Equal("", Row(ui, 5).TitleLabel!.Text);
+    }
+
+    [Fact]
+    public void With_the_guide_s_step_open_entering_shows_what_tower_score_is_and_then_the_guide_page_over_the_tower()
+    {
+        // the guide's step of entering the tower, not done, as the load chain's guide list brings it
+        var previous = TavConfigRecordListLookup.Loader;
+        var step = new TavAchievementModel { id = 9004, Key = TavGuideActionCtr.GuideInFightingTowerKey, Type = AchievementTypeEnum.NEW_USER };
+        TavConfigRecordListLookup.Loader = t => t == typeof(TavAchievementModel) ? [step] : previous?.Invoke(t) ?? [];
+        TavAchievementCtr.Instance.AddList([], 100010);
+        Assert.False(TavGuideActionCtr.GuideInFightingTower(false)!.IsFinish());
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Settle();
+        Driver.Click(page.UICtr!.InTowerBtn!);
+        Settle();
+        var alert = Root.Children.OfType<TavAlertView>().Single(v => !v.IsDisposed);
+        Assert.Equal("获取塔分", alert.TitleLabel!.Title);
+        Assert.DoesNotContain(Root.Children.OfType<TavGuidePageUICtr>(), v => !v.IsDisposed);
+        Assert.True(TavGuideActionCtr.GuideInFightingTower(false)!.IsFinish());
+
+        Driver.Click(alert.YesBtn!);
+        Settle();
+        var guide = Assert.Single(Root.Children.OfType<TavGuidePageUICtr>(), v => !v.IsDisposed);
+        Assert.Same(guide, Root.Children.Last(c => !c.IsDisposed));
     }
 }

@@ -170,6 +170,9 @@ public class MarketPagesTests : PageServerFixture
         Wait(() => detail.LingShiList.Count == 0, "the offers without the one bought");
         detail.Close();
         Settle();
+        // the market under the offers shows what the purchase took once they close
+        Assert.Equal(("灵玉: " + TavConfig.Instance.PlayerModel!.LingYu + " | 灵石: " + (buyerStones - 41), (TavTradePoints.StartPoints - 6).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            (UiRichText.StripTags(market.UICtr.SubTitleLabel!.Text), UiRichText.StripTags(market.UICtr.Label2!.Text)));
 
         // the seller collects 41 less 5 %, once
         Play(sellerId);

@@ -24,7 +24,7 @@ public class BossPlaceRecordTests : RecordTestBase
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(-5, false)]
-    public void A_monster_is_alive_while_hp_is_left(long chp, bool alive) => Assert.Equal(alive, new TavBossPlaceMonsterData { Chp = chp }.Alive);
+    public void A_monster_is_alive_while_hp_is_left(long chp, bool alive) => Assert.Equal(alive, new TavBossPlaceMonsterData { Chp = chp }.Alive());
 
     [Theory]
     [InlineData(0L, 1.0)]

@@ -190,7 +190,7 @@ public class ModuleReplyTests : TavTestBase
         TavNetSendStoreHelper.Instance.Buy(first, 1, false, 1, null);
         clock.Now += 500;
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 502 }, 1, false, 2, null);
-        Assert.Same(first, TavPackageRefreshCtr.Instance.TempNormalBuy!.NormalItem);
+        Assert.Same(first, TavPackageRefreshCtr.Instance.TempNormalBuy!.normalItem);
         Assert.Contains(f.Shell.Hud, h => h.Text == "点击太快");
         clock.Now += 501;
         TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 503 }, 1, false, 3, null);

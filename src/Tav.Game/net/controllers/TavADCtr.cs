@@ -115,20 +115,27 @@ public sealed class TavADCtr : SceneComponent
         banner?.Destroy();
         var made = Adverts.CreateBanner(BannerUnitId);
         banner = made;
-        made.Loaded += () =>
-        {
-            TavLog.Log("Banner OnAdLoaded");
-            if (PreventShowBannerADCount > 0) made.Hide();
-        };
-        made.Opening += () =>
-        {
-            TavLog.Log("Banner OnAdOpening");
-            if (PreventShowBannerADCount > 0) made.Hide();
-        };
-        made.FailedToLoad += message => TavLog.Log("Banner HandleRewardedAdFailedToLoad event received with message: " + message);
+        made.Opening += OnAdOpening;
+        made.Loaded += OnAdLoaded;
+        made.FailedToLoad += BannerHandleRewardedAdFailedToLoad;
         made.Load();
         TavLog.Green("Banner RequestBanner：" + BannerUnitId);
     }
+
+    public void OnAdLoaded()
+    {
+        TavLog.Log("Banner OnAdLoaded");
+        if (PreventShowBannerADCount > 0) banner?.Hide();
+    }
+
+    public void OnAdOpening()
+    {
+        TavLog.Log("Banner OnAdOpening");
+        if (PreventShowBannerADCount > 0) banner?.Hide();
+    }
+
+    public void BannerHandleRewardedAdFailedToLoad(string message) =>
+        TavLog.Log("Banner HandleRewardedAdFailedToLoad event received with message: " + message);
 
     /// <summary>Runs the guard; a refusal shows its text (none for the silent one).</summary>
     private bool Guarded()
@@ -149,16 +156,25 @@ public sealed class TavADCtr : SceneComponent
         interstitial?.Destroy();
         var made = Adverts.CreateInterstitial(InterstitialUnitId);
         interstitial = made;
-        made.Loaded += made.Show;
-        made.Opening += () =>
-        {
-            TavLog.Log("Interstitial HandleAdOpened event received");
-            TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.FS, 0, true, -1);
-        };
-        made.FailedToLoad += message => Failed(message, AdvertTypeEnum.FS, InterstitialGraceSeconds);
         made.Load();
+        made.Loaded += HandleOnAdLoaded;
+        made.Opening += HandleOnAdOpened;
+        made.FailedToLoad += InterstitialHandleRewardedAdFailedToShow;
         TavLog.Log("Interstitial RequestInterstitial：" + InterstitialUnitId);
     }
+
+    /// <summary>The interstitial has loaded: it shows at once.</summary>
+    public void HandleOnAdLoaded() => interstitial?.Show();
+
+    /// <summary>The interstitial is on screen: the server is told an advert was shown.</summary>
+    public void HandleOnAdOpened()
+    {
+        TavLog.Log("Interstitial HandleAdOpened event received");
+        TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.FS, 0, true, -1);
+    }
+
+    /// <summary>The interstitial failed to load.</summary>
+    public void InterstitialHandleRewardedAdFailedToShow(string message) => Failed(message, AdvertTypeEnum.FS, InterstitialGraceSeconds);
 
     public void ShowRewardAD()
     {
@@ -166,19 +182,36 @@ public sealed class TavADCtr : SceneComponent
         rewarded?.Destroy();
         var made = Adverts.CreateRewarded(RewardUnitId);
         rewarded = made;
-        made.Loaded += made.Show;
-        made.FailedToLoad += message => Failed(message, AdvertTypeEnum.VD, RewardGraceSeconds);
-        made.Opening += () => TavLog.Log("RewardAD HandleRewardedAdOpening");
-        made.FailedToShow += message => TavLog.Log("RewardAD HandleRewardedAdFailedToShow event received with message: " + message);
-        made.UserEarnedReward += reward =>
-        {
-            TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.VD, 0, true, -1);
-            TavLog.Log("RewardAD HandleRewardedAdRewarded event received for " + reward);
-        };
-        made.Closed += () => TavLog.Log("RewardAD HandleRewardedAdClosed");
+        made.Loaded += HandleRewardedAdLoaded;
+        made.FailedToLoad += HandleRewardedAdFailedToLoad;
+        made.Opening += HandleRewardedAdOpening;
+        made.FailedToShow += HandleRewardedAdFailedToShow;
+        made.UserEarnedReward += HandleUserEarnedReward;
+        made.Closed += HandleRewardedAdClosed;
         made.Load();
         TavLog.Log("RewardAD：" + RewardUnitId);
     }
+
+    /// <summary>The video advert has loaded: it shows at once.</summary>
+    public void HandleRewardedAdLoaded() => rewarded?.Show();
+
+    public void HandleRewardedAdFailedToLoad(string message) => Failed(message, AdvertTypeEnum.VD, RewardGraceSeconds);
+
+    public void HandleRewardedAdOpening() => TavLog.Log("RewardAD HandleRewardedAdOpening");
+
+    /// <summary>A video advert that loaded but could not show is only logged: no report, no flag.</summary>
+    public void HandleRewardedAdFailedToShow(string message) =>
+        TavLog.Log("RewardAD HandleRewardedAdFailedToShow event received with message: " + message);
+
+    /// <summary>The video advert was watched to its end: the server is told, and grants through the welfare page.</summary>
+    public void HandleUserEarnedReward(AdvertReward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.VD, 0, true, -1);
+        TavLog.Log("RewardAD HandleRewardedAdRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
+    }
+
+    public void HandleRewardedAdClosed() => TavLog.Log("RewardAD HandleRewardedAdClosed");
 
     /// <summary>A failed load: the advert is reported after its grace period, during which requests are refused.</summary>
     private void Failed(string message, string kind, int graceSeconds)

@@ -22,9 +22,12 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
 {
     public const string EnterTitle = "获取塔分";
     public const string EnterText = "在塔内每分钟都会产生塔分，塔分可在左上角塔商店换取各种资源，塔会定时清，需要重新进入。";
-    /// <summary>The rows' height: the row item's own, so that its detail line keeps the height a 24-size text needs.</summary>
-    public const float RowHeight = 100;
-    public const float GuideAlertDelaySeconds = 0.2f;
+    public const float RowHeight = 94;
+
+    // the places of a row's two texts within its height: the title of size 28 over the detail of size 24
+    private const float TitleTop = 4;
+    private const float DetailTop = 50;
+    private const float DetailBottomMargin = 4;
 
     /// <summary>The prestige a challenge costs, by major realm 1 to 9.</summary>
     public static readonly int[] List = TavTowerTables.ChallengePrestigeList;
@@ -43,6 +46,9 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     public List<TavFightingTowerRecord>? MyFightingResultList { get; private set; }
 
     public int LeftIndex { get; private set; }
+
+    // the alert on tower score while it is up: the guide page opens once it has gone
+    private TavAlertView? enterAlert;
 
     /// <summary>The win flag of the last duel; true until the duel has been computed.</summary>
     public bool LastDuelWon { get; private set; } = true;
@@ -111,7 +117,6 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
                 if (index < 0) return;
                 LeftIndex = index;
                 LoadNet();
-                ResetUI();
             });
         }
         if (ui.RightList is { } rows)
@@ -143,7 +148,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
         var ui = UICtr;
         if (ui == null || ui.IsDisposed) return;
         if (ui.LeftList != null) ui.LeftList.NumItems = LeftList.Length;
-        if (ui.RightList != null) ui.RightList.NumItems = LeftIndex != 0 ? MyFightingResultList?.Count ?? 0 : allKeys.Count;
+        if (ui.RightList != null) ui.RightList.NumItems = LeftIndex != 0 ? MyFightingResultList?.Count ?? 0 : allDict.Count;
         var player = TavConfig.Instance.PlayerModel;
         ui.TitleLabel.SetShownText(TavUtil.YellowString(TavNameHelper.PlayerMainBigLevel(player?.MainBigLevel() ?? 1)) + "-竞修塔");
         ui.SubTitleLabel.SetShownText("塔分: " + ((long)(player?.SectScore ?? 0)).ToString(CultureInfo.InvariantCulture));
@@ -166,14 +171,30 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     {
         if (item is not TavListItemViewTwoBtn row || UICtr?.RightList is not { } list) return;
         row.SetSize(list.Width, RowHeight);
+        if (row.TitleLabel is { } title && row.DetailTitleLabel is { } detail)
+        {
+            title.SetXY(title.X, TitleTop);
+            title.Height = DetailTop - TitleTop;
+            detail.SetXY(detail.X, DetailTop);
+            detail.Height = RowHeight - DetailTop - DetailBottomMargin;
+        }
         if (LeftIndex != 0) TwoRender(index, row);
         else OneRender(index, row);
     }
 
-    /// <summary>A floor: its number, its occupants (the lowest floor has no limit and no challenge).</summary>
+    /// <summary>
+    /// A floor: its number, its occupants (the last row has no limit and no challenge). A floor that a list
+    /// reply names outside the band counts a row, which stays empty: the rows are drawn from the band.
+    /// </summary>
     public void OneRender(int index, TavListItemViewTwoBtn row)
     {
-        if (index < 0 || index >= allKeys.Count) return;
+        ArgumentNullException.ThrowIfNull(row);
+        if (index < 0 || index >= allKeys.Count)
+        {
+            if (row.Btn != null) row.Btn.Visible = false;
+            row.SetText("", "");
+            return;
+        }
         int f = allKeys[index];
         string title = (f.ToString(CultureInfo.InvariantCulture) + " 层").SetCustom(TavColor.FlatYellowHS(), 28);
         bool last = index + 1 == allDict.Count;
@@ -260,15 +281,20 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
     private void InTower()
     {
         if (TavUserActionCtr.Instance.SortTimeStopAction(500)) return;
-        // while the guide's step of entering the tower is open: the guide page and what tower score is
+        // while the guide's step of entering the tower is open: what tower score is, then the guide page, which
+        // opens as the alert goes so that it never lies under the alert
         if (TavGuideActionCtr.GuideInFightingTower(false) is { } step && !step.IsFinish())
-        {
-            TavGuidePageCtr.Show(SceneObject);
-            // over the guide page, which makes its window when it starts
-            TavDelay.AddEvent(GuideAlertDelaySeconds, _ => TavAlertView.Show(EnterTitle, EnterText, 1));
-        }
+            enterAlert = TavAlertView.Show(EnterTitle, EnterText, 1);
         TavGuideActionCtr.GuideInFightingTower(true);
         TavNetSendFightingTowerHelper.Instance.JoinIn();
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (enterAlert is not { IsDisposed: true }) return;
+        enterAlert = null;
+        TavGuidePageCtr.Show(SceneObject);
     }
 
     /// <summary>Adds the single-duel page, which fights the target at its start and sends the outcome 0.5 s after the replay stops.</summary>

@@ -47,8 +47,6 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
 
     public List<string> LeftList { get; }
 
-    /// <summary>The height of a left tab; with the list's gap of 25 the tabs lie 95 apart.</summary>
-    public const float TabHeight = 70;
 
     public List<TavPlayerWelfareResult> UnclaimedGifts { get; } = new();
 
@@ -207,8 +205,6 @@ public sealed class TavWelfarePageCtr : TavPageCtr<TavWelfarePageUICtr>
     {
         TavLeftTabs.Render(UICtr?.LeftList, row, LeftList, index, LeftIndex);
         if (row is not TavDeepTabLeftBoxBtn tab) return;
-        // low tabs, one a guide step's pitch apart: the guide's bubbles point at the first and the fifth by their place
-        tab.SetSize(tab.Width, TabHeight);
         var due = index switch
         {
             4 => MarkRecord != null && MarkRecord.TodayNO() != MarkRecord.LastNO,

@@ -43,7 +43,7 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
 
     public int SelectCount { get; set; }
 
-    public string Title { get; set; } = "";
+    public string title { get; set; } = "";
 
     private bool IsTreasure => ItemType == TavGameItemEnum.FABAO;
 
@@ -61,7 +61,7 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
     {
         ItemType = kind;
         MaxCount = maxCount;
-        Title = title ?? "";
+        this.title = title ?? "";
         FixedLevel = fixedLevel;
         FixedStar = fixedStar;
     }
@@ -99,22 +99,26 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
     {
         var ui = UICtr;
         if (ui == null) return;
-        ui.AddClose(() => Close(null), true);
         if (ui.ListContainer is { } rows)
         {
             rows.DefaultItem = IsTreasure ? TavPackageMutiSelectPageUICtr.TreasureItem : TavPackageMutiSelectPageUICtr.EntryItem;
             rows.SetVirtual();
             rows.ItemRenderer = RenderEntry;
-            rows.OnClickItem.Set(context =>
-            {
-                int i = rows.TavGetClickIndex(context);
-                if (i >= 0) Pick(i);
-            });
         }
-        ui.TitleLabel.SetShownText(TavMarkup.Escape(Title));
+        if (ui.LeftList is { } left) left.ItemRenderer = RenderLevel;
+        if (ui.TopList is { } top) top.ItemRenderer = RenderStar;
+        ui.TitleLabel.SetShownText(TavMarkup.Escape(title));
+        LoadAction();
+    }
+
+    /// <summary>Wires the close button and background, and the clicks on levels, stars and entries.</summary>
+    public void LoadAction()
+    {
+        var ui = UICtr;
+        if (ui == null) return;
+        ui.AddClose(() => Close(null), true);
         if (ui.LeftList is { } left)
         {
-            left.ItemRenderer = RenderLevel;
             if (left.ScrollPane != null) left.ScrollPane.TouchEffect = false;
             left.OnClickItem.Set(context =>
             {
@@ -131,7 +135,6 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
         }
         if (ui.TopList is { } top)
         {
-            top.ItemRenderer = RenderStar;
             top.OnClickItem.Set(context =>
             {
                 int i = top.TavGetClickIndex(context);
@@ -143,6 +146,14 @@ public sealed class TavPackageMutiSelectPageCtr : TavPageCtr<TavPackageMutiSelec
                 }
                 Star = i + 1;
                 ResetUI();
+            });
+        }
+        if (ui.ListContainer is { } rows)
+        {
+            rows.OnClickItem.Set(context =>
+            {
+                int i = rows.TavGetClickIndex(context);
+                if (i >= 0) Pick(i);
             });
         }
     }

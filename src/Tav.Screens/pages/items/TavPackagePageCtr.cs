@@ -60,21 +60,21 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
     // ---- prices ----
 
     /// <summary>What the sect's shop asks for a thing of the star and level.</summary>
-    public static long ShopItemPrice(int star, int level) => (star * 50 + 200) * (level - 1) + star * 150 + 50;
+    public static long shopItemPrice(int star, int level) => (star * 50 + 200) * (level - 1) + star * 150 + 50;
 
     /// <summary>What the sect pays for one material.</summary>
-    public static long SelfItemPrice(int star, int level) => (int)ShopItemPrice(star, level) / 5;
+    public static long selfItemPrice(int star, int level) => (int)shopItemPrice(star, level) / 5;
 
     /// <summary>What the sect pays for one medicine or consumable.</summary>
-    public static long SelfMedicineItemPrice(int star, int level) => (int)ShopItemPrice(star, level) / 5 * 2;
+    public static long selfMedicineItemPrice(int star, int level) => (int)shopItemPrice(star, level) / 5 * 2;
 
     /// <summary>The sect's price of one of the entry.</summary>
     public static long SalePrice(TavPlayerPackageModel entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
         return entry.TargetType is TavGameItemEnum.MEDICINE or TavGameItemEnum.CONSUMABLE
-            ? SelfMedicineItemPrice(entry.GetStar(), entry.Level)
-            : SelfItemPrice(entry.GetStar(), entry.Level);
+            ? selfMedicineItemPrice(entry.GetStar(), entry.Level)
+            : selfItemPrice(entry.GetStar(), entry.Level);
     }
 
     /// <summary>Whether a consumable is one the sect buys (else it converts into short incense).</summary>
@@ -256,8 +256,8 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
         ArgumentNullException.ThrowIfNull(entry);
         bool medicine = entry.TargetType == TavGameItemEnum.MEDICINE;
         var content = medicine
-            ? text + "\n❶ 出售丹药给宗门: " + TavNumberText.Of(SelfMedicineItemPrice(entry.GetStar(), entry.Level)) + "灵石" + "\n❷ 使用"
-            : text + "\n❶ 出售材料给宗门: " + TavNumberText.Of(SelfItemPrice(entry.GetStar(), entry.Level)) + "灵石" + "\n❷ 产地";
+            ? text + "\n❶ 出售丹药给宗门: " + TavNumberText.Of(selfMedicineItemPrice(entry.GetStar(), entry.Level)) + "灵石" + "\n❷ 使用"
+            : text + "\n❶ 出售材料给宗门: " + TavNumberText.Of(selfItemPrice(entry.GetStar(), entry.Level)) + "灵石" + "\n❷ 产地";
         var alert = TavAlertView2.Show("信息", content, 0);
         if (alert == null) return;
         if (alert.YesBtn != null) alert.YesBtn.Title = "❶ 出售";
@@ -320,7 +320,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
         if (alert == null) return;
         if (IsSaleConsumable(entry.TargetId))
         {
-            if (alert.YesBtn != null) alert.YesBtn.Title = "出售给宗门: " + TavNumberText.Of(SelfMedicineItemPrice(entry.GetStar(), entry.Level)) + "灵石";
+            if (alert.YesBtn != null) alert.YesBtn.Title = "出售给宗门: " + TavNumberText.Of(selfMedicineItemPrice(entry.GetStar(), entry.Level)) + "灵石";
             alert.YesAction = _ => ShowInfo1Action(entry);
             return;
         }

@@ -10,7 +10,7 @@ namespace Tav.Pages.Items;
 /// <summary>
 /// The single-select bag picker, laid out as the multi-select one: a tap selects an entry (a second tap
 /// on it clears the selection) and every new selection is handed to <see cref="SelectCallBack"/> as
-/// (kind, id, level, 1, star). Level, star and selection survive every redraw. Treasures have no form
+/// (kind, id, level, 1). Level, star and selection survive every redraw. Treasures have no form
 /// here: opened for them, the picker logs it and closes.
 /// </summary>
 public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleSelectPageUICtr>
@@ -26,7 +26,7 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
 
     public TavPackageCtr Bag { get; } = TavPackageCtr.Instance;
 
-    public Action<TavPackageSelection>? SelectCallBack { get; set; }
+    public Action<TavGameItemEnum, int, int, int>? SelectCallBack { get; set; }
 
     public TavGameItemEnum ItemType { get; set; }
 
@@ -39,7 +39,7 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
 
     public int SelectedIndex { get; set; } = -1;
 
-    public static TavPackageSingleSelectPageCtr Show(TavGameItemEnum kind, Action<TavPackageSelection> onSelect, Tav.Engine.SceneObject? owner = null)
+    public static TavPackageSingleSelectPageCtr Show(TavGameItemEnum kind, Action<TavGameItemEnum, int, int, int> onSelect, Tav.Engine.SceneObject? owner = null)
     {
         var page = TavPageHost.Open<TavPackageSingleSelectPageCtr>(owner);
         page.OutInitData(kind, 1);
@@ -75,15 +75,19 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
         {
             rows.SetVirtual();
             rows.ItemRenderer = RenderEntry;
-            rows.OnClickItem.Set(context =>
-            {
-                int i = rows.TavGetClickIndex(context);
-                if (i >= 0) Select(i);
-            });
         }
+        if (ui.LeftList is { } left) left.ItemRenderer = RenderLevel;
+        if (ui.TopList is { } top) top.ItemRenderer = RenderStar;
+        LoadAction();
+    }
+
+    /// <summary>Wires the clicks on levels, stars and entries, draws the lists and wires the close button and background.</summary>
+    public void LoadAction()
+    {
+        var ui = UICtr;
+        if (ui == null) return;
         if (ui.LeftList is { } left)
         {
-            left.ItemRenderer = RenderLevel;
             if (left.ScrollPane != null) left.ScrollPane.TouchEffect = false;
             left.OnClickItem.Set(context =>
             {
@@ -95,7 +99,6 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
         }
         if (ui.TopList is { } top)
         {
-            top.ItemRenderer = RenderStar;
             top.OnClickItem.Set(context =>
             {
                 int i = top.TavGetClickIndex(context);
@@ -104,6 +107,15 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
                 ResetUI();
             });
         }
+        if (ui.ListContainer is { } rows)
+        {
+            rows.OnClickItem.Set(context =>
+            {
+                int i = rows.TavGetClickIndex(context);
+                if (i >= 0) Select(i);
+            });
+        }
+        ResetUI();
         ui.AddClose(Close, true);
     }
 
@@ -113,7 +125,7 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
         if (ui == null) return;
         if (ui.LeftList != null) ui.LeftList.NumItems = LevelTitles.Count;
         if (ui.TopList != null) ui.TopList.NumItems = StarTitles.Count;
-        if (ui.ListContainer != null) ui.ListContainer.NumItems = Bag.TypeLevelStarItemNum(ItemType, Star, Level);
+        if (ui.ListContainer != null) ui.ListContainer.NumItems = Bag.TopTabTypeLevelStarNum(ItemType, Star, Level);
     }
 
     private void RenderLevel(int index, UiObject item)
@@ -128,8 +140,7 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
     private void RenderStar(int index, UiObject item)
     {
         if (item is not TavLightTabTopBoxBtn tab || UICtr?.TopList is not { } list) return;
-        int count = StarTitles.Count;
-        tab.SetSize((list.Width - list.ColumnGap * (count - 1)) / count, list.Height);
+        tab.SetSize(list.Width / StarTitles.Count - 5, list.Height);
         tab.ShowHideBG(Star == index + 1);
         tab.Title = StarTitles[index] + "[" + TavNumberText.Of(Bag.TopTabTypeLevelStarNum(ItemType, index + 1, Level)) + "]";
     }
@@ -150,6 +161,6 @@ public sealed class TavPackageSingleSelectPageCtr : TavPageCtr<TavPackageSingleS
         ResetUI();
         if (SelectedIndex < 0) return;
         var (_, id, level, _) = Bag.ItemSelectData(ItemType, Star, Level, SelectedIndex);
-        SelectCallBack?.Invoke(new TavPackageSelection((int)ItemType, id, level, 1, Star));
+        SelectCallBack?.Invoke(ItemType, id, level, 1);
     }
 }

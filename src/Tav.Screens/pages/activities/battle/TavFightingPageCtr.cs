@@ -391,7 +391,7 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         var (win, _, _) = Battle.StartDuJieFighting(player.MainBigLevel(), Environment());
         IsDuJieWin = win;
         LastWin = win;
-        TavStatisticalCtr.DuJie(player.MainLevel);
+        TavStatisticalCtr.DuJie(win);
         // client-trusted: the tribulation is fought on the client and its outcome reported as won or lost; the
         // local server takes it as reported (a real server must fight or check it itself)
         TavNetSendPlayerHelper.Instance.DuJie(win, -1);
@@ -441,9 +441,7 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         {
             if (TavConfig.Instance.PlayerModel is { PositionInfo: { } position } player) position.WorldLevel = player.MainBigLevel();
             TavEventManager.PostEvent(TavEventTAG.RefreshAllMainPageTAG);
-            // a title is plain text: the whole title takes the colour of its outcome
-            var view = TavInfoAlertView.Show(Title + " 成功", "开启下一场征程!", 1);
-            if (view?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatYellowHS());
+            var view = TavInfoAlertView.Show(Title + " " + "成功".AddYellowColor(), "开启下一场征程!", 1);
             // the verse of the new realm once the note is closed
             if (view != null) view.HideCallback = () =>
             {
@@ -452,14 +450,14 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
         }
         else
         {
-            if (TavInfoAlertView.Show(Title + " 失败", "会有3天虚弱期，可用" + " [补心丹] ".AddYellowColor() + "快速恢复", 1)?.TitleLabel is { } title) title.TitleColor = TavColor.HextToColor(TavColor.FlatGreenHS());
+            TavInfoAlertView.Show(Title + " " + "失败".AddGreenColor(), "会有3天虚弱期，可用" + " [补心丹] ".AddYellowColor() + "快速恢复", 1);
         }
     }
 
-    /// <summary>The tribulation's report: a refusal, by code or by a failing status, shows the server's message.</summary>
+    /// <summary>The tribulation's report: its status and code are tested; the outcome follows the player's record at the replay's end.</summary>
     public void OnDuJieHandler(object? sender, TavResponse response)
     {
-        if (!response.IsAllOK() && response.CommonVO is { } vo) TavShell.Current.ShowHudText(vo.ShowMsg(), TavHudColour.Normal, 3);
+        if (!response.IsAllOK()) TavLog.Log("the tribulation's report was refused");
     }
 
     public override void OnDisable()

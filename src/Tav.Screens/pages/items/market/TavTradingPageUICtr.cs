@@ -9,6 +9,11 @@ public sealed class TavTradingPageUICtr : FUI_TradingPage
 {
     public const string ComponentName = "TradingPage";
 
+    protected override void OnConstruct() => ConstructFromXML();
+
+    /// <summary>Binds the component's children and its transitions by name once the package has built it.</summary>
+    private void ConstructFromXML() => base.OnConstruct();
+
     /// <summary>The tabs in order: the treasury, the store, the market.</summary>
     public IReadOnlyList<FUI_Light2BoxBtn?> TabButtons => [Bottom1Btn, Bottom2Btn, Bottom3Btn];
 

@@ -6,4 +6,9 @@ namespace Tav.Pages.Items;
 public sealed class TavUserStoreDetailPageUICtr : FUI_UserStoreDetailPage
 {
     public const string ComponentName = "UserStoreDetailPage";
+
+    protected override void OnConstruct() => ConstructFromXML();
+
+    /// <summary>Binds the component's children and its transitions by name once the package has built it.</summary>
+    private void ConstructFromXML() => base.OnConstruct();
 }

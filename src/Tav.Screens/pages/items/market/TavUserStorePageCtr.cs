@@ -218,11 +218,18 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
         row.SetText(item.ShowProduct(), TavNumberText.Of(item.Total));
     }
 
-    /// <summary>Opens the offers of a product above this page, sharing the market configuration.</summary>
+    /// <summary>
+    /// Opens the offers of a product above this page, sharing the market configuration; when they close this
+    /// page draws again what it holds, so that the exchange points and currencies a purchase there took show here.
+    /// </summary>
     public TavUserStoreDetailPageCtr OpenProduct(TavTradeContainerModel product)
     {
         var page = SceneObject.AddComponent<TavUserStoreDetailPageCtr>();
         page.InitData(TradeConfig, product);
+        page.CloseCallBack = () =>
+        {
+            if (!IsDestroyed) ResetUI();
+        };
         return page;
     }
 

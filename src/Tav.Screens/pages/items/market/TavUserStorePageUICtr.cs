@@ -6,4 +6,9 @@ namespace Tav.Pages.Items;
 public sealed class TavUserStorePageUICtr : FUI_UserStorePage
 {
     public const string ComponentName = "UserStorePage";
+
+    protected override void OnConstruct() => ConstructFromXML();
+
+    /// <summary>Binds the component's children and its transitions by name once the package has built it.</summary>
+    private void ConstructFromXML() => base.OnConstruct();
 }
