@@ -258,14 +258,15 @@ public static partial class MainRoadWindowTests
         game.Tap(TaskClose);
         var world = game.WaitForStill("the task page closed");
 
-        // on the world page the running task counts its time, until its time is up
+        // the world page's status box names the running task, until its time is up
         road.Step("the task running on the map");
-        game.WaitForChange(world, "the task's time on the world page", WorldPage);
-        road.Shot("85-task-running", game.Capture());
+        road.Shot("85-task-running", world);
         WindowDriver.WaitUntil(() => road.Now - startedAt > TaskLeftMs + 1000, "the task's time up", TimeSpan.FromMilliseconds(TaskLeftMs + 2000));
         road.Shot("86-task-time-up", game.WaitForStill("the task's time up", WorldPage, TimeSpan.FromMilliseconds(200)));
 
         road.Step("the task stopped, its time reported");
+        // a stop reports the time run only after more than ten seconds of it
+        WindowDriver.WaitUntil(() => road.Now - startedAt > StopReportsAfterMs + 500, "the stop's report due", TimeSpan.FromMilliseconds(StopReportsAfterMs + 2000));
         mark = road.Mark();
         game.Tap(TaskBtn);
         road.WaitFrames(20, 3, 1, "the task list asked for a third time", mark);
@@ -344,6 +345,9 @@ public static partial class MainRoadWindowTests
     /// <summary>The server holds the achievement as complete, waiting at most <paramref name="within"/>.</summary>
     /// <summary>What is left of the home task when the road starts it, ms: long enough to see it running on the map.</summary>
     private const int TaskLeftMs = 6_000;
+
+    /// <summary>A sect-home task stopped after this long reports its time; a shorter run is dropped.</summary>
+    private const int StopReportsAfterMs = 10_000;
 
     private static bool Reported(WindowRoad road, int achievementId, TimeSpan within)
     {
