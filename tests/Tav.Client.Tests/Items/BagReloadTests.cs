@@ -101,19 +101,19 @@ public class BagReloadTests
             "a welfare claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetWelfare(new TavPlayerWelfareResult { id = 6 }),
             () => TavPackageRefreshCtr.Instance.HasSendWelfareModel != null,
-            true
+            false
         },
         {
             "a task reward claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetTaskWelfare(new TavPlayerTaskResult { id = 7, TaskId = 70 }),
             () => TavPackageRefreshCtr.Instance.PendingTaskWelfare.Count > 0,
-            true
+            false
         },
     };
 
     [Theory]
     [MemberData(nameof(Pending))]
-    public void A_pending_record_whose_reply_cannot_come_is_released_when_the_connection_goes_but_a_purchase_waits_for_the_next(string what, Action send, Func<bool> pending, bool released)
+    public void A_pending_record_whose_reply_cannot_come_is_released_when_the_connection_goes_but_purchases_and_claims_wait_for_the_next(string what, Action send, Func<bool> pending, bool released)
     {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };

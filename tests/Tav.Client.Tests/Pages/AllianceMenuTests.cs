@@ -50,6 +50,9 @@ public class AllianceMenuTests : PageServerFixture
 
     private TavAllianceActorCtr LoadPlaces()
     {
+        // the start-up's answer of the own alliance, which the map's own callback-only answer does not store
+        TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
+        Wait(() => TavJobCtr.Instance.MyAllianceInfo?.id == allianceId, "the own alliance");
         var places = new SceneObject("MainPlayer", Host.Runtime) { Tag = TavActorCtr.PlayerTag }.AddComponent<TavAllianceActorCtr>();
         Wait(() => places.PlaceObjects.ContainsKey("Main_" + allianceId) && Received(ModuleEnum.ALLIANCE, (byte)AllianceCMD.Field_War_List).Count > 0, "the alliance's places");
         Settle();

@@ -138,16 +138,17 @@ public class AllianceModuleReplyTests : TavTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void MyAlliance_WithACallback_StoresTheAllianceEvenWhenCallbackOnly(bool onlyCallBack)
+    public void MyAlliance_WithACallback_StoresAndRaisesOnlyWithoutTheCallbackOnlyFlag(bool onlyCallBack)
     {
         using var f = new RequestFixture();
         f.Server.Handle(55, 12, (r, _) => Tav.LocalServer.ServerReply.Ok(r, Alliance));
+        TavJobCtr.Instance.MyAllianceInfo = new TavAllianceInfo { id = 3 };
         var raised = Record(TavResponseAllianceCtr.Instance);
         TavResponse? called = null;
         TavNetSendAllianceHelper.Instance.MyAlliance(1234567, r => called = r, onlyCallBack);
         f.Wait(() => called != null, "the alliance reply");
         f.Loop.Host.Step(1.0 / 60);
-        Assert.Equal(9, TavJobCtr.Instance.MyAllianceInfo!.id);
+        Assert.Equal(onlyCallBack ? 3 : 9, TavJobCtr.Instance.MyAllianceInfo!.id);
         Assert.Equal(onlyCallBack ? [] : ["OnMyAllianceHandler"], raised);
     }
 

@@ -164,9 +164,9 @@ public class AllianceModuleSenderKeysTests : TavTestBase
     public void CreateAlliance_TakesTheMapThatHoldsTheArea()
     {
         using var f = new RequestFixture();
-        TavConfigRecordListLookup.Loader = type => type == typeof(TavMapModel)
-            ? [new TavMapModel { id = 11, AreaList = [new TavMapArea { AreaId = 100 }] }, new TavMapModel { id = 12, AreaList = [Area301] }]
-            : [];
+        TavAreaWorldIndex.Instance.Areas[100] = (1, 11);
+        TavAreaWorldIndex.Instance.Areas[301] = (1, 12);
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavMapModel) ? new TavMapModel { id = id } : null;
         f.Server.AnswerNever(55, 1);
         Ali.CreateAlliance("青云盟", Area301, 1, 2, 5);
         Assert.Equal("""{"areaId":301,"mapId":12,"name":"青云盟","px":1.0,"py":2.0}""", f.WaitFrame(ModuleEnum.ALLIANCE, 1).BodyText);

@@ -161,6 +161,9 @@ public sealed class AlliancePlacesTests : LoopbackScene
         Tav.LocalServer.AllianceHandlers.Edit(Server.State, book => book.Find(aid)!.Score = Tav.LocalServer.AllianceBook.FieldCreateScore[0]);
         var fid = (int)Answer(18, new JObject { ["aid"] = aid, ["areaId"] = 900102, ["px"] = 12.5, ["py"] = -3.0, ["mid"] = 20010101 })!["id"]!;
 
+        // the start-up's answer of the own alliance, which the map's own callback-only answer does not store
+        TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
+        Loop.Wait(() => { Loop.Host.Step(0); return Tav.State.TavJobCtr.Instance.MyAllianceInfo?.id == aid; }, "the own alliance");
         var places = new SceneObject("MainPlayer").AddComponent<TavAllianceActorCtr>();
         Loop.Wait(() => { Loop.Host.Step(0); return places.PlaceObjects.Count == 2; }, "the alliance's places");
         WaitFor(ModuleEnum.ALLIANCE, (byte)AllianceCMD.Field_War_List);

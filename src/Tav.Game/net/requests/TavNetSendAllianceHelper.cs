@@ -17,7 +17,7 @@ public sealed class TavNetSendAllianceHelper : TavNetSendHelperBase<TavNetSendAl
         var dict = new OrderedDictionary<string, object?>
         {
             ["areaId"] = area.AreaId,
-            ["mapId"] = MapIdOf(area),
+            ["mapId"] = area.GetMapModel()?.id ?? 0,
             ["name"] = name,
             ["px"] = px,
             ["py"] = py,
@@ -55,22 +55,11 @@ public sealed class TavNetSendAllianceHelper : TavNetSendHelperBase<TavNetSendAl
         Send(AllianceCMD.PLAYER_LEARN_RESEARCH, new OrderedDictionary<string, object?> { ["id"] = allianceId, ["tid"] = itemId, ["type"] = (int)type }, serial);
 
     /// <summary>
-    /// Asks for the player's alliance. A callback-only reply never reaches the controller, so its
-    /// callback stores the alliance first: the job state holds the alliance whichever way it was asked.
+    /// Asks for the player's alliance. A callback-only reply goes to the callback alone: the controller
+    /// neither stores it in the job state nor raises its event.
     /// </summary>
-    public void MyAlliance(int serial, TavResponseCallBack? callback, bool onlyCallBack)
-    {
-        var sent = callback;
-        if (callback != null && onlyCallBack)
-        {
-            sent = response =>
-            {
-                TavResponseAllianceCtr.StoreMyAlliance(response);
-                callback(response);
-            };
-        }
-        Send(AllianceCMD.QUERY_MY_ALLIANCE_INFO, Empty(), serial, sent, onlyCallBack);
-    }
+    public void MyAlliance(int serial, TavResponseCallBack? callback, bool onlyCallBack) =>
+        Send(AllianceCMD.QUERY_MY_ALLIANCE_INFO, Empty(), serial, callback, onlyCallBack);
 
     public void AllianceLevelUp(int allianceId, int serial) =>
         Send(AllianceCMD.ALLIANCE_LEVEL_UP, new OrderedDictionary<string, object?> { ["id"] = allianceId }, serial);
@@ -183,8 +172,4 @@ public sealed class TavNetSendAllianceHelper : TavNetSendHelperBase<TavNetSendAl
         SendAlliance(cmd, dict, serial, callback, onlyCallBack);
 
     private static OrderedDictionary<string, object?> Empty() => new();
-
-    /// <summary>The id of the map that holds the area, 0 when no map of the configuration holds it.</summary>
-    private static int MapIdOf(TavMapArea area) =>
-        TavConfigRecordListLookup.LoadAllData<TavMapModel>().FirstOrDefault(m => m.AreaList?.Any(a => a.AreaId == area.AreaId) == true)?.id ?? 0;
 }

@@ -29,29 +29,22 @@ public sealed class TavNetSendTaskAndWelfareHelper : TavNetSendHelperBase<TavNet
     {
         ArgumentNullException.ThrowIfNull(task);
         TavDelay.AddEvent(GuideDelaySeconds, GuideFinishTask);
-        var refresh = TavPackageRefreshCtr.Instance;
-        refresh.AddTaskWelfare(task);
+        TavPackageRefreshCtr.Instance.AddTaskWelfare(task);
         var dict = new Args { ["playerTaskId"] = task.id, ["taskId"] = task.TaskId };
-        var watch = TavPackageRefreshCtr.WatchPending("task reward claim", () =>
-        {
-            if (refresh.PendingTaskWelfare.TryGetValue(task.id, out var pending) && ReferenceEquals(pending, task)) refresh.FinishGetTaskWelfare(task.id, false);
-        });
-        SendTask(PlayerTaskCMD.RECEIVE_TASK_REWARD, dict, task.id, watch);
+        SendTask(PlayerTaskCMD.RECEIVE_TASK_REWARD, dict, task.id, null);
     }
 
     public void ListWelfare() => SendTask(PlayerTaskCMD.LIST_WELFARE, new Args(), -1, null);
 
-    /// <summary>Collects a welfare gift; the gift waits in the bag refresh controller until the page finishes it.</summary>
+    /// <summary>
+    /// Collects a welfare gift; the gift waits in the bag refresh controller until the next claim replaces
+    /// it or the page finishes it.
+    /// </summary>
     public void GetWelfare(TavPlayerWelfareResult gift)
     {
         ArgumentNullException.ThrowIfNull(gift);
-        var refresh = TavPackageRefreshCtr.Instance;
-        refresh.HasSendWelfareModel = gift;
-        var watch = TavPackageRefreshCtr.WatchPending("welfare claim", () =>
-        {
-            if (ReferenceEquals(refresh.HasSendWelfareModel, gift)) refresh.FinishGetWelfare(false);
-        });
-        SendTask(PlayerTaskCMD.RECEIVE_WELFARE, new Args { ["welfareId"] = gift.id }, TavRequest.DrawSerial(), watch);
+        TavPackageRefreshCtr.Instance.HasSendWelfareModel = gift;
+        SendTask(PlayerTaskCMD.RECEIVE_WELFARE, new Args { ["welfareId"] = gift.id }, -1, null);
     }
 
     /// <summary>Collects a VIP gift (the welfare page passes 1 for the month card, 2 for the year card).</summary>
