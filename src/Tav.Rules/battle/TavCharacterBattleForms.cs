@@ -58,9 +58,17 @@ public static class TavCharacterBattleForms
             xinFaList, faBaoList, zhenFaList, zhanFa, isGameDayTime, into);
     }
 
-    /// <summary>The character's battle properties with its own technique forms, for the game's time of day now.</summary>
-    public static TavFightingPropertiesInfo OutputFightingPropertiesInfo(this TavPlayerModel player) =>
-        player.OutputFightingPropertiesInfo(null, null, null, null, TavConfig.IsGameDayTime());
+    /// <summary>
+    /// The character's battle properties for the game's time of day now; each absent list or combat art is
+    /// taken from the ability controller.
+    /// </summary>
+    public static TavFightingPropertiesInfo OutputFightingPropertiesInfo(
+        this TavPlayerModel player,
+        List<TavFightingXinFaInfo>? xinFaList = null,
+        List<TavFightingFaBaoInfo>? faBaoList = null,
+        List<TavFightingZhenFaInfo>? zhenFaList = null,
+        TavFightingZhanFaInfo? zhanFa = null) =>
+        player.OutputFightingPropertiesInfo(xinFaList, faBaoList, zhenFaList, zhanFa, TavConfig.IsGameDayTime());
 
     /// <summary>
     /// The distance of one walk step from the character's move speed: the <c>MSPD</c> of its battle

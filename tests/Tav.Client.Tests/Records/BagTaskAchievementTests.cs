@@ -89,6 +89,16 @@ public class BagTaskAchievementTests : RecordTestBase
         Assert.Equal(canJump, task.CanJump());
     }
 
+    [Theory]
+    [InlineData(60000, 30000, 30000)]
+    [InlineData(20000, 30000, 20000)]
+    [InlineData(60000, -5000, -5000)]
+    public void Home_formation_time_left_is_the_smaller_of_its_two_ends(long remainMs, long expiresIn, long left)
+    {
+        var home = new TavPlayerHomeModel { RemainZhenFaTimeMs = remainMs, ExpiredTime = Now + expiresIn };
+        Assert.Equal(left, home.OutputRemainZhenFaTime());
+    }
+
     [Fact]
     public void Achievement_rewards_are_bracketed_with_one_blank_between()
     {
