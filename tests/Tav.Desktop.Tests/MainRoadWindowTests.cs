@@ -87,10 +87,11 @@ public static partial class MainRoadWindowTests
     private static readonly TimeSpan PanelTimerGap = TimeSpan.FromMilliseconds(TavWorldPageCtr.UpdateTaskMs + 100);
 
     // taps on the map: a point up and to the right of the character the camera centres; in the realm the
-    // first monster at (0.8, -4) of the realm's 16 x 16 tiles, 36 design pixels a world unit: the camera centres the
-    // tiles across (their left edge at 32) and, as they are higher than the map seen between the realm's panel
-    // (its bottom at 420) and the message view, holds their top edge at the panel's bottom
-    private static readonly (float X, float Y) MapPoint = (480, 380), FirstMonster = (32 + 0.8f * 36, 420 + 4 * 36);
+    // first monster at (0.8, -4), 0.2 left of and 3 below the character at (1, -1), 36 design pixels a world unit:
+    // the camera keeps the character in the middle of the map seen between the realm's panel and the message view
+    private static readonly DesignBox MessagePanel = Ui.Box("MainView", "MainShowContentView/BG");
+    private static readonly (float X, float Y) MapPoint = (480, 380),
+        FirstMonster = (WorldPage.X + WorldPage.Width / 2 - 0.2f * 36, (RealmPanel.Bottom + MessagePanel.Y) / 2 + 3 * 36);
     private static readonly DesignBox FirstMonsterSpot = new(FirstMonster.X - 20, FirstMonster.Y - 20, 40, 40);
 
     /// <summary>The monster's body, the colour at the middle of its picture.</summary>

@@ -10,13 +10,12 @@ namespace Tav.World;
 
 /// <summary>
 /// The alliance places on the big map: the own alliance's seat and strongholds (and the strongholds it
-/// attacks), loaded from the server when the actor starts, one place object each, kept while their place
-/// exists and removed when it goes; which place the character stands on, with the map-centre menu for it
-/// (practise at the seat, idle and harvest at a stronghold, enter its war, found a stronghold); and the end
-/// of idling when the character has walked off the stronghold it idles at (a request at every check until
-/// the reply changes the record). When a later answer of the own alliance names another
-/// one (the player founded, joined, left or was expelled), the places follow: the old ones go, the new
-/// alliance's are laid.
+/// attacks), loaded from the server when the actor starts, one place object each, laid once and updated in
+/// place; which place the character stands on, with the map-centre menu for it (practise at the seat, idle
+/// and harvest at a stronghold, enter its war, found a stronghold); and the end of idling when the character
+/// has walked off the stronghold it idles at (a request at every check until the reply changes the record).
+/// When a later answer of the own alliance names another one (the player founded, joined, left or was
+/// expelled), the places follow: the old ones go, the new alliance's are laid.
 /// </summary>
 public sealed class TavAllianceActorCtr : SceneComponent
 {
@@ -110,7 +109,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         ActionMainItem(Job.MyAllianceInfo);
         TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(MyAllianceId, -1, TavUtil.RandomBigNum(), fields =>
         {
-            ApplyFieldList(fields, MyAllianceId);
+            ApplyFieldList(fields);
             if (fields.IsAllOK())
             {
                 TavNetSendAllianceHelper.Instance.QueryMyFieldDataList(-1);
@@ -270,10 +269,9 @@ public sealed class TavAllianceActorCtr : SceneComponent
 
     /// <summary>
     /// A stronghold list: kept as the alliance state's list when there is none yet, each stronghold laid or
-    /// updated, the new ones added to the state's list. A full list of the own alliance also removes the
-    /// places of its strongholds that are gone.
+    /// updated, the new ones added to the state's list.
     /// </summary>
-    public void ApplyFieldList(TavResponse response, int allianceId)
+    public void ApplyFieldList(TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () =>
         {
@@ -287,37 +285,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
                 ActionFieldItem(field);
             if (!ReferenceEquals(known, list))
                 known.AddRange(added);
-            if (allianceId == MyAllianceId)
-                RemoveGoneFields(allianceId, list);
         }, null, null, true);
-    }
-
-    /// <summary>
-    /// The own alliance's full stronghold list arrived: strongholds of that alliance that it no longer holds
-    /// are gone, so their place objects go too (a stronghold of another alliance under attack stays).
-    /// </summary>
-    public void RemoveGoneFields(int allianceId, IReadOnlyCollection<TavAllianceFieldInfo> list)
-    {
-        ArgumentNullException.ThrowIfNull(list);
-        var kept = list.Where(f => f != null).Select(f => f.id).ToHashSet();
-        foreach (var (key, place) in PlaceObjects.ToList())
-        {
-            var field = place.GetComponent<TavAllianceActor>()?.AllianceFieldInfo;
-            if (field == null || field.aId != allianceId || kept.Contains(field.id))
-                continue;
-            RemovePlace(key);
-        }
-    }
-
-    /// <summary>The player has left the alliance (or it was dissolved): its seat and strongholds go.</summary>
-    public void RemoveAlliance(int allianceId)
-    {
-        foreach (var (key, place) in PlaceObjects.ToList())
-        {
-            var actor = place.GetComponent<TavAllianceActor>();
-            if (actor?.AllianceInfo?.id == allianceId || actor?.AllianceFieldInfo?.aId == allianceId)
-                RemovePlace(key);
-        }
     }
 
     /// <summary>The player's idle record at a stronghold: onto its place and into the alliance state.</summary>
@@ -470,8 +438,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         {
             if (war.attacker != mine)
                 continue;
-            int defender = war.defender;
-            TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(defender, war.fieldId, TavUtil.RandomBigNum(), r => ApplyFieldList(r, defender), true);
+            TavNetSendAllianceHelper.Instance.QueryMyAllianceFieldList(war.defender, war.fieldId, TavUtil.RandomBigNum(), ApplyFieldList, true);
         }
     }
 
@@ -601,10 +568,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
         });
     }
 
-    /// <summary>
-    /// The materials of type 1 or 3 of the area's spirit objects, in order, each once: two spirit objects that
-    /// yield the same material would otherwise offer two rows founding the same stronghold.
-    /// </summary>
+    /// <summary>The materials of type 1 or 3 of the area's spirit objects, in order.</summary>
     public static List<TavSpiritObjectMaterialModel> CandidateMaterials(TavMapArea? area)
     {
         var list = new List<TavSpiritObjectMaterialModel>();
@@ -613,8 +577,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
             foreach (var entry in spirit?.GetSpiritObjectModel()?.MaterialList ?? [])
             {
                 if (entry is { Type: SpiritObjectMaterialTypeEnum.PLANT_MATERIAL or SpiritObjectMaterialTypeEnum.MINE_MATERIAL }
-                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material
-                    && !list.Any(m => m.id == material.id))
+                    && TavConfigRecordLookup.LoadData<TavSpiritObjectMaterialModel>(entry.SpiritObjectMaterialId) is { } material)
                     list.Add(material);
             }
         }

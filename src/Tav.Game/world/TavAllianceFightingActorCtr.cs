@@ -411,7 +411,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
                                     return;
                                 own.IsWithHP = true;
                                 TavFightingTool.AddPlayerAndPetToFightingList(config.SelfFightingList, own, TavFightingEnvironment.FromGame());
-                                TavSmallWorldTool.InWarTouchFighting(me.id, target.id);
+                                TavSmallWorldTool.InWarTouchFighting(me, target);
                             }, null, null, true));
                     }, null, null, true));
             }, null, null, true));

@@ -6,8 +6,8 @@ namespace Tav.World;
 
 /// <summary>
 /// Grows a random patch of edge-connected grid cells around the origin cell (0, 0) and lays one tile on
-/// every cell. Each cell holds at most one box: growth never steps onto a taken cell (it closes that
-/// direction on both boxes instead), so the laid tiles never overlap.
+/// every cell. Growth does not look at the cell it steps onto, so a later pass can put a second box (and a
+/// second tile) on a cell that already holds one.
 /// </summary>
 public sealed class TavCreateSmallMapCtr : SceneComponent
 {
@@ -48,28 +48,27 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
     /// </summary>
     public void createTwo(int n)
     {
-        double s = Math.Sqrt(Math.Max(n, 0)) * 0.5;
-        var taken = Occupied();
+        double s = Math.Sqrt(n) * 0.5;
         for (int i = 0; i < s; i++)
         {
             var ring = RingCells(i);
             int k = Math.Max(ring.Count / 3, 1);
-            for (int d = 0; d < k && ring.Count > 0; d++)
+            for (int d = 0; d < k; d++)
             {
                 int index = DrawIndex(ring.Count);
                 var (x, y) = ring[index];
                 ring.RemoveAt(index);
-                if (!taken.Add((x, y)))
-                    continue;
                 allBox.Add(new TempBox(x, y));
             }
         }
 
+        var keys = allBox.Select(box => box.Key).ToHashSet();
         foreach (var box in allBox)
         {
             foreach (var direction in Directions)
             {
-                if (taken.Contains(TempBox.Step(box.pX, box.pY, direction)))
+                var (x, y) = TempBox.Step(box.pX, box.pY, direction);
+                if (keys.Contains(Key(x, y)))
                     box.tempInt.Remove(direction);
             }
         }
@@ -77,13 +76,13 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
 
     /// <summary>
     /// Grows the patch at random until it holds <paramref name="b"/> boxes or no box has a free direction;
-    /// <paramref name="a"/> = 0 first adds a box at the origin (when the origin is free).
+    /// <paramref name="a"/> = 0 first adds a box at the origin. Each step opens a free side of a random box
+    /// and puts a new box beyond it, whatever already stands there.
     /// </summary>
     public void createOne(int a, int b)
     {
-        var taken = Occupied();
-        if (a == 0 && taken.Add((0, 0)))
-            allBox.Add(NewBox(0, 0, taken));
+        if (a == 0)
+            allBox.Add(new TempBox(0, 0));
         var work = new List<TempBox>(allBox);
         while (work.Count > 0)
         {
@@ -97,49 +96,36 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
             }
 
             int direction = box.tempInt[DrawIndex(box.tempInt.Count)];
-            box.tempInt.Remove(direction);
             var (x, y) = TempBox.Step(box.pX, box.pY, direction);
-            if (taken.Add((x, y)))
-            {
-                var added = NewBox(x, y, taken);
-                allBox.Add(added);
-                work.Add(added);
-            }
-            else
-            {
-                // The cell was taken by a box that is not this one's known neighbour: close the side on both.
-                Close(x, y, -direction);
-            }
-
+            var added = new TempBox(x, y);
+            added.tempInt.Remove(-direction);
+            allBox.Add(added);
+            work.Add(added);
+            box.tempInt.Remove(direction);
             if (box.tempInt.Count == 0)
                 work.Remove(box);
         }
     }
 
-    /// <summary>Keeps only the boxes edge-connected to the origin, the first box of each cell.</summary>
+    /// <summary>
+    /// Keeps only the boxes edge-connected to the origin: every box on the origin cell, and the first box
+    /// of each other cell reached from there.
+    /// </summary>
     public void checkList()
     {
-        var byKey = new Dictionary<(int, int), TempBox>();
+        var byKey = new Dictionary<string, TempBox>();
         foreach (var box in allBox)
-            byKey.TryAdd((box.pX, box.pY), box);
-        var search = new List<TempBox>();
-        var seen = new HashSet<TempBox>();
-        if (byKey.TryGetValue((0, 0), out var origin) && seen.Add(origin))
-            search.Add(origin);
+            byKey.TryAdd(box.Key, box);
+        var search = allBox.Where(box => box.pX == 0 && box.pY == 0).ToList();
         for (int i = 0; i < search.Count; i++)
         {
             var box = search[i];
             foreach (var direction in Directions)
             {
-                if (byKey.TryGetValue(TempBox.Step(box.pX, box.pY, direction), out var next) && seen.Add(next))
+                var (x, y) = TempBox.Step(box.pX, box.pY, direction);
+                if (byKey.TryGetValue(Key(x, y), out var next) && !search.Contains(next))
                     search.Add(next);
             }
-        }
-
-        foreach (var box in allBox)
-        {
-            if (!seen.Contains(box))
-                DestroyTile(box);
         }
 
         allBox = search;
@@ -205,39 +191,6 @@ public sealed class TavCreateSmallMapCtr : SceneComponent
 
     /// <summary>An index below count drawn with the game's random numbers (whose top can come out one past the end).</summary>
     private static int DrawIndex(int count) => Math.Clamp(TavUtil.RandomNum(0, count - 1), 0, count - 1);
-
-    private HashSet<(int, int)> Occupied()
-    {
-        var taken = new HashSet<(int, int)>();
-        foreach (var box in allBox)
-            taken.Add((box.pX, box.pY));
-        return taken;
-    }
-
-    /// <summary>A box on a free cell with its directions towards taken cells closed, and those neighbours' sides closed too.</summary>
-    private TempBox NewBox(int x, int y, HashSet<(int, int)> taken)
-    {
-        var box = new TempBox(x, y);
-        foreach (var direction in Directions)
-        {
-            var (nx, ny) = TempBox.Step(x, y, direction);
-            if (!taken.Contains((nx, ny)))
-                continue;
-            box.tempInt.Remove(direction);
-            Close(nx, ny, -direction);
-        }
-
-        return box;
-    }
-
-    private void Close(int x, int y, int direction)
-    {
-        foreach (var box in allBox)
-        {
-            if (box.pX == x && box.pY == y)
-                box.tempInt.Remove(direction);
-        }
-    }
 
     private static void DestroyTile(TempBox box)
     {

@@ -49,9 +49,6 @@ public sealed class TavSmallMapCtr : SceneComponent
     /// <summary>When the last touch check was accepted, UTC ms.</summary>
     public long LastTouchTime { get; set; }
 
-    /// <summary>Width and height of the tiles laid (from the first tile's sprite).</summary>
-    private float TileW = 8, TileH = 8;
-
     private readonly FilterList aliveMonsters;
 
     public TavSmallMapCtr()
@@ -109,8 +106,6 @@ public sealed class TavSmallMapCtr : SceneComponent
                 if (grandchild.GetComponent<PolygonCollider2D>() != null)
                     grandchild.SetActive(false);
         var (w, h) = TavSmallTile.Size(tile);
-        if (MapInfoDict.Count == 0 && w > 0 && h > 0)
-            (TileW, TileH) = (w, h);
         TavSmallTile.FadeIn(tile);
         tile.LocalPosition = new Vector3(x * w, y * h, tile.LocalPosition.Z);
         MapInfoDict[key] = new TavMapInfo { MapGameObject = tile, XYIndex = (x, y) };
@@ -154,28 +149,9 @@ public sealed class TavSmallMapCtr : SceneComponent
         }
 
         TavNetSendMagicalPlaceHelper.Instance.UpdateMyMagicalPlace(place, TavSmallWorldTool.CreateUpdateMyMagicalPlaceDataList(rows));
-        HoldCameraOnTiles();
     }
 
-    /// <summary>The extent of the laid tiles: a tile at cell (x, y) covers x·w to (x+1)·w and (y−1)·h to y·h.</summary>
-    public RectF TileBounds()
-    {
-        if (MapInfoDict.Count == 0) return default;
-        var cells = MapInfoDict.Values.Select(t => t.XYIndex).ToList();
-        float left = cells.Min(c => c.X) * TileW, right = (cells.Max(c => c.X) + 1) * TileW;
-        float bottom = (cells.Min(c => c.Y) - 1) * TileH, top = cells.Max(c => c.Y) * TileH;
-        return new RectF(left, bottom, right - left, top - bottom);
-    }
-
-    /// <summary>Hands the tiles' extent to the main camera, so that a small world smaller than the view sits in its middle.</summary>
-    private void HoldCameraOnTiles()
-    {
-        if (CameraCtr() is { } camera) camera.Bounds = MapInfoDict.Count > 0 ? TileBounds() : null;
-    }
-
-    private TavMainCameraCtr? CameraCtr() => Runtime.FindComponent<TavMainCameraCtr>();
-
-    /// <summary>The boss place: its areas' tiles and its monsters, the camera held on the tiles as in a secret realm. Nothing is sent.</summary>
+    /// <summary>The boss place: its areas' tiles and its monsters. Nothing is sent.</summary>
     public void CreateBossPlaceMapInfo()
     {
         var place = TavConfig.Instance.InBossPlaceInfo;
@@ -192,8 +168,6 @@ public sealed class TavSmallMapCtr : SceneComponent
             if (row != null && NewMonster((float)row.TrueX, (float)row.TrueY) is { } monster)
                 monster.InitBossPlaceMonster(row);
         }
-
-        HoldCameraOnTiles();
     }
 
     /// <summary>The stronghold-war field: 4 × 2 tiles of random looks (cells x −2 to 1, y 0 and 1) in a ring of 16 walls.</summary>
@@ -325,7 +299,6 @@ public sealed class TavSmallMapCtr : SceneComponent
         foreach (var m in MonsterList)
             SceneObject.Destroy(m);
         MonsterList.Clear();
-        if (CameraCtr() is { } camera) camera.Bounds = null;
         DestoryCallBack?.Invoke();
         TavLog.Log(nameof(TavSmallMapCtr) + " OnDestroy");
     }

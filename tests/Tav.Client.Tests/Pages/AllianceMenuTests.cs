@@ -72,10 +72,10 @@ public class AllianceMenuTests : PageServerFixture
         places.MapEventCtrAction();
         Settle();
         var list = Last<TavListView>();
-        // the seed is no stronghold material, and the herb both spirit objects yield is one row
-        Assert.Equal(2, list.ListContainer!.NumItems);
-        var rows = Enumerable.Range(0, 2).Select(i => (TavListItemViewTwoBtn)list.ListContainer.GetChildAt(i)).ToList();
-        Assert.Equal(["1星 青灵草", "1星 露凝花"], rows.Select(r => r.TitleLabel!.Text));
+        // the seed is no stronghold material; the herb both spirit objects yield is a row for each
+        Assert.Equal(3, list.ListContainer!.NumItems);
+        var rows = Enumerable.Range(0, 3).Select(i => (TavListItemViewTwoBtn)list.ListContainer.GetChildAt(i)).ToList();
+        Assert.Equal(["1星 青灵草", "1星 露凝花", "1星 青灵草"], rows.Select(r => r.TitleLabel!.Text));
         var row = rows[0];
         Driver.Click(row.Btn!);
         Settle();

@@ -74,7 +74,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
     }
 
     [Fact]
-    public void Places_are_laid_once_updated_in_place_and_removed_when_their_stronghold_or_alliance_goes()
+    public void Places_are_laid_once_and_updated_in_place()
     {
         ctr.ActionMainItem(new TavAllianceInfo { id = 3, px = 1, py = 2 });
         ctr.ActionFieldItem(Field(5));
@@ -86,16 +86,7 @@ public sealed class AlliancePlacesTests : LoopbackScene
         Assert.Same(six, ctr.PlaceObjects["Field_6"]);
         Assert.Same(again, six.GetComponent<TavAllianceActor>()!.AllianceFieldInfo);
         Assert.Equal(1.5f, ctr.PlaceObjects["Main_3"].LocalScale.X);
-
-        ctr.CheckTouchGameObject(six, false);
-        ctr.RemoveGoneFields(3, [Field(5)]);
-        Loop.Host.Step(0);
-        Assert.Equal(["Field_5", "Field_9", "Main_3"], ctr.PlaceObjects.Keys.Order());
-        Assert.True(six.IsDestroyed);
-        Assert.False(ctr.ExistTouchAllianceActor());
-
-        ctr.RemoveAlliance(3);
-        Assert.Equal(["Field_9"], ctr.PlaceObjects.Keys);
+        Assert.Equal(["Field_5", "Field_6", "Field_9", "Main_3"], ctr.PlaceObjects.Keys.Order());
     }
 
     [Fact]

@@ -49,25 +49,68 @@ public sealed class SmallMapGeneratorTests : CoreFixture
     }
 
     [Fact]
-    public void Over_many_seeds_the_map_is_connected_its_cells_never_overlap_and_every_cell_gets_one_tile()
+    public void Over_many_seeds_the_checked_patch_is_connected_and_the_second_pass_tiles_every_box()
     {
-        for (ulong seed = 1; seed <= 120; seed++)
+        for (ulong seed = 1; seed <= 60; seed++)
         {
             var (host, ctr) = NewGenerator(seed);
-            ctr.createMapInfo();
-            var cells = ctr.allBox.Select(b => (b.pX, b.pY)).ToList();
-            Assert.True(cells.Distinct().Count() == cells.Count, "seed " + seed + ": two boxes on one cell");
+            ctr.createTwo(300);
+            ctr.createOne(1, 300);
             Assert.Equal(TavCreateSmallMapCtr.TargetCount, ctr.allBox.Count);
-            AssertConnected(cells, seed);
-            Assert.All(ctr.allBox, b => Assert.NotNull(b.map));
-            var tiles = ctr.allBox.Select(b => (b.map!.Position.X, b.map.Position.Y)).ToList();
-            Assert.Equal(tiles.Count, tiles.Distinct().Count());
-            var box = ctr.allBox[^1];
-            Assert.Equal(new System.Numerics.Vector2(box.pX * 8, box.pY * 8), box.map!.Position2D);
+            ctr.checkList();
+            var cells = ctr.allBox.Where(b => b.pX != 0 || b.pY != 0).Select(b => (b.pX, b.pY)).ToList();
+            Assert.True(cells.Distinct().Count() == cells.Count, "seed " + seed + ": two boxes on one cell");
+            AssertConnected(ctr.allBox.Select(b => (b.pX, b.pY)).ToList(), seed);
+            ctr.createOne(1, 300);
+            Assert.Equal(TavCreateSmallMapCtr.TargetCount, ctr.allBox.Count);
+            ctr.createAll();
+            Assert.Equal(300, ctr.allBox.Select(b => b.map).Distinct().Count());
+            Assert.All(ctr.allBox, b => Assert.Equal(new System.Numerics.Vector2(b.pX * 8, b.pY * 8), b.map!.Position2D));
             Assert.Equal(300, ctr.TileShowRecordDict[""].showCount);
             host.Runtime.Roots.ToList().ForEach(SceneObject.Destroy);
             host.Step(0);
         }
+    }
+
+    [Fact]
+    public void The_same_seed_lays_the_same_map()
+    {
+        List<(int, int)> Layout()
+        {
+            var (_, ctr) = NewGenerator(42);
+            ctr.createMapInfo();
+            return ctr.allBox.Select(b => (b.pX, b.pY)).ToList();
+        }
+
+        Assert.Equal(Layout(), Layout());
+    }
+
+    [Fact]
+    public void Growth_steps_onto_a_taken_cell_and_a_zero_first_argument_adds_a_free_origin()
+    {
+        var (_, ctr) = NewGenerator(9);
+        var origin = new TempBox(0, 0) { tempInt = [1] };
+        ctr.allBox.AddRange([origin, new TempBox(0, 1) { tempInt = [] }]);
+        ctr.createOne(1, 3);
+        Assert.Equal(2, ctr.allBox.Count(b => b.pX == 0 && b.pY == 1));
+        Assert.Equal([1, 2, -2], ctr.allBox[2].tempInt);
+        Assert.Empty(origin.tempInt);
+
+        ctr.allBox.Clear();
+        ctr.createOne(0, 1);
+        var fresh = Assert.Single(ctr.allBox);
+        Assert.Equal((0, 0), (fresh.pX, fresh.pY));
+        Assert.Equal([1, -1, 2, -2], fresh.tempInt);
+    }
+
+    [Fact]
+    public void The_connected_part_keeps_every_origin_box_and_the_first_box_of_each_other_cell()
+    {
+        var (_, ctr) = NewGenerator(9);
+        TempBox[] boxes = [new(1, 0), new(0, 0), new(1, 0), new(0, 0), new(5, 5), new(1, 1)];
+        ctr.allBox.AddRange(boxes);
+        ctr.checkList();
+        Assert.Equal([boxes[1], boxes[3], boxes[0], boxes[5]], ctr.allBox);
     }
 
     [Fact]

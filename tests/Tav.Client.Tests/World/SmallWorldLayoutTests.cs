@@ -73,10 +73,6 @@ public sealed class SmallWorldLayoutTests : WorldFixture
         Assert.All(map.MonsterList, m => Assert.NotNull(m.GetComponent<TavSmallWorldMonsterCtr>()!.Actor));
         Assert.NotNull(TavConfig.Instance.PlayerFightingInfo);
         Assert.True(map.IsInSmallBox());
-        // the three tiles cover 16 x 16, less than the view: the camera holds them in its middle, not the character
-        Assert.Equal(new RectF(0, -16, 16, 16), map.TileBounds());
-        Frames(2);
-        Assert.Equal(new Vector2(8, -8), Host.Runtime.Camera.Position);
 
         Actor.LocalPosition = new Vector3(40, 40, Actor.LocalPosition.Z);
         Assert.False(map.IsInSmallBox());
