@@ -231,20 +231,22 @@ public static class TavSmallWorldTool
     /// The stronghold-war fight against the prepared targets: each side's HP loss and its beasts' losses go to
     /// the server with the win flag. Nothing is sent without an enemy.
     /// </summary>
-    public static bool InWarTouchFighting(int ownMemberId, int targetMemberId)
+    public static bool InWarTouchFighting(TavPVPMemberInfo own, TavPVPMemberInfo target)
     {
-        var own = new List<TavFightingInfo>(TavConfig.Instance.SelfFightingList);
+        ArgumentNullException.ThrowIfNull(own);
+        ArgumentNullException.ThrowIfNull(target);
+        var self = new List<TavFightingInfo>(TavConfig.Instance.SelfFightingList);
         var enemies = new List<TavFightingInfo>();
         var env = TavFightingEnvironment.FromGame();
         AddTargets(enemies, env);
 
         if (enemies.Count == 0)
             return false;
-        ClearFighting(own, enemies);
-        var (win, self, enemy) = TavFightingCtr.Instance.StartBossFighting(own, enemies, false, env);
-        var (shp, sps) = Losses(self);
-        var (thp, tps) = Losses(enemy);
-        TavNetSendPVPHelper.Instance.FightingResult(ownMemberId, shp, sps, targetMemberId, thp, tps, win);
+        ClearFighting(self, enemies);
+        var (win, selfAfter, enemyAfter) = TavFightingCtr.Instance.StartBossFighting(self, enemies, false, env);
+        var (shp, sps) = Losses(selfAfter);
+        var (thp, tps) = Losses(enemyAfter);
+        TavNetSendPVPHelper.Instance.FightingResult(own.id, shp, sps, target.id, thp, tps, win);
         return true;
     }
 
