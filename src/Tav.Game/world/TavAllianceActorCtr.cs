@@ -649,7 +649,7 @@ public sealed class TavAllianceActorCtr : SceneComponent
 
     public void StartFieldWar()
     {
-        FightingActorCtr = SceneObject.GetComponent<TavAllianceFightingActorCtr>() ?? AddComponent<TavAllianceFightingActorCtr>();
+        FightingActorCtr = AddComponent<TavAllianceFightingActorCtr>();
         FightingActorCtr.InitMainPlayer(SceneObject);
     }
 

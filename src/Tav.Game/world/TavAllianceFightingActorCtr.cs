@@ -79,7 +79,6 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     private readonly EventHandler onReConnect;
     private TavNetRoomClient? room;
     private bool subscribed;
-    private bool left;
 
     public TavAllianceFightingActorCtr()
     {
@@ -187,7 +186,6 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     {
         if (MyPVPMemberInfo is not { } me || MainPlayerObject is not { IsDestroyed: false } obj)
             return;
-        MainActorCtr?.MoveCtr?.StopMove();
         obj.Position = new Vector3(me.x, me.y, obj.Position.Z);
         LastSentPosition = obj.Position;
     }
@@ -205,6 +203,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
         obj.Position = new Vector3(m.x, m.y, template.LocalPosition.Z);
         var actor = obj.AddComponent<TavAllianceFightingActor>();
         actor.MemberInfo = m;
+        actor.ResetUI();
         if (obj.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.Image = Resources.LoadImage(SectSprite(m.sectId)) ?? sprite.Image;
         actor.AlliancePlayerActorBG = obj.AddComponent<TavActorEffectCtr>().AddCircle();
@@ -245,8 +244,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             m.y = move.y;
             Tweens.Current?.Kill(obj);
             Tweens.Current?.Move(obj, new Vector3(move.x, move.y, obj.Position.Z), 0.1f).SetEase(Ease.Linear);
-            // the overlay shows no position: a move leaves its lists as they are
-        }, null, null, true);
+        }, ResetUI, null, true);
 
     private void OnFightingRequest(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
@@ -263,8 +261,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(r);
         Apply(r.sid, r);
-        if (r.tid != r.sid)
-            Apply(r.tid, r);
+        Apply(r.tid, r);
     }
 
     private void Apply(long id, TavPVPFightResultVO r)
@@ -323,7 +320,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     public void CheckTimeStatus()
     {
         if (War is { } war)
-            IsSecondPhase = IsSecondPhase || NetTime - war.startTime > FirstPhaseLength;
+            IsSecondPhase = NetTime - war.startTime > FirstPhaseLength;
     }
 
     public override void Update()
@@ -336,16 +333,19 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             LastTimeAsk = now;
             TavNetSendUserHelper.Instance.NetTime(TavUtil.RandomBigNum(), TakeNetTime);
         }
+        CheckTimeStatus();
     }
 
     private void TakeNetTime(TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () => ApplyNetTime(response), ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => ApplyNetTime(response), null, null, true);
 
-    /// <summary>The server's time of a time reply, never going back, and the phase it gives.</summary>
+    /// <summary>The server's time of a time reply, and the phase it gives.</summary>
     private void ApplyNetTime(TavResponse response)
     {
         if (long.TryParse(response.CommonVO?.Msg, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var time))
-            NetTime = Math.Max(NetTime, time);
+            NetTime = time;
+        else
+            TavLog.Yellow("war field: the time reply carries no time: " + response.CommonVO?.Msg);
         CheckTimeStatus();
     }
 
@@ -377,7 +377,7 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
                     TavShell.Current.ShowHudText(FirstPhaseRefusal, TavHudColour.Normal, 3);
                 else
                     FightingAction(target);
-            }, ResetUI, null, true));
+            }, null, null, true));
     }
 
     /// <summary>
@@ -462,9 +462,6 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
     /// <summary>The exit: the world map leaves the small world, the overlay goes at once, then this controller.</summary>
     public void Exit()
     {
-        if (left)
-            return;
-        left = true;
         TavEventManager.PostEvent(TavEventTAG.CloseSmallWorld);
         UICtr?.Dispose();
         UICtr = null;
@@ -488,8 +485,6 @@ public sealed class TavAllianceFightingActorCtr : SceneComponent
             room.OnReConnectHandler -= onReConnect;
         TavEventManager.RemoveClassListening(nameof(TavAllianceFightingActorCtr));
         ClearMembers();
-        UICtr?.Dispose();
-        UICtr = null;
     }
 
     public override void OnDestroy()

@@ -67,4 +67,17 @@ public sealed class WarRoomRecordTests : TavTestBase
     [InlineData(new long[] { 0, -3 }, "敌方: 2 \\ 0")]
     public void SideTitle_CountsTheListedAndTheLiving(long[] hps, string title) =>
         Assert.Equal(title, TavAllianceFightingActorCtr.SideTitle("敌方", hps.Select(hp => new TavPVPMemberInfo { hp = hp }).ToList()));
+
+    [Theory]
+    [InlineData(-1L, "开前| 0秒开启")]
+    [InlineData(0L, "开中| 24时0分0秒结束")]
+    [InlineData(86_400_000L, "开中| 0秒结束")]
+    [InlineData(86_400_001L, "已结束")]
+    public void WarTimeStatus_BeforeDuringAndAfterTheDay(long sinceStart, string plain)
+    {
+        const long start = 1_900_000_000_000L;
+        TavConfig.HangUpNetTime = () => start + sinceStart;
+        var text = new TavFieldWarInfo { startTime = start }.TimeStatus();
+        Assert.Equal(plain, System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", ""));
+    }
 }

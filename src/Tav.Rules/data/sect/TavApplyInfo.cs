@@ -12,7 +12,7 @@ public class TavApplyInfo
     public long playerId;
     public long type;
     public string? playerName;
-    public long mlv;
+    public int mlv;
     public long targetId;
     public string? targetName;
     public long ctime;

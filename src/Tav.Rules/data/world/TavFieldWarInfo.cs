@@ -65,7 +65,7 @@ public class TavFieldWarInfo
     {
         long now = Tav.Core.TavConfig.NetTime();
         long d = now - startTime;
-        if (d <= 0)
+        if (d < 0)
             return Tav.Core.TavUtil.CustomString("开前| " + (startTime - now).ToMMSecondExpiredStr(true) + "开启", Tav.Core.TavColor.FlatSandHS(), 0, false);
         if (d > WarMs)
             return Tav.Core.TavUtil.CustomString("已结束", Tav.Core.TavColor.FlatRedHS(), 0, false);

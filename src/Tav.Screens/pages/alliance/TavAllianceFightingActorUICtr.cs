@@ -108,11 +108,12 @@ public sealed class TavAllianceFightingActorUICtr : FUI_AllianceFightingMainUI
         list.Height = MathF.Min(SideListHeight, count * RowHeight + MathF.Max(0, count - 1) * list.LineGap);
     }
 
-    /// <summary>Disposes the component at once (on every platform).</summary>
-    public void Destroy()
+    /// <summary>Disposes the component at once (on every platform), then runs <paramref name="callback"/>.</summary>
+    public void Destroy(Action? callback = null)
     {
         if (!IsDisposed)
             Dispose();
+        callback?.Invoke();
     }
 }
 

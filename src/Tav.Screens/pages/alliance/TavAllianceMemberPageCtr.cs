@@ -118,7 +118,7 @@ public sealed class TavAllianceMemberPageCtr : TavPageCtr<TavAllianceMemberPageU
         if (LeftIndex == 1)
         {
             if (ApplyContainer?.list is not { } applies || index >= applies.Count || applies[index] is not { } apply) return;
-            item.SetText(TavMarkup.Escape(apply.playerName) + " " + apply.StatusString(), TavNameHelper.AllPlayerLevel((int)apply.mlv));
+            item.SetText(TavMarkup.Escape(apply.playerName) + " " + apply.StatusString(), TavNameHelper.AllPlayerLevel(apply.mlv));
             item.Btn?.OnClick.Set(() => ShowReview(apply));
             return;
         }

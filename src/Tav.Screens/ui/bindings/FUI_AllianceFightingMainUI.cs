@@ -18,6 +18,7 @@ public class FUI_AllianceFightingMainUI : UiComponent
     public UiTextField? RightTitleLabel;
     public UiList? RightList;
     public FUI_Red2BoxBtn? ExitBtn;
+    public UiGroup? FightingAbyssBox;
     public FUI_RockingCicle? RockingCicle;
 
     /// <summary>A new instance of the component; none when the package or the component is missing.</summary>
@@ -33,6 +34,7 @@ public class FUI_AllianceFightingMainUI : UiComponent
         RightTitleLabel = (UiTextField?)GetChild("RightTitleLabel");
         RightList = (UiList?)GetChild("RightList");
         ExitBtn = (FUI_Red2BoxBtn?)GetChild("ExitBtn");
+        FightingAbyssBox = (UiGroup?)GetChild("FightingAbyssBox");
         RockingCicle = (FUI_RockingCicle?)GetChild("RockingCicle");
     }
 }
