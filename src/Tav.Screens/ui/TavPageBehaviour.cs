@@ -5,34 +5,38 @@ using Tav.State;
 namespace Tav.UI;
 
 /// <summary>
-/// The base of every page controller. A page that starts raises the shared open-page flag and holds banner
-/// adverts back; when it is disabled it lowers the flag and lets go of its hold. The flag is one for all
-/// pages: any page's disable lowers it, while the banner stays held back until every page has let go.
-/// Pages that override <see cref="Start"/> or <see cref="OnDisable"/> call the base.
+/// The base of every page controller. A page that starts counts itself open and holds banner adverts
+/// back; when it is disabled it lets go of both. Pages that override <see cref="Start"/> or
+/// <see cref="OnDisable"/> call the base.
 /// </summary>
 public abstract class TavPageBehaviour : SceneComponent
 {
-    /// <summary>The open-page flag of one game session.</summary>
-    private sealed class OpenFlag
+    /// <summary>The pages open in one game session.</summary>
+    private sealed class OpenPages
     {
-        public bool IsIn;
+        public int Count;
     }
 
-    /// <summary>Set when a page starts, cleared when any page is disabled.</summary>
-    public static bool IsIn
-    {
-        get => TavSessionValue<OpenFlag>.Current.IsIn;
-        private set => TavSessionValue<OpenFlag>.Current.IsIn = value;
-    }
+    /// <summary>True while at least one page has started and not yet been disabled.</summary>
+    public static bool IsIn => OpenCount > 0;
+
+    /// <summary>The number of pages open now.</summary>
+    public static int OpenCount => TavSessionValue<OpenPages>.Current.Count;
 
     /// <summary>Set once the page has been disabled.</summary>
     public bool isDisabled { get; set; }
 
+    // the session's count this page is in while it is open, so it leaves the count it joined
+    private OpenPages? countedIn;
     private bool holdsBanner;
 
     public override void Start()
     {
-        IsIn = true;
+        if (countedIn == null)
+        {
+            countedIn = TavSessionValue<OpenPages>.Current;
+            countedIn.Count++;
+        }
         TavLog.Log("page start: " + GetType().Name);
         if (!holdsBanner)
         {
@@ -44,7 +48,11 @@ public abstract class TavPageBehaviour : SceneComponent
     public override void OnDisable()
     {
         isDisabled = true;
-        IsIn = false;
+        if (countedIn != null)
+        {
+            countedIn.Count = Math.Max(0, countedIn.Count - 1);
+            countedIn = null;
+        }
         TavLog.Log("page disabled: " + GetType().Name);
         if (holdsBanner)
         {

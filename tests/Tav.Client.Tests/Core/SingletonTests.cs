@@ -121,7 +121,7 @@ public class SingletonTests : CoreFixture
     }
 
     [Fact]
-    public void PagesRaiseTheOpenFlagAndHoldTheBanner()
+    public void PagesCountThemselvesOpenAndHoldTheBanner()
     {
         var (host, _, _) = NewScene();
         var banner = new List<object?>();
@@ -133,9 +133,9 @@ public class SingletonTests : CoreFixture
         Assert.True(TavPageBehaviour.IsIn);
         Assert.Equal(2, TavBannerADHold.Count);
 
-        // one flag for all pages: B's disable lowers it while A is still open; A keeps its banner hold
         b.Enabled = false;
-        Assert.False(TavPageBehaviour.IsIn);
+        Assert.True(TavPageBehaviour.IsIn); // A is still open
+        Assert.Equal(1, TavPageBehaviour.OpenCount);
         Assert.True(b.isDisabled);
         Assert.Equal(1, TavBannerADHold.Count);
 

@@ -78,7 +78,7 @@ public class PageTests : ShellFixture
     }
 
     [Fact]
-    public void ClosingOneOfTwoOpenPagesLowersTheOneOpenFlag_TheOtherKeepsItsBannerHold()
+    public void ClosingOneOfTwoOpenPagesKeepsThePagesOpenFlag()
     {
         var first = Open("First");
         var second = Open("Second");
@@ -86,7 +86,7 @@ public class PageTests : ShellFixture
         second.Close();
         Settle();
         Assert.True(second.IsDestroyed);
-        Assert.False(TavPageBehaviour.IsIn);
+        Assert.True(TavPageBehaviour.IsIn);
         Assert.Equal(1, TavBannerADHold.Count);
         Assert.False(first.UICtr!.IsDisposed);
 
