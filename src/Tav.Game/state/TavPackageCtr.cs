@@ -72,12 +72,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         [TavGameItemEnum.FABAO] = 6,
     };
 
-    /// <summary>Every entry the bag's lists filed (recipes and other kinds too), in filing order.</summary>
-    public List<TavPlayerPackageModel> PackageList { get; } = new();
-
-    /// <summary>Every treasure of the bag, in filing order.</summary>
-    public List<TavPlayerFaBaoModel> FaBaoList { get; } = new();
-
     private readonly Dictionary<int, TavPackageContainerItem>[] _starDicts;
     private readonly Dictionary<int, Dictionary<int, TavPackageContainerItem>>[] _starLevelDicts;
 
@@ -146,8 +140,7 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     /// <summary>Files one entry (an empty one nowhere); the counts are not recomputed.</summary>
     public void AddItem(TavPlayerPackageModel? entry)
     {
-        if (entry == null || entry.Quantity <= 0) return;
-        PackageList.Add(entry);
+        if (entry == null || entry.Quantity == 0) return;
         if (entry.TargetType == TavGameItemEnum.MEDICINE_PAPER)
         {
             SpecialMedicinePaperList.Add(entry);
@@ -191,9 +184,8 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     }
 
     /// <summary>
-    /// Adds one treasure, or updates the stored one of the same id (which moves to the container of its
-    /// new level). A treasure the ability controller holds but the bag's containers do not is updated
-    /// there and filed.
+    /// Adds one treasure, or updates the stored one of the same id, which moves to the container of its
+    /// new level; the ability controller's treasure of that id is updated too.
     /// </summary>
     public void AddFaBaoItem(TavPlayerFaBaoModel given)
     {
@@ -206,20 +198,14 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         if (stored != null)
         {
             int oldLevel = stored.Level;
-            if (!ReferenceEquals(stored, given)) stored.CopyFrom(given);
-            if (oldLevel >= 1 && InRange(star, oldLevel) && InRange(star, stored.Level))
+            stored.CopyFrom(given);
+            if (oldLevel >= 1)
             {
-                FaBaoStarLevelDict[star][oldLevel].List.Remove(stored);
-                FaBaoStarLevelDict[star][stored.Level].List.Add(stored);
+                if (InRange(star, oldLevel)) FaBaoStarLevelDict[star][oldLevel].List.Remove(stored);
+                if (InRange(star, stored.Level)) FaBaoStarLevelDict[star][stored.Level].List.Add(stored);
             }
             given.ResetSlotList(false);
-            if (treasures.TryGetValue(given.id, out var held) && !ReferenceEquals(held, given)) held.CopyFrom(given);
-        }
-        else if (treasures.TryGetValue(given.id, out var held) && !ReferenceEquals(held, given))
-        {
-            held.CopyFrom(given);
-            given.ResetSlotList(false);
-            FileTreasure(held);
+            if (treasures.TryGetValue(given.id, out var held)) held.CopyFrom(given);
         }
         else
         {
@@ -234,7 +220,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
 
     private void FileTreasure(TavPlayerFaBaoModel treasure)
     {
-        FaBaoList.Add(treasure);
         int star = TreasureStar(treasure);
         if (!InRange(star, treasure.Level))
         {
@@ -256,7 +241,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         var entry = GetAllIdAndLevelValueDict(reward.TargetId, reward.TargetLevel);
         if (entry == null) return true;
         entry.Quantity += reward.TargetValue;
-        KeepAtZero(entry);
         return false;
     }
 
@@ -270,7 +254,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
         ResetTypeCount(index);
         if (index == TreasureTypeIndex)
         {
-            FaBaoList.Clear();
             foreach (var container in FaBaoDict.Values) container.List.Clear();
             foreach (var byLevel in FaBaoStarLevelDict.Values)
                 foreach (var container in byLevel.Values) container.List.Clear();
@@ -285,7 +268,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     public void ClearOther()
     {
         AllIdAndLevelValueDict.Clear();
-        PackageList.Clear();
         foreach (var kind in TypeIndexDict.Keys)
             if (kind != TavGameItemEnum.FABAO) Clear(kind);
         SpecialMedicinePaperList.Clear();

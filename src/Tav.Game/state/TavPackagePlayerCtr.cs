@@ -24,7 +24,7 @@ public sealed class TavPackagePlayerCtr : TavSingleClass<TavPackagePlayerCtr>
     public bool DeReturnHomeFu(int grade, int count)
     {
         var row = TavPackageCtr.Instance.GetAllIdAndLevelValueDict(ReturnHomeFuId, grade);
-        if (row == null || count <= 0 || row.Quantity < count)
+        if (row == null || row.Quantity < count)
             return false;
         row.Quantity -= count;
         return true;

@@ -59,7 +59,7 @@ public class BagModelTests : RecordTestBase
 
         Assert.Equal([(1, 4), (1, 9), (2, 7)], Bag.MedicineStarDict[3].List.Select(e => (e.Level, e.TargetId)));
         Assert.False(Bag.ExistAllIdAndLevelValueDict(4, 5));
-        Assert.DoesNotContain(empty, Bag.PackageList);
+        Assert.DoesNotContain(empty, Bag.MedicineStarLevelDict[3][5].List);
         Assert.Same(recipe, Assert.Single(Bag.SpecialMedicinePaperList));
         Assert.Null(Bag.GetAllIdAndLevelValueDict(600, 1));
         // medicine 9 and consumable 9 share the key "9_1": the consumable came later in level-then-id order
@@ -109,7 +109,7 @@ public class BagModelTests : RecordTestBase
         Bag.AddItems([Entry(M, 7, 2, 5)]);
         Tav.Net.TavResponsePackageCtr.ActionPackage([Entry(M, 4, 1, 2)]);
 
-        Assert.Equal([4], Bag.PackageList.Select(e => e.TargetId));
+        Assert.Equal([4], Bag.AllIdAndLevelValueDict.Values.Select(e => e.TargetId));
         Assert.False(Bag.ExistAllIdAndLevelValueDict(7, 2));
         Assert.Equal(2, Bag.LeftTabTypeNum(4));
         Assert.Single(Bag.GetFaBaoModelList());

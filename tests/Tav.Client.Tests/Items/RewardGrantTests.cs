@@ -82,7 +82,7 @@ public class RewardGrantTests : RecordTestBase, IDisposable
     public void A_new_treasure_is_filed_and_a_known_one_takes_over_the_new_state()
     {
         var stored = new TavPlayerFaBaoModel { id = 4, Level = 1, WhetherWearing = true };
-        TavAbilityCtr.Instance.FaBaoModelDict[4] = stored;
+        TavPackageCtr.Instance.AddFaBaoItems([stored]);
 
         TavPackageCtr.Instance.AddFaBaoItem(new TavPlayerFaBaoModel { id = 4, Level = 5, Exp = 9, WhetherWearing = false });
         var fresh = new TavPlayerFaBaoModel { id = 6, Level = 2 };

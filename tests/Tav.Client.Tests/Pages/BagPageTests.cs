@@ -49,7 +49,7 @@ public class BagPageTests : PageServerFixture
         var page = TavPackagePageCtr.Add(new SceneObject("Main", Host.Runtime), view);
         Step(1 / 60.0);
         ((ITavMainTabPage)page).ResetUI();
-        Wait(() => Bag.PackageList.Count > 0, "the bag list");
+        Wait(() => Bag.AllIdAndLevelValueDict.Count > 0, "the bag list");
         Settle();
         return page;
     }

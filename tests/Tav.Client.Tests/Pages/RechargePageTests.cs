@@ -217,6 +217,37 @@ public sealed class RechargePageTests : PageServerFixture, IDisposable
         Assert.Equal((jade, mine), (ServerJade, Jade));
     }
 
+    private static object Config(params string[] products) => new
+    {
+        Common = products.Select((id, i) => new { Fee = i + 1, Title = id, ProductId = id, Type = 0 }).ToArray(),
+        Vip = Array.Empty<object>(),
+    };
+
+    [Fact]
+    public void The_store_starts_again_only_for_another_number_of_offers_and_a_receipt_without_an_offer_grants_nothing()
+    {
+        var store = new DesktopPurchaseStore(new HostDispatcher(Host.Runtime));
+        TavPlatformServices.Current.Purchases = store;
+        TavResponseCtr.Instance.AllIn(Requests.Replies.Of(ModuleEnum.RECHARGE, 4, Config("a", "b")));
+        Wait(() => store.IsInitialized, "the store's start");
+        // as many offers, other products: the store keeps the first ones
+        TavResponseCtr.Instance.AllIn(Requests.Replies.Of(ModuleEnum.RECHARGE, 4, Config("c", "d")));
+        Settle();
+        Assert.Equal(["a", "b"], store.Products.Select(p => p.Id));
+        TavResponseCtr.Instance.AllIn(Requests.Replies.Of(ModuleEnum.RECHARGE, 4, Config("c", "d", "e")));
+        Wait(() => store.FindProduct("e") != null, "the store started again");
+        Assert.Equal(3, TavIAPiOSCtr.Instance.ProductList.Count);
+
+        // the server accepts a store receipt, but no store purchase of this game is pending
+        var (jade, recharges) = (Jade, TavConfig.Instance.PlayerModel!.TotalRecharge);
+        TavIAPiOSCtr.Instance.AddHandler();
+        TavResponseCtr.Instance.AllIn(Requests.Replies.Of(ModuleEnum.RECHARGE, 5));
+        Settle();
+        var alert = Root.Children.OfType<TavInfoAlertView>().Last(v => !v.IsDisposed);
+        Assert.Equal((TavIAPiOSCtr.DoneTitle, TavIAPiOSCtr.DoneText), (Plain(alert.TitleLabel!.Text), Plain(alert.ContentField!.Text)));
+        Assert.Equal((jade, recharges), (Jade, TavConfig.Instance.PlayerModel!.TotalRecharge));
+    }
+
     public static TheoryData<string, Action<RechargePageTests, string>, TavRechargeOrderCtr.Outcome, bool> Answers() => new()
     {
         // what the server knows of the kept order, what it does, whether the offer is granted and the order kept

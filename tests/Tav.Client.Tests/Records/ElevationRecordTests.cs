@@ -184,7 +184,7 @@ public class ElevationRecordTests : RecordTestBase
     public void A_treasure_settle_updates_the_stored_treasure_or_files_a_new_one()
     {
         var stored = new TavPlayerFaBaoModel { id = 8, Level = 2 };
-        TavAbilityCtr.Instance.FaBaoModelDict[8] = stored;
+        Tav.State.TavPackageCtr.Instance.AddFaBaoItems([stored]);
 
         Ctr.Settle(Vo("{\"Type\":1,\"Info\":{\"id\":8,\"Level\":3,\"Exp\":40}}"));
         Ctr.Settle(Vo("{\"Type\":1,\"Info\":{\"id\":9,\"Level\":1}}"));

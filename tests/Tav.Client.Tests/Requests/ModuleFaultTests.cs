@@ -33,7 +33,7 @@ public class ModuleFaultTests : TavTestBase
     {
         using var f = new RequestFixture(connect: false);
         var bagRow = new TavPlayerPackageModel { TargetId = 5 };
-        TavPackageCtr.Instance.PackageList.Add(bagRow);
+        TavPackageCtr.Instance.AllIdAndLevelValueDict["5_0"] = bagRow;
         TavAbilityCtr.Instance.FaBaoModelDict[12] = new TavPlayerFaBaoModel { id = 12 };
         TavAbilityCtr.Instance.XinFaModelDict[40101] = new TavPlayerXinFaModel { XinFaId = 40101 };
         TavPositionBlinkCtr.Instance.AddItem(new TavPositionBlinkInfo { id = 3 });
@@ -44,7 +44,7 @@ public class ModuleFaultTests : TavTestBase
         object? data = status != 0 ? new[] { new { id = 99, TargetId = 99, XinFaId = 99 } } : null;
         TavResponseCtr.Instance.AllIn(Replies.Of(module, cmd, data, status, code));
 
-        Assert.True(TavPackageCtr.Instance.PackageList.SequenceEqual([bagRow]), what);
+        Assert.True(TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.SequenceEqual([bagRow]), what);
         Assert.Equal([12], TavAbilityCtr.Instance.FaBaoModelDict.Keys);
         Assert.Equal([40101], TavAbilityCtr.Instance.XinFaModelDict.Keys);
         Assert.Equal([3], TavPositionBlinkCtr.Instance.PositionBlinkInfoDict.Keys);
@@ -55,9 +55,9 @@ public class ModuleFaultTests : TavTestBase
     public void SuccessfulLists_AreApplied()
     {
         using var f = new RequestFixture(connect: false);
-        TavPackageCtr.Instance.PackageList.Add(new TavPlayerPackageModel { TargetId = 5 });
+        TavPackageCtr.Instance.AllIdAndLevelValueDict["5_0"] = new TavPlayerPackageModel { TargetId = 5 };
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.PLAYER_PACKAGE, 1, new[] { new { TargetId = 6, Quantity = 2 } }));
-        Assert.Equal([6], TavPackageCtr.Instance.PackageList.Select(r => r.TargetId));
+        Assert.Equal([6], TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.Select(r => r.TargetId));
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.PLAYER_FABAO, 1, new[] { new { id = 13 } }));
         Assert.Equal([13], TavAbilityCtr.Instance.FaBaoModelDict.Keys);
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.SECT, 5, null));

@@ -10,13 +10,13 @@ namespace Tav.Client.Tests.Requests;
 public sealed class TwoSessionsTests : TavTestBase
 {
     private static List<(int Id, long Count)> Bag() =>
-        TavPackageCtr.Instance.PackageList.Select(r => (r.TargetId, r.Quantity)).OrderBy(r => r.TargetId).ToList();
+        TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.Select(r => (r.TargetId, r.Quantity)).OrderBy(r => r.TargetId).ToList();
 
     private static void SignInAndFetchBag(RequestFixture f, string account, string name)
     {
         f.SelectNewRole(account, name);
         TavNetSendPackageHelper.Instance.List(TavGameItemEnum.None, -1, -1, -1);
-        f.Wait(() => TavPackageCtr.Instance.PackageList.Count > 0, "the bag of " + name);
+        f.Wait(() => TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.Count > 0, "the bag of " + name);
     }
 
     [Fact]
@@ -26,7 +26,7 @@ public sealed class TwoSessionsTests : TavTestBase
         SignInAndFetchBag(first, "first@tav.test", "甲子");
         var session = TavGameSession.Current;
         // the first game uses up one pill of its bag; the second starts with the full one
-        var pill = TavPackageCtr.Instance.PackageList.First(r => r.Quantity > 1);
+        var pill = TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.First(r => r.Quantity > 1);
         pill.Quantity--;
         var bag = Bag();
 

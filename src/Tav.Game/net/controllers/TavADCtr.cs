@@ -224,7 +224,7 @@ public sealed class TavADCtr : SceneComponent
             TavDelay.AddEvent(graceSeconds, _ =>
             {
                 IsADError = false;
-                TavNetSendADHelper.Instance.WatchAD(kind, 0, true, -1);
+                TavNetSendADHelper.Instance.WatchAD(kind, 0, false, -1);
             });
         }, TavDelayEventType.None, true);
     }

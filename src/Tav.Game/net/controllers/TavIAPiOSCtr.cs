@@ -38,12 +38,11 @@ public class TavIAPiOSCtr : TavSingleClass<TavIAPiOSCtr>
     /// <summary>Takes the server's offers, common ones first, unless as many offers are already held; new offers start the store again.</summary>
     public void AddList(TavPayConfigVO? config)
     {
-        if (config == null) return;
-        var count = (config.Common?.Count ?? 0) + (config.Vip?.Count ?? 0);
+        var count = (config?.Common?.Count ?? 0) + (config?.Vip?.Count ?? 0);
         if (count == ProductList.Count) return;
         var list = new List<TavPayItemConfigVO>(count);
-        if (config.Common != null) list.AddRange(config.Common.Where(o => o != null));
-        if (config.Vip != null) list.AddRange(config.Vip.Where(o => o != null));
+        if (config?.Common != null) list.AddRange(config.Common.Where(o => o != null));
+        if (config?.Vip != null) list.AddRange(config.Vip.Where(o => o != null));
         ProductList = list;
         InitPurchasing();
     }

@@ -125,6 +125,7 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
                 Forget(order);
                 if (!result.Credited) return (order, Outcome.CreditedBefore);
                 Grant(order.Offer);
+                TavStatisticalCtr.OnChargeSuccess();
                 if (result.VipList != null && TavConfig.Instance.PlayerModel is { } player) player.VipList = result.VipList;
                 return (order, Outcome.Credited);
             default:
@@ -142,7 +143,6 @@ public sealed class TavRechargeOrderCtr : TavSingleClass<TavRechargeOrderCtr>
         TavAdventureCtr.Instance.Add(100);
         TavPackageRefreshCtr.Instance.AddList(offer?.CurrentRewardList, true, false, "获得");
         if (TavConfig.Instance.PlayerModel is { } player) player.TotalRecharge = (long)player.TotalRecharge + 1;
-        TavStatisticalCtr.OnChargeSuccess();
     }
 
     private static void Forget(TavRechargeOrder order)

@@ -8,7 +8,9 @@ public sealed class TavNetSendADHelper : TavNetSendHelperBase<TavNetSendADHelper
     {
         var dict = new OrderedDictionary<string, object?> { ["adType"] = adType };
         if (seconds > 0) dict["timeSs"] = seconds;
-        dict["hasFill"] = hasFill;
+        // the request always says the advert was filled, whatever the caller knows
+        _ = hasFill;
+        dict["hasFill"] = true;
         SendAD(AdCMD.WATCH_AD, dict, serial);
     }
 

@@ -179,7 +179,7 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
             three.SetSize(list.Width, VipRowHeight);
             TavIAPPageUICtr.LayRow(three, VipRowHeight, 2);
             var daily = rewards + "\n每日获得: " + TavMarkup.Escape(offer.OutputDelayRewardList(false));
-            three.SetText(title.SetCustom(null, 30), Privileges(offer.Type).SetCustom(TavColor.FlatYellowHS(), 18), daily.SetCustom(TavColor.FlatSandHS(), 0));
+            three.SetText(title.SetCustom(null, 30), Privileges(offer.Type).SetCustom(TavColor.FlatYellowHS(), 0), daily.SetCustom(TavColor.FlatSandHS(), 0));
             button = three.Btn;
         }
         else return;
@@ -250,16 +250,15 @@ public sealed class TavIAPPageCtr : TavPageCtr<TavIAPPageUICtr>
 
     private void OnQueryIAPList(object? sender, TavResponse response)
     {
-        if (!response.IsOK() || response.CommonVO?.IsOK() != true) return;
-        PayConfig = TavReplyData.Read<TavPayConfigVO>(response, "pay configuration") ?? PayConfig;
+        if (!response.IsOK()) return;
+        PayConfig = TavReplyData.Read<TavPayConfigVO>(response, "pay configuration");
         ResetUI();
     }
 
     private void OnBuyIAP(object? sender, TavResponse response)
     {
         if (!response.IsOK()) return;
-        TavLoadingView.Hide();
-        if (!Refused(response) && TavReplyData.Read<TavBuyIAPVO>(response, "recharge order") is { } order)
+        if (TavReplyData.Read<TavBuyIAPVO>(response, "recharge order") is { } order)
         {
             PendingOrder = order;
             // kept before the browser opens: the order is asked about again whatever happens to the page

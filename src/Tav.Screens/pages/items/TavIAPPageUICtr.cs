@@ -19,22 +19,23 @@ public sealed class TavIAPPageUICtr : FUI_IAPPage
     {
         ArgumentNullException.ThrowIfNull(row);
         var textWidth = row.Width - TavIAPPageCtr.RowButtonWidth - 36;
-        const float titleHeight = 40;
-        row.TitleLabel?.SetXY(row.TitleLabel.X, 4);
+        const float top = 3;
+        const float titleHeight = 38;
+        row.TitleLabel?.SetXY(row.TitleLabel.X, top);
         row.TitleLabel?.SetSize(textWidth, titleHeight);
-        var y = 4 + titleHeight;
+        var y = top + titleHeight;
         if (row is TavListItemViewThreeBtn three && three.DetailTitleLabel is { } privileges)
         {
             privileges.SetXY(privileges.X, y);
             // the year card's three privileges take two lines
-            privileges.SetSize(textWidth, 48);
-            y += 48;
+            privileges.SetSize(textWidth, 52);
+            y += 52;
         }
         var rewards = row is TavListItemViewThreeBtn card ? card.DetailTitle2Label : row.DetailTitleLabel;
         if (rewards != null)
         {
             rewards.SetXY(rewards.X, y);
-            rewards.SetSize(textWidth, Math.Max(30 * detailLines, height - y - 4));
+            rewards.SetSize(textWidth, Math.Max(25 * detailLines + 2, height - y - top));
         }
         if (row.Btn is { } button)
         {
