@@ -25,6 +25,8 @@ public class AchievementPagesTests : PageServerFixture
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, SectId = 1, MainLevel = 3 };
         var achievements = Server.State.Content.Rows(Tav.LocalServer.TableCmd.Achievement).ToObject<List<TavAchievementModel>>()!;
         TavConfigRecordListLookup.Loader = type => type == typeof(TavAchievementModel) ? achievements : [];
+        var records = TavConfigRecordLookup.Loader;
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavAchievementModel) ? achievements.FirstOrDefault(a => a.id == id) : records?.Invoke(type, id);
         TavResponseAchievementCtr.Register();
         // the guide's list as the sign-in's load chain asks for it
         TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, 100010);
