@@ -151,6 +151,8 @@ public class AchievementPagesTests : PageServerFixture
         // the task reward's step, reported as the task page reports it, then collected
         TavGuideActionCtr.GuideFinishTask();
         Answered(3, 1, "the step reported");
+        // no record was held, so the step turns finished with the server's record
+        Wait(() => page.GuideList[2].IsFinish(), "the step's record");
         page.ResetUI();
         Settle();
         Assert.Equal(TavGuidePageCtr.FinishedTitle, Row(rows, 2).Btn!.Title);
