@@ -879,6 +879,8 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         {
             TavPackageRefreshCtr.Instance.AddList(rewards, false, true, "获得");
             LoadNet();
+            // the claim may hold boss points: they are asked for again, or the points shown would be the old ones
+            Send.QueryBossPoint(-1);
         }
         else if (response.CommonVO?.Msg is { Length: > 0 } msg)
             TavShell.Current.ShowHudText(msg, TavHudColour.Normal, HudSeconds);

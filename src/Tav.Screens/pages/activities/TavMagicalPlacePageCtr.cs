@@ -367,7 +367,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
     {
         if (place.ChallengeCount <= 0)
         {
-            TavShell.Current.ShowYellowText("需要成功清扫一次秘境", 3);
+            TavShell.Current.ShowHudText("需要成功清扫一次秘境", TavHudColour.Normal, 3);
             return;
         }
 
