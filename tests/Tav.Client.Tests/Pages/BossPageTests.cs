@@ -41,6 +41,8 @@ public class BossPageTests : CharacterPageFixture
         Assert.Equal(3, ui.LeftList!.NumItems);
         Assert.Equal("进入秘境", ui.InBtn!.Title);
         Assert.NotEmpty(Frames(BossCMD.QUERY_BOSS_SIMPLE_MAP_INFO));
+        // the boss points stand bare on the free label
+        Assert.Equal(page.PlayerBossReward!.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), UiRichText.StripTags(ui.Label2!.Text));
 
         // create: the name, the camp, the free type
         Driver.Click(ui.CreateBtn!);
