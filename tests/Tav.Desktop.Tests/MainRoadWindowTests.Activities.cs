@@ -537,7 +537,8 @@ public static partial class MainRoadWindowTests
         road.Shot("k4-team-type", WaitForButton(game, EnterFirst, "the team's type"));
         game.Tap(EnterFirst);
         road.WaitFrames(32, 1, 1, "the team's creation", mark);
-        WindowDriver.WaitUntil(() => road.Frames(32, 19, mark).Count >= 2, "the record of the new team");
+        // the captain of a free team is shown its applications
+        road.WaitFrames(32, 5, 1, "the new team's applications", mark);
         road.Shot("k5-team", game.WaitForStill("the own team", RaidRows));
 
         road.Step("the boss place");

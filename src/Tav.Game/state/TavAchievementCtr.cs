@@ -39,36 +39,31 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     public Dictionary<string, TavAchievementClass> GuideDict { get; } = new();
 
     /// <summary>The types whose list was asked for and answered.</summary>
-    public HashSet<int> HasLoadSet { get; } = new();
+    public HashSet<AchievementTypeEnum> HasLoadSet { get; } = new();
 
     /// <summary>
     /// Takes a list reply whose serial is <paramref name="code"/>: a type from 0 to 1000 is marked loaded;
     /// the guide type (and a serial above 1000 or negative, the load chain's) builds the guide index
-    /// again, any other type its own index. The kind NONE's serial builds every type's index but the guide's.
+    /// again, any other type its own index.
     /// </summary>
     public void AddList(List<TavPlayerAchievementModel>? list, int code)
     {
         var config = TavConfigRecordListLookup.LoadAllData<TavAchievementModel>();
         if ((uint)code <= LargestKind)
-            HasLoadSet.Add(code);
+            HasLoadSet.Add((AchievementTypeEnum)code);
         if ((uint)code > LargestKind || code == (int)AchievementTypeEnum.NEW_USER)
         {
             GuideDict.Clear();
             foreach (var model in config.Where(m => m.Type == AchievementTypeEnum.NEW_USER && m.Key != null))
                 GuideDict[model.Key!] = new TavAchievementClass(model);
-            var byId = GuideDict.Values.GroupBy(g => g.AchievementModel.id).ToDictionary(g => g.Key, g => g.Last());
             foreach (var record in list ?? [])
             {
-                if (record != null && byId.TryGetValue(record.AchievementId, out var item))
+                if (record?.GetAchievementModel()?.Key is { } key && GuideDict.TryGetValue(key, out var item))
                     item.PlayerAchievementModel = record;
             }
             return;
         }
-        var types = code == TavNetSendAchievementHelper.NoneKindSerial
-            ? config.Select(m => m.Type).Where(t => t != AchievementTypeEnum.NEW_USER).Distinct().ToList()
-            : [(AchievementTypeEnum)code];
-        foreach (var type in types)
-            BuildType(type, config, list);
+        BuildType((AchievementTypeEnum)code, config, list);
     }
 
     private void BuildType(AchievementTypeEnum type, List<TavAchievementModel> config, List<TavPlayerAchievementModel>? list)
@@ -91,7 +86,7 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
             return;
         foreach (var record in list)
         {
-            if (record != null && AllDict.TryGetValue(record.AchievementId, out var item) && item.AchievementModel.Type == type)
+            if (record != null && AllDict.TryGetValue(record.AchievementId, out var item))
                 item.PlayerAchievementModel = record;
         }
     }
@@ -105,9 +100,10 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     {
         if (record == null)
             return;
-        if (GuideDict.Values.FirstOrDefault(g => g.AchievementModel.id == record.AchievementId) is { } guide)
+        if (record.GetAchievementModel() is { Type: AchievementTypeEnum.NEW_USER } model)
         {
-            guide.PlayerAchievementModel = record;
+            if (model.Key != null && GuideDict.TryGetValue(model.Key, out var guide))
+                guide.PlayerAchievementModel = record;
             return;
         }
         if (!AllDict.TryGetValue(record.AchievementId, out var item))

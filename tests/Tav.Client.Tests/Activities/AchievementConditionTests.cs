@@ -91,24 +91,35 @@ public class AchievementConditionTests : CoreFixture
             new TavAchievementModel { id = 2, Key = "Twice", Type = AchievementTypeEnum.SECT, RequiredMainLevel = 2 },
             new TavAchievementModel { id = 3, Key = "Twice", Type = AchievementTypeEnum.SECT, RequiredMainLevel = 2 },
             new TavAchievementModel { id = 4, Key = TavGuideActionCtr.GuideUseTPKey, Type = AchievementTypeEnum.NEW_USER },
+            new TavAchievementModel { id = 5, Key = TavGuideActionCtr.GuideUseTPKey, Type = AchievementTypeEnum.NEW_USER },
         };
         TavConfigRecordListLookup.Loader = t => config.Where(t.IsInstanceOfType);
+        TavConfigRecordLookup.Loader = (t, id) => config.OfType<TavAchievementModel>().FirstOrDefault(m => m.id == id);
         var ctr = TavAchievementCtr.Instance;
         ctr.AddList([new TavPlayerAchievementModel { AchievementId = 3, Status = PlayerAchievementStatusEnum.COMPLETE }], (int)AchievementTypeEnum.SECT);
         Assert.Equal([1, 2], ctr.AllLevelDict[AchievementTypeEnum.SECT].Keys.Order());
         Assert.Equal([2, 3], ctr.AllLevelDict[AchievementTypeEnum.SECT][2].Select(a => a.AchievementModel.id));
         Assert.Equal(3, ctr.AllKeyDict["Twice"].AchievementModel.id);
         Assert.True(ctr.AllDict[3].IsFinish());
-        Assert.Contains((int)AchievementTypeEnum.SECT, ctr.HasLoadSet);
+        Assert.Equal([AchievementTypeEnum.SECT], ctr.HasLoadSet);
         Assert.Empty(ctr.GuideDict);
 
-        // the load chain's guide list (a serial above 1000) builds the guide index and marks no type loaded
+        // the load chain's guide list (a serial above 1000) builds the guide index and marks no type loaded;
+        // a record goes to the guide object of its achievement's key, the one loaded last under that key
         ctr.AddList([new TavPlayerAchievementModel { AchievementId = 4, DrawReward = true }], 100010);
+        Assert.Equal(5, ctr.GuideDict[TavGuideActionCtr.GuideUseTPKey].AchievementModel.id);
         Assert.True(ctr.GuideDict[TavGuideActionCtr.GuideUseTPKey].IsGetReward());
-        Assert.DoesNotContain(100010, ctr.HasLoadSet);
+        Assert.Equal([AchievementTypeEnum.SECT], ctr.HasLoadSet);
+        // a confirmed guide record is filed by its key too, and never into the other index
+        ctr.DoneAchievement(new TavPlayerAchievementModel { AchievementId = 4, Status = PlayerAchievementStatusEnum.COMPLETE });
+        Assert.True(ctr.GuideDict[TavGuideActionCtr.GuideUseTPKey].IsFinish());
+        // the guide type's own serial builds the guide index and marks it loaded
+        ctr.AddList([], (int)AchievementTypeEnum.NEW_USER);
+        Assert.Equal([AchievementTypeEnum.SECT, AchievementTypeEnum.NEW_USER], ctr.HasLoadSet);
+        ctr.AddList([new TavPlayerAchievementModel { AchievementId = 5, DrawReward = true }], 100010);
         // a reward of a guide achievement marks the guide's record
         ctr.GuideDict[TavGuideActionCtr.GuideUseTPKey].PlayerAchievementModel!.DrawReward = false;
-        ctr.GetAchievementReward(4);
+        ctr.GetAchievementReward(5);
         Assert.True(ctr.GuideDict[TavGuideActionCtr.GuideUseTPKey].IsGetReward());
     }
 }

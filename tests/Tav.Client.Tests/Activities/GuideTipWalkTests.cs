@@ -97,5 +97,9 @@ public class GuideTipWalkTests : CoreFixture
         var record = welfare.PlayerAchievementModel;
         TavGuideActionCtr.GuideGetWelfare(true);
         Assert.Same(record, welfare.PlayerAchievementModel);
+        // a step without a record is reported and stays open until the server's record comes
+        welfare.PlayerAchievementModel = null;
+        TavGuideActionCtr.GuideGetWelfare(true);
+        Assert.Null(welfare.PlayerAchievementModel);
     }
 }

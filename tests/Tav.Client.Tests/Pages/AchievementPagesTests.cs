@@ -25,6 +25,8 @@ public class AchievementPagesTests : PageServerFixture
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = playerId, SectId = 1, MainLevel = 3 };
         var achievements = Server.State.Content.Rows(Tav.LocalServer.TableCmd.Achievement).ToObject<List<TavAchievementModel>>()!;
         TavConfigRecordListLookup.Loader = type => type == typeof(TavAchievementModel) ? achievements : [];
+        var records = TavConfigRecordLookup.Loader;
+        TavConfigRecordLookup.Loader = (type, id) => type == typeof(TavAchievementModel) ? achievements.FirstOrDefault(a => a.id == id) : records?.Invoke(type, id);
         TavResponseAchievementCtr.Register();
         // the guide's list as the sign-in's load chain asks for it
         TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, 100010);
@@ -149,6 +151,8 @@ public class AchievementPagesTests : PageServerFixture
         // the task reward's step, reported as the task page reports it, then collected
         TavGuideActionCtr.GuideFinishTask();
         Answered(3, 1, "the step reported");
+        // no record was held, so the step turns finished with the server's record
+        Wait(() => page.GuideList[2].IsFinish(), "the step's record");
         page.ResetUI();
         Settle();
         Assert.Equal(TavGuidePageCtr.FinishedTitle, Row(rows, 2).Btn!.Title);

@@ -41,6 +41,8 @@ public class BossPageTests : CharacterPageFixture
         Assert.Equal(3, ui.LeftList!.NumItems);
         Assert.Equal("进入秘境", ui.InBtn!.Title);
         Assert.NotEmpty(Frames(BossCMD.QUERY_BOSS_SIMPLE_MAP_INFO));
+        // the boss points stand bare on the free label
+        Assert.Equal(page.PlayerBossReward!.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), UiRichText.StripTags(ui.Label2!.Text));
 
         // create: the name, the camp, the free type
         Driver.Click(ui.CreateBtn!);
@@ -56,8 +58,15 @@ public class BossPageTests : CharacterPageFixture
         Driver.Click(((TavListItemViewTwoBtn)camps.GetChildAt(0)).Btn!);
         Settle();
         Driver.Click(Top<TavAlertView2>()!.YesBtn!);
-        Wait(() => page.MyTeamInfo != null && page.MyPlayerTeamInfo != null, "the new team");
+        Wait(() => page.MyTeamInfo != null && !TavLoadingView.IsLoading, "the new team");
         Settle();
+        // the new team's record comes with the own team's tab, not with the creation
+        Assert.Equal("进入秘境", ui.InBtn.Title);
+        Driver.ClickItem(ui.LeftList, 0);
+        Wait(() => page.MyPlayerTeamInfo != null, "the new team's record");
+        Settle();
+        // the boss points are asked for once, on opening
+        Assert.Single(Frames(BossCMD.QUERY_BOSS_POINT));
         var create = Assert.Single(Frames(BossCMD.CREATE_TEAM)).Data!;
         Assert.Equal(("<b>破军</b>", 1, 1005, 2), ((string)create["teamName"]!, (int)create["type"]!, (int)create["bid"]!, (int)create["pid"]!));
         // the captain's row, the fourth tab, the day's one fight on the enter button; the name shows as text

@@ -105,6 +105,7 @@ public class FightingTowerPageTests : PageServerFixture
         var step = new TavAchievementModel { id = 9004, Key = TavGuideActionCtr.GuideInFightingTowerKey, Type = AchievementTypeEnum.NEW_USER };
         TavConfigRecordListLookup.Loader = t => t == typeof(TavAchievementModel) ? [step] : previous?.Invoke(t) ?? [];
         TavAchievementCtr.Instance.AddList([], 100010);
+        TavGuideActionCtr.GuideInFightingTower(false)!.PlayerAchievementModel = new TavPlayerAchievementModel { AchievementId = step.id };
         Assert.False(TavGuideActionCtr.GuideInFightingTower(false)!.IsFinish());
         var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
         Settle();

@@ -69,7 +69,7 @@ public class MagicalPlacePageTests : PageServerFixture
         Driver.Click(alert.YesBtn!);
         Wait(() => page.SectOffers[3][0].HasBuy, "the place opened");
         Settle();
-        Assert.Equal("已有", row.Btn.Title);
+        Assert.Equal(("已有", 0.3f, 1f), (row.Btn.Title, row.Btn.TitleField.Alpha, row.Btn.Alpha));
         Assert.Equal(8000, Server.State.Character(roleId)!.Player.LingShi);
         // held: its button asks nothing more
         Clock.Now = Clock.Now.AddSeconds(1);

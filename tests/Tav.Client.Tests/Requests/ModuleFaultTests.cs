@@ -89,7 +89,7 @@ public class ModuleFaultTests : TavTestBase
     }
 
     [Fact]
-    public void AchievementQueryOfKindNone_IsNotReadAsTheNewUserList()
+    public void AchievementQueryOfKindNone_GoesWithADrawnSerial_AndIsReadAsTheGuideList()
     {
         using var f = new RequestFixture();
         var achievements = TavAchievementCtr.Instance;
@@ -97,8 +97,9 @@ public class ModuleFaultTests : TavTestBase
         f.Server.Handle(41, 1, (r, _) => LocalServer.ServerReply.Ok(r, new[] { new { AchievementId = 301 } }));
         TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, -1);
         var frame = f.WaitFrame(ModuleEnum.ACHIEVEMENT, 1);
-        Assert.InRange(frame.Sn, 0, TavAchievementCtr.LargestKind);
-        f.Wait(() => achievements.HasLoadSet.Contains(TavNetSendAchievementHelper.NoneKindSerial), "the list of every kind");
-        Assert.Equal([TavGuideActionCtr.GuideUseTPKey], achievements.GuideDict.Keys);
+        Assert.InRange(frame.Sn, 10000, 65500);
+        // the guide index is built again from the configuration (none here) and no type is marked loaded
+        f.Wait(() => achievements.GuideDict.Count == 0, "the guide list");
+        Assert.Empty(achievements.HasLoadSet);
     }
 }

@@ -186,7 +186,7 @@ public static class TavAchievementActionCtr
     public static void SectReocrdArea()
     {
         var achievements = TavAchievementCtr.Instance;
-        if (!achievements.HasLoadSet.Contains((int)AchievementTypeEnum.SECT))
+        if (!achievements.HasLoadSet.Contains(AchievementTypeEnum.SECT))
         {
             TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.SECT, -1);
             TavShell.Current.ShowHudText(NotLoadedText, TavHudColour.Yellow, 5);

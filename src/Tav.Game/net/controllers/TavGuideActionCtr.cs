@@ -80,7 +80,7 @@ public static class TavGuideActionCtr
     /// <summary>The guide achievement of the key is finished.</summary>
     public static bool IsDone(string key) => GetAchievementModel(key)?.IsFinish() ?? false;
 
-    /// <summary>Reports a guide achievement reached, once: the record is marked complete at once.</summary>
+    /// <summary>Reports a guide achievement reached; a record held is marked complete at once, so a second call sends nothing.</summary>
     public static void DoneAchievement(TavAchievementClass? item)
     {
         if (item == null || item.IsFinish())
@@ -88,8 +88,6 @@ public static class TavGuideActionCtr
         TavNetSendAchievementHelper.Instance.UpdateAchievement(item.AchievementModel.id, PlayerAchievementStatusEnum.COMPLETE, "", 0);
         if (item.PlayerAchievementModel is { } record)
             record.Status = PlayerAchievementStatusEnum.COMPLETE;
-        else
-            item.PlayerAchievementModel = new TavPlayerAchievementModel { AchievementId = item.AchievementModel.id, Status = PlayerAchievementStatusEnum.COMPLETE };
         TavStatisticalCtr.Achievement(item.AchievementModel.Title);
     }
 

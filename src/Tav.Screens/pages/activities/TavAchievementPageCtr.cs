@@ -88,7 +88,6 @@ public sealed class TavAchievementPageCtr : TavPageCtr<TavAchievementPageUICtr>
                 TavLoadingView.ShowLoading();
                 AchievementType = TabTypes[index];
                 TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementType, -1);
-                ResetUI();
             });
         }
         if (ui.LeftList is { } left)

@@ -80,10 +80,10 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         r.OnQueryBossListHandler += OnQueryBossListHandler;
         r.OnQueryCurWeekBossPlaceSimpleInfoHandler += QueryCurWeekBossPlaceSimpleInfoHandler;
         r.OnJoinTeamHandler += OnJoinTeamHandler;
-        r.OnAccectInTeamHandler += OnReviewHandler;
-        r.OnRejectApplyTeamHandler += OnReviewHandler;
-        r.OnCancelTeamHandler += OnTeamGoneHandler;
-        r.OnRemoveTeamHandler += OnTeamGoneHandler;
+        r.OnAccectInTeamHandler += OnAccectInTeamHandler;
+        r.OnRejectApplyTeamHandler += OnRejectApplyTeamHandler;
+        r.OnCancelTeamHandler += OnCancelTeamHandler;
+        r.OnRemoveTeamHandler += OnRemoveTeamHandler;
         r.OnQueryTeamApplyListHandler += OnQueryTeamApplyListHandler;
         r.OnQueryLingYuRankingHandler += OnQueryRankingHandler;
         r.OnQueryLingShiRankingHandler += OnQueryRankingHandler;
@@ -110,10 +110,10 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         r.OnQueryBossListHandler -= OnQueryBossListHandler;
         r.OnQueryCurWeekBossPlaceSimpleInfoHandler -= QueryCurWeekBossPlaceSimpleInfoHandler;
         r.OnJoinTeamHandler -= OnJoinTeamHandler;
-        r.OnAccectInTeamHandler -= OnReviewHandler;
-        r.OnRejectApplyTeamHandler -= OnReviewHandler;
-        r.OnCancelTeamHandler -= OnTeamGoneHandler;
-        r.OnRemoveTeamHandler -= OnTeamGoneHandler;
+        r.OnAccectInTeamHandler -= OnAccectInTeamHandler;
+        r.OnRejectApplyTeamHandler -= OnRejectApplyTeamHandler;
+        r.OnCancelTeamHandler -= OnCancelTeamHandler;
+        r.OnRemoveTeamHandler -= OnRemoveTeamHandler;
         r.OnQueryTeamApplyListHandler -= OnQueryTeamApplyListHandler;
         r.OnQueryLingYuRankingHandler -= OnQueryRankingHandler;
         r.OnQueryLingShiRankingHandler -= OnQueryRankingHandler;
@@ -137,9 +137,6 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         if (ui == null) return;
         ui.QuestionBtn?.OnClick.Set(ShowRules);
         ui.PlayerInfoBtn?.OnClick.Set(static () => Send.QueryMyPlayerDetailTeam(RecordSerial));
-        // the package names these two after other pages: they open the record and the boss store
-        SetButtonText(ui.PlayerInfoBtn, "个人信息");
-        SetButtonText(ui.MonsterBtn, "天妖商店");
         ui.MonsterBtn?.OnClick.Set(() => TavBossStorePageCtr.Show(SceneObject));
         ui.CreateBtn?.OnClick.Set(CreateAction);
         ui.InBtn?.OnClick.Set(InBtnAction);
@@ -179,6 +176,13 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         ResetUI();
     }
 
+    /// <summary>The page opens on its first tabs; the boss points are asked for once, after them.</summary>
+    public override void Start()
+    {
+        base.Start();
+        Send.QueryBossPoint(-1);
+    }
+
     protected override void LoadNet()
     {
         TavShell.Current.ShowLoading();
@@ -189,7 +193,6 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
                 case 0:
                     Send.QueryMyTeam(-1);
                     Send.QueryMyPlayerDetailTeam(-1);
-                    Send.QueryBossPoint(-1);
                     break;
                 case 1: Send.QueryTeamList(GetBossPlaceId(), SearchTeamName, 1, 1000, WarriorTeamTypeEnum.FREE, -1); break;
                 case 2: Send.QueryBossList(GetBossPlaceId(), -1, null); break;
@@ -276,7 +279,7 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         ui.Label4.SetShownText(record == null ? "" : Num(record.Ls));
         ui.Label5.SetShownText(record == null ? "" : Num(record.Ly));
         // the boss points go on the label the page leaves free, beside the three numbers
-        ui.Label2.SetShownText(PlayerBossReward == null ? "" : "天妖积分: " + Num(PlayerBossReward.Score));
+        ui.Label2.SetShownText(PlayerBossReward == null ? "" : Num(PlayerBossReward.Score));
     }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
@@ -578,7 +581,7 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         var text = "队伍名字: " + TavMarkup.Escape(record.TeamName).AddYellowColor() + "\n今日剩余挑战次数: " + Num(record.Remain).AddYellowColor()
                    + "\n捐赠灵石总量: " + Num(record.Ls).AddYellowColor() + "\n捐赠灵玉总量: " + Num(record.Ly).AddYellowColor();
         if (record.RewardList is { Count: > 0 } rewards)
-            text += "\n奖励未领取: \n" + string.Join("\n", rewards.Select(r => r.OutputName(true, true, true, 0, TavColor.FlatYellowHS()))).AddYellowColor();
+            text += "\n奖励未领取: \n" + TavInfoAlertView.ShowRewardListString(rewards, "\n").AddYellowColor();
         var alert = TavAlertView2.Show("个人信息", text, 0);
         if (alert == null) return;
         SetButtonText(alert.YesBtn, "获取奖励");
@@ -776,7 +779,6 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
     {
         MyTeamInfo = TavReplyData.Read<TavWarriorTeamInfo>(response, "boss team");
         TeamDataAction();
-        Send.QueryMyPlayerDetailTeam(-1);
     });
 
     private void OnQueryAllTeamHandler(object? sender, TavResponse response) => Handle(response, () =>
@@ -821,13 +823,18 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
 
     private void OnJoinTeamHandler(object? sender, TavResponse response) => Handle(response, static () => Send.QueryMyApply(-1));
 
-    private void OnReviewHandler(object? sender, TavResponse response) => Handle(response, () =>
+    // an agreed applicant joins the team: the team is asked for again, or its count and rows would stay the old ones
+    private void OnAccectInTeamHandler(object? sender, TavResponse response) => Handle(response, () =>
     {
         Send.QueryTeamApplyList(-1);
         Send.QueryMyTeam(-1);
     });
 
-    private void OnTeamGoneHandler(object? sender, TavResponse response) => Handle(response, static () => Send.QueryMyTeam(-1));
+    private void OnRejectApplyTeamHandler(object? sender, TavResponse response) => Handle(response, static () => Send.QueryTeamApplyList(-1));
+
+    private void OnCancelTeamHandler(object? sender, TavResponse response) => Handle(response, static () => Send.QueryMyTeam(-1));
+
+    private void OnRemoveTeamHandler(object? sender, TavResponse response) => Handle(response, static () => Send.QueryMyTeam(-1));
 
     private void OnQueryTeamApplyListHandler(object? sender, TavResponse response) => Handle(response, () =>
     {
@@ -861,7 +868,8 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
     private void OnSelectRandomTeamMemberInfoHandler(object? sender, TavResponse response) => Handle(response, () =>
     {
         MyTeamInfo = TavReplyData.Read<TavWarriorTeamInfo>(response, "boss team");
-        RandomMemberList.RemoveAll(m => MyTeamInfo?.MemberList?.Any(x => x.id == m.id) == true);
+        // a chosen member leaves the offer on the server; asked again, the list stops showing it twice
+        Send.QueryRandomTeamMemberInfo(-1);
     });
 
     private void OnGetBossRewardHandler(object? sender, TavResponse response) => Handle(response, () =>
@@ -871,6 +879,8 @@ public sealed class TavBossPageCtr : TavPageCtr<TavBossPageUICtr>
         {
             TavPackageRefreshCtr.Instance.AddList(rewards, false, true, "获得");
             LoadNet();
+            // the claim may hold boss points: they are asked for again, or the points shown would be the old ones
+            Send.QueryBossPoint(-1);
         }
         else if (response.CommonVO?.Msg is { Length: > 0 } msg)
             TavShell.Current.ShowHudText(msg, TavHudColour.Normal, HudSeconds);

@@ -117,7 +117,7 @@ public sealed class TavBossStorePageCtr : TavHostedPageCtr<TavBossStorePageUICtr
                 foreach (var id in PointsRecord?.MIdList ?? [])
                 {
                     if (TavConfigRecordLookup.LoadData<TavMonsterModel>(id) is not { } monster || StatuePrice(monster.Star) is not { } price) continue;
-                    Items.Add(new TavBossStoreItemInfo { id = id, Name = monster.GetName(-1) + " 天妖祖像", Level = 0, Price = price, IsMonsterStatue = true });
+                    Items.Add(new TavBossStoreItemInfo { id = id, Name = monster.GetName(1) + " 天妖祖像", Level = 0, Price = price, IsMonsterStatue = true });
                 }
                 rows = Items.Count;
                 break;

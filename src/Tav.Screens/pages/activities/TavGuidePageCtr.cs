@@ -36,13 +36,11 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
     protected override void AddHandler()
     {
         TavResponseAchievementCtr.Instance.OnGetAchievementRewardHandler += OnGetAchievementRewardHandler;
-        TavResponseAchievementCtr.Instance.OnQueryMyAchievementHandler += OnQueryMyAchievementHandler;
     }
 
     protected override void RemoveHandler()
     {
         TavResponseAchievementCtr.Instance.OnGetAchievementRewardHandler -= OnGetAchievementRewardHandler;
-        TavResponseAchievementCtr.Instance.OnQueryMyAchievementHandler -= OnQueryMyAchievementHandler;
     }
 
     protected override void LoadData()
@@ -58,12 +56,6 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
             rows.DefaultItem = TavUIUtil.UIURLPrefix + TavGuidePageListItemView.ComponentName;
             rows.ItemRenderer = RenderRow;
         }
-    }
-
-    /// <summary>The guide list comes with the sign-in; a page opened before it arrived asks for it.</summary>
-    protected override void LoadNet()
-    {
-        if (TavAchievementCtr.Instance.GuideDict.Count == 0) TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, -1);
     }
 
     public override void ResetUI()
@@ -98,8 +90,6 @@ public sealed class TavGuidePageCtr : TavPageCtr<TavGuidePageUICtr>
         if (step.IsFinish()) TavGuideActionCtr.GuideFinish1Achievement(true);
         TavNetSendAchievementHelper.Instance.GetAchievementReward(step.AchievementModel.id);
     }
-
-    private void OnQueryMyAchievementHandler(object? sender, TavResponse response) => ResetUI();
 
     /// <summary>A collected reward goes to the bag; a refusal (not finished, taken already) shows the server's message.</summary>
     private void OnGetAchievementRewardHandler(object? sender, TavResponse response) =>

@@ -64,24 +64,24 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
     protected override void AddHandler()
     {
         var r = TavResponseMagicalPlaceCtr.Instance;
-        r.OnQueryMyMagicalPlaceHandler += OnQueryMyMagicalPlace;
-        r.OnQueryMyChallengeRecordHandler += OnQueryMyChallengeRecord;
-        r.OnGetRewardHandler += OnGetReward;
-        r.OnIncLuckyRateHandler += OnIncLuckyRate;
-        r.OnUpdateMyMagicalPlaceHandler += OnUpdateMyMagicalPlace;
-        TavResponseStoreCtr.Instance.OnBookStoreLearnHandler += OnBookStoreLearn;
+        r.OnQueryMyMagicalPlaceHandler += OnQueryMyMagicalPlaceHandler;
+        r.OnQueryMyChallengeRecordHandler += OnQueryMyChallengeRecordHandler;
+        r.OnGetRewardHandler += OnGetRewardHandler;
+        r.OnIncLuckyRateHandler += OnIncLuckyRateHandler;
+        r.OnUpdateMyMagicalPlaceHandler += OnUpdateMyMagicalPlaceHandler;
+        TavResponseStoreCtr.Instance.OnBookStoreLearnHandler += OnBookStoreLearnHandler;
         TavResponseStoreCtr.Instance.OnBookStoreListHandler += BookStoreListHandler;
     }
 
     protected override void RemoveHandler()
     {
         var r = TavResponseMagicalPlaceCtr.Instance;
-        r.OnQueryMyMagicalPlaceHandler -= OnQueryMyMagicalPlace;
-        r.OnQueryMyChallengeRecordHandler -= OnQueryMyChallengeRecord;
-        r.OnGetRewardHandler -= OnGetReward;
-        r.OnIncLuckyRateHandler -= OnIncLuckyRate;
-        r.OnUpdateMyMagicalPlaceHandler -= OnUpdateMyMagicalPlace;
-        TavResponseStoreCtr.Instance.OnBookStoreLearnHandler -= OnBookStoreLearn;
+        r.OnQueryMyMagicalPlaceHandler -= OnQueryMyMagicalPlaceHandler;
+        r.OnQueryMyChallengeRecordHandler -= OnQueryMyChallengeRecordHandler;
+        r.OnGetRewardHandler -= OnGetRewardHandler;
+        r.OnIncLuckyRateHandler -= OnIncLuckyRateHandler;
+        r.OnUpdateMyMagicalPlaceHandler -= OnUpdateMyMagicalPlaceHandler;
+        TavResponseStoreCtr.Instance.OnBookStoreLearnHandler -= OnBookStoreLearnHandler;
         TavResponseStoreCtr.Instance.OnBookStoreListHandler -= BookStoreListHandler;
     }
 
@@ -202,7 +202,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         if (UICtr?.RightList is { } list)
             row.SetSize(list.Width, RowHeight);
         if (row.Btn != null)
-            row.Btn.Alpha = 1;
+            row.Btn.TitleField.Alpha = 1;
         if (Tab == 1)
         {
             if (OfferAt(index) is { } offer) RenderOffer(row, offer);
@@ -252,7 +252,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         if (row.Btn != null)
         {
             row.Btn.Title = offer.HasBuy ? "已有" : "获取";
-            row.Btn.Alpha = offer.HasBuy ? 0.3f : 1;
+            row.Btn.TitleField.Alpha = offer.HasBuy ? 0.3f : 1;
             row.Btn.OnClick.Set(c =>
             {
                 c.StopPropagation();
@@ -367,7 +367,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
     {
         if (place.ChallengeCount <= 0)
         {
-            TavShell.Current.ShowYellowText("需要成功清扫一次秘境", 3);
+            TavShell.Current.ShowHudText("需要成功清扫一次秘境", TavHudColour.Normal, 3);
             return;
         }
 
@@ -383,7 +383,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         }, true);
     }
 
-    private void OnQueryMyMagicalPlace(object? sender, TavResponse response) =>
+    private void OnQueryMyMagicalPlaceHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             foreach (var list in OwnPlaces.Values) list.Clear();
@@ -399,14 +399,14 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
             ResetUI();
         }, null, null, true);
 
-    private void OnQueryMyChallengeRecord(object? sender, TavResponse response) =>
+    private void OnQueryMyChallengeRecordHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             ChallengeRecord = TavReplyData.Read<TavPlayerChallengeRecordData>(response, "magical place entries");
             ResetUI();
         }, null, null, true);
 
-    private void OnGetReward(object? sender, TavResponse response) =>
+    private void OnGetRewardHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "magical place reward") ?? [];
@@ -416,7 +416,7 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
         }, null, null, true);
 
     /// <summary>A raise bought: the jade falls by its price (the price of the raise before the reply's count) and the lists reload.</summary>
-    private void OnIncLuckyRate(object? sender, TavResponse response) =>
+    private void OnIncLuckyRateHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             if (TavReplyData.Read<TavPlayerMagicalPlaceModel>(response, "raised magical place") is { } place)
@@ -427,10 +427,10 @@ public sealed class TavMagicalPlacePageCtr : TavPageCtr<TavMagicalPlacePageUICtr
             LoadListData();
         }, null, null, true);
 
-    private void OnUpdateMyMagicalPlace(object? sender, TavResponse response) =>
+    private void OnUpdateMyMagicalPlaceHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, LoadListData, null, null, true);
 
-    private void OnBookStoreLearn(object? sender, TavResponse response)
+    private void OnBookStoreLearnHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () => TavPackageRefreshCtr.Instance.FinishBookBuy(true), null, () => TavPackageRefreshCtr.Instance.FinishBookBuy(false), true);
         ResetUI();

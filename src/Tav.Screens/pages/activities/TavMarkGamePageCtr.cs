@@ -135,7 +135,7 @@ public sealed class TavMarkGamePageCtr : TavPageCtr<TavMarkGamePageUICtr>
     {
         TavLoadingView.Hide();
         if (!response.IsOK()) return;
-        if (response.CommonVO is { } vo && vo.IsOK()) MarkRecord = TavReplyData.Read<TavMarkGameVO>(response, "sign-in record") ?? MarkRecord;
+        if (response.CommonVO is { } vo && vo.IsOK()) MarkRecord = TavReplyData.Read<TavMarkGameVO>(response, "sign-in record");
         else TavHUDView.ShowText(response.CommonVO?.ShowMsg() ?? TavCommonVO.DefaultErrorMsg, HudSeconds);
         ResetUI();
     }
