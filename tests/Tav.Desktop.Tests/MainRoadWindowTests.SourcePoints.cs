@@ -146,6 +146,11 @@ public static partial class MainRoadWindowTests
         WaitAt(road, PointX + 0.3f, LastRowY, "the character at the last row's left end");
         mark = road.Mark();
         WalkToTyped(road, PointX + BoxSide - 0.3f, LastRowY, "s06-walk-along-the-last-row");
+        // halfway along: the row's cells are uncovered up to the one the character stands in, not beyond it
+        road.Step("halfway along the last row");
+        WindowDriver.WaitUntil(() => road.Character().Player.PositionInfo.PX > PointX + BoxSide * 0.55, "the character halfway along the last row", TimeSpan.FromSeconds(60));
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        road.Shot("s06a-half-the-last-row-uncovered", game.Capture());
         road.Step("the point found");
         road.WaitFrames(8, 10, 1, "the find of the point", mark, TimeSpan.FromSeconds(90));
         WindowDriver.WaitUntil(() => road.Character().Extra.TryGetValue("foundSourcePoints", out var found) && found.ToString().Contains(PointId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), "the point found at the server");

@@ -4,6 +4,7 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Gui.Testing;
+using Tav.Pages.Character;
 using Tav.Pages.Periphery;
 using Tav.Pages.Sect;
 using Tav.UI;
@@ -136,6 +137,31 @@ public sealed class MainPageTests : AccountSceneFixture
         TavConfig.Instance.AsNormal();
         TavEventManager.PostEvent(TavEventTAG.StopFighting);
         Assert.Equal(TavMainBottomBarCtr.WorldTitle, bar.WorldBtn.Title);
+    }
+
+    [Fact]
+    public void AfterTheTribulationTheWorldTabHasItsMessageViewAndItsButtonsBack()
+    {
+        var main = EnterMainPage(1);
+        main.ToPage(TavMainPageCtr.WorldTabIndex);
+        Settle();
+        var view = main.ShowContentUiCtr!;
+        UiObject?[] parts = [view.BG, view.ShowHideBtn, view.ContentList, view.TransferBtn, view.MapBtn, view.AddBtn, view.TaskBtn, view.MagicalPlaceBtn];
+        Assert.All(parts, p => Assert.True(p!.Visible, p.Name));
+
+        // the tribulation on the map: its log lines redraw the view while it lasts, which hides it all
+        var scene = new SceneObject("Tribulation");
+        var duJie = scene.AddComponent<TavDuJieCtr>();
+        Settle();
+        Assert.True(TavConfig.Instance.GameStyleIsDuJie());
+        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+        Assert.All(parts, p => Assert.False(p!.Visible, p.Name));
+
+        // the cloud gone, the world tab is whole again
+        duJie.RemoveCloudAction();
+        Settle();
+        Assert.True(TavConfig.Instance.GameStyleIsNormal());
+        Assert.All(parts, p => Assert.True(p!.Visible, p.Name));
     }
 
     [Fact]

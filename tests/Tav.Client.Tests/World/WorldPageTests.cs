@@ -201,10 +201,19 @@ public sealed class WorldPageTests : ShellFixture
         Assert.Equal(width * 20, page.UICtr.StatusBtn!.Width);
     }
 
+    /// <summary>The character's position moved <paramref name="dx"/> to the right, its actor with it.</summary>
+    private void Walk(float dx)
+    {
+        var at = player.PositionInfo!;
+        at.PX += dx;
+        SceneObject.Find(TavConfig.MainPlayerName)!.LocalPosition = new System.Numerics.Vector3((float)at.PX, (float)at.PY, TavWorldScene.ActorDepth);
+    }
+
     /// <summary>A found point of the sect whose box has the character inside, and the task that names it.</summary>
     private (Tav.Pages.Items.TavBoxPageCtr Box, TavPlayerTaskResult Task) StandInSectBox(TaskCategoryEnum category)
     {
         var position = player.PositionInfo!;
+        Walk(0);
         var row = new TavSourcePointDB { CreateKeyId = "3_21", SourcePointId = 21, PlayerId = 3, IsOK = true, PX = position.PX - 1, PY = position.PY + 1 };
         var box = new SceneObject("Box", Host.Runtime).AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
         box.InitPage(Root, row);
@@ -236,7 +245,7 @@ public sealed class WorldPageTests : ShellFixture
         Settle();
 
         // outside the box the plus asks nothing
-        at.PX += 20;
+        Walk(20);
         Driver.Click(plus);
         Settle();
         Assert.DoesNotContain(Root.Children.OfType<TavAlertView>(), v => !v.IsDisposed && v.Visible);
@@ -249,7 +258,7 @@ public sealed class WorldPageTests : ShellFixture
         var (_, task) = StandInSectBox(TaskCategoryEnum.SEARCH_SOURCE_POINT);
         page.UpdateStatus();
         Assert.True(task.IsStart());
-        player.PositionInfo!.PX += 20;
+        Walk(20);
         page.UpdateStatus();
         Assert.False(task.IsStart());
     }
