@@ -276,7 +276,14 @@ public static partial class MainRoadWindowTests
         road.Step("the realm's verse");
         game.Tap(IdleOk);
         game.WaitForFrame(f => f.Difference(ready, BottomBar) > 0.5, "the realm's verse");
-        road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+        var verse = road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+
+        // the verse closed by a tap: the world tab that the tribulation showed has its message view and its
+        // button bar again (展开, 传送, 地图, 加速, 任务, 秘境)
+        road.Step("the world tab after the tribulation");
+        game.Tap(PoemBox.Centre);
+        game.WaitForChange(verse, "the verse closed", BottomBar, share: 0.2);
+        road.Shot("54-world-after-the-tribulation", WaitForButton(game, TransferBtn, "the world tab's button bar after the tribulation"));
         road.Quit();
     }
 }
