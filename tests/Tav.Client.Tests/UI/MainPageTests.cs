@@ -9,6 +9,10 @@ using Tav.Pages.Periphery;
 using Tav.Pages.Sect;
 using Tav.UI;
 using Tav.World;
+using Tav.Data;
+using Tav.LocalServer.Testing;
+using Tav.Net;
+using Tav.State;
 using Xunit;
 
 namespace Tav.Client.Tests.UI;
@@ -137,6 +141,20 @@ public sealed class MainPageTests : AccountSceneFixture
         TavConfig.Instance.AsNormal();
         TavEventManager.PostEvent(TavEventTAG.StopFighting);
         Assert.Equal(TavMainBottomBarCtr.WorldTitle, bar.WorldBtn.Title);
+    }
+
+    [Fact]
+    public void ALongPressOnTheWorldTabReportsTheAreaOnce()
+    {
+        var main = EnterMainPage(1);
+        Wait(() => TavAchievementCtr.Instance.HasLoadSet.Contains((int)AchievementTypeEnum.SECT), "the sect's achievements");
+        Settle();
+        static int Reports(ScriptedLocalServer server) =>
+            server.Frames.Count(f => f.Module == (byte)ModuleEnum.ACHIEVEMENT && f.Cmd == (byte)PlayerAchievementCMD.UPDATE_ACHIEVEMENT);
+        var before = Reports(Server);
+        Driver.LongPress(main.BottomBarCtr!.WorldBtn!, 1.8f);
+        Settle();
+        Assert.Equal(1, Reports(Server) - before);
     }
 
     [Fact]

@@ -49,8 +49,7 @@ public sealed class TavMainBottomBarCtr : SceneComponent
                 BarBtnList.Add(b);
             }
         WorldBtn = BarBtnList.Count > 0 ? BarBtnList[0] : null;
-        // a long press on the first tab records the area where the player stands for the sect's map
-        if (WorldBtn != null) WorldBtn.SetLongAction(TavAchievementActionCtr.SectReocrdArea).Once = true;
+        // the first tab's long press (the area record) is the main page's, set with the tabs' taps
         WorldLabelBtn = BottomBarView.WorldLabelBtn;
         // the layer label leads to the layers: the teleports page, whose tabs are the world's layers
         WorldLabelBtn?.OnClick.Set(() => Tav.Pages.Sect.TavSectTPPageCtr.Show(SceneObject));
