@@ -255,19 +255,31 @@ public sealed class MainPageTests : AccountSceneFixture
         // so does the battle page's log, which takes the world page's place in a battle
         var log = main.MainView.FightingPage!.GetChild("MsgList")!;
         Assert.True(log.RootBounds.Bottom <= barOn.Y, $"the battle log {log.RootBounds} lies under the bar at {barOn.Y}");
+        // and the abyss and magical-place panels, right above the message view, their buttons in reach
+        foreach (var panel in new UiObject?[] { main.MainView.FightingPage.FightingAbyssView, main.MainView.FightingPage.FightingMagicalPlaceView })
+            Assert.True(panel!.RootBounds.Bottom <= main.MainView.MainShowContentView!.RootBounds.Y, $"the panel {panel.RootBounds} lies under the message view");
         // every tab answers a tap above the strip
         for (var i = 0; i < TavMainPageCtr.TabCount; i++)
         {
             Click(bar.BarBtnList[i]);
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
         }
-        // the home tab's last row, laid out for the full height, scrolls out from under the bar and answers
+        // the message view's advert bar, over the strip between the map and the log, draws nothing and takes no tap
+        Click(bar.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        var adBar = main.ShowContentUiCtr!.AdBar!;
+        Assert.True(adBar.IsShown);
+        Assert.Null(adBar.Background);
+        Assert.NotSame(adBar, Driver.Root.ObjectAt(adBar.RootBounds.Center));
+        // the home tab's rows and buttons, the last row too, lie above the bar and answer
+        Click(bar.BarBtnList[TavMainPageCtr.HomeTabIndex]);
         var home = main.MainView!.HomePage!;
+        foreach (var name in new[] { "PracticeBtn", "PlantBtn", "FriendOtherBtn", "GetingStartBtn", "QBtn", "DuJieBtn", "VersionLabel" })
+        {
+            var shown = home.GetChild(name)!.RootBounds;
+            Assert.True(shown.Bottom <= barOn.Y && shown.Y >= home.RootBounds.Y, $"{name} {shown} lies under the bar at {barOn.Y}");
+        }
         var notices = (UiButton)home.GetChild("GetingStartBtn")!;
-        Assert.True(notices.RootBounds.Bottom > barOn.Y);
-        Driver.Wheel(home.RootBounds.Center, -3);
-        Loop.Host.Step(1.0 / 60);
-        Assert.True(notices.RootBounds.Bottom <= barOn.Y, $"{notices.RootBounds} lies under the bar at {barOn.Y}");
+        Assert.True(home.GetChild("DescPreBtn")!.RootBounds.Y >= home.GetChild("notice_bg")!.RootBounds.Bottom);
         Click(notices);
         Settle();
         Assert.NotNull(main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>());
