@@ -196,7 +196,8 @@ public static partial class MainRoadWindowTests
         WalkToTyped(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "s10a-walk-inside-the-box");
         WaitAt(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "the character inside the box");
         road.Step("the new teleport point's question");
-        game.WaitForChange(back, "the world page's \"添加传送点\"", AddTPBtn, share: 0.1, still: true, stillRegion: AddTPBtn);
+        // the "+" beside the fate button, which keeps its text readable in the rest of the row
+        road.Shot("s10b-add-teleport-point-shown", game.WaitForChange(back, "the world page's \"添加传送点\"", AddTPBtn, share: 0.1, still: true, stillRegion: AddTPBtn));
         game.Tap(AddTPBtn);
         road.Shot("s11-found-the-teleport-point", WaitForButton(game, AlertYes, "the question of the new teleport point"));
         road.Step("the teleport point founded");

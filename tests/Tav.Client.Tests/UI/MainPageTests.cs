@@ -144,6 +144,19 @@ public sealed class MainPageTests : AccountSceneFixture
     }
 
     [Fact]
+    public void AHeavenWayValueOfManyDigitsFitsItsBoxOnTheHomePage()
+    {
+        var main = EnterMainPage(1);
+        TavConfig.Instance.PlayerModel!.TianDaoExp = 100000000;
+        main.HomePageCtr!.ResetUI();
+        Settle();
+        var label = main.MainView!.HomePage!.TianDaoLabel!;
+        Assert.Equal("100000000[点击]", UiTestDriver.PlainTextOf(label));
+        Assert.True(label.TitleField.TextWidth <= label.Width + 0.5f, $"{label.TitleField.TextWidth} in {label.Width}");
+        Assert.True(label.TitleField.Layout.Lines.Single().Spans.Max(s => s.Size) >= label.TitleFontSize * 2 / 3);
+    }
+
+    [Fact]
     public void ALongPressOnTheWorldTabReportsTheAreaOnce()
     {
         var main = EnterMainPage(1);

@@ -177,6 +177,24 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Fact]
+    public void Beside_the_teleport_tasks_button_the_fate_buttons_text_keeps_a_readable_size()
+    {
+        TavAdventureCtr.Instance.MyAdventure = new TavMyAdventureModel { LastModifyTime = TavClock.UtcMilliseconds, Total = 3, Remain = 2 };
+        TavTaskCtr.Instance.AddTakeTask(new TavPlayerTaskResult { id = 78, Category = TaskCategoryEnum.CREATE_POSITION_BLINK, Title = "建立传送点", EndTime = long.MaxValue });
+        page.ResetUI();
+        Step(0.1);
+        var add = Driver.Find<UiButton>("WorldPage/SubView3/AddTPBtn", mainView);
+        var fate = Driver.Find<UiButton>("WorldPage/SubView3/FateBtn", mainView);
+        Assert.True(UiTestDriver.IsShown(add) && UiTestDriver.IsShown(fate));
+        // side by side in the row, the teleport task's title whole, the fate's at two thirds of its size or nearly
+        Assert.True(add.RootBounds.Right < fate.RootBounds.X && fate.RootBounds.Right <= add.Parent!.RootBounds.Right);
+        Assert.True(add.TitleField.TextWidth <= add.Width);
+        var size = fate.TitleField.Layout.Lines.Single().Spans.Max(s => s.Size);
+        Assert.True(size >= fate.TitleFontSize * 0.65f, $"{size} of {fate.TitleFontSize}");
+        Assert.True(fate.TitleField.TextWidth <= fate.Width + 0.5f);
+    }
+
+    [Fact]
     public void In_a_small_world_the_position_panel_gives_way()
     {
         TavConfig.Instance.GameStyleToSmallWorld();

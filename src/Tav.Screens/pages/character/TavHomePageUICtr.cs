@@ -15,6 +15,8 @@ public sealed class TavHomePageUICtr
         ArgumentNullException.ThrowIfNull(view);
         View = view;
         KeepAboveTheBottom();
+        // a heaven-way value of many digits and its "[点击]" fit the figure's box at a smaller size
+        if (view.TianDaoLabel is { } tianDao) tianDao.TitleField.AutoSize = Tav.Gui.UiAutoSize.Shrink;
     }
 
     /// <summary>
