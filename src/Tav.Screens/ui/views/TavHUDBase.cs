@@ -21,9 +21,6 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
     /// <summary>Where the text's box sits, from the top of the root.</summary>
     public const float TopY = 300;
 
-    /// <summary>Where this view's box sits, from the top of the root.</summary>
-    protected virtual float BoxTop => TopY;
-
     public UiObject? normal_bg { get; set; }
     public UiObject? normal_bg_yellow { get; set; }
     public UiObject? normal_bg_red { get; set; }
@@ -46,7 +43,7 @@ public abstract class TavHUDBase<TSelf> : TavSharedView<TSelf> where TSelf : Tav
         var root = UiRoot.Current;
         var view = TavUIUtil.CreateOn<TSelf>(component, root, fill: false);
         if (view == null || root == null) return view;
-        view.SetXY((root.Width - view.Width) / 2, view.BoxTop);
+        view.SetXY((root.Width - view.Width) / 2, TopY);
         view.AddRelation(root, UiRelationType.CenterX);
         return view;
     }

@@ -18,14 +18,13 @@ public class TavTopHUDView : FUI_TopHUDView
     /// </summary>
     public const float NoticeTopY = 124;
 
-    protected override float BoxTop => NoticeTopY;
-
     private bool prepared;
 
     protected override void Prepare()
     {
         if (prepared) return;
         prepared = true;
+        SetXY(X, NoticeTopY);
         this.AddStopWorldTouch();
         OnTouchBegin.Add(Hide);
     }
