@@ -177,6 +177,16 @@ public static partial class MainRoadWindowTests
         Assert.True(stayed.Difference(world, Position) < 0.001, "the character walked while practising");
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
 
+        // a quick drag of the joystick, of few pointer motions, asks the same first
+        road.Step("a quick drag of the joystick while practising");
+        game.QuickDrag(Joystick, (Joystick.X + 70, Joystick.Y - 40), 3, TimeSpan.FromSeconds(0.6));
+        road.Shot("49c2-practice-question-of-the-joystick", WaitForButton(game, AlertYes, "the question whether to stop the practice, from the joystick"));
+        game.Tap(AlertCancel);
+        WaitForButtonGone(game, AlertYes, "the joystick's question cancelled");
+        stayed = game.WaitForStill("the joystick's question cancelled", WorldPanels);
+        Assert.True(stayed.Difference(world, Position) < 0.001, "the character walked by the joystick while practising");
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+
         // the walk to a teleport point of the list asks the same first; yes ends the practice at the server,
         // and the walk-to dialog follows, whose start walks the character away
         road.Step("the teleport point tapped while practising");
