@@ -19,6 +19,10 @@ internal sealed class DesktopWindow : Game
     private readonly DesktopHost _host;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerFeeder _pointers;
+    // the library's mouse events, none where they cannot be watched; the place and button they last gave
+    private SdlMouseEvents? _mouseEvents;
+    private System.Numerics.Vector2 _mouseAt;
+    private bool _mouseDown;
     private readonly TextInputFilter _textFilter = new();
     private readonly MinimiseProbe _minimise = new();
     private readonly List<(int, System.Numerics.Vector2)> _contacts = new();
@@ -75,6 +79,7 @@ internal sealed class DesktopWindow : Game
         Window.TextInput += OnTextInput;
         Window.KeyDown += OnKeyDown;
         TouchPanel.EnableMouseTouchPoint = false;
+        _mouseEvents = SdlMouseEvents.Start();
     }
 
     protected override void LoadContent()
@@ -94,6 +99,8 @@ internal sealed class DesktopWindow : Game
 
     protected override void UnloadContent()
     {
+        _mouseEvents?.Dispose();
+        _mouseEvents = null;
         _frameProbe?.Dispose();
         _frameProbe = null;
         Renderer?.Dispose();
@@ -255,8 +262,29 @@ internal sealed class DesktopWindow : Game
         }
         _pointers.Touches(_contacts, box);
         var mouse = Mouse.GetState();
-        _pointers.Mouse(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed,
-            mouse.ScrollWheelValue, box, IsActive);
+        var active = IsActive;
+        if (_mouseEvents == null)
+        {
+            _pointers.Mouse(new System.Numerics.Vector2(mouse.X, mouse.Y), mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, box, active);
+        }
+        else
+        {
+            // the frame's presses, motions and releases in their order; the frame's state where none came
+            var any = false;
+            while (_mouseEvents.TryTake(out var at, out var down))
+            {
+                any = true;
+                _mouseAt = at;
+                if (down is { } d) _mouseDown = d;
+                _pointers.Mouse(at, _mouseDown, mouse.ScrollWheelValue, box, active);
+            }
+            if (!any)
+            {
+                _mouseAt = new System.Numerics.Vector2(mouse.X, mouse.Y);
+                _mouseDown = mouse.LeftButton == ButtonState.Pressed;
+                _pointers.Mouse(_mouseAt, _mouseDown, mouse.ScrollWheelValue, box, active);
+            }
+        }
         FeedHeldKeys();
     }
 

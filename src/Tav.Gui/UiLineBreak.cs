@@ -10,7 +10,8 @@ namespace Tav.Gui;
 /// <item>kept: inside a bracketed run ("[数量 2]"), a short run of Chinese characters (a name such as "青云子",
 /// up to <see cref="NameRun"/> characters) and between a unit and the number after it ("0时2分0秒"): broken only
 /// when the run is longer than a whole line;</item>
-/// <item>never: inside a word or number, between a number and its unit ("5级"), before spaces and closing
+/// <item>never: inside a word or number, between a number and its unit ("5级", "2分钟"), between a sign and the
+/// character after it ("+号"), before spaces and closing
 /// punctuation ("，", "。", "]") and after opening punctuation ("[", "（"): broken only when a piece of the
 /// run between free places is still longer than a line, and then anywhere, with a closing mark kept off the start
 /// of a line where the line has room for it before.</item>
@@ -116,6 +117,11 @@ public static class UiLineBreak
             else if (a.Kind == PieceKind.Latin && b.Kind is PieceKind.Latin or PieceKind.Bracket) hold = Hold.Never;
             // a number and its unit ("5级", "2分")
             else if (a.Kind == PieceKind.Latin && char.IsAsciiDigit(a.Text[^1]) && b.Kind == PieceKind.Wide) hold = Hold.Never;
+            // a unit of two characters after its number ("2分钟", "3小时")
+            else if (i >= 2 && a.Kind == PieceKind.Wide && b.Kind == PieceKind.Wide && holds[i - 1] == Hold.Never
+                     && pieces[i - 2].Kind == PieceKind.Latin && char.IsAsciiDigit(pieces[i - 2].Text[^1]) && UnitWords.Contains(a.Text + b.Text)) hold = Hold.Never;
+            // a sign and the word it makes ("+号", "#号")
+            else if (a.Kind == PieceKind.Latin && IsSign(a.Text) && b.Kind == PieceKind.Wide) hold = Hold.Never;
             // a unit and the number that goes on ("0时2分")
             else if (i >= 2 && a.Kind == PieceKind.Wide && holds[i - 1] == Hold.Never && pieces[i - 2].Kind == PieceKind.Latin
                      && b.Kind == PieceKind.Latin && StartsWithNumber(b.Text)) hold = Hold.Kept;
@@ -124,6 +130,17 @@ public static class UiLineBreak
         KeepNames(pieces, holds);
         KeepBrackets(pieces, holds);
         return holds;
+    }
+
+    /// <summary>Units of two characters that follow a number.</summary>
+    private static readonly HashSet<string> UnitWords = ["分钟", "秒钟", "小时", "个月", "星期", "周目"];
+
+    /// <summary>A piece of signs alone ("+", "#"), no letter or digit.</summary>
+    private static bool IsSign(string t)
+    {
+        foreach (var c in t)
+            if (char.IsLetterOrDigit(c) || IsClosing(c) || IsOpening(c)) return false;
+        return t.Length > 0;
     }
 
     private static bool StartsWithNumber(string t) =>

@@ -103,11 +103,29 @@ public static partial class MainRoadWindowTests
     {
         var main = ReachMainPage(road, "abyss");
         var game = road.Playing;
-        road.Step("the sect hub");
+        // the banner advert switched on in the welfare page's advert tab: the home page, the hub and the abyss
+        // panel keep what they draw above its strip
+        road.Step("the banner advert switched on");
         game.Tap(Tabs[3]);
-        var hub = road.Shot("b10-sect-hub", game.WaitForChange(main, "the sect hub", PageArea, still: true));
-        road.Step("the abyss page");
+        game.WaitForChange(main, "the sect hub", PageArea, still: true);
         var mark = road.Mark();
+        game.Tap(HubWelfareBtn);
+        road.WaitFrames(20, 10, 1, "the welfare list asked for", mark);
+        WaitForButton(game, WelfareRowBtn(0), "the welfare page");
+        game.Tap(WelfareTab(3));
+        WaitForButton(game, WelfareRowBtn(1), "the banner's row");
+        game.Tap(WelfareRowBtn(1));
+        game.WaitForStill("the banner switched on", WelfareRows);
+        game.Tap(WelfareClose);
+        var banner = game.WaitForFrame(ShowsBanner, "the banner below the tabs");
+        road.Step("the home tab above the banner");
+        game.Tap(BannerTabs[4]);
+        road.Shot("b09-home-above-banner", game.WaitForChange(banner, "the home tab above the banner", Ui.Box("MainView", AboveBanner, "HomePage"), still: true));
+        road.Step("the sect hub");
+        game.Tap(BannerTabs[3]);
+        var hub = road.Shot("b10-sect-hub", game.WaitForChange(game.LastFrame!, "the sect hub", PageArea, still: true));
+        road.Step("the abyss page");
+        mark = road.Mark();
         game.Tap(HubAbyssBtn);
         road.WaitFrames(30, 6, 1, "the abyss ranking", mark);
         WaitForButton(game, AbyssPageStart, "the abyss page");
@@ -117,13 +135,17 @@ public static partial class MainRoadWindowTests
         game.Tap(AbyssPageStart);
         // the first tab shows the battle page with the abyss panel once the new place is reported
         road.WaitFrames(30, 1, 1, "the abyss record asked for in the abyss", mark, TimeSpan.FromSeconds(30));
-        var panel = road.Shot("b12-abyss-panel", game.WaitForStill("the abyss panel", AbyssPanel));
-        Assert.True(panel.Difference(hub, AbyssPanel) > 0.05, "the abyss panel is not shown");
+        // the panel keeps its distance to the battle page's bottom, which the banner's strip raises
+        var abyssPanel = Ui.Box("MainView", "FightingPage/FightingAbyssView").Offset(0, -AdvertOverlayLayer.BannerHeight);
+        var panel = road.Shot("b12-abyss-panel-above-banner", game.WaitForStill("the abyss panel", abyssPanel));
+        Assert.True(panel.Difference(hub, abyssPanel) > 0.05, "the abyss panel is not shown");
+        Assert.True(ShowsBanner(panel), "the banner went in the abyss");
+        var abyssStart = Ui.Box("MainView", "FightingPage/FightingAbyssView/StartBtn").Offset(0, -AdvertOverlayLayer.BannerHeight);
         road.Step("the abyss battle");
         var before = road.Character().Player.Prestige;
         mark = road.Mark();
-        game.Tap(AbyssPanelStart);
-        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), AbyssPanel);
+        game.Tap(abyssStart);
+        WatchBattle(road, "b13-abyss-battle", TimeSpan.FromSeconds(10), abyssPanel);
         var upgrades = road.Frames(30, 2, mark);
         if (upgrades.Count == 1)
         {
@@ -134,7 +156,7 @@ public static partial class MainRoadWindowTests
             game.Tap(IdleOk);
             WaitForButtonGone(game, IdleOk, "the rewards closed");
         }
-        road.Shot("b15-abyss-after", game.WaitForStill("the abyss panel after the battle", AbyssPanel));
+        road.Shot("b15-abyss-after", game.WaitForStill("the abyss panel after the battle", abyssPanel));
         road.Quit();
     }
 }

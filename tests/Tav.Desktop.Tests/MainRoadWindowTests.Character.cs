@@ -177,6 +177,16 @@ public static partial class MainRoadWindowTests
         Assert.True(stayed.Difference(world, Position) < 0.001, "the character walked while practising");
         Assert.Equal(1, road.Character().Practice.PracticeStatus);
 
+        // a quick drag of the joystick, of few pointer motions, asks the same first
+        road.Step("a quick drag of the joystick while practising");
+        game.QuickDrag(Joystick, (Joystick.X + 70, Joystick.Y - 40), 3, TimeSpan.FromSeconds(0.6));
+        road.Shot("49c2-practice-question-of-the-joystick", WaitForButton(game, AlertYes, "the question whether to stop the practice, from the joystick"));
+        game.Tap(AlertCancel);
+        WaitForButtonGone(game, AlertYes, "the joystick's question cancelled");
+        stayed = game.WaitForStill("the joystick's question cancelled", WorldPanels);
+        Assert.True(stayed.Difference(world, Position) < 0.001, "the character walked by the joystick while practising");
+        Assert.Equal(1, road.Character().Practice.PracticeStatus);
+
         // the walk to a teleport point of the list asks the same first; yes ends the practice at the server,
         // and the walk-to dialog follows, whose start walks the character away
         road.Step("the teleport point tapped while practising");
@@ -276,7 +286,14 @@ public static partial class MainRoadWindowTests
         road.Step("the realm's verse");
         game.Tap(IdleOk);
         game.WaitForFrame(f => f.Difference(ready, BottomBar) > 0.5, "the realm's verse");
-        road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+        var verse = road.Shot("53-realm-verse", game.WaitForStill("the realm's verse", PoemBox));
+
+        // the verse closed by a tap: the world tab that the tribulation showed has its message view and its
+        // button bar again (展开, 传送, 地图, 加速, 任务, 秘境)
+        road.Step("the world tab after the tribulation");
+        game.Tap(PoemBox.Centre);
+        game.WaitForChange(verse, "the verse closed", BottomBar, share: 0.2);
+        road.Shot("54-world-after-the-tribulation", WaitForButton(game, TransferBtn, "the world tab's button bar after the tribulation"));
         road.Quit();
     }
 }

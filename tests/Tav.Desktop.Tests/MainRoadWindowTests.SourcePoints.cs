@@ -146,6 +146,11 @@ public static partial class MainRoadWindowTests
         WaitAt(road, PointX + 0.3f, LastRowY, "the character at the last row's left end");
         mark = road.Mark();
         WalkToTyped(road, PointX + BoxSide - 0.3f, LastRowY, "s06-walk-along-the-last-row");
+        // halfway along: the row's cells are uncovered up to the one the character stands in, not beyond it
+        road.Step("halfway along the last row");
+        WindowDriver.WaitUntil(() => road.Character().Player.PositionInfo.PX > PointX + BoxSide * 0.55, "the character halfway along the last row", TimeSpan.FromSeconds(60));
+        Thread.Sleep(TimeSpan.FromSeconds(1.2));
+        road.Shot("s06a-half-the-last-row-uncovered", game.Capture());
         road.Step("the point found");
         road.WaitFrames(8, 10, 1, "the find of the point", mark, TimeSpan.FromSeconds(90));
         WindowDriver.WaitUntil(() => road.Character().Extra.TryGetValue("foundSourcePoints", out var found) && found.ToString().Contains(PointId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), "the point found at the server");
@@ -191,7 +196,8 @@ public static partial class MainRoadWindowTests
         WalkToTyped(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "s10a-walk-inside-the-box");
         WaitAt(road, PointX + BoxSide / 2, PointY - BoxSide / 2, "the character inside the box");
         road.Step("the new teleport point's question");
-        game.WaitForChange(back, "the world page's \"添加传送点\"", AddTPBtn, share: 0.1, still: true, stillRegion: AddTPBtn);
+        // the "+" beside the fate button, which keeps its text readable in the rest of the row
+        road.Shot("s10b-add-teleport-point-shown", game.WaitForChange(back, "the world page's \"添加传送点\"", AddTPBtn, share: 0.1, still: true, stillRegion: AddTPBtn));
         game.Tap(AddTPBtn);
         road.Shot("s11-found-the-teleport-point", WaitForButton(game, AlertYes, "the question of the new teleport point"));
         road.Step("the teleport point founded");

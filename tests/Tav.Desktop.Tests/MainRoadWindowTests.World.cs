@@ -172,6 +172,13 @@ public static partial class MainRoadWindowTests
         game.AfterFrames(2);
         var let = road.Shot("37-world-let-go", game.WaitForStill("the character to stand after the joystick was let go", Position, PanelTimerGap));
 
+        // a quick drag of few pointer motions, as a hand makes it outside the road: it steers too
+        road.Step("a quick drag of the joystick");
+        game.QuickDrag(Joystick, (Joystick.X + 70, Joystick.Y - 40), 3, TimeSpan.FromSeconds(1.5));
+        var quick = road.Shot("37a-world-quick-drag", game.WaitForStill("the character to stand after the quick drag", Position, PanelTimerGap));
+        Assert.True(quick.Difference(let, Position) > 0.002, "the quick drag did not move the character");
+        let = quick;
+
         road.Step("the up key");
         game.KeyDown("Up");
         road.Shot("38-world-up-key", game.WaitForFrame(f => f.Difference(let, Position) > 0.002, "the up key to move the character"));

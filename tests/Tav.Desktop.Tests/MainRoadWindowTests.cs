@@ -270,7 +270,7 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>The green activity notice over the page, a moment after the main page opens.</summary>
-    private static readonly DesignBox NoticeBox = new(40, 300, 560, 84);
+    private static readonly DesignBox NoticeBox = new(40, Tav.UI.TavTopHUDView.NoticeTopY, 560, 84);
     private static readonly Tav.Engine.Color NoticeGreen = new(0x2C, 0x7A, 0x65);
 
     /// <summary>The notice shows in the box's green at least this much.</summary>
@@ -287,7 +287,7 @@ public static partial class MainRoadWindowTests
         var game = road.Playing;
         road.Step("the activity notice");
         WindowDriver.WaitUntil(() => road.Frames(30, 30, mark).Count > 0, "the activity notice asked for");
-        game.WaitForFrame(f => f.ShareNear(NoticeGreen, 16, NoticeBox) > NoticeShown, "the activity notice shown");
+        road.Shot("00-activity-notice", game.WaitForFrame(f => f.ShareNear(NoticeGreen, 16, NoticeBox) > NoticeShown, "the activity notice shown"));
         road.Step("the activity notice tapped away");
         game.Tap(NoticeBox);
         game.WaitForFrame(f => f.ShareNear(NoticeGreen, 16, NoticeBox) < 0.2, "the activity notice gone");

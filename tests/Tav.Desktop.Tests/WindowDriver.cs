@@ -240,6 +240,27 @@ public sealed class WindowDriver : IDisposable
         }
     }
 
+    /// <summary>
+    /// A quick drag as a hand makes it, in one burst of X input: pressed at <paramref name="from"/>, moved to
+    /// <paramref name="to"/> in <paramref name="motions"/> absolute pointer motions with no wait for a frame
+    /// between them, held for <paramref name="hold"/>, let go there.
+    /// </summary>
+    public void QuickDrag((float X, float Y) from, (float X, float Y) to, int motions, TimeSpan hold)
+    {
+        SeparateFromLastRelease();
+        var (px, py) = Pixel(from.X, from.Y);
+        var args = new List<string> { "mousemove", "--window", WindowId, px, py, "mousedown", "1" };
+        for (var i = 1; i <= motions; i++)
+        {
+            var (mx, my) = Pixel(from.X + (to.X - from.X) * i / motions, from.Y + (to.Y - from.Y) * i / motions);
+            args.AddRange(["mousemove", "--window", WindowId, mx, my]);
+        }
+        args.AddRange(["sleep", hold.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1"]);
+        Run("xdotool", [.. args]);
+        _mouse = to;
+        _framesSinceRelease = 0;
+    }
+
     /// <summary>Lets the pressed mouse go where it is.</summary>
     public void Release()
     {

@@ -19,6 +19,8 @@ public class LineBreakTests : UiTestBase
         { "a bracket after its word", "五星[0/5]", 80, ["五星", "[0/5]"] },
         { "a time with its units", "剩余时间 0时2分0秒", 140, ["剩余时间", "0时2分0秒"] },
         { "a number with its unit", "需要 500灵石", 100, ["需要", "500灵石"] },
+        { "a unit of two characters stays with its number", "展示30秒获得1灵石，每2分钟结算一次", 240, ["展示30秒获得1灵石，每", "2分钟结算一次"] },
+        { "a sign stays with its word", "打开灵界>右上角点白色+号建阵", 260, ["打开灵界>右上角点白色", "+号建阵"] },
         { "a number in two colours", "攻击 <font color='#FF0000'>1234</font>5678", 100, ["攻击", "12345678"] },
         { "a name of three characters", "种植 青灵草", 100, ["种植", "青灵草"] },
         { "a name of five characters", "采得 七色彩叶莲", 100, ["采得", "七色彩叶莲"] },

@@ -23,6 +23,21 @@ public class ContentTests
         Assert.NotEmpty(content.Rows(TableCmd.WorldInfo).SelectTokens("$[*].AreaList[*].Polygon"));
     }
 
+    [Fact]
+    public void NoArea_ListsAMonsterOfItsMapAgain()
+    {
+        // the map's monsters come to every area of it: an area's details list the map's, then the area's own
+        foreach (var map in GameContent.Load().Rows(TableCmd.WorldInfo).OfType<JObject>())
+        {
+            var mapWide = map["MonsterList"]!.Select(m => (int)m["MonsterId"]!).ToHashSet();
+            foreach (var area in map["AreaList"]!)
+            {
+                var own = area["MonsterList"]!.Select(m => (int)m["MonsterId"]!).ToList();
+                Assert.True(!own.Any(mapWide.Contains), $"area {area["AreaId"]} lists monsters of its map again: {string.Join(", ", own.Where(mapWide.Contains))}");
+            }
+        }
+    }
+
     public static TheoryData<string, string, string, string> Faults() => new()
     {
         { "monster.json", "$[0].ZhanJiIdList[0]", "999999", "battle skill 999999" },

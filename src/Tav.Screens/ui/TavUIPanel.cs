@@ -20,8 +20,15 @@ public sealed class TavUIPanel : SceneComponent
     /// <summary>The component shown, none before it was made or when it is missing.</summary>
     public UiComponent? View { get; private set; }
 
+    /// <summary>
+    /// The panel's local scale for a camera of <paramref name="zoom"/> UI units to a world unit: a world
+    /// position divided by it and halved is in the UI's units, as the resource-point boxes measure the map.
+    /// </summary>
+    public static float ScaleFor(float zoom) => 0.5f / Math.Max(0.0001f, zoom);
+
     public override void Awake()
     {
+        SceneObject.LocalScale = new System.Numerics.Vector2(ScaleFor(Runtime.Camera.Zoom));
         var root = UiRoot.Current;
         if (root == null || ComponentName.Length == 0) return;
         if (UiPackage.CreateObject(TavUIUtil.MainUITAG, ComponentName) is not UiComponent view)

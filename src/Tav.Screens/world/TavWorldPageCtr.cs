@@ -163,6 +163,9 @@ public sealed class TavWorldPageCtr : SceneComponent
     /// <summary>Shows or hides the "WorldPage" component.</summary>
     public void ShowUI(bool show) => UICtr?.WorldPage.Show(show);
 
+    /// <summary>The room left on each side of the teleport task's button's title.</summary>
+    public const float TitlePadding = 10;
+
     /// <summary>Redraws the buttons: speed, walk target, teleport-point task, fate; then asks for stale points.</summary>
     public void ResetUI()
     {
@@ -177,9 +180,11 @@ public sealed class TavWorldPageCtr : SceneComponent
         ui.WorldPage.SubView1?.ToBtn.SetShownText(goTo is { IsToXY: true } ? TavNumberText.Of(goTo.ToX) + "," + TavNumberText.Of(goTo.ToY) : ToBtnEmpty);
         var addTP = TavTaskCtr.Instance.HasTPTask();
         points?.AddTPBtn.Show(addTP);
-        // the fate button's text is long: it takes the whole row when the teleport task's button is away
+        // the fate button's text is long: it takes the whole row when the teleport task's button is away, and
+        // beside that button, narrowed to its title, the rest of the row
         if (points?.FateBtn is { Parent: { } row } fate && points.AddTPBtn is { } add)
         {
+            if (addTP) add.SetSize(MathF.Min(add.Width, MathF.Ceiling(add.TitleField.TextWidth) + 2 * TitlePadding), add.Height);
             var left = addTP ? add.X + add.Width + 12 : add.X;
             fate.SetXY(left, fate.Y);
             fate.SetSize(row.Width - add.X - left, fate.Height);

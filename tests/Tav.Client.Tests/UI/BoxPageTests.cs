@@ -2,6 +2,7 @@ using Tav.Client.Tests.Formulas;
 using Tav.Core;
 using Tav.Data;
 using Tav.Engine;
+using Tav.Gui;
 using Tav.Gui.Testing;
 using Tav.Pages.Items;
 using Tav.UI;
@@ -22,6 +23,7 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-box-" + Guid.NewGuid().ToString("N"));
     private readonly FixedClock clock;
     private readonly TavSQLManager store;
+    private readonly SceneObject player;
 
     public BoxPageTests()
     {
@@ -31,6 +33,9 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
         store = new SceneObject(TavSQLManager.MainSceneObjectName, Host.Runtime).AddComponent<TavSQLManager>();
         store.DatabasePath = Path.Combine(folder, "store.db");
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 7, PositionInfo = new TavPositionInfo { PX = 5000, PY = 5000 } };
+        // the character's actor, away from the boxes, and the main camera's object
+        player = new SceneObject(TavConfig.MainPlayerName, Host.Runtime) { LocalPosition = new System.Numerics.Vector3(5000, 5000, 0) };
+        _ = new SceneObject(TavWorldScene.CameraName, Host.Runtime);
     }
 
     void IDisposable.Dispose()
@@ -47,9 +52,9 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
     private bool[] Covers(TavBoxPageCtr box) =>
         Enumerable.Range(0, box.UICtr!.List!.NumChildren).Select(i => ((FUI_BoxPageItem)box.UICtr.List.GetChildAt(i)).BG!.Visible).ToArray();
 
-    private TavBoxPageCtr Box(TavSourcePointDB row)
+    private TavBoxPageCtr Box(TavSourcePointDB row, SceneObject? host = null)
     {
-        var box = new SceneObject("World", Host.Runtime).AddComponent<TavBoxPageCtr>();
+        var box = (host ?? new SceneObject("World", Host.Runtime)).AddComponent<TavBoxPageCtr>();
         box.InitPage(Root, row);
         Host.Step(0.02);
         return box;
@@ -57,13 +62,13 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
 
     private static TavSourcePointDB Row() => new() { CreateKeyId = "7_11", SourcePointId = 11, PlayerId = 7, PX = 0, PY = 0 };
 
-    /// <summary>Puts the player at a point of the box given in UI units from its top-left corner.</summary>
-    private static void StandAt(TavBoxPageCtr box, float dx, float dy)
+    /// <summary>Puts the character's actor at a point of the box given in UI units from its top-left corner.</summary>
+    private void StandAt(TavBoxPageCtr box, float dx, float dy)
     {
-        var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide;
-        position.PX = (float)box.SourcePointDB!.PX + dx * side / TavBoxPageCtr.BoxSize;
-        position.PY = (float)box.SourcePointDB.PY - dy * side / TavBoxPageCtr.BoxSize;
+        player.LocalPosition = new System.Numerics.Vector3(
+            (float)box.SourcePointDB!.PX + dx * side / TavBoxPageCtr.BoxSize,
+            (float)box.SourcePointDB.PY - dy * side / TavBoxPageCtr.BoxSize, 0);
     }
 
     /// <summary>The next whole second, and a fixed step in it.</summary>
@@ -114,15 +119,68 @@ public sealed class BoxPageTests : ShellFixture, IDisposable
         Assert.False(Covers(box)[Enumerable.Range(0, TavBoxPageCtr.CellCount).Single(i => TavBoxPageCtr.CreateKeyString(i) == key)]);
     }
 
-    [Fact]
-    public void The_far_edges_belong_to_no_cell()
+    [Theory]
+    [InlineData(300f, 120f)]
+    [InlineData(120f, 300f)]
+    [InlineData(300f, 300f)]
+    public void The_far_edges_are_in_the_box_but_belong_to_no_cell(float dx, float dy)
     {
         var row = Row();
         var box = Box(row);
-        StandAt(box, 300, 120);
+        StandAt(box, dx, dy);
         NextSecond();
-        Assert.False(box.IsInBox(true));
+        Assert.Equal((true, true), (box.IsInBox(true), box.IsInBox(false)));
         Assert.Empty(row.GetDictionary());
+        StandAt(box, dx + 0.5f, dy + 0.5f);
+        Assert.False(box.IsInBox(true));
+    }
+
+    [Theory]
+    [InlineData(9.705f, -12.905f)]
+    [InlineData(12.3f, -18.4f)]
+    [InlineData(17.4f, -20.7f)]
+    [InlineData(17.9f, -13.1f)]
+    public void On_the_map_the_cell_cleared_is_the_cell_drawn_under_the_character(float x, float y)
+    {
+        // the world's camera (36 UI units to a world unit) off the world's origin, the box on the UI panel's object
+        var camera = Host.Runtime.Camera;
+        camera.Zoom = TavWorldScene.CameraZoom;
+        camera.Position = new System.Numerics.Vector2(14.2f, -15.6f);
+        var panel = new SceneObject(TavUIPanel.ObjectName, Host.Runtime);
+        panel.AddComponent<TavUIPanel>();
+        var row = Row();
+        (row.PX, row.PY) = (9.6, -12.8);
+        var box = Box(row, panel);
+        Assert.Equal(new System.Numerics.Vector2(1 / 72f), box.PanelScale);
+        var corner = camera.WorldToScreen(new System.Numerics.Vector2(9.6f, -12.8f));
+        Assert.Equal((corner.X, corner.Y), (box.UICtr!.RootBounds.X, box.UICtr.RootBounds.Y), new FloatPair(0.01f));
+
+        player.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        NextSecond();
+        var drawn = camera.WorldToScreen(new System.Numerics.Vector2(x, y));
+        var under = Enumerable.Range(0, TavBoxPageCtr.CellCount).Single(i => box.UICtr.List!.GetChildAt(i).RootBounds.Contains(drawn));
+        Assert.Equal([TavBoxPageCtr.CreateKeyString(under)], row.GetDictionary().Keys);
+        Assert.Equal([under], Enumerable.Range(0, TavBoxPageCtr.CellCount).Where(i => !Covers(box)[i]));
+
+        // the camera gliding on: the box keeps to its point
+        camera.Position += new System.Numerics.Vector2(0.7f, -0.4f);
+        Host.Step(1 / 60.0);
+        corner = camera.WorldToScreen(new System.Numerics.Vector2(9.6f, -12.8f));
+        Assert.Equal((corner.X, corner.Y), (box.UICtr.RootBounds.X, box.UICtr.RootBounds.Y), new FloatPair(0.01f));
+    }
+
+    [Fact]
+    public void An_item_not_of_the_box_cells_class_fails_to_render()
+    {
+        var box = Box(Row());
+        Assert.Throws<InvalidCastException>(() => box.RenderItem(0, new UiComponent()));
+    }
+
+    private sealed class FloatPair(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) <= tolerance && Math.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) obj) => 0;
     }
 
     [Fact]

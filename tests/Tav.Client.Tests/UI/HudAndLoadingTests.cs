@@ -25,6 +25,17 @@ public class HudAndLoadingTests : ShellFixture
     }
 
     [Fact]
+    public void ANoticeOfTwoLinesLeavesTheIdleReportsTitleInView()
+    {
+        var report = TavInfoAlertView.Show("挂机计算", "挂机时间: 2秒", 0)!;
+        var notice = TavTopHUDView.ShowGreenText("本周末全服活动开启，击败妖兽可获得双倍材料与天道", 8)!;
+        Settle();
+        Assert.Contains('\n', notice.titleLabel!.Text);
+        Assert.True(notice.RootBounds.Bottom <= report.TitleLabel!.RootBounds.Y, $"the notice {notice.RootBounds} covers the title {report.TitleLabel.RootBounds}");
+        Assert.True(notice.RootBounds.Y >= 120, "the notice covers the top bar");
+    }
+
+    [Fact]
     public void ASecondTextReplacesTheFirstAndStaysItsFullTime()
     {
         var first = TavHUDView.ShowRedText("战斗中无法移动", 3)!;

@@ -4,10 +4,15 @@ using Tav.Core;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Gui.Testing;
+using Tav.Pages.Character;
 using Tav.Pages.Periphery;
 using Tav.Pages.Sect;
 using Tav.UI;
 using Tav.World;
+using Tav.Data;
+using Tav.LocalServer.Testing;
+using Tav.Net;
+using Tav.State;
 using Xunit;
 
 namespace Tav.Client.Tests.UI;
@@ -139,6 +144,58 @@ public sealed class MainPageTests : AccountSceneFixture
     }
 
     [Fact]
+    public void AHeavenWayValueOfManyDigitsFitsItsBoxOnTheHomePage()
+    {
+        var main = EnterMainPage(1);
+        TavConfig.Instance.PlayerModel!.TianDaoExp = 100000000;
+        main.HomePageCtr!.ResetUI();
+        Settle();
+        var label = main.MainView!.HomePage!.TianDaoLabel!;
+        Assert.Equal("100000000[点击]", UiTestDriver.PlainTextOf(label));
+        Assert.True(label.TitleField.TextWidth <= label.Width + 0.5f, $"{label.TitleField.TextWidth} in {label.Width}");
+        Assert.True(label.TitleField.Layout.Lines.Single().Spans.Max(s => s.Size) >= label.TitleFontSize * 2 / 3);
+    }
+
+    [Fact]
+    public void ALongPressOnTheWorldTabReportsTheAreaOnce()
+    {
+        var main = EnterMainPage(1);
+        Wait(() => TavAchievementCtr.Instance.HasLoadSet.Contains((int)AchievementTypeEnum.SECT), "the sect's achievements");
+        Settle();
+        static int Reports(ScriptedLocalServer server) =>
+            server.Frames.Count(f => f.Module == (byte)ModuleEnum.ACHIEVEMENT && f.Cmd == (byte)PlayerAchievementCMD.UPDATE_ACHIEVEMENT);
+        var before = Reports(Server);
+        Driver.LongPress(main.BottomBarCtr!.WorldBtn!, 1.8f);
+        Settle();
+        Assert.Equal(1, Reports(Server) - before);
+    }
+
+    [Fact]
+    public void AfterTheTribulationTheWorldTabHasItsMessageViewAndItsButtonsBack()
+    {
+        var main = EnterMainPage(1);
+        main.ToPage(TavMainPageCtr.WorldTabIndex);
+        Settle();
+        var view = main.ShowContentUiCtr!;
+        UiObject?[] parts = [view.BG, view.ShowHideBtn, view.ContentList, view.TransferBtn, view.MapBtn, view.AddBtn, view.TaskBtn, view.MagicalPlaceBtn];
+        Assert.All(parts, p => Assert.True(p!.Visible, p.Name));
+
+        // the tribulation on the map: its log lines redraw the view while it lasts, which hides it all
+        var scene = new SceneObject("Tribulation");
+        var duJie = scene.AddComponent<TavDuJieCtr>();
+        Settle();
+        Assert.True(TavConfig.Instance.GameStyleIsDuJie());
+        TavEventManager.PostEvent(TavEventTAG.RefreshMsgTAG);
+        Assert.All(parts, p => Assert.False(p!.Visible, p.Name));
+
+        // the cloud gone, the world tab is whole again
+        duJie.RemoveCloudAction();
+        Settle();
+        Assert.True(TavConfig.Instance.GameStyleIsNormal());
+        Assert.All(parts, p => Assert.True(p!.Visible, p.Name));
+    }
+
+    [Fact]
     public void TheFoldButtonUnfoldsTheMessageLogOverTheMapAndFoldsItBack()
     {
         var main = EnterMainPage(1);
@@ -211,19 +268,31 @@ public sealed class MainPageTests : AccountSceneFixture
         // so does the battle page's log, which takes the world page's place in a battle
         var log = main.MainView.FightingPage!.GetChild("MsgList")!;
         Assert.True(log.RootBounds.Bottom <= barOn.Y, $"the battle log {log.RootBounds} lies under the bar at {barOn.Y}");
+        // and the abyss and magical-place panels, right above the message view, their buttons in reach
+        foreach (var panel in new UiObject?[] { main.MainView.FightingPage.FightingAbyssView, main.MainView.FightingPage.FightingMagicalPlaceView })
+            Assert.True(panel!.RootBounds.Bottom <= main.MainView.MainShowContentView!.RootBounds.Y, $"the panel {panel.RootBounds} lies under the message view");
         // every tab answers a tap above the strip
         for (var i = 0; i < TavMainPageCtr.TabCount; i++)
         {
             Click(bar.BarBtnList[i]);
             Assert.Equal(i, TavMainPageCtr.NowPageIndex);
         }
-        // the home tab's last row, laid out for the full height, scrolls out from under the bar and answers
+        // the message view's advert bar, over the strip between the map and the log, draws nothing and takes no tap
+        Click(bar.BarBtnList[TavMainPageCtr.WorldTabIndex]);
+        var adBar = main.ShowContentUiCtr!.AdBar!;
+        Assert.True(adBar.IsShown);
+        Assert.Null(adBar.Background);
+        Assert.NotSame(adBar, Driver.Root.ObjectAt(adBar.RootBounds.Center));
+        // the home tab's rows and buttons, the last row too, lie above the bar and answer
+        Click(bar.BarBtnList[TavMainPageCtr.HomeTabIndex]);
         var home = main.MainView!.HomePage!;
+        foreach (var name in new[] { "PracticeBtn", "PlantBtn", "FriendOtherBtn", "GetingStartBtn", "QBtn", "DuJieBtn", "VersionLabel" })
+        {
+            var shown = home.GetChild(name)!.RootBounds;
+            Assert.True(shown.Bottom <= barOn.Y && shown.Y >= home.RootBounds.Y, $"{name} {shown} lies under the bar at {barOn.Y}");
+        }
         var notices = (UiButton)home.GetChild("GetingStartBtn")!;
-        Assert.True(notices.RootBounds.Bottom > barOn.Y);
-        Driver.Wheel(home.RootBounds.Center, -3);
-        Loop.Host.Step(1.0 / 60);
-        Assert.True(notices.RootBounds.Bottom <= barOn.Y, $"{notices.RootBounds} lies under the bar at {barOn.Y}");
+        Assert.True(home.GetChild("DescPreBtn")!.RootBounds.Y >= home.GetChild("notice_bg")!.RootBounds.Bottom);
         Click(notices);
         Settle();
         Assert.NotNull(main.SceneObject.GetComponent<Tav.Pages.Periphery.TavNoticePageCtr>());

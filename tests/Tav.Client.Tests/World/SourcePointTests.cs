@@ -19,6 +19,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tav-source-points-" + Guid.NewGuid().ToString("N"));
     private readonly TavSQLManager store;
+    private readonly SceneObject actor;
 
     public SourcePointTests()
     {
@@ -26,6 +27,9 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         store = SceneObject.Find(TavSQLManager.MainSceneObjectName)!.AddComponent<TavSQLManager>();
         store.DatabasePath = Path.Combine(folder, "store.db");
         new SceneObject("UIPanel");
+        // the character's actor and the main camera's object, which the boxes look up
+        actor = new SceneObject(TavConfig.MainPlayerName);
+        _ = new SceneObject(TavWorldScene.CameraName);
         TavResponseSectCtr.Register();
         var id = Server.SelectNewRole();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = id, PlayerName = "云舒", SectId = 2, PositionInfo = new TavPositionInfo { MapId = 9001, WorldLevel = 1 } };
@@ -164,12 +168,10 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         Ctr.UpdateBox();
         var box = (TavBoxPageCtr)Ctr.BoxPageCtrDict[11];
         var row = box.SourcePointDB!;
-        var position = TavConfig.Instance.PlayerModel!.PositionInfo!;
         float side = box.WorldSide, cell = side / TavBoxPageCtr.CellsPerSide;
         float left = (float)row.PX, top = (float)row.PY;
 
-        position.PX = left - 1;
-        position.PY = top - 1;
+        actor.LocalPosition = new System.Numerics.Vector3(left - 1, top - 1, 0);
         Assert.False(box.IsInBox(true));
         Loop.Host.Step(0.02);
         Assert.Empty(row.GetDictionary());
@@ -179,8 +181,7 @@ public sealed class SourcePointTests : LoopbackScene, IDisposable
         {
             for (int x = 0; x < TavBoxPageCtr.CellsPerSide; x++)
             {
-                position.PX = left + (x + 0.5f) * cell;
-                position.PY = top - (y + 0.5f) * cell;
+                actor.LocalPosition = new System.Numerics.Vector3(left + (x + 0.5f) * cell, top - (y + 0.5f) * cell, 0);
                 Assert.True(box.IsInBox(true));
                 Advance(1000);
                 Loop.Host.Step(0.02);

@@ -180,6 +180,24 @@ public sealed class WorldPageTests : ShellFixture
     }
 
     [Fact]
+    public void Beside_the_teleport_tasks_button_the_fate_buttons_text_keeps_a_readable_size()
+    {
+        TavAdventureCtr.Instance.MyAdventure = new TavMyAdventureModel { LastModifyTime = TavClock.UtcMilliseconds, Total = 3, Remain = 2 };
+        TavTaskCtr.Instance.AddTakeTask(new TavPlayerTaskResult { id = 78, Category = TaskCategoryEnum.CREATE_POSITION_BLINK, Title = "建立传送点", EndTime = long.MaxValue });
+        page.ResetUI();
+        Step(0.1);
+        var add = Driver.Find<UiButton>("WorldPage/SubView3/AddTPBtn", mainView);
+        var fate = Driver.Find<UiButton>("WorldPage/SubView3/FateBtn", mainView);
+        Assert.True(UiTestDriver.IsShown(add) && UiTestDriver.IsShown(fate));
+        // side by side in the row, the teleport task's title whole, the fate's at two thirds of its size or nearly
+        Assert.True(add.RootBounds.Right < fate.RootBounds.X && fate.RootBounds.Right <= add.Parent!.RootBounds.Right);
+        Assert.True(add.TitleField.TextWidth <= add.Width);
+        var size = fate.TitleField.Layout.Lines.Single().Spans.Max(s => s.Size);
+        Assert.True(size >= fate.TitleFontSize * 0.65f, $"{size} of {fate.TitleFontSize}");
+        Assert.True(fate.TitleField.TextWidth <= fate.Width + 0.5f);
+    }
+
+    [Fact]
     public void In_a_small_world_the_position_panel_gives_way()
     {
         TavConfig.Instance.GameStyleToSmallWorld();
@@ -212,10 +230,19 @@ public sealed class WorldPageTests : ShellFixture
         Assert.Equal(width * 20, page.UICtr.StatusBtn!.Width);
     }
 
+    /// <summary>The character's position moved <paramref name="dx"/> to the right, its actor with it.</summary>
+    private void Walk(float dx)
+    {
+        var at = player.PositionInfo!;
+        at.PX += dx;
+        SceneObject.Find(TavConfig.MainPlayerName)!.LocalPosition = new System.Numerics.Vector3((float)at.PX, (float)at.PY, TavWorldScene.ActorDepth);
+    }
+
     /// <summary>A found point of the sect whose box has the character inside, and the task that names it.</summary>
     private (Tav.Pages.Items.TavBoxPageCtr Box, TavPlayerTaskResult Task) StandInSectBox(TaskCategoryEnum category)
     {
         var position = player.PositionInfo!;
+        Walk(0);
         var row = new TavSourcePointDB { CreateKeyId = "3_21", SourcePointId = 21, PlayerId = 3, IsOK = true, PX = position.PX - 1, PY = position.PY + 1 };
         var box = new SceneObject("Box", Host.Runtime).AddComponent<Tav.Pages.Items.TavBoxPageCtr>();
         box.InitPage(Root, row);
@@ -247,7 +274,7 @@ public sealed class WorldPageTests : ShellFixture
         Settle();
 
         // outside the box the plus asks nothing
-        at.PX += 20;
+        Walk(20);
         Driver.Click(plus);
         Settle();
         Assert.DoesNotContain(Root.Children.OfType<TavAlertView>(), v => !v.IsDisposed && v.Visible);
@@ -260,7 +287,7 @@ public sealed class WorldPageTests : ShellFixture
         var (_, task) = StandInSectBox(TaskCategoryEnum.SEARCH_SOURCE_POINT);
         page.UpdateStatus();
         Assert.True(task.IsStart());
-        player.PositionInfo!.PX += 20;
+        Walk(20);
         page.UpdateStatus();
         Assert.False(task.IsStart());
     }

@@ -18,9 +18,15 @@ namespace Tav.Pages.Items;
 /// through show; the player uncovers them by walking, and once all 100 are in the find request goes out
 /// (at most every 2000 ms). The box shows, and records, only while the main page lets boxes show
 /// (<see cref="TavMainPageCtr.CanShowBox"/>); its step runs at most once a second of the whole-second
-/// clock and redraws the covers at most every 500 ms. The player's cell is measured with one scale for
-/// both axes, and the far edges belong to no cell, so no key beyond the hundred is ever recorded. A found
-/// point's box shows no cells.
+/// clock and redraws the covers at most every 500 ms. A found point's box shows no cells.
+/// <para>
+/// Its places are UI positions of the root as the camera stood at the world's origin: the box's corner
+/// <see cref="BoxMin"/> is the camera's point of the camera's position plus the point's, and the character's
+/// is the root's middle plus its world position divided by the UI panel's scale and halved (the panel's
+/// scale makes that the camera's zoom). The box is drawn at its corner less the camera's position in the
+/// same units, which is where the camera shows the point. The in-box test takes the box's far edges in;
+/// the cells do not, so no key beyond the hundred is ever recorded.
+/// </para>
 /// </summary>
 public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
 {
@@ -89,11 +95,6 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         Com = com;
         SourcePointDB = row;
         var root = UiContext.Current.Root;
-        ScreenWidth = root?.Width ?? 0;
-        ScreenHeight = root?.Height ?? 0;
-        MainPlayer = SceneObject.Find(TavConfig.MainPlayerName);
-        MainCamera = SceneObject.Find(TavWorldScene.CameraName);
-        PanelTransform = SceneObject.GetComponent<TavUIPanel>()?.SceneObject;
         if (com != null)
         {
             UICtr = TavUIUtil.CreateOn<TavBoxPageUICtr>(TavBoxPageUICtr.ComponentName, com, false);
@@ -103,17 +104,26 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
                 UICtr.Touchable = false;
                 UICtr.SetSize(BoxSize, BoxSize);
                 if (root != null) UICtr.AddRelation(root, UiRelationType.Size);
-                if (UICtr.List is { } list)
-                {
-                    list.DefaultItem = FUI_BoxPageItem.URL;
-                    list.ItemRenderer = RenderCell;
-                }
                 UICtr.ShowAction?.Play();
             }
         }
 
-        Place();
+        // without a UI root the camera's screen stands for it
+        ScreenWidth = root?.Width ?? Camera.ViewportSize.X;
+        ScreenHeight = root?.Height ?? Camera.ViewportSize.Y;
+        MainPlayer = SceneObject.Find(TavConfig.MainPlayerName);
+        MainCamera = SceneObject.Find(TavWorldScene.CameraName);
+        PanelTransform = SceneObject.GetComponent<TavUIPanel>()?.SceneObject;
+        var cam = Camera.Position;
+        BoxMin = WorldToUIPos((float)(cam.X + row.PX), (float)(cam.Y + row.PY));
+        BoxMax = BoxMin + new Vector2(BoxSize, BoxSize);
         FoundCount = row.GetDictionary().Count;
+        if (UICtr?.List is { } list)
+        {
+            list.DefaultItem = FUI_BoxPageItem.URL;
+            list.ItemRenderer = RenderItem;
+        }
+        Place();
         ResetUI();
     }
 
@@ -145,53 +155,65 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         return row != null && !row.IsOK && !row.GetDictionary().ContainsKey(CreateKeyString(index));
     }
 
-    private void RenderCell(int index, UiObject item)
+    /// <summary>The list's renderer: the cell sized 30 square, its cover shown while it is not walked through (none on a found point).</summary>
+    public void RenderItem(int index, UiObject item)
     {
-        if (item is not FUI_BoxPageItem cell)
-            return;
-        cell.SetSize(CellSize, CellSize);
+        var cell = (FUI_BoxPageItem)item;
+        cell.Height = CellSize;
+        cell.Width = CellSize;
         cell.Touchable = false;
         if (cell.BG != null)
             cell.BG.Visible = Covered(index);
     }
 
-    /// <summary>Whether the player's position lies in the square (while the box shows, or always when forced).</summary>
+    /// <summary>
+    /// The world units to the UI's: the UI panel's local scale (half a UI unit for each of its units), or,
+    /// without a panel, the scale that makes a world unit the camera's zoom.
+    /// </summary>
+    public Vector2 PanelScale => PanelTransform is { IsDestroyed: false } panel ? panel.LocalScale : new Vector2(TavUIPanel.ScaleFor(Camera.Zoom));
+
+    /// <summary>The character's UI position in the box's units (the root's middle for the world's origin), or none without the character.</summary>
+    public Vector2? PlayerUIPos()
+    {
+        if (MainPlayer is not { IsDestroyed: false } player)
+            return null;
+        var scale = PanelScale;
+        var at = player.Position2D;
+        return new Vector2(ScreenWidth * 0.5f + at.X / scale.X * 0.5f, ScreenHeight * 0.5f - at.Y / scale.X * 0.5f);
+    }
+
+    /// <summary>Whether the player's position lies in the square, its edges included (while the box shows, or always when forced).</summary>
     public bool IsInBox(bool force)
     {
-        if (!force && (UICtr == null || !UICtr.Visible || Com is { Visible: false }))
+        if (!force && (UICtr == null || !UICtr.Visible))
             return false;
-        return PlayerOffset() != null;
+        if (PlayerUIPos() is not { } p)
+            return false;
+        return BoxMin.X <= p.X && p.X <= BoxMax.X && BoxMin.Y <= p.Y && p.Y <= BoxMax.Y;
     }
 
     /// <summary>
     /// Where the player stands in the box, in UI units from its top-left corner (0 up to, not including,
-    /// 300 each way), or none outside the box.
+    /// 300 each way: the far edges belong to no cell), or none outside the cells.
     /// </summary>
     public Vector2? PlayerOffset()
     {
-        var row = SourcePointDB;
-        var position = TavConfig.Instance.PlayerModel?.PositionInfo;
-        if (row == null || position == null)
+        if (PlayerUIPos() is not { } p)
             return null;
-        float side = WorldSide;
-        double left = row.PX, top = row.PY;
-        double dx = (position.PX - left) / side * BoxSize, dy = (top - position.PY) / side * BoxSize;
-        if (dx < 0 || dy < 0 || dx >= BoxSize || dy >= BoxSize)
+        var d = p - BoxMin;
+        if (d.X < 0 || d.Y < 0 || d.X >= BoxSize || d.Y >= BoxSize)
             return null;
-        return new Vector2((float)dx, (float)dy);
+        return d;
     }
 
-    /// <summary>The key of the cell the player stands in, or none outside the box.</summary>
+    /// <summary>The key of the cell the player stands in, or none outside the cells.</summary>
     public string? PlayerCellKey() => PlayerOffset() is { } at ? CreateKeyString(at.X, at.Y) : null;
 
-    /// <summary>
-    /// The UI position on the box's layer of a world point: the camera's point of it, which lies in the design
-    /// area as the UI root's does (not in the window's pixels), in the layer's coordinates.
-    /// </summary>
+    /// <summary>The UI position on the root of a world point: the camera's point of it, which lies in the design area as the root's does (not in the window's pixels).</summary>
     public Vector2 WorldToUIPos(float x, float y)
     {
         var design = Camera.WorldToScreen(new Vector2(x, y));
-        return Com?.RootToLocal(design) ?? design;
+        return UiContext.Current.Root?.RootToLocal(design) ?? design;
     }
 
     public void DestoryBox()
@@ -201,8 +223,12 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         Destroy();
     }
 
-    /// <summary>The box follows the camera every frame.</summary>
-    public override void Update() => Place();
+    /// <summary>The box follows the camera every frame, so that it keeps to the map between fixed steps.</summary>
+    public override void Update()
+    {
+        if (MainCamera is { IsDestroyed: false })
+            Place();
+    }
 
     public override void FixedUpdate() => Step();
 
@@ -212,25 +238,34 @@ public sealed class TavBoxPageCtr : SceneComponent, ITavSourceBox
         UICtr = null;
     }
 
-    /// <summary>Keeps the box's top-left corner on its point's place on the screen: the box reaches right and down from the point.</summary>
+    /// <summary>
+    /// Moves the box to its corner less the camera's position in UI units (the panel's scale, halved): where
+    /// the camera shows the point, the box reaching right and down from it. Placed on its layer from the
+    /// root's units, so that a layer away from the root's corner draws it there too.
+    /// </summary>
     private void Place()
     {
-        if (SourcePointDB == null)
-            return;
-        BoxMin = WorldToUIPos((float)SourcePointDB.PX, (float)SourcePointDB.PY);
-        BoxMax = BoxMin + new Vector2(BoxSize, BoxSize);
+        var scale = PanelScale;
+        var cam = Camera.Position;
+        var at = new Vector2(BoxMin.X - cam.X / scale.X * 0.5f, BoxMin.Y + cam.Y / scale.Y * 0.5f);
         if (UICtr != null && Com != null)
-            UICtr.SetXY(BoxMin.X, BoxMin.Y);
+        {
+            var local = Com.RootToLocal(at);
+            UICtr.SetXY(local.X, local.Y);
+        }
     }
 
     /// <summary>
-    /// One fixed step: the box shows only while boxes may show, and records nothing while hidden. At most
-    /// once a second of the whole-second clock the player's cell is recorded; the covers are redrawn then
-    /// (the first time, or 500 ms after the last redraw) and the row is written when its count of found
-    /// cells changed; a fully found point sends the find request, at most every 2000 ms.
+    /// One fixed step: nothing without the main camera; the box follows the camera and shows only while
+    /// boxes may show, and records nothing while hidden. At most once a second of the whole-second clock the
+    /// player's cell is recorded; the covers are redrawn then (the first time, or 500 ms after the last
+    /// redraw) and the row is written when its count of found cells changed; a fully found point sends the
+    /// find request, at most every 2000 ms.
     /// </summary>
     public void Step()
     {
+        if (MainCamera is not { IsDestroyed: false })
+            return;
         Place();
         bool shown = TavMainPageCtr.CanShowBox();
         if (UICtr != null)

@@ -49,6 +49,7 @@ public sealed class TavMainBottomBarCtr : SceneComponent
                 BarBtnList.Add(b);
             }
         WorldBtn = BarBtnList.Count > 0 ? BarBtnList[0] : null;
+        // the first tab's long press (the area record) is the main page's, set with the tabs' taps
         WorldLabelBtn = BottomBarView.WorldLabelBtn;
         BottomBarUp = main.BottomBarUp;
         BottomBarDown = main.BottomBarDown;

@@ -403,6 +403,9 @@ public sealed class TavMainPageCtr : SceneComponent
         }
         TopBarCtr?.ResetUI();
         BottomBarCtr?.ResetUI();
+        // the message view and its buttons follow the game's style too: the tribulation's end comes back
+        // here, after the last log line redrew them hidden
+        ShowContentUiCtr?.ResetUI();
     }
 
     public void RefreshHomePage()

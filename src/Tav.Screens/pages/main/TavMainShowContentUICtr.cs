@@ -47,6 +47,14 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
         foreach (var o in new UiObject?[] { ShowHideBtn, ContentList, TransferBtn, MapBtn, AddBtn, TaskBtn, MagicalPlaceBtn, ActionBtn })
             o?.AddStopWorldTouch();
         ShowHideBtn?.SetLongAction(ShowIdleReport);
+        // the advert variants' bar is the place of a banner drawn into the view; the banner has its own strip
+        // below the tabs here, so the bar draws nothing and takes no touch, leaving the map, a fight's log and
+        // the abyss panel's buttons behind it in view and in reach
+        if (AdBar != null)
+        {
+            AdBar.Background = null;
+            AdBar.Touchable = false;
+        }
     }
 
     /// <summary>The shortcut buttons' taps; the pages open on <paramref name="host"/> (the main page's object).</summary>

@@ -12,12 +12,19 @@ public class TavTopHUDView : FUI_TopHUDView
 {
     public const string ComponentName = "TopHUDView";
 
+    /// <summary>
+    /// The notices' box sits right below the top bar, over the map's panels, not where the dialogs' titles lie
+    /// (the idle report that greets the player is up while the day's notice shows); a tap takes it away.
+    /// </summary>
+    public const float NoticeTopY = 124;
+
     private bool prepared;
 
     protected override void Prepare()
     {
         if (prepared) return;
         prepared = true;
+        SetXY(X, NoticeTopY);
         this.AddStopWorldTouch();
         OnTouchBegin.Add(Hide);
     }

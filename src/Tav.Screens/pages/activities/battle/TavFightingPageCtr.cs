@@ -117,6 +117,19 @@ public sealed class TavFightingPageCtr : SceneComponent, ITavMainTabPage
     // ---- what the main page asks ----
 
     /// <summary>Redraws title, log and panels; true when the player stands in the abyss area.</summary>
+    // the page's height and whether a fight ran when the panels and the log were last placed
+    private (float Height, bool Fighting) placedFor;
+
+    /// <summary>The panels and the log placed anew when the page's height (a banner's strip) or the fight changed.</summary>
+    public override void Update()
+    {
+        if (UICtr?.FightingPage is not { } page) return;
+        var now = (page.Height, TavConfig.Instance.IsFighting());
+        if (now == placedFor) return;
+        placedFor = now;
+        UICtr.PlaceLog();
+    }
+
     public bool ResetUI()
     {
         bool abyss = false;

@@ -41,6 +41,8 @@ public sealed class TavFightingPageUICtr
         SkipFightingBtn?.AddStopWorldTouch();
         page?.FightingAbyssView?.AddStopWorldTouch();
         page?.FightingMagicalPlaceView?.AddStopWorldTouch();
+        PanelY = page?.FightingAbyssView?.Y ?? 0;
+        designHeight = page?.PackageItem?.Def.Size.Y ?? page?.Height ?? 0;
         if (MsgList != null)
         {
             MsgList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
@@ -99,9 +101,29 @@ public sealed class TavFightingPageUICtr
     /// <summary>The gap between a shown panel and the log below it.</summary>
     public const float PanelGap = 8;
 
-    /// <summary>The log keeps its whole place while no panel shows; under a shown panel it starts below it.</summary>
+    /// <summary>Where the package puts the place panels (the abyss's, a magical place's) on the page.</summary>
+    public float PanelY { get; }
+
+    // the page's height as the package lays it out; a banner's strip makes it shorter
+    private readonly float designHeight;
+
+    /// <summary>
+    /// The place panels stand right above the message view. While a banner advert takes the screen's bottom
+    /// the view rises with the bottom bar, and the panels rise as much, their buttons in reach; in a fight the
+    /// view is away and they keep their place below the two sides.
+    /// </summary>
+    public void PlacePanels()
+    {
+        if (FightingPage == null) return;
+        var raise = TavConfig.Instance.IsFighting() ? 0 : Math.Max(0, designHeight - FightingPage.Height);
+        foreach (UiObject? panel in new UiObject?[] { FightingPage.FightingAbyssView, FightingPage.FightingMagicalPlaceView })
+            panel?.SetXY(panel.X, PanelY - raise);
+    }
+
+    /// <summary>The place panels placed, then the log: it keeps its whole place while no panel shows; under a shown panel it starts below it.</summary>
     public void PlaceLog()
     {
+        PlacePanels();
         if (MsgList == null || FightingPage == null) return;
         float top = TribulationLayout ? Math.Max(MsgListY, DuJieLogTop) : MsgListY;
         foreach (UiObject? panel in new UiObject?[] { FightingPage.FightingAbyssView, FightingPage.FightingMagicalPlaceView })
