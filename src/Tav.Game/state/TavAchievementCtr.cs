@@ -44,7 +44,7 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
     /// <summary>
     /// Takes a list reply whose serial is <paramref name="code"/>: a type from 0 to 1000 is marked loaded;
     /// the guide type (and a serial above 1000 or negative, the load chain's) builds the guide index
-    /// again, any other type its own index. The kind NONE's serial builds every type's index but the guide's.
+    /// again, any other type its own index.
     /// </summary>
     public void AddList(List<TavPlayerAchievementModel>? list, int code)
     {
@@ -64,11 +64,7 @@ public class TavAchievementCtr : TavSingleClass<TavAchievementCtr>
             }
             return;
         }
-        var types = code == TavNetSendAchievementHelper.NoneKindSerial
-            ? config.Select(m => m.Type).Where(t => t != AchievementTypeEnum.NEW_USER).Distinct().ToList()
-            : [(AchievementTypeEnum)code];
-        foreach (var type in types)
-            BuildType(type, config, list);
+        BuildType((AchievementTypeEnum)code, config, list);
     }
 
     private void BuildType(AchievementTypeEnum type, List<TavAchievementModel> config, List<TavPlayerAchievementModel>? list)

@@ -191,7 +191,7 @@ public class ModuleSenderKeysTests : TavTestBase
         { "QueryMyAchievement sect", () => TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.SECT, -1), ModuleEnum.ACHIEVEMENT, 1, 4, """{"type":4}""" },
         { "QueryMyAchievement treasure", () => TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.FABAO, -1), ModuleEnum.ACHIEVEMENT, 1, 0, """{"type":0}""" },
         { "QueryMyAchievement new user", () => TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NEW_USER, 100010), ModuleEnum.ACHIEVEMENT, 1, 100010, """{"type":5}""" },
-        { "QueryMyAchievement none", () => TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, -1), ModuleEnum.ACHIEVEMENT, 1, 1000, """{"type":-1}""" },
+        { "QueryMyAchievement none", () => TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, -1), ModuleEnum.ACHIEVEMENT, 1, null, """{"type":-1}""" },
         { "GetAchievementReward", () => TavNetSendAchievementHelper.Instance.GetAchievementReward(305), ModuleEnum.ACHIEVEMENT, 2, 305, """{"achievementId":305}""" },
         { "UpdateAchievement bare", () => TavNetSendAchievementHelper.Instance.UpdateAchievement(305, PlayerAchievementStatusEnum.COMPLETE, "", 2), ModuleEnum.ACHIEVEMENT, 3, null, """{"achievementId":305,"status":1}""" },
         { "UpdateAchievement data", () => TavNetSendAchievementHelper.Instance.UpdateAchievement(305, PlayerAchievementStatusEnum.INCOMPLETE, "[1,2]", 2), ModuleEnum.ACHIEVEMENT, 3, null, """{"achievementId":305,"status":0,"data":"[1,2]","dataVersion":2}""" },

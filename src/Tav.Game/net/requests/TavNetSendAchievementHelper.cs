@@ -1,5 +1,4 @@
 using Tav.Data;
-using Tav.State;
 using Args = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Tav.Net;
@@ -11,15 +10,12 @@ namespace Tav.Net;
 public sealed class TavNetSendAchievementHelper : TavNetSendHelperBase<TavNetSendAchievementHelper>
 {
     /// <summary>
-    /// The serial of a query of kind NONE: a kind number no achievement has, at most 1000, so its reply
-    /// is never taken for the new-user list (a drawn serial would be above 1000).
+    /// Queries a kind's achievements; with the serial -1 the kind's number is the serial (kind NONE's
+    /// number is -1, so its serial is drawn).
     /// </summary>
-    public const int NoneKindSerial = TavAchievementCtr.LargestKind;
-
-    /// <summary>Queries a kind's achievements; with the serial -1 the kind's number is the serial.</summary>
     public void QueryMyAchievement(AchievementTypeEnum kind, int serial)
     {
-        if (serial == -1) serial = kind == AchievementTypeEnum.NONE ? NoneKindSerial : (int)kind;
+        if (serial == -1) serial = (int)kind;
         SendAchievement(PlayerAchievementCMD.QUERY_MY_ACHIEVEMENT, new Args { ["type"] = (int)kind }, serial);
     }
 
