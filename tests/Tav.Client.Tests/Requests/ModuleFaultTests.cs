@@ -11,8 +11,9 @@ namespace Tav.Client.Tests.Requests;
 
 /// <summary>
 /// A failed reply keeps what the client holds: the bag, the treasures, the mental methods, the teleport
-/// points and the abyss record stay as they were; pending task rewards wait for their own replies; a
-/// query of every achievement kind is never read as the new-user list.
+/// points and the abyss record stay as they were (the treasure list is judged by its envelope code
+/// alone); pending task rewards wait for their own replies; a query of kind NONE goes under a drawn
+/// serial, whose reply is read as the new-user list.
 /// </summary>
 public class ModuleFaultTests : TavTestBase
 {
@@ -20,7 +21,7 @@ public class ModuleFaultTests : TavTestBase
     {
         { "bag, error code", ModuleEnum.PLAYER_PACKAGE, 1, 0, 5 },
         { "bag, failed status", ModuleEnum.PLAYER_PACKAGE, 1, 81, 0 },
-        { "treasures, failed status", ModuleEnum.PLAYER_FABAO, 1, 81, 0 },
+        { "treasures, error code", ModuleEnum.PLAYER_FABAO, 1, 0, 5 },
         { "mental methods, error code", ModuleEnum.PLAYER_ABILITY, 20, 0, 7 },
         { "teleport points, error code", ModuleEnum.SECT, 5, 0, 9 },
         { "abyss, error code", ModuleEnum.DAILY_ACTIVITY, 1, 0, 9 },
@@ -60,6 +61,9 @@ public class ModuleFaultTests : TavTestBase
         Assert.Equal([6], TavPackageCtr.Instance.AllIdAndLevelValueDict.Values.Select(r => r.TargetId));
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.PLAYER_FABAO, 1, new[] { new { id = 13 } }));
         Assert.Equal([13], TavAbilityCtr.Instance.FaBaoModelDict.Keys);
+        // the treasure list looks at the envelope's code only: a failed status with code 0 is applied
+        TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.PLAYER_FABAO, 1, new[] { new { id = 14 } }, status: 81));
+        Assert.Equal([14], TavAbilityCtr.Instance.FaBaoModelDict.Keys);
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.SECT, 5, null));
         Assert.Empty(TavPositionBlinkCtr.Instance.PositionBlinkInfoDict);
         TavResponseCtr.Instance.AllIn(Replies.Of(ModuleEnum.DAILY_ACTIVITY, 3, new { CurrentValue = 2 }));
@@ -89,17 +93,17 @@ public class ModuleFaultTests : TavTestBase
     }
 
     [Fact]
-    public void AchievementQueryOfKindNone_GoesWithADrawnSerial_AndIsReadAsTheGuideList()
+    public void AchievementQueryOfKindNone_GoesUnderADrawnSerial_ReadAsTheNewUserList()
     {
         using var f = new RequestFixture();
         var achievements = TavAchievementCtr.Instance;
-        Activities.GuideSteps.Load(TavGuideActionCtr.GuideUseTPKey);
+        var placeholder = Activities.GuideSteps.Load(TavGuideActionCtr.GuideUseTPKey);
         f.Server.Handle(41, 1, (r, _) => LocalServer.ServerReply.Ok(r, new[] { new { AchievementId = 301 } }));
         TavNetSendAchievementHelper.Instance.QueryMyAchievement(AchievementTypeEnum.NONE, -1);
         var frame = f.WaitFrame(ModuleEnum.ACHIEVEMENT, 1);
-        Assert.InRange(frame.Sn, 10000, 65500);
-        // the guide index is built again from the configuration (none here) and no type is marked loaded
-        f.Wait(() => achievements.GuideDict.Count == 0, "the guide list");
+        Assert.InRange(frame.Sn, TavRequest.DrawnSerialMin, TavRequest.DrawnSerialMax);
+        // the guide index is built again from the configuration: the placeholder step is gone
+        f.Wait(() => !achievements.GuideDict.TryGetValue(TavGuideActionCtr.GuideUseTPKey, out var step) || !ReferenceEquals(step, placeholder), "the new-user list");
         Assert.Empty(achievements.HasLoadSet);
     }
 }

@@ -160,7 +160,7 @@ public sealed class MainPageTests : AccountSceneFixture
     public void ALongPressOnTheWorldTabReportsTheAreaOnce()
     {
         var main = EnterMainPage(1);
-        Wait(() => TavAchievementCtr.Instance.HasLoadSet.Contains((int)AchievementTypeEnum.SECT), "the sect's achievements");
+        Wait(() => TavAchievementCtr.Instance.HasLoadSet.Contains(AchievementTypeEnum.SECT), "the sect's achievements");
         Settle();
         static int Reports(ScriptedLocalServer server) =>
             server.Frames.Count(f => f.Module == (byte)ModuleEnum.ACHIEVEMENT && f.Cmd == (byte)PlayerAchievementCMD.UPDATE_ACHIEVEMENT);

@@ -245,10 +245,13 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             return;
         TavHangUpHooks.Current.Notifications?.Initialize();
         int current = TavConfig.PlayerId();
-        foreach (var row in rows)
+        // a row that fails ends the whole pass; the player is told nothing, the log says where it stopped
+        int at = 0;
+        try
         {
-            try
+            foreach (var row in rows)
             {
+                at = row.PlayerId;
                 if (current > 0 && row.PlayerId == current)
                 {
                     row.ResetLocalNoticeInfo(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel);
@@ -257,10 +260,10 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
 
                 row.SendNotification();
             }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or OverflowException or NullReferenceException)
-            {
-                TavLog.Yellow("idle notifications of player " + TavNumberText.Of(row.PlayerId) + " not scheduled: " + e.Message);
-            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OverflowException or NullReferenceException)
+        {
+            TavLog.Yellow("idle notifications stopped at player " + TavNumberText.Of(at) + ": " + e.Message);
         }
     }
 

@@ -1,5 +1,4 @@
 using Tav.Data;
-using Tav.State;
 using Args = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Tav.Net;
@@ -10,7 +9,10 @@ namespace Tav.Net;
 /// </summary>
 public sealed class TavNetSendAchievementHelper : TavNetSendHelperBase<TavNetSendAchievementHelper>
 {
-    /// <summary>Queries a kind's achievements; with the serial -1 the kind's number is the serial.</summary>
+    /// <summary>
+    /// Queries a kind's achievements; with the serial -1 the kind's number is the serial (kind NONE's
+    /// number is -1, so its serial is drawn).
+    /// </summary>
     public void QueryMyAchievement(AchievementTypeEnum kind, int serial)
     {
         if (serial == -1) serial = (int)kind;

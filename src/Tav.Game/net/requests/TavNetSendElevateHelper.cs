@@ -31,9 +31,8 @@ public sealed class TavNetSendElevateHelper : TavNetSendHelperBase<TavNetSendEle
         SendFor(targetType, ElevateCMD.ADD_MATERIAL, dict, serial, callback);
     }
 
-    /// <summary>Asks the server to settle a record; a callback gets the reply (or the failure) under a drawn serial, before the module's controller.</summary>
-    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType, TavResponseCallBack? callback = null) =>
-        SendFor(targetType, ElevateCMD.SETTLE, new Args { ["targetId"] = targetId, ["targetLevel"] = targetLevel, ["targetType"] = (int)targetType }, -1, callback);
+    public void Settle(int targetId, int targetLevel, ElevateTargetTypeEnum targetType) =>
+        SendFor(targetType, ElevateCMD.SETTLE, new Args { ["targetId"] = targetId, ["targetLevel"] = targetLevel, ["targetType"] = (int)targetType }, -1, null);
 
     public void AddAllMaterial(ElevateTargetTypeEnum targetType, int targetId, int targetLevel) =>
         SendFor(targetType, ElevateCMD.ADD_ALL_MATERIAL, new Args { ["targetId"] = targetId, ["targetType"] = (int)targetType, ["targetLevel"] = targetLevel }, -1, null);

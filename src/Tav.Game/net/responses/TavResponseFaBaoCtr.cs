@@ -5,8 +5,9 @@ using Tav.State;
 namespace Tav.Net;
 
 /// <summary>
-/// Replies of the treasure module. A successful treasure list replaces the player's treasures wholesale;
-/// a successful take-on or take-off sets the worn flag and slot of the treasure.
+/// Replies of the treasure module. A treasure list of envelope code 0 replaces the player's treasures
+/// wholesale (its status is not looked at); a successful take-on or take-off sets the worn flag and
+/// slot of the treasure.
 /// </summary>
 public sealed class TavResponseFaBaoCtr : TavSingleClass<TavResponseFaBaoCtr>, ITavResponseModuleCtr
 {
@@ -31,7 +32,7 @@ public sealed class TavResponseFaBaoCtr : TavSingleClass<TavResponseFaBaoCtr>, I
         switch ((PlayerFabaoCMD)response.cmd)
         {
             case PlayerFabaoCMD.LIST_FABAO:
-                if (response.IsAllOK() && TavReplyData.ReadList<TavPlayerFaBaoModel>(response, "treasure list") is { } list)
+                if (response.CommonVO?.IsOK() == true && TavReplyData.ReadList<TavPlayerFaBaoModel>(response, "treasure list") is { } list)
                     TavPackageCtr.Instance.AddFaBaoItems(list);
                 handler = OnListFaBaoHandler;
                 break;
