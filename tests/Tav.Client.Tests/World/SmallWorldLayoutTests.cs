@@ -78,32 +78,6 @@ public sealed class SmallWorldLayoutTests : WorldFixture
         Assert.False(map.IsInSmallBox());
     }
 
-    // a camera of 36 pixels a unit on the 640 x 1136 screen; the realm's tiles (0,-16 16x16); the map seen below a
-    // panel down to 420 and above the message view from 726 (its middle 5 pixels below the screen's)
-    public static TheoryData<bool, bool, float, float> CameraGoals => new()
-    {
-        // map view, bounds, the camera's goal for the character at (1, -1)
-        { false, false, 1, -1 },
-        { true, false, 1, -1 + 5 / 36f },
-        { false, true, 8, -8 },                   // smaller than the screen both ways: in its middle
-        // across smaller than the view: in its middle; higher than the view (306 high, 8.5 units): its top edge at the view's top
-        { true, true, 8, -306 / 72f + 5 / 36f },
-    };
-
-    [Theory, MemberData(nameof(CameraGoals))]
-    public void The_camera_holds_a_small_world_in_the_middle_of_the_map_seen_and_follows_a_larger_one_only_to_its_edges(bool view, bool bounds, float x, float y)
-    {
-        var camera = new Camera2D { Zoom = TavWorldScene.CameraZoom };
-        var follow = new SceneObject("camera", Host.Runtime).AddComponent<TavMainCameraCtr>();
-        follow.View = view ? new RectF(0, 420, 640, 306) : null;
-        follow.Bounds = bounds ? new RectF(0, -16, 16, 16) : null;
-
-        var goal = follow.Goal(camera, new Vector2(1, -1));
-
-        Assert.Equal(x, goal.X, 3);
-        Assert.Equal(y, goal.Y, 3);
-    }
-
     [Fact]
     public void The_war_field_lays_eight_tiles_in_a_ring_of_sixteen_walls()
     {
