@@ -79,6 +79,25 @@ public sealed class SmallWorldLayoutTests : WorldFixture
     }
 
     [Fact]
+    public void In_a_realm_the_nearest_living_monster_is_posted_once_every_201_frames()
+    {
+        StartWorld(16f, -16f);
+        TavConfig.Instance.InPlayerMagicalPlace = Realm();
+        var map = Enter();
+        var posted = new List<(int Frame, object? Enemy)>();
+        var frame = 0;
+        TavEventManager.StartListening("test", TavEventTAG.ExistEnemy, o => posted.Add((frame, o)));
+
+        for (; frame < 402; frame++)
+            Frames(1);
+
+        var nearest = map.MonsterList.MinBy(m => Vector3.Distance(m.Position, Actor!.Position));
+        Assert.Equal(2, posted.Count);
+        Assert.All(posted, p => Assert.Same(nearest, p.Enemy));
+        Assert.Equal([201], posted.Zip(posted.Skip(1), (a, b) => b.Frame - a.Frame));
+    }
+
+    [Fact]
     public void The_war_field_lays_eight_tiles_in_a_ring_of_sixteen_walls()
     {
         StartWorld(16f, -16f);
