@@ -83,6 +83,21 @@ public sealed class MovementTests : WorldFixture
         Assert.InRange(Actor!.Position2D.Length(), 0f, TavActorMoveCtr.ArriveDistance);
     }
 
+    // a tap up and to the right (45 degrees), and a tap where the actor stands (atan2(0, 0) = 0)
+    [Theory]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(2, 1f, -45f)]
+    [InlineData(3, 1f, -45f)]
+    [InlineData(2, 0f, -90f)]
+    public void Only_a_sect_member_of_sect_2_or_more_turns_towards_the_tap(int sectId, float away, float degrees)
+    {
+        StartWorld(16f, -16f, sectId);
+        ActorCtr.CalculMoveCount(16f + away, -16f + away);
+        Frames(40); // the turn takes half a second
+
+        Assert.Equal(degrees, Actor!.LocalRotation, 2);
+    }
+
     [Fact]
     public void A_tap_on_the_map_walks_to_the_world_point_under_it()
     {
