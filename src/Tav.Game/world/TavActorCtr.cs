@@ -213,13 +213,22 @@ public sealed class TavActorCtr : SceneComponent
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
+        TavLog.Log("OnTriggerEnter2D " + other.SceneObject.Name);
         ListAddObj(other.SceneObject, false);
         CheckSmallTouch(other.SceneObject);
     }
 
-    public override void OnTriggerStay2D(Collider2D other) => ListAddObj(other.SceneObject, false);
+    public override void OnTriggerStay2D(Collider2D other)
+    {
+        TavLog.Log("OnTriggerStay2D " + other.SceneObject.Name);
+        ListAddObj(other.SceneObject, false);
+    }
 
-    public override void OnTriggerExit2D(Collider2D other) => ListAddObj(other.SceneObject, true);
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        TavLog.Log("OnTriggerExit2D " + other.SceneObject.Name);
+        ListAddObj(other.SceneObject, true);
+    }
 
     /// <summary>In the big world: alliance places go to the alliance controller, area polygons to the map.</summary>
     private void ListAddObj(SceneObject other, bool leaving)
@@ -239,7 +248,7 @@ public sealed class TavActorCtr : SceneComponent
             return;
         if (other.Tag == MonsterCicleTag && other.GetComponent<TavSmallWorldMonsterCtr>() is { } monster)
             SmallMapCtr.CheckFighting(monster);
-        else if (other.Tag == Tav.State.TavAllianceFightingActor.MemberTag)
+        else if (other.Tag == Tav.State.TavAllianceFightingActor.MemberTag && other.GetComponent<Tav.State.TavAllianceFightingActor>() != null)
             SmallMapCtr.CheckWarFighting(other);
     }
 

@@ -108,8 +108,6 @@ public sealed class TavActorMoveCtr : SceneComponent
     public void TouchToMovePreAction(float x, float y, float z)
     {
         var gate = TavUserActionCtr.Instance;
-        if (TavScreens.Current.IsOverTouchable(new Vector2(x, y)))
-            return;
         if (!gate.CanActorMove(x, y, z) || TavScreens.Current.IsAlertShowing)
             return;
         if (!gate.UserAction(static () => { }, false))
@@ -156,7 +154,7 @@ public sealed class TavActorMoveCtr : SceneComponent
         var step = StepDistance();
         var steps = (int)MathF.Ceiling(Vector3.Distance(targetPosition, lastPosition) / step);
         totalCount = moveCount = Math.Max(0, steps);
-        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) >= 2 && moveCount > 0)
+        if ((TavConfig.Instance.PlayerModel?.SectId ?? 0) >= 2)
             Tweens.Current?.Rotate(SceneObject, GetAzimuth(startPosition.X, startPosition.Y, x, y) - 90f, 0.5f);
     }
 

@@ -1,6 +1,6 @@
 namespace Tav.World;
 
-/// <summary>The action a map place offers. Least form until its controller lands.</summary>
+/// <summary>The action a map place offers: the centre button's title and the kind of place.</summary>
 public sealed class TavMapEventItem
 {
     public string? Title { get; set; }

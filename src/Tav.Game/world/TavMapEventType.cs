@@ -1,6 +1,6 @@
 namespace Tav.World;
 
-/// <summary>Kind of the action a map place offers. Least form until its controller lands.</summary>
+/// <summary>Kind of the action a map place offers.</summary>
 public enum TavMapEventType
 {
     Normal = 0,

@@ -63,34 +63,8 @@ public sealed class TavWorldPageUICtr
             o?.AddStopWorldTouch();
     }
 
-    /// <summary>The name of the main view's message view, which covers the lower part of the world page.</summary>
-    public const string MessageViewName = "MainShowContentView";
-
     /// <summary>The position panel in the normal style, a small world's panel in the small world, nothing in the tribulation.</summary>
-    public void ResetUI()
-    {
-        ResetPanels();
-        HoldMapView();
-    }
-
-    /// <summary>
-    /// Tells the main camera where the map is seen: between the page's panels (the position and teleport panels,
-    /// a small world's panel) and the message view, so that the character, or a small world's tiles, sit in the
-    /// middle of what is free of them.
-    /// </summary>
-    private void HoldMapView()
-    {
-        if (SceneRuntime.Current?.FindComponent<TavMainCameraCtr>() is not { } camera) return;
-        var page = WorldPage.RootBounds;
-        float top = page.Y, bottom = page.Bottom;
-        foreach (var panel in new UiObject?[] { WorldPage.SubView1, WorldPage.SubView2, WorldPage.SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
-            if (panel is { IsVisibleSelf: true }) top = MathF.Max(top, panel.RootBounds.Bottom);
-        // the message view's panel covers the map (above it and without it, as in a fight, the map shows through)
-        if (WorldPage.Parent?.GetChild(MessageViewName) is UiComponent { IsVisibleSelf: true } messages
-            && messages.GetChild("BG") is { IsVisibleSelf: true } messagePanel)
-            bottom = MathF.Min(bottom, messagePanel.RootBounds.Y);
-        camera.View = bottom - top > 1 ? new RectF(page.X, top, page.Width, bottom - top) : null;
-    }
+    public void ResetUI() => ResetPanels();
 
     private void ResetPanels()
     {

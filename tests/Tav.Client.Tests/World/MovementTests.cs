@@ -83,6 +83,21 @@ public sealed class MovementTests : WorldFixture
         Assert.InRange(Actor!.Position2D.Length(), 0f, TavActorMoveCtr.ArriveDistance);
     }
 
+    // a tap up and to the right (45 degrees), and a tap where the actor stands (atan2(0, 0) = 0)
+    [Theory]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(2, 1f, -45f)]
+    [InlineData(3, 1f, -45f)]
+    [InlineData(2, 0f, -90f)]
+    public void Only_a_sect_member_of_sect_2_or_more_turns_towards_the_tap(int sectId, float away, float degrees)
+    {
+        StartWorld(16f, -16f, sectId);
+        ActorCtr.CalculMoveCount(16f + away, -16f + away);
+        Frames(40); // the turn takes half a second
+
+        Assert.Equal(degrees, Actor!.LocalRotation, 2);
+    }
+
     [Fact]
     public void A_tap_on_the_map_walks_to_the_world_point_under_it()
     {
@@ -99,20 +114,22 @@ public sealed class MovementTests : WorldFixture
         Assert.Equal(-16f, Move.targetPosition.Y, 2);
     }
 
-    [Fact]
-    public void The_camera_glides_after_the_actor_and_jumps_when_it_is_far()
+    [Theory]
+    [InlineData(4f, false)]
+    [InlineData(10f, false)]
+    [InlineData(10.5f, true)]
+    public void The_camera_glides_after_the_actor_and_jumps_when_it_is_more_than_ten_units_away(float away, bool jumps)
     {
         StartWorld(16f, -16f);
         Frames(2);
         var camera = Host.Runtime.Camera;
         Assert.Equal(new Vector2(16f, -16f), camera.Position);
 
-        Actor!.LocalPosition = new Vector3(20f, -16f, Actor.LocalPosition.Z);
+        Actor!.LocalPosition = new Vector3(16f + away, -16f, Actor.LocalPosition.Z);
         Host.Step(0.1);
-        Assert.InRange(camera.Position.X, 16.1f, 17f); // 4 units: glides by speed 2 × 0.1 s
 
-        Actor.LocalPosition = new Vector3(40.5f, -16f, Actor.LocalPosition.Z);
-        Host.Step(Frame);
-        Assert.Equal(40.5f, camera.Position.X); // more than 10 units: jumps
+        // gliding moves by speed 2 x 0.1 s of the way
+        Assert.Equal(jumps ? 16f + away : 16f + away * 0.2f, camera.Position.X, 3);
+        Assert.Equal(-16f, camera.Position.Y);
     }
 }

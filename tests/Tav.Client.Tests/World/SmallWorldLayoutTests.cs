@@ -78,30 +78,23 @@ public sealed class SmallWorldLayoutTests : WorldFixture
         Assert.False(map.IsInSmallBox());
     }
 
-    // a camera of 36 pixels a unit on the 640 x 1136 screen; the realm's tiles (0,-16 16x16); the map seen below a
-    // panel down to 420 and above the message view from 726 (its middle 5 pixels below the screen's)
-    public static TheoryData<bool, bool, float, float> CameraGoals => new()
+    [Fact]
+    public void In_a_realm_the_nearest_living_monster_is_posted_once_every_201_frames()
     {
-        // map view, bounds, the camera's goal for the character at (1, -1)
-        { false, false, 1, -1 },
-        { true, false, 1, -1 + 5 / 36f },
-        { false, true, 8, -8 },                   // smaller than the screen both ways: in its middle
-        // across smaller than the view: in its middle; higher than the view (306 high, 8.5 units): its top edge at the view's top
-        { true, true, 8, -306 / 72f + 5 / 36f },
-    };
+        StartWorld(16f, -16f);
+        TavConfig.Instance.InPlayerMagicalPlace = Realm();
+        var map = Enter();
+        var posted = new List<(int Frame, object? Enemy)>();
+        var frame = 0;
+        TavEventManager.StartListening("test", TavEventTAG.ExistEnemy, o => posted.Add((frame, o)));
 
-    [Theory, MemberData(nameof(CameraGoals))]
-    public void The_camera_holds_a_small_world_in_the_middle_of_the_map_seen_and_follows_a_larger_one_only_to_its_edges(bool view, bool bounds, float x, float y)
-    {
-        var camera = new Camera2D { Zoom = TavWorldScene.CameraZoom };
-        var follow = new SceneObject("camera", Host.Runtime).AddComponent<TavMainCameraCtr>();
-        follow.View = view ? new RectF(0, 420, 640, 306) : null;
-        follow.Bounds = bounds ? new RectF(0, -16, 16, 16) : null;
+        for (; frame < 402; frame++)
+            Frames(1);
 
-        var goal = follow.Goal(camera, new Vector2(1, -1));
-
-        Assert.Equal(x, goal.X, 3);
-        Assert.Equal(y, goal.Y, 3);
+        var nearest = map.MonsterList.MinBy(m => Vector3.Distance(m.Position, Actor!.Position));
+        Assert.Equal(2, posted.Count);
+        Assert.All(posted, p => Assert.Same(nearest, p.Enemy));
+        Assert.Equal([201], posted.Zip(posted.Skip(1), (a, b) => b.Frame - a.Frame));
     }
 
     [Fact]
