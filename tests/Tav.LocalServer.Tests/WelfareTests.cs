@@ -18,6 +18,8 @@ public class WelfareTests
         { "the daily gift", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveWelfare, """{"welfareId":1}""", 1, "已领取" },
         { "the month card", ModuleIds.PlayerTask, PlayerTaskCommands.ReceiveVipWelfare, """{"vipType":1}""", 1, TaskHandlers.TakenTodayText },
         { "the video advert", ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"VD","hasFill":true}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
+        // an advert that failed to load is reported unfilled after its grace, and pays as a watched one
+        { "the video advert that failed to load", ModuleIds.Ad, AdCommands.WatchAd, """{"adType":"VD","hasFill":false}""", WelfareHandlers.LingYuPerDay / 3, "今日广告灵玉已领完" },
     };
 
     [Theory]

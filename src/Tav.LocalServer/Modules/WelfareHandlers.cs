@@ -62,8 +62,8 @@ public static class WelfareHandlers
         switch (kind)
         {
             case "VD" or "FS":
+                // an advert that failed to load is paid as well: the client reports it after its grace, as it promised
                 var jade = Math.Min(kind == "VD" ? 3 : 1, LingYuPerDay - record.LingYuCount);
-                if (!filled) break;
                 if (jade <= 0) throw new RefusedRequestException(Refused, "今日广告灵玉已领完", PageRefusal);
                 record.LingYuCount += jade;
                 rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = jade });

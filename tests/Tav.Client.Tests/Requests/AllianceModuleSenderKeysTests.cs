@@ -135,7 +135,7 @@ public class AllianceModuleSenderKeysTests : TavTestBase
         { "BuyIAP fee as a floating-point number", () => TavNetSendIAPHelper.Instance.BuyIAP(PayOrderTypeEnum.MONTH_VIP, TavNetSendIAPHelper.WX, 30, 2), ModuleEnum.RECHARGE, 2, 2, """{"orderType":1,"payType":"WX","totalFee":30.0}""" },
         { "QueryIAPOrder", () => TavNetSendIAPHelper.Instance.QueryIAPOrder("NO20260301", 3), ModuleEnum.RECHARGE, 3, 3, """{"orderNo":"NO20260301"}""" },
         { "QueryIAPList", () => TavNetSendIAPHelper.Instance.QueryIAPList(-1), ModuleEnum.RECHARGE, 4, null, "{}" },
-        { "WatchAD video not filled", () => TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.VD, 0, false, -1), ModuleEnum.AD, 1, null, """{"adType":"VD","hasFill":true}""" },
+        { "WatchAD video not filled", () => TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.VD, 0, false, -1), ModuleEnum.AD, 1, null, """{"adType":"VD","hasFill":false}""" },
         { "WatchAD banner seconds", () => TavNetSendADHelper.Instance.WatchAD(AdvertTypeEnum.BANNER, 75, true, -1), ModuleEnum.AD, 1, null, """{"adType":"BANNER","timeSs":75,"hasFill":true}""" },
         { "QueryADRecord", () => TavNetSendADHelper.Instance.QueryADRecord(6), ModuleEnum.AD, 2, 6, "{}" },
     };

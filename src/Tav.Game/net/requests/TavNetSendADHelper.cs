@@ -8,9 +8,7 @@ public sealed class TavNetSendADHelper : TavNetSendHelperBase<TavNetSendADHelper
     {
         var dict = new OrderedDictionary<string, object?> { ["adType"] = adType };
         if (seconds > 0) dict["timeSs"] = seconds;
-        // the request always says the advert was filled, whatever the caller knows
-        _ = hasFill;
-        dict["hasFill"] = true;
+        dict["hasFill"] = hasFill;
         SendAD(AdCMD.WATCH_AD, dict, serial);
     }
 
