@@ -98,25 +98,6 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
     }
 
     /// <summary>
-    /// A callback for a request that fills a pending slot: the reply itself goes on to its module's event
-    /// as before; a failing reply the client makes itself (connection gone, timed out) runs
-    /// <paramref name="lost"/>, which releases the slot. <paramref name="then"/> is the sender's own callback.
-    /// </summary>
-    public static TavResponseCallBack WatchPending(string what, Action lost, TavResponseCallBack? then = null)
-    {
-        ArgumentNullException.ThrowIfNull(lost);
-        return response =>
-        {
-            if (response.IsLocalFailure)
-            {
-                TavLog.Yellow("the reply of the " + what + " cannot come (status " + TavNumberText.Of(response.status) + "); its pending record is dropped");
-                lost();
-            }
-            then?.Invoke(response);
-        };
-    }
-
-    /// <summary>
     /// Finishes the reward of the task whose reply carries <paramref name="playerTaskId"/> as its serial:
     /// on success the task's reward is marked drawn and its rewards are granted; the pending entry goes
     /// either way. An id without a pending task does nothing.

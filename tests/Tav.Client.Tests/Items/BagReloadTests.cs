@@ -77,43 +77,38 @@ public class BagReloadTests
         Assert.Equal(clock.Now + 2400_000, refresh.LastTimeGetOther);
     }
 
-    public static TheoryData<string, Action, Func<bool>, bool> Pending() => new()
+    public static TheoryData<string, Action, Func<bool>> Pending() => new()
     {
         {
             "a purchase",
             () => TavNetSendStoreHelper.Instance.Buy(new TavNormalStoreItemVO { id = 3, Price = 1 }, 1, true, -1, null),
-            () => TavPackageRefreshCtr.Instance.TempNormalBuy != null,
-            false
+            () => TavPackageRefreshCtr.Instance.TempNormalBuy != null
         },
         {
             "a book purchase",
             () => TavNetSendStoreHelper.Instance.Learn(new TavBookStoreItemVO { id = 4 }, 1),
-            () => TavPackageRefreshCtr.Instance.TempBookBuy != null,
-            false
+            () => TavPackageRefreshCtr.Instance.TempBookBuy != null
         },
         {
             "a sale to the sect",
             () => TavNetSendPackageHelper.Instance.SaleToSect(new TavPlayerPackageModel { TargetType = TavGameItemEnum.MEDICINE, TargetId = 5, Level = 1, Quantity = 2 }, 1),
-            () => TavPackageRefreshCtr.Instance.TempSale != null,
-            true
+            () => TavPackageRefreshCtr.Instance.TempSale != null
         },
         {
             "a welfare claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetWelfare(new TavPlayerWelfareResult { id = 6 }),
-            () => TavPackageRefreshCtr.Instance.HasSendWelfareModel != null,
-            false
+            () => TavPackageRefreshCtr.Instance.HasSendWelfareModel != null
         },
         {
             "a task reward claim",
             () => TavNetSendTaskAndWelfareHelper.Instance.GetTaskWelfare(new TavPlayerTaskResult { id = 7, TaskId = 70 }),
-            () => TavPackageRefreshCtr.Instance.PendingTaskWelfare.Count > 0,
-            false
+            () => TavPackageRefreshCtr.Instance.PendingTaskWelfare.Count > 0
         },
     };
 
     [Theory]
     [MemberData(nameof(Pending))]
-    public void A_pending_record_whose_reply_cannot_come_is_released_when_the_connection_goes_but_purchases_and_claims_wait_for_the_next(string what, Action send, Func<bool> pending, bool released)
+    public void A_pending_record_stays_when_the_connection_goes_until_the_next_of_its_kind_or_a_page_completes_it(string what, Action send, Func<bool> pending)
     {
         using var f = new RequestFixture();
         TavConfig.Instance.PlayerModel = new TavPlayerModel { id = 42 };
@@ -125,6 +120,6 @@ public class BagReloadTests
         f.Server.DropConnections();
         f.Loop.Wait(() => f.Loop.Reconnects == 2, "the reconnection");
         f.Loop.RunGameTime(1);
-        Assert.True(pending() != released, what + (released ? " is released" : " stays until the next of its kind or a page completes it"));
+        Assert.True(pending(), what + " stays until the next of its kind or a page completes it");
     }
 }

@@ -24,18 +24,13 @@ public sealed class TavNetSendPackageHelper : TavNetSendHelperBase<TavNetSendPac
         SendPackage(PlayerPackageCMD.PACKAGE_CONSUME, dict, -1, null);
     }
 
-    /// <summary>Sells a bag row to the sect; the sale waits in the bag refresh controller until the page finishes it, or until its reply can no longer come.</summary>
+    /// <summary>Sells a bag row to the sect; the sale waits in the bag refresh controller until the page finishes it or the next sale replaces it.</summary>
     public void SaleToSect(TavPlayerPackageModel row, int quantity)
     {
         ArgumentNullException.ThrowIfNull(row);
-        var refresh = TavPackageRefreshCtr.Instance;
-        var sale = refresh.TempSale = new TavTempSale(row, quantity);
+        TavPackageRefreshCtr.Instance.TempSale = new TavTempSale(row, quantity);
         var dict = new Args { ["targetType"] = (int)row.TargetType, ["targetId"] = row.TargetId, ["level"] = row.Level, ["quantity"] = quantity };
-        var watch = TavPackageRefreshCtr.WatchPending("sale to the sect", () =>
-        {
-            if (ReferenceEquals(refresh.TempSale, sale)) refresh.FinishSale(false);
-        });
-        SendPackage(PlayerPackageCMD.SALE_PACKAGE_ITEM, dict, TavRequest.DrawSerial(), watch);
+        SendPackage(PlayerPackageCMD.SALE_PACKAGE_ITEM, dict, -1, null);
     }
 
     public void YYD2Short(int targetId, int materialId, int count, int level, int serial, TavResponseCallBack? callback)
