@@ -297,27 +297,7 @@ public static partial class MainRoadWindowTests
         game.Tap(AllianceBtn);
         var panel = road.Shot("m1-applied", game.WaitForChange(hub, "the alliance panel", SectArea, still: true));
 
-        // the master acts on a connection of his own, signed in for each request (a silent connection is closed)
-        void AsMaster(byte cmd, object data)
-        {
-            var wire = Tav.LocalServer.Testing.WireClient.ConnectAsync(road.Server).GetAwaiter().GetResult();
-            try
-            {
-                Tav.LocalServer.Testing.WireClient.Reply Ask(byte module, byte command, object args)
-                {
-                    var reply = wire.AskAsync(module, command, args).GetAwaiter().GetResult();
-                    Assert.True(reply.Ok, module + "/" + command + ": " + reply.Msg);
-                    return reply;
-                }
-                Ask(ModuleIds.User, UserCommands.Login, new { username = masterAccount, pwd = masterPassword });
-                Ask(ModuleIds.Player, PlayerCommands.Select, new { id = master });
-                Ask(55, cmd, data);
-            }
-            finally
-            {
-                wire.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            }
-        }
+        void AsMaster(byte cmd, object data) => AllianceAsOther(road, masterAccount, masterPassword, master, cmd, data);
 
         road.Step("accepted by the master on his own connection");
         var mark = road.Mark();
@@ -354,6 +334,31 @@ public static partial class MainRoadWindowTests
         return (world, game.WaitForChange(world, "the alliance panel again", PageArea, still: true));
     }
 
+    /// <summary>
+    /// An alliance command of another player, on a connection of his own signed in for the one request (a silent
+    /// connection is closed); the reply's data, failing when it is refused.
+    /// </summary>
+    private static JToken? AllianceAsOther(WindowRoad road, string account, string password, int id, byte cmd, object data)
+    {
+        var wire = Tav.LocalServer.Testing.WireClient.ConnectAsync(road.Server).GetAwaiter().GetResult();
+        try
+        {
+            Tav.LocalServer.Testing.WireClient.Reply Ask(byte module, byte command, object args)
+            {
+                var reply = wire.AskAsync(module, command, args).GetAwaiter().GetResult();
+                Assert.True(reply.Ok, module + "/" + command + ": " + reply.Msg);
+                return reply;
+            }
+            Ask(ModuleIds.User, UserCommands.Login, new { username = account, pwd = password });
+            Ask(ModuleIds.Player, PlayerCommands.Select, new { id });
+            return Ask(55, cmd, data).Data;
+        }
+        finally
+        {
+            wire.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
     /// <summary>Answers an alliance command for the road's character at the server, as the setting of a stage; no game may be signed in.</summary>
     private static JToken? AllianceAtServer(WindowRoad road, byte cmd, object args)
     {
@@ -363,23 +368,33 @@ public static partial class MainRoadWindowTests
     }
 
     /// <summary>
-    /// The master of an alliance, and its welfare hall master, prepared at the server: from the sect hub's alliance
-    /// button the panel; the day's contribution list and one gift of jade (taken at the server, the panel's progress
-    /// [3/1]); the treasure research and a step's dialog; the welfare, its day's bundle assigned and claimed; one pill
-    /// bought in the alliance store with the points the gift earned.
+    /// The master of an alliance, and another member its welfare hall master, prepared at the server: from the sect
+    /// hub's alliance button the panel; the day's contribution list and one gift of jade (taken at the server, the
+    /// panel's progress [3/1]); the treasure research and a step's dialog; the welfare, its day's bundle assigned to
+    /// the master by the welfare hall master on his own connection and claimed; one pill bought in the alliance store
+    /// with the points the gift earned.
     /// </summary>
     private static void AllianceLifeStage(WindowRoad road)
     {
         road.Quit();
-        road.Step("the master and welfare hall master of an alliance, made at the server");
+        road.Step("the master of an alliance and another member its welfare hall master, made at the server");
         road.EnsureSect();
         var role = road.RoleId()!.Value;
-        if (Tav.LocalServer.AllianceHandlers.Book(road.Server.State).MembershipOf(role) == null)
+        var state = road.Server.State;
+        const string deliverAccount = "he.lan@tav.test", deliverPassword = "pass-1234";
+        if (Tav.LocalServer.AllianceHandlers.Book(state).MembershipOf(role) == null)
         {
-            Assert.True(road.Server.State.Edit(role, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade + 1000));
-            var aid = (int)AllianceAtServer(road, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })!["id"]!;
-            AllianceAtServer(road, 17, new { id = role, grade = 3, aliId = aid });
+            Assert.True(state.Edit(role, c => c.Player.LingYu = Tav.LocalServer.AllianceBook.CreateJade + 1000));
+            var founded = (int)AllianceAtServer(road, 1, new { name = "青岚盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 })!["id"]!;
+            var member = (int)state.CreateRole(state.Register(deliverAccount, deliverPassword, new Tav.LocalServer.ServerSession()), "鹤岚", 1)["id"]!;
+            var now = state.NowMs();
+            Tav.LocalServer.AllianceHandlers.Edit(state, book =>
+                book.Decide(role, book.Apply(state.Character(member)!, founded, now).Id, true, now));
+            AllianceAtServer(road, 17, new { id = member, grade = 3, aliId = founded });
         }
+        var (alliance, _) = Tav.LocalServer.AllianceHandlers.Book(state).MembershipOf(role)!.Value;
+        var (aid, deliver) = (alliance.Id, alliance.Deliver);
+        Assert.True(deliver != 0 && deliver != role, "another member is the welfare hall master");
         var jade = road.Character().Player.LingYu;
         var main = SignInByForm(road, "alliance-life");
         road.Place = OnTheMainPage;
@@ -440,23 +455,18 @@ public static partial class MainRoadWindowTests
         mark = road.Mark();
         game.Tap(AllianceWelfareTab(1));
         road.WaitFrames(55, 30, 1, "the alliance's bundles", mark);
-        road.Shot("q6-welfare-all", WaitForButton(game, WelfareFirstBtn, "the bundle's assign button"));
-        road.Step("the bundle assigned to the master");
-        game.Tap(WelfareFirstBtn);
-        road.Shot("q7-welfare-assign", game.WaitForStill("the members to assign to"));
-        mark = road.Mark();
-        game.Tap(ListWindowFirstOne);
-        road.WaitFrames(55, 32, 1, "the assignment", mark);
-        road.WaitFrames(55, 30, 1, "the bundles again", mark);
-        welfare = game.WaitForStill("the assigned bundle", AllianceWelfareRows);
-        road.Step("the own bundle claimed");
+        // the master is not the welfare hall master: the day's bundle shows without the assign button
+        welfare = road.Shot("q6-welfare-all", game.WaitForChange(welfare, "the alliance's bundles", AllianceWelfareRows, still: true));
+        road.Step("the bundle assigned to the master by the welfare hall master on his own connection");
+        var bundles = AllianceAsOther(road, deliverAccount, deliverPassword, deliver, 30, new { aliId = aid, pageNum = 1, pageSize = 20 })!;
+        var bundle = (int)bundles["list"]!.First(b => (int?)b["ownId"] == 0)["id"]!;
+        AllianceAsOther(road, deliverAccount, deliverPassword, deliver, 32, new { aliId = aid, id = bundle, tid = role });
         mark = road.Mark();
         game.Tap(AllianceWelfareTab(0));
         road.WaitFrames(55, 31, 1, "the own bundles", mark);
-        WaitForButton(game, WelfareFirstBtn, "the claim button");
+        road.Shot("q7-welfare-assigned", WaitForButton(game, WelfareFirstBtn, "the claim button"));
+        road.Step("the own bundle claimed");
         var stones = road.Character().Player.LingShi;
-        // the claim and the assignment before it share the tap guard, which reads whole seconds
-        Thread.Sleep(1100);
         mark = road.Mark();
         game.Tap(WelfareFirstBtn);
         road.WaitFrames(55, 33, 1, "the claim", mark);

@@ -142,15 +142,20 @@ public class AllianceTests
         { "vice", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
         { "vice", AllianceCommands.AllianceMainPlaceLevelUp, """{"id":{A}}""", "只有盟主可以操作" },
         { "master", AllianceCommands.AllianceLevelUp, """{"id":{A}}""", "仙盟积分不足" },
-        // the master's own row takes no rank
-        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":2,"aliId":{A}}""", "无操作" },
         { "master", AllianceCommands.SetGrade, """{"id":{member},"grade":9,"aliId":{A}}""", "参数错误" },
+        // the master's and a vice master's own row: no rank, no power, no expelling
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":2,"aliId":{A}}""", "无操作" },
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":0,"aliId":{A}}""", "无操作" },
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":3,"aliId":{A}}""", "无操作" },
+        { "master", AllianceCommands.SetGrade, """{"id":{master},"grade":9,"aliId":{A}}""", "无操作" },
+        { "master", AllianceCommands.KickOutAlliance, """{"id":{master}}""", "不能把自己踢出仙盟" },
+        { "vice", AllianceCommands.SetGrade, """{"id":{vice},"grade":0,"aliId":{A}}""", "只有盟主可以操作" },
+        { "vice", AllianceCommands.SetGrade, """{"id":{vice},"grade":3,"aliId":{A}}""", "只有盟主可以操作" },
+        { "vice", AllianceCommands.KickOutAlliance, """{"id":{vice}}""", "不能把自己踢出仙盟" },
         // expelling
         { "member", AllianceCommands.KickOutAlliance, """{"id":{vice}}""", "只有盟主和副盟主可以操作" },
         { "vice", AllianceCommands.KickOutAlliance, """{"id":{master}}""", "无权踢出该成员" },
         { "vice", AllianceCommands.KickOutAlliance, """{"id":{vice2}}""", "无权踢出该成员" },
-        { "master", AllianceCommands.KickOutAlliance, """{"id":{master}}""", "不能把自己踢出仙盟" },
-        { "vice", AllianceCommands.KickOutAlliance, """{"id":{vice}}""", "不能把自己踢出仙盟" },
         // applications
         { "member", AllianceCommands.QueryApplyList, """{"targetId":{A},"type":1,"page":1,"size":100}""", "只有盟主和副盟主可以操作" },
         { "other", AllianceCommands.AcceptApply, """{"id":{apply},"targetId":{A},"type":1}""", "不是本盟" },

@@ -206,14 +206,14 @@ public sealed class AllianceBook
 
     /// <summary>
     /// The master sets a member's rank (vice master, ordinary member) or names the welfare hall master. Refused for
-    /// anyone but the master, a player of another alliance, the master himself, an unknown grade and a grade the
-    /// member has already.
+    /// anyone but the master, a player of another alliance, the master's own row (neither rank nor power: the
+    /// welfare hall master is another member), an unknown grade and a grade the member has already.
     /// </summary>
     public void SetGrade(int masterId, int allianceId, int targetId, int grade)
     {
-        var (alliance, _) = Ruling(masterId, allianceId);
+        var (alliance, master) = Ruling(masterId, allianceId);
         var target = alliance.Members.FirstOrDefault(m => m.Id == targetId) ?? throw Refused("不是本盟成员");
-        if (target.Grade == AllianceGrade.Master && grade != AllianceGrade.Deliver) throw Refused("无操作");
+        if (target.Id == master.Id) throw Refused("无操作");
         switch (grade)
         {
             case AllianceGrade.Deliver:

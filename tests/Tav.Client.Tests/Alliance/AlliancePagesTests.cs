@@ -19,8 +19,9 @@ namespace Tav.Client.Tests.Alliance;
 
 /// <summary>
 /// The alliance's halls against the local server: the master of a new alliance (青岚盟) donates, researches and
-/// learns a treasure type, assigns and claims welfare and buys in the alliance store, each outcome decided at
-/// the server and mirrored on the phone; and the practice page's empty frame.
+/// learns a treasure type and buys in the alliance store; named welfare hall master of another's alliance, the
+/// player assigns and claims welfare; each outcome decided at the server and mirrored on the phone; and the
+/// practice page's empty frame.
 /// </summary>
 public class AlliancePagesTests : CharacterPageFixture
 {
@@ -34,10 +35,13 @@ public class AlliancePagesTests : CharacterPageFixture
         TavConfig.Instance.PlayerModel!.LingYu = Server.State.Character(RoleId)!.Player.LingYu;
     }
 
-    /// <summary>Answers an alliance command for the client's character at the server itself, as the setting of a scene; fails when it is refused.</summary>
-    private JToken? Ask(byte cmd, object args)
+    /// <summary>
+    /// Answers an alliance command for the client's character (or the one selected on <paramref name="session"/>)
+    /// at the server itself, as the setting of a scene; fails when it is refused.
+    /// </summary>
+    private JToken? Ask(byte cmd, object args, ServerSession? session = null)
     {
-        var frame = new ReceivedFrame(55, cmd, 1, 1, 0, 0, "", JObject.FromObject(args)) { Session = Server.Sessions.Single() };
+        var frame = new ReceivedFrame(55, cmd, 1, 1, 0, 0, "", JObject.FromObject(args)) { Session = session ?? Server.Sessions.Single() };
         var reply = Server.Handlers.Answer(frame, Server.State)!;
         var envelope = JObject.Parse(reply.Json!);
         Assert.True(reply.Status == 0 && (int)envelope["Code"]! == 0, cmd + ": " + envelope["Msg"]);
@@ -188,9 +192,9 @@ public class AlliancePagesTests : CharacterPageFixture
 
     // ---- welfare ----
 
-    private TavAllianceMemberContainer Members()
+    private TavAllianceMemberContainer Members(int? aid = null)
     {
-        var container = TavJsonHelper.ObjectToObject<TavAllianceMemberContainer>(Ask(16, new { aliId = allianceId, page = 1, size = 100 }))!;
+        var container = TavJsonHelper.ObjectToObject<TavAllianceMemberContainer>(Ask(16, new { aliId = aid ?? allianceId, page = 1, size = 100 }))!;
         container.Sort(TavJobCtr.Instance.MyAllianceInfo);
         return container;
     }
@@ -198,13 +202,22 @@ public class AlliancePagesTests : CharacterPageFixture
     [Fact]
     public void The_welfare_hall_master_assigns_the_days_stipend_and_its_member_claims_it_once()
     {
-        Ask(17, new { id = RoleId, grade = 3, aliId = allianceId });
+        // the master names another member the welfare hall master: the player leaves his own alliance, joins the
+        // one of 石青 and is named there
+        var other = new ServerSession();
+        Server.State.NewRole("qin", "石青", other, edit: c => c.Player.LingYu = AllianceBook.CreateJade);
+        var aid = (int)Ask(1, new { name = "赤霞盟", areaId = 900101, mapId = 9001, px = 3.5, py = -4.5 }, other)!["id"]!;
+        Ask(9, new { });
+        var apply = (int)Ask(3, new { targetId = aid, type = 1 })!["id"]!;
+        Ask(6, new { id = apply, targetId = aid, type = 1 }, other);
+        Ask(17, new { id = RoleId, grade = 3, aliId = aid }, other);
         var (alliance, mine) = LoadMine();
         mine.Init(alliance);
+        Assert.True(mine.IsDeliver);
         var page = Open<TavAllianceWelfarePageCtr>();
         page.MyAllianceInfo = alliance;
         page.PlayerAllianceInfo = mine;
-        page.MemberContainer = Members();
+        page.MemberContainer = Members(aid);
         Step(0.3);
         Wait(() => page.MyBonusList != null, "the own bundles");
         var ui = page.UICtr!;
@@ -218,10 +231,12 @@ public class AlliancePagesTests : CharacterPageFixture
         Assert.True(ui.BottomBar.Visible);
         Assert.Equal("第 1 页", ui.CurBtn!.Title);
 
+        // the members, master first: the player assigns the bundle to himself
         Tap(row.Btn);
         var members = Top<TavListView>()!.ListContainer!;
-        Assert.EndsWith(" 云舒", Plain(((TavListItemViewOne)members.GetChildAt(0)).TitleLabel));
-        Tap(members.GetChildAt(0));
+        Assert.EndsWith(" 石青", Plain(((TavListItemViewOne)members.GetChildAt(0)).TitleLabel));
+        Assert.EndsWith(" 云舒", Plain(((TavListItemViewOne)members.GetChildAt(1)).TitleLabel));
+        Tap(members.GetChildAt(1));
         Wait(() => page.AllBonusContainer!.list![0].ownId == RoleId, "the assigned bundle");
         Step(0.1);
         Assert.Equal(("来自: 仙盟俸禄 [分配给: 云舒]", false), (Plain(Row(ui.RightList, 0).DetailTitleLabel), Row(ui.RightList, 0).Btn!.Visible));
