@@ -339,8 +339,8 @@ public class AlchemyPageTests : PageServerFixture
         ServerHasAll();
         var harvest = Root.Children.OfType<TavInfoAlertView>().Last(a => !a.IsDisposed);
         Assert.EndsWith("炼丹升阶考核: 成功", UiRichText.StripTags(harvest.ContentField!.Text), StringComparison.Ordinal);
-        // the making is asked for again after the collection: the server holds none now
-        Assert.Null(TavJobCtr.Instance.MakeMedicineRecord);
+        // the making is asked for again after the collection's reply: the server holds none now
+        Wait(() => TavJobCtr.Instance.MakeMedicineRecord == null, "the making asked for again");
         Assert.NotEqual("考核: 收取丹药", Text(ui.StartBtn));
         Assert.Equal(2, (int?)Server.State.Character(playerId)!.Occupations.Single()["BigLevel"]);
     }
