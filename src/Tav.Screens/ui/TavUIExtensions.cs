@@ -14,6 +14,34 @@ public static class TavUIExtensions
     private static readonly Action StartWorldTouchHandler = static () => TavUserActionCtr.Instance.StartWorldTouch();
 
     /// <summary>
+    /// Gives the label a rich-text title in the place and style of its plain one, so a word of the title can
+    /// carry its colour; a label whose title is rich text already is left as it is.
+    /// </summary>
+    public static void UseRichTitle(this UiLabel label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var plain = label.TitleField;
+        if (plain is UiRichTextField) return;
+        var rich = new UiRichTextField
+        {
+            Name = plain.Name,
+            Align = plain.Align,
+            VerticalAlign = plain.VerticalAlign,
+            SingleLine = plain.SingleLine,
+            Color = plain.Color,
+            FontSize = plain.FontSize,
+            Bold = plain.Bold,
+            Touchable = false,
+            Text = plain.Text,
+        };
+        rich.SetXY(plain.X, plain.Y);
+        rich.SetSize(plain.Width, plain.Height);
+        label.RemoveChild(plain, true);
+        label.AddChild(rich);
+        rich.AddRelation(label, UiRelationType.Size);
+    }
+
+    /// <summary>
     /// Sets <paramref name="callback"/> as the click of the child "CloseBtn" and, with
     /// <paramref name="withBackground"/>, of the child "FullBGColorView", replacing their handlers;
     /// missing children are skipped.

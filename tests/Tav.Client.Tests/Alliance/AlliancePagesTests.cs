@@ -210,6 +210,8 @@ public class AlliancePagesTests : CharacterPageFixture
         Ask(9, new { });
         var apply = (int)Ask(3, new { targetId = aid, type = 1 })!["id"]!;
         Ask(6, new { id = apply, targetId = aid, type = 1 }, other);
+        // the server tells the accepted player at once; that answer is in before the naming
+        Wait(() => TavJobCtr.Instance.MyAllianceInfo?.id == aid, "the acceptance told");
         Ask(17, new { id = RoleId, grade = 3, aliId = aid }, other);
         var (alliance, mine) = LoadMine();
         mine.Init(alliance);

@@ -17,7 +17,7 @@ public sealed class TavZhanFaPageUICtr : FUI_ZhanFaPage
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        if (TitleLabel is UiLabel label) RichTitle(label);
+        if (TitleLabel is UiLabel label) label.UseRichTitle();
         ShowAction?.Play();
         SetUp(ContentList1, TavUIUtil.UITAG_TavListItemViewTwoBtn);
         SetUp(ContentList2, TavUIUtil.UITAG_TavListItemViewTwo);
@@ -29,30 +29,6 @@ public sealed class TavZhanFaPageUICtr : FUI_ZhanFaPage
         if (list == null) return;
         list.DefaultItem = item;
         list.LineGap = 8;
-    }
-
-    /// <summary>Gives the label a rich-text title in the place and style of its plain one, so the title can carry a coloured mark.</summary>
-    private static void RichTitle(UiLabel label)
-    {
-        var plain = label.TitleField;
-        if (plain is UiRichTextField) return;
-        var rich = new UiRichTextField
-        {
-            Name = plain.Name,
-            Align = plain.Align,
-            VerticalAlign = plain.VerticalAlign,
-            SingleLine = plain.SingleLine,
-            Color = plain.Color,
-            FontSize = plain.FontSize,
-            Bold = plain.Bold,
-            Touchable = false,
-            Text = plain.Text,
-        };
-        rich.SetXY(plain.X, plain.Y);
-        rich.SetSize(plain.Width, plain.Height);
-        label.RemoveChild(plain, true);
-        label.AddChild(rich);
-        rich.AddRelation(label, UiRelationType.Size);
     }
 
     public static TavZhanFaPageUICtr? Create() => Create<TavZhanFaPageUICtr>(ComponentName);

@@ -26,37 +26,13 @@ public class TavInfoAlertView : FUI_TavInfoAlertView
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        if (TitleLabel != null) RichTitle(TitleLabel);
+        if (TitleLabel != null) TitleLabel.UseRichTitle();
         YesBtn?.OnClick.Set(Hide);
         // its one button closes it: so does Escape
         EscapeAction = Hide;
     }
 
     protected override void HideView() => Hide();
-
-    /// <summary>Gives the label a rich-text title in the place and style of its plain one, so a word of the title can carry its colour.</summary>
-    private static void RichTitle(UiLabel label)
-    {
-        var plain = label.TitleField;
-        if (plain is UiRichTextField) return;
-        var rich = new UiRichTextField
-        {
-            Name = plain.Name,
-            Align = plain.Align,
-            VerticalAlign = plain.VerticalAlign,
-            SingleLine = plain.SingleLine,
-            Color = plain.Color,
-            FontSize = plain.FontSize,
-            Bold = plain.Bold,
-            Touchable = false,
-            Text = plain.Text,
-        };
-        rich.SetXY(plain.X, plain.Y);
-        rich.SetSize(plain.Width, plain.Height);
-        label.RemoveChild(plain, true);
-        label.AddChild(rich);
-        rich.AddRelation(label, UiRelationType.Size);
-    }
 
     // the window's one callback belongs to whoever set it last: a second show leaves it
     protected override void ClearCallbacks()
