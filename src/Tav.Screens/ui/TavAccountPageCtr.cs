@@ -341,18 +341,11 @@ public sealed class TavAccountPageCtr : SceneComponent
         {
             TavLog.Red("the name check does not read: " + ex.Message);
         }
-        if (response.CommonVO is not { } envelope || !envelope.IsOK())
-        {
-            if (response.CommonVO is { } failed) TavHUDView.ShowText(failed.ShowMsg(), 3);
-            return;
-        }
-        // an answer without a record says nothing is taken; the registration itself refuses a taken name
         if (vo is { exist: true })
         {
             TavHUDView.ShowText(NameTakenText, 3);
             return;
         }
-        TavLoadingView.ShowTitle(RegisterTitle);
         TavNetSendUserHelper.Instance.Register(UICtr?.GetInputUserName(), UICtr?.GetInputPWD());
     }
 
@@ -369,7 +362,6 @@ public sealed class TavAccountPageCtr : SceneComponent
             return;
         }
         if (response.CommonVO is { Msg.Length: > 0 } vo) TavHUDView.ShowText(vo.ShowMsg(), 3);
-        else if (response.IsLocalFailure) TavHUDView.ShowText("网络连接失败", 3);
         if (TavHangUpCtr.Instance.HangUpInfo is { } info) info.SetIsAutoLogin(false, false);
     }
 
@@ -390,15 +382,8 @@ public sealed class TavAccountPageCtr : SceneComponent
     {
         TavGameInitDataCtr.Instance.SaveUpgradeVO();
         var info = TavHangUpCtr.Instance.HangUpInfo;
-        if (info is { IsAutoLogin: true, PlayerId: > 0 })
-        {
-            TavLoadingView.ShowTitle(LoginTitle);
-            TavNetSendPlayerHelper.Instance.Select(info.PlayerId);
-        }
-        else
-        {
-            TavNetSendPlayerHelper.Instance.List();
-        }
+        if (info is { IsAutoLogin: true, PlayerId: > 0 }) TavNetSendPlayerHelper.Instance.Select(info.PlayerId);
+        else TavNetSendPlayerHelper.Instance.List();
     }
 
     // ---- the role list ----

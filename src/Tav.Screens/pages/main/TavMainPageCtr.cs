@@ -466,7 +466,7 @@ public sealed class TavMainPageCtr : SceneComponent
             {
                 TavLog.Red("the activity notices do not read: " + ex.Message);
             }
-            if (notices is { Count: > 0 } && !string.IsNullOrWhiteSpace(notices[^1].Notice)) TavTopHUDView.ShowGreenText(TavMarkup.Escape(notices[^1].Notice!), 8);
+            if (notices is { Count: > 0 }) TavTopHUDView.ShowGreenText(TavMarkup.Escape(notices[^1].Notice ?? ""), 8);
         }, null, null, true);
 
     /// <summary>The connection opened again during play: signed in again silently with automatic sign-in, else back to the account scene.</summary>

@@ -40,6 +40,7 @@ public sealed class TavMainShowContentUICtr : FUI_MainShowContentView
             ContentList.ItemRenderer = RenderListItem;
             ContentList.DefaultItem = TavUIUtil.UITAG_TavListItemViewOne;
             ContentList.SetVirtual();
+            ContentList.ColumnGap = 4;
             ContentList.NumItems = TavMsgCtr.Instance.MsgList.Count;
         }
         TavEventManager.StartListening(ClassTag, TavADCtr.ShowBarADTAG, ShowBarAD);
