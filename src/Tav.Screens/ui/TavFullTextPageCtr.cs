@@ -50,16 +50,9 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
         public bool exist { get; set; }
     }
 
-    /// <summary>The gender choice of the new character, children of the package's component beside the bound ones.</summary>
-    public FUI_Light2BoxSelectBtn? BoyBtn { get; private set; }
-
-    public FUI_Light2BoxSelectBtn? GirlBtn { get; private set; }
-
     protected override void OnConstruct()
     {
         base.OnConstruct();
-        BoyBtn = GetChild("BoyBtn") as FUI_Light2BoxSelectBtn;
-        GirlBtn = GetChild("GirlBtn") as FUI_Light2BoxSelectBtn;
         NextBtn?.OnClick.Set(() =>
         {
             if (Step < 3) Step++;
@@ -181,7 +174,6 @@ public sealed class TavFullTextPageCtr : FUI_TavFullTextPage
             TavHUDView.ShowText(NameTakenText, 3);
             return;
         }
-        TavLoadingView.ShowTitle(TavAccountPageCtr.LoginTitle);
         TavNetSendPlayerHelper.Instance.Create(Gender, PlayerName);
     }
 }

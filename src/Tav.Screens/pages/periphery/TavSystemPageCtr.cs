@@ -11,7 +11,7 @@ namespace Tav.Pages.Periphery;
 /// The system page: the application's version, the player's id (copied to the clipboard on a tap) and
 /// the bound phone number; binding a phone number with a text-message code, at most one code request a
 /// minute; and signing out, which clears every per-player controller and goes back to the account scene.
-/// A failed reply's message is shown once (the reply rule shows it).
+/// A failed reply's message is shown by the reply rule and again by the page.
 /// </summary>
 public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
 {
@@ -147,7 +147,7 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
             Hud(response.CommonVO is { Msg.Length: > 0 } vo ? vo.ShowMsg() : null);
             ResetUI();
             AskCode();
-        }, null, null, true);
+        }, null, () => Hud(FailedMsg(response)), true);
 
     private void OnBindPhoneCode(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, () =>
@@ -157,7 +157,8 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
             ResetUI();
         }, null, () =>
         {
-            // the reply rule has shown the server's message; offer the code input again
+            // the server's message once more, then the code input again
+            Hud(FailedMsg(response));
             ResetUI();
             AskCode();
         }, true);
@@ -182,6 +183,8 @@ public sealed class TavSystemPageCtr : TavPageCtr<TavSystemPageUICtr>
         TavGameUtil.ClearData();
         TavShell.Current.SignOutToAccountScene();
     }
+
+    private static string? FailedMsg(TavResponse response) => response.CommonVO?.ShowMsg();
 
     private static string PlayerIdText() =>
         TavConfig.Instance.PlayerModel is { } player ? player.id.ToString(CultureInfo.InvariantCulture) : "";
