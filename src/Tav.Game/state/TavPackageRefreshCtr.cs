@@ -10,11 +10,8 @@ namespace Tav.State;
 /// currencies and experience, the monster pets, the alliance score and the bag; rewards the phone cannot
 /// place mark their server-held lists stale, and <see cref="CheckRefreshPackage"/> fetches those again
 /// (the whole bag on the first check, then at most every 40 minutes unless a grant or a sale makes it due).
-/// It keeps the pending purchase, book purchase, sale and claims until their replies; a request whose reply
-/// can no longer come (the connection went, or it waited too long) ends its pending record with the
-/// router's failing reply, so no slot waits for ever.
-/// A deduction larger than the balance is refused on the phone with a log line: the balance stays and the
-/// player record is fetched again at the next check.
+/// It keeps the pending purchase, book purchase, sale and claims until their replies. Charges are mirrored
+/// as the server made them: a balance may go below 0 until the next player record replaces it.
 /// </summary>
 public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
 {
@@ -58,13 +55,6 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
 
     /// <summary>The time (UTC ms, whole seconds) from which the next whole-bag reload is due; 0 at creation, so the first check reloads the bag.</summary>
     public long LastTimeGetOther { get; set; }
-
-    /// <summary>The same time under its older name.</summary>
-    public long NextReloadOtherTime
-    {
-        get => LastTimeGetOther;
-        set => LastTimeGetOther = value;
-    }
 
     public bool ShouldLoadFaBao { get; set; }
     public bool ShouldLoadXinFa { get; set; }
@@ -218,7 +208,7 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
 
     // ---- currencies ----
 
-    /// <summary>Adds to the prestige (a positive amount also to the historical prestige), then redraws the top bar. A deduction beyond the balance is refused.</summary>
+    /// <summary>Adds to the prestige (a positive amount also to the historical prestige; a negative one lowers it), then redraws the top bar.</summary>
     public void ChangePrestige(int amount)
     {
         var player = TavConfig.Instance.PlayerModel;
@@ -227,59 +217,26 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
             TavLog.Yellow("prestige change without a character is not applied");
             return;
         }
-        if (amount < 0 && !Deduct(player, PriceUnitEnum.PRESTIGE, -(long)amount, "prestige change"))
-        {
-            TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
-            return;
-        }
-        if (amount >= 1)
-        {
-            player.TotalPrestige += amount;
-            player.Prestige += amount;
-        }
+        if (amount >= 1) player.TotalPrestige += amount;
+        player.Prestige += amount;
         TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
 
-    /// <summary>Subtracts <paramref name="amount"/> from the currency of <paramref name="unit"/> (units 1 to 5), then redraws the top bar. A deduction beyond the balance is refused.</summary>
+    /// <summary>Subtracts <paramref name="amount"/> from the currency of <paramref name="unit"/> (units 1 to 5), with no lower bound, then redraws the top bar.</summary>
     public void UseMoney(long amount, PriceUnitEnum unit)
     {
         var player = TavConfig.Instance.PlayerModel;
         if (player == null)
             TavLog.Yellow("spending without a character is not applied");
         else if (unit is >= PriceUnitEnum.LING_SHI and <= PriceUnitEnum.SECT_SCORE)
-            Deduct(player, unit, amount, "spending");
+            Deduct(player, unit, amount);
         TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
     }
 
-    /// <summary>What <paramref name="player"/> holds of the currency <paramref name="unit"/>; null for a currency not kept on the player.</summary>
-    public static long? Held(TavPlayerModel player, PriceUnitEnum unit) => unit switch
-    {
-        PriceUnitEnum.LING_SHI => player.LingShi,
-        PriceUnitEnum.LING_YU => player.LingYu,
-        PriceUnitEnum.PRESTIGE => player.Prestige,
-        PriceUnitEnum.QC => player.QC,
-        PriceUnitEnum.SECT_SCORE => player.SectScore,
-        PriceUnitEnum.STONE_SCORE => player.StoneScore,
-        _ => null,
-    };
-
-    /// <summary>
-    /// Lowers one currency of the player by <paramref name="amount"/>; a unit without a field here does
-    /// nothing. When the balance is smaller, nothing is lowered, a line is logged and the player record is
-    /// marked stale (the server, which accepted the charge, knows the true balance). True when lowered.
-    /// </summary>
-    public bool Deduct(TavPlayerModel player, PriceUnitEnum unit, long amount, string what)
+    /// <summary>Lowers one currency of the player by <paramref name="amount"/> (units 1 to 6); any other unit lowers nothing.</summary>
+    public static void Deduct(TavPlayerModel player, PriceUnitEnum unit, long amount)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var held = Held(player, unit);
-        if (held is not { } balance) return false;
-        if (amount > balance)
-        {
-            TavLog.Yellow(what + ": " + TavNumberText.Of(amount) + " " + unit + " is more than the balance " + TavNumberText.Of(balance)
-                          + "; the balance stays and the player record is fetched again");
-            ShouldLoadPlayer = true;
-            return false;
-        }
         switch (unit)
         {
             case PriceUnitEnum.LING_SHI: player.LingShi -= amount; break;
@@ -289,7 +246,6 @@ public class TavPackageRefreshCtr : TavSingleClass<TavPackageRefreshCtr>
             case PriceUnitEnum.SECT_SCORE: player.SectScore -= amount; break;
             case PriceUnitEnum.STONE_SCORE: player.StoneScore -= amount; break;
         }
-        return true;
     }
 
     // ---- granting ----

@@ -62,7 +62,7 @@ public class TavTempBuy
             if (item.Reward != null) refresh.AddList([item.Reward], false, false, TavPackageRefreshCtr.GrantTitle);
         }
         if (TavConfig.Instance.PlayerModel is { } player && item.PriceUnit is >= PriceUnitEnum.LING_SHI and <= PriceUnitEnum.STONE_SCORE)
-            refresh.Deduct(player, item.PriceUnit, unchecked(quantity * item.Price), "purchase of shop item " + TavNumberText.Of(item.id));
+            TavPackageRefreshCtr.Deduct(player, item.PriceUnit, unchecked(quantity * item.Price));
         item.TotalCount -= quantity;
         item.PurchaseLimit -= quantity;
         item.HasBuy = true;
@@ -82,7 +82,7 @@ public class TavTempBuy
             foreach (var price in item.PriceList ?? [])
             {
                 if (price != null && price.PriceUnit is >= PriceUnitEnum.LING_SHI and <= PriceUnitEnum.QC)
-                    refresh.Deduct(player, price.PriceUnit, price.Price, "purchase of book " + TavNumberText.Of(item.id));
+                    TavPackageRefreshCtr.Deduct(player, price.PriceUnit, price.Price);
             }
         }
         item.HasBuy = true;

@@ -169,7 +169,7 @@ public class RewardGrantTests : RecordTestBase, IDisposable
     }
 
     [Fact]
-    public void A_deduction_beyond_the_balance_is_refused_and_logged_and_the_balance_stays()
+    public void A_deduction_beyond_the_balance_leaves_a_negative_balance_and_asks_for_nothing()
     {
         var player = SetPlayer();
         player.LingShi = 50;
@@ -178,20 +178,17 @@ public class RewardGrantTests : RecordTestBase, IDisposable
         var refresh = TavPackageRefreshCtr.Instance;
 
         refresh.UseMoney(80, PriceUnitEnum.LING_SHI);
-        Assert.Equal(50, player.LingShi);
-        Assert.True(refresh.ShouldLoadPlayer);
-        Assert.Contains(Logged, l => l.Contains("more than the balance", StringComparison.Ordinal));
-        refresh.UseMoney(30, PriceUnitEnum.LING_SHI);
-        Assert.Equal(20, player.LingShi);
+        Assert.Equal(-30, player.LingShi);
+        Assert.False(refresh.ShouldLoadPlayer);
         refresh.UseMoney(30, PriceUnitEnum.BOSS_SCORE);
+        Assert.Equal(-30, player.LingShi);
 
         refresh.ChangePrestige(-130);
-        Assert.Equal(100, player.Prestige);
-        refresh.ChangePrestige(-30);
-        Assert.Equal((70L, 0L), ((long)player.Prestige, (long)player.TotalPrestige));
+        Assert.Equal((-30L, 0L), ((long)player.Prestige, (long)player.TotalPrestige));
         refresh.ChangePrestige(30);
-        Assert.Equal((100L, 30L), ((long)player.Prestige, (long)player.TotalPrestige));
-        Assert.Equal(6, redraws.Count);
+        Assert.Equal((0L, 30L), ((long)player.Prestige, (long)player.TotalPrestige));
+        Assert.False(refresh.ShouldLoadPlayer);
+        Assert.Equal(4, redraws.Count);
     }
 
     [Theory]
@@ -218,7 +215,7 @@ public class RewardGrantTests : RecordTestBase, IDisposable
     }
 
     [Fact]
-    public void A_purchase_larger_than_the_balance_grants_and_leaves_the_balance_and_a_failed_one_changes_nothing()
+    public void A_purchase_larger_than_the_balance_grants_and_goes_below_zero_and_a_failed_one_changes_nothing()
     {
         var player = SetPlayer();
         player.LingShi = 10;
@@ -226,7 +223,7 @@ public class RewardGrantTests : RecordTestBase, IDisposable
         var refresh = TavPackageRefreshCtr.Instance;
         refresh.TempNormalBuy = new TavTempBuy(item, 1, true);
         refresh.FinishNormalBuy(true, true);
-        Assert.Equal((10L, 1L), ((long)player.LingShi, (long)player.LingYu));
+        Assert.Equal((-10L, 1L), ((long)player.LingShi, (long)player.LingYu));
 
         refresh.TempNormalBuy = new TavTempBuy(item, 1, true);
         refresh.FinishNormalBuy(false, true);

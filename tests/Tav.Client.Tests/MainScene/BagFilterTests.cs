@@ -78,13 +78,13 @@ public class BagFilterTests : SceneFixture
         refresh.TempSale = new TavTempSale(pill, 2);
         refresh.FinishSale(true);
         Assert.Equal(1, pill.Quantity);
-        Assert.NotEqual(0, refresh.NextReloadOtherTime);
+        Assert.NotEqual(0, refresh.LastTimeGetOther);
         refresh.TempSale = new TavTempSale(pill, 2);
         refresh.FinishSale(false);
         Assert.Equal(1, pill.Quantity);
         Assert.Null(refresh.TempSale);
         new TavTempSale(pill, 2).Finish();
         Assert.Equal(0, pill.Quantity);
-        Assert.Equal(0, refresh.NextReloadOtherTime);
+        Assert.Equal(0, refresh.LastTimeGetOther);
     }
 }

@@ -29,6 +29,24 @@ public class AdvertControllerTests : PageServerFixture
         Assert.True(refusal == TavADCtr.Guard(doubleTap, adError, now, last), why);
 
     [Fact]
+    public void The_banner_hold_moves_below_zero_and_posts_only_above_and_at_zero()
+    {
+        Assert.Equal(0, TavBannerADHold.Count);
+        var posted = new List<object?>();
+        TavEventManager.StartListening("HoldTest", TavBannerADHold.ShowBarTempADTAG, posted.Add);
+        // delta, the count after it, what is posted (false hides the banner, true shows it, none: nothing)
+        (int Delta, int Count, object?[] Posted)[] steps = [(1, 1, [false]), (-1, 0, [true]), (-1, -1, []), (1, 0, [true])];
+        foreach (var (delta, count, expected) in steps)
+        {
+            posted.Clear();
+            TavBannerADHold.PreventShowBannerADCountAction(delta);
+            Assert.Equal(count, TavBannerADHold.Count);
+            Assert.Equal(expected, posted);
+        }
+        TavEventManager.RemoveClassListening("HoldTest");
+    }
+
+    [Fact]
     public void A_video_that_fails_to_load_is_reported_after_its_grace()
     {
         var id = Server.SelectNewRole();

@@ -103,7 +103,7 @@ public class BagPageTests : PageServerFixture
         Wait(() => Bag.GetAllIdAndLevelValueDict(500201, 1)?.Quantity == 4, "the used pill");
         Settle();
         Assert.Equal(["[一阶] 聚气丹 3", "[一阶] 回血丹 4"], Rows(page.UICtr!.RightList!));
-        Assert.Contains("使用丹药成功", Driver.DrawnTexts());
+        Assert.DoesNotContain("使用丹药成功", Driver.DrawnTexts());
 
         var before = Bag.GetAllIdAndLevelValueDict(500201, 1);
         TavPackageRefreshCtr.Instance.ClearReloadOther();

@@ -89,7 +89,13 @@ public sealed class TavADCtr : SceneComponent
         base.OnDisable();
         ShowBarAD(false);
         TavEventManager.RemoveClassListening(ClassTag);
-        TavLog.Log("TavADCtr disabled");
+        TavLog.Log("page disabled: " + ClassTag);
+    }
+
+    public override void OnDestroy()
+    {
+        TavLog.Log("page destroyed: " + ClassTag);
+        base.OnDestroy();
     }
 
     public void ShowBarAD(bool on)

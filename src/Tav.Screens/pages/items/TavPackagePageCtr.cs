@@ -200,9 +200,7 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
     public void TopListRenderItem(int index, UiObject item)
     {
         if (item is not TavLightTabTopBoxBtn tab || UICtr?.TopList is not { } list) return;
-        // a fifth of the list, less its share of the gaps, so the five stay inside it
-        float gaps = list.ColumnGap * (StarTitles.Length - 1);
-        tab.SetSize((list.Width - gaps) / StarTitles.Length, list.Height);
+        tab.SetSize(list.Width / StarTitles.Length, list.Height);
         tab.ShowHideBG(Star == index + 1);
         tab.Title = StarTitles[index] + "[" + TavNumberText.Of(Bag.TopTabTypeStarNum(LeftIndex, index + 1)) + "]";
     }
@@ -280,8 +278,6 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
             TavGameUtil.ActionHandlerResult(reply, () =>
             {
                 entry.Quantity -= 1;
-                TavPackageCtr.KeepAtZero(entry);
-                TavHUDView.ShowText(Character.TavMedicinePicker.UsedText, 3);
             }, null, null, true);
             ResetUI(true);
             TavEventManager.PostEvent(TavEventTAG.RefreshMainTopBarTAG);
@@ -364,7 +360,6 @@ public sealed class TavPackagePageCtr : SceneComponent, ITavMainTabPage
                 TavGameUtil.ActionHandlerResult(reply, () =>
                 {
                     entry.Quantity -= count;
-                    TavPackageCtr.KeepAtZero(entry);
                     if (reply.CommonVO?.ToData<TavRewardInfo>() is { } reward)
                         TavPackageRefreshCtr.Instance.AddList([reward], false, true, TavPackageRefreshCtr.GrantTitle);
                     ResetUI(true);

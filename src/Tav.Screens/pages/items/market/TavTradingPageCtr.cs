@@ -16,10 +16,6 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
     /// <summary>Tab taps closer together than this are dropped (the guard is shared with every other guarded tap).</summary>
     public const double TabGuardMs = 1000;
 
-    public const string MarketTitle = "坊市";
-
-    public static readonly string[] TabTitles = ["宝库", "商店", MarketTitle];
-
     public TavSectStorePageCtr? SectStorePage { get; private set; }
 
     public TavStorePageCtr? StorePage { get; private set; }
@@ -63,7 +59,6 @@ public sealed class TavTradingPageCtr : TavPageCtr<TavTradingPageUICtr>
         {
             var tab = i;
             if (buttons[i] is not { } button) continue;
-            button.Title = TabTitles[i];
             button.OnClick.Set(() =>
             {
                 if (TavUserActionCtr.Instance.SortTimeStopAction(TabGuardMs)) return;

@@ -174,7 +174,6 @@ public sealed class TavUserStoreDetailPageCtr : TavPageCtr<TavUserStoreDetailPag
         if (ui.RightList != null) ui.RightList.NumItems = Math.Min(CurrentList.Count, PageSize);
         if (ui.LeftList != null) ui.LeftList.NumItems = LevelNames.Count;
         if (ui.TopList != null) ui.TopList.NumItems = TopTabNames.Count;
-        // only the pages there are: no page before the first, none after the last the server has
         if (ui.PreBtn != null) ui.PreBtn.Title = "上一页[" + TavNumberText.Of(Page - 1) + "]";
         if (ui.CurBtn != null) ui.CurBtn.Title = "第" + TavNumberText.Of(Page) + "页";
         if (ui.NextBtn != null) ui.NextBtn.Title = "下一页[" + TavNumberText.Of(Page + 1) + "]";

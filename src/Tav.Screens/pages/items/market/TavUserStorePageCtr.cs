@@ -334,31 +334,11 @@ public sealed class TavUserStorePageCtr : TavHostedPageCtr<TavUserStorePageUICtr
         TavGameUtil.ActionHandlerResult(response, () =>
         {
             if (TavReplyData.Read<TavTradeConfigModel>(response, "market configuration") is not { } config) return;
-            // the offers and sale pages hold the same object: keep it and take the new values
-            if (TradeConfig == null) TradeConfig = config;
-            else CopyConfig(config, TradeConfig);
+            TradeConfig = config;
             ResetUI();
         }, null, null, true);
     }
 
-    private static void CopyConfig(TavTradeConfigModel from, TavTradeConfigModel to)
-    {
-        to.id = from.id;
-        to.No = from.No;
-        to.TradePoint = from.TradePoint;
-        to.YearVip = from.YearVip;
-        to.MonthVip = from.MonthVip;
-        to.Tax = from.Tax;
-        to.FrozeNo = from.FrozeNo;
-        to.CanTrade = from.CanTrade;
-        to.TradeValue = from.TradeValue;
-        to.CanSetPwd = from.CanSetPwd;
-    }
-
-    /// <summary>
-    /// The proceeds of a sold listing: granted only when the reply's serial names an own listing that is
-    /// sold and not collected yet, which is then marked collected; any other settlement grants nothing.
-    /// </summary>
     public void OnSettleTradeHandler(object? sender, TavResponse response)
     {
         ArgumentNullException.ThrowIfNull(response);
