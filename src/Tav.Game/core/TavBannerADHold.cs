@@ -22,12 +22,18 @@ public static class TavBannerADHold
     public static int Count => Session.Count;
 
     /// <summary>
-    /// Adds the delta (+1 or -1) to the count and posts the banner event as above; below 0 nothing is
-    /// posted.
+    /// Adds the delta (+1 or -1) to the count and posts the banner event as above. A release that no
+    /// hold matches is logged and leaves the count at 0, so the count never drifts below 0.
     /// </summary>
     public static void PreventShowBannerADCountAction(int delta)
     {
         var hold = Session;
+        if (hold.Count + delta < 0)
+        {
+            TavLog.Yellow("banner hold released without a hold");
+            hold.Count = 0;
+            return;
+        }
         hold.Count += delta;
         TavLog.Log("PreventShowBannerADCount: " + TavNumberText.Of(hold.Count));
         if (hold.Count > 0) TavEventManager.PostEvent(ShowBarTempADTAG, false);

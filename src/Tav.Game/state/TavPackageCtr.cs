@@ -13,7 +13,7 @@ namespace Tav.State;
 /// recomputed from the star containers once per batch (<see cref="ResetCount"/>).
 /// The containers for stars 1 to 5 and levels 1 to 9 exist from construction on and are never replaced;
 /// an entry whose star or level lies outside them is kept in the key table only, with a log line.
-/// An entry whose quantity falls to 0 on the phone stays, empty, until the next bag reply (<see cref="KeepAtZero"/>).
+/// An entry whose quantity falls to 0 on the phone stays, empty, until the next bag reply.
 /// </summary>
 public class TavPackageCtr : TavSingleClass<TavPackageCtr>
 {
@@ -274,15 +274,6 @@ public class TavPackageCtr : TavSingleClass<TavPackageCtr>
     }
 
     public void ClearFabao() => Clear(TavGameItemEnum.FABAO);
-
-    /// <summary>
-    /// An entry whose quantity fell below 0 on the phone holds 0. An emptied entry stays where it is filed
-    /// (its row reads "[空]") until the next bag reply replaces the bag; the counts are not recomputed.
-    /// </summary>
-    public static void KeepAtZero(TavPlayerPackageModel? entry)
-    {
-        if (entry is { Quantity: < 0 }) entry.Quantity = 0;
-    }
 
     // ---- counting ----
 

@@ -29,13 +29,14 @@ public class AdvertControllerTests : PageServerFixture
         Assert.True(refusal == TavADCtr.Guard(doubleTap, adError, now, last), why);
 
     [Fact]
-    public void The_banner_hold_moves_below_zero_and_posts_only_above_and_at_zero()
+    public void The_banner_hold_posts_at_its_first_hold_and_its_last_release_and_a_release_without_a_hold_leaves_it_at_zero()
     {
         Assert.Equal(0, TavBannerADHold.Count);
         var posted = new List<object?>();
         TavEventManager.StartListening("HoldTest", TavBannerADHold.ShowBarTempADTAG, posted.Add);
-        // delta, the count after it, what is posted (false hides the banner, true shows it, none: nothing)
-        (int Delta, int Count, object?[] Posted)[] steps = [(1, 1, [false]), (-1, 0, [true]), (-1, -1, []), (1, 0, [true])];
+        // delta, the count after it, what is posted (false hides the banner, true shows it, none: nothing);
+        // a release that no hold matches would otherwise leave the banner shown over the next open page
+        (int Delta, int Count, object?[] Posted)[] steps = [(1, 1, [false]), (-1, 0, [true]), (-1, 0, []), (1, 1, [false])];
         foreach (var (delta, count, expected) in steps)
         {
             posted.Clear();
