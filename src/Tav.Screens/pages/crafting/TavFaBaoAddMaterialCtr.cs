@@ -74,7 +74,7 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
     {
         PlayerFaBaoModel = treasure;
         MaxNum = maxCount;
-        if (level is >= 1 and <= 9) TabLevel = level;
+        TabLevel = level;
     }
 
     public override void Start()
