@@ -137,7 +137,7 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
         if (ui == null) return;
         ui.QuestionBtn.Show(true);
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
-        ui.AddClose(Close, true);
+        ui.AddClose(Close, false);
         if (ui.ListContainer is { } list)
         {
             list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;

@@ -65,7 +65,7 @@ public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
         var ui = UICtr;
         if (ui == null) return;
         ui.QuestionBtn.Show(false);
-        ui.AddClose(Close, true);
+        ui.AddClose(Close, false);
         if (ui.ListContainer is { } rows)
         {
             rows.DefaultItem = RowItem;
