@@ -253,6 +253,24 @@ public class AlchemyPageTests : PageServerFixture
         Assert.Empty(picked);
     }
 
+    [Fact]
+    public void The_selector_closes_by_its_close_button_and_not_by_its_background()
+    {
+        var owner = new SceneObject("Opener", Host.Runtime);
+        var selector = TavSelectMedicinePaperCtr.Show(owner, MedicinePaperType.MEDICINE, _ => { });
+        Step(1 / 60.0);
+        Settle();
+        // a tap in the corner lands on the window's full-screen background
+        Driver.ClickAt(new System.Numerics.Vector2(4, 4));
+        Step(1 / 60.0);
+        Settle();
+        Assert.False(selector.IsDestroyed);
+        Driver.Click(selector.UICtr!.GetChild("CloseBtn")!);
+        Step(1 / 60.0);
+        Settle();
+        Assert.True(selector.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(1, 1.0)]
     [InlineData(5, 3.0)]

@@ -39,7 +39,6 @@ public class TavMonsterPropRate
     public double OutputCRTRate() => Rate(CRT);
     public double OutputDCRTRate() => Rate(DCRT);
     public double OutputASPDRate() => Rate(ASPD);
-    public double OutputMSPDRate() => Rate(MSPD);
     public double OutputDayRate() => Rate(Day);
     public double OutputNightRate() => Rate(Night);
 }

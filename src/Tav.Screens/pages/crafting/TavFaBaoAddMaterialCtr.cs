@@ -74,7 +74,7 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
     {
         PlayerFaBaoModel = treasure;
         MaxNum = maxCount;
-        if (level is >= 1 and <= 9) TabLevel = level;
+        TabLevel = level;
     }
 
     public override void Start()
@@ -137,7 +137,7 @@ public sealed class TavFaBaoAddMaterialCtr : TavMaterialPickerCtr
         if (ui == null) return;
         ui.QuestionBtn.Show(true);
         ui.QuestionBtn?.OnClick.Set(static () => TavInfoAlertView.Show(HelpTitle, HelpText, 0));
-        ui.AddClose(Close, true);
+        ui.AddClose(Close, false);
         if (ui.ListContainer is { } list)
         {
             list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;

@@ -13,7 +13,7 @@ public sealed class TavMedicineDetailPageUICtr : FUI_MedicineDetailPage
     {
         base.OnConstruct();
         if (List == null) return;
-        List.DefaultItem = TavUIUtil.UITAG_TavListItemViewDeepTwoInLine;
+        List.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwo;
         List.LineGap = ListLineGap;
     }
 

@@ -65,7 +65,7 @@ public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
         var ui = UICtr;
         if (ui == null) return;
         ui.QuestionBtn.Show(false);
-        ui.AddClose(Close, true);
+        ui.AddClose(Close, false);
         if (ui.ListContainer is { } rows)
         {
             rows.DefaultItem = RowItem;
@@ -188,13 +188,13 @@ public sealed class TavMonsterAddMaterialCtr : TavMaterialPickerCtr
         Pick((int)ItemType, id, level, units);
     }
 
-    /// <summary>Reports a chosen material (at most <see cref="MaxNum"/> units) once, then closes the picker.</summary>
+    /// <summary>Reports a chosen material once, then closes the picker.</summary>
     public void Pick(int kind, int materialId, int level, int units)
     {
         if (!chosen)
         {
             chosen = true;
-            SelectCallBack?.Invoke((TavGameObjectEnum)kind, materialId, level, Math.Clamp(units, 0, Math.Max(0, MaxNum)));
+            SelectCallBack?.Invoke((TavGameObjectEnum)kind, materialId, level, units);
         }
         Close();
     }

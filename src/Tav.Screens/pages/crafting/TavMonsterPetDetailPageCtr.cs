@@ -138,6 +138,8 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
             ui.Bar.Show(false);
             ui.BreakBtn.Show(false);
         }
+        Look(ui.TabBtn1, true);
+        Look(ui.TabBtn2, true);
     }
 
     public override void ResetUI()
@@ -181,9 +183,9 @@ public sealed class TavMonsterPetDetailPageCtr : TavPageCtr<TavMonsterPetDetailP
 
     protected override void OnClosed()
     {
-        TavLog.Log("page disabled: " + nameof(TavMonsterPetDetailPageCtr));
         var callback = HasBreakCallBackBool;
         HasBreakCallBackBool = null;
         callback?.Invoke(IsBreak);
+        TavLog.Log("page disabled: " + nameof(TavMonsterPetDetailPageCtr));
     }
 }

@@ -92,7 +92,7 @@ public sealed class TavSelectMedicinePaperCtr : TavMaterialPickerCtr
 
         var ui = UICtr;
         if (ui == null) return;
-        ui.AddClose(Close, true);
+        ui.AddClose(Close, false);
         if (ui.ListContainer is { } list)
         {
             list.DefaultItem = TavUIUtil.UITAG_TavListItemViewTwoBtn;
