@@ -195,18 +195,18 @@ public class BookRoomTests : CharacterPageFixture
             Tap(() => Driver.Click(((TavListItemViewTwoBtn)row).Btn!));
             Assert.Equal(opened ? [address] : [], opener.Opened);
             Assert.Null(Top<TavListWindow>());
-            // the tap says what became of the link
-            Assert.Equal(opened ? TavOtherBookPageCtr.LinkOpenedText : TavOtherBookPageCtr.LinkInvalidText, Top<TavHUDView>()!.titleLabel!.Text);
+            // the button only hands the link over: no text of its own
+            Assert.Null(Top<TavHUDView>());
         }
     }
 
     [Fact]
-    public void A_link_no_browser_takes_is_shown_for_the_player_to_visit()
+    public void A_link_no_browser_takes_gives_no_text()
     {
         TavBrowser.Opener = new Tav.Platform.Headless.HeadlessUrlOpener();
         Assert.False(TavOtherBookPageCtr.OpenLink("https://www.taptap.cn/app/1"));
         Step(0.2);
-        Assert.Equal(TavOtherBookPageCtr.LinkFailedText + "https://www.taptap.cn/app/1", Top<TavHUDView>()!.titleLabel!.Text.Replace("\n", "", StringComparison.Ordinal));
+        Assert.Null(Top<TavHUDView>());
     }
 
     private static string Words(string text) => string.Join(" ", text.Split(' ', StringSplitOptions.RemoveEmptyEntries));

@@ -56,6 +56,20 @@ public class HomePageTests : CharacterPageFixture
     }
 
     [Theory]
+    [InlineData(12, "防御增加 12%\n受到的伤害减少 3.6%\n血量增加 ")]
+    [InlineData(0, "防御增加 0%\n受到的伤害减少 0%\n血量增加 ")]
+    public void The_bodys_shares_show_in_the_plain_number_form(int bodyLevel, string start)
+    {
+        EditRole(c => c.Player.BodyLevel = bodyLevel);
+        var page = Open();
+        Driver.Click(page.UICtr!.View.BodyLevelTextField!);
+        Step(0.3);
+        var info = Root.Children.OfType<TavInfoAlertView>().Last(v => !v.IsDisposed);
+        Assert.Equal("肉身", info.TitleLabel!.Text);
+        Assert.StartsWith(start, UiRichText.StripTags(info.ContentField.ShownText()), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(TavPracticeStatusEnum.DOING, "修炼中", false)]
     [InlineData(TavPracticeStatusEnum.DONE, "修炼", true)]
     public void The_practice_button_tells_the_practice_state(TavPracticeStatusEnum state, string title, bool grayed)

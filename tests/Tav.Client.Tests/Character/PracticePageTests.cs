@@ -141,7 +141,7 @@ public class PracticePageTests : CharacterPageFixture
     }
 
     [Fact]
-    public void The_rate_of_practice_shows_two_decimals()
+    public void The_rate_of_practice_shows_in_the_plain_number_form()
     {
         // a home of level 1 gives 1 a second; an equipped 玄清心经 at a fusion degree of 0.3 adds 0.02 × 0.65 of it
         TavConfig.Instance.PlayerHomeModel = new TavPlayerHomeModel { Level = 1 };
@@ -155,7 +155,10 @@ public class PracticePageTests : CharacterPageFixture
         Step(0.5);
 
         Assert.Equal(1.013, TavPracticeHelper.CalculPlayerSingleExp(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel!), 6);
-        Assert.Equal("1.01", page.UICtr.TextField1.ShownText());
+        // the plain number form, not cut to two decimals (the fusion degree grows while the method is worn)
+        var shown = page.UICtr.TextField1.ShownText();
+        Assert.StartsWith("1.013", shown, StringComparison.Ordinal);
+        Assert.Equal(1.013, double.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), 6);
     }
 
     [Fact]

@@ -253,8 +253,8 @@ public sealed class TavHomePageCtr : TavTabPageBehaviour
         var player = TavConfig.Instance.PlayerModel;
         if (player == null) return;
         TavInfoAlertView.Show("肉身",
-            "防御增加 " + (TavNumberText.Rate((player.BodyLevelPercent() - 1) * 100) + "%").AddYellowColor()
-            + "\n受到的伤害减少 " + (TavNumberText.Rate(player.BodyLevelDefendPercent() * 100) + "%").AddYellowColor()
+            "防御增加 " + (TavNumberText.Of((player.BodyLevelPercent() - 1) * 100) + "%").AddYellowColor()
+            + "\n受到的伤害减少 " + (TavNumberText.Of(player.BodyLevelDefendPercent() * 100) + "%").AddYellowColor()
             + "\n血量增加 " + TavNumberText.Of(player.BodyLevelHP()).AddYellowColor(), 0);
     }
 

@@ -119,28 +119,8 @@ public sealed class TavOtherBookPageCtr : TavPageCtr<TavOtherBookPageUICtr>
         });
     }
 
-    public const string LinkOpenedText = "已在浏览器中打开";
-    public const string LinkFailedText = "无法打开浏览器，请手动访问: ";
-    public const string LinkInvalidText = "链接地址无效";
-
-    /// <summary>
-    /// Opens a link in the browser and says what became of it: opened; an address the browser may not
-    /// be given (not an absolute http or https address); or, when no browser took it, the address for
-    /// the player to visit by hand.
-    /// </summary>
-    public static bool OpenLink(string address)
-    {
-        if (Tav.Platform.Browser.UrlPolicy.Check(address, out _) == null)
-        {
-            TavBrowser.Open(address, "community address");
-            TavHUDView.ShowText(LinkInvalidText, 3);
-            return false;
-        }
-        var opened = TavBrowser.Open(address, "community address");
-        if (opened) TavHUDView.ShowText(LinkOpenedText, 3);
-        else TavHUDView.ShowText(LinkFailedText + TavMarkup.Escape(address), 5);
-        return opened;
-    }
+    /// <summary>Hands a link to the browser (only absolute http and https addresses pass); true when the browser got it.</summary>
+    public static bool OpenLink(string address) => TavBrowser.Open(address, "community address");
 
     protected override void OnClosed()
     {

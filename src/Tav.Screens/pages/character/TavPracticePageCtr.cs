@@ -214,7 +214,7 @@ public sealed class TavPracticePageCtr : TavPageCtr<TavPracticePageUICtr>
         ui.TextField0.SetShownText(TavNumberText.Of(player?.TianDaoExp ?? 0L));
         if (practice != null)
         {
-            ui.TextField1.SetShownText(TavNumberText.Rate(TavPracticeHelper.CalculPlayerSingleExp(practice)));
+            ui.TextField1.SetShownText(TavNumberText.Of(TavPracticeHelper.CalculPlayerSingleExp(practice)));
             var (summary, detail) = practice.OutputMedicine();
             if (string.IsNullOrEmpty(detail)) summary = detail = NoneText;
             ui.TextField2.SetShownText(summary);

@@ -58,7 +58,6 @@ public sealed class TavSummonPageCtr : TavPageCtr<TavSummonPageUICtr>
     private void Summon()
     {
         if (MonsterStatueModel is not { } statue) return;
-        TavLoadingView.ShowLoading();
         TavNetSendMonsterHelper.Instance.CallMonsterPet(statue.MonsterId, statue.BigLevel, TavUtil.RandomBigNum(), response =>
             TavGameUtil.ActionHandlerResult(response, () =>
             {
