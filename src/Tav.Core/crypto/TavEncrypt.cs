@@ -236,7 +236,12 @@ public static class TavEncrypt
 
     private static void Report(Exception e)
     {
-        var kind = e is CryptographicException ? "A Cryptographic error occurred: {0}" : "An error occurred: {0}";
-        TavLog.Red(string.Format(CultureInfo.InvariantCulture, kind, e.Message));
+        var kind = e switch
+        {
+            CryptographicException => "A Cryptographic error occurred: {0}",
+            IOException => "A file error occurred: {0}",
+            _ => "An error occurred: {0}",
+        };
+        Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, kind, e.Message));
     }
 }

@@ -1,17 +1,18 @@
+using SQLite;
+
 namespace Tav.Core;
 
 /// <summary>
 /// A row of the per-player record table: the player, the short name of the record's class, and the
-/// envelope of the record's JSON. The key is the pair (player, class), so each player keeps one
-/// record of every class.
+/// envelope of the record's JSON. The player alone is the key, so the table holds one record a
+/// player: storing a record of another class replaces the row.
 /// </summary>
 public sealed class TavIdDataDB
 {
-    private const string CreateSql =
-        "CREATE TABLE IF NOT EXISTS TavIdDataDB (PlayerId integer NOT NULL, ClassName varchar NOT NULL, Json varchar, PRIMARY KEY (PlayerId, ClassName))";
     private const string ReplaceSql = "REPLACE INTO TavIdDataDB (PlayerId, Json, ClassName) VALUES (?, ?, ?)";
     private const string SelectSql = "SELECT * FROM TavIdDataDB where PlayerId = ? and ClassName = ?";
 
+    [PrimaryKey]
     public int PlayerId { get; set; }
 
     public string ClassName { get; set; } = "";
@@ -19,7 +20,7 @@ public sealed class TavIdDataDB
     public string? Json { get; set; }
 
     /// <summary>Creates the table when it is missing.</summary>
-    public static void CreateTable(TavSQLManager store) => store.CreateTable(CreateSql);
+    public static void CreateTable(TavSQLManager store) => store.CreateTable<TavIdDataDB>();
 
     /// <summary>Stores the record as the player's row of its class.</summary>
     public static void Save(TavSQLManager store, int playerId, object record) =>

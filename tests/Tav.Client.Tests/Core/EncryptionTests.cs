@@ -98,7 +98,7 @@ public class EncryptionTests : CoreFixture
     [InlineData(null)]
     public void UnreadableEnvelopesGiveNothing(string? envelope) => Assert.Null(TavDataUtil.GetAESString(envelope));
 
-    /// <summary>A ciphertext spoilt in its padding or its length gives nothing, with the cipher's complaint logged.</summary>
+    /// <summary>A ciphertext spoilt in its padding or its length gives nothing, with the cipher's complaint on the standard output.</summary>
     [Theory]
     [InlineData("the last byte changed", 0)]
     [InlineData("a padding of 0", 1)]
@@ -107,7 +107,6 @@ public class EncryptionTests : CoreFixture
     [InlineData("a part of a block", 4)]
     public void ATamperedCiphertextGivesNothing(string kind, int how)
     {
-        using var log = TavLog.Capture();
         var key = Convert.FromBase64String(TavSettings.Current.DataKey);
         var iv = Enumerable.Range(1, 16).Select(i => (byte)i).ToArray(); // fixed, so the spoilt block always reads the same
         using var aes = Aes.Create();
@@ -125,8 +124,18 @@ public class EncryptionTests : CoreFixture
         };
         if (how == 0) cipher[^1] ^= 0x55;
         var bad = $"{{\"iv\":\"{Convert.ToBase64String(iv)}\",\"value\":\"{Convert.ToBase64String(cipher)}\"}}";
-        Assert.Null(TavDataUtil.GetAESString(Convert.ToBase64String(Encoding.UTF8.GetBytes(bad))));
-        Assert.True(log.Has("A Cryptographic error occurred", TavLogLevel.Red), kind);
+        var shown = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(shown);
+        try
+        {
+            Assert.Null(TavDataUtil.GetAESString(Convert.ToBase64String(Encoding.UTF8.GetBytes(bad))));
+        }
+        finally
+        {
+            Console.SetOut(before);
+        }
+        Assert.True(shown.ToString().Contains("A Cryptographic error occurred: ", StringComparison.Ordinal), kind);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public class PlayerStoreTests : StoreFixture
     public PlayerStoreTests() => TavDBCtr.CurrentPlayerId = () => playerId;
 
     [Fact]
-    public void Each_player_keeps_one_record_of_every_class_side_by_side()
+    public void Each_player_keeps_one_record_and_a_record_of_another_class_replaces_it()
     {
         var ctr = TavTempDataCtr.Instance;
         Assert.True(ctr.SaveData());
@@ -29,12 +29,12 @@ public class PlayerStoreTests : StoreFixture
         Assert.Null(ctr.LoadDBData<TavTempDataInfo>());
         playerId = 7;
         Assert.Equal(("洞府", 1), (ctr.LoadDBData<TavNoteInfo>()!.Text, ctr.LoadDBData<TavNoteInfo>()!.Count));
-        Assert.NotNull(ctr.LoadDBData<TavTempDataInfo>());
+        // the note replaced the temp record of the same player
+        Assert.Null(ctr.LoadDBData<TavTempDataInfo>());
 
-        // a second save of a class replaces only that class's row of that player
         ctr.SaveDBData(new TavNoteInfo { Text = "新", Count = 3 });
         using var raw = OpenRaw();
-        Assert.Equal(3, raw.ExecuteScalar<int>("SELECT count(*) FROM TavIdDataDB"));
+        Assert.Equal(2, raw.ExecuteScalar<int>("SELECT count(*) FROM TavIdDataDB"));
         Assert.Equal(3, ctr.LoadDBData<TavNoteInfo>()!.Count);
     }
 

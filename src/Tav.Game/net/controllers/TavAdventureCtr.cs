@@ -51,7 +51,7 @@ public sealed class TavAdventureCtr : TavSingleClass<TavAdventureCtr>
         bool hasRewards = rewards is { Count: > 0 };
         if (hasRewards)
         {
-            text += "\n" + string.Join("\n", rewards!.Where(r => r != null).Select(r => r.OutputName(true, true, true, 0, null)));
+            text += "\n" + string.Join("\n", rewards!.Where(r => r != null).Select(r => r.OutputName(true, true, true, 0, TavColor.FlatYellowHS())));
             TavPackageRefreshCtr.Instance.AddList(rewards, true, false, "获得");
         }
         TavShell.Current.ShowInfoAlert("奇遇", text, true, hasRewards ? () => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false) : null);
