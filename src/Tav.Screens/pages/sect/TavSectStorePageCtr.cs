@@ -84,9 +84,5 @@ public sealed class TavSectStorePageCtr : TavHostedPageCtr<TavSectStorePageUICtr
         ResetUI();
     }
 
-    protected override void OnClosed()
-    {
-        TavLog.Log("page disabled: " + nameof(TavSectStorePageCtr));
-        TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
-    }
+    protected override void OnClosed() => TavPackageRefreshCtr.Instance.CheckRefreshPackage(false);
 }
