@@ -102,7 +102,6 @@ public class AlliancePanelTests : PageServerFixture
         Assert.Equal("未加入仙盟", Plain(view.TitleLabel));
         Assert.Equal(TavAlliancePageCtr.EmptyNotice, Plain(view.InNoticeTextField));
         UiButton[] spare = [view.Other2Btn!, view.Other3Btn!, view.Other4Btn!];
-        Assert.DoesNotContain(spare, b => b.Grayed);
         foreach (UiObject? button in (UiObject?[])[view.TitleLabelBG, view.CtrBtn, view.OneBtn, view.TwoBtn, view.ThreeBtn, view.FourBtn, view.FiveBtn, view.SixBtn, view.Other1Btn, .. spare])
         {
             Tap(button!);
@@ -151,8 +150,7 @@ public class AlliancePanelTests : PageServerFixture
         // the bare values: level, limit / count, score, own score
         Assert.Equal(("1", "30/1", "0", "0", TavAlliancePageCtr.MembersCaption), (Plain(view.OneLabel), Plain(view.TwoLabel), Plain(view.ThreeLabel), Plain(view.FourLabel), view.CtrBtn!.Title));
         Assert.Equal("贡献积分" + "[3/0]".SetCustom(TavColor.FlatBlackHS(), 20), view.TwoBtn!.Title);
-        // with an alliance the spare buttons offer nothing: they look closed and a tap opens nothing
-        Assert.All(spare, b => Assert.True(b.Grayed));
+        // with an alliance the spare buttons offer nothing: a tap opens nothing
         int shown = Root.Children.Count(v => !v.IsDisposed && v.Visible);
         Tap(spare[0]);
         Settle();

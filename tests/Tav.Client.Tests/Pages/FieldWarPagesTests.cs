@@ -119,7 +119,6 @@ public class FieldWarPagesTests : PageServerFixture
         Assert.Equal(("夺灵岭", myAlliance, otherAlliance), (war.Name, war.Attacker, war.Defender));
         Assert.Equal(2, AllianceHandlers.Book(Server.State).Find(myAlliance)!.AtkCount);
         Assert.Equal([theirs], page.Tab(0));
-        Assert.Equal("争仙令: 2", ui.SubTitleLabel.Text);
 
         // the attack tab: the member joins with the state locked; the button then jumps
         Driver.Click(Item(ui.LeftList!, 0));

@@ -36,7 +36,7 @@ public sealed class SectJoinTests : AccountSceneFixture
 
     private static TavSectPageCtr Hub(TavMainPageCtr main) => main.GetComponent<TavSectPageCtr>()!;
 
-    private static FUI_SectMainPage Area(TavMainPageCtr main) => Hub(main).UICtr!.SectPage.SectMainPage!;
+    private static FUI_SectMainPage Area(TavMainPageCtr main) => Hub(main).UICtr!.SectPage!;
 
     private TavAlertView Alert() => Driver.Root.Children.OfType<TavAlertView>().Single(a => !a.IsDisposed && a.Visible);
 

@@ -31,7 +31,7 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         var main = EnterMainPage();
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
         Settle();
-        var button = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!.BigWorldBtn!;
+        var button = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage!.BigWorldBtn!;
         Click(button);
         Assert.Equal(TavSectPageCtr.NotOpenText, HudText());
         Assert.Equal(TavMainPageCtr.SectTabIndex, TavMainPageCtr.NowPageIndex);
@@ -47,7 +47,7 @@ public sealed class ButtonAnswerTests : AccountSceneFixture
         var main = EnterMainPage();
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
         Settle();
-        var area = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!;
+        var area = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage!;
         var button = Assert.IsAssignableFrom<UiButton>(area.GetChild(name));
         Assert.False(button.Enabled, name + " disabled");
         Assert.True(button.Grayed, name + " looks grey");

@@ -240,7 +240,7 @@ public sealed class MainPageTests : AccountSceneFixture
         void SwitchOnTheWelfarePage()
         {
             Click(bar.BarBtnList[TavMainPageCtr.SectTabIndex]);
-            Click(main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!.WelfareBtn);
+            Click(main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage!.WelfareBtn);
             Settle();
             var welfare = main.GetComponent<Tav.Pages.Activities.TavWelfarePageCtr>()!;
             Driver.ClickItem(welfare.UICtr!.LeftList!, 3);
@@ -338,7 +338,7 @@ public sealed class MainPageTests : AccountSceneFixture
     {
         var main = EnterMainPage(1);
         Click(main.BottomBarCtr!.BarBtnList[TavMainPageCtr.SectTabIndex]);
-        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage.SectMainPage!;
+        var hub = main.GetComponent<TavSectPageCtr>()!.UICtr!.SectPage!;
         Assert.True(hub.Word_Sect1!.Visible);
         Assert.False(hub.Word_Sect2!.Visible);
 

@@ -194,7 +194,6 @@ public sealed class TavAllianceFabaoPageCtr : TavPageCtr<TavAllianceFabaoPageUIC
         }
     }
 
-    /// <summary>The shared tap guard: a request tap within half a second of the last is dropped.</summary>
     /// <summary>The treasure's detail page at 1 + the learned depth.</summary>
     public TavFaBaoDetailPageCtr OpenDetail((TavFaBaoModel Model, TavResearchInfo? Alliance, TavResearchInfo? Personal) row)
     {

@@ -184,14 +184,13 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         TavNetSendAllianceHelper.Instance.FieldWarList(TavUtil.RandomBigNum(), null, false);
     }
 
-    /// <summary>Every stronghold of the list, under the star tab of its material (one outside 1 to 5 under none).</summary>
+    /// <summary>Every stronghold of the list, under the star tab of its material (one outside 1 to 5 under none); no list empties every tab.</summary>
     public void ApplyFieldList(IReadOnlyList<TavAllianceFieldInfo>? list)
     {
-        if (list == null) return;
         FieldDict.Clear();
         foreach (var tab in WarTabDict.Values.Concat(StarTabDict.Values))
             tab.Clear();
-        foreach (var field in list)
+        foreach (var field in list ?? [])
         {
             if (field == null) continue;
             FieldDict[field.id] = field;
@@ -248,16 +247,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         TavGameUtil.ActionHandlerResult(response, () => FileRecord(TavReplyData.Read<TavFieldWarRecordInfo>(response, "stronghold war join")), ResetUI, null, true);
 
     private void OnFieldWarCreate(object? sender, TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () =>
-        {
-            if (TavReplyData.Read<TavFieldWarInfo>(response, "stronghold war") is { } war)
-            {
-                FileWar(war);
-                // the tokens it cost, until the next reload of the alliance
-                if (MyAllianceInfo != null && war.attacker == MyAllianceInfo.id && FieldDict.TryGetValue(war.fieldId, out var field))
-                    MyAllianceInfo.atkCount = Math.Max(0, MyAllianceInfo.atkCount - Math.Max(1, field.GetArea()?.Star ?? 1));
-            }
-        }, ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, () => FileWar(TavReplyData.Read<TavFieldWarInfo>(response, "stronghold war")), ResetUI, null, true);
 
     /// <summary>A join record under its key (once per member), and the player's own onto the strongholds of its war.</summary>
     public void FileRecord(TavFieldWarRecordInfo? record)

@@ -152,9 +152,6 @@ public sealed partial class TavAlliancePageCtr : TavTabPageBehaviour
             if (view.TwoBtn != null) view.TwoBtn.Title = ContributionCaption;
             view.InNoticeTextField.SetShownText(EmptyNotice);
         }
-        // with an alliance the spare buttons have nothing to offer: they look closed
-        foreach (var idle in IdleButtons(view))
-            if (idle != null) idle.Grayed = ExistAlliance();
         return false;
     }
 

@@ -235,7 +235,6 @@ public sealed class TavAllianceWelfarePageCtr : TavPageCtr<TavAllianceWelfarePag
         });
     }
 
-    /// <summary>The shared tap guard: a request tap within half a second of the last is dropped.</summary>
     public void OnWelfareQueryHandler(object? sender, TavResponse response)
     {
         TavGameUtil.ActionHandlerResult(response, () => AllBonusContainer = TavReplyData.Read<TavAllianceBonusContainer>(response, "alliance welfare"), null, null, true);

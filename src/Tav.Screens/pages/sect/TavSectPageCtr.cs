@@ -51,7 +51,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         UICtr.ResetTitle(TavConfig.Instance.PlayerModel?.SectId);
         if (TavConfig.Instance.PlayerModel is { SectId: 0 })
         {
-            if (view.SectMainPage is { } area) SelectSectPage = TavSelectSectPageCtr.Show(SceneObject, area);
+            if (UICtr.SectPage is { } area) SelectSectPage = TavSelectSectPageCtr.Show(SceneObject, area);
             else TavLog.Red("sect page: no SectMainPage to choose a sect in");
         }
         LoadData();
@@ -64,27 +64,27 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     {
         var ui = UICtr;
         if (ui == null) return;
-        var main = ui.SectPage.SectMainPage;
-        main?.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
-        main?.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
-        main?.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
+        var main = ui;
+        main.SystemBtn?.OnClick.Set(() => TavSystemPageCtr.Show(SceneObject));
+        main.RankingBtn?.OnClick.Set(() => TavRankingPageCtr.Show(SceneObject));
+        main.AbyssBtn?.OnClick.Set(() => TavAbyssPageCtr.Show(SceneObject));
         // the secret-realm button leads to the weekly boss raid
-        main?.MagicalPlaceBtn?.OnClick.Set(() => TavBossPageCtr.Show(SceneObject));
-        main?.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
-        main?.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
-        main?.JobBtn?.OnClick.Set(() => TavSectJobPageCtr.Show(SceneObject));
-        main?.TeacherBtn?.OnClick.Set(() => TavTeacherPageCtr.Show(SceneObject));
-        main?.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
-        main?.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
-        main?.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
+        main.MagicalPlaceBtn?.OnClick.Set(() => TavBossPageCtr.Show(SceneObject));
+        main.BookBtn?.OnClick.Set(() => TavBookRoomPageCtr.Show(SceneObject));
+        main.FightingRoomBtn?.OnClick.Set(() => TavZhanFaRoomPageCtr.Show(SceneObject));
+        main.JobBtn?.OnClick.Set(() => TavSectJobPageCtr.Show(SceneObject));
+        main.TeacherBtn?.OnClick.Set(() => TavTeacherPageCtr.Show(SceneObject));
+        main.MonsterBtn?.OnClick.Set(() => TavSectMonsterRoomPageCtr.Show(SceneObject));
+        main.PlantBtn?.OnClick.Set(() => TavSectPlantRoomPageCtr.Show(SceneObject));
+        main.AchievementBtn?.OnClick.Set(() => Tav.Pages.Activities.TavAchievementPageCtr.Show(SceneObject));
         // the hub redraws once the welfare page has closed
-        main?.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject).CloseCallBack = () => ResetUI());
-        main?.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
-        main?.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
-        main?.FaBaoBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavFaBaoCreatePageCtr.Show(SceneObject));
-        main?.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Activities.TavFightingTowerPageCtr.Show(SceneObject));
-        main?.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
-        main?.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
+        main.WelfareBtn?.OnClick.Set(() => Tav.Pages.Activities.TavWelfarePageCtr.Show(SceneObject).CloseCallBack = () => ResetUI());
+        main.TradingBtn?.OnClick.Set(() => Tav.Pages.Items.TavTradingPageCtr.Show(SceneObject));
+        main.MedicineBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavMedicineCreatePageCtr.Show(SceneObject));
+        main.FaBaoBtn?.OnClick.Set(() => Tav.Pages.Crafting.TavFaBaoCreatePageCtr.Show(SceneObject));
+        main.FightingTowerBtn?.OnClick.Set(() => Tav.Pages.Activities.TavFightingTowerPageCtr.Show(SceneObject));
+        main.AllianceBtn?.OnClick.Set(() => ShowArea(TavSectPageUICtr.AllianceArea));
+        main.BigWorldBtn?.OnClick.Set(static () => TavHUDView.ShowText(NotOpenText, HudSeconds));
         // the alliance area is the alliance panel's (TavAlliancePageCtr), its way back to this hub included
         ResetButtons();
     }
@@ -102,7 +102,7 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
     /// </summary>
     public void ResetButtons()
     {
-        var main = UICtr?.SectPage.SectMainPage;
+        var main = UICtr;
         if (main == null) return;
         main.BigWorldBtn?.ShowLock(true, NotOpenText);
         foreach (var closed in new UiButton?[] { main.MonsterBtn, main.PlantBtn })
@@ -130,9 +130,9 @@ public sealed class TavSectPageCtr : TavTabPageBehaviour
         ui.ResetTitle(TavConfig.Instance.PlayerModel?.SectId);
         ResetButtons();
         if (TavPageBehaviour.IsIn) return false;
-        var main = ui.SectPage.SectMainPage;
+        var main = ui;
         var buttons = new Dictionary<string, object>();
-        foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main?.WelfareBtn), ("FightingTowerBtn", main?.FightingTowerBtn), ("AchievementBtn", main?.AchievementBtn), ("BookBtn", main?.BookBtn) })
+        foreach (var (name, button) in new (string, UiButton?)[] { ("WelfareBtn", main.WelfareBtn), ("FightingTowerBtn", main.FightingTowerBtn), ("AchievementBtn", main.AchievementBtn), ("BookBtn", main.BookBtn) })
             if (button != null) buttons[name] = button;
         TavGuideActionCtr.CheckShowTips(TavGuideTipSite.Sect, buttons);
         return false;
