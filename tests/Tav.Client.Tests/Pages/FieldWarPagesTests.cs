@@ -119,6 +119,8 @@ public class FieldWarPagesTests : PageServerFixture
         Assert.Equal(("夺灵岭", myAlliance, otherAlliance), (war.Name, war.Attacker, war.Defender));
         Assert.Equal(2, AllianceHandlers.Book(Server.State).Find(myAlliance)!.AtkCount);
         Assert.Equal([theirs], page.Tab(0));
+        // the tokens spent show as the server counts them once the alliance is asked for again
+        Wait(() => ui.SubTitleLabel.Text == "争仙令: 2", "the token count asked for again");
 
         // the attack tab: the member joins with the state locked; the button then jumps
         Driver.Click(Item(ui.LeftList!, 0));

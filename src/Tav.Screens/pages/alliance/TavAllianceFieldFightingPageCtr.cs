@@ -86,6 +86,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         r.OnFieldWarJoinHandler += OnFieldWarJoin;
         r.OnFieldWarCreateHandler += OnFieldWarCreate;
         r.OnFieldWarCreateOldHandler += OnFieldWarCreate;
+        r.OnMyAllianceHandler += OnMyAlliance;
     }
 
     protected override void RemoveHandler()
@@ -97,6 +98,7 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         r.OnFieldWarJoinHandler -= OnFieldWarJoin;
         r.OnFieldWarCreateHandler -= OnFieldWarCreate;
         r.OnFieldWarCreateOldHandler -= OnFieldWarCreate;
+        r.OnMyAllianceHandler -= OnMyAlliance;
     }
 
     protected override void OnClosed()
@@ -247,7 +249,20 @@ public sealed class TavAllianceFieldFightingPageCtr : TavPageCtr<TavAllianceFiel
         TavGameUtil.ActionHandlerResult(response, () => FileRecord(TavReplyData.Read<TavFieldWarRecordInfo>(response, "stronghold war join")), ResetUI, null, true);
 
     private void OnFieldWarCreate(object? sender, TavResponse response) =>
-        TavGameUtil.ActionHandlerResult(response, () => FileWar(TavReplyData.Read<TavFieldWarInfo>(response, "stronghold war")), ResetUI, null, true);
+        TavGameUtil.ActionHandlerResult(response, () =>
+        {
+            FileWar(TavReplyData.Read<TavFieldWarInfo>(response, "stronghold war"));
+            // the declaration spent tokens at the server: the alliance is asked for again, so the count shown is its own
+            TavNetSendAllianceHelper.Instance.MyAlliance(-1, null, false);
+        }, ResetUI, null, true);
+
+    /// <summary>The own alliance as the server holds it now: its token count redrawn.</summary>
+    private void OnMyAlliance(object? sender, TavResponse response)
+    {
+        if (!response.IsAllOK() || TavJobCtr.Instance.MyAllianceInfo is not { } alliance || alliance.id != AllianceId) return;
+        MyAllianceInfo = alliance;
+        ResetUI();
+    }
 
     /// <summary>A join record under its key (once per member), and the player's own onto the strongholds of its war.</summary>
     public void FileRecord(TavFieldWarRecordInfo? record)
