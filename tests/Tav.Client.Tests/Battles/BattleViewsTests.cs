@@ -92,7 +92,7 @@ public class BattleViewsTests : ShellFixture
         fighter.FightingProperties.HP.BaseValue = 150.6;
         button.Init(fighter);
         Assert.Equal("云舒", button.TitleLabel!.Text);
-        Assert.Equal((150.0, 150.0), (button.RedBar!.Max, button.RedBar.Value));
+        Assert.Equal((150.6, 150.6), (button.RedBar!.Max, button.RedBar.Value));
         Assert.Equal("", button.StatusLabel!.Text);
     }
 

@@ -79,6 +79,30 @@ public class FightingTowerPageTests : PageServerFixture
     }
 
     [Fact]
+    public void A_challenge_of_a_higher_floor_asks_for_the_cost_with_only_the_amount_in_yellow()
+    {
+        Server.Handle((byte)ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.LIST, (request, _) =>
+            new Tav.LocalServer.ServerReply(request.Module, request.Cmd, request.Sn, Tav.LocalServer.ServerReply.Envelope(0, "",
+                Newtonsoft.Json.Linq.JArray.Parse("""[{"id":900021,"PlayerName":"白鹭","PlayerLevel":3,"Level":2,"ProtectTime":0}]"""))));
+        Server.Handle((byte)ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.MY_TOWER, (request, _) =>
+            new Tav.LocalServer.ServerReply(request.Module, request.Cmd, request.Sn, Tav.LocalServer.ServerReply.Envelope(0, "",
+                Newtonsoft.Json.Linq.JObject.Parse("{\"id\":" + roleId + ",\"PlayerName\":\"我\",\"PlayerLevel\":1,\"Level\":1}"))));
+        var page = TavFightingTowerPageCtr.Show(new SceneObject("Main", Host.Runtime));
+        Wait(() => page.PlayerFightingTowerInfo != null && page.allDict[2].Count == 1, "the entry and the floors");
+        Settle();
+
+        Driver.Click(Row(page.UICtr!, 3).Btn!);
+        Settle();
+        var chooser = Root.Children.OfType<TavListWindow>().Last(w => !w.IsDisposed);
+        Driver.Click(((TavListItemViewTwoBtn)chooser.ListContainer!.GetChildAt(0)).Btn!);
+        Settle();
+        var confirm = Root.Children.OfType<TavAlertView>().Last(v => !v.IsDisposed);
+        Assert.Equal("挑战", Tav.Gui.UiRichText.StripTags(confirm.TitleLabel?.Title ?? ""));
+        Assert.Equal("需要消耗: " + TavUtil.YellowString("50 声望"), confirm.ContentField!.Text);
+        Assert.Empty(Received(ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.FIGHTING));
+    }
+
+    [Fact]
     public void A_floor_outside_the_band_counts_a_row_of_its_own()
     {
         Server.Handle((byte)ModuleEnum.FIGHTING_TOWER, (byte)FightingTowerCMD.LIST, (request, _) =>

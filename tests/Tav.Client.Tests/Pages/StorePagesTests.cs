@@ -267,9 +267,19 @@ public class StorePagesTests : PageServerFixture
         Wait(() => Lists().Count > lists, "the list asked again");
         Assert.Equal(1, page.Selected[0].PurchaseLimit);
         Assert.Equal("塔分: 300", UiRichText.StripTags(page.UICtr.SubTitleLabel!.Text));
+        // the last one bought: the offer keeps its button, the server answers a further purchase
+        lists = Lists().Count;
+        Advance(1);
+        Driver.Click(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!);
+        Settle();
+        Driver.Click(Children(Root).OfType<TavAlertView>().Last(a => !a.IsDisposed).YesBtn!);
+        ServerHasAll();
+        Wait(() => Lists().Count > lists && page.Selected[0].PurchaseLimit == 0, "the list asked again after the last one");
+        Settle();
+        Assert.True(((TavListItemViewTwoBtn)page.UICtr.RightList.GetChildAt(0)).Btn!.Visible);
         // goods the bag held none of: the bag is fetched again when the store closes
         page.Close();
-        Wait(() => InBag(1700119) == 1, "the bag reloaded with the stone");
+        Wait(() => InBag(1700119) == 2, "the bag reloaded with the two stones");
     }
 
     [Fact]

@@ -70,8 +70,9 @@ public class TavAbyssCtr : TavSingleClass<TavAbyssCtr>
         FightState = TavAbyssFightingEnum.None;
         var pending = PendingUpgrade;
         PendingUpgrade = null;
-        if (pending?.RewardList is { Count: > 0 } rewards)
-            TavShell.Current.ShowInfoAlert(RewardTitle, RewardText(rewards));
+        // the won floor's rewards, one a line, left aligned
+        if (pending != null)
+            TavShell.Current.ShowInfoAlert(RewardTitle, RewardText(pending.RewardList ?? []), true, null);
     }
 
     /// <summary>Asks the server for the record: forced at once, else when a minute has passed since the last time.</summary>

@@ -4,7 +4,6 @@ using Tav.Data;
 using Tav.Engine;
 using Tav.Gui;
 using Tav.Net;
-using Tav.Shell;
 using Tav.State;
 using Tav.UI;
 using Tav.World;
@@ -118,11 +117,7 @@ public sealed class TavAbyssPageCtr : TavPageCtr<TavAbyssPageUICtr>
             ResetUI();
         }, null, null, true);
 
-    /// <summary>The step down's reply: the labels redrawn in every case; a refusal, by code or by a failing status, shows its message.</summary>
-    private void OnActionHandler(object? sender, TavResponse response)
-    {
-        if (!response.IsOK() && response.CommonVO is { } refused)
-            TavShell.Current.ShowHudText(refused.ShowMsg(), TavHudColour.Normal, 3);
+    /// <summary>The step down's reply: the labels redrawn in every case; a refused code shows its message.</summary>
+    private void OnActionHandler(object? sender, TavResponse response) =>
         TavGameUtil.ActionHandlerResult(response, null, ResetUI, null, true);
-    }
 }

@@ -266,7 +266,7 @@ public sealed class TavFightingTowerPageCtr : TavPageCtr<TavFightingTowerPageUIC
             TavHUDView.ShowText("无法挑战自己", 3);
         else if (PlayerFightingTowerInfo is { } mine && mine.Level < occupant.Level)
         {
-            var alert = TavAlertView.Show("挑战", TavUtil.YellowString("需要消耗: " + UsePrestige().ToString(CultureInfo.InvariantCulture) + " 声望"), 1);
+            var alert = TavAlertView.Show("挑战", "需要消耗: " + TavUtil.YellowString(UsePrestige().ToString(CultureInfo.InvariantCulture) + " 声望"), 1);
             if (alert != null)
                 alert.YesAction = _ =>
                 {

@@ -188,7 +188,7 @@ public sealed class TavGameMapPageCtr : TavPageCtr<TavGameMapPageUICtr>
     /// <summary>
     /// Draws the map of the selected star anew: the world's map cells behind, the four hidden corner points
     /// that hold the map's extent, the recorded areas of the star as points, the labels of star 6 and, last
-    /// and on top, the player's own area when it is recorded; the map scrolls to the player's area, else to the player.
+    /// and on top, the player's own area when it is recorded; the map scrolls to the player's area when it is drawn.
     /// </summary>
     public void ResetMap()
     {
@@ -197,9 +197,7 @@ public sealed class TavGameMapPageCtr : TavPageCtr<TavGameMapPageUICtr>
         AddTiles(map);
         foreach (var (name, x, y) in new[] { ("1", 0, 0), ("2", 2000, 0), ("3", 2000, 2000), ("4", 0, 2000) })
             CreatePoint(0, name, x, y, 30)?.Show(false);
-        var position = TavConfig.Instance.GetPlayerPositionInfo();
-        var current = position?.AreaId ?? 0;
-        if (position != null) ScrollTo(map, MapPosition(position.PX, position.PY));
+        var current = TavConfig.Instance.GetPlayerPositionInfo()?.AreaId ?? 0;
         TavMapArea? held = null;
         foreach (var area in SelectedAreas)
         {

@@ -418,6 +418,7 @@ public sealed class TavTaskPageCtr : TavPageCtr<TavTaskPageUICtr>
         }
         var ok = !Failed(response);
         TavPackageRefreshCtr.Instance.FinishGetTaskWelfare(response.sn, ok);
+        if (!ok) return;
         LoadListData();
         ResetUI();
     }

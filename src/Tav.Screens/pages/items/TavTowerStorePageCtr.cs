@@ -100,7 +100,10 @@ public sealed class TavTowerStorePageCtr : TavPageCtr<TavTowerStorePageUICtr>
         if (UICtr?.RightList is not { } list || index >= goods.Count) return;
         var item = goods[index];
         TavStoreRows.Render(row, list.Width, item, Detail(item), Confirm);
-        if (row is TavListItemViewTwoBtn view) view.TitleLabel.SetShownText(item.OutputRewardList(true, true, true, 18, TitleColour));
+        if (row is not TavListItemViewTwoBtn view) return;
+        view.TitleLabel.SetShownText(item.OutputRewardList(true, true, true, 18, TitleColour));
+        // every offer keeps its button: what may still be bought is the server's to decide
+        if (view.Btn != null) view.Btn.Visible = true;
     }
 
     /// <summary>The confirmation: the goods (a secret realm with its rewards' chances) and the total; yes buys one.</summary>

@@ -61,8 +61,8 @@ public abstract class TavFightingBaseBtn : UiButton, ITavFighterView
     private static void Full(TavLittleBarBase? bar, double value)
     {
         if (bar == null) return;
-        bar.Max = Math.Floor(value);
-        bar.Value = Math.Floor(value);
+        bar.Max = value;
+        bar.Value = value;
     }
 
     /// <summary>Plays one record: drawn always; with <paramref name="show"/> an attack bounces and a hit floats its number.</summary>

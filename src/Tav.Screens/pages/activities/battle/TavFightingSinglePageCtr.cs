@@ -11,7 +11,7 @@ namespace Tav.Pages.Activities;
 /// duel controller, with its own log. The opener starts the duel in <see cref="StartAction"/> and decides what
 /// follows in <see cref="StopAction"/>, as a rule closing the page 0.5 s later. It takes no part in the open-page count.
 /// </summary>
-public sealed class TavFightingSinglePageCtr : SceneComponent
+public sealed class TavFightingSinglePageCtr : TavPageBehaviour
 {
     private const string ListenerTag = nameof(TavFightingSinglePageCtr);
 
@@ -36,6 +36,7 @@ public sealed class TavFightingSinglePageCtr : SceneComponent
     // one duel page for each duel: its listeners carry its own key
     private string ListenerKey => ListenerTag + GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    // neither the start nor the disabling counts the page open: a duel does not hold banner adverts back
     public override void Start()
     {
         UICtr = TavFightingSinglePageUICtr.Create();

@@ -16,7 +16,6 @@ public sealed class TavFightingSinglePageUICtr : FUI_FightingSinglePage
     public UiComponent? EnemyBG { get; private set; }
     public UiComponent? SelfBG { get; private set; }
     public UiList? MsgList { get; private set; }
-    public UiLabel? ContentTitleLabel { get; private set; }
     public UiComponent? EnemyContainer { get; private set; }
     public UiComponent? SelfContainer { get; private set; }
     public TavDeep2BoxBtn? SkipFightingBtn { get; private set; }
@@ -30,7 +29,8 @@ public sealed class TavFightingSinglePageUICtr : FUI_FightingSinglePage
         EnemyBG = content?.EnemyBG;
         SelfBG = content?.SelfBG;
         MsgList = content?.MsgList;
-        ContentTitleLabel = content?.TitleLabel;
+        // the title under the content, as the package gives it
+        TitleLabel = content?.TitleLabel;
         EnemyContainer = content?.EnemyContainer;
         SelfContainer = content?.SelfContainer;
         SkipFightingBtn = content?.SkipFightingBtn;
