@@ -162,6 +162,40 @@ public class IdleTableTests : StoreFixture
         Assert.False(ctr.IsPlaying);
     }
 
+    /// <summary>A row that fails ends the whole pass: neither it nor the rows after it are scheduled.</summary>
+    [Theory]
+    [InlineData("unreadable row first")]
+    [InlineData("no player chosen")]
+    [InlineData("pills without a practice model")]
+    public void A_failing_row_ends_the_notification_pass(string failure)
+    {
+        var notices = new RecordingNotifications(Clock);
+        TavHangUpHooks.Current = new TestHangUpHooks { Notifications = notices };
+        var first = new TavHangUpInfo { PlayerId = 11 };
+        first.GetLocalNoticeInfo().LastHangUpTimeOP = true;
+        first.GetLocalNoticeInfo().LastMedicineTimeOP = failure == "pills without a practice model";
+        first.GetLocalNoticeInfo().LastHangUpTime = NowMs + 60_000;
+        TavHangUpDB.Save(Store, 11, first, false);
+        var second = new TavHangUpInfo { PlayerId = 12 };
+        second.GetLocalNoticeInfo().LastHangUpTimeOP = true;
+        second.GetLocalNoticeInfo().LastHangUpTime = NowMs + 60_000;
+        TavHangUpDB.Save(Store, 12, second, false);
+        if (failure == "unreadable row first")
+        {
+            using var raw = OpenRaw();
+            raw.Execute("UPDATE TavHangUpDB SET Json = 'kaputt' WHERE PlayerId = 11");
+        }
+
+        if (failure != "no player chosen")
+            Player(11);
+        TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel = null;
+
+        ctr.ResetAllLocalNoticeInfo();
+
+        Assert.Empty(notices.Scheduled);
+        Assert.Contains(Lines, l => l.Text.Contains("idle notifications stopped at player 11", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_the_platform_notifications_hiding_still_reads_the_rows_and_saves()
     {

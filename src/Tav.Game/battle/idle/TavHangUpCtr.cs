@@ -234,25 +234,28 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
     /// <summary>
     /// Schedules the local notifications of every stored player: the current player's due times are
     /// recomputed first (for the scheduling only) and the held state is written; the others are scheduled
-    /// with their stored due times. A row that fails is logged and the next one is taken.
+    /// with their stored due times. An unreadable row, a missing player or practice model ends the whole pass.
     /// </summary>
     public void ResetAllLocalNoticeInfo()
     {
-        if (DBManager == null)
+        var store = DBManager;
+        if (store == null)
             return;
-        var rows = TavHangUpDB.LoadAll<TavHangUpInfo>(DBManager);
+        var rows = TavStoreCodec.Guard("reading the idle table", new List<TavHangUpDB>(), () => store.Query<TavHangUpDB>(SelectAllRows));
         if (rows.Count == 0)
             return;
         TavHangUpHooks.Current.Notifications?.Initialize();
-        int current = TavConfig.PlayerId();
         // a row that fails ends the whole pass; the player is told nothing, the log says where it stopped
         int at = 0;
         try
         {
-            foreach (var row in rows)
+            foreach (var stored in rows)
             {
-                at = row.PlayerId;
-                if (current > 0 && row.PlayerId == current)
+                at = stored.PlayerId;
+                var row = TavStoreCodec.Decode<TavHangUpInfo>(stored.Json, "TavHangUpDB " + TavNumberText.Of(stored.PlayerId))
+                    ?? throw new InvalidOperationException("the row is unreadable");
+                var player = TavConfig.Instance.PlayerModel ?? throw new InvalidOperationException("no player is chosen");
+                if (row.PlayerId == player.id)
                 {
                     row.ResetLocalNoticeInfo(TavElevatePropRecordDataCtr.Instance.PlayerPracticeModel);
                     SaveHangUpInfo(row);
@@ -266,6 +269,8 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             TavLog.Yellow("idle notifications stopped at player " + TavNumberText.Of(at) + ": " + e.Message);
         }
     }
+
+    private const string SelectAllRows = "SELECT * FROM TavHangUpDB";
 
     // ---- the server's clock ----
 
@@ -564,7 +569,7 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
         var player = TavConfig.Instance.PlayerModel;
         var ability = TavAbilityCtr.Instance;
         if (player != null && player.MainLevel <= 2 && fightingOfflineParam != null && fightingOfflineParam.IsExist()
-            && ability.GetInMonsterPetList().Count == 0 && ability.GetInFaoBaoModelList().Count == 0 && ability.GetStatusXinFaModelList(true).Count == 0)
+            && ability.GetInMonsterPetList().Count == 0 && ability.GetInFaoBaoModelList().Count == 0 && ability.GetInXinFaModelList().Count == 0)
             text += WeakHint.AddYellowColor();
         var log = TavMsgCtr.Instance;
         log.TempContent += "\n-------------\n" + text;
@@ -709,7 +714,6 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
             IsPlaying = true;
             Shell.HideLoading();
         }, TavDelayEventType.HangUp);
-        WaitLoopCount = 0;
         TavEventManager.AddLoopAction(WaitLoopName, WaitLoopPeriodMs, () => WaitTick(offsetSecond), false);
     }
 
@@ -717,9 +721,11 @@ public sealed class TavHangUpCtr : TavSingleClass<TavHangUpCtr>
     {
         if (IsAllEnumOK())
         {
-            TavEventManager.RemoveLoopAction(WaitLoopName);
             Shell.HideLoading();
             ShowOfflineContent(offsetSecond);
+            TavEventManager.RemoveLoopAction(WaitLoopName);
+            // the count counts this check too, after the summary has reset it
+            WaitLoopCount++;
             return;
         }
 

@@ -127,15 +127,18 @@ public sealed class TavHangUpInfo
         TavHangUpCtr.Instance.SaveData(resetRecordTime);
     }
 
-    /// <summary>New due times of the switched-on notifications; a switched-off one keeps its old due time.</summary>
+    /// <summary>New due times of the switched-on notifications; a switched-off one keeps its old due time. The pill time needs the practice model.</summary>
     public void ResetLocalNoticeInfo(TavPlayerPracticeModel? practice)
     {
         var notice = GetLocalNoticeInfo();
         long now = TavClock.UtcMilliseconds;
         if (notice.LastHangUpTimeOP)
             notice.LastHangUpTime = now + (HasYearCard ? YearCardHangUpMs : HangUpMs);
-        if (notice.LastMedicineTimeOP && practice != null)
+        if (notice.LastMedicineTimeOP)
+        {
+            ArgumentNullException.ThrowIfNull(practice);
             notice.LastMedicineTime = now + practice.AllRemainMedicineTime();
+        }
     }
 
     /// <summary>
