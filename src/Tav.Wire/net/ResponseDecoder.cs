@@ -15,8 +15,8 @@ public sealed class ResponseDecoder
     public const int LengthFieldWidth = 4;
     public const int HeaderLength = 16;
 
-    /// <summary>The response of one received binary message, or none when the frame is unusable.</summary>
-    public static TavResponse? Decode(byte[]? bytes) => bytes == null ? Drop("no payload") : Decode(bytes.AsSpan());
+    /// <summary>The response of one received binary message on <paramref name="socket"/> (which is not read), or none when the frame is unusable.</summary>
+    public static TavResponse? Decode(TavWebSocket? socket, byte[]? bytes) => bytes == null ? Drop("no payload") : Decode(bytes.AsSpan());
 
     public static TavResponse? Decode(ReadOnlySpan<byte> payload)
     {

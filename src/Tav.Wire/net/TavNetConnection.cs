@@ -122,17 +122,14 @@ public abstract class TavNetConnection : ITavSocketEvents
 
     /// <summary>
     /// Sends one request whose reply <paramref name="callback"/>, when given, waits for in this
-    /// connection's router; a callback with a negative serial gets a drawn seven-digit serial, so that
-    /// the key it is registered under is the serial that is sent.
+    /// connection's router under module and the serial as passed (registered before the request leaves).
+    /// A negative serial is drawn afresh when the request is built, so a callback registered with one
+    /// never finds its reply.
     /// </summary>
     public void Request(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial,
         TavResponseCallBack? callback, bool onlyCallBack)
     {
-        if (callback != null)
-        {
-            if (serial < 0) serial = TavUtil.RandomBigNum();
-            Router.Register(TavReplyRouter.Key((int)module, serial), callback, onlyCallBack);
-        }
+        if (callback != null) Router.Register(TavReplyRouter.Key((int)module, serial), callback, onlyCallBack);
         Send(version, module, cmd, messageType, data, serial);
     }
 
@@ -156,7 +153,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         byte[] frame;
         try
         {
-            frame = RequestEncoder.Encode(request);
+            frame = RequestEncoder.Encode(_socket, request);
         }
         catch (Exception e)
         {
@@ -267,7 +264,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         if (s != _socket) return;
         TavLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
         // a frame that does not decode has been logged by the decoder and is dropped
-        var response = ResponseDecoder.Decode(data);
+        var response = ResponseDecoder.Decode(s, data);
         if (response == null) return;
         var moduleName = ((ModuleEnum)response.module).ToString();
         if (response.IsOK())
