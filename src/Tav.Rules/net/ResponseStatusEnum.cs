@@ -1,7 +1,7 @@
 namespace Tav.Net;
 
 /// <summary>
-/// Status byte of a reply frame. The last three are never sent by the server: the client gives them
+/// Status byte of a reply frame. The last two are never sent by the server: the client gives them
 /// to the failing replies it makes itself for callbacks whose reply cannot come (those replies have
 /// <see cref="TavResponse.IsLocalFailure"/> set, which no reply of the server has).
 /// </summary>
@@ -18,7 +18,4 @@ public enum ResponseStatusEnum : byte
 
     /// <summary>No reply within the callback lifetime (60000 ms).</summary>
     TIMED_OUT = 251,
-
-    /// <summary>The reply came but could not be read.</summary>
-    BAD_REPLY = 252,
 }

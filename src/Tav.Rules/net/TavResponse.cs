@@ -20,8 +20,8 @@ public class TavResponse : TavBizMsg
 
     /// <summary>
     /// True only for a failing reply the client made itself because the server's cannot come: its
-    /// <see cref="status"/> then says why (<see cref="ResponseStatusEnum.CONNECTION_LOST"/>,
-    /// <see cref="ResponseStatusEnum.TIMED_OUT"/> or <see cref="ResponseStatusEnum.BAD_REPLY"/>), it has
+    /// <see cref="status"/> then says why (<see cref="ResponseStatusEnum.CONNECTION_LOST"/> or
+    /// <see cref="ResponseStatusEnum.TIMED_OUT"/>), it has
     /// no envelope, and it reaches only the waiting callback, never a module's controller.
     /// </summary>
     public bool IsLocalFailure { get; private init; }

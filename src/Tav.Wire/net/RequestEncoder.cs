@@ -20,8 +20,11 @@ public sealed class RequestEncoder
     // a scratch buffer of each thread, holding nothing between two encodings
     [ThreadStatic] private static MemoryStream? t_bodyBuffer;
 
-    /// <summary>The frame of <paramref name="request"/>; a missing data object gives an empty body (length 15, hash 0).</summary>
-    public static byte[] Encode(TavRequest request)
+    /// <summary>
+    /// The frame of <paramref name="request"/>, as the payload of one binary message on
+    /// <paramref name="socket"/> (which is not read); a missing data object gives an empty body (length 15, hash 0).
+    /// </summary>
+    public static byte[] Encode(TavWebSocket? socket, TavRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         if (request.data == null) return EncodeBody(request, ReadOnlySpan<byte>.Empty);

@@ -15,8 +15,8 @@ public sealed class ResponseDecoder
     public const int LengthFieldWidth = 4;
     public const int HeaderLength = 16;
 
-    /// <summary>The response of one received binary message, or none when the frame is unusable.</summary>
-    public static TavResponse? Decode(byte[]? bytes) => bytes == null ? Drop("no payload") : Decode(bytes.AsSpan());
+    /// <summary>The response of one received binary message on <paramref name="socket"/> (which is not read), or none when the frame is unusable.</summary>
+    public static TavResponse? Decode(TavWebSocket? socket, byte[]? bytes) => bytes == null ? Drop("no payload") : Decode(bytes.AsSpan());
 
     public static TavResponse? Decode(ReadOnlySpan<byte> payload)
     {
@@ -46,6 +46,7 @@ public sealed class ResponseDecoder
             return null;
         }
         var length = BinaryPrimitives.ReadUInt32BigEndian(payload);
+        if (logged) TavLog.Log("client: 接收到的数据长度是" + length.ToString(CultureInfo.InvariantCulture));
         var available = (uint)(payload.Length - HeaderLength);
         if (length < HeaderLength - LengthFieldWidth || length - (HeaderLength - LengthFieldWidth) > available)
         {
@@ -57,11 +58,7 @@ public sealed class ResponseDecoder
         var bodyLength = (int)(length + LengthFieldWidth - HeaderLength);
         var body = GC.AllocateUninitializedArray<byte>(bodyLength);
         payload.Slice(HeaderLength, bodyLength).CopyTo(body);
-        if (logged)
-        {
-            TavLog.Log("client: 接收到的数据长度是" + length.ToString(CultureInfo.InvariantCulture));
-            TavLog.Log("client请求结果。未解密之前的数据:" + Encoding.UTF8.GetString(body));
-        }
+        if (logged) TavLog.Log("client请求结果。未解密之前的数据:" + Encoding.UTF8.GetString(body));
         SimpleXOR.Apply(body);
         if (logged) TavLog.Log("client请求结果。解密之后的数据:" + Encoding.UTF8.GetString(body));
         return new TavResponse
@@ -74,22 +71,6 @@ public sealed class ResponseDecoder
             status = payload[15],
             value = body,
         };
-    }
-
-    /// <summary>
-    /// The module and serial of a frame whose header is whole, whatever its length field and body say: the
-    /// request a frame that cannot be read answers. False for a frame shorter than the header.
-    /// </summary>
-    public static bool TryReadHeader(ReadOnlySpan<byte> payload, out byte module, out int sn)
-    {
-        if (payload.Length < HeaderLength)
-        {
-            (module, sn) = (0, 0);
-            return false;
-        }
-        module = payload[13];
-        sn = BinaryPrimitives.ReadInt32BigEndian(payload[4..]);
-        return true;
     }
 
     private static TavResponse? Drop(string? reason)

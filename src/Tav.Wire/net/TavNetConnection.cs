@@ -13,9 +13,9 @@ namespace Tav.Net;
 /// application is paused, looking again every 5 s, each step showing the attempt count in the loading
 /// title. Whenever the connection ends, every callback still waiting in its router ends with a failing
 /// reply of status <see cref="ResponseStatusEnum.CONNECTION_LOST"/>; a request that finds no open
-/// socket ends its callback so on the next frame, and a reply whose header is whole but whose length
-/// field or body is bad ends its callback at once with <see cref="ResponseStatusEnum.BAD_REPLY"/>. Every event runs on the
-/// main thread; the events of a socket that is no longer the current one are ignored.
+/// socket ends its callback so on the next frame. A binary message that does not decode is dropped:
+/// nothing is routed. Every event runs on the main thread; the events of a socket that is no longer
+/// the current one are ignored. The log lines that both connections share read the same on each.
 /// A connection that watches the heart-beat (<see cref="TavNetHeartBeat"/>) starts the watch with
 /// every open: a missed beat asks the server for one with the text "H", and a server that answers no
 /// text for two beats in a row is given up, which reconnects as any error does.
@@ -26,9 +26,6 @@ public abstract class TavNetConnection : ITavSocketEvents
     public const long ReconnectSpacingMs = 4000;
     public const float RetrySeconds = 5f;
 
-    /// <summary>Longest server text shown on the HUD; a longer one is cut and ends with "…".</summary>
-    public const int MaxShownTextLength = 120;
-
     private readonly string _name;
     private readonly bool _watchesHeartBeat;
     private TavWebSocket? _socket;
@@ -37,7 +34,7 @@ public abstract class TavNetConnection : ITavSocketEvents
     /// <param name="url">the address, ws://host:port/path</param>
     /// <param name="name">
     /// "" for the main connection; otherwise the word that starts the connection's loading title
-    /// ("Room" gives "Room断线重连(n)") and its log lines
+    /// ("Room" gives "Room断线重连(n)") and the log lines of its own faults
     /// </param>
     /// <param name="watchesHeartBeat">whether every open starts the heart-beat watch</param>
     protected TavNetConnection(string url, string name, bool watchesHeartBeat)
@@ -83,21 +80,11 @@ public abstract class TavNetConnection : ITavSocketEvents
     /// <summary>A new action dictionary holding its "ActionType".</summary>
     public static Dictionary<string, object?> CreateInputDict(string actionType) => new() { ["ActionType"] = actionType };
 
-    /// <summary>
-    /// A server text as the HUD shows it: control characters dropped, cut to
-    /// <see cref="MaxShownTextLength"/> characters, and escaped for the markup.
-    /// </summary>
+    /// <summary>A server text as the HUD shows it: escaped for the markup, so that it shows as it stands.</summary>
     public static string ShownText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var plain = new string(text.Where(static c => c == '\n' || !char.IsControl(c)).ToArray()).Trim();
-        if (plain.Length > MaxShownTextLength)
-        {
-            var cut = MaxShownTextLength;
-            if (char.IsHighSurrogate(plain[cut - 1])) cut--;
-            plain = plain[..cut] + "…";
-        }
-        return TavMarkup.Escape(plain);
+        return TavMarkup.Escape(text);
     }
 
     public bool IsOK() => _socket != null && _socket.IsOpen;
@@ -129,23 +116,20 @@ public abstract class TavNetConnection : ITavSocketEvents
     public void Close()
     {
         if (_socket == null || !_socket.IsOpen) return;
-        TavLog.Red("=================================  " + Named("LoopCloseConnect"));
+        TavLog.Red("=================================  LoopCloseConnect");
         _socket.Close();
     }
 
     /// <summary>
     /// Sends one request whose reply <paramref name="callback"/>, when given, waits for in this
-    /// connection's router; a callback with a negative serial gets a drawn seven-digit serial, so that
-    /// the key it is registered under is the serial that is sent.
+    /// connection's router under module and the serial as passed (registered before the request leaves).
+    /// A negative serial is drawn afresh when the request is built, so a callback registered with one
+    /// never finds its reply.
     /// </summary>
     public void Request(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial,
         TavResponseCallBack? callback, bool onlyCallBack)
     {
-        if (callback != null)
-        {
-            if (serial < 0) serial = TavUtil.RandomBigNum();
-            Router.Register(TavReplyRouter.Key((int)module, serial), callback, onlyCallBack);
-        }
+        if (callback != null) Router.Register(TavReplyRouter.Key((int)module, serial), callback, onlyCallBack);
         Send(version, module, cmd, messageType, data, serial);
     }
 
@@ -154,12 +138,12 @@ public abstract class TavNetConnection : ITavSocketEvents
     {
         if (data == null)
         {
-            TavLog.Log(Named("Null obj should not be send"));
+            TavLog.Log("Null obj should not be send");
             return;
         }
         if (_socket == null || !_socket.IsOpen)
         {
-            TavLog.Log(Named("Null WebSocket"));
+            TavLog.Log("Null WebSocket");
             // its reply cannot come: a callback waiting for it ends on the next frame, not inside this call
             if (serial >= 0) Post(() => Router.Fail((int)module, serial, ResponseStatusEnum.CONNECTION_LOST));
             return;
@@ -169,7 +153,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         byte[] frame;
         try
         {
-            frame = RequestEncoder.Encode(request);
+            frame = RequestEncoder.Encode(_socket, request);
         }
         catch (Exception e)
         {
@@ -179,7 +163,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         _socket.SendBinary(frame);
         // the server answers every request: a reply callback that sends the next step sees its answer in the same frame
         Tav.Engine.SceneRuntime.Current?.MainThread.ExpectAnswer();
-        TavLog.Log(Named("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(Logged(module, cmd, data))));
+        TavLog.Log(("发送一个请求：" + module + ",cmd:" + cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(Logged(module, cmd, data))));
     }
 
     /// <summary>
@@ -216,7 +200,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         if (now - lastReconnectTime >= ReconnectSpacingMs)
         {
             lastReconnectTime = now;
-            TavLog.Red("===== " + Named("ReConnect") + " =====");
+            TavLog.Red("===== ReConnect =====");
             if (!TavShell.Current.IsApplicationPaused)
             {
                 if (_socket == null || !_socket.IsOpen) InitAndConnect();
@@ -245,7 +229,7 @@ public abstract class TavNetConnection : ITavSocketEvents
     {
         if (s != _socket) return;
         ReconnectCount = 0;
-        TavLog.Log(Named("OnOpen"));
+        TavLog.Log("OnOpen");
         if (_watchesHeartBeat) WatchHeartBeat();
         s.SendText(TavDataUtil.IsMainNull() ? "S" : "H");
         OnReConnectHandler?.Invoke(this, EventArgs.Empty);
@@ -256,7 +240,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         if (s != _socket) return;
         if (text == "H")
         {
-            TavLog.Log(Named(text));
+            TavLog.Log(text);
         }
         else if (TavDataUtil.IsMainNull() && text.Length > 10)
         {
@@ -269,7 +253,7 @@ public abstract class TavNetConnection : ITavSocketEvents
         }
         else
         {
-            TavLog.Log(Named(text));
+            TavLog.Log(text);
             TavShell.Current.ShowYellowText(ShownText(text), 3);
         }
         TavNetHeartBeat.Instance.resetHBCount();
@@ -278,30 +262,24 @@ public abstract class TavNetConnection : ITavSocketEvents
     void ITavSocketEvents.OnBinaryReceived(TavWebSocket s, byte[] data)
     {
         if (s != _socket) return;
-        TavLog.Log(Named("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture)));
-        var response = ResponseDecoder.Decode(data);
-        if (response == null)
-        {
-            // a frame whose header is whole but whose length field or body is bad (the decoder has logged it):
-            // the request it answers ends now with the failing reply, instead of waiting for the expiry
-            if (ResponseDecoder.TryReadHeader(data, out var module, out var sn)) Router.Fail(module, sn, ResponseStatusEnum.BAD_REPLY);
-            return;
-        }
+        TavLog.Log("data.Length: " + data.Length.ToString(CultureInfo.InvariantCulture));
+        // a frame that does not decode has been logged by the decoder and is dropped
+        var response = ResponseDecoder.Decode(s, data);
+        if (response == null) return;
         var moduleName = ((ModuleEnum)response.module).ToString();
         if (response.IsOK())
-            TavLog.Log(Named("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO)));
+            TavLog.Log(("接收到一个请求结果,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", data:" + SafeJson(response.CommonVO)));
         else
-            TavLog.Log(Named("接收到一个失败的消息请求,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", status:" + response.status.ToString(CultureInfo.InvariantCulture)));
+            TavLog.Log(("接收到一个失败的消息请求,模块：" + moduleName + ",cmd:" + response.cmd.ToString(CultureInfo.InvariantCulture) + ", status:" + response.status.ToString(CultureInfo.InvariantCulture)));
         Router.AllIn(response);
     }
 
     void ITavSocketEvents.OnError(TavWebSocket s, string error, int httpStatus)
     {
         if (s != _socket) return;
-        TavLog.Yellow(Named(httpStatus != 0
-            ? string.Format(CultureInfo.InvariantCulture, "Status Code from Server: {0} and Message: {1}", httpStatus, error)
-            : "connection error: " + (string.IsNullOrWhiteSpace(error) ? "no reason given" : error)));
-        TavLog.Log("===== " + Named("OnError") + " =====");
+        if (httpStatus != 0) TavLog.Log(string.Format(CultureInfo.InvariantCulture, "Status Code from Server: {0} and Message: {1}", httpStatus, error));
+        else TavLog.Yellow(Named("connection error: " + (string.IsNullOrWhiteSpace(error) ? "no reason given" : error)));
+        TavLog.Log("===== OnError =====");
         UnInit();
         Router.FailAll(ResponseStatusEnum.CONNECTION_LOST);
         ReConnect();

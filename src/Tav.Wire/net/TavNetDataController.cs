@@ -46,7 +46,7 @@ public class TavNetDataController
             waitDict[tag] = entry;
         }
         entry.list.Add(chunk);
-        if (entry.list.Count >= entry.allCount) entry.isFinish = true;
+        if (entry.list.Count == entry.allCount) entry.isFinish = true;
         return true;
     }
 

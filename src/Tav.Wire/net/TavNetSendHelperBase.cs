@@ -12,8 +12,8 @@ namespace Tav.Net;
 public abstract class TavNetSendHelperBase<T> : TavNetSenderBase<T> where T : TavNetSendHelperBase<T>, new()
 {
     /// <summary>
-    /// The routine behind every send routine. A callback with a negative serial gets a drawn
-    /// seven-digit serial, so that the key it is registered under is the serial that is sent.
+    /// The routine behind every send routine: registers the callback under module and serial, then
+    /// hands the request to the main client.
     /// </summary>
     public void Action(int version, ModuleEnum module, byte cmd, MsgTypeEnum messageType, object? data, int serial,
         TavResponseCallBack? callback, bool onlyCallBack) =>

@@ -2,8 +2,7 @@ namespace Tav.Net;
 
 /// <summary>
 /// The base of the room connection's senders: as <see cref="TavNetSendHelperBase{T}"/>, but the
-/// request goes to the room client and its callback waits in the room router. A callback with a
-/// negative serial gets a drawn seven-digit serial, so that the key it is registered under is the serial sent.
+/// request goes to the room client and its callback waits in the room router.
 /// </summary>
 public abstract class TavNetSendRoomHelperBase<T> : TavNetSenderBase<T> where T : TavNetSendRoomHelperBase<T>, new()
 {

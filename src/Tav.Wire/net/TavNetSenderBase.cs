@@ -6,8 +6,8 @@ namespace Tav.Net;
 /// <summary>
 /// What every request sender has, whichever connection it sends over (<see cref="TavNetSendHelperBase{T}"/>
 /// for the main connection, <see cref="TavNetSendRoomHelperBase{T}"/> for the room connection): one
-/// sender per game session and the game version its requests carry. The connection draws the serial
-/// of a callback that has none and registers the callback in its router (<see cref="TavNetConnection.Request"/>).
+/// sender per game session and the game version its requests carry. The connection registers a
+/// callback in its router (<see cref="TavNetConnection.Request"/>).
 /// </summary>
 public abstract class TavNetSenderBase<T> where T : TavNetSenderBase<T>, new()
 {

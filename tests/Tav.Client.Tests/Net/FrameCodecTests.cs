@@ -54,7 +54,7 @@ public class FrameCodecTests : TavTestBase
     [Fact]
     public void EmptyObjectRequest_HasLength17_AndA21ByteFrame()
     {
-        var frame = RequestEncoder.Encode(Request(new Dictionary<string, object?>(), sn: 12345, version: 21102));
+        var frame = RequestEncoder.Encode(null, Request(new Dictionary<string, object?>(), sn: 12345, version: 21102));
         Assert.Equal(21, frame.Length);
         Assert.Equal(new byte[] { 0, 0, 0, 0x11 }, frame[..4]);
         Assert.Equal(new byte[] { 0, 0, 0x30, 0x39 }, frame[8..12]);
@@ -69,7 +69,7 @@ public class FrameCodecTests : TavTestBase
     [Fact]
     public void RequestWithoutData_HasAnEmptyBody_Length15_AndHash0()
     {
-        var frame = RequestEncoder.Encode(Request(null, sn: 1, version: 1));
+        var frame = RequestEncoder.Encode(null, Request(null, sn: 1, version: 1));
         Assert.Equal(19, frame.Length);
         Assert.Equal(15, BinaryPrimitives.ReadInt32BigEndian(frame));
         Assert.Equal(0, BinaryPrimitives.ReadInt32BigEndian(frame.AsSpan(4)));
@@ -80,7 +80,7 @@ public class FrameCodecTests : TavTestBase
     [InlineData(int.MinValue, int.MaxValue)]
     public void NegativeSerialAndVersion_KeepTheirTwosComplementBytes(int sn, int version)
     {
-        var frame = RequestEncoder.Encode(Request(new Dictionary<string, object?>(), sn, version));
+        var frame = RequestEncoder.Encode(null, Request(new Dictionary<string, object?>(), sn, version));
         Assert.Equal(sn, BinaryPrimitives.ReadInt32BigEndian(frame.AsSpan(8)));
         Assert.Equal(version, BinaryPrimitives.ReadInt32BigEndian(frame.AsSpan(12)));
         var read = Server.ReadRequest(frame, out var error);
@@ -93,7 +93,7 @@ public class FrameCodecTests : TavTestBase
     public void TheServerReadsTheClientsRequest_ArgumentsInInsertionOrder()
     {
         var data = new Dictionary<string, object?> { ["name"] = "道友", ["lv"] = 3, ["ok"] = true, ["none"] = null };
-        var read = Server.ReadRequest(RequestEncoder.Encode(Request(data, 777, 21102)), out var error);
+        var read = Server.ReadRequest(RequestEncoder.Encode(null, Request(data, 777, 21102)), out var error);
         Assert.Null(error);
         Assert.Equal("{\"name\":\"道友\",\"lv\":3,\"ok\":true,\"none\":null}", read!.BodyText);
         Assert.Equal((byte)2, read.Module);
@@ -104,7 +104,7 @@ public class FrameCodecTests : TavTestBase
     public void TheClientReadsTheServersReply()
     {
         var frame = Server.WriteReply(5, 9, 4242, 21102, 81, "{\"Code\":5,\"Msg\":\"灵石不足\",\"Success\":false,\"Data\":{\"a\":1}}");
-        var r = ResponseDecoder.Decode(frame)!;
+        var r = ResponseDecoder.Decode(null, frame)!;
         Assert.Equal((5, 9, 4242, 21102, 81, 1), ((int)r.module, (int)r.cmd, r.sn, r.version, (int)r.status, (int)r.messageType));
         Assert.Equal(5, r.CommonVO!.Code);
         Assert.Equal("灵石不足", r.CommonVO.Msg);
@@ -127,13 +127,13 @@ public class FrameCodecTests : TavTestBase
     [MemberData(nameof(UnusableFrames))]
     public void UnusableFrames_GiveNoResponse(string what, byte[] frame)
     {
-        Assert.True(ResponseDecoder.Decode(frame) == null, what);
+        Assert.True(ResponseDecoder.Decode(null, frame) == null, what);
     }
 
     [Fact]
     public void SixteenBytesWithLength12_IsAResponseWithAnEmptyBodyAndNoEnvelope()
     {
-        var r = ResponseDecoder.Decode(Server.WriteReply(3, 4, 5, 6, 83, null))!;
+        var r = ResponseDecoder.Decode(null, Server.WriteReply(3, 4, 5, 6, 83, null))!;
         Assert.Empty((byte[])r.value!);
         Assert.Null(r.CommonVO);
         Assert.Equal((byte)83, r.status);
@@ -143,7 +143,7 @@ public class FrameCodecTests : TavTestBase
     public void BytesBeyondTheClaimedLength_AreIgnored()
     {
         var frame = Server.WriteReply(1, 2, 3, 4, 0, "{\"Code\":0}").Concat(new byte[] { 1, 2, 3 }).ToArray();
-        var r = ResponseDecoder.Decode(frame)!;
+        var r = ResponseDecoder.Decode(null, frame)!;
         Assert.Equal("{\"Code\":0}", Encoding.UTF8.GetString((byte[])r.value!));
     }
 

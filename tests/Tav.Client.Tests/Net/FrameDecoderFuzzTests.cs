@@ -35,7 +35,7 @@ public class FrameDecoderFuzzTests : TavTestBase
                     frame = server.WriteReply(1, 1, i, 1, 0, System.Text.Encoding.Latin1.GetString(body));
                     break;
             }
-            var r = ResponseDecoder.Decode(frame);
+            var r = ResponseDecoder.Decode(null, frame);
             if (r != null) decoded++;
         }
         Assert.InRange(decoded, 1, 5000);

@@ -292,7 +292,7 @@ public sealed class MainConnectionTests : TavTestBase
     public void TheServerRejectsAFrameWhoseHashIsWrong_AndTheClientShowsTheRejection()
     {
         using var loop = new Loopback();
-        var frame = RequestEncoder.Encode(TavRequest.valueOf(21102, 5, 3, 1, new Dictionary<string, object?> { ["goodsId"] = 1 }));
+        var frame = RequestEncoder.Encode(null, TavRequest.valueOf(21102, 5, 3, 1, new Dictionary<string, object?> { ["goodsId"] = 1 }));
         frame[7] ^= 0x40;
         loop.Client.socket!.SendBinary(frame);
         loop.Wait(() => loop.Shell.Hud.Count == 1, "the rejection");

@@ -142,19 +142,20 @@ public class PlayerReplyTests : TavTestBase
         Assert.DoesNotContain(f.Server.Frames, fr => fr.Module == 2 && fr.Cmd == (byte)PlayerCMD.SELECT);
     }
 
-    [Fact]
-    public void FailedLogin_WithAutomaticSignIn_SelectsNothingAndIsReported()
+    [Theory]
+    [InlineData((byte)0, 1002)]
+    [InlineData((byte)80, 0)]
+    [InlineData((byte)83, 3)]
+    public void Login_WithAutomaticSignIn_SelectsTheSavedCharacterWhateverTheReply(byte status, int code)
     {
         using var f = new RequestFixture();
         f.HangUp.IsAutoLogin = true;
         f.HangUp.PlayerId = 42;
         var raised = 0;
         TavResponseUserCtr.Instance.OnLoginHandler += (_, _) => raised++;
-        TavResponseUserCtr.Instance.In(Replies.Of(ModuleEnum.USER, (byte)UserCmd.LOGIN, code: 1002, msg: "用户名或密码错误"));
-        Assert.Equal(1, raised);
-        TavNetSendPlayerHelper.Instance.List();
-        f.WaitFrame(ModuleEnum.PLAYER, (byte)PlayerCMD.LIST);
-        Assert.DoesNotContain(f.Server.Frames, fr => fr.Module == 2 && fr.Cmd == (byte)PlayerCMD.SELECT);
+        TavResponseUserCtr.Instance.In(Replies.Of(ModuleEnum.USER, (byte)UserCmd.LOGIN, status: status, code: code, msg: "用户名或密码错误"));
+        Assert.Equal(0, raised);
+        f.WaitFrame(ModuleEnum.PLAYER, (byte)PlayerCMD.SELECT);
     }
 
     [Fact]

@@ -180,4 +180,18 @@ public class SenderKeysTests : TavTestBase
         Assert.InRange(frame.Sn, 1_000_000, 9_999_999);
         Assert.True(TavResponseCtr.Instance.HasCallback(TavResponseCtr.Key(2, frame.Sn)));
     }
+
+    [Fact]
+    public void OtherCallback_WithSerialMinusOne_IsRegisteredUnderMinusOne_AndTheSentSerialIsDrawn()
+    {
+        using var f = new RequestFixture();
+        f.Server.AnswerNever(5, 3);
+        var called = 0;
+        Tav.Client.Tests.Net.TestStoreSender.Instance.Buy(7, "pw", -1, _ => called++);
+        var frame = f.WaitFrame(ModuleEnum.SHOP, 3);
+        Assert.InRange(frame.Sn, 10000, 65500);
+        Assert.True(TavResponseCtr.Instance.HasCallback("5_-1"));
+        Assert.False(TavResponseCtr.Instance.HasCallback(TavResponseCtr.Key(5, frame.Sn)));
+        Assert.Equal(0, called);
+    }
 }

@@ -37,9 +37,8 @@ public sealed class TavResponseUserCtr : TavSingleClass<TavResponseUserCtr>, ITa
             case UserCmd.LOGIN:
                 TakeToken(response);
                 var link = TavHangUpLink.Current;
-                // an automatic sign-in selects the saved character only when the sign-in succeeded;
-                // a failed one is reported like any other
-                if (!TavConfig.IsLoginPage && link.IsAutoLogin && response.IsAllOK())
+                // an automatic sign-in selects the saved character whatever the reply says
+                if (!TavConfig.IsLoginPage && link.IsAutoLogin)
                 {
                     TavNetSendPlayerHelper.Instance.Select(link.PlayerId);
                     return;
