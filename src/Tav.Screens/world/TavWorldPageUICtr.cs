@@ -190,7 +190,6 @@ public sealed class TavWorldPageUICtr
                 StatusBtn.Alpha = 0;
                 var box = StatusBtn;
                 Tav.Engine.Tweens.Current?.Float(0f, 1f, 0.5f, a => box.Alpha = a, box);
-                StatusBtn.Touchable = false;
             }
         }
         if (StatusBtn == null)
