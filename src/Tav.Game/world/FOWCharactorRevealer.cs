@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tav.Core;
-using Tav.Engine;
 
 namespace Tav.World;
 
-/// <summary>The revealer of a character: a circle of radius 10 that follows the character's scene object on the map.</summary>
+/// <summary>
+/// The revealer of a character: a circle of radius 10 at the fog's origin. The overlay is drawn around the
+/// character, so the circle stays around the character wherever it walks.
+/// </summary>
 public sealed class FOWCharactorRevealer : FOWRevealer
 {
     public const float Radius = 10f;
@@ -19,31 +21,21 @@ public sealed class FOWCharactorRevealer : FOWRevealer
 
     private int charactorId;
 
-    /// <summary>The object whose position the circle follows; the world origin while there is none.</summary>
-    public SceneObject? Target { get; set; }
-
     public static FOWCharactorRevealer Get() => ClassObjPool<FOWCharactorRevealer>.Get();
 
-    public void InitInfo(int id, SceneObject? target)
+    public void InitInfo(int id)
     {
         charactorId = id;
-        Target = target;
         usedIds.Add(id);
         Update(0);
     }
 
-    /// <summary>Follows the character (main thread): its x and y, radius 10.</summary>
-    public override void Update(int elapsedMs)
-    {
-        var target = Target;
-        var p = target != null && !target.IsDestroyed ? target.Position : Vector3.Zero;
-        Set(new Vector3(p.X, p.Y, 0), Radius, true);
-    }
+    /// <summary>The origin, radius 10, whatever the time.</summary>
+    public override void Update(int elapsedMs) => Set(Vector3.Zero, Radius, true);
 
     public override void OnRelease()
     {
         usedIds.Remove(charactorId);
-        Target = null;
         base.OnRelease();
     }
 
@@ -51,7 +43,6 @@ public sealed class FOWCharactorRevealer : FOWRevealer
     {
         base.OnInit();
         charactorId = 0;
-        Target = null;
     }
 
     public static bool Contains(int id) => usedIds.Contains(id);

@@ -41,13 +41,13 @@ public sealed class FOWLogic
         return render;
     }
 
-    /// <summary>The revealer of a character (the posted id) that follows the main player, once per id.</summary>
+    /// <summary>The revealer of a character (the posted id), once per id.</summary>
     public void AddCharactor(object? data)
     {
         if (data is not int id || FOWCharactorRevealer.Contains(id))
             return;
         var revealer = FOWCharactorRevealer.Get();
-        revealer.InitInfo(id, SceneObject.Find(TavConfig.MainPlayerName));
+        revealer.InitInfo(id);
         FOWSystem.AddRevealer(revealer);
         logicRevealers.Add(revealer);
     }

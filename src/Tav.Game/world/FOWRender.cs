@@ -5,10 +5,10 @@ using Tav.Engine;
 namespace Tav.World;
 
 /// <summary>
-/// Draws the fog's picture over the world rectangle the fog covers, above the map and the actor. The
-/// picture changes every 0.3 s by a few pixels of a walk, softened by the blur, so it is drawn as it is
-/// rather than cross-faded (two translucent layers cannot blend it without a shader). The overlay's
-/// object follows the character and its scale shrinks in the tribulation and small worlds.
+/// Draws the fog's picture on the overlay, which follows the character: the picture's centre lies on the
+/// overlay's position and at the normal scale it spans the fog's world size (half of it at the small
+/// scale). The picture changes every 0.3 s, softened by the blur, so it is drawn as it is rather than
+/// cross-faded (two translucent layers cannot blend it without a shader).
 /// </summary>
 public sealed class FOWRender : SceneComponent, IWorldDrawable
 {
@@ -84,12 +84,13 @@ public sealed class FOWRender : SceneComponent, IWorldDrawable
         overlayMaterial["_Unexplored"] = system.enableFog ? unexploredColor : exploredColor;
         overlayMaterial["_Explored"] = exploredColor;
         var picture = (ImageAsset)overlayMaterial["_MainTex"];
-        var area = system.Area;
+        var size = system.worldSize * SceneObject.LocalScale.X / NormalScale;
+        var centre = SceneObject.Position;
         // the pictures' row 0 is the highest world y: draw them upright in the world's plane
-        renderer.PushTransform(Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(area.X, area.Y + area.Height));
+        renderer.PushTransform(Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateTranslation(centre.X - size / 2, centre.Y + size / 2));
         try
         {
-            renderer.DrawImage(picture, new RectF(0, 0, area.Width, area.Height), null, Color.White);
+            renderer.DrawImage(picture, new RectF(0, 0, size, size), null, Color.White);
         }
         finally
         {

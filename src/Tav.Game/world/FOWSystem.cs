@@ -14,7 +14,7 @@ namespace Tav.World;
 /// <remarks>
 /// The state field hands the buffers from one thread to the other: the worker owns them while the state is
 /// <see cref="State.NeedUpdate"/>, the main thread otherwise; the field is read and written with volatile
-/// semantics and the worker is woken by a semaphore. Revealers wait in two locked lists until the worker
+/// semantics and the worker polls it every millisecond. Revealers wait in two locked lists until the worker
 /// takes them in.
 /// </remarks>
 public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
@@ -71,7 +71,6 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     private float elapsed;
     private Thread? updateThread;
     private volatile bool threadRunning;
-    private SemaphoreSlim? wake;
 
     /// <summary>The fog's picture (black with the fog's alpha), RGBA, row 0 at the highest world y.</summary>
     public ImageAsset? Texture { get; private set; }
@@ -126,7 +125,6 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     {
         if (updateThread != null)
             return;
-        wake = new SemaphoreSlim(0);
         threadRunning = true;
         updateThread = new Thread(ThreadUpdate) { IsBackground = true, Name = "fog of war" };
         updateThread.Start();
@@ -138,12 +136,9 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
         if (updateThread != null)
         {
             threadRunning = false;
-            wake?.Release();
             if (!updateThread.Join(2000))
                 TavLog.Red("the fog's worker did not stop in time");
             updateThread = null;
-            wake?.Dispose();
-            wake = null;
         }
         pixelBuffer.r = pixelBuffer.g = pixelBuffer.b = pixelBuffer.a = workBuffer.r = workBuffer.g = blurBuffer.r = shown = [];
         rowSum = [];
@@ -197,7 +192,6 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
                 {
                     nextUpdateTime = gameTime + updateFrequency;
                     Volatile.Write(ref state, (int)State.NeedUpdate);
-                    wake?.Release();
                 }
                 break;
         }
@@ -244,7 +238,7 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
                 Volatile.Write(ref elapsed, (float)(watch.Elapsed.TotalMilliseconds * 0.001));
                 Volatile.Write(ref state, (int)State.UpdateTexture);
             }
-            wake?.Wait(100);
+            Thread.Sleep(1);
         }
     }
 
@@ -301,7 +295,6 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
     /// <summary>The texture's channels move towards the last update's by t (parts already equal are skipped); the update's visibility starts empty.</summary>
     private void Fade(float t)
     {
-        var k = (int)(t * 256);
         var n = pixelCount;
         var width = Vector<byte>.Count;
         var i = 0;
@@ -311,18 +304,19 @@ public sealed class FOWSystem : SceneSingleton<FOWSystem>, IDisposable
                 continue;
             for (var j = i; j < i + width; j++)
             {
-                pixelBuffer.r[j] = Lerp(pixelBuffer.r[j], pixelBuffer.b[j], k);
-                pixelBuffer.g[j] = Lerp(pixelBuffer.g[j], pixelBuffer.a[j], k);
+                pixelBuffer.r[j] = Lerp(pixelBuffer.r[j], pixelBuffer.b[j], t);
+                pixelBuffer.g[j] = Lerp(pixelBuffer.g[j], pixelBuffer.a[j], t);
             }
         }
         for (; i < n; i++)
         {
-            pixelBuffer.r[i] = Lerp(pixelBuffer.r[i], pixelBuffer.b[i], k);
-            pixelBuffer.g[i] = Lerp(pixelBuffer.g[i], pixelBuffer.a[i], k);
+            pixelBuffer.r[i] = Lerp(pixelBuffer.r[i], pixelBuffer.b[i], t);
+            pixelBuffer.g[i] = Lerp(pixelBuffer.g[i], pixelBuffer.a[i], t);
         }
     }
 
-    private static byte Lerp(byte from, byte to, int k) => (byte)(from + (((to - from) * k) >> 8));
+    /// <summary>from + (to − from) × t, truncated to a byte.</summary>
+    private static byte Lerp(byte from, byte to, float t) => (byte)(from + (to - from) * t);
 
     /// <summary>Sets the visibility of the texels within the revealer's circle (x and y of the world); returns the box it covered.</summary>
     private Box RevealUsingRadius(Vector3 position, float radius, float s)

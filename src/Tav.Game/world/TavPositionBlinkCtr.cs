@@ -26,7 +26,7 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     /// <summary>A point is within reach closer than this, world units.</summary>
     public const float ReachDistance = 2.0f;
 
-    /// <summary>Coordinates this large (either sign) are bad data.</summary>
+    /// <summary>Coordinates of this or more are bad data.</summary>
     public const float BadCoordinate = 10000f;
 
     /// <summary>The typed walk target may be at most this far from the origin on each axis.</summary>
@@ -290,9 +290,9 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     public static int TeleportPrice(int worldLevel, float distance) =>
         unchecked(worldLevel * 10 + CreateBaseAddValue(worldLevel) * ((int)distance / 10));
 
-    /// <summary>Coordinates that are no place of the world: not finite, or 10000 or more away from the origin on an axis.</summary>
+    /// <summary>Coordinates that are no place of the world: not finite, or 10000 or more on an axis.</summary>
     public static bool IsBadPosition(TavPositionInfo pos) =>
-        !float.IsFinite(pos.PX) || !float.IsFinite(pos.PY) || MathF.Abs(pos.PX) >= BadCoordinate || MathF.Abs(pos.PY) >= BadCoordinate;
+        !float.IsFinite(pos.PX) || !float.IsFinite(pos.PY) || pos.PX >= BadCoordinate || pos.PY >= BadCoordinate;
 
     // ---- teleports ----
 
@@ -365,14 +365,14 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
 
     /// <summary>
     /// "❶ 回归宗门": home with one talisman, the player's grade first, else the lowest higher grade the bag
-    /// holds after asking. Without a hall to go to nothing is taken.
+    /// holds after asking. Without a hall to go to nothing is taken: the bag would count a talisman
+    /// gone that no request spends.
     /// </summary>
     public void ReturnHomeAction(int level)
     {
         if (GetMySectTP() == null)
         {
             TavLog.Yellow("return home: the player has no hall to go to; no talisman taken");
-            Tav.Shell.TavShell.Current.ShowHudText("没有可回归的宗门", Tav.Shell.TavHudColour.Normal, HudSeconds);
             return;
         }
         var bag = TavPackagePlayerCtr.Instance;
@@ -434,11 +434,6 @@ public sealed class TavPositionBlinkCtr : TavSingleClass<TavPositionBlinkCtr>
     public void ToPosWithTP(TavPositionInfo pos, int count)
     {
         ArgumentNullException.ThrowIfNull(pos);
-        if (IsBadPosition(pos))
-        {
-            Tav.Shell.TavShell.Current.ShowHudText(BadPositionText, Tav.Shell.TavHudColour.Red, HudSeconds);
-            return;
-        }
         var bag = TavPackagePlayerCtr.Instance;
         var level = pos.WorldLevel;
         if (bag.DeReturnHomeFu(level, count))

@@ -148,7 +148,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     {
         var old = new Dictionary<int, ITavSourceBox>(BoxPageCtrDict);
         BoxPageCtrDict.Clear();
-        if (HasTask(TaskCategoryEnum.SEARCH_SOURCE_POINT))
+        if (TavTaskCtr.Instance.HasSearchSourcePointTask())
         {
             foreach (var point in SourcePointInfoDict.Values.ToList())
             {
@@ -178,7 +178,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     {
         var old = new Dictionary<int, ITavSourceBox>(SectBoxPageCtrDict);
         SectBoxPageCtrDict.Clear();
-        if (HasTask(TaskCategoryEnum.SEARCH_SOURCE_POINT) || HasTask(TaskCategoryEnum.CREATE_POSITION_BLINK))
+        if (TavTaskCtr.Instance.HasSearchSourcePointTask() || TavTaskCtr.Instance.HasTPTask())
         {
             foreach (var point in SectSourcePointInfoDict.Values.ToList())
             {
@@ -318,9 +318,7 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
             SectSourcePointInfoDict[k] = TavSectSourcePointInfo.FromSourcePointInfo(point);
         if (response.CommonVO?.Data is Newtonsoft.Json.Linq.JArray)
         {
-            var rewards = TavReplyData.ReadList<TavRewardInfo>(response, "first finder's rewards");
-            // an empty list (the point had no reward for its first finder) shows no empty reward title
-            if (rewards is { Count: > 0 })
+            if (TavReplyData.ReadList<TavRewardInfo>(response, "first finder's rewards") is { } rewards)
                 TavPackageRefreshCtr.Instance.AddList(rewards, true, false, FirstFinderRewardTitle);
         }
     }
@@ -338,9 +336,6 @@ public class TavSourcePointCtr : TavSingleClass<TavSourcePointCtr>
     }
 
     private bool Near(int mapId, int worldLevel) => worldLevel == CurWorldLevel && TavMapDataCtr.Instance.NearByMap(CurMapId, mapId);
-
-    private static bool HasTask(TaskCategoryEnum category) =>
-        TavTaskCtr.Instance.TakePlayerTaskList.Any(t => t != null && t.Category == category && !t.IsOutTime() && !t.IsComplete());
 
     private void MarkFound(ITavSourceBox box)
     {

@@ -1,4 +1,5 @@
 using Tav.Core;
+using Tav.Gui;
 using Tav.UI;
 using Tav.UI.Bindings;
 
@@ -10,6 +11,13 @@ public sealed class TavWorldPageBossPlaceUICtr
     /// <summary>The panel; none when the world page lacks it.</summary>
     public FUI_WorldBossPlaceView? View { get; }
 
+    public UiLabel? TitleLabel => View?.TitleLabel;
+    public UiButton? CloseBtn => View?.CloseBtn;
+    public UiLabel? Label1 => View?.Label1;
+    public UiLabel? Label2 => View?.Label2;
+    public UiLabel? Label3 => View?.Label3;
+    public UiLabel? Label4 => View?.Label4;
+
     public TavWorldPageBossPlaceUICtr(FUI_WorldBossPlaceView? view) => View = view;
 
     public void ResetUI(bool show)
@@ -18,9 +26,9 @@ public sealed class TavWorldPageBossPlaceUICtr
         var place = TavConfig.Instance.InBossPlaceInfo;
         if (!show || place == null || View == null)
             return;
-        View.Label1.SetShownText(place.Label1Name);
-        View.Label2.SetShownText(place.Label2Name);
-        View.Label3.SetShownText(place.Label3Name);
-        View.Label4.SetShownText(place.Label4Name);
+        Label1.SetShownText(place.Label1Name);
+        Label2.SetShownText(place.Label2Name);
+        Label3.SetShownText(place.Label3Name);
+        Label4.SetShownText(place.Label4Name);
     }
 }

@@ -90,10 +90,8 @@ public sealed class TavWorldPageCtr : SceneComponent
         UICtr = new TavWorldPageUICtr(WorldPage);
         ActorCtr = TavActorCtr.FindPlayer();
         var ui = UICtr;
-        var panel = WorldPage.SubView1;
-        var points = WorldPage.SubView3;
-        points?.AddTPBtn?.OnClick.Add(AddTPAction);
-        panel?.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
+        ui.AddTPBtn?.OnClick.Add(AddTPAction);
+        ui.ToBtn?.OnClick.Add(() => TavPositionBlinkCtr.Instance.MoveToAction(TavPositionBlinkCtr.StoredTarget, TavPositionBlinkCtr.StoredTarget));
         if (ui.NearTPListView is { } list)
         {
             list.ItemRenderer = TPListRender;
@@ -104,11 +102,11 @@ public sealed class TavWorldPageCtr : SceneComponent
                     TavPositionBlinkCtr.Instance.MoveToAction(TPList[index].PX, TPList[index].PY);
             });
         }
-        panel?.TitleLabel?.OnClick.Add(TitleAction);
-        points?.FateBtn?.OnClick.Add(FateAction);
-        ui.MagicalPlaceUiCtr.View?.StartBtn?.OnClick.Add(RaiseTreasureChance);
-        ui.MagicalPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
-        ui.BossPlaceUiCtr.View?.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        ui.TitleLabel?.OnClick.Add(TitleAction);
+        ui.FateBtn?.OnClick.Add(FateAction);
+        ui.MagicalPlaceUiCtr.StartBtn?.OnClick.Add(RaiseTreasureChance);
+        ui.MagicalPlaceUiCtr.CloseBtn?.OnClick.Add(CloseSmallWorld);
+        ui.BossPlaceUiCtr.CloseBtn?.OnClick.Add(CloseSmallWorld);
         SteerCtr = TavActorSteerCtr.Add(SceneObject, WorldPage);
         AddHandler();
         ResetUI();
@@ -379,7 +377,7 @@ public sealed class TavWorldPageCtr : SceneComponent
         {
             if (!TavConfig.Instance.GameStyleIsSmallWorld() || TavConfig.Instance.InPlayerMagicalPlace is not { } place)
                 return;
-            if (TavReplyData.Read<TavPlayerMagicalPlaceModel>(response, "raised magical place") is not { } raised || raised.id != place.id)
+            if (TavReplyData.Read<TavPlayerMagicalPlaceModel>(response, "raised magical place") is not { } raised)
                 return;
             place.Rpt = raised.Rpt;
             TavConfig.Instance.PlayerModel?.DeLingYu(place.OutputNextLingYu() - 100);

@@ -1,5 +1,6 @@
 using Tav.Core;
 using Tav.Data;
+using Tav.Gui;
 using Tav.UI;
 using Tav.UI.Bindings;
 
@@ -8,11 +9,16 @@ namespace Tav.World;
 /// <summary>The world page's panel of the magical place the character visits.</summary>
 public sealed class TavWorldPageMagicalPlaceUICtr
 {
-    public const string TreasureSeparator = "、";
-    public const string NoTreasureText = "[无]";
-
     /// <summary>The panel; none when the world page lacks it.</summary>
     public FUI_WorldMagicalPlaceView? View { get; }
+
+    public UiLabel? TitleLabel => View?.TitleLabel;
+    public TavDeep2BoxBtn? StartBtn => View?.StartBtn;
+    public UiButton? CloseBtn => View?.CloseBtn;
+    public UiLabel? ProbabilityLabel => View?.ProbabilityLabel;
+    public UiLabel? ChallengeLabel => View?.ChallengeLabel;
+    public UiLabel? FabaoLabel => View?.FabaoLabel;
+    public UiLabel? RemainingEnemyLabel => View?.RemainingEnemyLabel;
 
     public TavWorldPageMagicalPlaceUICtr(FUI_WorldMagicalPlaceView? view) => View = view;
 
@@ -25,15 +31,13 @@ public sealed class TavWorldPageMagicalPlaceUICtr
         var record = place.GetMagicalPlaceModel();
         if (record == null)
             return;
-        // the treasures one by one: their names would run together as one word
-        var treasures = record.OutputFabaoNames();
-        View.FabaoLabel.SetShownText(treasures.Count == 0 ? NoTreasureText : string.Join(TreasureSeparator, treasures));
+        FabaoLabel.SetShownText(record.OutputFabao());
         var baseRate = record.OutputFabaoProbability();
         var bonus = place.OutputBaseAddDpr() + place.OutputAllAddDpr();
-        View.ProbabilityLabel.SetShownText(TavNumberText.Rate(baseRate) + "% + " + TavNumberText.Rate(bonus) + "% = " + TavNumberText.Rate(baseRate + bonus) + "%");
-        View.ChallengeLabel.SetShownText(TavNumberText.Of(place.EntryCount));
+        ProbabilityLabel.SetShownText(TavNumberText.Of(baseRate) + "% + " + TavNumberText.Of(bonus) + "% = " + TavNumberText.Of(baseRate + bonus) + "%");
+        ChallengeLabel.SetShownText(TavNumberText.Of(place.EntryCount));
         var (all, alive) = place.RemainEnemy();
-        View.RemainingEnemyLabel.SetShownText(TavNumberText.Of(all) + " / " + TavNumberText.Of(alive));
-        View.TitleLabel.SetShownText(record.WorldLevel.ToCN() + "阶" + TavNumberText.Of(record.Star) + "星 秘境");
+        RemainingEnemyLabel.SetShownText(TavNumberText.Of(all) + " / " + TavNumberText.Of(alive));
+        TitleLabel.SetShownText(record.WorldLevel.ToCN() + "阶" + TavNumberText.Of(record.Star) + "星 秘境");
     }
 }

@@ -23,6 +23,21 @@ public sealed class TavWorldPageUICtr
     /// <summary>The main view's world page.</summary>
     public FUI_WorldPage WorldPage { get; }
 
+    public FUI_WorldPageSubView1? SubView1 => WorldPage.SubView1;
+    public FUI_WorldPageSubView2? SubView2 => WorldPage.SubView2;
+    public FUI_WorldPageSubView3? SubView3 => WorldPage.SubView3;
+    public UiLabel? TitleLabel => SubView1?.TitleLabel;
+    public UiTextField? PosXLabel => SubView1?.PosXLabel;
+    public UiTextField? PosYLabel => SubView1?.PosYLabel;
+    public UiTextField? MoveSpeedLabel => SubView1?.MoveSpeedLabel;
+
+    /// <summary>Bound and never written.</summary>
+    public UiRichTextField? TargetLabel => SubView1?.TargetLabel;
+
+    public FUI_Deep1BoxBtn? ToBtn => SubView1?.ToBtn;
+    public FUI_Deep2BoxBtn? FateBtn => SubView3?.FateBtn;
+    public UiButton? AddTPBtn => SubView3?.AddTPBtn;
+
     public TavWorldPageMagicalPlaceUICtr MagicalPlaceUiCtr { get; }
     public TavWorldPageBossPlaceUICtr BossPlaceUiCtr { get; }
 
@@ -43,8 +58,8 @@ public sealed class TavWorldPageUICtr
         WorldPage = worldPage ?? throw new ArgumentNullException(nameof(worldPage));
         MagicalPlaceUiCtr = new TavWorldPageMagicalPlaceUICtr(worldPage.WorldMagicalPlaceView);
         BossPlaceUiCtr = new TavWorldPageBossPlaceUICtr(worldPage.WorldBossPlaceView);
-        NearUserListView = worldPage.SubView2?.List;
-        NearTPListView = worldPage.SubView3?.List;
+        NearUserListView = SubView2?.List;
+        NearTPListView = SubView3?.List;
         var nearUsers = NearUserListView;
         var nearPoints = NearTPListView;
         foreach (var list in new[] { nearUsers, nearPoints })
@@ -58,8 +73,8 @@ public sealed class TavWorldPageUICtr
             nearPoints.LineGap = 4;
         if (nearUsers != null)
             nearUsers.ItemRenderer = static (_, _) => { };
-        worldPage.SubView2.Show(false);
-        foreach (var o in new UiObject?[] { worldPage.SubView1, worldPage.SubView2, worldPage.SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
+        SubView2.Show(false);
+        foreach (var o in new UiObject?[] { SubView1, SubView2, SubView3, MagicalPlaceUiCtr.View, BossPlaceUiCtr.View })
             o?.AddStopWorldTouch();
     }
 
@@ -69,21 +84,21 @@ public sealed class TavWorldPageUICtr
     private void ResetPanels()
     {
         var config = TavConfig.Instance;
-        var panel = WorldPage.SubView1;
+        var panel = SubView1;
         if (config.GameStyleIsNormal())
         {
             panel.Show(true);
-            WorldPage.SubView3.Show(true);
-            WorldPage.SubView2.Show(false);
+            SubView3.Show(true);
+            SubView2.Show(false);
             var player = config.PlayerModel;
             if (player?.PositionInfo is { } position && panel != null)
             {
-                panel.PosXLabel.SetShownText(position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                panel.PosYLabel.SetShownText(position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
-                panel.MoveSpeedLabel.SetShownText(player.ShowSecondMSPDStr);
+                PosXLabel.SetShownText(position.PX.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                PosYLabel.SetShownText(position.PY.ToString("f3", System.Globalization.CultureInfo.InvariantCulture));
+                MoveSpeedLabel.SetShownText(player.ShowSecondMSPDStr);
                 var title = "[" + TavNumberText.Of(position.OutputAreaStar()) + "星]" + position.OutputAreaName();
                 var colour = TavDataCtr.Instance.HasAreaRecord() ? TavColor.FlatYellowHS() : WhiteDark;
-                if (panel.TitleLabel is { } label)
+                if (TitleLabel is { } label)
                 {
                     // a label shows plain text: the colour goes on the label
                     label.Title = title;
@@ -96,16 +111,16 @@ public sealed class TavWorldPageUICtr
         else if (config.GameStyleIsSmallWorld())
         {
             panel.Show(false);
-            WorldPage.SubView2.Show(false);
-            WorldPage.SubView3.Show(false);
+            SubView2.Show(false);
+            SubView3.Show(false);
             MagicalPlaceUiCtr.ResetUI(config.InPlayerMagicalPlace != null);
             BossPlaceUiCtr.ResetUI(config.InBossPlaceInfo != null);
         }
         else
         {
             panel.Show(false);
-            WorldPage.SubView2.Show(false);
-            WorldPage.SubView3.Show(false);
+            SubView2.Show(false);
+            SubView3.Show(false);
             MagicalPlaceUiCtr.ResetUI(false);
             BossPlaceUiCtr.ResetUI(false);
         }
@@ -175,7 +190,6 @@ public sealed class TavWorldPageUICtr
                 StatusBtn.Alpha = 0;
                 var box = StatusBtn;
                 Tav.Engine.Tweens.Current?.Float(0f, 1f, 0.5f, a => box.Alpha = a, box);
-                StatusBtn.Touchable = false;
             }
         }
         if (StatusBtn == null)

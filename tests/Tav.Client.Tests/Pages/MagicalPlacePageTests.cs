@@ -188,7 +188,7 @@ public class MagicalPlacePageTests : PageServerFixture
     }
 
     [Fact]
-    public void The_world_panel_of_a_place_names_its_values_and_keeps_its_treasures_apart()
+    public void The_world_panel_of_a_place_names_its_values()
     {
         var realm = new TavMagicalPlaceModel
         {
@@ -203,14 +203,14 @@ public class MagicalPlacePageTests : PageServerFixture
             type == typeof(TavMagicalPlaceModel) && key == 2 ? realm
             : type == typeof(TavFaBaoModel) && key is 11 or 12 ? new TavFaBaoModel { id = key, Star = 1, Name = key == 11 ? "青锋剑" : "铁木盾" }
             : null;
-        TavConfig.Instance.InPlayerMagicalPlace = new TavPlayerMagicalPlaceModel { id = 2, MagicalId = 2 };
+        TavConfig.Instance.InPlayerMagicalPlace = new TavPlayerMagicalPlaceModel { id = 2, MagicalId = 2, Cno = 1 };
         var view = (Tav.UI.Bindings.FUI_WorldMagicalPlaceView)Tav.Gui.UiPackage.CreateObject(TavUIUtil.MainUITAG, "WorldMagicalPlaceView")!;
         Root.AddChild(view);
         new Tav.World.TavWorldPageMagicalPlaceUICtr(view).ResetUI(true);
 
-        var names = realm.OutputFabaoNames();
-        Assert.Equal(2, names.Count);
-        Assert.Equal(Tav.Gui.UiRichText.StripTags(string.Join(Tav.World.TavWorldPageMagicalPlaceUICtr.TreasureSeparator, names)), view.FabaoLabel.ShownText());
+        // the treasure text as the record gives it, and the chances in the plain number form
+        Assert.Equal(Tav.Gui.UiRichText.StripTags(realm.OutputFabao()), view.FabaoLabel.ShownText());
+        Assert.Equal("5% + 18% = 23%", view.ProbabilityLabel.ShownText());
         // each value has its caption beside it, and the caption lies clear of the value
         foreach (var value in new Tav.Gui.UiObject?[] { view.ProbabilityLabel, view.ChallengeLabel, view.FabaoLabel, view.RemainingEnemyLabel })
         {
