@@ -120,7 +120,7 @@ public static class TavPlaceMonsterFighters
     /// <summary>
     /// Prepares the place for a visit: the team and the camps are kept; the monsters of the other camps,
     /// with their area, small-map place, defence factor and fighter, make the monster list; the four labels
-    /// are written from this team and these camps (each call writes them afresh).
+    /// are written at the first monster kept while the first label is still empty, so a second call keeps them.
     /// </summary>
     public static void InitData(this TavBossPlaceInfo place, TavWarriorTeamInfo? team, List<TavBossInfo>? clans)
     {
@@ -130,7 +130,6 @@ public static class TavPlaceMonsterFighters
         place.WarriorTeamInfo = team;
         place.BossInfoList = clans;
         place.ListMonsterData.Clear();
-        place.Label1Name = place.Label2Name = place.Label3Name = place.Label4Name = string.Empty;
         int camp = team?.CampId ?? 0;
         foreach (var area in place.AreaList)
         {

@@ -64,7 +64,7 @@ public sealed class SmallWorldFightTests : LoopbackScene
     };
 
     [Fact]
-    public void A_boss_place_is_prepared_with_places_defence_labels_and_progress_and_a_second_preparation_rewrites_its_labels()
+    public void A_boss_place_is_prepared_with_places_defence_labels_and_progress_and_a_second_preparation_keeps_its_first_labels()
     {
         var place = Place();
         place.InitData(Team(120), [new TavBossInfo { bid = 5001, LsCount = 10000000, LyCount = 50000 }]);
@@ -81,7 +81,8 @@ public sealed class SmallWorldFightTests : LoopbackScene
         place.InitData(new TavWarriorTeamInfo { CampId = 5001, Damage = 999, MemberList = [] }, [new TavBossInfo { bid = 5003, LsCount = 90000000 }]);
         Assert.Equal([3], place.ListMonsterData.Select(m => m.id));
         Assert.Equal(6, place.ListMonsterData[0].StrengthenDef);
-        Assert.Equal(("赤狐族", "", "玄龟族 | 白鹤族", "999"), (place.Label1Name, place.Label2Name, place.Label3Name, place.Label4Name));
+        // the labels are written while the first is empty: they stay those of the first preparation
+        Assert.Equal(("白鹤族", "紫霞 | 丹枫", "赤狐族 | 玄龟族", "120"), (place.Label1Name, place.Label2Name, place.Label3Name, place.Label4Name));
     }
 
     [Fact]
