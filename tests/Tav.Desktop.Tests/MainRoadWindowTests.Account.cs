@@ -3,6 +3,9 @@ namespace Tav.Desktop.Tests;
 // The main road's stretches and stages of a new player: the account and the story, the main page and its tabs, the sect tab's hub pages.
 public static partial class MainRoadWindowTests
 {
+    /// <summary>The store's tap guard, which the book list's request passes as a tap does.</summary>
+    private const int StoreTapGuardMs = (int)Tav.Net.TavNetSendStoreHelper.TapGuardMs;
+
     // the book room's rows (the page makes them 120 high) and the learn button at a row's right end
     private static readonly DesignBox BookRows = Ui.Box("BookRoomPage", "ListContainer");
     private static DesignBox BookLearnBtn(int i) => Ui.Box("TavListItemViewTwoBtn", Ui.Row("BookRoomPage", "ListContainer", i, rowHeight: 120), "Btn");
@@ -208,6 +211,8 @@ public static partial class MainRoadWindowTests
         // a book beyond the character's prestige: the server refuses it, and the room says why
         road.Step("a book the prestige does not pay");
         var prestige = road.Character().Player.Prestige;
+        // the list's request passed the store's tap guard: a tap within half a second of it is refused
+        Thread.Sleep(StoreTapGuardMs + 100);
         var learnMark = road.Mark();
         game.Tap(BookLearnBtn(1));
         road.WaitFrames(5, 4, 1, "the learning asked for", learnMark);
