@@ -372,7 +372,8 @@ public static partial class MainRoadWindowTests
         WindowDriver.WaitUntil(() => road.Character().BagRow(3, 500201, 1) == null, "the pill gone from the server's bag");
         // the emptied pill keeps its row, reading "[空]", until the bag is fetched again
         game.WaitForChange(medicines, "the pill's row emptied", BagRow(1));
-        var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used"));
+        // the loading view of the use fades out after the reply: the page is still only once it has gone
+        var used = road.Shot("94-bag-pill-used", game.WaitForStill("the pill used", null, TimeSpan.FromMilliseconds(800)));
         Assert.True(used.Difference(medicines, BagRow(0)) < 0.002, "the other medicine's row changed");
 
         // the long incense's dialog: its convert button's long title takes the room of both buttons and stays
