@@ -60,11 +60,9 @@ public static class RechargeHandlers
         new(RechargeCommands.QueryPayOrder, ["orderNo?:s"], static (r, s, a) => Query(r, s, Text(a, "orderNo") ?? "")),
         new(RechargeCommands.QueryPayConfig, [], static (_, s, _) => Offers(s.Content)),
         new(RechargeCommands.SaveIosReceipt, ["orderNo?:s", "productIdentifier?:s", "receipt?:s", "transactionIdentifier?:s"], static (r, _, _) =>
-            ServerReply.Fail(r, WelfarePageRefusal, ReceiptUnchecked, ReceiptUncheckedText) with { LogLine = RefusalLine(r, "a store receipt, which the local server cannot check") }),
+            PageRefusal(r, ReceiptUnchecked, ReceiptUncheckedText, "a store receipt, which the local server cannot check")),
         WelfareHandlers.UseCodeCommand,
     ]);
-
-    private const byte WelfarePageRefusal = 0;
 
     private static readonly string[] Lists = ["Common", "Vip"];
 
@@ -275,7 +273,7 @@ public static class RechargeHandlers
         "TAV" + DateTimeOffset.FromUnixTimeMilliseconds(now).ToString("yyyyMMdd", CultureInfo.InvariantCulture) + Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
 
     private static ServerReply PageRefusal(ReceivedFrame request, int code, string msg, string reason) =>
-        ServerReply.Fail(request, WelfarePageRefusal, code, msg) with { LogLine = RefusalLine(request, reason) };
+        ServerReply.Fail(request, ServerCodes.Answered, code, msg) with { LogLine = RefusalLine(request, reason) };
 
     /// <summary>An order as the server keeps it.</summary>
     public sealed class OrderRecord

@@ -23,9 +23,6 @@ public static class WelfareHandlers
     /// <summary>The most banner seconds one report may name, however long ago the last one came.</summary>
     public const int BannerSecondsPerReport = 120;
 
-    /// <summary>The status of a refusal the pages read: 0, with the envelope's code and message.</summary>
-    public const byte PageRefusal = 0;
-
     public static void Register(HandlerTable table)
     {
         ModuleHandlers.Register(table, ModuleIds.Ad,
@@ -44,10 +41,10 @@ public static class WelfareHandlers
     private static JArray UseCode(ReceivedFrame request, ServerState state, string code) => state.Change(request, c =>
     {
         var entry = state.Content.WelfareCodes.OfType<JObject>().FirstOrDefault(e => string.Equals((string?)e["Code"], code, StringComparison.OrdinalIgnoreCase));
-        if (entry == null) throw new RefusedRequestException(Refused, "福利码无效", PageRefusal);
+        if (entry == null) throw new RefusedRequestException(Refused, "福利码无效");
         var key = ((string?)entry["Code"] ?? code).ToUpperInvariant();
         var used = c.Extra.TryGetValue(CodesKey, out var list) && list is JArray codes ? codes.Select(t => (string?)t).ToList() : [];
-        if (used.Contains(key)) throw new RefusedRequestException(Refused, "福利码已使用", PageRefusal);
+        if (used.Contains(key)) throw new RefusedRequestException(Refused, "福利码已使用");
         var rewards = (JArray)(entry["RewardList"] as JArray ?? []).DeepClone();
         foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, state.NowMs());
         c.Extra[CodesKey] = new JArray(used.Append(key));
@@ -64,7 +61,7 @@ public static class WelfareHandlers
             case "VD" or "FS":
                 // an advert that failed to load is paid as well: the client reports it after its grace, as it promised
                 var jade = Math.Min(kind == "VD" ? 3 : 1, LingYuPerDay - record.LingYuCount);
-                if (jade <= 0) throw new RefusedRequestException(Refused, "今日广告灵玉已领完", PageRefusal);
+                if (jade <= 0) throw new RefusedRequestException(Refused, "今日广告灵玉已领完");
                 record.LingYuCount += jade;
                 rewards.Add(new JObject { ["Type"] = RewardType.LingYu, ["TargetId"] = 0, ["TargetLevel"] = 0, ["TargetValue"] = jade });
                 break;
@@ -81,7 +78,7 @@ public static class WelfareHandlers
                 }
                 break;
             default:
-                throw new RefusedRequestException(Refused, "广告类型错误", PageRefusal);
+                throw new RefusedRequestException(Refused, "广告类型错误");
         }
         foreach (var reward in rewards.OfType<JObject>()) Rewards.Grant(c, reward, state.Content, now);
         record.SaveTo(c);
